@@ -1,0 +1,6 @@
+namespace Flume.Engine;
+
+/// <summary>The engine-wide seedable random generator.</summary>
+public static partial class Random
+{
+}

@@ -1,0 +1,14 @@
+namespace Flume.Engine;
+
+/// <summary>Where a host finds content and keeps data, and how its clocks start.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The folder of built-in resources; null finds the repository's "content" folder.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>The persistent data folder; null applies the usual rule ($FLUME_DATA_DIR, XDG, home).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The wall-clock date a headless host starts at (UTC).</summary>
+    public DateTime StartUtc { get; init; } = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+}

@@ -1,0 +1,6 @@
+namespace Flume.Benchmarks;
+
+static class Program
+{
+    static int Main(string[] args) => 0;
+}
