@@ -1,0 +1,73 @@
+namespace Flume.Engine;
+
+/// <summary>
+/// The log file of the running host: "logs/flume.log" in its data folder, opened on the first line logged. The first
+/// time a process opens a given file, the previous one is kept as "flume.log.1", so each run starts a fresh log.
+/// Lines logged with no host running go to the console only. Writing never throws: a file that cannot be opened or
+/// written is given up on until the next host.
+/// </summary>
+static class LogFile
+{
+    public const string FileName = "flume.log";
+
+    static readonly object sync = new();
+    static readonly HashSet<string> rotated = new(StringComparer.Ordinal);
+    static StreamWriter? writer;
+    static Host? owner;
+    static bool failed;
+
+    static LogFile() => EngineStatics.RegisterReset(Close);
+
+    /// <summary>Path of the log file of the running host, or null when no host runs.</summary>
+    public static string? CurrentPath => Host.Current is { } h ? PathFor(Application.DataFolderOf(h)) : null;
+
+    public static string PathFor(string dataFolder) => Path.Combine(dataFolder, "logs", FileName);
+
+    public static void Write(string line)
+    {
+        lock (sync) WriteLocked(line);
+    }
+
+    static void WriteLocked(string line)
+    {
+        var host = Host.Current;
+        if (host == null) return;
+        if (host != owner)
+        {
+            Close();
+            owner = host;
+            failed = false;
+        }
+        if (failed) return;
+        try
+        {
+            writer ??= Open(PathFor(Application.DataFolderOf(host)));
+            writer.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            failed = true;
+            try { Console.Error.WriteLine($"[Warning] The log file cannot be written, logging to the console only: {e.Message}"); }
+            catch (IOException) { }
+        }
+    }
+
+    static StreamWriter Open(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (rotated.Add(path) && File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    static void Close()
+    {
+        lock (sync)
+        {
+            try { writer?.Dispose(); }
+            catch (IOException) { }
+            writer = null;
+            owner = null;
+        }
+    }
+}

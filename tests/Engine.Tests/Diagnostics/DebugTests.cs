@@ -1,0 +1,107 @@
+namespace Flume.Engine.Tests.Diagnostics;
+
+[Collection(EngineCollection.Name)]
+public sealed class DebugTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Capture_sees_type_text_and_context_of_each_line_and_formats_with_invariant_culture()
+    {
+        using var cap = LogCapture.Start();
+        var go = new GameObject("Rider");
+        Debug.Log("hello", go);
+        Debug.LogWarningFormat("{0} of {1:0.0}", 3, 2.5);
+        Debug.LogErrorFormat(go, "broken {0", 1);
+        Debug.Assert(1 + 1 == 3, "maths");
+        Debug.LogException(new InvalidOperationException("boom"));
+
+        Assert.Equal(5, cap.Entries.Count);
+        Assert.Equal(new LogEntry(LogType.Log, "hello", go, null), cap.Entries[0]);
+        Assert.True(cap.Contains(LogType.Warning, "3 of 2.5"));
+        Assert.True(cap.Contains(LogType.Error, "broken {0"));
+        Assert.True(cap.Contains(LogType.Assert, "Assertion failed: maths"));
+        Assert.True(cap.Contains(LogType.Exception, "System.InvalidOperationException: boom"));
+        Assert.Equal(3, cap.ErrorCount);
+    }
+
+    [Fact]
+    public void Lines_from_worker_threads_all_reach_the_capture_and_the_file()
+    {
+        using var cap = LogCapture.Start();
+        Parallel.For(0, 200, i => Debug.Log($"worker line {i}"));
+        Assert.Equal(200, cap.Count(LogType.Log, "worker line"));
+
+        var file = File.ReadAllText(LogFile.CurrentPath!);
+        Assert.Equal(200, file.Split('\n').Count(l => l.StartsWith("[Log] worker line")));
+    }
+
+    [Fact]
+    public void Log_file_lives_in_the_data_folder_and_a_new_run_keeps_the_previous_log_aside()
+    {
+        host.Dispose();
+        var dir = TempDir();
+        var path = Path.Combine(dir, "logs", "flume.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "old run\n");
+        try
+        {
+            using (new HeadlessHost(new HostOptions { DataDirectory = dir })) Debug.LogError("first host");
+            // A second host on the same folder in the same process appends: one process is one run.
+            using (new HeadlessHost(new HostOptions { DataDirectory = dir })) Debug.Log("second host");
+
+            var log = File.ReadAllText(path);
+            Assert.Contains("[Error] first host", log);
+            Assert.Contains("[Log] second host", log);
+            Assert.DoesNotContain("old run", log);
+            Assert.Equal("old run\n", File.ReadAllText(path + ".1"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Unwritable_log_folder_does_not_stop_logging()
+    {
+        host.Dispose();
+        var dir = TempDir();
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "logs"), "a file where the folder should be");
+        try
+        {
+            using var blocked = new HeadlessHost(new HostOptions { DataDirectory = dir });
+            using var cap = LogCapture.Start();
+            Debug.LogError("still logged");
+            Debug.LogError("and again");
+            Assert.Equal(2, cap.ErrorCount);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    static string TempDir() => Path.Combine(Path.GetTempPath(), "flume-log-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Log_handlers_get_main_thread_lines_at_once_and_worker_lines_next_frame_and_may_log_themselves()
+    {
+        var seen = new List<string>();
+        Application.logMessageReceived += (text, _, _) =>
+        {
+            seen.Add(text);
+            Debug.Log("from handler");
+        };
+        using var cap = LogCapture.Start();
+        Debug.LogWarning("main");
+        // The handler's own line is logged but not handed back to it.
+        Assert.Equal(new[] { "main" }, seen);
+        Assert.True(cap.Contains(LogType.Log, "from handler"));
+        seen.Clear();
+
+        var worker = new Thread(() => Debug.Log("worker"));
+        worker.Start();
+        worker.Join();
+        Assert.Empty(seen);
+        host.RunFrame();
+        Assert.Contains("worker", seen);
+    }
+}
