@@ -11,5 +11,6 @@ public static class FlumePlatform
         var device = new DesktopDeviceFacts();
         PlatformServices.Device = device;
         PlatformServices.ExpansionFiles = new DesktopExpansionFiles(dataFolder, device);
+        PlatformServices.PublisherSdk = new DesktopPublisherSdk(dataFolder);
     }
 }

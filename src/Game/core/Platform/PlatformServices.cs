@@ -8,11 +8,13 @@ public static class PlatformServices
 {
     static IDeviceFacts? device;
     static IExpansionFiles? expansion;
+    static IPublisherNativeSdk? publisher;
 
     static PlatformServices() => EngineStatics.RegisterReset(() =>
     {
         device = null;
         expansion = null;
+        publisher = null;
     });
 
     public static IDeviceFacts Device
@@ -25,6 +27,19 @@ public static class PlatformServices
     {
         get => expansion ?? throw new InvalidOperationException("No expansion-file service installed: the app installs the platform layer at start.");
         set => expansion = value;
+    }
+
+    /// <summary>The publisher's native SDK; until one is installed, calls do nothing and answer nothing.</summary>
+    public static IPublisherNativeSdk PublisherSdk
+    {
+        get => publisher ??= new SilentPublisherSdk();
+        set => publisher = value;
+    }
+
+    sealed class SilentPublisherSdk : IPublisherNativeSdk
+    {
+        public void Call(string method, params object[] args) { }
+        public string? CallString(string method, params object[] args) => null;
     }
 
     sealed class FallbackDevice : IDeviceFacts

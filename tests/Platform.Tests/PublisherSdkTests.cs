@@ -1,0 +1,67 @@
+using Flume.Game;
+
+namespace Flume.Platform.Tests;
+
+[Collection(EngineCollection.Name)]
+public sealed class PublisherSdkTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Ids_are_random_stored_and_kept_across_runs()
+    {
+        var a = new DesktopPublisherSdk(Application.persistentDataPath);
+        var b = new DesktopPublisherSdk(Application.persistentDataPath);
+        var user = a.CallString("getVelkUserId");
+        Assert.Matches("^[0-9a-f]{32}$", user);
+        Assert.Equal(user, b.CallString("getVelkUserId"));
+        Assert.Equal(a.CallString("getDeviceId"), b.CallString("getDeviceId"));
+        Assert.NotEqual(user, a.CallString("getDeviceId"));
+    }
+
+    [Fact]
+    public void A_corrupt_id_file_is_logged_and_replaced()
+    {
+        var dir = Path.Combine(Application.persistentDataPath, "platform");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "publisher.json"), "{not json");
+        using var log = LogCapture.Start();
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath);
+        Assert.True(log.Contains(LogType.Error, "publisher.json"));
+        Assert.Matches("^[0-9a-f]{32}$", sdk.CallString("getVelkUserId"));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Consent_check_answers_through_a_message_to_the_sdk_object(bool consent, bool expectInit)
+    {
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath) { ConsentAnswer = consent };
+        PlatformServices.PublisherSdk = sdk;
+        var velk = new GameObject("sdk").AddComponent<Velk>();
+        bool? answer = null;
+        Velk.Instance.PrivacyPolicyCallbacks.OnPrivacyPolicyStatus += a => answer = a;
+        Assert.True(Velk.CheckPrivacyPolicy);
+        velk.Initialize();
+        Assert.Equal("VelkSDK", velk.name);
+        Assert.Null(answer);
+        host.RunFrame();
+        Assert.Equal(consent, answer);
+        Assert.Equal(expectInit, sdk.Calls.Contains("init"));
+    }
+
+    [Fact]
+    public void Without_the_consent_check_the_native_sdk_starts_at_once_and_a_missing_project_id_stops_it()
+    {
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath);
+        PlatformServices.PublisherSdk = sdk;
+        var velk = new GameObject("sdk").AddComponent<Velk>();
+        velk.checkPrivacyPolicyAndroid = false;
+        velk.Initialize();
+        Assert.Equal(new[] { "setPluginInformation", "init" }, sdk.Calls);
+
+        velk.ProjectId = null;
+        Assert.Throws<InvalidOperationException>(() => velk.Initialize());
+    }
+}
