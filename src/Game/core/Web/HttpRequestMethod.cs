@@ -1,0 +1,10 @@
+namespace Flume.Game;
+
+public enum HttpRequestMethod
+{
+    NONE = 0,
+    GET = 1,
+    POST = 2,
+    PUT = 3,
+    DELETE = 4,
+}

@@ -1,0 +1,10 @@
+namespace Flume.Game;
+
+[Serializable]
+public class StringRequest : BaseRequest
+{
+    public string data = "";
+
+    public override string GetUrlParameterString(HttpRequestMethod method) =>
+        "?LoginToken=" + LoginToken + "&data=" + Uri.EscapeDataString(data ?? "");
+}
