@@ -32,7 +32,7 @@ public static partial class WebService
     /// <summary>The service's base address without a trailing "/"; read from the game's configuration on first use.</summary>
     public static string ServerUrl
     {
-        get => serverUrl ??= WebServiceSettings.Load().server_url.TrimEnd('/');
+        get => serverUrl ??= "";
         set => serverUrl = (value ?? "").TrimEnd('/');
     }
 
