@@ -1,0 +1,20 @@
+namespace Flume.Engine;
+
+static class MeshCopy
+{
+    /// <summary>A deep copy of a mesh, named as an instance of it.</summary>
+    public static Mesh Of(Mesh src)
+    {
+        var m = new Mesh { name = src.name + " Instance" };
+        m.SetVertices(src.VertexSpan);
+        m.SetNormals(src.NormalSpan);
+        m.SetTangents(src.TangentSpan);
+        m.SetColors(src.ColorSpan);
+        m.SetUVs(0, src.UvSpan(0));
+        m.SetUVs(1, src.UvSpan(1));
+        m.subMeshCount = src.subMeshCount;
+        for (int i = 0; i < src.subMeshCount; i++) m.SetTriangles(src.TriangleSpan(i), i, false);
+        m.bounds = src.bounds;
+        return m;
+    }
+}
