@@ -1,0 +1,14 @@
+namespace Flume.Game;
+
+public class AccelerationUpgradeRecord : UpgradeSheetRecord<AccelerationUpgradeRecordRaw, AccelerationUpgradeIdentifier>
+{
+    public AccelerationUpgradeRecord(AccelerationUpgradeRecordRaw row) : base(row) { }
+
+    public int acceleration { get; private set; }
+
+    public override void ParseDataRaw()
+    {
+        base.ParseDataRaw();
+        acceleration = recordRaw.acceleration;
+    }
+}

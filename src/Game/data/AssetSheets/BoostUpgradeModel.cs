@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+public class BoostUpgradeModel : UpgradeSheetModel<BoostUpgradeRecord, BoostUpgradeRecordRaw, BoostUpgradeIdentifier>
+{
+    public override DataSheetType GetDataSheetType() => DataSheetType.BoostUpgrade;
+
+    public override BoostUpgradeRecord CreateDataSheetRecordInstance(BoostUpgradeRecordRaw row) => new(row);
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+[Serializable]
+public class BoostUpgradeRecordRaw : UpgradeRecordRaw
+{
+    public int boost;
+    public int boostchain;
+}

@@ -1,0 +1,9 @@
+namespace Flume.Game;
+
+[Serializable]
+public class DailyBonusRecordRaw : DataSheetRecordRaw
+{
+    public int daynumber;
+    public string rewarddataidentifier = "";
+    public string unlocknextavailableride = "";
+}

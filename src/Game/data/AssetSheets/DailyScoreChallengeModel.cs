@@ -1,0 +1,10 @@
+namespace Flume.Game;
+
+public class DailyScoreChallengeModel : DataSheetModel<DailyScoreChallengeRecord, DailyScoreChallengeRecordRaw, DailyScoreChallengeIdentifier>
+{
+    public override DataSheetType GetDataSheetType() => DataSheetType.DailyScoreChallenge;
+
+    public override int IdentifierToInt(DailyScoreChallengeIdentifier identifier) => (int)identifier;
+
+    public override DailyScoreChallengeRecord CreateDataSheetRecordInstance(DailyScoreChallengeRecordRaw row) => new(row);
+}

@@ -1,0 +1,10 @@
+namespace Flume.Game;
+
+[Serializable]
+public class RemoteSettingsRecordRaw : DataSheetRecordRaw
+{
+    public string remotesettingskey = "";
+    public string defaultvalueog = "";
+    public string defaultvalueusa = "";
+    public string defaultvaluequarn = "";
+}

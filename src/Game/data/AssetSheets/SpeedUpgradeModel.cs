@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+public class SpeedUpgradeModel : UpgradeSheetModel<SpeedUpgradeRecord, SpeedUpgradeRecordRaw, SpeedUpgradeIdentifier>
+{
+    public override DataSheetType GetDataSheetType() => DataSheetType.SpeedUpgrade;
+
+    public override SpeedUpgradeRecord CreateDataSheetRecordInstance(SpeedUpgradeRecordRaw row) => new(row);
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class SpeedUpgradeRecordRaw : UpgradeRecordRaw
+{
+    public int speed;
+}

@@ -1,0 +1,26 @@
+namespace Flume.Game;
+
+/// <summary>One level of a ride stat: its price to the next level and whether an ad may pay for it.</summary>
+public abstract class UpgradeSheetRecord<TRaw, TIdentifier> : DataSheetRecord<TRaw, TIdentifier>
+    where TRaw : UpgradeRecordRaw
+    where TIdentifier : struct, Enum
+{
+    protected UpgradeSheetRecord(TRaw row) : base(row) { }
+
+    public int upgradeLevel { get; private set; }
+    public int goldCost { get; private set; }
+    public bool allowAdVideo { get; private set; }
+    public string upgradeIdentifier { get; private set; } = "";
+
+    public override void ParseDataRaw()
+    {
+        upgradeLevel = recordRaw.upgradelevel;
+        goldCost = recordRaw.goldcost;
+        allowAdVideo = recordRaw.allowadvideo.ConvertToBool();
+        upgradeIdentifier = recordRaw.upgradeidentifier ?? "";
+    }
+
+    /// <summary>Levels run 1 to 20 and every level but the last names the next one.</summary>
+    public override bool ValidateData() =>
+        upgradeLevel is >= 1 and <= 20 && goldCost >= 0 && (upgradeLevel == 20 || upgradeIdentifier.Length > 0);
+}

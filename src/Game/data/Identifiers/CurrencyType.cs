@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+public enum CurrencyType
+{
+    [Identifier("gold")] Gold = 0,
+    [Identifier("diamond")] Diamonds = 1,
+    [Identifier("xp")] XP = 2,
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+public enum DailyChallengeLeague
+{
+    Bronze = 0,
+    Silver = 1,
+    Gold = 2,
+}

@@ -1,0 +1,9 @@
+namespace Flume.Game;
+
+public enum DailyDistanceChallengeIdentifier : short
+{
+    None = 0,
+    Bronze = 1,
+    Silver = 2,
+    Gold = 3,
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+public enum PlayerControlType
+{
+    Buttons = 0,
+    Tilt = 1,
+}

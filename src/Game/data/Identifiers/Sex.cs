@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+public enum Sex
+{
+    [Identifier("female")] Female = 0,
+    [Identifier("male")] Male = 1,
+    [Identifier("unknown")] Unknown = 2,
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+public enum SexSpecificType
+{
+    Male = 0,
+    Female = 1,
+    Both = 2,
+}

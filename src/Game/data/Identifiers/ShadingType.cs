@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+public enum ShadingType
+{
+    [Identifier("Default")] Default = 0,
+    [Identifier("Neon")] NEON = 1,
+    [Identifier("XMAS")] Christmas = 2,
+}

@@ -1,0 +1,9 @@
+namespace Flume.Game;
+
+public enum StoreItemType
+{
+    [Identifier("offerwall")] OfferWall = 1,
+    [Identifier("diamonds")] Diamonds = 2,
+    [Identifier("pack")] Pack = 3,
+    [Identifier("gold")] Gold = 4,
+}

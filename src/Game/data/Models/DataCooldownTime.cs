@@ -1,0 +1,16 @@
+namespace Flume.Game;
+
+[Serializable]
+public class DataCooldownTime
+{
+    public string identifier = "";
+    public int timeInSeconds;
+
+    public DataCooldownTime() { }
+
+    public DataCooldownTime(RawDataCooldownTime row)
+    {
+        identifier = row.identifier ?? "";
+        timeInSeconds = row.timeInSeconds;
+    }
+}

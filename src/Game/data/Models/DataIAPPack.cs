@@ -1,0 +1,41 @@
+namespace Flume.Game;
+
+/// <summary>A pack of characters, rides, currency and power-ups; its contents are the rewards row it names.</summary>
+[Serializable]
+public class DataIAPPack
+{
+    public int id;
+    public string category = "";
+    public string titleKey = "";
+    public string packRewardKey = "";
+    public bool display;
+    public bool excludeFreeAward;
+    public string limitedOfferKey = "";
+    public bool disableIfTimeIsOver;
+    public bool highlightCell;
+    public SexSpecificType sexSpecificType;
+    public string ribbonTextKey = "";
+    public bool showAnimatedPreview;
+    public string promotionalTextKey = "";
+
+    public DataIAPPack() { }
+
+    public DataIAPPack(RawDataIAPPack row)
+    {
+        id = row.id;
+        category = row.category ?? "";
+        titleKey = row.titleLocalizationKey ?? "";
+        packRewardKey = row.packRewardKey ?? "";
+        display = row.display;
+        excludeFreeAward = row.excludeFreeAwardCheck;
+        limitedOfferKey = row.limitedOfferKey ?? "";
+        disableIfTimeIsOver = row.disableIfTimeIsOver;
+        highlightCell = row.highlightCell;
+        sexSpecificType = EnumExtensions.ParseIdentifierEnum<SexSpecificType>(row.genderSpecific ?? "");
+        ribbonTextKey = row.ribbonTextKey ?? "";
+        showAnimatedPreview = row.showAnimatedPreview;
+        promotionalTextKey = row.promotionalTextKey ?? "";
+    }
+
+    public bool IsStarterPack => id == 5 || id == 6;
+}

@@ -1,0 +1,14 @@
+namespace Flume.Game;
+
+[Serializable]
+public class DataSpecialOfferModel
+{
+    public List<DataSpecialOfferRow> specialOfferRows = new();
+
+    public DataSpecialOfferModel() { }
+
+    public DataSpecialOfferModel(IEnumerable<RawDataSpecialOfferRow> rows)
+    {
+        foreach (var row in rows) specialOfferRows.Add(new DataSpecialOfferRow(row));
+    }
+}

@@ -1,0 +1,21 @@
+namespace Flume.Game;
+
+/// <summary>One gift of the special-offer pool: what it gives, its tier-1 draw weight and its price without ads.</summary>
+[Serializable]
+public class DataSpecialOfferRow
+{
+    public string type = "";
+    public int amount;
+    public int chanceTier1;
+    public ZBCurrency noAdsCost = new();
+
+    public DataSpecialOfferRow() { }
+
+    public DataSpecialOfferRow(RawDataSpecialOfferRow row)
+    {
+        type = row.type ?? "";
+        amount = row.amount;
+        chanceTier1 = row.tier1;
+        noAdsCost = new ZBCurrency(EnumExtensions.ParseIdentifierEnum<CurrencyType>(row.costType ?? ""), row.costAmount);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+[Serializable]
+public class RawDataCooldownTime
+{
+    public string? identifier;
+    public int timeInSeconds;
+}

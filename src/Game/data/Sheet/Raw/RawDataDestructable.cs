@@ -1,0 +1,10 @@
+namespace Flume.Game;
+
+[Serializable]
+public class RawDataDestructable
+{
+    public string? identifier;
+    public string? nameReadabilityOnly;
+    public int score;
+    public int trialScore;
+}

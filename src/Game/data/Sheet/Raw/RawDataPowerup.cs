@@ -1,0 +1,13 @@
+namespace Flume.Game;
+
+[Serializable]
+public class RawDataPowerup
+{
+    public string? identifier;
+    public string? type;
+    public string? nameTranslationKey;
+    public int goldCost;
+    public int diamondCost;
+    public int amount;
+    public string? saleBanner;
+}

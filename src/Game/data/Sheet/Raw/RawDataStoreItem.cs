@@ -1,0 +1,15 @@
+namespace Flume.Game;
+
+[Serializable]
+public class RawDataStoreItem
+{
+    public int id;
+    public string? category;
+    public string? storeCellType;
+    public string? name;
+    public int value;
+    public int costDiamonds;
+    public int costGold;
+    public string? limitedOfferKey;
+    public string? discount;
+}

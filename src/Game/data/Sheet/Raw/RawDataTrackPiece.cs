@@ -1,0 +1,9 @@
+namespace Flume.Game;
+
+[Serializable]
+public class RawDataTrackPiece
+{
+    public string? identifier;
+    public bool visibleForUser;
+    public int amount;
+}

@@ -1,0 +1,9 @@
+namespace Flume.Game;
+
+[Serializable]
+public class RawSheetVersion
+{
+    public int versionnumber;
+    public string? gameversion;
+    public string? identifier;
+}
