@@ -7,6 +7,17 @@ public static partial class Application
     static readonly object dataFolderSync = new();
     static Host? dataFolderHost;
     static string? dataFolderPath;
+    static readonly bool dataFolderResetRegistered = RegisterDataFolderReset();
+
+    // The cached folder would otherwise keep a disposed host alive.
+    static bool RegisterDataFolderReset()
+    {
+        EngineStatics.RegisterReset(() =>
+        {
+            lock (dataFolderSync) { dataFolderHost = null; dataFolderPath = null; }
+        });
+        return true;
+    }
 
     /// <summary>
     /// The folder where the game keeps its files: the host's <see cref="HostOptions.DataDirectory"/> when set (a

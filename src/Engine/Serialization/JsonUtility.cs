@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -31,7 +32,7 @@ public static class JsonUtility
     {
         if (obj is null) return "";
         try { return JsonSerializer.Serialize(obj, obj.GetType(), prettyPrint ? indented : compact); }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             throw new ArgumentException($"{obj.GetType().Name} cannot be written as JSON: {e.Message}", nameof(obj), e);
         }
@@ -47,7 +48,7 @@ public static class JsonUtility
             throw new ArgumentException($"Cannot deserialize JSON to new instances of type '{type.Name}'; create the object and use FromJsonOverwrite.");
         if (string.IsNullOrWhiteSpace(json)) return type.IsValueType ? Activator.CreateInstance(type) : null;
         try { return JsonSerializer.Deserialize(json, type, compact); }
-        catch (Exception e) when (e is JsonException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             throw new ArgumentException($"JSON parse error for {type.Name}: {e.Message}", nameof(json), e);
         }
@@ -80,7 +81,7 @@ public static class JsonUtility
             // Anything after the object (a second value, stray text) is as malformed as a broken object.
             while (reader.Read()) { }
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             throw new ArgumentException($"JSON parse error for {info.Type.Name}: {e.Message}", nameof(json), e);
         }
@@ -127,11 +128,12 @@ public static class JsonUtility
             property.Set = f.SetValue;
             info.Properties.Add(property);
         }
-        if (info.CreateObject == null && HasParameterlessConstructor(info.Type))
-        {
-            var type = info.Type;
-            info.CreateObject = () => Activator.CreateInstance(type, nonPublic: true)!;
-        }
+        var type = info.Type;
+        if (type.IsAbstract) return;
+        // A record without a parameterless constructor is made blank, its fields then set from the keys present.
+        info.CreateObject = HasParameterlessConstructor(type)
+            ? () => Activator.CreateInstance(type, nonPublic: true)!
+            : () => RuntimeHelpers.GetUninitializedObject(type);
     }
 
     static Func<object>? EmptyValueOf(Type t)
@@ -147,5 +149,5 @@ public static class JsonUtility
     }
 
     static bool HasParameterlessConstructor(Type t) =>
-        !t.IsAbstract && (t.IsValueType || t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null);
+        t.IsValueType || t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
 }

@@ -37,6 +37,14 @@ public sealed class JsonUtilityTests
         public int Hidden { get => hidden; set => hidden = value; }
     }
 
+    [Serializable]
+    public class NoDefaultConstructor
+    {
+        public int a;
+        public int b = 2;
+        public NoDefaultConstructor(int a) => this.a = a;
+    }
+
     public sealed class Asset : ScriptableObject
     {
         public int size = 2;
@@ -75,6 +83,9 @@ public sealed class JsonUtilityTests
         Assert.Equal(Tier.Silver, r.tier);
         Assert.Equal(new Vector3(1, 2, 3), r.spawn);
         Assert.Equal(-1f, r.levels[0].bestTime);
+
+        // With no constructor to run, the record starts blank.
+        Assert.Equal((4, 0), (JsonUtility.FromJson<NoDefaultConstructor>("{\"a\":4}")!.a, JsonUtility.FromJson<NoDefaultConstructor>("{\"a\":4}")!.b));
 
         var empty = new Record { nickname = null!, levels = null!, flags = null! };
         Assert.Contains("\"nickname\":\"\",", JsonUtility.ToJson(empty));
