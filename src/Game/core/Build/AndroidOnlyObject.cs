@@ -1,0 +1,6 @@
+namespace Flume.Game;
+
+/// <summary>Marks an object meant for the Android builds only; this build is one, so it leaves the object alone.</summary>
+public sealed class AndroidOnlyObject : MonoBehaviour
+{
+}

@@ -1,0 +1,19 @@
+namespace Flume.Game;
+
+/// <summary>One object of an <see cref="IPSpecificEnabler"/> and whether each edition shows it.</summary>
+[Serializable]
+public sealed class ConditionalObjectState
+{
+    public GameObject? gameObject;
+    public bool enableForOG;
+    public bool enableForUSA;
+    public bool enableForQL;
+
+    public bool EnabledFor(GameType edition) => edition switch
+    {
+        GameType.Original => enableForOG,
+        GameType.USA => enableForUSA,
+        GameType.Quarnel => enableForQL,
+        _ => throw new ArgumentOutOfRangeException(nameof(edition), edition, "GameType without a case"),
+    };
+}

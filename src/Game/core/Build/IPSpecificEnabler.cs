@@ -1,0 +1,13 @@
+namespace Flume.Game;
+
+/// <summary>Sets each listed object active or inactive for the build's edition when created.</summary>
+public sealed class IPSpecificEnabler : MonoBehaviour
+{
+    public List<ConditionalObjectState> references = new();
+
+    protected override void Awake()
+    {
+        foreach (var entry in references)
+            if (entry.gameObject) entry.gameObject!.SetActive(entry.EnabledFor(Constants.GAME_TYPE));
+    }
+}
