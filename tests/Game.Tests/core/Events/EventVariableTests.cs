@@ -111,7 +111,11 @@ public sealed class EventVariableTests
         var trigger = Int("T");
         trigger.onValueChange += (_, _) => { broken.value = 1; next.value = 1; };
 
-        trigger.value = 1;
+        using (var capture = LogCapture.Start())
+        {
+            trigger.value = 1;
+            Assert.True(capture.Contains(LogType.Exception, "handler fault"));
+        }
         Assert.False(EventVariableManager.instance.IsDelivering);
         broken.value = 2;
         next.value = 2;
