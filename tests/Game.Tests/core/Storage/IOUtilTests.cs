@@ -1,0 +1,176 @@
+using System.Text;
+
+namespace Flume.Game.Tests.core.Storage;
+
+[Collection("Engine")]
+public sealed class IOUtilTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly LogCapture log = LogCapture.Start();
+    readonly string data = Application.persistentDataPath;
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    string At(string relative) => Path.Combine(data, relative);
+
+    [Theory]
+    [InlineData("PlayerData", "Player", "Player/PlayerData.txt")]
+    [InlineData("datasheetVersion", "data/", "data/datasheetVersion.txt")]
+    [InlineData("NotificationData.json", "NotificationData/", "NotificationData/NotificationData.json")]
+    [InlineData("root", "", "root.txt")]
+    [InlineData("local_3.json", "Tracks/", "Tracks/local_3.json")]
+    public void Text_files_follow_the_name_and_folder_rules(string name, string subpath, string expected)
+    {
+        const string text = "{\"name\":\"Zoë – ½\"}";
+        Assert.True(IOUtil.SaveText(text, name, subpath));
+        Assert.True(File.Exists(At(expected)));
+        Assert.Equal(text, IOUtil.LoadText(name, subpath));
+        Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, File.ReadAllBytes(At(expected))[..3]);
+    }
+
+    [Fact]
+    public void Byte_files_get_their_extension_and_text_without_a_mark_reads_too()
+    {
+        Assert.True(IOUtil.SaveBinary([1, 2, 3], "DC_2", "Recordings"));
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(At("Recordings/DC_2.bytes")));
+
+        File.WriteAllText(At("plain.txt"), "ä", new UTF8Encoding(false));
+        Assert.Equal("ä", IOUtil.LoadText("plain", ""));
+        Assert.Null(IOUtil.LoadText("missing", "Player"));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void FileExists_takes_its_arguments_as_passed()
+    {
+        IOUtil.SaveText("{}", "NotificationData.json", "NotificationData/");
+        Assert.True(IOUtil.FileExists("NotificationData.json", "NotificationData/"));
+        Assert.False(IOUtil.FileExists("NotificationData.json", "NotificationData"));
+        Assert.False(IOUtil.FileExists("NotificationData", "NotificationData/"));
+    }
+
+    [Fact]
+    public void GetFilesIn_lists_names_without_extension_minus_the_excluded()
+    {
+        foreach (var n in new[] { "local_1", "UCL_AB12", "ucl_downloaded" }) IOUtil.SaveText("{}", n + ".json", "Tracks/");
+        IOUtil.SaveText("{}", "local_2.json", "Tracks/old");
+        IOUtil.SaveText("x", "notes", "Tracks/");
+
+        var flat = IOUtil.GetFilesIn("Tracks", ".json", false, ["ucl_downloaded"]);
+        Assert.Equal(new[] { "UCL_AB12", "local_1" }, flat.Order(StringComparer.Ordinal));
+        var deep = IOUtil.GetFilesIn("Tracks/", ".json", true, ["ucl_downloaded"]);
+        Assert.Equal(new[] { "UCL_AB12", "local_1", "local_2" }, deep.Order(StringComparer.Ordinal));
+        Assert.Equal(4, IOUtil.GetFilesIn("Tracks/", "", false).Count);
+
+        Assert.Empty(IOUtil.GetFilesIn("Nowhere", ".json", true));
+        Assert.True(log.Contains(LogType.Warning, "GetFilesIn: Directory does not exist \"Nowhere/\""));
+    }
+
+    [Fact]
+    public void RenameFile_replaces_only_when_asked_and_DeleteFileAt_removes()
+    {
+        IOUtil.SaveText("old", "a", "Player");
+        IOUtil.SaveText("new", "b", "Player");
+
+        Assert.False(IOUtil.RenameFile("b", "a", "Player", false));
+        Assert.Equal("old", IOUtil.LoadText("a", "Player"));
+        Assert.Equal("new", IOUtil.LoadText("b", "Player"));
+        Assert.False(IOUtil.RenameFile("missing", "c", "Player", true));
+
+        Assert.True(IOUtil.RenameFile("b", "a", "Player", true));
+        Assert.Equal("new", IOUtil.LoadText("a", "Player"));
+        Assert.False(File.Exists(At("Player/b.txt")));
+
+        IOUtil.DeleteFileAt("a", "Player");
+        IOUtil.DeleteFileAt("a", "Player");
+        Assert.False(File.Exists(At("Player/a.txt")));
+        Assert.Equal(0, log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_save_whose_rename_fails_leaves_the_old_file_intact()
+    {
+        IOUtil.SaveText("the good record", "PlayerData", "Player");
+        IOUtil.replaceFile = (_, _) => throw new IOException("disk full");
+
+        Assert.False(IOUtil.SaveText("half a reco", "PlayerData", "Player"));
+        Assert.False(IOUtil.SaveBinary([9, 9], "PlayerData.txt", "Player"));
+
+        Assert.Equal("the good record", IOUtil.LoadText("PlayerData", "Player"));
+        Assert.Equal(new[] { "PlayerData.txt" }, Directory.GetFiles(At("Player")).Select(Path.GetFileName));
+        Assert.True(log.Contains(LogType.Error, "Exception for saving the file PlayerData.txt"));
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("..")]
+    [InlineData("sub/name")]
+    [InlineData("..\\escape")]
+    [InlineData("")]
+    public void Names_that_would_leave_their_folder_are_refused(string name)
+    {
+        var outside = Path.GetFullPath(Path.Combine(data, "..", "escape.txt"));
+        File.WriteAllText(At("victim.txt"), "keep");
+
+        Assert.False(IOUtil.SaveText("x", name, "Tracks/"));
+        Assert.False(IOUtil.SaveBinary([1], name, "Tracks/"));
+        Assert.Null(IOUtil.LoadText(name, "Tracks/"));
+        Assert.False(IOUtil.FileExists(name, "Tracks/"));
+        Assert.False(IOUtil.RenameFile("victim", name, "", true));
+        IOUtil.DeleteFileAt(name, "");
+
+        Assert.False(File.Exists(outside));
+        Assert.Equal("keep", File.ReadAllText(At("victim.txt")));
+        Assert.True(log.ErrorCount >= 5);
+        Assert.False(IOUtil.SaveText("x", "fine", "../Tracks"));
+    }
+
+    [Fact]
+    public void Queued_saves_run_one_per_frame_in_order_and_call_back_on_the_main_thread()
+    {
+        var io = IOUtil.Instance!;
+        var done = new List<(string name, bool ok, int frame, bool main)>();
+        void Callback(string name, bool ok) => done.Add((name, ok, Time.frameCount, MainThreadDispatcher.IsMainThread));
+
+        io.SaveTextAsync("1", "first", "NotificationData/", false, ok => Callback("first", ok));
+        io.SaveTextAsync("2", "../second", "NotificationData/", false, ok => Callback("second", ok));
+        io.SaveTextAsync("3", "third", "NotificationData/", false, ok => Callback("third", ok));
+        io.SaveTextAsync("4", "third", "NotificationData/");
+
+        host.RunUntil(() =>
+        {
+            if (done.Count == 3 && File.Exists(At("NotificationData/third.txt")) && IOUtil.LoadText("third", "NotificationData") == "4") return true;
+            Thread.Sleep(1);
+            return false;
+        }, 2000, "queued saves done");
+
+        Assert.Equal(new[] { "first", "second", "third" }, done.Select(d => d.name));
+        Assert.Equal(new[] { true, false, true }, done.Select(d => d.ok));
+        Assert.All(done, d => Assert.True(d.main));
+        Assert.True(done[0].frame < done[1].frame && done[1].frame < done[2].frame);
+        Assert.Equal("1", IOUtil.LoadText("first", "NotificationData/"));
+    }
+
+    [Fact]
+    public void An_asynchronous_load_calls_back_on_the_main_thread()
+    {
+        IOUtil.SaveText("hello", "greeting", "data/");
+        string? text = "unset", missing = "unset";
+        bool onMain = false;
+        IOUtil.LoadTextAsync("greeting", "data", t => { text = t; onMain = MainThreadDispatcher.IsMainThread; });
+        IOUtil.LoadTextAsync("absent", "data", t => missing = t);
+        host.RunUntil(() =>
+        {
+            if (text != "unset" && missing != "unset") return true;
+            Thread.Sleep(1);
+            return false;
+        }, 2000, "loads done");
+        Assert.Equal("hello", text);
+        Assert.Null(missing);
+        Assert.True(onMain);
+    }
+}
