@@ -15,7 +15,7 @@ public sealed class WebRequest<T> : CustomYieldInstruction
     WebResponse<T>? currentWebResponse;
     bool responseRead;
 
-    /// <param name="timeout">seconds; 0 takes the default time-out</param>
+    /// <param name="timeout">seconds; 0 takes the default time-out, since no request may wait for ever</param>
     public WebRequest(string subUrlPath, HttpRequestMethod requestMethod, BaseRequest? request, bool loginRequired, int timeout)
     {
         server_url = WebService.ServerUrl;
@@ -58,7 +58,7 @@ public sealed class WebRequest<T> : CustomYieldInstruction
         currentRequest = new HttpRequestMessage(method, uri);
         if (requestMethod == HttpRequestMethod.POST || requestMethod == HttpRequestMethod.PUT)
             currentRequest.Content = new StringContent(body, new UTF8Encoding(false), "application/json");
-        currentRequestOperation = WebOperation.Send(currentRequest, timeout > 0 ? timeout : WebService.DefaultTimeoutSeconds);
+        currentRequestOperation = WebOperation.Send(currentRequest, timeout > 0 ? timeout : Constants.C_MAX_TIMEOUT_WEBREQUESTS);
     }
 
     /// <summary>True once the send has finished (with a reply or a failure); false while it runs and after <see cref="Abort"/>.</summary>

@@ -8,9 +8,6 @@ namespace Flume.Game;
 /// </summary>
 public static partial class WebService
 {
-    /// <summary>The time-out of a request whose caller names none, in seconds.</summary>
-    public const int DefaultTimeoutSeconds = 10;
-
     /// <summary>Replies larger than this are refused: no message of the service comes near it.</summary>
     public const int MaxReplyBytes = 16 * 1024 * 1024;
 
