@@ -7,46 +7,56 @@ namespace Flume.Game;
 public sealed class ResourceLoader : Singleton<ResourceLoader>
 {
     /// <summary>One pending path with the callbacks waiting for it, in request order.</summary>
-    public readonly record struct LoadObject(string identifier, List<Action<Object?>> callbacks, ResourceRequest? resourceRequest);
+    public readonly record struct LoadObject(string identifier, List<Action<Object?>> callbacks, ResourceRequest? resourceRequest)
+        : IPendingLoad<Object>;
 
-    public readonly record struct SpriteObject(string identifier, List<Action<Sprite?>> callbacks, ResourceRequest? resourceRequest);
+    public readonly record struct SpriteObject(string identifier, List<Action<Sprite?>> callbacks, ResourceRequest? resourceRequest)
+        : IPendingLoad<Sprite>;
+
+    public interface IPendingLoad<TAsset> where TAsset : Object
+    {
+        string identifier { get; }
+        List<Action<TAsset?>> callbacks { get; }
+        ResourceRequest? resourceRequest { get; }
+    }
 
     internal readonly Dictionary<string, Object?> loadedResources = new(StringComparer.Ordinal);
     internal readonly List<LoadObject> loadingObjects = new();
     internal readonly Dictionary<string, Sprite?> loadedSprites = new(StringComparer.Ordinal);
     internal readonly List<SpriteObject> loadingSprites = new();
 
+    static readonly Func<Object?, Object?> asObject = static o => o;
+    static readonly Func<Object?, Sprite?> asSprite = static o => o as Sprite;
+
     /// <summary>Delivers the edition resource at <paramref name="path"/>: at once when cached, else in a later frame.</summary>
     public void Load(string path, Action<Object?> callback)
     {
-        if (loadedResources.TryGetValue(path, out var cached))
-        {
-            callback(cached);
-            return;
-        }
-        foreach (var pending in loadingObjects)
-            if (pending.identifier == path)
-            {
-                pending.callbacks.Add(callback);
-                return;
-            }
-        loadingObjects.Add(new LoadObject(path, [callback], ZBResources.LoadAsync(ResourceType.IP_SPECIFIC, path)));
+        if (!Join(loadedResources, loadingObjects, path, callback))
+            loadingObjects.Add(new LoadObject(path, [callback], ZBResources.LoadAsync(ResourceType.IP_SPECIFIC, path)));
     }
 
     public void LoadSprite(string path, Action<Sprite?> callback)
     {
-        if (loadedSprites.TryGetValue(path, out var cached))
+        if (!Join(loadedSprites, loadingSprites, path, callback))
+            loadingSprites.Add(new SpriteObject(path, [callback], ZBResources.LoadAsync<Sprite>(ResourceType.IP_SPECIFIC, path)));
+    }
+
+    /// <summary>Serves a cached path at once or joins a pending request for it; false when a new request is needed.</summary>
+    static bool Join<TEntry, TAsset>(Dictionary<string, TAsset?> cache, List<TEntry> pending, string path, Action<TAsset?> callback)
+        where TEntry : IPendingLoad<TAsset> where TAsset : Object
+    {
+        if (cache.TryGetValue(path, out var cached))
         {
             callback(cached);
-            return;
+            return true;
         }
-        foreach (var pending in loadingSprites)
-            if (pending.identifier == path)
+        foreach (var entry in pending)
+            if (entry.identifier == path)
             {
-                pending.callbacks.Add(callback);
-                return;
+                entry.callbacks.Add(callback);
+                return true;
             }
-        loadingSprites.Add(new SpriteObject(path, [callback], ZBResources.LoadAsync<Sprite>(ResourceType.IP_SPECIFIC, path)));
+        return false;
     }
 
     /// <summary>Forgets the object and sprite cached under the path; with a collection, also releases unused assets.</summary>
@@ -76,38 +86,30 @@ public sealed class ResourceLoader : Singleton<ResourceLoader>
 
     protected override void Update()
     {
-        for (int i = 0; i < loadingObjects.Count;)
+        Complete(loadedResources, loadingObjects, asObject);
+        Complete(loadedSprites, loadingSprites, asSprite);
+    }
+
+    void Complete<TEntry, TAsset>(Dictionary<string, TAsset?> cache, List<TEntry> pending, Func<Object?, TAsset?> convert)
+        where TEntry : IPendingLoad<TAsset> where TAsset : Object
+    {
+        for (int i = 0; i < pending.Count;)
         {
-            var entry = loadingObjects[i];
+            var entry = pending[i];
             if (entry.resourceRequest == null || !entry.resourceRequest.isDone)
             {
                 i++;
                 continue;
             }
             // Out of the list before its callbacks run, so a callback that loads or clears sees a consistent loader.
-            loadingObjects.RemoveAt(i);
-            var asset = entry.resourceRequest.asset;
-            loadedResources[entry.identifier] = asset;
-            foreach (var callback in entry.callbacks) Deliver(callback, asset);
-        }
-        for (int i = 0; i < loadingSprites.Count;)
-        {
-            var entry = loadingSprites[i];
-            if (entry.resourceRequest == null || !entry.resourceRequest.isDone)
+            pending.RemoveAt(i);
+            var asset = convert(entry.resourceRequest.asset);
+            cache[entry.identifier] = asset;
+            foreach (var callback in entry.callbacks)
             {
-                i++;
-                continue;
+                try { callback(asset); }
+                catch (Exception e) { Debug.LogException(e, this); }
             }
-            loadingSprites.RemoveAt(i);
-            var sprite = entry.resourceRequest.asset as Sprite;
-            loadedSprites[entry.identifier] = sprite;
-            foreach (var callback in entry.callbacks) Deliver(callback, sprite);
         }
-    }
-
-    void Deliver<T>(Action<T> callback, T asset)
-    {
-        try { callback(asset); }
-        catch (Exception e) { Debug.LogException(e, this); }
     }
 }
