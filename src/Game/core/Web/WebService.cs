@@ -29,7 +29,7 @@ public static partial class WebService
     /// <summary>The service's base address without a trailing "/"; read from the game's configuration on first use.</summary>
     public static string ServerUrl
     {
-        get => serverUrl ??= "";
+        get => serverUrl ??= WebServiceSettings.Load().server_url.TrimEnd('/');
         set => serverUrl = (value ?? "").TrimEnd('/');
     }
 
