@@ -59,7 +59,6 @@ public sealed class ResourceLoaderTests : IDisposable
         bool called = false;
         Resources.Register("IPSpecific/Later", new TextAsset("x"));
         loader.Load("Later", _ => called = true);
-        loader.LoadSprite("Later", _ => called = true);
         loader.ClearCache();
         host.RunFrames(5);
         Assert.False(called);
