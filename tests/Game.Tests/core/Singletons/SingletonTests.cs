@@ -1,0 +1,104 @@
+namespace Flume.Game.Tests.Core.Singletons;
+
+[Collection(EngineCollection.Name)]
+public sealed class SingletonTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    sealed class AppService : Singleton<AppService>
+    {
+        public int awakes;
+        public AppService? seenInAwake;
+
+        protected override void Awake()
+        {
+            awakes++;
+            seenInAwake = Instance;
+        }
+    }
+
+    sealed class SceneService : SingleSceneSingleton<SceneService>
+    {
+        public bool continuedAwake;
+
+        protected override void Awake()
+        {
+            base.Awake();
+            if (Instance != this) return;
+            continuedAwake = true;
+        }
+    }
+
+    sealed class Settings : SingletonAsset<Settings>
+    {
+    }
+
+    static int CountNamed(string name) => Object.FindObjectsOfType<Transform>().Count(t => t.name == name);
+
+    [Fact]
+    public void App_singleton_is_made_once_survives_scene_loads_and_is_not_remade_after_destruction()
+    {
+        SceneCatalog.Register("A", () => new GameObject("a-root"));
+        SceneCatalog.Register("B", () => new GameObject("b-root"));
+        SceneManager.LoadScene("A");
+
+        var first = AppService.Instance;
+        Assert.NotNull(first);
+        Assert.Same(first, AppService.Instance);
+        Assert.Same(first, first!.seenInAwake);
+        Assert.Equal(1, first.awakes);
+        Assert.Equal(1, CountNamed(nameof(AppService)));
+
+        SceneManager.LoadScene("B");
+        host.RunFrame();
+        Assert.True(AppService.Exists);
+        Assert.Same(first, AppService.Instance);
+
+        Object.Destroy(first.gameObject);
+        host.RunFrame();
+        Assert.False(AppService.Exists);
+        Assert.Null(AppService.Instance);
+        Assert.Equal(0, CountNamed(nameof(AppService)));
+    }
+
+    [Fact]
+    public void A_new_host_starts_without_the_singletons_of_the_last_one()
+    {
+        Assert.False(AppService.Exists);
+        Assert.NotNull(AppService.Instance);
+    }
+
+    [Fact]
+    public void Second_scene_singleton_removes_its_component_and_the_first_stays_registered()
+    {
+        SceneCatalog.Register("Level", () =>
+        {
+            new GameObject("first").AddComponent<SceneService>();
+            new GameObject("second").AddComponent<SceneService>();
+        });
+        SceneCatalog.Register("Other", () => new GameObject("other"));
+        SceneManager.LoadScene("Level");
+
+        var first = SceneService.Instance;
+        Assert.Equal("first", first?.name);
+        Assert.True(first!.continuedAwake);
+        var second = GameObject.Find("second");
+        Assert.NotNull(second);
+        Assert.Null(second!.GetComponent<SceneService>());
+
+        SceneManager.LoadScene("Other");
+        Assert.False(SceneService.Exists);
+        Assert.Null(SceneService.Instance);
+    }
+
+    [Fact]
+    public void Singleton_asset_keeps_the_first_loaded_asset()
+    {
+        Assert.Null(Settings.Instance);
+        var first = ScriptableObject.CreateInstance<Settings>();
+        ScriptableObject.CreateInstance<Settings>();
+        Assert.Same(first, Settings.Instance);
+    }
+}
