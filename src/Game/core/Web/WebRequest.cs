@@ -13,7 +13,6 @@ public sealed class WebRequest<T> : CustomYieldInstruction
     public readonly HttpRequestMessage? currentRequest;
     WebOperation? currentRequestOperation;
     WebResponse<T>? currentWebResponse;
-    bool responseRead;
 
     /// <param name="timeout">seconds; 0 takes the default time-out, since no request may wait for ever</param>
     public WebRequest(string subUrlPath, HttpRequestMethod requestMethod, BaseRequest? request, bool loginRequired, int timeout)
@@ -70,18 +69,17 @@ public sealed class WebRequest<T> : CustomYieldInstruction
     public string ConstructURL(HttpRequestMethod method, string subUrlPath, string query) =>
         method == HttpRequestMethod.GET ? $"{server_url}/{subUrlPath}{query}" : $"{server_url}/{subUrlPath}";
 
-    /// <summary>The parsed reply; null while the request runs, after <see cref="Abort"/>, or when the reply did not parse.</summary>
+    /// <summary>The parsed reply; null while the request runs and after <see cref="Abort"/>.</summary>
     public WebResponse<T>? GetResponse()
     {
         var op = currentRequestOperation;
         if (op == null || !op.isDone) return null;
-        if (responseRead) return currentWebResponse;
+        if (currentWebResponse != null) return currentWebResponse;
 
-        responseRead = true;
         currentWebResponse = op.networkError
             ? WebResponse<T>.Failure(op.responseCode, op.errorText, "")
             : ParseResponse(op.responseCode, op.body);
-        if (currentWebResponse?.Error == "invalid_access_token")
+        if (currentWebResponse.Error == "invalid_access_token")
         {
             WebService.LoginTokens.LoginToken = "";
             Debug.LogWarning("Invalid token detected. Clearing access token to force new login.");
@@ -89,8 +87,14 @@ public sealed class WebRequest<T> : CustomYieldInstruction
         return currentWebResponse;
     }
 
-    /// <summary>Decides success by the envelope's error text alone, never by the HTTP status; null when the text is no envelope.</summary>
-    public WebResponse<T>? ParseResponse(long responseCode, string? text)
+    /// <summary>The error of a reply whose body is no envelope.</summary>
+    public const string InvalidResponseError = "invalid_response";
+
+    /// <summary>
+    /// Decides success by the envelope's error text alone, never by the HTTP status. A body that is no envelope is a
+    /// failure too (logged once), so callers that read the error text never meet a missing response.
+    /// </summary>
+    public WebResponse<T> ParseResponse(long responseCode, string? text)
     {
         RawResponse<T>? raw = null;
         string problem;
@@ -110,8 +114,9 @@ public sealed class WebRequest<T> : CustomYieldInstruction
         }
         if (raw == null)
         {
-            Debug.LogError("WebRequest::ParseResponse exception! " + WebService.MaskLoginToken(problem));
-            return null;
+            problem = WebService.MaskLoginToken(problem);
+            Debug.LogError("WebRequest::ParseResponse exception! " + problem);
+            return WebResponse<T>.Failure(responseCode, InvalidResponseError, problem);
         }
         return string.IsNullOrEmpty(raw.error)
             ? WebResponse<T>.Success(responseCode, raw.content, raw.message)
@@ -124,6 +129,5 @@ public sealed class WebRequest<T> : CustomYieldInstruction
         currentRequestOperation?.Abort();
         currentRequestOperation = null;
         currentWebResponse = null;
-        responseRead = false;
     }
 }

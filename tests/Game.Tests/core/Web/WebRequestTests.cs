@@ -139,14 +139,17 @@ public sealed class WebRequestTests : IClassFixture<StandInFixture>, IDisposable
     [InlineData("{\"result\":\"ok\",\"content\":{\"data\":")]
     [InlineData("[1,2]")]
     [InlineData("{\"content\":{\"data\":[1]}}")]
-    public void A_reply_that_is_no_envelope_is_empty_with_one_error_line(string body)
+    public void A_reply_that_is_no_envelope_is_a_failure_with_one_error_line(string body)
     {
-        server.Handle("GET", "dailychallenge/getinformation", _ => StandInReply.Raw(body));
+        server.Handle("GET", "dailychallenge/getinformation", _ => StandInReply.Raw(body, 502));
         var request = new WebRequest<StringResponse>("dailychallenge/getinformation", HttpRequestMethod.GET, null, false, 0);
         host.RunUntilDone(request);
 
-        Assert.Null(request.GetResponse());
-        Assert.Null(request.GetResponse());
+        var response = request.GetResponse()!;
+        Assert.Equal(502, response.responseCode);
+        Assert.Equal("invalid_response", response.Error);
+        Assert.Null(response.content);
+        Assert.Same(response, request.GetResponse());
         Assert.Equal(1, log.Count(LogType.Error, "WebRequest::ParseResponse exception! "));
         Assert.Equal(1, log.ErrorCount);
     }
@@ -224,7 +227,7 @@ public sealed class WebRequestTests : IClassFixture<StandInFixture>, IDisposable
         server.Handle("POST", "playerdata", r => StandInReply.Raw("{\"echo\":" + r.Body));
         var request = new WebRequest<StringResponse>("playerdata", HttpRequestMethod.POST, null, true, 0);
         host.RunUntilDone(request);
-        Assert.Null(request.GetResponse());
+        Assert.Equal("invalid_response", request.GetResponse()!.Error);
         Assert.Equal(1, log.ErrorCount);
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains(token) || e.Message.Contains(escaped));
     }
