@@ -1,0 +1,91 @@
+namespace Flume.Game.Tests.Core;
+
+[Collection(EngineCollection.Name)]
+public sealed class RaycastHitFrameTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    // One triangle of a track surface lying in the x–z plane; u (UV 0 x) differs per vertex so the weight order shows.
+    static Mesh TriangleMesh()
+    {
+        var mesh = new Mesh
+        {
+            vertices = [new(0, 0, -1), new(0, 0, 1), new(2, 0, 0)],
+            normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            tangents = [new(1, 0, 0, 0), new(1, 0, 0, 0), new(1, 0, 0, 0)],
+            uv = [new(0, 0), new(1, 0), new(2, 0)],
+        };
+        mesh.triangles = [0, 1, 2];
+        return mesh;
+    }
+
+    static void Close(Vector3 expected, Vector3 actual) =>
+        Assert.True((expected - actual).Length() < 1e-5f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void A_plain_collider_with_an_upward_normal_gives_zero_tangent_and_binormal()
+    {
+        var f = RaycastHitExtension.Frame(new Vector3(1, 2, 3), Vector3.UnitY, new GameObject("box").transform, null, null, 0, default);
+        Assert.Equal(Vector3.UnitY, f.Normal());
+        Assert.Equal(Vector3.Zero, f.Tangent());
+        Assert.Equal(Vector3.Zero, f.Binormal());
+        Assert.Equal(new Vector3(1, 2, 3), f.Point());
+
+        var tilted = RaycastHitExtension.Frame(Vector3.Zero, Vector3.UnitX, null, null, null, 0, default);
+        Close(new Vector3(0, 0, 1), tilted.Binormal());
+        Close(new Vector3(0, -1, 0), tilted.Tangent());
+    }
+
+    [Theory]
+    [InlineData(false, 1.3f)]
+    [InlineData(true, 1.1f)]
+    public void A_mesh_hit_reads_the_baked_channels_and_a_mirrored_piece_flips_tangent_binormal_and_offset(bool mirrored, float u)
+    {
+        var piece = new GameObject("piece");
+        piece.transform.localScale = new Vector3(mirrored ? -1 : 1, 1, 1);
+        piece.transform.rotation = MathUtil.Euler(0, 90, 0);
+        var weights = new Vector3(0.2f, 0.3f, 0.5f);
+        var point = new Vector3(4, 5, 6);
+
+        var f = RaycastHitExtension.Frame(point, Vector3.UnitY, piece.transform, TriangleMesh(), piece.transform, 0, weights);
+
+        // The tangent (1, 0, 0) in the piece's space, turned a quarter about y, points along −z in the world;
+        // mirroring sends it along +z.
+        var tangent = new Vector3(0, 0, mirrored ? 1 : -1);
+        var binormal = Vector3.Cross(tangent, Vector3.UnitY);
+        Close(mirrored ? -tangent : tangent, f.Tangent());
+        Close(Vector3.UnitY, f.Normal());
+        Close(mirrored ? -binormal : binormal, f.Binormal());
+        Close(mirrored ? point - binormal * u : point + binormal * u, f.Point());
+    }
+
+    [Fact]
+    public void A_cached_mesh_keeps_its_arrays_until_the_cache_is_cleared()
+    {
+        var piece = new GameObject("piece").transform;
+        var mesh = TriangleMesh();
+        var w = new Vector3(1, 0, 0);
+        Close(Vector3.UnitX, RaycastHitExtension.Frame(Vector3.Zero, Vector3.UnitY, piece, mesh, piece, 0, w).Tangent());
+
+        mesh.tangents = [new(0, 0, 1, 0), new(0, 0, 1, 0), new(0, 0, 1, 0)];
+        Close(Vector3.UnitX, RaycastHitExtension.Frame(Vector3.Zero, Vector3.UnitY, piece, mesh, piece, 0, w).Tangent());
+
+        RaycastHitExtension.ClearMeshCache();
+        Close(Vector3.UnitZ, RaycastHitExtension.Frame(Vector3.Zero, Vector3.UnitY, piece, mesh, piece, 0, w).Tangent());
+    }
+
+    [Fact]
+    public void A_triangle_outside_the_mesh_or_missing_channels_fall_back_to_the_plain_frame()
+    {
+        var piece = new GameObject("piece").transform;
+        var bare = new Mesh { vertices = [Vector3.Zero, Vector3.UnitZ, Vector3.UnitX] };
+        bare.triangles = [0, 1, 2];
+        foreach (var (mesh, triangle) in new[] { (TriangleMesh(), 5), (TriangleMesh(), -1), (bare, 0) })
+        {
+            var f = RaycastHitExtension.Frame(Vector3.One, Vector3.UnitY, piece, mesh, piece, triangle, new Vector3(1, 0, 0));
+            Assert.Equal((Vector3.Zero, Vector3.One), (f.Tangent(), f.Point()));
+        }
+    }
+}
