@@ -23,5 +23,6 @@ public class AchievementRecord : DataSheetRecord<AchievementRecordRaw, Achieveme
         rewardData = DataSheetManager.RewardDataModel.GetDataSheetRecord(row.rewarddataidentifier);
     }
 
-    public override bool ValidateData() => rewardData != null && name.Length > 0;
+    public override bool ValidateData() =>
+        !string.IsNullOrEmpty(recordRaw.name) && EnumExtensions.ValidateIdentifierEnum<RewardDataIdentifier>(recordRaw.rewarddataidentifier ?? "");
 }

@@ -16,5 +16,6 @@ public class DailyBonusRecord : DataSheetRecord<DailyBonusRecordRaw, DailyBonusI
         unlockNextAvailableRide = recordRaw.unlocknextavailableride.ConvertToBool();
     }
 
-    public override bool ValidateData() => dayNumber is >= 1 and <= 7 && rewardData != null;
+    public override bool ValidateData() =>
+        recordRaw.daynumber is >= 1 and <= 7 && EnumExtensions.ValidateIdentifierEnum<RewardDataIdentifier>(recordRaw.rewarddataidentifier ?? "");
 }

@@ -22,5 +22,5 @@ public abstract class DailyChallengeSheetRecord<TRaw, TIdentifier> : DataSheetRe
         rewardDataWinner = DataSheetManager.RewardDataModel.GetDataSheetRecord(RewardIdentifierText);
     }
 
-    public override bool ValidateData() => EnumExtensions.TryParseIdentifierEnum<RewardDataIdentifier>(RewardIdentifierText, out _);
+    public override bool ValidateData() => EnumExtensions.ValidateIdentifierEnum<RewardDataIdentifier>(RewardIdentifierText ?? "");
 }

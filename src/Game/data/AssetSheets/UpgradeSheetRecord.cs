@@ -20,7 +20,8 @@ public abstract class UpgradeSheetRecord<TRaw, TIdentifier> : DataSheetRecord<TR
         upgradeIdentifier = recordRaw.upgradeidentifier ?? "";
     }
 
-    /// <summary>Levels run 1 to 20 and every level but the last names the next one.</summary>
+    /// <summary>Levels run 1 to 20 and every level but the last names the next one. Checks the row, so it holds before parsing.</summary>
     public override bool ValidateData() =>
-        upgradeLevel is >= 1 and <= 20 && goldCost >= 0 && (upgradeLevel == 20 || upgradeIdentifier.Length > 0);
+        recordRaw.upgradelevel is >= 1 and <= 20 && recordRaw.goldcost >= 0
+        && (recordRaw.upgradelevel == 20 || EnumExtensions.ValidateIdentifierEnum<TIdentifier>(recordRaw.upgradeidentifier ?? ""));
 }
