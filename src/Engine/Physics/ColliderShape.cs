@@ -1,0 +1,32 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Flume.Engine;
+
+/// <summary>A physics-world shape that knows the collider it was built for.</summary>
+interface IColliderShape
+{
+    Collider Collider { get; }
+}
+
+/// <summary>A convex primitive placed in its body's frame (offset, rotation and scale of the collider).</summary>
+sealed class ColliderShape : TransformedShape, IColliderShape
+{
+    public ColliderShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix linear)
+        : base(shape, in translation, in linear) => Collider = collider;
+
+    public Collider Collider { get; }
+}
+
+/// <summary>One triangle of a mesh collider; <see cref="Triangle"/> is its number in the mesh's triangle list.</summary>
+sealed class MeshTriangleShape : TriangleShape, IColliderShape
+{
+    public MeshTriangleShape(MeshCollider collider, TriangleMesh mesh, int index, int triangle) : base(mesh, index)
+    {
+        Collider = collider;
+        Triangle = triangle;
+    }
+
+    public Collider Collider { get; }
+    public int Triangle { get; }
+}

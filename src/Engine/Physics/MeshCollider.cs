@@ -1,0 +1,60 @@
+namespace Flume.Engine;
+
+/// <summary>
+/// A collider made of a mesh's triangles, each one-sided (a ray from behind passes through). The mesh's arrays are
+/// read when it is assigned: assign it again after changing it. Hits report the triangle, the barycentric point
+/// and both uv sets.
+/// </summary>
+public sealed partial class MeshCollider : Collider
+{
+    Vector3[] vertices = Array.Empty<Vector3>();
+    int[] triangles = Array.Empty<int>();
+    Vector2[] uv = Array.Empty<Vector2>(), uv2 = Array.Empty<Vector2>();
+    /// <summary>Vertices in the body's frame as last built, in the mesh's own order.</summary>
+    internal Vector3[] frameVertices = Array.Empty<Vector3>();
+
+    internal Vector3[] Vertices => vertices;
+    internal int[] Triangles => triangles;
+
+    /// <summary>Takes copies of the geometry so that later edits of the mesh do not reach the collider unseen.</summary>
+    internal void SetGeometry(Vector3[]? v, int[]? t, Vector2[]? uv0, Vector2[]? uv1)
+    {
+        vertices = v is null ? Array.Empty<Vector3>() : (Vector3[])v.Clone();
+        triangles = t is null ? Array.Empty<int>() : (int[])t.Clone();
+        uv = uv0 is { } a && a.Length == vertices.Length ? (Vector2[])a.Clone() : Array.Empty<Vector2>();
+        uv2 = uv1 is { } b && b.Length == vertices.Length ? (Vector2[])b.Clone() : Array.Empty<Vector2>();
+        Changed();
+    }
+
+    /// <summary>Fills the triangle, barycentric coordinate and uvs of a hit on triangle <paramref name="triangle"/>.</summary>
+    internal void FillTriangleHit(int triangle, ref RaycastHit hit)
+    {
+        hit.triangleIndex = triangle;
+        if (entry is not { } e) return;
+        int i0 = triangles[triangle * 3], i1 = triangles[triangle * 3 + 1], i2 = triangles[triangle * 3 + 2];
+        var pos = PhysicsMath.V(e.body.Position);
+        var rot = PhysicsMath.Q(e.body.Orientation);
+        var a = pos + Vector3.Transform(frameVertices[i0], rot);
+        var b = pos + Vector3.Transform(frameVertices[i1], rot);
+        var c = pos + Vector3.Transform(frameVertices[i2], rot);
+        var bary = Barycentric(hit.point, a, b, c);
+        hit.barycentricCoordinate = bary;
+        if (uv.Length > 0) hit.textureCoord = uv[i0] * bary.X + uv[i1] * bary.Y + uv[i2] * bary.Z;
+        if (uv2.Length > 0) hit.textureCoord2 = uv2[i0] * bary.X + uv2[i1] * bary.Y + uv2[i2] * bary.Z;
+    }
+
+    /// <summary>Weights of a, b and c for the point's projection onto the triangle's plane.</summary>
+    internal static Vector3 Barycentric(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var v0 = b - a;
+        var v1 = c - a;
+        var v2 = p - a;
+        float d00 = Vector3.Dot(v0, v0), d01 = Vector3.Dot(v0, v1), d11 = Vector3.Dot(v1, v1);
+        float d20 = Vector3.Dot(v2, v0), d21 = Vector3.Dot(v2, v1);
+        float denom = d00 * d11 - d01 * d01;
+        if (MathF.Abs(denom) < 1e-30f) return new Vector3(1, 0, 0);
+        float v = (d11 * d20 - d01 * d21) / denom;
+        float w = (d00 * d21 - d01 * d20) / denom;
+        return new Vector3(1 - v - w, v, w);
+    }
+}

@@ -1,0 +1,112 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using static Flume.Engine.PhysicsMath;
+
+namespace Flume.Engine;
+
+sealed partial class PhysicsWorld
+{
+    void Step(float dt)
+    {
+        if (disposed || dt <= 0) return;
+        SyncStructure();
+        ReadMovedTransforms();
+        SyncStructure();
+        foreach (var e in entries)
+            if (e.rigidbody != null) BeforeStep(e, dt);
+        BeginStepEvents();
+        world.Step(dt, false);
+        foreach (var e in entries)
+            if (e.rigidbody != null) AfterStep(e);
+        CollectEvents();
+    }
+
+    /// <summary>Transforms the game moved since the last step carry their bodies along.</summary>
+    void ReadMovedTransforms()
+    {
+        foreach (var e in entries)
+        {
+            // The shared hasChanged flag may be cleared by other readers, so compare poses instead.
+            var t = e.transform;
+            var pos = t.position;
+            var rot = t.rotation;
+            var scale = t.lossyScale;
+            if (scale != e.lastScale) { e.shapesDirty = true; continue; }
+            if (pos == e.lastPosition && rot == e.lastRotation) continue;
+            if (e.hasStaticTriangles) { e.shapesDirty = true; continue; }
+            PlaceBody(e);
+        }
+    }
+
+    void BeforeStep(BodyEntry e, float dt)
+    {
+        var rb = e.rigidbody!;
+        var b = e.body;
+        if (rb.isKinematic)
+        {
+            if (rb.hasMovePosition || rb.hasMoveRotation)
+            {
+                var rot = rb.hasMoveRotation ? rb.moveRotation : Q(b.Orientation);
+                var pos = rb.hasMovePosition ? rb.movePosition : e.transform.position;
+                var target = pos + Vector3.Transform(e.centerOfMass, rot);
+                b.Velocity = J((target - V(b.Position)) / dt);
+                if (rb.hasMoveRotation)
+                {
+                    var delta = Quaternion.Normalize(rot * Quaternion.Inverse(Q(b.Orientation)));
+                    if (delta.W < 0) delta = -delta;
+                    float angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+                    var axis = new Vector3(delta.X, delta.Y, delta.Z);
+                    float len = axis.Length();
+                    b.AngularVelocity = len > 1e-9f ? J(axis / len * (angle / dt)) : JVector.Zero;
+                }
+                e.kinematicMove = true;
+            }
+        }
+        else
+        {
+            if (rb.hasMovePosition || rb.hasMoveRotation)
+            {
+                // A dynamic body asked to move is placed there.
+                var rot = rb.hasMoveRotation ? rb.moveRotation : Q(b.Orientation);
+                var pos = rb.hasMovePosition ? rb.movePosition : e.transform.position;
+                b.Orientation = J(rot);
+                b.Position = J(pos + Vector3.Transform(e.centerOfMass, rot));
+            }
+            if (rb.pendingLinearImpulse != Vector3.Zero || rb.pendingLinearChange != Vector3.Zero)
+                b.Velocity = J(V(b.Velocity) + rb.pendingLinearImpulse / rb.mass + rb.pendingLinearChange);
+            if (rb.pendingAngularImpulse != Vector3.Zero || rb.pendingAngularChange != Vector3.Zero)
+            {
+                var impulse = J(rb.pendingAngularImpulse);
+                JVector.Transform(in impulse, in b.Data.InverseInertiaWorld, out var change);
+                b.AngularVelocity = J(V(b.AngularVelocity) + V(change) + rb.pendingAngularChange);
+            }
+            if (b.IsActive && (rb.drag > 0 || rb.angularDrag > 0))
+            {
+                // Written to the raw data so that drag alone never wakes a body.
+                ref var d = ref b.Data;
+                d.Velocity = J(V(d.Velocity) * MathF.Max(0f, 1f - rb.drag * dt));
+                d.AngularVelocity = J(V(d.AngularVelocity) * MathF.Max(0f, 1f - rb.angularDrag * dt));
+            }
+        }
+        rb.ClearPending();
+        e.preStepVelocity = V(b.Velocity);
+        e.preStepAngularVelocity = V(b.AngularVelocity);
+    }
+
+    void AfterStep(BodyEntry e)
+    {
+        var b = e.body;
+        if (!b.IsActive && !e.kinematicMove) return;
+        var t = e.transform;
+        var rot = Quaternion.Normalize(Q(b.Orientation));
+        t.SetPositionAndRotation(V(b.Position) - Vector3.Transform(e.centerOfMass, rot), rot);
+        e.lastPosition = t.position;
+        e.lastRotation = t.rotation;
+        if (e.kinematicMove)
+        {
+            e.kinematicMove = false;
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
+    }
+}

@@ -1,0 +1,345 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using static Flume.Engine.PhysicsMath;
+
+namespace Flume.Engine;
+
+/// <summary>
+/// The physics world of one host: created on first use, stepped in the engine's fixed-step slot, disposed with the
+/// host. It keeps one library body per rigidbody (a compound of its colliders) and per static collider.
+/// </summary>
+sealed partial class PhysicsWorld : IDisposable
+{
+    static readonly List<PhysicsWorld> live = new();
+
+    static PhysicsWorld() => EngineStatics.RegisterReset(DisposeAll);
+
+    readonly EngineRuntime rt;
+    internal readonly World world;
+    readonly INarrowPhaseFilter? edgeFilter;
+    internal readonly List<BodyEntry> entries = new();
+    readonly List<Collider> dirty = new();
+    /// <summary>Contacts name their shapes by id; this finds the collider of a shape.</summary>
+    readonly Dictionary<ulong, Collider> shapeOwners = new();
+    readonly List<RigidBodyShape> shapeBuffer = new();
+    readonly List<Collider> colliderBuffer = new();
+    readonly uint[] ignoredLayers = new uint[32];
+    Vector3 gravity = new(0, -9.81f, 0);
+    bool disposed;
+
+    public PhysicsWorld()
+    {
+        rt = EngineRuntime.Current;
+        world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = J(gravity),
+        };
+        edgeFilter = world.NarrowPhaseFilter;
+        world.NarrowPhaseFilter = new NarrowFilter(this);
+        world.BroadPhaseFilter = new LayerFilter(this);
+        rt.physicsStep = Step;
+        rt.physicsCallbacks = DeliverCallbacks;
+        InitQueries();
+        lock (live) live.Add(this);
+    }
+
+    public static PhysicsWorld Get() => EngineRuntime.Current.Service<PhysicsWorld>();
+
+    /// <summary>The host's world if it exists (nothing to undo before the first collider or rigidbody).</summary>
+    public static PhysicsWorld? TryGet()
+    {
+        if (!EngineRuntime.HasCurrent) return null;
+        return EngineRuntime.Current.services.TryGetValue(typeof(PhysicsWorld), out var w) ? (PhysicsWorld)w : null;
+    }
+
+    static void DisposeAll()
+    {
+        PhysicsWorld[] all;
+        lock (live) { all = live.ToArray(); live.Clear(); }
+        foreach (var w in all) w.Dispose();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (rt.physicsStep == Step) rt.physicsStep = null;
+        if (rt.physicsCallbacks == DeliverCallbacks) rt.physicsCallbacks = null;
+        rt.services.Remove(typeof(PhysicsWorld));
+        world.Dispose();
+    }
+
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set { gravity = value; world.Gravity = J(value); }
+    }
+
+    // ---- layers ---------------------------------------------------------------------------------
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if ((uint)a >= 32 || (uint)b >= 32) throw new ArgumentOutOfRangeException(nameof(a), "Layers are numbered 0 to 31");
+        if (ignore) { ignoredLayers[a] |= 1u << b; ignoredLayers[b] |= 1u << a; }
+        else { ignoredLayers[a] &= ~(1u << b); ignoredLayers[b] &= ~(1u << a); }
+    }
+
+    public bool LayersIgnored(int a, int b) => (ignoredLayers[a & 31] & (1u << (b & 31))) != 0;
+
+    bool PairIgnored(Collider a, Collider b) => LayersIgnored(a.gameObject.layer, b.gameObject.layer);
+
+    // ---- registration ---------------------------------------------------------------------------
+
+    public void Register(Collider c)
+    {
+        c.registered = true;
+        MarkDirty(c);
+    }
+
+    public void Unregister(Collider c)
+    {
+        c.registered = false;
+        Detach(c);
+    }
+
+    public void MarkDirty(Collider c)
+    {
+        if (c.dirtyQueued) return;
+        c.dirtyQueued = true;
+        dirty.Add(c);
+    }
+
+    public void MarkShapesDirty(BodyEntry e) => e.shapesDirty = true;
+
+    public void Register(Rigidbody rb)
+    {
+        if (rb.entry != null) return;
+        var body = world.CreateRigidBody();
+        body.Damping = (0f, 0f);
+        body.MotionType = rb.MotionType;
+        body.AffectedByGravity = rb.useGravity;
+        body.AllowedMotion = Rigidbody.ToMotionAxes(rb.constraints);
+        var e = new BodyEntry(body, rb, null) { shapesDirty = true };
+        rb.entry = e;
+        entries.Add(e);
+        PlaceBody(e);
+        rb.TakeStoredVelocity(out var v, out var w);
+        if (!rb.isKinematic && (v != Vector3.Zero || w != Vector3.Zero))
+        {
+            body.Velocity = J(v);
+            body.AngularVelocity = J(w);
+        }
+        UpdateMass(e);
+        // Colliders below it that are static or belong to a rigidbody further up now move with this one.
+        rb.GetComponentsInChildren(true, colliderBuffer);
+        foreach (var c in colliderBuffer)
+            if (c.registered) MarkDirty(c);
+        colliderBuffer.Clear();
+    }
+
+    public void Unregister(Rigidbody rb)
+    {
+        if (rb.entry is not { } e) return;
+        rb.StoreVelocity(V(e.body.Velocity), V(e.body.AngularVelocity));
+        rb.ClearPending();
+        colliderBuffer.Clear();
+        colliderBuffer.AddRange(e.colliders);
+        foreach (var c in colliderBuffer)
+        {
+            Detach(c);
+            if (c.registered) MarkDirty(c);
+        }
+        colliderBuffer.Clear();
+        RemoveEntry(e);
+        rb.entry = null;
+    }
+
+    void Detach(Collider c)
+    {
+        if (c.entry is not { } e) return;
+        RemoveShapes(c);
+        e.colliders.Remove(c);
+        c.entry = null;
+        if (e.rigidbody == null) RemoveEntry(e);
+        else e.shapesDirty = true;
+        triggerListDirty = true;
+    }
+
+    void RemoveShapes(Collider c)
+    {
+        if (c.shapes.Count == 0) return;
+        foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
+        c.entry!.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
+        c.shapes.Clear();
+    }
+
+    void RemoveEntry(BodyEntry e)
+    {
+        foreach (var c in e.colliders)
+        {
+            foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
+            c.shapes.Clear();
+            c.entry = null;
+        }
+        e.colliders.Clear();
+        entries.Remove(e);
+        world.Remove(e.body);
+    }
+
+    /// <summary>Applies structural changes (colliders added, removed or changed) so that queries and the step see them.</summary>
+    public void SyncStructure()
+    {
+        if (dirty.Count > 0)
+        {
+            for (int i = 0; i < dirty.Count; i++)
+            {
+                var c = dirty[i];
+                c.dirtyQueued = false;
+                Detach(c);
+                if (!c.registered || c.destroyed) continue;
+                var rb = c.FindRigidbody();
+                BodyEntry e;
+                if (rb != null) e = rb.entry!;
+                else
+                {
+                    var body = world.CreateRigidBody();
+                    body.MotionType = MotionType.Static;
+                    e = new BodyEntry(body, null, c);
+                    entries.Add(e);
+                }
+                e.colliders.Add(c);
+                c.entry = e;
+                e.shapesDirty = true;
+            }
+            dirty.Clear();
+            triggerListDirty = true;
+        }
+        foreach (var e in entries)
+            if (e.shapesDirty) BuildShapes(e);
+    }
+
+    /// <summary>Sets the body's pose from its transform: origin at the centre of mass, no scale.</summary>
+    void PlaceBody(BodyEntry e)
+    {
+        var t = e.transform;
+        var pos = t.position;
+        var rot = t.rotation;
+        e.body.Orientation = J(rot);
+        e.body.Position = J(pos + Vector3.Transform(e.centerOfMass, rot));
+        e.lastPosition = pos;
+        e.lastRotation = rot;
+        e.lastScale = t.lossyScale;
+    }
+
+    public Vector3 BodyPosition(BodyEntry e) => V(e.body.Position);
+
+    void BuildShapes(BodyEntry e)
+    {
+        e.shapesDirty = false;
+        var body = e.body;
+        foreach (var c in e.colliders)
+        {
+            foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
+            c.shapes.Clear();
+        }
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+
+        var t = e.transform;
+        var frame = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
+        Matrix4x4.Invert(frame, out var worldToFrame);
+
+        // Primitives first: their volumes give the centre of mass the triangles are then placed around.
+        float totalVolume = 0;
+        Vector3 weighted = Vector3.Zero;
+        foreach (var c in e.colliders)
+        {
+            if (c is MeshCollider) continue;
+            var prim = c.CreatePrimitive(out var local);
+            if (prim == null) continue;
+            var m = local * c.transform.localToWorldMatrix * worldToFrame;
+            float det = m.GetDeterminant();
+            if (!float.IsFinite(det) || MathF.Abs(det) < 1e-12f) continue;
+            // Box, sphere and capsule are symmetric: a mirrored one is the same shape unmirrored, with positive volume.
+            if (det < 0) { m.M11 = -m.M11; m.M12 = -m.M12; m.M13 = -m.M13; }
+            var shape = new ColliderShape(c, prim, J(m.Translation), Linear(m));
+            c.shapes.Add(shape);
+            if (!c.isTrigger)
+            {
+                shape.CalculateMassInertia(out _, out var com, out var vol);
+                totalVolume += vol;
+                weighted += V(com) * vol;
+            }
+        }
+        var rb = e.rigidbody;
+        var center = rb == null ? Vector3.Zero
+            : rb.centerOfMassSet ? rb.centerOfMass
+            : totalVolume > 1e-12f ? weighted / totalVolume : Vector3.Zero;
+        e.centerOfMass = center;
+        foreach (var c in e.colliders)
+        {
+            if (c is MeshCollider mc) BuildTriangles(mc, c.transform.localToWorldMatrix * worldToFrame * Matrix4x4.CreateTranslation(-center));
+            else foreach (var s in c.shapes) ((ColliderShape)s).Translation -= J(center);
+        }
+
+        PlaceBody(e);
+        shapeBuffer.Clear();
+        foreach (var c in e.colliders)
+            foreach (var s in c.shapes)
+            {
+                shapeBuffer.Add(s);
+                shapeOwners[s.ShapeId] = c;
+            }
+        body.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
+        e.hasStaticTriangles = false;
+        if (rb == null)
+            foreach (var s in shapeBuffer)
+                if (s is MeshTriangleShape)
+                {
+                    // Static triangles never move: an active proxy would be re-fitted in the tree every step.
+                    world.DynamicTree.DeactivateProxy(s);
+                    e.hasStaticTriangles = true;
+                }
+        shapeBuffer.Clear();
+        UpdateMass(e);
+        triggerListDirty = true;
+    }
+
+    /// <summary>Mass from the rigidbody, inertia from the solid primitives' shapes at uniform density.</summary>
+    public void UpdateMass(BodyEntry e)
+    {
+        if (e.rigidbody is not { } rb) return;
+        float mass = rb.mass;
+        var inertia = JSymmetricMatrix.Zero;
+        float volume = 0;
+        foreach (var c in e.colliders)
+        {
+            if (c.isTrigger) continue;
+            foreach (var s in c.shapes)
+            {
+                if (s is not ColliderShape) continue;
+                s.CalculateMassInertia(out var si, out _, out var sv);
+                inertia = JSymmetricMatrix.Add(inertia, si);
+                volume += sv;
+            }
+        }
+        if (volume > 1e-12f) inertia = JSymmetricMatrix.Multiply(inertia, mass / volume);
+        else inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass);
+        try { e.body.SetMassInertia(in inertia, mass); }
+        catch (ArgumentException)
+        {
+            // A flat compound has no invertible inertia; a sphere-like one keeps it simulating.
+            var fallback = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass);
+            e.body.SetMassInertia(in fallback, mass);
+        }
+    }
+
+    /// <summary>A rigidbody's position or rotation was set: the body follows at once.</summary>
+    public void TeleportNow(Rigidbody rb)
+    {
+        if (rb.entry is { } e) PlaceBody(e);
+    }
+}
