@@ -6,12 +6,12 @@ sealed class PhysicsProbe : MonoBehaviour
     public readonly List<string> log = new();
     public Collision? lastCollision;
     public int lastContactCount;
-    public Vector3 lastNormal;
+    public Vector3 lastNormal, enterRelativeVelocity;
 
     protected internal override void OnTriggerEnter(Collider other) => log.Add("TriggerEnter " + other.name);
     protected internal override void OnTriggerStay(Collider other) => log.Add("TriggerStay " + other.name);
     protected internal override void OnTriggerExit(Collider other) => log.Add("TriggerExit " + other.name);
-    protected internal override void OnCollisionEnter(Collision c) { Keep(c); log.Add("CollisionEnter " + c.collider.name); }
+    protected internal override void OnCollisionEnter(Collision c) { Keep(c); enterRelativeVelocity = c.relativeVelocity; log.Add("CollisionEnter " + c.collider.name); }
     protected internal override void OnCollisionStay(Collision c) { Keep(c); log.Add("CollisionStay " + c.collider.name); }
     protected internal override void OnCollisionExit(Collision c) => log.Add("CollisionExit " + c.collider.name);
 

@@ -1,0 +1,89 @@
+namespace Flume.Engine.Tests.PhysicsTests;
+
+[Collection(EngineCollection.Name)]
+public sealed class ContactTests : IDisposable
+{
+    HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Contacts_with_many_triangles_are_one_collision_per_collider_pair()
+    {
+        // Cells of 0.25 m under a 1 m box: its corners touch different triangles of the one mesh collider.
+        PhysicsScene.Grid("track", 16, 4f);
+        var box = PhysicsScene.Box("box", new Vector3(0.1f, 0.52f, 0.05f), Vector3.One);
+        var rb = PhysicsScene.Body(box);
+        var child = new GameObject("hull");
+        child.transform.SetParent(box.transform, false);
+        var onBody = child.AddComponent<PhysicsProbe>();
+        var probe = box.AddComponent<PhysicsProbe>();
+        var trackProbe = GameObject.Find("track")!.AddComponent<PhysicsProbe>();
+
+        host.RunFrames(30, 0.02f);
+
+        Assert.Equal(1, probe.Count("CollisionEnter track"));
+        Assert.Equal(1, trackProbe.Count("CollisionEnter box"));
+        Assert.Empty(onBody.log); // the child has no collider of its own
+        int stays = probe.Count("CollisionStay track");
+        Assert.InRange(stays, 20, 29);
+        Assert.True(probe.lastContactCount >= 4, $"contacts of the pair: {probe.lastContactCount}");
+        Assert.Equal(1f, probe.lastNormal.Y, 2);
+        Assert.Equal(-1f, trackProbe.lastNormal.Y, 2);
+        Assert.Same(rb, trackProbe.lastCollision!.rigidbody);
+        Assert.Null(probe.lastCollision!.rigidbody);
+
+        rb.isKinematic = true;
+        box.transform.position = new Vector3(0, 3, 0);
+        host.RunFrames(2, 0.02f);
+        Assert.Equal(1, probe.Count("CollisionExit track"));
+        Assert.Equal(1, trackProbe.Count("CollisionExit box"));
+    }
+
+    [Fact]
+    public void Callbacks_reach_behaviours_on_the_collider_and_on_its_rigidbody()
+    {
+        PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var root = new GameObject("cart");
+        root.transform.position = new Vector3(0, 0.6f, 0);
+        var rb = root.AddComponent<Rigidbody>();
+        var rootProbe = root.AddComponent<PhysicsProbe>();
+        var wheel = PhysicsScene.Box("wheel", Vector3.Zero, Vector3.One);
+        wheel.transform.SetParent(root.transform, false);
+        var wheelProbe = wheel.AddComponent<PhysicsProbe>();
+
+        host.RunFrames(10, 0.02f);
+
+        Assert.Equal(1, rootProbe.Count("CollisionEnter floor"));
+        Assert.Equal(1, wheelProbe.Count("CollisionEnter floor"));
+        Assert.Same(rb, wheel.GetComponent<BoxCollider>()!.attachedRigidbody);
+        Assert.True(rootProbe.enterRelativeVelocity.Y > 0.5f, "the floor comes up at the falling cart");
+    }
+
+    static string RunPile()
+    {
+        using var h = new HeadlessHost();
+        PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var bodies = new List<Rigidbody>();
+        for (int i = 0; i < 12; i++)
+        {
+            var go = PhysicsScene.Box("b" + i, new Vector3((i % 3) * 0.7f - 0.7f, 0.6f + i * 1.1f, (i % 2) * 0.3f), Vector3.One);
+            go.transform.rotation = MathUtil.Euler(i * 7f, i * 13f, 0);
+            bodies.Add(PhysicsScene.Body(go, mass: 1 + i * 0.1f));
+        }
+        h.RunFrames(150, 0.02f);
+        return string.Join(";", bodies.Select(b => $"{b.position.X:R},{b.position.Y:R},{b.position.Z:R},{b.rotation.X:R},{b.rotation.W:R}"));
+    }
+
+    [Fact]
+    public void Two_separate_runs_of_a_falling_pile_end_bit_for_bit_alike()
+    {
+        host.Dispose();
+        var first = RunPile();
+        var second = RunPile();
+        host = new HeadlessHost();
+        Assert.Equal(first, second);
+        // The pile did fall: the top box started 12.7 m up.
+        Assert.True(float.Parse(first.Split(';')[^1].Split(',')[1], System.Globalization.CultureInfo.InvariantCulture) < 6f, first);
+    }
+}
