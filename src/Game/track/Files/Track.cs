@@ -7,7 +7,7 @@ namespace Flume.Game;
 public partial class Track
 {
     public const string ResourceFolder = "Track Data/Tracks/";
-    public const string LocalFolder = "Tracks/";
+    public const string LocalSubfolder = "Tracks/";
     public const string FileExtension = ".json";
 
     /// <summary>The built-in empty track the level editor starts from, and the fallback of a failed load.</summary>

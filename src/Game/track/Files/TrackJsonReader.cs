@@ -40,6 +40,9 @@ public static class TrackJsonReader
 
     public static JsonTrackVersion ReadVersion(JsonElement root) => new() { trackVersion = Int(root, "trackVersion") };
 
+    /// <summary>The header's "World" as stored, whatever the file's version.</summary>
+    public static int ReadWorld(JsonElement root) => Int(root, "World");
+
     /// <param name="isKnownSource">Whether a template name exists; null accepts every safe name.</param>
     public static JsonTrack ReadVersion0(JsonElement root, Func<string, bool>? isKnownSource) =>
         Read<JsonTrack, JsonTrack.B>(root, 0, isKnownSource, static (e, index, b) =>
