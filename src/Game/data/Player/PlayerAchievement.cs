@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerAchievement
+{
+    public AchievementIdentifier identifier;
+    public double progress;
+}

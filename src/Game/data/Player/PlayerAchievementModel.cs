@@ -1,0 +1,10 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerAchievementModel
+{
+    public List<PlayerAchievement> achievements = new();
+    public double goldEarnedInRaces;
+    public double destructablesKilledInRaces;
+    public bool completedNewAchievement;
+}

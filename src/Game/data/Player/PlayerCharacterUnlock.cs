@@ -1,0 +1,6 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerCharacterUnlock : PlayerSelectableUnlock
+{
+}

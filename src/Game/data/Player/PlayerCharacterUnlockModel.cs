@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerCharacterUnlockModel
+{
+    public List<PlayerCharacterUnlock> playerCharacterUnlocks = new();
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerCooldownTime
+{
+    public string identifier = "";
+    public long timestamp;
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerCooldownTimesModel
+{
+    public List<PlayerCooldownTime> cooldownTimes = new();
+}

@@ -1,0 +1,11 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerCurrencyData
+{
+    public int goldAmount;
+    public int diamondAmount;
+    public long latestUpdateTimeUTC;
+    public int diffGoldSinceUpdate;
+    public int diffDiamondsSinceUpdate;
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerCurrencyModel
+{
+    public PlayerCurrencyData currencyData = new();
+}

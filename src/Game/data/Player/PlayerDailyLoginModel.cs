@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerDailyLoginModel
+{
+    public PlayerDailyLoginData dailyLoginData = new();
+}

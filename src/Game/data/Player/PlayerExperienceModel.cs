@@ -1,0 +1,9 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerExperienceModel
+{
+    public int PreviousLevel = 1;
+    public PlayerExperience data = new();
+    [NonSerialized] public int previousExperience;
+}

@@ -1,0 +1,11 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerLevelScore
+{
+    public int levelIdentifier;
+    public long highScore;
+    public float fastestTime;
+    public bool didCollectDiamond;
+    public bool levelFinishedBefore;
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerLevelScoreModel
+{
+    public List<PlayerLevelScore> levelScores = new();
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerPackData
+{
+    public int identifier;
+    public long timestamp;
+}

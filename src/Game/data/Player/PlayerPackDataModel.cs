@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerPackDataModel
+{
+    public List<PlayerPackData> packs = new();
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerPowerupModel
+{
+    public List<PlayerPowerupData> data = new();
+}

@@ -1,0 +1,11 @@
+namespace Flume.Game;
+
+/// <summary>An owned ride with the upgrades bought per stat: acceleration, speed, balance, boost.</summary>
+[Serializable]
+public class PlayerRideUnlock : PlayerSelectableUnlock
+{
+    public int statOneUpgradeCounter;
+    public int statTwoUpgradeCounter;
+    public int statThreeUpgradeCounter;
+    public int statFourUpgradeCounter;
+}

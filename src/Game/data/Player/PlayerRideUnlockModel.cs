@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerRideUnlockModel
+{
+    public List<PlayerRideUnlock> playerRideUnlocks = new();
+    public List<UnlockableRide> unlockableRides = new();
+}

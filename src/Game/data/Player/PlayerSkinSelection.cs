@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerSkinSelection
+{
+    public string identifier = "";
+}

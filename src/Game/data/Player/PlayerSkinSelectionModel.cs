@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerSkinSelectionModel
+{
+    public PlayerSkinSelection mainSelectedSkin = new();
+}

@@ -1,0 +1,12 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerTryOutModel
+{
+    public List<PlayerTryOutData> data = new();
+    public string BeforeTryingOutIdentifier = "";
+    public string CurrentTryingOutIdentifier = "";
+    public bool IsComingBackFromTryoutSession;
+    public int TryoutsRemainingToday;
+    [NonSerialized] public string LatestTryingOutIdentifier = "";
+}

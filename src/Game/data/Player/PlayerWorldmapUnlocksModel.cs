@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+[Serializable]
+public class PlayerWorldmapUnlocksModel
+{
+    public List<PlayerWorldmapUnlock> data = new();
+}
