@@ -171,4 +171,19 @@ public sealed class TrackFileTests
     [InlineData("a.json", false)]
     public void Only_letters_digits_dash_and_underscore_make_a_name(string name, bool safe) =>
         Assert.Equal(safe, Flume.Game.Track.IsSafeName(name));
+
+    [Theory]
+    [InlineData("Level_1_1", 1)]
+    [InlineData("Level_1_3", 3)]
+    [InlineData("Level_1_4", -1)]
+    [InlineData("Level_1_0", -1)]
+    [InlineData("Level_1_", -1)]
+    [InlineData("Level_1_x", -1)]
+    public void A_track_container_finds_records_by_the_number_after_eight_characters(string name, int world)
+    {
+        var container = ScriptableObject.CreateInstance<TrackDataContainer>();
+        Assert.Null(container.GetTrackDataByName(name));
+        container.tracks = [new JsonTrackNew { World = 1 }, new JsonTrackNew { World = 2 }, new JsonTrackNew { World = 3 }];
+        Assert.Equal(world, container.GetTrackDataByName(name)?.World ?? -1);
+    }
 }
