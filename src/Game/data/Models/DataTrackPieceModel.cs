@@ -5,9 +5,6 @@ public class DataTrackPieceModel
 {
     public List<DataTrackPiece> trackPieceData = new();
 
-    /// <summary>Authoring builds see every piece; set from the build constants.</summary>
-    public static bool ShowAllPieces;
-
     public DataTrackPieceModel() { }
 
     public DataTrackPieceModel(IEnumerable<RawDataTrackPiece> rows)
@@ -22,5 +19,5 @@ public class DataTrackPieceModel
         return null;
     }
 
-    public bool IsVisibleToUser(string? identifier) => ShowAllPieces || (GetById(identifier)?.visibleForUser ?? false);
+    public bool IsVisibleToUser(string? identifier) => Constants.IS_EDITOR || (GetById(identifier)?.visibleForUser ?? false);
 }
