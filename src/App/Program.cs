@@ -1,6 +1,68 @@
+using Flume.Engine.Raylib;
+
 namespace Flume.App;
 
 static class Program
 {
-    static int Main(string[] args) => 0;
+    const int UsageError = 64;
+
+    static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Flume: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return UsageError;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        List<ScriptStep>? script = null;
+        if (options.ScriptFile != null)
+        {
+            script = RunScript.Load(options.ScriptFile, out error);
+            if (script == null)
+            {
+                Console.Error.WriteLine($"Flume: {error}");
+                return UsageError;
+            }
+        }
+        var hostOptions = new HostOptions { DataDirectory = options.DataDir };
+        return options.Headless ? RunHeadless(options, script, hostOptions) : RunWindow(options, script, hostOptions);
+    }
+
+    static void StartGame()
+    {
+        PlaceholderScene.Register();
+        SceneManager.LoadScene(PlaceholderScene.Name);
+    }
+
+    static int RunWindow(AppOptions options, List<ScriptStep>? script, HostOptions hostOptions)
+    {
+        using var host = new RaylibHost(hostOptions);
+        var run = new RunController(options, script, hasWindow: true);
+        var clock = host.Clock;
+        double start = clock.Seconds;
+        StartGame();
+        if (!run.BetweenFrames(0, 0)) return 0;
+        host.AfterFrame = () => run.BetweenFrames(host.FramesRun, clock.Seconds - start);
+        return host.Run();
+    }
+
+    static int RunHeadless(AppOptions options, List<ScriptStep>? script, HostOptions hostOptions)
+    {
+        using var host = new HeadlessHost(hostOptions);
+        var run = new RunController(options, script, hasWindow: false);
+        StartGame();
+        int frames = 0;
+        while (run.BetweenFrames(frames, host.ManualClock.Seconds) && !host.QuitRequested)
+        {
+            host.RunFrame();
+            frames++;
+        }
+        return 0;
+    }
 }

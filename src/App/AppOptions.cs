@@ -1,0 +1,14 @@
+namespace Flume.App;
+
+/// <summary>What the command line asked for.</summary>
+sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Where to save a picture of the last frame.</summary>
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public string? ScriptFile { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,142 @@
+using System.Text.Json;
+
+namespace Flume.App;
+
+/// <summary>
+/// Reads a run script: a JSON array of steps such as
+/// <c>{ "time": 1.5, "do": "key", "key": "Space" }</c>, <c>{ "frame": 10, "do": "click", "x": 640, "y": 360 }</c>,
+/// <c>{ "time": 2, "do": "screenshot", "file": "shot.png" }</c> or <c>{ "time": 3, "do": "quit" }</c>.
+/// A script is refused whole, with the reason, when any step is malformed.
+/// </summary>
+static class RunScript
+{
+    public const int MaxBytes = 1 << 20;
+    public const int MaxSteps = 10_000;
+    const double MaxTime = 24 * 3600;
+    const int MaxFrame = 10_000_000;
+    const float MaxCoordinate = 100_000;
+
+    static readonly Dictionary<string, ScriptAction> actions = new(StringComparer.Ordinal)
+    {
+        ["key"] = ScriptAction.Key,
+        ["keyDown"] = ScriptAction.KeyDown,
+        ["keyUp"] = ScriptAction.KeyUp,
+        ["mouseMove"] = ScriptAction.MouseMove,
+        ["click"] = ScriptAction.Click,
+        ["mouseDown"] = ScriptAction.MouseDown,
+        ["mouseUp"] = ScriptAction.MouseUp,
+        ["screenshot"] = ScriptAction.Screenshot,
+        ["quit"] = ScriptAction.Quit,
+    };
+
+    public static List<ScriptStep>? Load(string path, out string error)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) { error = $"script \"{path}\" does not exist"; return null; }
+            if (info.Length > MaxBytes) { error = $"script \"{path}\" is larger than {MaxBytes} bytes"; return null; }
+            return Parse(File.ReadAllText(path), out error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot read script \"{path}\": {e.Message}";
+            return null;
+        }
+    }
+
+    public static List<ScriptStep>? Parse(string json, out string error)
+    {
+        error = "";
+        if (json.Length > MaxBytes) { error = "the script is too large"; return null; }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 }); }
+        catch (JsonException e) { error = $"the script is not valid JSON: {e.Message}"; return null; }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Array) { error = "the script must be a JSON array of steps"; return null; }
+            if (doc.RootElement.GetArrayLength() > MaxSteps) { error = $"the script has more than {MaxSteps} steps"; return null; }
+            var steps = new List<ScriptStep>();
+            int i = 0;
+            foreach (var e in doc.RootElement.EnumerateArray())
+            {
+                var step = ParseStep(e, out var why);
+                if (step == null) { error = $"step {i + 1}: {why}"; return null; }
+                steps.Add(step);
+                i++;
+            }
+            return steps;
+        }
+    }
+
+    static ScriptStep? ParseStep(JsonElement e, out string error)
+    {
+        error = "";
+        if (e.ValueKind != JsonValueKind.Object) { error = "a step must be an object"; return null; }
+        var step = new ScriptStep();
+
+        bool hasTime = e.TryGetProperty("time", out var t), hasFrame = e.TryGetProperty("frame", out var f);
+        if (hasTime == hasFrame) { error = "a step needs exactly one of \"time\" (seconds) or \"frame\""; return null; }
+        if (hasTime)
+        {
+            if (t.ValueKind != JsonValueKind.Number || !t.TryGetDouble(out var secs) || !double.IsFinite(secs) || secs < 0 || secs > MaxTime)
+            { error = $"\"time\" must be a number of seconds from 0 to {MaxTime}"; return null; }
+            step = step with { Time = secs };
+        }
+        else
+        {
+            if (f.ValueKind != JsonValueKind.Number || !f.TryGetInt32(out var frame) || frame < 0 || frame > MaxFrame)
+            { error = $"\"frame\" must be a whole number from 0 to {MaxFrame}"; return null; }
+            step = step with { Frame = frame };
+        }
+
+        if (!e.TryGetProperty("do", out var d) || d.ValueKind != JsonValueKind.String || !actions.TryGetValue(d.GetString()!, out var action))
+        { error = $"\"do\" must be one of {string.Join(", ", actions.Keys)}"; return null; }
+        step = step with { Action = action };
+
+        switch (action)
+        {
+            case ScriptAction.Key or ScriptAction.KeyDown or ScriptAction.KeyUp:
+                if (!e.TryGetProperty("key", out var k) || k.ValueKind != JsonValueKind.String || !TryKey(k.GetString()!, out var key))
+                { error = "\"key\" must name a key, for example \"Space\", \"Return\", \"Escape\", \"A\" or \"LeftArrow\""; return null; }
+                return step with { Key = key };
+            case ScriptAction.MouseMove or ScriptAction.Click or ScriptAction.MouseDown or ScriptAction.MouseUp:
+                if (!Coordinate(e, "x", out float x, out error) || !Coordinate(e, "y", out float y, out error)) return null;
+                int button = 0;
+                if (e.TryGetProperty("button", out var b) && (b.ValueKind != JsonValueKind.Number || !b.TryGetInt32(out button) || button is < 0 or > 2))
+                { error = "\"button\" must be 0 (left), 1 (right) or 2 (middle)"; return null; }
+                return step with { X = x, Y = y, Button = button };
+            case ScriptAction.Screenshot:
+                if (!e.TryGetProperty("file", out var file) || file.ValueKind != JsonValueKind.String)
+                { error = "a screenshot step needs a \"file\""; return null; }
+                var name = file.GetString()!;
+                if (name.Length is 0 or > 260 || !name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                { error = "the screenshot \"file\" must be a .png path of at most 260 characters"; return null; }
+                return step with { File = name };
+            default:
+                return step;
+        }
+    }
+
+    static bool Coordinate(JsonElement e, string name, out float value, out string error)
+    {
+        value = 0;
+        error = "";
+        if (e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d)
+            && double.IsFinite(d) && d >= 0 && d <= MaxCoordinate)
+        {
+            value = (float)d;
+            return true;
+        }
+        error = $"\"{name}\" must be a pixel position from 0 to {MaxCoordinate}";
+        return false;
+    }
+
+    /// <summary>A key by its name, case-insensitively; numbers are not names.</summary>
+    static bool TryKey(string name, out KeyCode key)
+    {
+        key = KeyCode.None;
+        if (name.Length == 0 || !char.IsLetter(name[0])) return false;
+        return Enum.TryParse(name, true, out key) && key != KeyCode.None && Enum.IsDefined(key);
+    }
+}

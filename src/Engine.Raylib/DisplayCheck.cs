@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Flume.Engine.Raylib;
+
+/// <summary>Finds out whether a window can be opened, before the window library tries and takes the process down.</summary>
+static partial class DisplayCheck
+{
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    /// <summary>True when an X display opens; otherwise <paramref name="reason"/> says why not.</summary>
+    public static bool CanOpenDisplay(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux()) return true;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+        {
+            reason = "no X display: DISPLAY is not set (run under an X session or xvfb-run, or use --headless)";
+            return false;
+        }
+        try
+        {
+            var d = XOpenDisplay(IntPtr.Zero);
+            if (d == IntPtr.Zero)
+            {
+                reason = $"cannot open the X display \"{name}\" (is the X server running and reachable?)";
+                return false;
+            }
+            XCloseDisplay(d);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            reason = "libX11 is not installed, so no window can be opened";
+            return false;
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Runtime.InteropServices;
+using RL = Raylib_cs.Raylib;
+using RMesh = Raylib_cs.Mesh;
+
+namespace Flume.Engine.Raylib;
+
+/// <summary>
+/// GPU copies of engine meshes, uploaded again when a mesh's version changes. The window library indexes with
+/// 16 bits, so each sub-mesh is split into chunks of at most 65,535 vertices.
+/// </summary>
+sealed unsafe class MeshCache : IDisposable
+{
+    public const int MaxChunkVertices = 65535;
+
+    public struct Chunk
+    {
+        public RMesh mesh;
+        public int submesh;
+    }
+
+    public sealed class Entry
+    {
+        public int version = -1;
+        public readonly List<Chunk> chunks = new();
+    }
+
+    readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> dead = new();
+    // Reused while splitting: engine vertex index → chunk vertex index, and the chunk's vertex and index lists.
+    int[] remap = [];
+    readonly List<int> chunkVertices = new();
+    readonly List<ushort> chunkIndices = new();
+
+    /// <summary>The uploaded chunks of a mesh, uploading it first if it changed.</summary>
+    public Entry Get(Mesh mesh)
+    {
+        if (!entries.TryGetValue(mesh, out var e)) entries[mesh] = e = new Entry();
+        if (e.version != mesh.version)
+        {
+            Unload(e);
+            Upload(mesh, e);
+            e.version = mesh.version;
+        }
+        return e;
+    }
+
+    /// <summary>Frees the copies of meshes that were destroyed.</summary>
+    public void Sweep()
+    {
+        foreach (var (m, e) in entries)
+            if (m.IsDestroyed) dead.Add(m);
+        foreach (var m in dead)
+        {
+            Unload(entries[m]);
+            entries.Remove(m);
+        }
+        dead.Clear();
+    }
+
+    void Upload(Mesh mesh, Entry e)
+    {
+        int n = mesh.vertexCount;
+        if (remap.Length < n) remap = new int[Math.Max(n, remap.Length * 2)];
+        for (int s = 0; s < mesh.subMeshCount; s++)
+        {
+            var tris = mesh.TriangleSpan(s);
+            Array.Fill(remap, -1, 0, n);
+            chunkVertices.Clear();
+            chunkIndices.Clear();
+            for (int t = 0; t + 2 < tris.Length; t += 3)
+            {
+                // Start a new chunk when this triangle's new vertices would not fit.
+                int fresh = 0;
+                for (int k = 0; k < 3; k++) if (remap[tris[t + k]] < 0) fresh++;
+                if (chunkVertices.Count + fresh > MaxChunkVertices) Flush(mesh, e, s);
+                for (int k = 0; k < 3; k++)
+                {
+                    int v = tris[t + k];
+                    if (remap[v] < 0)
+                    {
+                        remap[v] = chunkVertices.Count;
+                        chunkVertices.Add(v);
+                    }
+                    chunkIndices.Add((ushort)remap[v]);
+                }
+            }
+            Flush(mesh, e, s);
+        }
+    }
+
+    void Flush(Mesh mesh, Entry e, int submesh)
+    {
+        if (chunkIndices.Count > 0)
+        {
+            var rm = Build(mesh);
+            RL.UploadMesh(ref rm, false);
+            e.chunks.Add(new Chunk { mesh = rm, submesh = submesh });
+        }
+        foreach (int v in chunkVertices) remap[v] = -1;
+        chunkVertices.Clear();
+        chunkIndices.Clear();
+    }
+
+    /// <summary>
+    /// The chunk's vertex data in the window library's layout. Channels the mesh lacks get neutral values (white,
+    /// zero UVs, up normals) so every program sees every attribute.
+    /// </summary>
+    RMesh Build(Mesh mesh)
+    {
+        int count = chunkVertices.Count;
+        var pos = mesh.VertexSpan;
+        var nrm = mesh.NormalSpan;
+        var tan = mesh.TangentSpan;
+        var col = mesh.ColorSpan;
+        var uv0 = mesh.UvSpan(0);
+        var uv1 = mesh.UvSpan(1);
+        int n = mesh.vertexCount;
+        var rm = new RMesh
+        {
+            VertexCount = count,
+            TriangleCount = chunkIndices.Count / 3,
+            Vertices = Alloc<float>(count * 3),
+            Normals = Alloc<float>(count * 3),
+            TexCoords = Alloc<float>(count * 2),
+            TexCoords2 = Alloc<float>(count * 2),
+            Colors = Alloc<byte>(count * 4),
+            Indices = Alloc<ushort>(chunkIndices.Count),
+            Tangents = tan.Length == n ? Alloc<float>(count * 4) : null,
+        };
+        for (int i = 0; i < count; i++)
+        {
+            int v = chunkVertices[i];
+            var p = pos[v];
+            rm.Vertices[i * 3] = p.X; rm.Vertices[i * 3 + 1] = p.Y; rm.Vertices[i * 3 + 2] = p.Z;
+            var q = nrm.Length == n ? nrm[v] : Vector3.UnitY;
+            rm.Normals[i * 3] = q.X; rm.Normals[i * 3 + 1] = q.Y; rm.Normals[i * 3 + 2] = q.Z;
+            var a = uv0.Length == n ? uv0[v] : Vector2.Zero;
+            rm.TexCoords[i * 2] = a.X; rm.TexCoords[i * 2 + 1] = a.Y;
+            var b = uv1.Length == n ? uv1[v] : Vector2.Zero;
+            rm.TexCoords2[i * 2] = b.X; rm.TexCoords2[i * 2 + 1] = b.Y;
+            Color32 c = col.Length == n ? col[v] : new Color32(255, 255, 255, 255);
+            rm.Colors[i * 4] = c.r; rm.Colors[i * 4 + 1] = c.g; rm.Colors[i * 4 + 2] = c.b; rm.Colors[i * 4 + 3] = c.a;
+            if (rm.Tangents != null)
+            {
+                var t = tan[v];
+                rm.Tangents[i * 4] = t.X; rm.Tangents[i * 4 + 1] = t.Y; rm.Tangents[i * 4 + 2] = t.Z; rm.Tangents[i * 4 + 3] = t.W;
+            }
+        }
+        for (int i = 0; i < chunkIndices.Count; i++) rm.Indices[i] = chunkIndices[i];
+        return rm;
+    }
+
+    // The window library frees these arrays itself when the mesh is unloaded, so they come from its allocator.
+    static T* Alloc<T>(int count) where T : unmanaged => (T*)RL.MemAlloc((uint)(count * sizeof(T)));
+
+    static void Unload(Entry e)
+    {
+        foreach (var c in e.chunks) RL.UnloadMesh(c.mesh);
+        e.chunks.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) Unload(e);
+        entries.Clear();
+    }
+}

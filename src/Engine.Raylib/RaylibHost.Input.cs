@@ -1,0 +1,74 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Flume.Engine.Raylib;
+
+public sealed partial class RaylibHost
+{
+    const int Pad = 0;
+    static readonly GamepadAxis[] padAxes = Enum.GetValues<GamepadAxis>();
+    bool focused = true;
+
+    protected override void PollInput()
+    {
+        if (!windowOpen) return;
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
+
+        bool nowFocused = RL.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            // Keys released while another window has focus would otherwise stay held.
+            if (!focused) InputState.ReleaseAll();
+            SendApplicationFocus(focused);
+        }
+
+        InputState.BeginHostPoll();
+        try
+        {
+            foreach (var (code, key) in KeyMap.Keys) InputState.SetKey(code, RL.IsKeyDown(key));
+            InputState.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
+            InputState.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
+            InputState.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
+            var m = RL.GetMousePosition();
+            // The window library counts rows from the top; the engine from the bottom.
+            InputState.SetMouse(new Vector2(m.X, h - m.Y));
+            var wheel = RL.GetMouseWheelMoveV();
+            if (wheel != Vector2.Zero) InputState.AddScroll(wheel);
+            for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+                if (c < 0x10000) InputState.AddText((char)c);
+            if (RL.IsKeyPressed(KeyboardKey.Backspace)) InputState.AddText('\b');
+            if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter)) InputState.AddText('\n');
+            PollPad();
+        }
+        finally
+        {
+            InputState.EndHostPoll();
+        }
+    }
+
+    void PollPad()
+    {
+        bool present = RL.IsGamepadAvailable(Pad);
+        foreach (var (code, button) in KeyMap.PadButtons)
+            InputState.SetKey(code, present && RL.IsGamepadButtonDown(Pad, button));
+        if (!present)
+        {
+            foreach (var a in padAxes) InputState.SetGamepadAxis(a, 0);
+            return;
+        }
+        // Sticks report +y downwards; the engine's axes point up. Triggers rest at −1.
+        InputState.SetGamepadAxis(GamepadAxis.LeftX, RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
+        InputState.SetGamepadAxis(GamepadAxis.LeftY, -RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
+        InputState.SetGamepadAxis(GamepadAxis.RightX, RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX));
+        InputState.SetGamepadAxis(GamepadAxis.RightY, -RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY));
+        InputState.SetGamepadAxis(GamepadAxis.LeftTrigger, (RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1) * 0.5f);
+        InputState.SetGamepadAxis(GamepadAxis.RightTrigger, (RL.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightTrigger) + 1) * 0.5f);
+        InputState.SetGamepadAxis(GamepadAxis.DPadX, Dir(GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft));
+        InputState.SetGamepadAxis(GamepadAxis.DPadY, Dir(GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown));
+    }
+
+    static float Dir(GamepadButton positive, GamepadButton negative) =>
+        (RL.IsGamepadButtonDown(Pad, positive) ? 1 : 0) - (RL.IsGamepadButtonDown(Pad, negative) ? 1 : 0);
+}

@@ -1,0 +1,215 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Flume.Engine.Raylib;
+
+public sealed unsafe partial class RaylibHost
+{
+    /// <summary>The texture property a material's second texture (sampled with UV set 1) is read from.</summary>
+    public static readonly int SecondTextureId = Flume.Engine.Shader.PropertyToID("_SecondTex");
+
+    const int SweepInterval = 120;
+    const int TransparentQueue = 3000;
+    static readonly Vector3 Ambient = new(0.35f, 0.37f, 0.42f);
+
+    struct DrawItem
+    {
+        public MeshCache.Chunk chunk;
+        public Material? material;
+        public Matrix4x4 model;
+        public float distance;
+    }
+
+    static readonly Comparison<DrawItem> farFirst = (a, b) => b.distance.CompareTo(a.distance);
+    static readonly Comparison<IRenderPass> byOrder = (a, b) => a.Order.CompareTo(b.Order);
+
+    readonly List<DrawItem> transparent = new();
+    readonly Vector4[] lightVectors = new Vector4[DefaultShader.MaxLights];
+    readonly Vector4[] lightColors = new Vector4[DefaultShader.MaxLights];
+    int lightCount;
+    int sweepCountdown = SweepInterval;
+
+    [DllImport("libGL.so.1")]
+    static extern void glClear(uint mask);
+
+    const uint GlDepthBufferBit = 0x100;
+
+    protected override void Render()
+    {
+        if (!windowOpen) return;
+        if (--sweepCountdown <= 0)
+        {
+            sweepCountdown = SweepInterval;
+            meshes.Sweep();
+            textures.Sweep();
+        }
+        var reg = RenderRegistry.Current;
+        GatherLights(reg);
+
+        // Cameras that draw into textures go first, so screen cameras can show what they drew.
+        var cams = reg.Cameras;
+        for (int i = 0; i < cams.Count; i++)
+            if (cams[i].targetTexture != null) DrawCamera(cams[i], reg);
+
+        RL.BeginDrawing();
+        RL.ClearBackground(new RColor(0, 0, 0, 255));
+        for (int i = 0; i < cams.Count; i++)
+            if (cams[i].targetTexture == null) DrawCamera(cams[i], reg);
+        Camera.current = null;
+
+        if (RenderPasses.Count > 1) RenderPasses.Sort(byOrder);
+        for (int i = 0; i < RenderPasses.Count; i++)
+        {
+            try { RenderPasses[i].Draw(this); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+
+        // The picture must be read before the buffers swap.
+        while (ScreenCapture.TryTakeRequest(out var file)) Capture(file);
+        RL.EndDrawing();
+    }
+
+    void GatherLights(RenderRegistry reg)
+    {
+        lightCount = 0;
+        var lights = reg.Lights;
+        for (int i = 0; i < lights.Count && lightCount < DefaultShader.MaxLights; i++)
+        {
+            var l = lights[i];
+            var c = l.color;
+            var rgb = new Vector3(c.r, c.g, c.b) * l.intensity;
+            if (l.type == LightType.Directional)
+                lightVectors[lightCount] = new Vector4(l.transform.forward, 0);
+            else
+                lightVectors[lightCount] = new Vector4(l.transform.position, 1);
+            lightColors[lightCount] = new Vector4(rgb, l.range);
+            lightCount++;
+        }
+    }
+
+    void DrawCamera(Camera cam, RenderRegistry reg)
+    {
+        Camera.current = cam;
+        var target = cam.targetTexture;
+        if (target != null) RL.BeginTextureMode(textures.Target(target));
+        Clear(cam);
+
+        var proj = cam.projectionMatrix;
+        // A texture's rows run bottom-up when sampled, so drawing into one flips y (and with it the winding).
+        if (target != null) proj *= Matrix4x4.CreateScale(1, -1, 1);
+        RL.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective));
+        // The engine's matrices act on row vectors, the window library's on column vectors: hand over transposes.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.worldToCameraMatrix));
+        Rlgl.EnableBackfaceCulling();
+
+        var camPos = cam.transform.position;
+        int mask = cam.cullingMask;
+        var renderers = reg.Renderers;
+        transparent.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer mr) continue;
+            if ((mask & (1 << mr.gameObject.layer)) == 0) continue;
+            var mesh = mr.DrawnMesh;
+            if (mesh == null || mesh.vertexCount == 0) continue;
+            var entry = meshes.Get(mesh);
+            var model = mr.transform.localToWorldMatrix;
+            foreach (var chunk in entry.chunks)
+            {
+                var mat = mr.MaterialFor(chunk.submesh);
+                if (mat != null && mat.renderQueue >= TransparentQueue)
+                    transparent.Add(new DrawItem { chunk = chunk, material = mat, model = model, distance = Vector3.DistanceSquared(camPos, model.Translation) });
+                else
+                    Draw(chunk, mat, model, target != null);
+            }
+        }
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(farFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var d in transparent) Draw(d.chunk, d.material, d.model, target != null);
+            Rlgl.EnableDepthMask();
+            transparent.Clear();
+        }
+        RL.EndMode3D();
+        if (target != null) RL.EndTextureMode();
+    }
+
+    void Clear(Camera cam)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                RL.ClearBackground(ToRaylib(cam.backgroundColor, opaque: true));
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.DrawRenderBatchActive();
+                glClear(GlDepthBufferBit);
+                break;
+        }
+    }
+
+    void Draw(MeshCache.Chunk chunk, Material? material, Matrix4x4 model, bool flipped)
+    {
+        var prog = shaders.For(material, textures, out bool unlit);
+        var s = prog.shader;
+        if (prog.builtIn)
+        {
+            int u = unlit ? 1 : 0;
+            RL.SetShaderValue(s, prog.unlitLoc, u, ShaderUniformDataType.Int);
+            // Without any light the scene would be black; show it as if lit evenly instead.
+            var ambient = lightCount == 0 ? Vector3.One : Ambient;
+            RL.SetShaderValue(s, prog.ambientLoc, ambient, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(s, prog.lightCountLoc, lightCount, ShaderUniformDataType.Int);
+            if (lightCount > 0)
+            {
+                RL.SetShaderValueV(s, prog.lightVectorLoc, lightVectors.AsSpan(0, lightCount), ShaderUniformDataType.Vec4, lightCount);
+                RL.SetShaderValueV(s, prog.lightColorLoc, lightColors.AsSpan(0, lightCount), ShaderUniformDataType.Vec4, lightCount);
+            }
+            var st = material?.MainTextureSt ?? new Vector4(1, 1, 0, 0);
+            RL.SetShaderValue(s, prog.texStLoc, st, ShaderUniformDataType.Vec4);
+        }
+        else if (material != null)
+        {
+            ShaderCache.ApplyProperties(prog, material);
+        }
+        var rm = prog.material;
+        rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material?.color ?? Flume.Engine.Color.white, opaque: false);
+        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material?.mainTexture);
+        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(material?.GetTexture(SecondTextureId));
+
+        // Seen through the left-to-right-handed flip, front faces wind clockwise on screen, which OpenGL calls back
+        // faces; a mirroring transform (or a flipped render target) turns them once more.
+        bool mirrored = model.GetDeterminant() < 0;
+        Rlgl.SetCullFace(mirrored ^ flipped ? 1 : 0);
+        RL.DrawMesh(chunk.mesh, rm, Matrix4x4.Transpose(model));
+    }
+
+    static RColor ToRaylib(Flume.Engine.Color c, bool opaque)
+    {
+        Color32 b = c;
+        return new RColor(b.r, b.g, b.b, opaque ? (byte)255 : b.a);
+    }
+
+    void Capture(string file)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(img, file);
+            RL.UnloadImage(img);
+            if (ok) Debug.Log($"Screenshot saved to {file}");
+            else Debug.LogError($"Could not write the screenshot {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"Could not write the screenshot {file}: {e.Message}");
+        }
+    }
+}

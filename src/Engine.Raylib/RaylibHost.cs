@@ -1,0 +1,108 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Flume.Engine.Raylib;
+
+/// <summary>
+/// The window host: opens a resizable 1280×720 window, runs the engine's frames on the real clock at
+/// <see cref="Application.targetFrameRate"/> (60 when unset), feeds keyboard, mouse and game pad into
+/// <see cref="Input"/>, draws every enabled camera in depth order and then the registered <see cref="RenderPasses"/>.
+/// </summary>
+public sealed partial class RaylibHost : Host
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const int DefaultFrameRate = 60;
+    public const string Title = "Flume";
+
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly ShaderCache shaders = new();
+    bool windowOpen;
+    int appliedFrameRate;
+    double lastFrameStart;
+
+    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) { }
+
+    /// <summary>Drawing after the 3D cameras, in ascending order; register UI and overlay passes here.</summary>
+    public List<IRenderPass> RenderPasses { get; } = new();
+
+    /// <summary>False when no sound device could be opened; every audio call must then be skipped.</summary>
+    public bool AudioReady { get; private set; }
+
+    /// <summary>Frames run since the window opened.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Runs after each frame (the loop stops when it returns false).</summary>
+    public Func<bool>? AfterFrame { get; set; }
+
+    /// <summary>
+    /// Opens the window and runs frames until it is closed or <see cref="Application.Quit"/> is called. Returns the
+    /// process exit code: 0, or 2 when no display can be opened (said on standard error).
+    /// </summary>
+    public int Run()
+    {
+        if (!DisplayCheck.CanOpenDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"Flume cannot open its window: {reason}.");
+            return 2;
+        }
+        OpenWindow();
+        try
+        {
+            lastFrameStart = Clock.Seconds;
+            while (!RL.WindowShouldClose() && !QuitRequested)
+            {
+                ApplyFrameRate();
+                double now = Clock.Seconds;
+                double dt = now - lastFrameStart;
+                lastFrameStart = now;
+                RunOneFrame(dt);
+                FramesRun++;
+                if (AfterFrame != null && !AfterFrame()) break;
+            }
+        }
+        finally
+        {
+            CloseWindow();
+        }
+        return 0;
+    }
+
+    void OpenWindow()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        // Escape is the game's back key, not a way to close the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        windowOpen = true;
+        textures.Init();
+        shaders.Init(textures);
+        RL.InitAudioDevice();
+        AudioReady = RL.IsAudioDeviceReady();
+        if (!AudioReady) Debug.LogWarning("No sound device is ready: the game runs without sound.");
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    void ApplyFrameRate()
+    {
+        int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : DefaultFrameRate;
+        if (want == appliedFrameRate) return;
+        appliedFrameRate = want;
+        RL.SetTargetFPS(want);
+    }
+
+    void CloseWindow()
+    {
+        if (!windowOpen) return;
+        meshes.Dispose();
+        shaders.Dispose();
+        textures.Dispose();
+        if (AudioReady) RL.CloseAudioDevice();
+        AudioReady = false;
+        RL.CloseWindow();
+        windowOpen = false;
+    }
+
+    protected override void OnDisposing() => CloseWindow();
+}

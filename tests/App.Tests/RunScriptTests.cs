@@ -1,0 +1,58 @@
+namespace Flume.App.Tests;
+
+public sealed class RunScriptTests
+{
+    [Fact]
+    public void Reads_each_kind_of_step()
+    {
+        var steps = RunScript.Parse("""
+            [
+              { "time": 0.5, "do": "key", "key": "space" },
+              { "frame": 3, "do": "click", "x": 640, "y": 360, "button": 1 },
+              { "time": 1, "do": "keyDown", "key": "LeftArrow" },
+              { "time": 2, "do": "screenshot", "file": "out/menu.png" },
+              { "time": 3, "do": "quit" }
+            ]
+            """, out var error);
+        Assert.Equal("", error);
+        Assert.Equal(
+            [
+                new ScriptStep { Time = 0.5, Action = ScriptAction.Key, Key = KeyCode.Space },
+                new ScriptStep { Frame = 3, Action = ScriptAction.Click, X = 640, Y = 360, Button = 1 },
+                new ScriptStep { Time = 1, Action = ScriptAction.KeyDown, Key = KeyCode.LeftArrow },
+                new ScriptStep { Time = 2, Action = ScriptAction.Screenshot, File = "out/menu.png" },
+                new ScriptStep { Time = 3, Action = ScriptAction.Quit },
+            ],
+            steps);
+    }
+
+    [Theory]
+    [InlineData("{}", "JSON array")]
+    [InlineData("[", "not valid JSON")]
+    [InlineData("[1]", "step 1: a step must be an object")]
+    [InlineData("""[{ "do": "quit" }]""", "exactly one of")]
+    [InlineData("""[{ "time": 1, "frame": 2, "do": "quit" }]""", "exactly one of")]
+    [InlineData("""[{ "time": -1, "do": "quit" }]""", "\"time\" must be")]
+    [InlineData("""[{ "time": "soon", "do": "quit" }]""", "\"time\" must be")]
+    [InlineData("""[{ "frame": 1.5, "do": "quit" }]""", "\"frame\" must be")]
+    [InlineData("""[{ "time": 0, "do": "explode" }]""", "\"do\" must be one of")]
+    [InlineData("""[{ "time": 0, "do": "key", "key": "Hyper" }]""", "\"key\" must name a key")]
+    [InlineData("""[{ "time": 0, "do": "key", "key": "13" }]""", "\"key\" must name a key")]
+    [InlineData("""[{ "time": 0, "do": "click", "x": 1 }]""", "\"y\" must be")]
+    [InlineData("""[{ "time": 0, "do": "click", "x": 1e9, "y": 0 }]""", "\"x\" must be")]
+    [InlineData("""[{ "time": 0, "do": "click", "x": 1, "y": 1, "button": 7 }]""", "\"button\"")]
+    [InlineData("""[{ "time": 0, "do": "quit" }, { "time": 0, "do": "screenshot", "file": "a.bmp" }]""", "step 2: the screenshot")]
+    public void Refuses_a_malformed_script_whole_with_the_reason(string json, string expected)
+    {
+        Assert.Null(RunScript.Parse(json, out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void Refuses_a_script_with_too_many_steps()
+    {
+        var json = "[" + string.Join(",", Enumerable.Repeat("""{"time":0,"do":"quit"}""", RunScript.MaxSteps + 1)) + "]";
+        Assert.Null(RunScript.Parse(json, out var error));
+        Assert.Contains("more than", error);
+    }
+}
