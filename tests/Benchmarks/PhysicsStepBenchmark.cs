@@ -31,7 +31,7 @@ public class PhysicsStepBenchmark
                 tris[k++] = i; tris[k++] = i + cells + 1; tris[k++] = i + 1;
                 tris[k++] = i + 1; tris[k++] = i + cells + 1; tris[k++] = i + cells + 2;
             }
-        new GameObject("track").AddComponent<MeshCollider>().SetGeometry(verts, tris, null, null);
+        new GameObject("track").AddComponent<MeshCollider>().sharedMesh = new Mesh { vertices = verts, triangles = tris };
 
         var root = new GameObject("rider");
         root.transform.position = new Vector3(0.3f, 0.8f, 0.1f);

@@ -7,11 +7,36 @@ namespace Flume.Engine;
 /// </summary>
 public sealed partial class MeshCollider : Collider
 {
+    [SerializeField] Mesh? m_SharedMesh;
     Vector3[] vertices = Array.Empty<Vector3>();
     int[] triangles = Array.Empty<int>();
     Vector2[] uv = Array.Empty<Vector2>(), uv2 = Array.Empty<Vector2>();
     /// <summary>Vertices in the body's frame as last built, in the mesh's own order.</summary>
     internal Vector3[] frameVertices = Array.Empty<Vector3>();
+
+    /// <summary>
+    /// Whether the last build mirrored the mesh (a transform with negative determinant): its triangles were turned
+    /// over, and hit weights then belong to the corners in the order 0, 2, 1.
+    /// </summary>
+    internal bool mirrored;
+
+    /// <summary>The mesh whose triangles collide; every assignment (of the same mesh too) rebuilds the collider before the next step or query.</summary>
+    public Mesh? sharedMesh
+    {
+        get => m_SharedMesh;
+        set
+        {
+            m_SharedMesh = value;
+            if (value is null) SetGeometry(null, null, null, null);
+            else SetGeometry(value.vertices, value.triangles, value.uv, value.uv2);
+        }
+    }
+
+    internal override void EngineAwake()
+    {
+        // A clone carries the mesh reference but not the geometry read from it.
+        if (m_SharedMesh is { } m && vertices.Length == 0) SetGeometry(m.vertices, m.triangles, m.uv, m.uv2);
+    }
 
     internal Vector3[] Vertices => vertices;
     internal int[] Triangles => triangles;
@@ -38,7 +63,7 @@ public sealed partial class MeshCollider : Collider
         var b = pos + Vector3.Transform(frameVertices[i1], rot);
         var c = pos + Vector3.Transform(frameVertices[i2], rot);
         var bary = Barycentric(hit.point, a, b, c);
-        hit.barycentricCoordinate = bary;
+        hit.barycentricCoordinate = mirrored ? new Vector3(bary.X, bary.Z, bary.Y) : bary;
         if (uv.Length > 0) hit.textureCoord = uv[i0] * bary.X + uv[i1] * bary.Y + uv[i2] * bary.Z;
         if (uv2.Length > 0) hit.textureCoord2 = uv2[i0] * bary.X + uv2[i1] * bary.Y + uv2[i2] * bary.Z;
     }

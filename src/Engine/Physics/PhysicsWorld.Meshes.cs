@@ -23,6 +23,7 @@ sealed partial class PhysicsWorld
         mc.frameVertices = frame;
         // A mirroring transform turns the winding over; swap two corners so the same side stays the front.
         bool mirrored = toFrame.GetDeterminant() < 0;
+        mc.mirrored = mirrored;
         meshVertices.Clear();
         meshIndices.Clear();
         meshSource.Clear();

@@ -14,7 +14,10 @@ public struct RaycastHit
     public float distance { get; set; }
     /// <summary>Index of the hit triangle in the mesh's triangle list (its first index / 3); -1 for a non-mesh collider.</summary>
     public int triangleIndex { get; internal set; }
-    /// <summary>Weights of the hit triangle's three corners (in the mesh's index order) that give <see cref="point"/>.</summary>
+    /// <summary>
+    /// Weights of the hit triangle's three corners that give <see cref="point"/>, in the mesh's index order; on a
+    /// mirrored collider (negative scale) in the order 0, 2, 1, as its triangles were turned over.
+    /// </summary>
     public Vector3 barycentricCoordinate { get; set; }
     public Rigidbody? rigidbody => hitCollider?.attachedRigidbody;
     public Transform transform => hitCollider is { } c ? ((Component?)c.attachedRigidbody ?? c).transform : null!;

@@ -64,9 +64,10 @@ static class PhysicsScene
                 // Clockwise seen from above: the front faces up.
                 tris.AddRange(new[] { i, i + cells + 1, i + 1, i + 1, i + cells + 1, i + cells + 2 });
             }
+        var mesh = new Mesh { vertices = verts.ToArray(), triangles = tris.ToArray(), uv = uv.ToArray() };
         var go = new GameObject(name);
         var mc = go.AddComponent<MeshCollider>();
-        mc.SetGeometry(verts.ToArray(), tris.ToArray(), uv.ToArray(), null);
+        mc.sharedMesh = mesh;
         return mc;
     }
 }

@@ -66,7 +66,12 @@ public sealed class QueryTests : IDisposable
             uv[i] = new Vector2(verts[i].X + 1, verts[i].Z + 1) / 2;
             uv2[i] = uv[i] * 2;
         }
-        grid.SetGeometry(verts, grid.Triangles, uv, uv2);
+        var mesh = grid.sharedMesh!;
+        mesh.uv = uv;
+        mesh.uv2 = uv2;
+        Assert.True(Physics.Raycast(new Vector3(-0.8f, 3, -0.6f), -Vector3.UnitY, out var stale));
+        Assert.Equal(Vector2.Zero, stale.textureCoord2); // not assigned again yet: the collider keeps the old arrays
+        grid.sharedMesh = mesh;
 
         Assert.True(Physics.Raycast(new Vector3(-0.8f, 3, -0.6f), -Vector3.UnitY, out var hit));
         // The first cell spans x, z in [-1, 0]; its first triangle holds the corner (-1, -1) and the point (-0.8, -0.6).
@@ -104,9 +109,10 @@ public sealed class QueryTests : IDisposable
         grid.transform.localScale = new Vector3(-1, 1, 1);
         Assert.True(Physics.Raycast(new Vector3(0.8f, 3, -0.6f), -Vector3.UnitY, out var hit));
         Assert.False(Physics.Raycast(new Vector3(0.8f, -3, -0.6f), Vector3.UnitY));
-        // Mirrored in x, the point (0.8, -0.6) lies over local (-0.8, -0.6): triangle 0 with the same weights.
+        // Mirrored in x, the point (0.8, -0.6) lies over local (-0.8, -0.6): triangle 0, whose weights
+        // (0.4, 0.4, 0.2) for corners 0, 1, 2 are reported for the turned-over corners 0, 2, 1.
         Assert.Equal(0, hit.triangleIndex);
-        Assert.Equal(new Vector3(0.4f, 0.4f, 0.2f), hit.barycentricCoordinate, new VectorNear(1e-4f));
+        Assert.Equal(new Vector3(0.4f, 0.2f, 0.4f), hit.barycentricCoordinate, new VectorNear(1e-4f));
         Assert.Equal(Vector3.UnitY, hit.normal);
     }
 
@@ -115,10 +121,11 @@ public sealed class QueryTests : IDisposable
     {
         var grid = PhysicsScene.Grid("floor", 1, 2f);
         Assert.True(Physics.Raycast(new Vector3(0.5f, 3, 0.5f), -Vector3.UnitY));
-        var verts = grid.Vertices;
-        // Triangle 0 collapsed onto a line, triangle 1 kept.
-        var tris = new[] { 0, 1, 1, 1, 2, 3 };
-        grid.SetGeometry(verts, tris, null, null);
+        // Triangle 0 collapsed onto a line, triangle 1 kept; the collider sees the edit once the mesh is assigned again.
+        var mesh = grid.sharedMesh!;
+        mesh.triangles = new[] { 0, 1, 1, 1, 2, 3 };
+        Assert.True(Physics.Raycast(new Vector3(-0.5f, 3, -0.5f), -Vector3.UnitY));
+        grid.sharedMesh = mesh;
         Assert.False(Physics.Raycast(new Vector3(-0.5f, 3, -0.5f), -Vector3.UnitY));
         Assert.True(Physics.Raycast(new Vector3(0.5f, 3, 0.5f), -Vector3.UnitY, out var hit));
         Assert.Equal(1, hit.triangleIndex);
