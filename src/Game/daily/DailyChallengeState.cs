@@ -1,0 +1,3 @@
+namespace Flume.Game;
+
+public enum DailyChallengeState { None = -1, NotYetStarted = 0, LoadingRace = 1, Racing = 2, CompletedRace = 3, CompletedAllRaces = 4 }

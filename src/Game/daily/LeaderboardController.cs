@@ -1,0 +1,6 @@
+namespace Flume.Game;
+
+/// <summary>The app-wide owner of the campaign leaderboards.</summary>
+public partial class LeaderboardController : Singleton<LeaderboardController>
+{
+}

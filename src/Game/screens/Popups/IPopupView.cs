@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+/// <summary>What shows the popup controller's active popup.</summary>
+public interface IPopupView
+{
+    void Show(PopupRequest request);
+    void Hide();
+}
