@@ -74,6 +74,11 @@ public static class Constants
     public const string SUPERHERO_BOY_RIDE_IDENTIFIER = "RI_SuperheroMan_Skin01";
     public const string SUPERHERO_GIRL_IDENTIFIER = "CH_SuperheroGirl_Skin01";
 
+    /// <summary>The superhero character matching the sex of the selected character.</summary>
+    public static string SUPERHERO_CH_SEX => SuperheroCharacterFor(PlayerProgress.SelectedSex);
+
+    internal static string SuperheroCharacterFor(Sex sex) => sex == Sex.Male ? SUPERHERO_BOY_IDENTIFIER : SUPERHERO_GIRL_IDENTIFIER;
+
     public const string RIDE_OPAQUE_HQ = "Zorbel/Opaque HQ";
     public const string C_AUDIO_LEVEL_COMPLETE = "sfx_game_levelcompleted";
     public const string C_AUDIO_MUSIC_LEVEL_COMPLETE = "music_LevelComplete";
