@@ -47,6 +47,28 @@ public abstract partial class Collider : Component
     /// <summary>The rigidbody this collider moves with, or null for a static collider.</summary>
     public Rigidbody? attachedRigidbody => registered ? entry?.rigidbody ?? FindRigidbody() : FindRigidbody();
 
+    /// <summary>World-space box around the collider as the physics world holds it; empty while the collider is disabled.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            PhysicsWorld.TryGet()?.SyncStructure();
+            if (shapes.Count == 0) return default;
+            var box = shapes[0].WorldBoundingBox;
+            var min = PhysicsMath.V(box.Min);
+            var max = PhysicsMath.V(box.Max);
+            for (int i = 1; i < shapes.Count; i++)
+            {
+                var b = shapes[i].WorldBoundingBox;
+                min = Vector3.Min(min, PhysicsMath.V(b.Min));
+                max = Vector3.Max(max, PhysicsMath.V(b.Max));
+            }
+            var result = new Bounds();
+            result.SetMinMax(min, max);
+            return result;
+        }
+    }
+
     internal Rigidbody? FindRigidbody()
     {
         for (var t = transform; t != null; t = t.parent)

@@ -105,6 +105,12 @@ sealed partial class PhysicsWorld
                 foreach (var c in e.colliders)
                     if (c.isTrigger) triggerColliders.Add(c);
         }
+        if (triggerColliders.Count == 0) return;
+        // Pairs without a dynamic body need a kinematic one on at least one side.
+        bool anyKinematic = false;
+        foreach (var e in entries)
+            if (e.rigidbody is { isKinematic: true } && e.colliders.Count > 0) { anyKinematic = true; break; }
+        if (!anyKinematic) return;
         var tree = world.DynamicTree;
         foreach (var t in triggerColliders)
         {

@@ -123,6 +123,7 @@ sealed partial class PhysicsWorld : IDisposable
         body.MotionType = rb.MotionType;
         body.AffectedByGravity = rb.useGravity;
         body.AllowedMotion = Rigidbody.ToMotionAxes(rb.constraints);
+        body.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
         var e = new BodyEntry(body, rb, null) { shapesDirty = true };
         rb.entry = e;
         entries.Add(e);

@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     [SerializeField] RigidbodyConstraints m_Constraints;
     [SerializeField] Vector3 m_CenterOfMass;
     [SerializeField] bool m_CenterOfMassSet;
+    [SerializeField] CollisionDetectionMode m_CollisionDetectionMode;
     // Kept while the body is out of the world (inactive object) so it resumes as it left.
     Vector3 storedVelocity, storedAngularVelocity;
 
@@ -137,6 +138,16 @@ public sealed class Rigidbody : Component
     {
         get => transform.rotation;
         set { transform.rotation = value; PhysicsWorld.TryGet()?.TeleportNow(this); }
+    }
+
+    /// <summary>World-space velocity of the body at a world point: the linear velocity plus the turn about the centre of mass.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
+
+    /// <summary>Continuous modes sweep fast bodies so they do not pass through thin colliders.</summary>
+    public CollisionDetectionMode collisionDetectionMode
+    {
+        get => m_CollisionDetectionMode;
+        set { m_CollisionDetectionMode = value; if (Body is { } b) b.EnableCcd = value != CollisionDetectionMode.Discrete; }
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)

@@ -94,4 +94,31 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(2f, rb.worldCenterOfMass.X, 2);
         Assert.Equal(4f, root.transform.position.X, 1);
     }
+
+    [Fact]
+    public void Kinematic_moves_land_on_their_targets_and_push_dynamic_bodies()
+    {
+        Physics.gravity = Vector3.Zero;
+        var paddle = PhysicsScene.Box("paddle", Vector3.Zero, new Vector3(0.2f, 2, 2));
+        var kinematic = PhysicsScene.Body(paddle, kinematic: true);
+        var ball = PhysicsScene.Body(PhysicsScene.Box("ball", new Vector3(1.5f, 0, 0), new Vector3(0.5f, 0.5f, 0.5f)));
+        var turn = MathUtil.Euler(0, 30, 0);
+
+        kinematic.MovePosition(new Vector3(0.2f, 0, 0));
+        kinematic.MoveRotation(turn);
+        host.RunFrame(0.02f);
+        Assert.Equal(0.2f, paddle.transform.position.X, 4);
+        Assert.True(MathUtil.Angle(turn, paddle.transform.rotation) < 0.05f, $"rotation {paddle.transform.eulerAngles}");
+        Assert.Equal(Vector3.Zero, kinematic.velocity);
+
+        kinematic.MoveRotation(Quaternion.Identity);
+        for (int i = 1; i <= 40; i++)
+        {
+            kinematic.MovePosition(new Vector3(0.2f + 0.05f * i, 0, 0));
+            host.RunFrame(0.02f);
+        }
+        Assert.Equal(2.2f, paddle.transform.position.X, 3);
+        Assert.True(ball.position.X > 2.4f, $"the paddle pushed the ball ahead of it: {ball.position}");
+        Assert.True(ball.velocity.X > 1f, $"{ball.velocity}");
+    }
 }

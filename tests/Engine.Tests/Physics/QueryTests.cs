@@ -139,6 +139,8 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(new[] { "default", "water", "ignored" }, all.Select(h => h.collider.name));
         var near = Physics.OverlapSphere(new Vector3(0, 0, 4), 1.2f);
         Assert.Equal(new[] { "default" }, near.Select(c => c.name));
+        Assert.Equal(new Vector3(0, 0, 5), near[0].bounds.center, new VectorNear(1e-3f));
+        Assert.Equal(Vector3.One, near[0].bounds.size, new VectorNear(1e-3f));
         Assert.False(Physics.CheckSphere(new Vector3(0, 5, 4), 1f));
     }
 
