@@ -20,6 +20,7 @@ sealed partial class PhysicsWorld
         var tris = mc.Triangles;
         var frame = mc.frameVertices.Length == verts.Length ? mc.frameVertices : new Vector3[verts.Length];
         for (int i = 0; i < verts.Length; i++) frame[i] = Vector3.Transform(verts[i], toFrame);
+        if (!float.IsFinite(toFrame.GetDeterminant()) || !IsFinite(toFrame.Translation)) return;
         mc.frameVertices = frame;
         // A mirroring transform turns the winding over; swap two corners so the same side stays the front.
         bool mirrored = toFrame.GetDeterminant() < 0;
@@ -27,7 +28,8 @@ sealed partial class PhysicsWorld
         meshVertices.Clear();
         meshIndices.Clear();
         meshSource.Clear();
-        foreach (var v in frame) meshVertices.Add(J(v));
+        // Broken vertices only ever sit in skipped triangles; keep them out of the library's vertex list too.
+        foreach (var v in frame) meshVertices.Add(IsFinite(v) ? J(v) : default);
         int count = tris.Length / 3;
         int skipped = 0;
         for (int t = 0; t < count; t++)

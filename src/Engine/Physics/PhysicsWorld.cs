@@ -28,7 +28,7 @@ sealed partial class PhysicsWorld : IDisposable
     readonly List<Collider> colliderBuffer = new();
     readonly uint[] ignoredLayers = new uint[32];
     Vector3 gravity = new(0, -9.81f, 0);
-    bool disposed;
+    bool disposed, warnedDynamicMesh;
 
     public PhysicsWorld()
     {
@@ -229,6 +229,8 @@ sealed partial class PhysicsWorld : IDisposable
         var t = e.transform;
         var pos = t.position;
         var rot = t.rotation;
+        // A broken transform (NaN or infinite) must not poison the world: the body stays where it was.
+        if (!IsFinite(pos) || !float.IsFinite(rot.X + rot.Y + rot.Z + rot.W)) return;
         e.body.Orientation = J(rot);
         e.body.Position = J(pos + Vector3.Transform(e.centerOfMass, rot));
         e.lastPosition = pos;
@@ -263,7 +265,7 @@ sealed partial class PhysicsWorld : IDisposable
             if (prim == null) continue;
             var m = local * c.transform.localToWorldMatrix * worldToFrame;
             float det = m.GetDeterminant();
-            if (!float.IsFinite(det) || MathF.Abs(det) < 1e-12f) continue;
+            if (!float.IsFinite(det) || MathF.Abs(det) < 1e-12f || !IsFinite(m.Translation)) continue;
             // Box, sphere and capsule are symmetric: a mirrored one is the same shape unmirrored, with positive volume.
             if (det < 0) { m.M11 = -m.M11; m.M12 = -m.M12; m.M13 = -m.M13; }
             var shape = new ColliderShape(c, prim, J(m.Translation), Linear(m));
@@ -282,7 +284,15 @@ sealed partial class PhysicsWorld : IDisposable
         e.centerOfMass = center;
         foreach (var c in e.colliders)
         {
-            if (c is MeshCollider mc) BuildTriangles(mc, c.transform.localToWorldMatrix * worldToFrame * Matrix4x4.CreateTranslation(-center));
+            if (c is MeshCollider mc)
+            {
+                if (e.IsDynamic && !c.isTrigger && !warnedDynamicMesh)
+                {
+                    warnedDynamicMesh = true;
+                    Debug.LogWarning($"MeshCollider '{c.name}' on a dynamic rigidbody collides as loose one-sided triangles and adds no mass; use primitives or make the body kinematic", c);
+                }
+                BuildTriangles(mc, c.transform.localToWorldMatrix * worldToFrame * Matrix4x4.CreateTranslation(-center));
+            }
             else foreach (var s in c.shapes) ((ColliderShape)s).Translation -= J(center);
         }
 

@@ -132,6 +132,23 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void Broken_triangles_are_left_out_and_the_rest_of_the_mesh_still_collides()
+    {
+        var grid = PhysicsScene.Grid("floor", 2, 2f);
+        var mesh = grid.sharedMesh!;
+        var verts = mesh.vertices;
+        verts[0] = new Vector3(float.NaN, 0, 0);
+        var tris = mesh.triangles;
+        tris[4] = 999; // triangle 1 points past the vertices (a mesh refuses such a list, so it goes in directly)
+        grid.SetGeometry(verts, tris, mesh.uv, null);
+
+        Assert.False(Physics.Raycast(new Vector3(-0.8f, 3, -0.6f), -Vector3.UnitY), "triangle 0 holds the NaN corner");
+        Assert.False(Physics.Raycast(new Vector3(-0.2f, 3, -0.2f), -Vector3.UnitY), "triangle 1 indexes past the vertices");
+        Assert.True(Physics.Raycast(new Vector3(0.5f, 3, 0.2f), -Vector3.UnitY, out var hit));
+        Assert.Equal(6, hit.triangleIndex);
+    }
+
+    [Fact]
     public void Raycast_all_and_overlap_sphere_return_each_collider_once()
     {
         Row();
