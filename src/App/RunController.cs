@@ -77,8 +77,7 @@ sealed class RunController
             case ScriptAction.MouseDown: MoveMouse(s); InputState.SetMouseButton(s.Button, true); break;
             case ScriptAction.MouseUp: MoveMouse(s); InputState.SetMouseButton(s.Button, false); break;
             case ScriptAction.Screenshot:
-                if (hasWindow) ScreenCapture.CaptureScreenshot(s.File);
-                else Debug.LogWarning($"Script screenshot \"{s.File}\" skipped: there is no window in a headless run.");
+                ScreenCapture.CaptureScreenshot(s.File);
                 break;
             case ScriptAction.Quit:
                 StopAfterNextFrame(framesRun);

@@ -12,8 +12,8 @@ public sealed partial class RaylibHost
     protected override void PollInput()
     {
         if (!windowOpen) return;
-        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
+        int h = RL.GetScreenHeight();
+        if (RL.IsWindowResized()) UpdateScreen();
 
         bool nowFocused = RL.IsWindowFocused();
         if (nowFocused != focused)

@@ -76,12 +76,20 @@ public sealed partial class RaylibHost : Host
         // Escape is the game's back key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         windowOpen = true;
+        ScreenCapture.SetHostCaptures(true);
         textures.Init();
         shaders.Init(textures);
         RL.InitAudioDevice();
         AudioReady = RL.IsAudioDeviceReady();
         if (!AudioReady) Debug.LogWarning("No sound device is ready: the game runs without sound.");
-        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        UpdateScreen();
+    }
+
+    void UpdateScreen()
+    {
+        // Window-library scale 1 is a 96 dpi desktop.
+        var scale = RL.GetWindowScaleDPI();
+        Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight(), 96f * MathF.Max(scale.X, 1f));
     }
 
     void ApplyFrameRate()
@@ -102,6 +110,7 @@ public sealed partial class RaylibHost : Host
         AudioReady = false;
         RL.CloseWindow();
         windowOpen = false;
+        if (Host.Current == this) ScreenCapture.SetHostCaptures(false);
     }
 
     protected override void OnDisposing() => CloseWindow();

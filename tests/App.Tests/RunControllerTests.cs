@@ -24,6 +24,7 @@ public sealed class RunControllerTests : IDisposable
     [Fact]
     public void Frame_limit_stops_the_run_and_asks_for_the_screenshot_before_the_last_frame()
     {
+        ScreenCapture.SetHostCaptures(true);
         var run = new RunController(new AppOptions { Frames = 3, Screenshot = "end.png" }, null, hasWindow: true);
         Assert.True(run.BetweenFrames(0, 0));
         Assert.True(run.BetweenFrames(1, 0.1));
