@@ -88,4 +88,51 @@ public sealed class RaycastHitFrameTests : IDisposable
             Assert.Equal((Vector3.Zero, Vector3.One), (f.Tangent(), f.Point()));
         }
     }
+
+    // A strip along x, two cells wide across z, facing up; u = −z and the tangent turns sideways by 0.2 per unit of x.
+    static Mesh Strip()
+    {
+        var vertices = new List<Vector3>();
+        for (int z = 0; z <= 2; z++)
+            for (int x = 0; x <= 4; x++) vertices.Add(new Vector3(x, 0, z - 1));
+        var tris = new List<int>();
+        for (int z = 0; z < 2; z++)
+            for (int x = 0; x < 4; x++)
+            {
+                int i = z * 5 + x;
+                tris.AddRange([i, i + 5, i + 1, i + 1, i + 5, i + 6]);
+            }
+        var mesh = new Mesh
+        {
+            vertices = vertices.ToArray(),
+            normals = vertices.Select(_ => Vector3.UnitY).ToArray(),
+            tangents = vertices.Select(v => new Vector4(1, 0, 0.2f * v.X, 0)).ToArray(),
+            uv = vertices.Select(v => new Vector2(-v.Z, 0)).ToArray(),
+        };
+        mesh.triangles = tris.ToArray();
+        return mesh;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_physics_hit_on_a_baked_mesh_reads_the_channels_of_the_hit_corners_mirrored_or_not(float xScale)
+    {
+        var piece = new GameObject("piece");
+        piece.transform.localScale = new Vector3(xScale, 1, 1);
+        piece.AddComponent<MeshCollider>().sharedMesh = Strip();
+
+        foreach (var (x, z) in new[] { (0.3f, 0.55f), (1.7f, -0.8f), (3.1f, 0.2f), (2.45f, -0.35f) })
+        {
+            Assert.True(Physics.Raycast(new Vector3(x * xScale, 5, z), -Vector3.UnitY, out var hit, 10f), $"no hit at {x}, {z}");
+            var f = hit.Frame();
+            float u = Vector3.Dot(f.Point() - hit.point, f.Binormal());
+            Assert.Equal(hit.textureCoord.X, u, 4);
+            Assert.Equal(-z, u, 4);
+            Close(hit.point + f.Binormal() * u, f.Point());
+            Close(Vector3.UnitY, f.Normal());
+            Close(Vector3.Normalize(new Vector3(1, 0, 0.2f * x * xScale)), f.Tangent());
+            Close(Vector3.Cross(f.Tangent(), f.Normal()), f.Binormal());
+        }
+    }
 }

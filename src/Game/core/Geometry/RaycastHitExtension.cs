@@ -26,7 +26,19 @@ public static partial class RaycastHitExtension
     public static void ClearMeshCache() => cachedMeshDictionary = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// The frame (column-vector, see <see cref="MatrixExtension"/>) at a hit, in world space.
+    /// The track frame (column-vector, see <see cref="MatrixExtension"/>) at a ray hit, in world space. A mesh
+    /// collider's hit is read from its mesh's tangents, normals and UV 0 x; any other hit gives a frame around its normal.
+    /// </summary>
+    public static Matrix4x4 Frame(this RaycastHit hit)
+    {
+        var collider = hit.collider;
+        if (collider == null) return Frame(hit.point, hit.normal, null, null, null, hit.triangleIndex, hit.barycentricCoordinate);
+        var mesh = collider is MeshCollider mc ? mc.sharedMesh : null;
+        return Frame(hit.point, hit.normal, hit.transform, mesh, collider.transform, hit.triangleIndex, hit.barycentricCoordinate);
+    }
+
+    /// <summary>
+    /// The frame (column-vector, see <see cref="MatrixExtension"/>) at a hit, in world space, from the hit's parts.
     /// </summary>
     /// <param name="hitObject">The object that was hit; a negative local x scale marks a mirrored piece.</param>
     /// <param name="mesh">The mesh of the hit mesh collider, or null for any other collider.</param>
