@@ -54,10 +54,14 @@ sealed partial class PhysicsWorld
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            if (shapeA is IColliderShape a && shapeB is IColliderShape b && (a.Collider.isTrigger || b.Collider.isTrigger))
+            if (shapeA is IColliderShape a && shapeB is IColliderShape b)
             {
-                owner.RecordTrigger(a.Collider, b.Collider);
-                return false;
+                if (owner.PairIgnored(a.Collider, b.Collider)) return false;
+                if (a.Collider.isTrigger || b.Collider.isTrigger)
+                {
+                    owner.RecordTrigger(a.Collider, b.Collider);
+                    return false;
+                }
             }
             return owner.edgeFilter?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
         }

@@ -14,6 +14,7 @@ sealed partial class PhysicsWorld
         SyncStructure();
         foreach (var e in entries)
             if (e.rigidbody != null) BeforeStep(e, dt);
+        DropIgnoredContacts();
         BeginStepEvents();
         world.Step(dt, false);
         foreach (var e in entries)

@@ -28,7 +28,7 @@ sealed partial class PhysicsWorld : IDisposable
     readonly List<Collider> colliderBuffer = new();
     readonly uint[] ignoredLayers = new uint[32];
     Vector3 gravity = new(0, -9.81f, 0);
-    bool disposed, warnedDynamicMesh;
+    bool disposed, warnedDynamicMesh, layersNewlyIgnored;
 
     public PhysicsWorld()
     {
@@ -84,13 +84,39 @@ sealed partial class PhysicsWorld : IDisposable
     public void IgnoreLayerCollision(int a, int b, bool ignore)
     {
         if ((uint)a >= 32 || (uint)b >= 32) throw new ArgumentOutOfRangeException(nameof(a), "Layers are numbered 0 to 31");
-        if (ignore) { ignoredLayers[a] |= 1u << b; ignoredLayers[b] |= 1u << a; }
+        if (ignore) { ignoredLayers[a] |= 1u << b; ignoredLayers[b] |= 1u << a; layersNewlyIgnored = true; }
         else { ignoredLayers[a] &= ~(1u << b); ignoredLayers[b] &= ~(1u << a); }
     }
 
     public bool LayersIgnored(int a, int b) => (ignoredLayers[a & 31] & (1u << (b & 31))) != 0;
 
     bool PairIgnored(Collider a, Collider b) => LayersIgnored(a.gameObject.layer, b.gameObject.layer);
+
+    readonly List<Arbiter> arbiterBuffer = new();
+
+    /// <summary>
+    /// Contacts made before their layers were set to ignore each other would otherwise live on (the library filters
+    /// new pairs only), holding a body up on a floor it should now fall through.
+    /// </summary>
+    void DropIgnoredContacts()
+    {
+        if (!layersNewlyIgnored) return;
+        layersNewlyIgnored = false;
+        foreach (var e in entries)
+            foreach (var arbiter in e.body.Contacts)
+            {
+                ref var cd = ref arbiter.Handle.Data;
+                if (shapeOwners.TryGetValue(cd.Key.Key1, out var a) && shapeOwners.TryGetValue(cd.Key.Key2, out var b)
+                    && PairIgnored(a, b) && !arbiterBuffer.Contains(arbiter)) arbiterBuffer.Add(arbiter);
+            }
+        foreach (var arbiter in arbiterBuffer)
+        {
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+            world.Remove(arbiter);
+        }
+        arbiterBuffer.Clear();
+    }
 
     // ---- registration ---------------------------------------------------------------------------
 

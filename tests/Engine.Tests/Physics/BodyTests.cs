@@ -121,4 +121,19 @@ public sealed class BodyTests : IDisposable
         Assert.True(ball.position.X > 2.4f, $"the paddle pushed the ball ahead of it: {ball.position}");
         Assert.True(ball.velocity.X > 1f, $"{ball.velocity}");
     }
+
+    [Fact]
+    public void Ignoring_a_layer_pair_drops_contacts_already_made()
+    {
+        PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var crate = PhysicsScene.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        crate.layer = 9;
+        var rb = PhysicsScene.Body(crate);
+        host.RunUntil(() => rb.IsSleeping(), 300, "the crate settles", 0.02f);
+        Assert.Equal(0.5f, crate.transform.position.Y, 1);
+
+        Physics.IgnoreLayerCollision(0, 9);
+        host.RunFrames(20, 0.02f);
+        Assert.True(crate.transform.position.Y < 0, $"the crate falls through: {crate.transform.position}");
+    }
 }

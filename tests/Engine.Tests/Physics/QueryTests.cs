@@ -42,6 +42,28 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
+    public void Turned_and_scaled_child_colliders_are_placed_where_their_transforms_say()
+    {
+        var root = new GameObject("rig");
+        root.transform.position = new Vector3(10, 0, 0);
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        var beam = new GameObject("beam");
+        beam.transform.SetParent(root.transform, false);
+        beam.transform.localRotation = MathUtil.Euler(0, 90, 0);
+        beam.transform.localScale = new Vector3(4, 1, 1);
+        beam.AddComponent<BoxCollider>().center = new Vector3(0.25f, 0, 0);
+
+        // A 90° turn about y takes local +x onto world -z: the 4 m beam, its centre shifted 1 m along local x,
+        // spans z from -3 to 1 at x = 10, 1 m thick.
+        Assert.Equal(new Vector3(0, 0, -1), Vector3.Transform(Vector3.UnitX, beam.transform.rotation), new VectorNear(1e-5f));
+        Assert.True(Physics.Raycast(new Vector3(5, 0, -2.5f), Vector3.UnitX, out var hit));
+        Assert.Equal(4.5f, hit.distance, 3);
+        Assert.False(Physics.Raycast(new Vector3(5, 0, 1.5f), Vector3.UnitX));
+        Assert.True(Physics.Raycast(new Vector3(10, 0, 5), -Vector3.UnitZ, out hit));
+        Assert.Equal(4f, hit.distance, 3);
+    }
+
+    [Fact]
     public void Layer_names_resolve_to_masks()
     {
         Assert.Equal((1 << 0) | (1 << 4), LayerMask.GetMask("Default", "Water", "NoSuchLayer"));
