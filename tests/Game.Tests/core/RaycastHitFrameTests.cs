@@ -135,4 +135,18 @@ public sealed class RaycastHitFrameTests : IDisposable
             Close(Vector3.Cross(f.Tangent(), f.Normal()), f.Binormal());
         }
     }
+
+    [Fact]
+    public void Reading_the_frame_of_a_cached_mesh_allocates_nothing()
+    {
+        var piece = new GameObject("piece");
+        piece.AddComponent<MeshCollider>().sharedMesh = Strip();
+        Assert.True(Physics.Raycast(new Vector3(1.3f, 5, 0.4f), -Vector3.UnitY, out var hit, 10f));
+        var first = hit.Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) first = hit.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(hit.Frame(), first);
+    }
 }

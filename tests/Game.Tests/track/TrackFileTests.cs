@@ -173,6 +173,19 @@ public sealed class TrackFileTests
         Assert.Equal(safe, Flume.Game.Track.IsSafeName(name));
 
     [Theory]
+    [InlineData("aZ9-x_", "UCL_aZ9-x_")]
+    [InlineData("../../PlayerData", null)]
+    [InlineData("a b", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void A_shared_level_code_becomes_a_local_name_only_when_safe(string? code, string? expected)
+    {
+        using var log = LogCapture.Start();
+        Assert.Equal(expected, Flume.Game.Track.SharedTrackName(code));
+        Assert.Equal(expected == null, log.Contains(LogType.Error, $"refused the shared level code \"{code}\""));
+    }
+
+    [Theory]
     [InlineData("Level_1_1", 1)]
     [InlineData("Level_1_3", 3)]
     [InlineData("Level_1_4", -1)]

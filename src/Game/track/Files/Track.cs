@@ -42,6 +42,18 @@ public partial class Track
         return true;
     }
 
+    /// <summary>
+    /// The local name of a shared track, "UCL_" + the code the server gave it; null, with an error line, when the code
+    /// would not make a safe name.
+    /// </summary>
+    public static string? SharedTrackName(string? code)
+    {
+        string name = SharedPrefix + code;
+        if (!string.IsNullOrEmpty(code) && IsSafeName(name)) return name;
+        Debug.LogError($"Track: refused the shared level code \"{code}\": only letters, digits, '-' and '_' are allowed");
+        return null;
+    }
+
     /// <summary>Reads a version 0 or 1 track text; null when it is no track. Safe on a worker thread.</summary>
     public static Track? InternalLoadTrack(string? json) => InternalLoadTrack(json, null);
 
