@@ -96,9 +96,8 @@ public sealed unsafe partial class RaylibHost
         if (target != null) RL.BeginTextureMode(textures.Target(target));
         Clear(cam);
 
+        // A render target's row 0 is its bottom row, as the engine's textures are: no flip is needed.
         var proj = cam.projectionMatrix;
-        // A texture's rows run bottom-up when sampled, so drawing into one flips y (and with it the winding).
-        if (target != null) proj *= Matrix4x4.CreateScale(1, -1, 1);
         RL.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective));
         // The engine's matrices act on row vectors, the window library's on column vectors: hand over transposes.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
@@ -123,14 +122,14 @@ public sealed unsafe partial class RaylibHost
                 if (mat != null && mat.renderQueue >= TransparentQueue)
                     transparent.Add(new DrawItem { chunk = chunk, material = mat, model = model, distance = Vector3.DistanceSquared(camPos, model.Translation) });
                 else
-                    Draw(chunk, mat, model, target != null);
+                    Draw(chunk, mat, model);
             }
         }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
             Rlgl.DisableDepthMask();
-            foreach (var d in transparent) Draw(d.chunk, d.material, d.model, target != null);
+            foreach (var d in transparent) Draw(d.chunk, d.material, d.model);
             Rlgl.EnableDepthMask();
             transparent.Clear();
         }
@@ -153,7 +152,7 @@ public sealed unsafe partial class RaylibHost
         }
     }
 
-    void Draw(MeshCache.Chunk chunk, Material? material, Matrix4x4 model, bool flipped)
+    void Draw(MeshCache.Chunk chunk, Material? material, Matrix4x4 model)
     {
         var prog = shaders.For(material, textures, out bool unlit);
         var s = prog.shader;
@@ -183,9 +182,9 @@ public sealed unsafe partial class RaylibHost
         rm.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(material?.GetTexture(SecondTextureId));
 
         // Seen through the left-to-right-handed flip, front faces wind clockwise on screen, which OpenGL calls back
-        // faces; a mirroring transform (or a flipped render target) turns them once more.
+        // faces; a mirroring transform turns them once more.
         bool mirrored = model.GetDeterminant() < 0;
-        Rlgl.SetCullFace(mirrored ^ flipped ? 1 : 0);
+        Rlgl.SetCullFace(mirrored ? 1 : 0);
         RL.DrawMesh(chunk.mesh, rm, Matrix4x4.Transpose(model));
     }
 
