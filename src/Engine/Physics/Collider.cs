@@ -45,7 +45,7 @@ public abstract partial class Collider : Component
     internal override bool WantsEnabled => m_Enabled;
 
     /// <summary>The rigidbody this collider moves with, or null for a static collider.</summary>
-    public Rigidbody? attachedRigidbody => registered ? entry?.rigidbody ?? FindRigidbody() : FindRigidbody();
+    public Rigidbody? attachedRigidbody => registered && entry != null ? entry.rigidbody : FindRigidbody();
 
     /// <summary>World-space box around the collider as the physics world holds it; empty while the collider is disabled.</summary>
     public Bounds bounds

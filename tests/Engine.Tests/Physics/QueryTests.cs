@@ -63,6 +63,25 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(4f, hit.distance, 3);
     }
 
+    [Theory]
+    [InlineData(0, 1f, 0.5f, 0.5f)]
+    [InlineData(1, 0.5f, 1f, 0.5f)]
+    [InlineData(2, 0.5f, 0.5f, 1f)]
+    public void Capsule_lies_along_its_direction(int direction, float reachX, float reachY, float reachZ)
+    {
+        var capsule = new GameObject("capsule").AddComponent<CapsuleCollider>();
+        capsule.direction = direction;
+        capsule.height = 2f;
+        capsule.radius = 0.5f;
+        var reach = new[] { reachX, reachY, reachZ };
+        var axes = new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ };
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(Physics.Raycast(axes[i] * 5, -axes[i], out var hit), $"axis {i}");
+            Assert.Equal(5 - reach[i], hit.distance, 3);
+        }
+    }
+
     [Fact]
     public void Layer_names_resolve_to_masks()
     {
