@@ -170,7 +170,7 @@ public sealed class Mesh : Object
         var list = SubMesh(submesh);
         if (tris.Length % 3 != 0)
         {
-            Debug.LogError($"Failed setting triangles. The number of supplied triangle indices must be a multiple of 3.", this);
+            Debug.LogError("Failed setting triangles. The number of supplied triangle indices must be a multiple of 3.", this);
             return;
         }
         int n = positions.Count;

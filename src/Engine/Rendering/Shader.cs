@@ -32,8 +32,9 @@ public sealed class Shader : Object
 
     /// <summary>
     /// Gives a shader name its own program. Attributes the host binds: vertexPosition, vertexNormal, vertexColor,
-    /// vertexTexCoord, vertexTexCoord2, vertexTangent; uniforms mvp, matModel, matNormal, colDiffuse, texture0
-    /// (main texture), texture1 plus every float, vector, colour and matrix property set on the material.
+    /// vertexTexCoord, vertexTexCoord2, vertexTangent; uniforms mvp, matModel, matNormal, colDiffuse (the colour),
+    /// texture0 (the main texture), texture1 (the "_SecondTex" texture) and, by their names, every float, vector,
+    /// colour and matrix property set on the material or globally.
     /// </summary>
     public static Shader Register(string name, string vertexGlsl, string fragmentGlsl)
     {
