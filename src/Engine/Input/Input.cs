@@ -102,6 +102,12 @@ public static partial class Input
     /// <summary>The accelerometer stand-in, in g; zero unless a host or test sets it.</summary>
     public static Vector3 acceleration => InputState.acceleration;
 
+    /// <summary>The gyroscope; check <see cref="isGyroAvailable"/> first.</summary>
+    public static Gyroscope gyro { get; } = new();
+
+    /// <summary>True when the device has a gyroscope (never on a desktop unless fed one).</summary>
+    public static bool isGyroAvailable => InputState.gyroPresent;
+
     /// <summary>A game-pad axis with a small dead zone, −1…1.</summary>
     public static float GetGamepadAxis(GamepadAxis axis)
     {

@@ -108,6 +108,19 @@ public static class InputState
         nextAcceleration = value;
     }
 
+    /// <summary>
+    /// Makes a gyroscope present (or not) and sets its rotation rate in radians per second; readings show at once,
+    /// as a sensor is polled on its own interval rather than per frame.
+    /// </summary>
+    public static void SetGyro(bool present, Vector3 rotationRate = default, Quaternion? attitude = null)
+    {
+        gyroPresent = present;
+        Input.gyro.rate = present ? rotationRate : Vector3.Zero;
+        Input.gyro.attitudeValue = present ? attitude ?? Quaternion.Identity : Quaternion.Identity;
+    }
+
+    internal static bool gyroPresent;
+
     /// <summary>Releases every key and button now (for example when the window loses focus).</summary>
     public static void ReleaseAll()
     {
@@ -159,5 +172,7 @@ public static class InputState
         charsText = "";
         polling = false;
         touchWasActive = false;
+        gyroPresent = false;
+        Input.gyro.Reset();
     }
 }

@@ -164,4 +164,19 @@ public sealed class InputTests : IDisposable
         Assert.False(Input.GetKey(KeyCode.W));
         Assert.Equal(Vector3.Zero, Input.acceleration);
     }
+
+    [Fact]
+    public void Gyroscope_reads_only_when_present_and_switched_on()
+    {
+        Assert.False(Input.isGyroAvailable);
+        Assert.Equal(Vector3.Zero, Input.gyro.rotationRateUnbiased);
+        InputState.SetGyro(true, new Vector3(0.1f, -0.2f, 0));
+        Assert.True(Input.isGyroAvailable);
+        Assert.Equal(Vector3.Zero, Input.gyro.rotationRateUnbiased);
+        Input.gyro.enabled = true;
+        Assert.Equal(new Vector3(0.1f, -0.2f, 0), Input.gyro.rotationRateUnbiased);
+        host.Dispose();
+        Assert.False(Input.isGyroAvailable);
+        Assert.False(Input.gyro.enabled);
+    }
 }
