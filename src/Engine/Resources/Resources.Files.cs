@@ -10,6 +10,7 @@ public static partial class Resources
         // Stands for every concrete ScriptableObject type: the asset is of the type asked for.
         new(typeof(ScriptableObject), ".json", LoadDataAsset),
         new(typeof(Texture2D), ".png", LoadTexture),
+        new(typeof(Sprite), ".png", LoadSprite),
     ];
 
     static string? discoveredRoot;
@@ -84,6 +85,17 @@ public static partial class Resources
         texture.SetPixels32(pixels);
         texture.Apply();
         return texture;
+    }
+
+    static Object? LoadSprite(string file, string path, Type _)
+    {
+        var settings = new SpriteSettings();
+        var sidecar = Path.ChangeExtension(file, SpriteSettings.Extension);
+        if (File.Exists(sidecar)) JsonUtility.FromJsonOverwrite(File.ReadAllText(sidecar), settings);
+        if (Load(path, typeof(Texture2D)) is not Texture2D texture) return null;
+        var sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), settings.pivot, settings.pixelsPerUnit,
+            0, SpriteMeshType.FullRect, settings.border);
+        return sprite ?? throw new InvalidDataException($"the settings in {Path.GetFileName(sidecar)} do not fit the image");
     }
 
     static string DiscoveredRoot()

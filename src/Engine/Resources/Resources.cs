@@ -4,7 +4,7 @@ namespace Flume.Engine;
 /// Built-in resources by path, relative to the content folder, with '/' and without extension
 /// ("IPSpecific/datasheet_initial"). Sources, in this order: assets registered in code, templates (for GameObject and
 /// component types), then files: text assets from .json/.txt/.bytes, data assets (ScriptableObject types) from .json,
-/// textures and sprites from .png. Loaded assets are cached until the host is disposed. A missing resource gives null
+/// textures and sprites from .png (sprite settings from an optional .sprite file beside it). Loaded assets are cached until the host is disposed. A missing resource gives null
 /// silently; a bad file or a path leaving the content folder gives null and an error line naming the path.
 /// Main thread only.
 /// </summary>
@@ -99,6 +99,9 @@ public static partial class Resources
         list.RemoveAll(o => o.GetType() == asset.GetType());
         list.Insert(0, asset);
     }
+
+    /// <summary>Makes a sprite made in code loadable as a sprite at a path.</summary>
+    public static void RegisterSprite(string path, Sprite sprite) => Register(path, sprite);
 
     /// <summary>Drops an asset from the cache, so the next load reads its file again.</summary>
     public static void UnloadAsset(Object? asset)

@@ -30,6 +30,10 @@ public sealed class ResourcesTests : IDisposable
         Write("Data/broken.json", "{\"count\":"u8.ToArray());
         Write("Images/pic.png", Convert.FromBase64String(RedOverBlue));
         Write("Images/bad.png", "not an image"u8.ToArray());
+        Write("Images/panel.png", Convert.FromBase64String(RedOverBlue));
+        Write("Images/panel.sprite", "{\"border\":{\"x\":0,\"y\":1,\"z\":0,\"w\":0},\"pivot\":{\"x\":0,\"y\":1}}"u8.ToArray());
+        Write("Images/oversliced.png", Convert.FromBase64String(RedOverBlue));
+        Write("Images/oversliced.sprite", "{\"border\":{\"x\":5,\"y\":0,\"z\":0,\"w\":0}}"u8.ToArray());
         File.WriteAllText(Path.Combine(outer, "secret.txt"), "outside");
         host = new HeadlessHost(new HostOptions { ContentRoot = root });
     }
@@ -99,6 +103,27 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void Png_files_load_as_sprites_over_their_texture_with_settings_from_beside_them()
+    {
+        var plain = Resources.Load<Sprite>("Images/pic")!;
+        Assert.Same(Resources.Load<Texture2D>("Images/pic"), plain.texture);
+        Assert.Equal((new Rect(0, 0, 1, 2), new Vector2(0.5f, 1f), Vector4.Zero, 100f, "pic"),
+            (plain.rect, plain.pivot, plain.border, plain.pixelsPerUnit, plain.name));
+
+        var panel = Resources.Load<Sprite>("Images/panel")!;
+        Assert.Equal((new Vector4(0, 1, 0, 0), new Vector2(0, 2)), (panel.border, panel.pivot));
+
+        using var cap = LogCapture.Start();
+        Assert.Null(Resources.Load<Sprite>("Images/oversliced"));
+        Assert.True(cap.Contains(LogType.Error, "'Images/oversliced' (oversliced.png) cannot be loaded as Sprite"), cap.ToString());
+
+        var made = Sprite.Create(plain.texture, new Rect(0, 1, 1, 1), new Vector2(0.5f, 0.5f))!;
+        Resources.RegisterSprite("Icons/red", made);
+        Assert.Same(made, Resources.Load<Sprite>("Icons/red"));
+        Assert.Null(Sprite.Create(plain.texture, new Rect(0, 1, 1, 2), Vector2.Zero));
+    }
+
+    [Fact]
     public void Registered_assets_win_and_load_all_gathers_a_folder_in_path_order()
     {
         var registered = new TextAsset("from code");
@@ -127,6 +152,16 @@ public sealed class ResourcesTests : IDisposable
         Assert.True(request.isDone && missing.isDone);
         Assert.Equal(4, ((Table)delivered!).count);
         Assert.Null(missing.asset);
+    }
+
+    [Fact]
+    public void Without_a_configured_root_the_repository_content_folder_is_found()
+    {
+        host.Dispose();
+        using var plain = new HeadlessHost();
+        var root = Resources.ContentRoot;
+        Assert.Equal("content", Path.GetFileName(root));
+        Assert.True(File.Exists(Path.Combine(root, "..", "Flume.slnx")), root);
     }
 
     [Theory]
