@@ -41,7 +41,14 @@ static class LogFile
         if (failed) return;
         try
         {
-            writer ??= Open(PathFor(Application.DataFolderOf(host)));
+            if (writer == null)
+            {
+                var folder = Application.DataFolderOf(host);
+                // The folder is made when first asked for; gone now means its owner removed it (a headless host
+                // being disposed), and logging must not bring it back.
+                if (!Directory.Exists(folder)) return;
+                writer = Open(PathFor(folder));
+            }
             writer.WriteLine(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
