@@ -1,6 +1,6 @@
 namespace Flume.Engine.Raylib;
 
-/// <summary>The built-in program: vertex colour × main texture (UV set 0) × second texture (UV set 1), Lambert-lit.</summary>
+/// <summary>The built-in program: vertex colour × main texture (UV set 0) × second texture (UV set 1), Lambert-lit, with the scene's fog.</summary>
 static class DefaultShader
 {
     public const int MaxLights = 4;
@@ -49,11 +49,28 @@ static class DefaultShader
         uniform vec4 lightVector[4];
         // rgb: colour × intensity, a: range of a point light
         uniform vec4 lightColor[4];
+        // 0 off, 1 linear, 2 exponential, 3 exponential squared; params: density, start, end
+        uniform int fogMode;
+        uniform vec3 fogParams;
+        uniform vec3 fogColor;
+        uniform vec3 viewPos;
         out vec4 finalColor;
+
+        vec3 applyFog(vec3 c)
+        {
+            if (fogMode == 0) return c;
+            float d = length(viewPos - fragPosition);
+            float keep;
+            if (fogMode == 1) keep = (fogParams.z - d) / max(fogParams.z - fogParams.y, 0.0001);
+            else if (fogMode == 2) keep = exp(-fogParams.x * d);
+            else keep = exp(-(fogParams.x * d) * (fogParams.x * d));
+            return mix(fogColor, c, clamp(keep, 0.0, 1.0));
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * texture(texture1, fragTexCoord2) * colDiffuse * fragColor;
-            if (unlit == 1) { finalColor = base; return; }
+            if (unlit == 1) { finalColor = vec4(applyFog(base.rgb), base.a); return; }
             vec3 n = normalize(fragNormal);
             vec3 light = ambient;
             for (int i = 0; i < lightCount; i++)
@@ -71,7 +88,7 @@ static class DefaultShader
                 }
                 light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
             }
-            finalColor = vec4(base.rgb * light, base.a);
+            finalColor = vec4(applyFog(base.rgb * light), base.a);
         }
         """;
 }

@@ -12,12 +12,12 @@ public sealed unsafe partial class RaylibHost
 
     const int SweepInterval = 120;
     const int TransparentQueue = 3000;
-    static readonly Vector3 Ambient = new(0.35f, 0.37f, 0.42f);
 
     struct DrawItem
     {
         public MeshCache.Chunk chunk;
         public Material? material;
+        public MaterialProperties? block;
         public Matrix4x4 model;
         public float distance;
     }
@@ -29,6 +29,9 @@ public sealed unsafe partial class RaylibHost
     readonly Vector4[] lightVectors = new Vector4[DefaultShader.MaxLights];
     readonly Vector4[] lightColors = new Vector4[DefaultShader.MaxLights];
     int lightCount;
+    // Per-frame scene settings sent with every draw of the built-in program.
+    Vector3 ambient, fogColor, fogParams, viewPos;
+    int fogMode;
     int sweepCountdown = SweepInterval;
 
     [DllImport("libGL.so.1")]
@@ -47,6 +50,7 @@ public sealed unsafe partial class RaylibHost
         }
         var reg = RenderRegistry.Current;
         GatherLights(reg);
+        GatherSceneSettings();
 
         // Cameras that draw into textures go first, so screen cameras can show what they drew.
         var cams = reg.Cameras;
@@ -89,6 +93,17 @@ public sealed unsafe partial class RaylibHost
         }
     }
 
+    void GatherSceneSettings()
+    {
+        var a = RenderSettings.ambientLight;
+        // Without any light the scene would be black; show it as if lit evenly instead.
+        ambient = lightCount == 0 ? Vector3.One : new Vector3(a.r, a.g, a.b);
+        fogMode = RenderSettings.fog ? (int)RenderSettings.fogMode : 0;
+        var fc = RenderSettings.fogColor;
+        fogColor = new Vector3(fc.r, fc.g, fc.b);
+        fogParams = new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+    }
+
     void DrawCamera(Camera cam, RenderRegistry reg)
     {
         Camera.current = cam;
@@ -105,6 +120,7 @@ public sealed unsafe partial class RaylibHost
         Rlgl.EnableBackfaceCulling();
 
         var camPos = cam.transform.position;
+        viewPos = camPos;
         int mask = cam.cullingMask;
         var renderers = reg.Renderers;
         transparent.Clear();
@@ -120,16 +136,16 @@ public sealed unsafe partial class RaylibHost
             {
                 var mat = mr.MaterialFor(chunk.submesh);
                 if (mat != null && mat.renderQueue >= TransparentQueue)
-                    transparent.Add(new DrawItem { chunk = chunk, material = mat, model = model, distance = Vector3.DistanceSquared(camPos, model.Translation) });
+                    transparent.Add(new DrawItem { chunk = chunk, material = mat, block = mr.propertyBlock, model = model, distance = Vector3.DistanceSquared(camPos, model.Translation) });
                 else
-                    Draw(chunk, mat, model);
+                    Draw(chunk, mat, mr.propertyBlock, model);
             }
         }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
             Rlgl.DisableDepthMask();
-            foreach (var d in transparent) Draw(d.chunk, d.material, d.model);
+            foreach (var d in transparent) Draw(d.chunk, d.material, d.block, d.model);
             Rlgl.EnableDepthMask();
             transparent.Clear();
         }
@@ -142,6 +158,8 @@ public sealed unsafe partial class RaylibHost
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
+                RL.ClearBackground(ToRaylib(RenderSettings.skybox?.color ?? cam.backgroundColor, opaque: true));
+                break;
             case CameraClearFlags.SolidColor:
                 RL.ClearBackground(ToRaylib(cam.backgroundColor, opaque: true));
                 break;
@@ -152,7 +170,7 @@ public sealed unsafe partial class RaylibHost
         }
     }
 
-    void Draw(MeshCache.Chunk chunk, Material? material, Matrix4x4 model)
+    void Draw(MeshCache.Chunk chunk, Material? material, MaterialProperties? block, Matrix4x4 model)
     {
         var prog = shaders.For(material, textures, out bool unlit);
         var s = prog.shader;
@@ -160,26 +178,29 @@ public sealed unsafe partial class RaylibHost
         {
             int u = unlit ? 1 : 0;
             RL.SetShaderValue(s, prog.unlitLoc, u, ShaderUniformDataType.Int);
-            // Without any light the scene would be black; show it as if lit evenly instead.
-            var ambient = lightCount == 0 ? Vector3.One : Ambient;
             RL.SetShaderValue(s, prog.ambientLoc, ambient, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(s, prog.fogModeLoc, fogMode, ShaderUniformDataType.Int);
+            RL.SetShaderValue(s, prog.fogParamsLoc, fogParams, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(s, prog.fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(s, prog.viewPosLoc, viewPos, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(s, prog.lightCountLoc, lightCount, ShaderUniformDataType.Int);
             if (lightCount > 0)
             {
                 RL.SetShaderValueV(s, prog.lightVectorLoc, lightVectors.AsSpan(0, lightCount), ShaderUniformDataType.Vec4, lightCount);
                 RL.SetShaderValueV(s, prog.lightColorLoc, lightColors.AsSpan(0, lightCount), ShaderUniformDataType.Vec4, lightCount);
             }
-            var st = material?.MainTextureSt ?? new Vector4(1, 1, 0, 0);
+            var st = Vector(block, Material.MainTexStId, out var bst) ? bst : material?.MainTextureSt ?? new Vector4(1, 1, 0, 0);
             RL.SetShaderValue(s, prog.texStLoc, st, ShaderUniformDataType.Vec4);
         }
-        else if (material != null)
+        else
         {
-            ShaderCache.ApplyProperties(prog, material);
+            ShaderCache.ApplyProperties(prog, material, block);
         }
         var rm = prog.material;
-        rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material?.color ?? Flume.Engine.Color.white, opaque: false);
-        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(material?.mainTexture);
-        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(material?.GetTexture(SecondTextureId));
+        var color = Vector(block, Material.ColorId, out var bc) ? (Flume.Engine.Color)bc : material?.color ?? Flume.Engine.Color.white;
+        rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color, opaque: false);
+        rm.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(Texture(block, material, Material.MainTexId));
+        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(Texture(block, material, SecondTextureId));
 
         // Seen through the left-to-right-handed flip, front faces wind clockwise on screen, which OpenGL calls back
         // faces; a mirroring transform turns them once more.
@@ -187,6 +208,15 @@ public sealed unsafe partial class RaylibHost
         Rlgl.SetCullFace(mirrored ? 1 : 0);
         RL.DrawMesh(chunk.mesh, rm, Matrix4x4.Transpose(model));
     }
+
+    static bool Vector(MaterialProperties? block, int id, out Vector4 v)
+    {
+        v = default;
+        return block != null && block.vectors.TryGetValue(id, out v);
+    }
+
+    static Texture? Texture(MaterialProperties? block, Material? material, int id) =>
+        block != null && block.textures.TryGetValue(id, out var t) ? t : material?.GetTexture(id);
 
     static RColor ToRaylib(Flume.Engine.Color c, bool opaque)
     {

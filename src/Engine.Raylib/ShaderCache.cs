@@ -15,6 +15,7 @@ sealed unsafe class ShaderCache : IDisposable
         public int version = -1;
         public bool builtIn;
         public int ambientLoc, unlitLoc, lightCountLoc, lightVectorLoc, lightColorLoc, texStLoc;
+        public int fogModeLoc, fogParamsLoc, fogColorLoc, viewPosLoc;
         /// <summary>Uniform location by engine property id (-1: the program has no such uniform).</summary>
         public readonly Dictionary<int, int> propertyLocs = new();
     }
@@ -71,14 +72,22 @@ sealed unsafe class ShaderCache : IDisposable
             lightVectorLoc = RL.GetShaderLocation(s, "lightVector"),
             lightColorLoc = RL.GetShaderLocation(s, "lightColor"),
             texStLoc = RL.GetShaderLocation(s, "texST"),
+            fogModeLoc = RL.GetShaderLocation(s, "fogMode"),
+            fogParamsLoc = RL.GetShaderLocation(s, "fogParams"),
+            fogColorLoc = RL.GetShaderLocation(s, "fogColor"),
+            viewPosLoc = RL.GetShaderLocation(s, "viewPos"),
         };
     }
 
-    /// <summary>Sends a material's (and the global) float, vector and matrix values to a registered program.</summary>
-    public static void ApplyProperties(Program p, Material m)
+    /// <summary>
+    /// Sends the global, then the material's, then the renderer's own float, vector and matrix values to a registered
+    /// program, so the most specific value wins.
+    /// </summary>
+    public static void ApplyProperties(Program p, Material? m, MaterialProperties? block)
     {
         Apply(p, Flume.Engine.Shader.GlobalProperties);
-        Apply(p, m.properties);
+        if (m != null) Apply(p, m.properties);
+        if (block != null) Apply(p, block);
     }
 
     static void Apply(Program p, MaterialProperties props)

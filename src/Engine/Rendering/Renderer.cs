@@ -99,6 +99,31 @@ public abstract class Renderer : Component
         Array.Resize(ref owned, n);
     }
 
+    /// <summary>Values drawn on top of the materials' own, or null.</summary>
+    internal MaterialProperties? propertyBlock;
+
+    /// <summary>Copies the block's values; they override the materials' values from the next rendered frame. Null clears.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block)
+    {
+        if (block == null || block.isEmpty)
+        {
+            propertyBlock = null;
+            return;
+        }
+        propertyBlock ??= new MaterialProperties();
+        propertyBlock.Clear();
+        propertyBlock.CopyFrom(block.properties);
+    }
+
+    /// <summary>Fills <paramref name="into"/> with this renderer's block values (empty when it has none).</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock into)
+    {
+        into.Clear();
+        if (propertyBlock != null) into.properties.CopyFrom(propertyBlock);
+    }
+
+    public bool HasPropertyBlock() => propertyBlock != null;
+
     /// <summary>World-space box around what is drawn.</summary>
     public virtual Bounds bounds => new(transform.position, Vector3.Zero);
 

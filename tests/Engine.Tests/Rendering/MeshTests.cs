@@ -109,4 +109,25 @@ public sealed class MeshTests : IDisposable
         Assert.Equal(Shader.PropertyToID("_Wave"), Shader.PropertyToID("_Wave"));
         Assert.NotEqual(Shader.PropertyToID("_Wave"), Shader.PropertyToID("_Wave2"));
     }
+
+    [Fact]
+    public void Property_block_is_copied_into_the_renderer_and_leaves_the_material_alone()
+    {
+        var shared = new Material(Shader.Find("Standard"));
+        var r = new GameObject("a").AddComponent<MeshRenderer>();
+        r.sharedMaterial = shared;
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", Color.red);
+        r.SetPropertyBlock(block);
+        block.SetColor("_Color", Color.green);
+
+        var read = new MaterialPropertyBlock();
+        r.GetPropertyBlock(read);
+        Assert.Equal(Color.red, read.GetColor("_Color"));
+        Assert.Equal(Color.white, shared.color);
+        Assert.Same(shared, r.sharedMaterial);
+
+        r.SetPropertyBlock(null);
+        Assert.False(r.HasPropertyBlock());
+    }
 }
