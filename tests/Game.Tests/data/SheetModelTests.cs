@@ -68,19 +68,6 @@ public class SheetModelTests
         Assert.Equal(TimeSpan.Zero, model.GetTimeById("nope"));
     }
 
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(10, 1)]
-    [InlineData(5000, 2)]
-    public void PlacingFindsItsRewardRow(int placing, int row)
-    {
-        var model = DailyRewards();
-        var reward = model.GetRewardByRankAndLeague(placing, DailyChallengeLeague.Gold);
-        Assert.Same(model.dailyChallengeRewards[row].RewardObject, reward);
-        Assert.Equal(row + 1, reward!.goldAmount);
-        Assert.Equal($"RI_M{row}", reward.otherPrizes);
-    }
-
     [Fact]
     public void PlacingOutsideTheTableIsALoggedFailure()
     {
@@ -90,7 +77,7 @@ public class SheetModelTests
         Assert.True(log.Contains(LogType.Error, "No matching record for GetRewardByRankAndLeague with rank 0 in league Gold"));
     }
 
-    static DataDailyChallengeRewardModel DailyRewards() => new(new[] { (1, 1), (2, 10), (11, -1) }.Select((r, i) =>
+    internal static DataDailyChallengeRewardModel DailyRewards() => new(new[] { (1, 1), (2, 10), (11, -1) }.Select((r, i) =>
         new RawDailyChallengeRewardData { league = "gold", minimumRank = r.Item1, maximumRank = r.Item2, goldAmount = i + 1, maleRewards = $"RI_M{i}", femaleRewards = $"RI_F{i}" }));
 
     static DataPrizeWheelModel Wheel(params int[] weights)

@@ -127,4 +127,15 @@ public class ShippedDataTests
         Assert.Equal(20, DataSheetManager.AccelerationUpgradeModel.GetDataSheetRecord(99).upgradeLevel);
         Assert.Equal(7, DataSheetManager.BalanceUpgradeModel.GetDataSheetRecord(7).upgradeLevel);
     }
+
+    [Fact]
+    public void EveryCharacterAndRideHasAnEnglishName()
+    {
+        using var host = new HeadlessHost();
+        var sheet = LoadSheet();
+        var english = JsonUtility.FromJson<TranslationData>(Resources.Load<TextAsset>("Localization/English")!.text)!;
+        var keys = english.translations.Where(t => t.value.Length > 0).Select(t => t.key).ToHashSet();
+        foreach (var key in sheet.Characters.characters.Select(c => c.GetTranslationKey()).Concat(sheet.Rides.rides.Select(r => r.GetTranslationKey()!)))
+            Assert.True(keys.Contains(key), key);
+    }
 }

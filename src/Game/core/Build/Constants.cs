@@ -75,7 +75,7 @@ public static class Constants
     public const string SUPERHERO_GIRL_IDENTIFIER = "CH_SuperheroGirl_Skin01";
 
     /// <summary>The superhero character matching the sex of the selected character.</summary>
-    public static string SUPERHERO_CH_SEX => SuperheroCharacterFor(PlayerProgress.SelectedSex);
+    public static string SUPERHERO_CH_SEX => SuperheroCharacterFor(GameController.PlayerData.CharacterSkinSelections.GetSelectedSex());
 
     internal static string SuperheroCharacterFor(Sex sex) => sex == Sex.Male ? SUPERHERO_BOY_IDENTIFIER : SUPERHERO_GIRL_IDENTIFIER;
 

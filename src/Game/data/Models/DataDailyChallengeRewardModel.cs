@@ -27,7 +27,7 @@ public class DataDailyChallengeRewardModel
     /// <summary>The row's reward with the other prizes of the player's sex; the same object on every call.</summary>
     public DataReward GetRewardObjectBasedOnSex(DataDailyChallengeReward row)
     {
-        row.RewardObject.otherPrizes = PlayerProgress.SelectedSex == Sex.Female ? row.femaleRewards : row.maleRewards;
+        row.RewardObject.otherPrizes = GameController.PlayerData.CharacterSkinSelections.GetSelectedSex() == Sex.Female ? row.femaleRewards : row.maleRewards;
         return row.RewardObject;
     }
 }

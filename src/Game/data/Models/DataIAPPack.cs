@@ -38,4 +38,10 @@ public class DataIAPPack
     }
 
     public bool IsStarterPack => id == 5 || id == 6;
+
+    /// <summary>The Rewards row the pack's key names, or null.</summary>
+    public DataRewards? GetDataRewards() => GameController.DataSheet.Rewards.GetById(packRewardKey);
+
+    /// <summary>Whether the pack's contents hold the identifier; a key that names no row holds nothing.</summary>
+    public bool ContainsContent(string? identifier) => GetDataRewards()?.ContainsContent(identifier) ?? false;
 }

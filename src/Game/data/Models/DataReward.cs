@@ -69,14 +69,18 @@ public class DataReward
     static bool TryGetDuplicateCompensation(out int gold)
     {
         gold = 0;
-        var sheet = PlayerProgress.Sheet;
-        return sheet != null
-            && sheet.Settings.TryGetString(DataSettingIdentifier.ChestDuplicateGoldCompensation, out var text)
+        return GameController.DataSheet.Settings.TryGetString(DataSettingIdentifier.ChestDuplicateGoldCompensation, out var text)
             && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out gold)
             && gold > 0;
     }
 
-    static bool PlayerOwns(string identifier) => PlayerProgress.Owns(identifier);
+    static bool PlayerOwns(string identifier)
+    {
+        var player = GameController.PlayerData;
+        return IdentifierUtil.IsCharacterId(identifier)
+            ? player.CharacterUnlocks.HasUnlocked(identifier)
+            : player.RideUnlocks.HasUnlocked(identifier);
+    }
 
     /// <summary>One pair per non-zero amount in the fixed order, then one per other prize.</summary>
     public List<SingleReward> CreateRewardCollection()

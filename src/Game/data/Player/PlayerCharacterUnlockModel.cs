@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerCharacterUnlockModel
+public partial class PlayerCharacterUnlockModel : PlayerSelectableUnlockModel<PlayerCharacterUnlock>
 {
     public List<PlayerCharacterUnlock> playerCharacterUnlocks = new();
 }

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerPackDataModel
+public partial class PlayerPackDataModel
 {
     public List<PlayerPackData> packs = new();
 }

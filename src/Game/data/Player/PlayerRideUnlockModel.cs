@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerRideUnlockModel
+public partial class PlayerRideUnlockModel : PlayerSelectableUnlockModel<PlayerRideUnlock>
 {
     public List<PlayerRideUnlock> playerRideUnlocks = new();
     public List<UnlockableRide> unlockableRides = new();

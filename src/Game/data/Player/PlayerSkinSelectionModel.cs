@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerSkinSelectionModel
+public partial class PlayerSkinSelectionModel
 {
     public PlayerSkinSelection mainSelectedSkin = new();
 }

@@ -5,7 +5,7 @@ namespace Flume.Game;
 /// replaces it as a whole, never in part.
 /// </summary>
 [Serializable]
-public class ParsedDataSheet
+public partial class ParsedDataSheet
 {
     public int versionNumber = -1;
     public string gameVersion = "0.0.0";

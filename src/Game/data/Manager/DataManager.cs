@@ -1,0 +1,111 @@
+namespace Flume.Game;
+
+/// <summary>
+/// Owner of the run's two pieces of game data: the one data sheet and the one player record. The first use loads
+/// both, grants what the sheet gives from the start and asks the web service for a newer sheet in the background.
+/// </summary>
+public sealed partial class DataManager
+{
+    public const string parsedDataSheetFileName = "datasheet_parsed";
+    public const string parsedDataSheetSubPath = "data/";
+    public const string datasheetVersionFileName = "datasheetVersion";
+    public const string playerDataLocalFileName = "PlayerData";
+    public const string playerDataLocalSubPath = "Player";
+    public const string DefaultUnlockLocation = "Default Unlock";
+
+    static DataManager? instance;
+
+    // Whether the first-run tutorial is to be played; the tests swap it, since the tutorial itself never asks yet.
+    internal static Func<bool> tutorialShouldPlay = DefaultTutorialShouldPlay;
+
+    static bool DefaultTutorialShouldPlay() => Tutorial.ShouldPlay;
+
+    static DataManager() => EngineStatics.RegisterReset(() =>
+    {
+        instance = null;
+        tutorialShouldPlay = DefaultTutorialShouldPlay;
+    });
+
+    ParsedDataSheet sheet = null!;
+    PlayerData player = null!;
+
+    DataManager() { }
+
+    public static DataManager Instance
+    {
+        get
+        {
+            if (instance != null) return instance;
+            // Published before it is filled, because the default unlocks reach the record through this property.
+            instance = new DataManager();
+            try { instance.Initialize(); }
+            catch
+            {
+                instance = null;
+                throw;
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>The current data sheet; a newer one replaces it as a whole.</summary>
+    public static ParsedDataSheet DataSheet => Instance.sheet;
+
+    /// <summary>The current player record; a merged or reset record replaces it as a whole.</summary>
+    public static PlayerData playerData => Instance.player;
+
+    void Initialize()
+    {
+        player = LoadLocalPlayerData();
+        WebService.LoginTokens = new PlayerLoginTokenStore();
+
+        var builtIn = LoadRawDatasheet();
+        int builtInVersion = builtIn.SheetVersionValue;
+        if (TryLoadSavedDatasheetVersion(out int cachedVersion) && cachedVersion > builtInVersion
+            && TryLoadParsedDataSheet(out var cached) && IsUsableCache(cached!, cachedVersion))
+        {
+            sheet = cached!;
+        }
+        else
+        {
+            // The built-in sheet ships with the build: one that can't be built is a build error, not a player's problem.
+            sheet = new ParsedDataSheet(builtIn);
+            SaveParsedDataSheet(sheet);
+        }
+
+        foreach (var character in sheet.Characters.GetUnlockedByDefault())
+            player.CharacterUnlocks.UnlockCharacter(character.identifier, VelkWalletUtil.Reason_ItemBought, DefaultUnlockLocation);
+        foreach (var ride in sheet.Rides.GetUnlockedByDefault())
+            player.RideUnlocks.UnlockRide(ride.identifier, VelkWalletUtil.Reason_ItemBought, DefaultUnlockLocation);
+
+        EnsureSelection(player.CharacterSkinSelections, sheet.Characters.First.identifier);
+        EnsureSelection(player.RideSkinSelections, sheet.Rides.First.identifier);
+
+        DownloadDatasheet(null);
+    }
+
+    static void EnsureSelection(PlayerSkinSelectionModel selection, string firstAvailable)
+    {
+        selection.mainSelectedSkin ??= new PlayerSkinSelection();
+        if (string.IsNullOrEmpty(selection.mainSelectedSkin.identifier)) selection.SelectSkin(firstAvailable);
+    }
+
+    static string AppVersion => PlatformServices.Device.AppVersion;
+
+    static void LogDebug(string line)
+    {
+        if (GameController.debugMessagesActive) Debug.Log(line);
+    }
+
+    /// <summary>Calls every waiting callback with the result; one that throws doesn't keep the others from hearing it.</summary>
+    static void Notify(List<Action<bool>> callbacks, bool result)
+    {
+        var waiting = callbacks.ToArray();
+        callbacks.Clear();
+        foreach (var callback in waiting)
+        {
+            try { callback(result); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Flume.Game;
+
+public partial class PlayerCharacterUnlockModel
+{
+    public PlayerCharacterUnlockModel() { }
+
+    public PlayerCharacterUnlockModel(List<PlayerCharacterUnlock> unlocks) => playerCharacterUnlocks = unlocks;
+
+    protected override List<PlayerCharacterUnlock> Unlocks => playerCharacterUnlocks;
+
+    protected override bool SheetKnows(string identifier) => GameController.DataSheet.Characters.HasCharacter(identifier);
+
+    protected override void UnlockPartner(string identifier, string reason, string location)
+    {
+        var ride = GameController.DataSheet.Characters.GetCharacterByIdentifier(identifier)!.fixedRide;
+        if (ride.Length > 0) GameController.PlayerData.RideUnlocks.UnlockRide(ride, reason, location);
+    }
+
+    public List<PlayerCharacterUnlock> FilteredPlayerCharacterUnlocks => playerCharacterUnlocks;
+
+    public PlayerCharacterUnlock? First => playerCharacterUnlocks.Count > 0 ? playerCharacterUnlocks[0] : null;
+
+    public PlayerCharacterUnlock? GetCharacterById(string? identifier) => GetById(identifier);
+
+    public PlayerCharacterUnlock? UnlockCharacterInternal(string identifier) => UnlockInternal(identifier);
+
+    public bool UnlockCharacter(string identifier, string reason, string location) => Unlock(identifier, reason, location);
+
+    public void UnlockAllCharacters(string reason, string location)
+    {
+        foreach (var character in GameController.DataSheet.Characters.AvailableCharacters)
+            UnlockCharacter(character.identifier, reason, location);
+    }
+}

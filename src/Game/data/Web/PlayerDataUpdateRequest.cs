@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+/// <summary>The upload body: the player record's JSON as one text.</summary>
+[Serializable]
+public class PlayerDataUpdateRequest : BaseRequest
+{
+    public string json = "";
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+[Serializable]
+public class SavedDataSheetVersion
+{
+    public int SavedVersion;
+    public string Identifier = "";
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+[Serializable]
+public class SpecificDatasheetDownloadRequest : BaseRequest
+{
+    public string AppVersion = "";
+    public string Identifier = "";
+}

@@ -1,0 +1,3 @@
+namespace Flume.Game;
+
+public enum WalletCurrency { Gold, Diamond }

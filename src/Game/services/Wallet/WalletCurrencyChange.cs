@@ -1,0 +1,4 @@
+namespace Flume.Game;
+
+/// <summary>A currency change: the new balance and the difference.</summary>
+public readonly record struct WalletCurrencyChange(WalletCurrency currency, int amount, int delta);

@@ -1,0 +1,3 @@
+namespace Flume.Game;
+
+public enum WalletItemType { Consumable, Booster, Permanent }
