@@ -19,6 +19,9 @@ public static class Constants
     public const int C_MAX_TIMEOUT_WEBREQUESTS = 10;
     public const int C_FIXED_CHARACTER_WIDTH = 256;
 
+    /// <summary>The area of the level editor, in track units: x from -100 to 900, y from 0 to 300.</summary>
+    public static Rect C_LEVELEDITOR_BOUNDS => Rect.MinMaxRect(-100, 0, 900, 300);
+
     public const string STARTPIECE_PATH = "Track Data/Pieces/Start";
 
     public const string C_SCENE_LAUNCHSCENE = "LaunchScene";
