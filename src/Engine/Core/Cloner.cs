@@ -38,6 +38,7 @@ static class Cloner
                 else if (src is Transform st && dst is Transform dt) CopyFields(st, dt, st.GetType(), map, stopAt: typeof(Transform));
 
             var t = clone.transform;
+            t.OnParentChanged();
             if (parent != null) t.SetParent(parent, worldSpace && position == null);
             if (position is { } p) t.position = p;
             if (rotation is { } r) t.rotation = r;

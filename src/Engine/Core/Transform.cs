@@ -104,6 +104,7 @@ public partial class Transform : Component
             m_LocalScale = new Vector3(Div(ws.X, ps.X), Div(ws.Y, ps.Y), Div(ws.Z, ps.Z));
         }
         MarkChanged();
+        OnParentChanged();
     }
 
     static float Div(float a, float b) => b == 0 ? 0 : a / b;
@@ -146,7 +147,7 @@ public partial class Transform : Component
     public Vector3 localPosition
     {
         get => m_LocalPosition;
-        set { m_LocalPosition = value; MarkChanged(); }
+        set { m_LocalPosition = value; MarkChanged(); OnLocalPositionAssigned(); }
     }
 
     public Quaternion localRotation

@@ -1,0 +1,90 @@
+namespace Flume.Engine;
+
+/// <summary>
+/// Hits the graphics of the canvas on its object: raycast targets under the pointer whose filters accept it
+/// (blocking canvas groups and masks refuse), topmost (highest depth) first. Graphics facing away from the viewer are
+/// dropped unless <see cref="ignoreReversedGraphics"/> is off.
+/// </summary>
+public class GraphicRaycaster : BaseRaycaster
+{
+    public enum BlockingObjects { None = 0, TwoD = 1, ThreeD = 2, All = 3 }
+
+    [SerializeField] bool m_IgnoreReversedGraphics = true;
+    [SerializeField] BlockingObjects m_BlockingObjects;
+    [SerializeField] int m_BlockingMask = -1;
+
+    static readonly List<Graphic> sorted = new();
+
+    public bool ignoreReversedGraphics { get => m_IgnoreReversedGraphics; set => m_IgnoreReversedGraphics = value; }
+    /// <summary>Physics objects that would block hits; the canvas ignores them until physics raycasts exist.</summary>
+    public BlockingObjects blockingObjects { get => m_BlockingObjects; set => m_BlockingObjects = value; }
+    public int blockingMask { get => m_BlockingMask; set => m_BlockingMask = value; }
+
+    Canvas? canvas => GetComponent<Canvas>();
+
+    public override Camera? eventCamera
+    {
+        get
+        {
+            var c = canvas;
+            if (c == null) return null;
+            var mode = c.renderMode;
+            if (mode == RenderMode.ScreenSpaceOverlay || mode == RenderMode.ScreenSpaceCamera && c.rootCanvas.worldCamera == null) return null;
+            return c.rootCanvas.worldCamera ?? Camera.main;
+        }
+    }
+
+    public override int sortOrderPriority => canvas is { } c && c.renderMode == RenderMode.ScreenSpaceOverlay ? c.sortingOrder : base.sortOrderPriority;
+
+    public override int renderOrderPriority => canvas is { } c && c.renderMode == RenderMode.ScreenSpaceOverlay ? c.rootCanvas.renderOrder : base.renderOrderPriority;
+
+    public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)
+    {
+        var c = canvas;
+        if (c == null || !c.isActiveAndEnabled) return;
+        var cam = eventCamera;
+        var pos = eventData.position;
+        if (pos.X < 0 || pos.Y < 0 || pos.X > Screen.width || pos.Y > Screen.height) return;
+        RectTransformUtility.ScreenRay(cam, pos, out var origin, out var dir);
+
+        var graphics = GraphicRegistry.GetGraphicsForCanvas(c);
+        foreach (var g in graphics)
+        {
+            if (!g.raycastTarget || g.depth == -1 || !g.isActiveAndEnabled) continue;
+            if (!RectTransformUtility.RectangleContainsScreenPoint(g.rectTransform, pos, cam)) continue;
+            if (!g.Raycast(pos, cam)) continue;
+            int i = sorted.Count;
+            while (i > 0 && sorted[i - 1].depth < g.depth) i--;
+            sorted.Insert(i, g);
+        }
+        var viewDir = cam != null ? cam.transform.forward : Vector3.UnitZ;
+        foreach (var g in sorted)
+        {
+            var t = g.transform;
+            var fwd = t.forward;
+            if (m_IgnoreReversedGraphics && Vector3.Dot(viewDir, fwd) <= 0) continue;
+            float distance = 0;
+            if (cam != null && c.renderMode != RenderMode.ScreenSpaceOverlay)
+            {
+                float denom = Vector3.Dot(fwd, dir);
+                if (MathF.Abs(denom) < 1e-6f) continue;
+                distance = Vector3.Dot(fwd, t.position - origin) / denom;
+                if (distance < 0) continue;
+            }
+            resultAppendList.Add(new RaycastResult
+            {
+                gameObject = g.gameObject,
+                module = this,
+                distance = distance,
+                index = resultAppendList.Count,
+                depth = g.depth,
+                sortingLayer = c.sortingLayerID,
+                sortingOrder = c.sortingOrder,
+                screenPosition = pos,
+                worldPosition = origin + dir * distance,
+                worldNormal = -fwd,
+            });
+        }
+        sorted.Clear();
+    }
+}

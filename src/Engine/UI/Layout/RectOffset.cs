@@ -1,0 +1,18 @@
+namespace Flume.Engine;
+
+/// <summary>Padding on four sides, canvas units.</summary>
+[Serializable]
+public class RectOffset
+{
+    public int left, right, top, bottom;
+
+    public RectOffset() { }
+
+    public RectOffset(int left, int right, int top, int bottom)
+    {
+        this.left = left; this.right = right; this.top = top; this.bottom = bottom;
+    }
+
+    public int horizontal => left + right;
+    public int vertical => top + bottom;
+}

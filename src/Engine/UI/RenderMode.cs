@@ -1,0 +1,4 @@
+namespace Flume.Engine;
+
+/// <summary>How a root canvas is placed: over the screen, in front of a camera, or in the world.</summary>
+public enum RenderMode { ScreenSpaceOverlay = 0, ScreenSpaceCamera = 1, WorldSpace = 2 }
