@@ -1,0 +1,128 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Flume.Engine.Raylib;
+
+/// <summary>
+/// Draws every canvas after the 3D cameras, in the canvases' draw order: each graphic's mesh (sliced images as
+/// nine-patches, filled bars and radials, raw images) with its texture, tint and canvas-group alpha, text glyph by
+/// glyph in the bundled font, and masks as scissor rectangles. Canvas space maps to the window through the canvas's
+/// camera (screen pixels for overlays, y flipped to the window's top-left origin).
+/// </summary>
+sealed class CanvasPass : IRenderPass, IDisposable
+{
+    public int Order => 1000;
+
+    readonly VertexHelper vh = new();
+    UiFont? font;
+    bool fontTried;
+    bool scissorOn;
+    Rect scissor;
+
+    public void Draw(RaylibHost host)
+    {
+        if (!fontTried)
+        {
+            fontTried = true;
+            font = UiFont.Load();
+            if (font != null) Flume.Engine.Font.defaultMetrics = font;
+        }
+        if (!EngineRuntime.HasCurrent) return;
+        var ui = UISystem.Get();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        int screenH = Screen.height;
+        foreach (var canvas in ui.drawOrder)
+        {
+            if (canvas == null || !canvas.isActiveAndEnabled) continue;
+            var cam = canvas.renderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.rootCanvas.worldCamera ?? (canvas.renderMode == RenderMode.WorldSpace ? Camera.main : null);
+            foreach (var item in canvas.drawList)
+            {
+                var g = item.graphic;
+                if (g == null || !g.isActiveAndEnabled) continue;
+                bool clip = item.clipped && (g is not MaskableGraphic mg || mg.maskable);
+                SetScissor(clip, item.clip, screenH);
+                if (clip && (item.clip.width <= 0 || item.clip.height <= 0)) continue;
+                var tint = g.tintColor;
+                float alpha = item.alpha;
+                if (g is Text text) DrawText(text, cam, tint, alpha, screenH);
+                else DrawMesh(host, g, cam, tint, alpha, screenH);
+            }
+        }
+        SetScissor(false, default, screenH);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void SetScissor(bool on, Rect r, int screenH)
+    {
+        if (on == scissorOn && (!on || r == scissor)) return;
+        if (scissorOn) RL.EndScissorMode();
+        scissorOn = on;
+        scissor = r;
+        if (on)
+            RL.BeginScissorMode((int)MathF.Floor(r.xMin), (int)MathF.Floor(screenH - r.yMax),
+                (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+    }
+
+    static Vector2 ToWindow(Camera? cam, Vector3 world, int screenH)
+    {
+        var s = RectTransformUtility.WorldToScreenPoint(cam, world);
+        return new Vector2(s.X, screenH - s.Y);
+    }
+
+    void DrawMesh(RaylibHost host, Graphic g, Camera? cam, Flume.Engine.Color tint, float alpha, int screenH)
+    {
+        g.BuildMesh(vh);
+        int n = vh.currentIndexCount;
+        if (n == 0) return;
+        var tex = host.GpuTexture(g.mainTexture);
+        var m = g.transform.localToWorldMatrix;
+        Rlgl.CheckRenderBatchLimit(n);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < n; i++)
+        {
+            var v = vh.GetVertex(vh.GetIndex(i));
+            var c = v.color * tint;
+            Rlgl.Color4f(c.r, c.g, c.b, c.a * alpha);
+            // Engine textures keep their bottom row first, as GL samples them.
+            Rlgl.TexCoord2f(v.uv0.X, v.uv0.Y);
+            var p = ToWindow(cam, Vector3.Transform(v.position, m), screenH);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    void DrawText(Text text, Camera? cam, Flume.Engine.Color tint, float alpha, int screenH)
+    {
+        var gen = text.cachedTextGenerator;
+        if (gen.characterCount == 0) return;
+        var m = text.transform.localToWorldMatrix;
+        // Pixels per canvas unit at the text, from two projected points.
+        var o = ToWindow(cam, Vector3.Transform(Vector3.Zero, m), screenH);
+        var u = ToWindow(cam, Vector3.Transform(Vector3.UnitY, m), screenH);
+        float scale = (u - o).Length();
+        float em = gen.fontSizeUsedForBestFit * scale;
+        var c = text.color * tint;
+        var color = new RColor((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255),
+            (byte)(Math.Clamp(c.a * alpha, 0, 1) * 255));
+        for (int i = 0; i < gen.characterCount; i++)
+        {
+            var ch = gen.characters[i];
+            if (ch.codepoint is ' ' or '\t') continue;
+            var baseline = ToWindow(cam, Vector3.Transform(new Vector3(ch.cursorPos, 0), m), screenH);
+            if (font != null)
+            {
+                var top = new Vector2(baseline.X, baseline.Y - font.AscentPerEm * em);
+                RL.DrawTextCodepoint(font.font, ch.codepoint, top, font.RaylibSize(em), color);
+            }
+            else RL.DrawTextCodepoint(RL.GetFontDefault(), ch.codepoint, new Vector2(baseline.X, baseline.Y - em * 0.8f), em, color);
+        }
+    }
+
+    public void Dispose() => font?.Dispose();
+}
