@@ -21,7 +21,7 @@ public sealed partial class RaylibHost : Host
     int appliedFrameRate;
     double lastFrameStart;
 
-    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) { }
+    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) => RenderPasses.Add(new CanvasPass());
 
     /// <summary>Drawing after the 3D cameras, in ascending order; register UI and overlay passes here.</summary>
     public List<IRenderPass> RenderPasses { get; } = new();

@@ -10,7 +10,7 @@ namespace Flume.Engine.Raylib;
 /// glyph in the bundled font, and masks as scissor rectangles. Canvas space maps to the window through the canvas's
 /// camera (screen pixels for overlays, y flipped to the window's top-left origin).
 /// </summary>
-sealed class CanvasPass : IRenderPass, IDisposable
+sealed class CanvasPass : IRenderPass
 {
     public int Order => 1000;
 
@@ -80,21 +80,28 @@ sealed class CanvasPass : IRenderPass, IDisposable
         if (n == 0) return;
         var tex = host.GpuTexture(g.mainTexture);
         var m = g.transform.localToWorldMatrix;
-        Rlgl.CheckRenderBatchLimit(n);
+        // Triangles go in as degenerate quads: the batch keeps a texture only across draws of the same mode, and the
+        // library's own textured shapes are quads.
+        Rlgl.CheckRenderBatchLimit(n / 3 * 4);
         Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < n; i++)
         {
-            var v = vh.GetVertex(vh.GetIndex(i));
-            var c = v.color * tint;
-            Rlgl.Color4f(c.r, c.g, c.b, c.a * alpha);
-            // Engine textures keep their bottom row first, as GL samples them.
-            Rlgl.TexCoord2f(v.uv0.X, v.uv0.Y);
-            var p = ToWindow(cam, Vector3.Transform(v.position, m), screenH);
-            Rlgl.Vertex2f(p.X, p.Y);
+            Emit(vh.GetVertex(vh.GetIndex(i)), m, cam, tint, alpha, screenH);
+            if (i % 3 == 2) Emit(vh.GetVertex(vh.GetIndex(i)), m, cam, tint, alpha, screenH);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    static void Emit(UIVertex v, Matrix4x4 m, Camera? cam, Flume.Engine.Color tint, float alpha, int screenH)
+    {
+        var c = v.color * tint;
+        Rlgl.Color4f(c.r, c.g, c.b, c.a * alpha);
+        // Engine textures keep their bottom row first, as GL samples them.
+        Rlgl.TexCoord2f(v.uv0.X, v.uv0.Y);
+        var p = ToWindow(cam, Vector3.Transform(v.position, m), screenH);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     void DrawText(Text text, Camera? cam, Flume.Engine.Color tint, float alpha, int screenH)
@@ -124,5 +131,4 @@ sealed class CanvasPass : IRenderPass, IDisposable
         }
     }
 
-    public void Dispose() => font?.Dispose();
 }

@@ -16,7 +16,7 @@ public class GraphicRaycaster : BaseRaycaster
     static readonly List<Graphic> sorted = new();
 
     public bool ignoreReversedGraphics { get => m_IgnoreReversedGraphics; set => m_IgnoreReversedGraphics = value; }
-    /// <summary>Physics objects that would block hits; the canvas ignores them until physics raycasts exist.</summary>
+    /// <summary>Colliders in front of a camera or world canvas that hide it from the pointer (3D physics; there is no 2D physics).</summary>
     public BlockingObjects blockingObjects { get => m_BlockingObjects; set => m_BlockingObjects = value; }
     public int blockingMask { get => m_BlockingMask; set => m_BlockingMask = value; }
 
@@ -46,6 +46,10 @@ public class GraphicRaycaster : BaseRaycaster
         var pos = eventData.position;
         if (pos.X < 0 || pos.Y < 0 || pos.X > Screen.width || pos.Y > Screen.height) return;
         RectTransformUtility.ScreenRay(cam, pos, out var origin, out var dir);
+        float hitDistance = float.MaxValue;
+        if (cam != null && c.renderMode != RenderMode.ScreenSpaceOverlay && m_BlockingObjects is BlockingObjects.ThreeD or BlockingObjects.All
+            && Physics.Raycast(origin, dir, out var block, cam.farClipPlane - cam.nearClipPlane, m_BlockingMask))
+            hitDistance = block.distance;
 
         var graphics = GraphicRegistry.GetGraphicsForCanvas(c);
         foreach (var g in graphics)
@@ -71,6 +75,7 @@ public class GraphicRaycaster : BaseRaycaster
                 distance = Vector3.Dot(fwd, t.position - origin) / denom;
                 if (distance < 0) continue;
             }
+            if (distance >= hitDistance) continue;
             resultAppendList.Add(new RaycastResult
             {
                 gameObject = g.gameObject,
