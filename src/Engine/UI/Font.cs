@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Flume.Engine;
 
 /// <summary>
@@ -27,4 +29,11 @@ public class Font : Object
     }
 
     public bool HasCharacter(char c) => true;
+
+#pragma warning disable CA2255 // the engine is the application's own library: fonts load by path from the start
+    /// <summary>Lets <c>Resources.Load&lt;Font&gt;("fonts/DejaVuSans")</c> find bundled font files.</summary>
+    [ModuleInitializer]
+    internal static void RegisterFontFiles() =>
+        Resources.AddFileKind(typeof(Font), ".ttf", file => new Font(Path.GetFileNameWithoutExtension(file)));
+#pragma warning restore CA2255
 }

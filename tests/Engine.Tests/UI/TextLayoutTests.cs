@@ -70,4 +70,12 @@ public sealed class TextLayoutTests : UiFixture
         t.rectTransform.sizeDelta = new Vector2(20, 30);
         Assert.Equal(24f, t.preferredHeight, 3);
     }
+
+    [Fact]
+    public void The_bundled_font_loads_as_a_font_asset()
+    {
+        var font = Resources.Load<Font>("fonts/DejaVuSans");
+        Assert.NotNull(font);
+        Assert.Equal("DejaVuSans", font!.name);
+    }
 }
