@@ -37,7 +37,7 @@ sealed class CanvasPass : IRenderPass
         foreach (var canvas in ui.drawOrder)
         {
             if (canvas == null || !canvas.isActiveAndEnabled) continue;
-            var cam = canvas.renderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.rootCanvas.worldCamera ?? (canvas.renderMode == RenderMode.WorldSpace ? Camera.main : null);
+            var cam = canvas.viewCamera;
             foreach (var item in canvas.drawList)
             {
                 var g = item.graphic;

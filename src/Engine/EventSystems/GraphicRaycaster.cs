@@ -22,17 +22,7 @@ public class GraphicRaycaster : BaseRaycaster
 
     Canvas? canvas => GetComponent<Canvas>();
 
-    public override Camera? eventCamera
-    {
-        get
-        {
-            var c = canvas;
-            if (c == null) return null;
-            var mode = c.renderMode;
-            if (mode == RenderMode.ScreenSpaceOverlay || mode == RenderMode.ScreenSpaceCamera && c.rootCanvas.worldCamera == null) return null;
-            return c.rootCanvas.worldCamera ?? Camera.main;
-        }
-    }
+    public override Camera? eventCamera => canvas?.viewCamera;
 
     public override int sortOrderPriority => canvas is { } c && c.renderMode == RenderMode.ScreenSpaceOverlay ? c.sortingOrder : base.sortOrderPriority;
 

@@ -9,4 +9,22 @@ public partial class Canvas
 
     /// <summary>What this canvas draws this frame, in order (empty for a nested canvas drawn inside its parent's list).</summary>
     public IReadOnlyList<CanvasDrawItem> drawList => drawItems;
+
+    /// <summary>
+    /// The camera that maps this canvas to the screen: none for an overlay (or a camera canvas without a camera, which
+    /// acts as one); a world canvas without its own camera is seen through the main camera.
+    /// </summary>
+    public Camera? viewCamera
+    {
+        get
+        {
+            var root = rootCanvas;
+            return root.renderMode switch
+            {
+                RenderMode.ScreenSpaceOverlay => null,
+                RenderMode.ScreenSpaceCamera => root.worldCamera,
+                _ => root.worldCamera ?? Camera.main,
+            };
+        }
+    }
 }

@@ -122,7 +122,7 @@ internal sealed class UISystem
     internal Rect ScreenRect(Canvas canvas, RectTransform rt)
     {
         rt.GetWorldCorners(corners);
-        var cam = canvas.renderMode == RenderMode.ScreenSpaceOverlay ? null : canvas.rootCanvas.worldCamera;
+        var cam = canvas.viewCamera;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var w in corners)
         {

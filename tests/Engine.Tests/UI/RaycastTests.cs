@@ -55,4 +55,22 @@ public sealed class RaycastTests : UiFixture
         Assert.Equal(new[] { "wide" }, HitsAt(At(520, 0)));
         Assert.Empty(HitsAt(At(600, 0)));
     }
+
+    [Fact]
+    public void A_camera_canvas_stands_in_front_of_its_camera_and_reports_the_hit_distance()
+    {
+        var cam = new GameObject("cam", typeof(Camera)).GetComponent<Camera>()!;
+        cam.transform.position = new Vector3(0, 0, -5);
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = cam;
+        canvas.planeDistance = 10;
+        Box(canvas.transform, "centre", Vector2.Zero, new Vector2(100, 100), typeof(Image));
+        Box(canvas.transform, "corner", new Vector2(-910, -490), new Vector2(100, 100), typeof(Image));
+        Assert.Equal(new[] { "centre" }, HitsAt(At(0, 0)));
+        // Measured from the ray start on the near clip plane (0.3).
+        Assert.Equal(9.7f, hits[0].distance, 3);
+        Assert.Equal(new Vector3(0, 0, 5), canvas.transform.position);
+        Assert.Equal(new[] { "corner" }, HitsAt(new Vector2(10, 10)));
+        Assert.Empty(HitsAt(At(300, 0)));
+    }
 }
