@@ -10,6 +10,9 @@ public sealed class ResourceLoader : Singleton<ResourceLoader>
     public readonly record struct LoadObject(string identifier, List<Action<Object?>> callbacks, ResourceRequest? resourceRequest)
         : IPendingLoad<Object>;
 
+    public readonly record struct SpriteObject(string identifier, List<Action<Sprite?>> callbacks, ResourceRequest? resourceRequest)
+        : IPendingLoad<Sprite>;
+
     public interface IPendingLoad<TAsset> where TAsset : Object
     {
         string identifier { get; }
@@ -19,14 +22,23 @@ public sealed class ResourceLoader : Singleton<ResourceLoader>
 
     internal readonly Dictionary<string, Object?> loadedResources = new(StringComparer.Ordinal);
     internal readonly List<LoadObject> loadingObjects = new();
+    internal readonly Dictionary<string, Sprite?> loadedSprites = new(StringComparer.Ordinal);
+    internal readonly List<SpriteObject> loadingSprites = new();
 
     static readonly Func<Object?, Object?> asObject = static o => o;
+    static readonly Func<Object?, Sprite?> asSprite = static o => o as Sprite;
 
     /// <summary>Delivers the edition resource at <paramref name="path"/>: at once when cached, else in a later frame.</summary>
     public void Load(string path, Action<Object?> callback)
     {
         if (!Join(loadedResources, loadingObjects, path, callback))
             loadingObjects.Add(new LoadObject(path, [callback], ZBResources.LoadAsync(ResourceType.IP_SPECIFIC, path)));
+    }
+
+    public void LoadSprite(string path, Action<Sprite?> callback)
+    {
+        if (!Join(loadedSprites, loadingSprites, path, callback))
+            loadingSprites.Add(new SpriteObject(path, [callback], ZBResources.LoadAsync<Sprite>(ResourceType.IP_SPECIFIC, path)));
     }
 
     /// <summary>Serves a cached path at once or joins a pending request for it; false when a new request is needed.</summary>
@@ -51,6 +63,7 @@ public sealed class ResourceLoader : Singleton<ResourceLoader>
     public void Unload(string path, bool performGCCollect)
     {
         loadedResources.Remove(path);
+        loadedSprites.Remove(path);
         if (!performGCCollect) return;
         Resources.UnloadUnusedAssets();
         GC.Collect();
@@ -67,11 +80,14 @@ public sealed class ResourceLoader : Singleton<ResourceLoader>
     {
         loadedResources.Clear();
         loadingObjects.Clear();
+        loadedSprites.Clear();
+        loadingSprites.Clear();
     }
 
     protected override void Update()
     {
         Complete(loadedResources, loadingObjects, asObject);
+        Complete(loadedSprites, loadingSprites, asSprite);
     }
 
     void Complete<TEntry, TAsset>(Dictionary<string, TAsset?> cache, List<TEntry> pending, Func<Object?, TAsset?> convert)

@@ -118,6 +118,7 @@ public sealed class KWLocalizationTests : IDisposable
         }
 
         Assert.Equal("No internet connection. Please check your connection and try again.", KWLocalization.GetTranslation("error_nointernet"));
+        Assert.NotNull(KWLocalization.Instance!.GetFont(24));
         Assert.Equal(0, log.ErrorCount);
     }
 }

@@ -59,9 +59,29 @@ public sealed class ResourceLoaderTests : IDisposable
         bool called = false;
         Resources.Register("IPSpecific/Later", new TextAsset("x"));
         loader.Load("Later", _ => called = true);
+        loader.LoadSprite("Later", _ => called = true);
         loader.ClearCache();
         host.RunFrames(5);
         Assert.False(called);
         Assert.Empty(loader.loadedResources);
+    }
+
+    [Fact]
+    public void Sprite_loads_share_a_request_and_deliver_sprites_only()
+    {
+        var loader = ResourceLoader.Instance!;
+        var star = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f))!;
+        Resources.Register("IPSpecific/Icons/Star", star);
+        Resources.Register("IPSpecific/Icons/NotASprite", new TextAsset("x"));
+        var results = new List<Sprite?>();
+        loader.LoadSprite("Icons/Star", results.Add);
+        loader.LoadSprite("Icons/Star", results.Add);
+        loader.LoadSprite("Icons/NotASprite", results.Add);
+        Assert.Equal(2, loader.loadingSprites.Count);
+
+        host.RunUntil(() => results.Count == 3, 10, "sprite callbacks");
+        Assert.Equal(new Sprite?[] { star, star, null }, results);
+        loader.LoadSprite("Icons/Star", results.Add);
+        Assert.Same(star, results[^1]);
     }
 }
