@@ -38,8 +38,10 @@ sealed class CanvasPass : IRenderPass
         {
             if (canvas == null || !canvas.isActiveAndEnabled) continue;
             var cam = canvas.viewCamera;
-            foreach (var item in canvas.drawList)
+            var items = canvas.drawList;
+            for (int k = 0; k < items.Count; k++)
             {
+                var item = items[k];
                 var g = item.graphic;
                 if (g == null || !g.isActiveAndEnabled) continue;
                 bool clip = item.clipped && (g is not MaskableGraphic mg || mg.maskable);

@@ -42,8 +42,9 @@ public class GraphicRaycaster : BaseRaycaster
             hitDistance = block.distance;
 
         var graphics = GraphicRegistry.GetGraphicsForCanvas(c);
-        foreach (var g in graphics)
+        for (int k = 0; k < graphics.Count; k++)
         {
+            var g = graphics[k];
             if (!g.raycastTarget || g.depth == -1 || !g.isActiveAndEnabled) continue;
             if (!RectTransformUtility.RectangleContainsScreenPoint(g.rectTransform, pos, cam)) continue;
             if (!g.Raycast(pos, cam)) continue;

@@ -147,8 +147,8 @@ public partial class RectTransform : Transform
         synced = true;
         var r = AnchorReference() + m_AnchoredPosition;
         SetLocalPositionDerived(new Vector3(r.X, r.Y, localPosition.Z));
-        foreach (var c in Children)
-            if (c is RectTransform rc) { rc.Sync(); rc.Resync(); }
+        for (int i = 0; i < childCount; i++)
+            if (GetChild(i) is RectTransform rc) { rc.Sync(); rc.Resync(); }
     }
 
     internal override void OnLocalPositionAssigned()

@@ -77,8 +77,9 @@ public class Text : MaskableGraphic, ILayoutElement
     /// <summary>Left edge on the baseline of the character at a string index, local space; false when it is not shown.</summary>
     public bool GetCharacterPosition(int index, out Vector2 position)
     {
-        foreach (var c in cachedTextGenerator.characters)
-            if (c.charIndex == index) { position = c.cursorPos; return true; }
+        var chars = cachedTextGenerator.characters;
+        for (int i = 0; i < chars.Count; i++)
+            if (chars[i].charIndex == index) { position = chars[i].cursorPos; return true; }
         position = default;
         return false;
     }
