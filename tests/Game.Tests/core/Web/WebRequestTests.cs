@@ -90,6 +90,8 @@ public sealed class WebRequestTests : IClassFixture<StandInFixture>, IDisposable
         { "settings/trackpiecesgameversion", HttpRequestMethod.GET, new IntRequest { data = 42 }, false, "?LoginToken=&data=42" },
         { "ucl/download", HttpRequestMethod.GET, new StringRequest { data = "X1" }, true, "?LoginToken=tok%2Fen%20%2B1&data=X1" },
         { "playerdata/", HttpRequestMethod.POST, new StringRequest { data = "A&B" }, true, "" },
+        { "playerdata/", HttpRequestMethod.PUT, new StringRequest { data = "A&B" }, true, "" },
+        { "playerdata", HttpRequestMethod.DELETE, new StringRequest { data = "A&B" }, true, "" },
     };
 
     [Theory]
@@ -105,7 +107,8 @@ public sealed class WebRequestTests : IClassFixture<StandInFixture>, IDisposable
         var sent = server.Requests[^1];
         Assert.Equal(method.ToString(), sent.Method);
         Assert.Equal(query, sent.QueryString);
-        if (method == HttpRequestMethod.POST)
+        if (method == HttpRequestMethod.DELETE) Assert.Equal("", sent.Body);
+        if (method is HttpRequestMethod.POST or HttpRequestMethod.PUT)
         {
             Assert.StartsWith("application/json", sent.ContentType);
             using var body = JsonDocument.Parse(sent.Body);
