@@ -86,4 +86,33 @@ public sealed class PointerEventTests : UiFixture
         Release(At(0, 0));
         Assert.Equal(1, clicks);
     }
+
+    /// <summary>Scripted touches: each frame's list replaces the last.</summary>
+    class FakeTouches : BaseInput
+    {
+        public readonly List<Touch> touches = new();
+        public override bool touchSupported => true;
+        public override int touchCount => touches.Count;
+        public override Touch GetTouch(int index) => touches[index];
+    }
+
+    [Fact]
+    public void Each_touch_is_its_own_pointer_and_two_fingers_click_two_targets()
+    {
+        Box(canvas.transform, "a", new Vector2(-200, 0), new Vector2(100, 100), typeof(Image), typeof(Recorder));
+        Box(canvas.transform, "b", new Vector2(200, 0), new Vector2(100, 100), typeof(Image), typeof(Recorder));
+        var fake = eventSystem.gameObject.AddComponent<FakeTouches>();
+        eventSystem.GetComponent<StandaloneInputModule>()!.inputOverride = fake;
+        void Step(params (int id, float x, TouchPhase phase)[] t)
+        {
+            fake.touches.Clear();
+            foreach (var (id, x, phase) in t) fake.touches.Add(new Touch { fingerId = id, position = At(x, 0), phase = phase });
+            host.RunFrame();
+        }
+        Step((3, -200, TouchPhase.Began));
+        Step((3, -200, TouchPhase.Stationary), (7, 200, TouchPhase.Began));
+        Step((3, -200, TouchPhase.Ended), (7, 200, TouchPhase.Stationary));
+        Step((7, 200, TouchPhase.Ended));
+        Assert.Equal(new[] { "a.Enter", "a.Down", "b.Enter", "b.Down", "a.Up", "a.Click1", "a.Exit", "b.Up", "b.Click1", "b.Exit" }, log);
+    }
 }
