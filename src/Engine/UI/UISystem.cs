@@ -47,8 +47,13 @@ internal sealed class UISystem
             PlaceRootCanvas(c);
             LayoutRebuilder.Run(c.rectTransform);
         }
+        CanvasUpdateRegistry.Run();
         BuildDrawOrder();
-        for (int i = 0; i < canvases.Count; i++) canvases[i].graphics.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            foreach (var g in canvases[i].graphics) g.depthValue = -1;
+            canvases[i].graphics.Clear();
+        }
         for (int i = 0; i < drawOrder.Count; i++)
         {
             var root = drawOrder[i];

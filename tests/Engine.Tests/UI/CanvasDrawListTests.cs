@@ -31,4 +31,23 @@ public sealed class CanvasDrawListTests : UiFixture
         Assert.Equal(0, item.graphic.depth);
         Assert.Equal("popup", popup.GetComponent<Canvas>()!.drawList.Single().graphic.name);
     }
+
+    class Element : UIBehaviour, ICanvasElement
+    {
+        public readonly List<string> calls = new();
+        public void Rebuild(CanvasUpdate executing) => calls.Add(executing.ToString());
+        public void LayoutComplete() => calls.Add("layout done");
+        public void GraphicUpdateComplete() => calls.Add("graphic done");
+    }
+
+    [Fact]
+    public void A_queued_element_rebuilds_once_in_the_next_canvas_update()
+    {
+        var e = Box(canvas.transform, "e", Vector2.Zero, Vector2.One, typeof(Element)).GetComponent<Element>()!;
+        Assert.True(CanvasUpdateRegistry.TryRegisterCanvasElementForLayoutRebuild(e));
+        Assert.False(CanvasUpdateRegistry.TryRegisterCanvasElementForGraphicRebuild(e));
+        host.RunFrame();
+        host.RunFrame();
+        Assert.Equal(new[] { "PostLayout", "PreRender", "LatePreRender", "layout done", "graphic done" }, e.calls);
+    }
 }
