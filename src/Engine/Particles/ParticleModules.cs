@@ -1,0 +1,173 @@
+namespace Flume.Engine;
+
+/// <summary>Whether particles move with the system's object (Local) or stay where they were born (World).</summary>
+public enum ParticleSystemSimulationSpace
+{
+    Local = 0,
+    World = 1,
+}
+
+public enum ParticleSystemShapeType
+{
+    Sphere = 0,
+    Cone = 4,
+}
+
+public enum ParticleSystemStopBehavior
+{
+    StopEmittingAndClear = 0,
+    StopEmitting = 1,
+}
+
+public enum ParticleSystemCurveMode
+{
+    Constant = 0,
+    TwoConstants = 3,
+}
+
+/// <summary>A start value: one constant, or a fresh random pick between two per particle.</summary>
+[Serializable]
+public struct MinMaxCurve
+{
+    public ParticleSystemCurveMode mode;
+    public float constantMin, constantMax;
+
+    public MinMaxCurve(float constant)
+    {
+        mode = ParticleSystemCurveMode.Constant;
+        constantMin = constantMax = constant;
+    }
+
+    public MinMaxCurve(float min, float max)
+    {
+        mode = ParticleSystemCurveMode.TwoConstants;
+        constantMin = min;
+        constantMax = max;
+    }
+
+    public float constant
+    {
+        readonly get => constantMax;
+        set { mode = ParticleSystemCurveMode.Constant; constantMin = constantMax = value; }
+    }
+
+    /// <summary>A value for one new particle, drawn from the engine's generator when it is a range.</summary>
+    public readonly float Pick() => mode == ParticleSystemCurveMode.TwoConstants ? Random.Range(constantMin, constantMax) : constantMax;
+
+    public static implicit operator MinMaxCurve(float constant) => new(constant);
+}
+
+/// <summary>A start colour: one colour, or a fresh random blend between two per particle.</summary>
+[Serializable]
+public struct MinMaxGradient
+{
+    public ParticleSystemCurveMode mode;
+    public Color colorMin, colorMax;
+
+    public MinMaxGradient(Color color)
+    {
+        mode = ParticleSystemCurveMode.Constant;
+        colorMin = colorMax = color;
+    }
+
+    public MinMaxGradient(Color min, Color max)
+    {
+        mode = ParticleSystemCurveMode.TwoConstants;
+        colorMin = min;
+        colorMax = max;
+    }
+
+    public Color color
+    {
+        readonly get => colorMax;
+        set { mode = ParticleSystemCurveMode.Constant; colorMin = colorMax = value; }
+    }
+
+    public readonly Color Pick() => mode == ParticleSystemCurveMode.TwoConstants ? Color.Lerp(colorMin, colorMax, Random.value) : colorMax;
+
+    public static implicit operator MinMaxGradient(Color color) => new(color);
+}
+
+public sealed partial class ParticleSystem
+{
+    /// <summary>The system's timing and the start values of new particles.</summary>
+    [Serializable]
+    public sealed class MainModule
+    {
+        public float duration = 5f;
+        public bool loop = true;
+        public MinMaxCurve startDelay = 0f;
+        public MinMaxCurve startLifetime = 5f;
+        public MinMaxCurve startSpeed = 5f;
+        public MinMaxCurve startSize = 1f;
+        public MinMaxGradient startColor = Color.white;
+        /// <summary>Multiplier of the physics gravity applied to particles.</summary>
+        public float gravityModifier;
+        public ParticleSystemSimulationSpace simulationSpace = ParticleSystemSimulationSpace.Local;
+        public float simulationSpeed = 1f;
+        /// <summary>Run on real time, so a paused game does not stop the effect.</summary>
+        public bool useUnscaledTime;
+        public bool playOnAwake = true;
+        public int maxParticles = 1000;
+    }
+
+    /// <summary>How many particles are born per second while the system plays.</summary>
+    [Serializable]
+    public sealed class EmissionModule
+    {
+        public bool enabled = true;
+        public MinMaxCurve rateOverTime = 10f;
+    }
+
+    /// <summary>Where particles are born and which way they first move. Disabled, they start at the origin along +z.</summary>
+    [Serializable]
+    public sealed class ShapeModule
+    {
+        public bool enabled = true;
+        public ParticleSystemShapeType shapeType = ParticleSystemShapeType.Cone;
+        /// <summary>Cone half-angle in degrees: how far from +z a particle at the rim heads out.</summary>
+        public float angle = 25f;
+        public float radius = 1f;
+    }
+
+    /// <summary>One live particle, in the system's simulation space.</summary>
+    public struct Particle
+    {
+        public Vector3 position, velocity;
+        public float startLifetime, remainingLifetime, startSize;
+        public Color startColor;
+
+        /// <summary>Seconds lived so far.</summary>
+        public readonly float age => startLifetime - remainingLifetime;
+    }
+
+    /// <summary>Values of particles made by <see cref="Emit(EmitParams, int)"/> in place of the system's start values.</summary>
+    public struct EmitParams
+    {
+        Vector3 pos, vel;
+        float life, size;
+        Color col;
+        bool hasPos, hasVel, hasLife, hasSize, hasColor;
+
+        /// <summary>With a position set, the shape still adds its offset only when this is true.</summary>
+        public bool applyShapeToPosition { get; set; }
+
+        public Vector3 position { readonly get => pos; set { pos = value; hasPos = true; } }
+        public Vector3 velocity { readonly get => vel; set { vel = value; hasVel = true; } }
+        public float startLifetime { readonly get => life; set { life = value; hasLife = true; } }
+        public float startSize { readonly get => size; set { size = value; hasSize = true; } }
+        public Color startColor { readonly get => col; set { col = value; hasColor = true; } }
+
+        public void ResetPosition() => hasPos = false;
+        public void ResetVelocity() => hasVel = false;
+        public void ResetStartLifetime() => hasLife = false;
+        public void ResetStartSize() => hasSize = false;
+        public void ResetStartColor() => hasColor = false;
+
+        internal readonly bool HasPosition => hasPos;
+        internal readonly bool HasVelocity => hasVel;
+        internal readonly bool HasLifetime => hasLife;
+        internal readonly bool HasSize => hasSize;
+        internal readonly bool HasColor => hasColor;
+    }
+}
