@@ -1,0 +1,88 @@
+namespace KWGUI;
+
+/// <summary>
+/// Beside the event system: keeps the selection with the showing focus handler of highest priority. Each frame it
+/// notices selection changes made by navigation or clicks, remembers those inside the top canvas and undoes those
+/// that left it.
+/// </summary>
+public partial class KWEventSystemController : MonoBehaviour
+{
+    static KWEventSystemController? instance;
+
+    static KWEventSystemController() => EngineStatics.RegisterReset(() =>
+    {
+        instance = null;
+        handlers.Clear();
+    });
+
+    EventSystem? eventSystem;
+    GameObject? lastSelected;
+
+    /// <summary>A controller is alive; a destroyed one counts as absent.</summary>
+    public static bool Exists => instance;
+
+    protected override void Awake()
+    {
+        eventSystem = GetComponent<EventSystem>();
+        if (eventSystem == null)
+        {
+            KWGUIDebug.LogError("KWEventSystemController script needs to be on same object as the EventSystem is on!", this);
+            Destroy(gameObject);
+            return;
+        }
+        if (Exists)
+        {
+            KWGUIDebug.LogError("Make sure there is only one KWEventSystemController script!", this);
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    protected override void Update() => CheckEventSystemHasNewSelected();
+
+    /// <summary>Remembers a selection for its canvas and selects it now when that canvas is on top.</summary>
+    public static void SetCurrentSelectedObject(GameObject? newSelection)
+    {
+        var data = newSelection == null ? null : FindHandlerDataBasedOnSelectionObject(newSelection);
+        if (data == null)
+        {
+            KWGUIDebug.LogError("The new selection does not have KWCanvasEventSystemHandler on root parent object.");
+            return;
+        }
+        data.currentSelectedObject = newSelection;
+        if (IsHandlerTopShowingPriority(data) && Exists) instance!.SetNewSelected(newSelection);
+    }
+
+    internal static void SetHighestPrioritySelected()
+    {
+        var top = GetHighestPriorityHandlerData();
+        if (top != null && Exists) instance!.SetNewSelected(top.currentSelectedObject);
+    }
+
+    void SetNewSelected(GameObject? selection)
+    {
+        if (eventSystem == null || eventSystem.alreadySelecting) return;
+        eventSystem.SetSelectedGameObject(selection);
+        lastSelected = selection;
+    }
+
+    void CheckEventSystemHasNewSelected()
+    {
+        if (eventSystem == null || eventSystem.alreadySelecting) return;
+        var current = eventSystem.currentSelectedGameObject;
+        if (current == lastSelected) return;
+        var owner = current == null ? null : FindHandlerDataBasedOnSelectionObject(current);
+        var target = owner ?? GetHighestPriorityHandlerData();
+        if (target == null) return;
+        if (!IsHandlerTopShowingPriority(target))
+        {
+            target = GetHighestPriorityHandlerData();
+            if (target == null) return;
+        }
+        if (target.currentSelectedObject == current) lastSelected = current;
+        else if (owner != target) SetNewSelected(target.currentSelectedObject);
+        // The move stayed inside the top canvas: remember it; lastSelected catches up on the next frame's check.
+        else target.currentSelectedObject = current;
+    }
+}
