@@ -1,6 +1,6 @@
 namespace Flume.App;
 
-/// <summary>What the window shows until the game has scenes of its own: a lit, slowly turning low-poly shape.</summary>
+/// <summary>What the window shows until the game has scenes of its own: a lit, slowly turning low-poly shape and a title.</summary>
 static class PlaceholderScene
 {
     public const string Name = "Placeholder";
@@ -26,6 +26,27 @@ static class PlaceholderScene
         shape.AddComponent<MeshFilter>().sharedMesh = Gem();
         shape.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Standard")) { name = "Gem" };
         shape.AddComponent<Spinner>();
+
+        var canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        canvas.GetComponent<CanvasScaler>()!.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        Label(canvas.transform, "Title", "Flume", 96, new Vector2(0, -110));
+        Label(canvas.transform, "Subtitle", "The slides are still being built.", 40, new Vector2(0, -190));
+    }
+
+    /// <summary>A centred line of text hanging from the top edge of the screen.</summary>
+    static void Label(Transform parent, string name, string text, int size, Vector2 offset)
+    {
+        var go = new GameObject(name, typeof(RectTransform), typeof(Text));
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
+        rt.anchoredPosition = offset;
+        rt.sizeDelta = new Vector2(1600, size * 1.4f);
+        var t = go.GetComponent<Text>()!;
+        t.text = text;
+        t.fontSize = size;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.color = new Color(0.08f, 0.22f, 0.38f);
     }
 
     /// <summary>
