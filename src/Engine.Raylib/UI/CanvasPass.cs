@@ -20,14 +20,19 @@ sealed class CanvasPass : IRenderPass
     bool scissorOn;
     Rect scissor;
 
+    public CanvasPass() => Flume.Engine.Font.SetDefaultMetricsSource(LoadFont);
+
+    /// <summary>The bundled font, loaded once the window (and with it the GPU) is ready; text measures with it from then on.</summary>
+    UiFont? LoadFont()
+    {
+        if (fontTried || !RL.IsWindowReady()) return font;
+        fontTried = true;
+        return font = UiFont.Load();
+    }
+
     public void Draw(RaylibHost host)
     {
-        if (!fontTried)
-        {
-            fontTried = true;
-            font = UiFont.Load();
-            if (font != null) Flume.Engine.Font.defaultMetrics = font;
-        }
+        LoadFont();
         if (!EngineRuntime.HasCurrent) return;
         var ui = UISystem.Get();
         Rlgl.DrawRenderBatchActive();

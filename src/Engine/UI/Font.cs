@@ -10,8 +10,9 @@ namespace Flume.Engine;
 public class Font : Object
 {
     static IFontMetrics? defaultMetricsValue;
+    static Func<IFontMetrics?>? defaultMetricsSource;
 
-    static Font() => EngineStatics.RegisterReset(() => defaultMetricsValue = null);
+    static Font() => EngineStatics.RegisterReset(() => { defaultMetricsValue = null; defaultMetricsSource = null; });
 
     public Font() { }
 
@@ -24,9 +25,19 @@ public class Font : Object
     /// <summary>Metrics of fonts that have none of their own; reset when a host is disposed.</summary>
     public static IFontMetrics defaultMetrics
     {
-        get => defaultMetricsValue ?? HeadlessFontMetrics.Instance;
+        get
+        {
+            if (defaultMetricsValue == null && defaultMetricsSource != null) defaultMetricsValue = defaultMetricsSource();
+            return defaultMetricsValue ?? HeadlessFontMetrics.Instance;
+        }
         set => defaultMetricsValue = value;
     }
+
+    /// <summary>
+    /// Where a host's real metrics come from on first use (the window host loads its font once the window is open);
+    /// while it gives null, text measures with the headless metrics and it is asked again next time.
+    /// </summary>
+    public static void SetDefaultMetricsSource(Func<IFontMetrics?> source) => defaultMetricsSource = source;
 
     public bool HasCharacter(char c) => true;
 

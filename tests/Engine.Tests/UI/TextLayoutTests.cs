@@ -78,4 +78,24 @@ public sealed class TextLayoutTests : UiFixture
         Assert.NotNull(font);
         Assert.Equal("DejaVuSans", font!.name);
     }
+
+    sealed class WideMetrics : IFontMetrics
+    {
+        public float GetAdvance(int codepoint, int fontSize) => fontSize;
+        public float GetLineHeight(int fontSize) => fontSize;
+        public float GetAscent(int fontSize) => fontSize;
+    }
+
+    [Fact]
+    public void Host_metrics_take_over_once_their_source_is_ready()
+    {
+        IFontMetrics? ready = null;
+        Font.SetDefaultMetricsSource(() => ready);
+        var t = Label("abcd", 100, 100);
+        Assert.Equal(20f, t.preferredWidth, 3);
+        ready = new WideMetrics();
+        Assert.Equal(40f, t.preferredWidth, 3);
+        var chars = t.cachedTextGenerator.characters;
+        Assert.Equal(30f, chars[3].cursorPos.X - chars[0].cursorPos.X, 3);
+    }
 }
