@@ -9,11 +9,5 @@ public sealed class ConditionalObjectState
     public bool enableForUSA;
     public bool enableForQL;
 
-    public bool EnabledFor(GameType edition) => edition switch
-    {
-        GameType.Original => enableForOG,
-        GameType.USA => enableForUSA,
-        GameType.Quarnel => enableForQL,
-        _ => throw new ArgumentOutOfRangeException(nameof(edition), edition, "GameType without a case"),
-    };
+    public bool EnabledForThisEdition => Constants.ForEdition(enableForOG, enableForUSA, enableForQL);
 }

@@ -8,6 +8,15 @@ public static class Constants
     public static readonly OperatingType OPERATING_TYPE = OperatingType.Android;
     public static readonly DailyChallengeType DAILYCHALLENGE_TYPE = DailyChallengeType.TimeChallenge;
 
+    /// <summary>The value of this build's edition.</summary>
+    public static T ForEdition<T>(T original, T usa, T quarnel) => GAME_TYPE switch
+    {
+        GameType.Original => original,
+        GameType.USA => usa,
+        GameType.Quarnel => quarnel,
+        _ => throw new InvalidOperationException($"GameType {GAME_TYPE} without a case"),
+    };
+
     /// <summary>The package identifier of this app, used for its store page.</summary>
     public static readonly string C_APPID_ANDROID = "org.flume.game";
     // The store ids of the other editions are configuration this build does not carry.

@@ -8,6 +8,6 @@ public sealed class IPSpecificEnabler : MonoBehaviour
     protected override void Awake()
     {
         foreach (var entry in references)
-            if (entry.gameObject) entry.gameObject!.SetActive(entry.EnabledFor(Constants.GAME_TYPE));
+            if (entry.gameObject) entry.gameObject!.SetActive(entry.EnabledForThisEdition);
     }
 }

@@ -49,4 +49,44 @@ public sealed class EditionObjectTests : IDisposable
         Assert.True(shown.activeSelf);
         Assert.False(hidden.activeSelf);
     }
+
+    static Sprite MakeSprite() => Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f))!;
+
+    [Fact]
+    public void Image_switcher_sets_this_editions_sprite_and_reports_a_missing_one()
+    {
+        var og = MakeSprite();
+        var ql = MakeSprite();
+        var withSprite = new GameObject("with").AddComponent<IPImageSwitcher>();
+        withSprite.imageComponent = withSprite.gameObject.AddComponent<Image>();
+        (withSprite.OGSprite, withSprite.QLSprite) = (og, ql);
+        var missing = new GameObject("badge").AddComponent<IPImageSwitcher>();
+        missing.imageComponent = missing.gameObject.AddComponent<Image>();
+        missing.imageComponent.sprite = og;
+        missing.OGSprite = og;
+
+        using var log = LogCapture.Start();
+        host.RunFrame();
+
+        Assert.Same(ql, withSprite.imageComponent.sprite);
+        Assert.Null(missing.imageComponent.sprite);
+        Assert.True(log.Contains(LogType.Error, "QL Sprite is not set in IPImageSwitcher on Object: badge"));
+        Assert.False(log.Contains("Object: with"));
+    }
+
+    [Fact]
+    public void Edition_image_takes_this_editions_sprite_when_created()
+    {
+        var ql = MakeSprite();
+        Image image = null!;
+        SceneCatalog.Register("S", () =>
+        {
+            var go = new GameObject("img");
+            image = go.AddComponent<Image>();
+            var e = go.AddComponent<IPSpecificImage>();
+            (e.original, e.usa, e.quarnel) = (MakeSprite(), MakeSprite(), ql);
+        });
+        SceneManager.LoadScene("S");
+        Assert.Same(ql, image.sprite);
+    }
 }
