@@ -109,6 +109,23 @@ public sealed unsafe partial class RaylibHost
         Camera.current = cam;
         var target = cam.targetTexture;
         if (target != null) RL.BeginTextureMode(textures.Target(target));
+        int fullW = target?.width ?? RL.GetRenderWidth(), fullH = target?.height ?? RL.GetRenderHeight();
+        var r = cam.pixelRect;
+        int px = (int)MathF.Round(r.x), py = (int)MathF.Round(r.y), pw = (int)MathF.Round(r.width), ph = (int)MathF.Round(r.height);
+        if (pw <= 0 || ph <= 0)
+        {
+            if (target != null) RL.EndTextureMode();
+            return;
+        }
+        // A camera covering part of its target draws and clears only there.
+        bool partial = px != 0 || py != 0 || pw != fullW || ph != fullH;
+        if (partial)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(px, py, pw, ph);
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(px, py, pw, ph);
+        }
         Clear(cam);
 
         // A render target's row 0 is its bottom row, as the engine's textures are: no flip is needed.
@@ -150,6 +167,11 @@ public sealed unsafe partial class RaylibHost
             transparent.Clear();
         }
         RL.EndMode3D();
+        if (partial)
+        {
+            Rlgl.DisableScissorTest();
+            Rlgl.Viewport(0, 0, fullW, fullH);
+        }
         if (target != null) RL.EndTextureMode();
     }
 

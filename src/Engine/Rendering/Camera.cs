@@ -43,21 +43,61 @@ public sealed class Camera : Behaviour
     /// <summary>Where the camera draws; null draws to the screen.</summary>
     public RenderTexture? targetTexture { get; set; }
 
-    public int pixelWidth => targetTexture?.width ?? Screen.width;
-    public int pixelHeight => targetTexture?.height ?? Screen.height;
+    Rect viewRect = new(0, 0, 1, 1);
+
+    /// <summary>Where on the target the camera draws, as fractions of its size from the bottom-left (0, 0, 1, 1: all of it).</summary>
+    public Rect rect
+    {
+        get => viewRect;
+        set
+        {
+            float x0 = Mathf.Clamp01(value.xMin), y0 = Mathf.Clamp01(value.yMin);
+            float x1 = Mathf.Clamp01(value.xMax), y1 = Mathf.Clamp01(value.yMax);
+            viewRect = Rect.MinMaxRect(x0, y0, Math.Max(x0, x1), Math.Max(y0, y1));
+        }
+    }
+
+    int TargetWidth => targetTexture?.width ?? Screen.width;
+    int TargetHeight => targetTexture?.height ?? Screen.height;
+
+    /// <summary>Where the camera draws in pixels of its target (the screen or its texture), origin bottom-left.</summary>
+    public Rect pixelRect
+    {
+        get
+        {
+            float w = TargetWidth, h = TargetHeight;
+            return new Rect(viewRect.x * w, viewRect.y * h, viewRect.width * w, viewRect.height * h);
+        }
+        set
+        {
+            float w = TargetWidth, h = TargetHeight;
+            rect = new Rect(value.x / w, value.y / h, value.width / w, value.height / h);
+        }
+    }
+
+    public int pixelWidth => (int)MathF.Round(pixelRect.width);
+    public int pixelHeight => (int)MathF.Round(pixelRect.height);
 
     float? aspectOverride;
 
-    /// <summary>Width over height; follows the target size unless set.</summary>
+    /// <summary>Width over height; follows the pixel rectangle unless set.</summary>
     public float aspect
     {
-        get => aspectOverride ?? (float)pixelWidth / Math.Max(1, pixelHeight);
+        get
+        {
+            if (aspectOverride is { } a) return a;
+            var r = pixelRect;
+            return r.height > 0 ? r.width / r.height : 1f;
+        }
         set => aspectOverride = value;
     }
 
     public void ResetAspect() => aspectOverride = null;
 
-    /// <summary>The projection in use: the one set here, else one built from the lens settings each time it is read.</summary>
+    /// <summary>
+    /// The projection in use: the one set here, else one built from the lens settings each time it is read. Entry
+    /// P[row, column] of column-vector notation is the field M(column+1)(row+1) here: a lens shift P[0,2] is M31.
+    /// </summary>
     public Matrix4x4 projectionMatrix
     {
         get => customProjection ?? BuildProjection();
@@ -111,9 +151,17 @@ public sealed class Camera : Behaviour
 
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
-    public Vector3 ViewportToScreenPoint(Vector3 v) => new(v.X * pixelWidth, v.Y * pixelHeight, v.Z);
+    public Vector3 ViewportToScreenPoint(Vector3 v)
+    {
+        var r = pixelRect;
+        return new(r.x + v.X * r.width, r.y + v.Y * r.height, v.Z);
+    }
 
-    public Vector3 ScreenToViewportPoint(Vector3 s) => new(s.X / pixelWidth, s.Y / pixelHeight, s.Z);
+    public Vector3 ScreenToViewportPoint(Vector3 s)
+    {
+        var r = pixelRect;
+        return new((s.X - r.x) / Math.Max(r.width, 1e-6f), (s.Y - r.y) / Math.Max(r.height, 1e-6f), s.Z);
+    }
 
     /// <summary>The world point at viewport (x, y) that lies z world units in front of the camera.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 v)

@@ -52,6 +52,22 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_drawing_into_part_of_the_screen_maps_points_into_its_rectangle()
+    {
+        var cam = MakeCamera(new Vector3(0, 0, -10), Vector3.Zero);
+        cam.rect = new Rect(0.5f, 0, 0.5f, 0.5f);
+        Assert.Equal(new Rect(400, 0, 400, 300), cam.pixelRect);
+        Assert.Equal(400f / 300f, cam.aspect, 5);
+        var centre = cam.WorldToScreenPoint(Vector3.Zero);
+        Assert.Equal((600f, 150f), (centre.X, centre.Y));
+        var back = cam.ScreenToWorldPoint(new Vector3(600, 150, 10));
+        Assert.True(back.Length() < 1e-3f, $"{back}");
+
+        cam.rect = new Rect(-1, 0.5f, 5, 5);
+        Assert.Equal(new Rect(0, 0.5f, 1, 0.5f), cam.rect);
+    }
+
+    [Fact]
     public void Screen_centre_ray_runs_along_the_camera_forward_from_the_near_plane()
     {
         var cam = MakeCamera(new Vector3(0, 5, 0), new Vector3(90, 0, 0));
