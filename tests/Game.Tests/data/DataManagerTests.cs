@@ -57,7 +57,7 @@ public sealed class DataManagerTests : IClassFixture<StandInFixture>, IDisposabl
         return false;
     }, 3000, what);
 
-    int RequestsTo(string path) => server.Requests.Count(r => r.Path == path);
+    int RequestsTo(string path, string method = "POST") => server.Requests.Count(r => r.Method == method && r.Path.TrimEnd('/') == path);
 
     [Fact]
     public void First_start_owns_the_free_items_selects_the_first_ones_and_caches_the_sheet()
@@ -249,5 +249,28 @@ public sealed class DataManagerTests : IClassFixture<StandInFixture>, IDisposabl
         Assert.Equal(new[] { false, false }, results);
         Assert.Equal(0, log.ErrorCount);
         Assert.True(File.Exists(At("Player/PlayerData.txt")));
+    }
+
+    [Fact]
+    public void A_downloaded_record_is_merged_saved_and_sent_back()
+    {
+        var endpoints = new GameDataEndpoints(server);
+        WebService.ServerUrl = server.BaseUrl;
+        var manager = DataManager.Instance;
+        GameController.PlayerData.LoginToken = "player-one";
+        GameController.PlayerData.didPlayTutorial = true;
+        var serverCopy = new PlayerData();
+        serverCopy.Currencies.currencyData.goldAmount = 400;
+        endpoints.SetStoredRecord("player-one", serverCopy.ToJson());
+        int uploads = RequestsTo("playerdata");
+
+        var results = new List<bool>();
+        manager.DownloadPlayerData(results.Add);
+        RunUntil(() => results.Count == 1 && RequestsTo("playerdata") > uploads, "merge and upload");
+
+        Assert.Equal(new[] { true }, results);
+        Assert.Equal(400, GameController.PlayerData.Currencies.currencyData.goldAmount);
+        Assert.True(GameController.PlayerData.didPlayTutorial);
+        Assert.Equal(400, PlayerData.FromJson(IOUtil.LoadText("PlayerData", "Player")!).Currencies.currencyData.goldAmount);
     }
 }

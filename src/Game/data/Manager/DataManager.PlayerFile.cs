@@ -46,7 +46,7 @@ public sealed partial class DataManager
         return new PlayerData();
     }
 
-    static bool TryReadPlayerData(string text, out PlayerData? data, out string error)
+    static bool TryReadPlayerData(string text, out PlayerData? data, out string error, bool renameOldIdentifiers = true)
     {
         error = "";
         try
@@ -60,7 +60,7 @@ public sealed partial class DataManager
             data = null;
             return false;
         }
-        if (Constants.GAME_TYPE == GameType.Quarnel) data.UpdateQuarnelIdentifiers();
+        if (renameOldIdentifiers && Constants.GAME_TYPE == GameType.Quarnel) data.UpdateQuarnelIdentifiers();
         return true;
     }
 

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class DataCharacter : DataSelectable
+public partial class DataCharacter : DataSelectable
 {
     public Sex sex;
     public string fixedRide = "";

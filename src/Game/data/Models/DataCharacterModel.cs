@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class DataCharacterModel : DataSelectableModel<DataCharacter>
+public partial class DataCharacterModel : DataSelectableModel<DataCharacter>
 {
     public List<DataCharacter> characters = new();
 

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class DataCooldownTimesModel
+public partial class DataCooldownTimesModel
 {
     public List<DataCooldownTime> cooldownTimes = new();
 

@@ -2,7 +2,7 @@ namespace Flume.Game;
 
 /// <summary>A pack of characters, rides, currency and power-ups; its contents are the rewards row it names.</summary>
 [Serializable]
-public class DataIAPPack
+public partial class DataIAPPack
 {
     public int id;
     public string category = "";

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class DataIAPPackModel
+public partial class DataIAPPackModel
 {
     public List<DataIAPPack> iapPacks = new();
 

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class DataRide : DataSelectable
+public partial class DataRide : DataSelectable
 {
     public string fixedCharacter = "";
     public string characterIconOverride = "";

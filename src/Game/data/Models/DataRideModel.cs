@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class DataRideModel : DataSelectableModel<DataRide>
+public partial class DataRideModel : DataSelectableModel<DataRide>
 {
     public List<DataRide> rides = new();
 

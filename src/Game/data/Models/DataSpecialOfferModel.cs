@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class DataSpecialOfferModel
+public partial class DataSpecialOfferModel
 {
     public List<DataSpecialOfferRow> specialOfferRows = new();
 

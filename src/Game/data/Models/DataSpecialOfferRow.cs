@@ -2,7 +2,7 @@ namespace Flume.Game;
 
 /// <summary>One gift of the special-offer pool: what it gives, its tier-1 draw weight and its price without ads.</summary>
 [Serializable]
-public class DataSpecialOfferRow
+public partial class DataSpecialOfferRow
 {
     public string type = "";
     public int amount;

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerAchievementModel
+public partial class PlayerAchievementModel
 {
     public List<PlayerAchievement> achievements = new();
     public double goldEarnedInRaces;

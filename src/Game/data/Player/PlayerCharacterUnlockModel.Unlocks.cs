@@ -8,8 +8,6 @@ public partial class PlayerCharacterUnlockModel
 
     protected override List<PlayerCharacterUnlock> Unlocks => playerCharacterUnlocks;
 
-    protected override bool SheetKnows(string identifier) => GameController.DataSheet.Characters.HasCharacter(identifier);
-
     protected override void UnlockPartner(string identifier, string reason, string location)
     {
         var ride = GameController.DataSheet.Characters.GetCharacterByIdentifier(identifier)!.fixedRide;
@@ -31,4 +29,12 @@ public partial class PlayerCharacterUnlockModel
         foreach (var character in GameController.DataSheet.Characters.AvailableCharacters)
             UnlockCharacter(character.identifier, reason, location);
     }
+
+    protected override DataSelectable? SheetRow(string identifier) => GameController.DataSheet.Characters.GetCharacterByIdentifier(identifier);
+
+    public bool PurchaseCharacterCustomAmount(string identifier, int cost, bool buyWithGold, string reason, string location) =>
+        Purchase(identifier, cost, buyWithGold, reason, location);
+
+    public bool PurchaseCharacter(string identifier, bool buyWithGold, string reason, string location) =>
+        PurchaseAtSheetPrice(identifier, buyWithGold, reason, location);
 }

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerCooldownTimesModel
+public partial class PlayerCooldownTimesModel
 {
     public List<PlayerCooldownTime> cooldownTimes = new();
 }

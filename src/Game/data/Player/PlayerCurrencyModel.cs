@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerCurrencyModel
+public partial class PlayerCurrencyModel
 {
     public PlayerCurrencyData currencyData = new();
 }

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerDailyLoginModel
+public partial class PlayerDailyLoginModel
 {
     public PlayerDailyLoginData dailyLoginData = new();
 }

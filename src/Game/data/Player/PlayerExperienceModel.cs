@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerExperienceModel
+public partial class PlayerExperienceModel
 {
     public int PreviousLevel = 1;
     public PlayerExperience data = new();

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerLevelScoreModel
+public partial class PlayerLevelScoreModel
 {
     public List<PlayerLevelScore> levelScores = new();
 }

@@ -7,4 +7,14 @@ public class PlayerPowerupData
     public int powerupAmount;
     public long latestUpdateTimeUTC;
     public int diffpowerupSinceUpdate;
+
+    public PlayerPowerupData() { }
+
+    public PlayerPowerupData(string powerupType, int powerupAmount)
+    {
+        this.powerupType = powerupType;
+        this.powerupAmount = powerupAmount;
+    }
+
+    public bool HasEnoughPowerupForValue(int cost) => (long)powerupAmount - cost >= 0;
 }

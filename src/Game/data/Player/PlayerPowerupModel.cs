@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerPowerupModel
+public partial class PlayerPowerupModel
 {
     public List<PlayerPowerupData> data = new();
 }

@@ -2,7 +2,7 @@ namespace Flume.Game;
 
 /// <summary>An owned ride with the upgrades bought per stat: acceleration, speed, balance, boost.</summary>
 [Serializable]
-public class PlayerRideUnlock : PlayerSelectableUnlock
+public partial class PlayerRideUnlock : PlayerSelectableUnlock
 {
     public int statOneUpgradeCounter;
     public int statTwoUpgradeCounter;

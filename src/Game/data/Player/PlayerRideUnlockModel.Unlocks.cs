@@ -14,8 +14,6 @@ public partial class PlayerRideUnlockModel
 
     protected override List<PlayerRideUnlock> Unlocks => playerRideUnlocks;
 
-    protected override bool SheetKnows(string identifier) => GameController.DataSheet.Rides.HasRide(identifier);
-
     protected override void UnlockPartner(string identifier, string reason, string location)
     {
         var character = GameController.DataSheet.Rides.GetRideByIdentifier(identifier)!.fixedCharacter;
@@ -37,4 +35,12 @@ public partial class PlayerRideUnlockModel
         foreach (var ride in GameController.DataSheet.Rides.AvailableRides)
             UnlockRide(ride.identifier, reason, location);
     }
+
+    protected override DataSelectable? SheetRow(string identifier) => GameController.DataSheet.Rides.GetRideByIdentifier(identifier);
+
+    public bool PurchaseRideCustomAmount(string identifier, int cost, bool buyWithGold, string reason, string location) =>
+        Purchase(identifier, cost, buyWithGold, reason, location);
+
+    public bool PurchaseRide(string identifier, bool buyWithGold, string reason, string location) =>
+        PurchaseAtSheetPrice(identifier, buyWithGold, reason, location);
 }

@@ -5,14 +5,11 @@ namespace Flume.Game;
 /// identifier, and unlocking that brings the fixed partner along.
 /// </summary>
 [Serializable]
-public abstract class PlayerSelectableUnlockModel<T> where T : PlayerSelectableUnlock, new()
+public abstract partial class PlayerSelectableUnlockModel<T> where T : PlayerSelectableUnlock, new()
 {
     [NonSerialized] Dictionary<string, T>? cache;
 
     protected abstract List<T> Unlocks { get; }
-
-    /// <summary>Whether the sheet has an available row with the identifier.</summary>
-    protected abstract bool SheetKnows(string identifier);
 
     /// <summary>Unlocks the row's fixed partner in the current record, when it has one.</summary>
     protected abstract void UnlockPartner(string identifier, string reason, string location);
@@ -36,7 +33,7 @@ public abstract class PlayerSelectableUnlockModel<T> where T : PlayerSelectableU
     {
         cache ??= new Dictionary<string, T>(StringComparer.Ordinal);
         if (cache.TryGetValue(identifier, out var unlock)) return unlock;
-        if (!SheetKnows(identifier)) return null;
+        if (SheetRow(identifier) == null) return null;
         return cache[identifier] = new T { identifier = identifier };
     }
 

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerStatisticsModel
+public partial class PlayerStatisticsModel
 {
     /// <summary>Seconds.</summary>
     public float totalPlayTime;

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerSuperHeroPowerupSelectionModel
+public partial class PlayerSuperHeroPowerupSelectionModel
 {
     public PlayerSuperHeroPowerupSelectionData playerSuperHeroPowerupSelectionData = new();
 }

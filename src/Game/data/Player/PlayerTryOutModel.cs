@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerTryOutModel
+public partial class PlayerTryOutModel
 {
     public List<PlayerTryOutData> data = new();
     public string BeforeTryingOutIdentifier = "";

@@ -1,7 +1,7 @@
 namespace Flume.Game;
 
 [Serializable]
-public class PlayerWorldmapUnlocksModel
+public partial class PlayerWorldmapUnlocksModel
 {
     public List<PlayerWorldmapUnlock> data = new();
 }

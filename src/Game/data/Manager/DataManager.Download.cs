@@ -1,0 +1,50 @@
+using System.Collections;
+
+namespace Flume.Game;
+
+public sealed partial class DataManager
+{
+    readonly List<Action<bool>> downloadPlayerDataCallbacks = new();
+    Coroutine? downloadPlayerDataRoutine;
+    bool downloadPlayerDataRunning;
+    WebRequest<StringResponse>? downloadPlayerDataRequest;
+
+    /// <summary>Fetches the server's copy of the record and merges it into the current one; joins a fetch already running.</summary>
+    public void DownloadPlayerData(Action<bool>? callback)
+    {
+        if (callback != null) downloadPlayerDataCallbacks.Add(callback);
+        if (downloadPlayerDataRunning) return;
+        downloadPlayerDataRunning = true;
+        var routine = CoroutineUtil.StartRoutineOnCarrier(DownloadPlayerDataRoutine());
+        if (downloadPlayerDataRunning) downloadPlayerDataRoutine = routine;
+    }
+
+    IEnumerator DownloadPlayerDataRoutine()
+    {
+        var request = downloadPlayerDataRequest = new WebRequest<StringResponse>("playerdata", HttpRequestMethod.GET, new BaseRequest(), true, 0);
+        while (!request.IsDone) yield return null;
+        downloadPlayerDataRunning = false;
+        downloadPlayerDataRoutine = null;
+        downloadPlayerDataRequest = null;
+        var reply = request.GetResponse();
+
+        if (reply == null || reply.Error.Length > 0 || reply.content == null)
+        {
+            LogDebug("DATAMANAGER: Download PlayerData succes = false");
+            Notify(downloadPlayerDataCallbacks, false);
+            yield break;
+        }
+        bool outcome = false;
+        // The merge brings an older server copy to the current identifiers itself.
+        if (TryReadPlayerData(reply.content.data ?? "", out var downloaded, out var error, renameOldIdentifiers: false))
+        {
+            var merged = PlayerData.Merge(player, downloaded!);
+            player = merged;
+            outcome = SavePlayerDataLocally(merged);
+            UploadPlayerData(null);
+        }
+        else Debug.LogError("DATAMANAGER: Download PlayerData error = " + error);
+        LogDebug("DATAMANAGER: Download PlayerData succes = " + outcome);
+        Notify(downloadPlayerDataCallbacks, outcome);
+    }
+}

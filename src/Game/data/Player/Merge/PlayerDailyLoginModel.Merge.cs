@@ -1,0 +1,12 @@
+namespace Flume.Game;
+
+public partial class PlayerDailyLoginModel
+{
+    public static PlayerDailyLoginModel Merge(PlayerDailyLoginModel primary, PlayerDailyLoginModel secondary) => new()
+    {
+        dailyLoginData = new PlayerDailyLoginData
+        {
+            dailyLoginCount = Math.Max(primary.dailyLoginData.dailyLoginCount, secondary.dailyLoginData.dailyLoginCount),
+        },
+    };
+}

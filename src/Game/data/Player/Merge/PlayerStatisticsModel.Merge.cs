@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+public partial class PlayerStatisticsModel
+{
+    /// <summary>The server's statistics.</summary>
+    public static PlayerStatisticsModel Merge(PlayerStatisticsModel primary, PlayerStatisticsModel secondary) => secondary;
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+/// <summary>Where a reward comes from.</summary>
+public enum RewardSource
+{
+    LevelUp,
+    Achievement,
+}
