@@ -77,6 +77,7 @@ public sealed partial class RaylibHost : Host
         RL.SetExitKey(KeyboardKey.Null);
         windowOpen = true;
         ScreenCapture.SetHostCaptures(true);
+        GUIUtility.SetClipboard(RL.GetClipboardText_, RL.SetClipboardText);
         textures.Init();
         shaders.Init(textures);
         RL.InitAudioDevice();

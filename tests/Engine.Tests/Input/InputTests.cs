@@ -179,4 +179,13 @@ public sealed class InputTests : IDisposable
         Assert.False(Input.isGyroAvailable);
         Assert.False(Input.gyro.enabled);
     }
+
+    [Fact]
+    public void Clipboard_without_a_window_keeps_its_text_until_the_host_goes()
+    {
+        GUIUtility.systemCopyBuffer = "ABC-123";
+        Assert.Equal("ABC-123", GUIUtility.systemCopyBuffer);
+        host.Dispose();
+        Assert.Equal("", GUIUtility.systemCopyBuffer);
+    }
 }
