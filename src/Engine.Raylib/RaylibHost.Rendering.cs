@@ -19,6 +19,7 @@ public sealed unsafe partial class RaylibHost
         public Material? material;
         public MaterialProperties? block;
         public Matrix4x4 model;
+        public int layer;
         public float distance;
     }
 
@@ -28,7 +29,12 @@ public sealed unsafe partial class RaylibHost
     readonly List<DrawItem> transparent = new();
     readonly Vector4[] lightVectors = new Vector4[DefaultShader.MaxLights];
     readonly Vector4[] lightColors = new Vector4[DefaultShader.MaxLights];
+    readonly int[] lightMasks = new int[DefaultShader.MaxLights];
+    // The lights that reach the object being drawn (a subset when some light's culling mask leaves its layer out).
+    readonly Vector4[] drawVectors = new Vector4[DefaultShader.MaxLights];
+    readonly Vector4[] drawColors = new Vector4[DefaultShader.MaxLights];
     int lightCount;
+    bool anyMaskedLight;
     // Per-frame scene settings sent with every draw of the built-in program.
     Vector3 ambient, fogColor, fogParams, viewPos;
     int fogMode;
@@ -78,6 +84,7 @@ public sealed unsafe partial class RaylibHost
     void GatherLights(RenderRegistry reg)
     {
         lightCount = 0;
+        anyMaskedLight = false;
         var lights = reg.Lights;
         for (int i = 0; i < lights.Count && lightCount < DefaultShader.MaxLights; i++)
         {
@@ -89,6 +96,8 @@ public sealed unsafe partial class RaylibHost
             else
                 lightVectors[lightCount] = new Vector4(l.transform.position, 1);
             lightColors[lightCount] = new Vector4(rgb, l.range);
+            lightMasks[lightCount] = l.cullingMask;
+            if (l.cullingMask != -1) anyMaskedLight = true;
             lightCount++;
         }
     }
@@ -153,16 +162,16 @@ public sealed unsafe partial class RaylibHost
             {
                 var mat = mr.MaterialFor(chunk.submesh);
                 if (mat != null && mat.renderQueue >= TransparentQueue)
-                    transparent.Add(new DrawItem { chunk = chunk, material = mat, block = mr.propertyBlock, model = model, distance = Vector3.DistanceSquared(camPos, model.Translation) });
+                    transparent.Add(new DrawItem { chunk = chunk, material = mat, block = mr.propertyBlock, model = model, layer = mr.gameObject.layer, distance = Vector3.DistanceSquared(camPos, model.Translation) });
                 else
-                    Draw(chunk, mat, mr.propertyBlock, model);
+                    Draw(chunk, mat, mr.propertyBlock, model, mr.gameObject.layer);
             }
         }
         if (transparent.Count > 0)
         {
             transparent.Sort(farFirst);
             Rlgl.DisableDepthMask();
-            foreach (var d in transparent) Draw(d.chunk, d.material, d.block, d.model);
+            foreach (var d in transparent) Draw(d.chunk, d.material, d.block, d.model, d.layer);
             Rlgl.EnableDepthMask();
             transparent.Clear();
         }
@@ -192,7 +201,7 @@ public sealed unsafe partial class RaylibHost
         }
     }
 
-    void Draw(MeshCache.Chunk chunk, Material? material, MaterialProperties? block, Matrix4x4 model)
+    void Draw(MeshCache.Chunk chunk, Material? material, MaterialProperties? block, Matrix4x4 model, int layer)
     {
         var prog = shaders.For(material, textures, out bool unlit);
         var s = prog.shader;
@@ -205,11 +214,27 @@ public sealed unsafe partial class RaylibHost
             RL.SetShaderValue(s, prog.fogParamsLoc, fogParams, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(s, prog.fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
             RL.SetShaderValue(s, prog.viewPosLoc, viewPos, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(s, prog.lightCountLoc, lightCount, ShaderUniformDataType.Int);
-            if (lightCount > 0)
+            var vectors = lightVectors;
+            var colors = lightColors;
+            int n = lightCount;
+            if (anyMaskedLight)
             {
-                RL.SetShaderValueV(s, prog.lightVectorLoc, lightVectors.AsSpan(0, lightCount), ShaderUniformDataType.Vec4, lightCount);
-                RL.SetShaderValueV(s, prog.lightColorLoc, lightColors.AsSpan(0, lightCount), ShaderUniformDataType.Vec4, lightCount);
+                n = 0;
+                for (int i = 0; i < lightCount; i++)
+                {
+                    if ((lightMasks[i] & (1 << layer)) == 0) continue;
+                    drawVectors[n] = lightVectors[i];
+                    drawColors[n] = lightColors[i];
+                    n++;
+                }
+                vectors = drawVectors;
+                colors = drawColors;
+            }
+            RL.SetShaderValue(s, prog.lightCountLoc, n, ShaderUniformDataType.Int);
+            if (n > 0)
+            {
+                RL.SetShaderValueV(s, prog.lightVectorLoc, vectors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
+                RL.SetShaderValueV(s, prog.lightColorLoc, colors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
             }
             var st = Vector(block, Material.MainTexStId, out var bst) ? bst : material?.MainTextureSt ?? new Vector4(1, 1, 0, 0);
             RL.SetShaderValue(s, prog.texStLoc, st, ShaderUniformDataType.Vec4);
