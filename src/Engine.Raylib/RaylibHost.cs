@@ -21,7 +21,7 @@ public sealed partial class RaylibHost : Host
     int appliedFrameRate;
     double lastFrameStart;
 
-    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) => RenderPasses.Add(new CanvasPass());
+    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) => RenderPasses.AddRange([new CanvasPass(), new ParticlePass(), new RaylibAudio()]);
 
     /// <summary>Drawing after the 3D cameras, in ascending order; register UI and overlay passes here.</summary>
     public List<IRenderPass> RenderPasses { get; } = new();
@@ -107,6 +107,7 @@ public sealed partial class RaylibHost : Host
         meshes.Dispose();
         shaders.Dispose();
         textures.Dispose();
+        foreach (var pass in RenderPasses) (pass as IDisposable)?.Dispose();
         if (AudioReady) RL.CloseAudioDevice();
         AudioReady = false;
         RL.CloseWindow();
