@@ -34,10 +34,12 @@ static class Program
         return options.Headless ? RunHeadless(options, script, hostOptions) : RunWindow(options, script, hostOptions);
     }
 
+    /// <summary>Installs the desktop platform layer and opens the game's first scene.</summary>
     static void StartGame()
     {
-        PlaceholderScene.Register();
-        SceneManager.LoadScene(PlaceholderScene.Name);
+        Flume.Platform.FlumePlatform.Install(Application.persistentDataPath);
+        Flume.Game.GameScenes.RegisterAll();
+        SceneManager.LoadScene(0);
     }
 
     static int RunWindow(AppOptions options, List<ScriptStep>? script, HostOptions hostOptions)

@@ -38,7 +38,7 @@ public sealed class DeviceFactsTests
     {
         var facts = new DesktopDeviceFacts();
         Assert.Equal("1.0.0", facts.AppVersion);
-        Assert.Equal("com.flume.game", facts.PackageName);
+        Assert.Equal("org.flume.game", facts.PackageName);
         Assert.Equal(1, facts.VersionCode);
     }
 }

@@ -17,7 +17,7 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
         var asm = typeof(IDeviceFacts).Assembly;
         var v = asm.GetName().Version ?? new Version(1, 0, 0);
         AppVersion = $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
-        PackageName = Metadata(asm, "PackageName") ?? "com.flume.game";
+        PackageName = Metadata(asm, "PackageName") ?? "org.flume.game";
         VersionCode = int.TryParse(Metadata(asm, "VersionCode"), out var code) && code > 0 ? code : 1;
     }
 

@@ -48,7 +48,7 @@ public static class PlatformServices
         public int SystemMemorySizeMb => 4096;
         public string AppVersion => "1.0.0";
         public int VersionCode => 1;
-        public string PackageName => "com.flume.game";
+        public string PackageName => "org.flume.game";
         public bool IsInternetReachable => true;
     }
 }

@@ -18,7 +18,12 @@ public class PlainPopupView : MonoBehaviour, IPopupView
     public void Show(PopupRequest request)
     {
         if (title != null) title.text = KWLocalization.GetTranslation(request.Identifier + "_title", true);
-        if (message != null) message.text = KWLocalization.GetTranslation(request.Identifier + "_text", true);
+        if (message != null)
+        {
+            // A popup's message is "<id>_text", or the identifier's own translation for the older error popups.
+            var text = KWLocalization.GetTranslation(request.Identifier + "_text", false);
+            message.text = text.Length > 0 ? text : KWLocalization.GetTranslation(request.Identifier, true);
+        }
         if (panel != null) panel.SetActive(true);
     }
 

@@ -120,7 +120,7 @@ public sealed class KWLabelLocalizationTests : IDisposable
         public int SystemMemorySizeMb => 4096;
         public string AppVersion => version;
         public int VersionCode => 1;
-        public string PackageName => "com.flume.game";
+        public string PackageName => "org.flume.game";
         public bool IsInternetReachable => true;
     }
 }

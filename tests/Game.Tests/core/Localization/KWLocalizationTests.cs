@@ -18,7 +18,7 @@ public sealed class KWLocalizationTests : IDisposable
         public int SystemMemorySizeMb => 4096;
         public string AppVersion => "2.3.4";
         public int VersionCode => 1;
-        public string PackageName => "com.flume.game";
+        public string PackageName => "org.flume.game";
         public bool IsInternetReachable => true;
     }
 

@@ -12,13 +12,13 @@ public sealed class ObbFilesTests : IDisposable
         public SystemLanguage SystemLanguage => SystemLanguage.English;
         public int SystemMemorySizeMb => 4096;
         public string AppVersion => "1.0.0";
-        public string PackageName => "com.flume.game";
+        public string PackageName => "org.flume.game";
         public bool IsInternetReachable => true;
     }
 
     [Theory]
     [InlineData(1, new string[0])]
-    [InlineData(4, new[] { "main.1.com.flume.game.obb", "main.2.com.flume.game.obb", "main.3.com.flume.game.obb" })]
+    [InlineData(4, new[] { "main.1.org.flume.game.obb", "main.2.org.flume.game.obb", "main.3.org.flume.game.obb" })]
     public void Old_main_files_are_deleted_and_the_rest_kept(int installed, string[] deleted)
     {
         PlatformServices.Device = new Device { VersionCode = installed };
@@ -27,8 +27,8 @@ public sealed class ObbFilesTests : IDisposable
         {
             var names = new[]
             {
-                "main.1.com.flume.game.obb", "main.2.com.flume.game.obb", "main.3.com.flume.game.obb",
-                "main.4.com.flume.game.obb", "patch.2.com.flume.game.obb", "main.2.other.app.obb",
+                "main.1.org.flume.game.obb", "main.2.org.flume.game.obb", "main.3.org.flume.game.obb",
+                "main.4.org.flume.game.obb", "patch.2.org.flume.game.obb", "main.2.other.app.obb",
             };
             foreach (var n in names) File.WriteAllText(Path.Combine(dir, n), "x");
             ObbDownloader.DeleteOldObbFiles(dir);

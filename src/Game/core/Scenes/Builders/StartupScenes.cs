@@ -1,0 +1,84 @@
+namespace Flume.Game;
+
+/// <summary>The scenes of the start-up chain, the loading screen and the popup scene.</summary>
+static class StartupScenes
+{
+    public static void BuildExpansionCheck()
+    {
+        var canvas = Ui.Canvas("ExpansionCheckCanvas", 0);
+        Ui.Backdrop(canvas, "Backdrop", Ui.Ink);
+        var restart = Ui.Panel(canvas, "RestartPopup", Vector2.Zero, new Vector2(1100, 420), Ui.Foam);
+        Ui.Label(restart.transform, "Message", "Please restart the game to finish installing it.", 48, Vector2.Zero,
+            new Vector2(1000, 300), Ui.Ink, TextAnchor.MiddleCenter, "installRestart_text");
+        restart.gameObject.SetActive(false);
+        BuildPopupLayer(200);
+
+        var obb = new GameObject("ObbDownloader").AddComponent<ObbDownloader>();
+        obb.RestartPopup = restart.gameObject;
+    }
+
+    public static void BuildLaunchScene()
+    {
+        var camera = new GameObject("SplashCamera", typeof(Camera)).GetComponent<Camera>()!;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Ui.Ink;
+
+        var creator = new GameObject("SingletonCreator").AddComponent<ZBSingletonCreator>();
+        var sdk = new GameObject("VelkSDK").AddComponent<Velk>();
+        // The desktop asks for no consent: the start-up chain goes straight on.
+        sdk.checkPrivacyPolicyAndroid = false;
+        creator.VelkSDK = sdk;
+
+        var canvas = Ui.Canvas("SplashCanvas", 100);
+        var group = canvas.gameObject.AddComponent<CanvasGroup>();
+        Ui.Backdrop(canvas, "Backdrop", Ui.Water);
+        Ui.Label(canvas, "Title", "Flume", 180, new Vector2(0, 60), new Vector2(1400, 260), Ui.Foam);
+        Ui.Label(canvas, "Subtitle", "water-slide racing", 56, new Vector2(0, -110), new Vector2(1400, 100), Ui.Foam);
+
+        var splash = new GameObject("SplashScreens").AddComponent<SplashScreenShower>();
+        splash.splashScreenGroup = group;
+        splash.nextScene = Constants.C_SCENE_MAINMENU;
+    }
+
+    public static void BuildLoadingScreen()
+    {
+        var canvas = Ui.Canvas("LoadingCanvas", 1000);
+        var popup = Ui.Stretch(canvas, "LoadingPopup", typeof(CanvasGroup));
+        var group = popup.GetComponent<CanvasGroup>()!;
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        Ui.Backdrop(popup, "Backdrop", new Color(Ui.Ink.r, Ui.Ink.g, Ui.Ink.b, 0.92f));
+        Ui.Label(popup, "Loading", "Loading…", 72, Vector2.Zero, new Vector2(900, 140), Ui.Foam, TextAnchor.MiddleCenter, "loading_text");
+
+        var loader = new GameObject("LoadSceneLoader").AddComponent<LoadSceneLoader>();
+        loader.loadingPopupObject.group = group;
+        loader.loadingPopupObject.showDuration = 0.5f;
+        loader.loadingPopupObject.fadeDuration = 0.6f;
+    }
+
+    public static void BuildPopupScene()
+    {
+        new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
+        BuildPopupLayer(500);
+    }
+
+    /// <summary>The popup controller with its plain popup screen, above everything but the loading screen.</summary>
+    static void BuildPopupLayer(int sortingOrder)
+    {
+        var canvas = Ui.Canvas("PopupCanvas", sortingOrder);
+        var panelRoot = Ui.Stretch(canvas, "Popup");
+        Ui.Backdrop(panelRoot, "Dim", new Color(0, 0, 0, 0.55f));
+        var panel = Ui.Panel(panelRoot, "Panel", Vector2.Zero, new Vector2(1100, 560), Ui.Foam);
+        var title = Ui.Label(panel.transform, "Title", "", 60, new Vector2(0, 190), new Vector2(1000, 100), Ui.Ink);
+        var message = Ui.Label(panel.transform, "Message", "", 40, new Vector2(0, 20), new Vector2(1000, 220), Ui.Ink);
+        var controllerObject = new GameObject("PopupController");
+        var controller = controllerObject.AddComponent<PopupController>();
+        var view = controllerObject.AddComponent<PlainPopupView>();
+        var ok = Ui.Button(panel.transform, "Ok", "OK", new Vector2(0, -190), new Vector2(360, 110), Ui.Water, null, "popup_ok");
+        view.panel = panelRoot.gameObject;
+        view.title = title;
+        view.message = message;
+        view.okButton = ok;
+        controller.view = view;
+    }
+}

@@ -1,0 +1,124 @@
+namespace Flume.Game;
+
+/// <summary>
+/// A small declarative helper for building screens in code, so a scene builder reads like a layout. Positions and
+/// sizes are in reference pixels of the 1920×1080 canvas.
+/// </summary>
+public static class Ui
+{
+    public static readonly Color Ink = new(0.08f, 0.14f, 0.24f);
+    public static readonly Color Water = new(0.16f, 0.52f, 0.86f);
+    public static readonly Color Foam = new(0.93f, 0.97f, 1f);
+
+    /// <summary>A screen-overlay canvas scaled to the reference resolution, with a raycaster for its buttons.</summary>
+    public static RectTransform Canvas(string name, int sortingOrder)
+    {
+        var go = new GameObject(name, typeof(RectTransform), typeof(Flume.Engine.Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
+        go.GetComponent<Flume.Engine.Canvas>()!.sortingOrder = sortingOrder;
+        var scaler = go.GetComponent<CanvasScaler>()!;
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        return (RectTransform)go.transform;
+    }
+
+    /// <summary>A child rect of the given size, centred on <paramref name="position"/> relative to the parent's centre.</summary>
+    public static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size, params Type[] components)
+    {
+        var go = new GameObject(name, [typeof(RectTransform), .. components]);
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>A child rect that fills its parent.</summary>
+    public static RectTransform Stretch(Transform parent, string name, params Type[] components)
+    {
+        var rt = Box(parent, name, Vector2.Zero, Vector2.Zero, components);
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        return rt;
+    }
+
+    /// <summary>A full-parent backdrop of one colour.</summary>
+    public static Image Backdrop(Transform parent, string name, Color color)
+    {
+        var img = Stretch(parent, name, typeof(Image)).GetComponent<Image>()!;
+        img.color = color;
+        return img;
+    }
+
+    /// <summary>A rounded panel.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var img = Box(parent, name, position, size, typeof(Image)).GetComponent<Image>()!;
+        img.sprite = Rounded();
+        img.type = Image.Type.Sliced;
+        img.color = color;
+        return img;
+    }
+
+    /// <summary>A text label; with <paramref name="translationKey"/> the label shows that key's translation.</summary>
+    public static Text Label(Transform parent, string name, string text, int fontSize, Vector2 position, Vector2 size,
+        Color color, TextAnchor alignment = TextAnchor.MiddleCenter, string? translationKey = null)
+    {
+        var rt = Box(parent, name, position, size, typeof(Text));
+        var t = rt.GetComponent<Text>()!;
+        t.text = text;
+        t.fontSize = fontSize;
+        t.alignment = alignment;
+        t.color = color;
+        t.raycastTarget = false;
+        if (translationKey != null)
+        {
+            var label = rt.gameObject.AddComponent<KWLabelLocalization>();
+            label.key = translationKey;
+            label.text = t;
+            label.fontIndex = -1;
+        }
+        return t;
+    }
+
+    /// <summary>A rounded button with a centred label.</summary>
+    public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color,
+        Action? onClick, string? translationKey = null)
+    {
+        var rt = Box(parent, name, position, size, typeof(Image), typeof(Flume.Engine.Button));
+        var img = rt.GetComponent<Image>()!;
+        img.sprite = Rounded();
+        img.type = Image.Type.Sliced;
+        img.color = color;
+        var button = rt.GetComponent<Flume.Engine.Button>()!;
+        if (onClick != null) button.onClick.AddListener(onClick);
+        var text = Label(rt, "Label", label, (int)(size.Y * 0.45f), Vector2.Zero, size, Foam, TextAnchor.MiddleCenter, translationKey);
+        var trt = (RectTransform)text.transform;
+        trt.anchorMin = Vector2.Zero;
+        trt.anchorMax = Vector2.One;
+        trt.sizeDelta = Vector2.Zero;
+        return button;
+    }
+
+    const string RoundedSpritePath = "UI/Generated/Rounded";
+
+    /// <summary>The shared white rounded rectangle, sliced at its corners; made once per run.</summary>
+    public static Sprite? Rounded()
+    {
+        var existing = Resources.Load<Sprite>(RoundedSpritePath);
+        if (existing != null) return existing;
+        const int size = 48, radius = 16;
+        var tex = new Texture2D(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float cx = Math.Clamp(x + 0.5f, radius, size - radius), cy = Math.Clamp(y + 0.5f, radius, size - radius);
+                float d = radius - MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                tex.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(d + 0.5f, 0, 1)));
+            }
+        tex.Apply();
+        var sprite = Sprite.Create(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100, 0, SpriteMeshType.FullRect,
+            new Vector4(radius, radius, radius, radius));
+        if (sprite != null) Resources.RegisterSprite(RoundedSpritePath, sprite);
+        return sprite;
+    }
+}

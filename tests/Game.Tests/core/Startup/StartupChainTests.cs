@@ -1,0 +1,120 @@
+namespace Flume.Game.Tests.core.Startup;
+
+[Collection("Engine")]
+public sealed class StartupChainTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    sealed class PresentExpansion : IExpansionFiles
+    {
+        public readonly string folder;
+        public PresentExpansion(string root)
+        {
+            folder = Path.Combine(root, "obb");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "main.1.org.flume.game.obb"), "content");
+        }
+        public bool fetched;
+        public string? GetExpansionFolder() => folder;
+        public string? GetMainExpansionFilePath(string f) => File.Exists(Path.Combine(f, "main.1.org.flume.game.obb")) ? Path.Combine(f, "main.1.org.flume.game.obb") : null;
+        public void StartFetch() => fetched = true;
+    }
+
+    static readonly (string name, Func<bool> exists)[] Order =
+    {
+        ("IOUtil", () => Singleton<IOUtil>.Exists),
+        ("KWLocalization", () => Singleton<KWLocalization>.Exists),
+        ("SocialNetworkWrapper", () => Singleton<SocialNetworkWrapper>.Exists),
+        ("LeaderboardController", () => Singleton<LeaderboardController>.Exists),
+        ("LocalNotifications", () => Singleton<LocalNotifications>.Exists),
+        ("Tutorial", () => Singleton<Tutorial>.Exists),
+        ("InputController", () => Singleton<InputController>.Exists),
+        ("DailyChallengeController", () => Singleton<DailyChallengeController>.Exists),
+    };
+
+    [Fact]
+    public void The_app_starts_from_the_expansion_check_through_the_splash_into_the_menu()
+    {
+        var expansion = new PresentExpansion(Application.persistentDataPath);
+        PlatformServices.ExpansionFiles = expansion;
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(0);
+
+        var created = new Dictionary<string, int>();
+        double? launchOpenedAt = null;
+        int frames = 0;
+        while (!(SplashScreenShower.IsDoneWithSplashScreens && !SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).IsValid()))
+        {
+            Assert.True(frames++ < 2000, $"start-up did not finish by frame {Time.frameCount}");
+            host.RunFrame();
+            foreach (var (name, exists) in Order)
+                if (!created.ContainsKey(name) && exists()) created[name] = Time.frameCount;
+            if (launchOpenedAt == null && SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).isLoaded)
+                launchOpenedAt = Time.timeAsDouble;
+        }
+
+        Assert.False(expansion.fetched);
+        // The launch scene opens 0.5 s after the file was read (the read itself starts 0.5 s in).
+        Assert.InRange(launchOpenedAt!.Value, 1.0, 1.4);
+        // File storage and localization come together, then one singleton per frame in the fixed order.
+        Assert.Equal(Order.Select(o => o.name), created.OrderBy(kv => kv.Value).ThenBy(kv => Array.FindIndex(Order, o => o.name == kv.Key)).Select(kv => kv.Key));
+        Assert.Equal(created["IOUtil"], created["KWLocalization"]);
+        var rest = Order.Skip(2).Select(o => created[o.name]).ToArray();
+        for (int i = 1; i < rest.Length; i++) Assert.True(rest[i] > rest[i - 1], $"{Order[i + 2].name} was created in the same frame as the one before");
+
+        Assert.Equal(1, GameController.PlayerData.timesApplicationStarted);
+        Assert.Equal(1, SocialAchievements.AuthenticateRequests);
+        Assert.Equal("music_MainTheme", AudioPlayer.CurrentMusic);
+        Assert.Equal(Constants.C_SCENE_MAINMENU, SceneManager.GetActiveScene().name);
+        Assert.True(SceneManager.GetSceneByName(Constants.C_SCENE_POPUPSCENE).isLoaded);
+        Assert.True(SplashScreenShower.DidStartFromSplashscreensScene);
+        Assert.True(MainMenuViewController.CanShowDailyLogin);
+        Assert.NotNull(GameObject.Find("ObbDownloader")); // it survives the launch scene's single load
+    }
+
+    [Fact]
+    public void The_menu_button_switches_to_the_placeholder_race_and_back()
+    {
+        PlatformServices.ExpansionFiles = new PresentExpansion(Application.persistentDataPath);
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(0);
+        host.RunUntil(() => SplashScreenShower.IsDoneWithSplashScreens, 2000, "splash done");
+        host.RunFor(3f);
+
+        Object.FindObjectOfType<PlaceholderMenu>()!.StartRace();
+        host.RunUntil(() => SceneManager.GetActiveScene().name == Constants.C_SCENE_GAMETEST && !LoadSceneLoader.IsLoadingFromOtherScene, 600, "race set active");
+        Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_MAINMENU).IsValid());
+        Assert.True(SceneManager.GetSceneByName(Constants.C_SCENE_POPUPSCENE).isLoaded);
+
+        host.RunFor(1f);
+        Object.FindObjectOfType<PlaceholderRace>()!.BackToMenu();
+        host.RunUntil(() => SceneManager.GetActiveScene().name == Constants.C_SCENE_MAINMENU && !LoadSceneLoader.IsLoadingFromOtherScene, 600, "menu set active");
+        Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_GAMETEST).IsValid());
+        host.RunUntil(() => !SceneManager.GetSceneByName(Constants.C_SCENE_LOADINGSCREEN).IsValid(), 200, "loading screen gone");
+        Assert.Equal(1, CountScenes(Constants.C_SCENE_POPUPSCENE));
+    }
+
+    static int CountScenes(string name)
+    {
+        int n = 0;
+        for (int i = 0; i < SceneManager.sceneCount; i++) if (SceneManager.GetSceneAt(i).name == name) n++;
+        return n;
+    }
+
+    [Fact]
+    public void A_missing_expansion_file_that_never_appears_shows_the_broken_install_popup()
+    {
+        var expansion = new PresentExpansion(Application.persistentDataPath);
+        File.Delete(Path.Combine(expansion.folder, "main.1.org.flume.game.obb"));
+        PlatformServices.ExpansionFiles = expansion;
+        GameScenes.RegisterAll();
+        using var log = LogCapture.Start();
+        SceneManager.LoadScene(0);
+        host.RunFor(32f, 0.1f);
+        Assert.True(expansion.fetched);
+        Assert.True(log.Contains(LogType.Error, "Unable to retrieve obb file"));
+        Assert.Equal(ObbDownloader.PopupInstallIsCorrupt, PopupController.Instance!.Active!.Identifier);
+        Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).IsValid());
+    }
+}
