@@ -42,7 +42,7 @@ public sealed class StartupChainTests : IDisposable
         SceneManager.LoadScene(0);
 
         var created = new Dictionary<string, int>();
-        double? launchOpenedAt = null;
+        double? launchOpenedAt = null, fileReadAt = null;
         int frames = 0;
         while (!(SplashScreenShower.IsDoneWithSplashScreens && !SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).IsValid()))
         {
@@ -50,13 +50,15 @@ public sealed class StartupChainTests : IDisposable
             host.RunFrame();
             foreach (var (name, exists) in Order)
                 if (!created.ContainsKey(name) && exists()) created[name] = Time.frameCount;
+            if (fileReadAt == null && Object.FindObjectOfType<ObbDownloader>() is { gotOBB: true }) fileReadAt = Time.timeAsDouble;
             if (launchOpenedAt == null && SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).isLoaded)
                 launchOpenedAt = Time.timeAsDouble;
         }
 
         Assert.False(expansion.fetched);
-        // The launch scene opens 0.5 s after the file was read (the read itself starts 0.5 s in).
-        Assert.InRange(launchOpenedAt!.Value, 1.0, 1.4);
+        // The launch scene opens 0.5 s after the file was read (the file is read on a worker thread, so when that
+        // happens depends on the machine; what follows it does not).
+        Assert.InRange(launchOpenedAt!.Value - fileReadAt!.Value, 0.5, 0.5 + 0.1 + 0.05);
         // File storage and localization come together, then one singleton per frame in the fixed order.
         Assert.Equal(Order.Select(o => o.name), created.OrderBy(kv => kv.Value).ThenBy(kv => Array.FindIndex(Order, o => o.name == kv.Key)).Select(kv => kv.Key));
         Assert.Equal(created["IOUtil"], created["KWLocalization"]);
