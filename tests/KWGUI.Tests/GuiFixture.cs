@@ -41,6 +41,7 @@ public class GuiFixture : HostFixture
         var go = new GameObject(name, typeof(RectTransform));
         go.SetActive(false);
         go.AddComponent<Canvas>();
+        go.AddComponent<KWGraphicRaycaster>();
         var h = go.AddComponent<KWCanvasEventSystemHandler>();
         h.priority = priority;
         go.SetActive(true);
