@@ -4,7 +4,7 @@ namespace Flume.Game;
 /// The game's player of named sounds and music. It keeps which music runs; the sounds themselves reach the
 /// engine's audio once the audio toolkit exists.
 /// </summary>
-public static class AudioPlayer
+public static partial class AudioPlayer
 {
     static AudioPlayer() => EngineStatics.RegisterReset(() =>
     {

@@ -1,0 +1,7 @@
+#if DEBUG
+namespace Flume.Game;
+
+public class IngameZorbelConsoleCommands : MonoBehaviour
+{
+}
+#endif
