@@ -24,5 +24,5 @@ public partial class GameController
     public static void SaveOnlinePlayerData(Action<bool>? callback) => DataManager.Instance.UploadPlayerData(callback);
 
     /// <summary>Whether the named scene is the active one.</summary>
-    public static bool IsActiveScene(string sceneName) => SceneManager.GetActiveScene().name == sceneName;
+    public static bool IsActiveScene(string sceneName) => KWSceneManager.IsActiveScene(sceneName);
 }

@@ -1,0 +1,45 @@
+namespace Flume.Game.Tests.core.Audio;
+
+[Collection("Engine")]
+public sealed class PlayerAudioSettingApplierTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    static AudioMixer Mixer(string exposed)
+    {
+        var mixer = ScriptableObject.CreateInstance<AudioMixer>();
+        mixer.AddGroup("Group", null, exposed);
+        return mixer;
+    }
+
+    [Theory]
+    [InlineData(0f, -80f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -6.0206f)]
+    public void Volumes_reach_the_mixers_in_decibels(float linear, float decibels)
+    {
+        var player = GameController.PlayerData;
+        player.musicVolume = linear;
+        player.sfxVolume = 1f - linear;
+        var applier = new GameObject("audio").AddComponent<PlayerAudioSettingApplier>();
+        applier.musicAudioMixer = Mixer(PlayerAudioSettingApplier.audio_exposed_music);
+        applier.sfxAudioMixer = Mixer(PlayerAudioSettingApplier.audio_exposed_sfx);
+        host.RunFrame();
+
+        Assert.True(applier.musicAudioMixer.GetFloat("Music-Volume", out float music));
+        Assert.Equal(decibels, music, 3);
+        Assert.True(applier.sfxAudioMixer.GetFloat("SFX-Volume", out float sfx));
+        Assert.Equal(PlayerAudioSettingApplier.LinearToDb(1f - linear), sfx, 3);
+        Assert.Equal(linear, PlayerAudioSettingApplier.DbToLinear(decibels), 3);
+    }
+
+    [Fact]
+    public void The_hover_sound_of_the_legacy_screens_stays_silent()
+    {
+        PlayerAudioSettingApplier.OnKWGUIPlayAudio("sfx_gui_buttonover");
+        PlayerAudioSettingApplier.OnKWGUIPlayAudio("sfx_gui_click");
+        Assert.Equal(new[] { "sfx_gui_click" }, AudioPlayer.PlayedSounds);
+    }
+}
