@@ -31,8 +31,16 @@ public class Raycastable : UIBehaviour, ICanvasRaycastFilter
     protected override void OnEnable()
     {
         CacheCanvas();
-        RaycastableRegistry.instance.RegisterRaycastableForCanvas(m_Canvas, this);
+        if (m_Canvas == null) RaycastableRegistry.instance.AddUnplaced(this);
+        else RaycastableRegistry.instance.RegisterRaycastableForCanvas(m_Canvas, this);
         SetLayoutDirty();
+    }
+
+    internal void TryPlace()
+    {
+        if (!IsActive()) return;
+        CacheCanvas();
+        RaycastableRegistry.instance.RegisterRaycastableForCanvas(m_Canvas, this);
     }
 
     protected override void OnDisable()

@@ -6,6 +6,11 @@ public sealed class RaycastableRegistry
     static RaycastableRegistry? s_Instance;
     static readonly List<Raycastable> s_EmptyList = new();
     readonly Dictionary<Canvas, IndexedSet<Raycastable>> m_RayCastables = new();
+    /// <summary>
+    /// Enabled before they were placed under a canvas (an object is usually built, then parented): they join
+    /// their canvas at the next lookup.
+    /// </summary>
+    readonly IndexedSet<Raycastable> m_Unplaced = new();
 
     static RaycastableRegistry() => EngineStatics.RegisterReset(() => s_Instance = null);
 
@@ -14,17 +19,24 @@ public sealed class RaycastableRegistry
     public void RegisterRaycastableForCanvas(Canvas? c, Raycastable raycastable)
     {
         if (c == null) return;
+        m_Unplaced.Remove(raycastable);
         if (!m_RayCastables.TryGetValue(c, out var set)) m_RayCastables[c] = set = new IndexedSet<Raycastable>();
         set.Add(raycastable);
     }
 
     public void UnregisterRaycastableForCanvas(Canvas? c, Raycastable raycastable)
     {
+        m_Unplaced.Remove(raycastable);
         if (c == null || !m_RayCastables.TryGetValue(c, out var set)) return;
         set.Remove(raycastable);
         if (set.Count == 0) m_RayCastables.Remove(c);
     }
 
-    public IReadOnlyList<Raycastable> GetRaycastablesForCanvas(Canvas canvas) =>
-        m_RayCastables.TryGetValue(canvas, out var set) ? set.AsReadOnly() : s_EmptyList;
+    internal void AddUnplaced(Raycastable raycastable) => m_Unplaced.Add(raycastable);
+
+    public IReadOnlyList<Raycastable> GetRaycastablesForCanvas(Canvas canvas)
+    {
+        for (int i = m_Unplaced.Count - 1; i >= 0; i--) m_Unplaced[i].TryPlace();
+        return m_RayCastables.TryGetValue(canvas, out var set) ? set.AsReadOnly() : s_EmptyList;
+    }
 }
