@@ -86,6 +86,7 @@ sealed class CanvasPass : IRenderPass
         int n = vh.currentIndexCount;
         if (n == 0) return;
         var tex = host.GpuTexture(g.mainTexture);
+        bool ownProgram = host.BeginUiMaterial(g, cam);
         var m = g.transform.localToWorldMatrix;
         // Triangles go in as degenerate quads: the batch keeps a texture only across draws of the same mode, and the
         // library's own textured shapes are quads.
@@ -99,6 +100,7 @@ sealed class CanvasPass : IRenderPass
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (ownProgram) host.EndUiMaterial();
     }
 
     static void Emit(UIVertex v, Matrix4x4 m, Camera? cam, Flume.Engine.Color tint, float alpha, int screenH)

@@ -6,7 +6,7 @@ namespace KWGUI;
 /// </summary>
 public sealed class SheenEffect : MonoBehaviour
 {
-    public static readonly int SHADER_SHEENANIMATION = Shader.PropertyToID("_SheenAnim");
+    public static readonly int SHADER_SHEENANIMATION = KWSheenHash.SHADER_SHEENANIMATION;
 
     public Material? sheenMaterial;
     public Graphic? graphic;
