@@ -1,4 +1,5 @@
-"""Fails unless the PNG file exists, decodes, and holds more than one colour."""
+"""Fails unless each PNG file exists, decodes, and holds more than one colour; with --differ, each picture must
+also differ from the one before it (so a sequence of screenshots shows something happening)."""
 import struct
 import sys
 import zlib
@@ -50,21 +51,33 @@ def pixels(path):
     return width, height, bpp, rows
 
 
+def sample(path):
+    width, height, bpp, rows = pixels(path)
+    return width, height, [row[x:x + 3] for row in rows[::8] for x in range(0, width * bpp, bpp * 8)]
+
+
 def main():
-    path = sys.argv[1]
-    try:
-        width, height, bpp, rows = pixels(path)
-    except (OSError, ValueError, zlib.error, struct.error, TypeError) as e:
-        print(f"smoke screenshot {path}: unreadable ({e})")
-        return 1
-    colours = set()
-    for row in rows[::8]:
-        for x in range(0, width * bpp, bpp * 8):
-            colours.add(row[x:x + 3])
-    if len(colours) < 2:
-        print(f"smoke screenshot {path}: {width}x{height} is a single colour")
-        return 1
-    print(f"smoke screenshot {path}: {width}x{height}, {len(colours)} colours sampled")
+    args = sys.argv[1:]
+    differ = "--differ" in args
+    paths = [a for a in args if a != "--differ"]
+    previous = None
+    for path in paths:
+        try:
+            width, height, samples = sample(path)
+        except (OSError, ValueError, zlib.error, struct.error, TypeError) as e:
+            print(f"smoke screenshot {path}: unreadable ({e})")
+            return 1
+        colours = set(samples)
+        if len(colours) < 2:
+            print(f"smoke screenshot {path}: {width}x{height} is a single colour")
+            return 1
+        if differ and previous is not None:
+            changed = sum(1 for a, b in zip(previous, samples) if a != b)
+            if changed < len(samples) // 100:
+                print(f"smoke screenshot {path}: hardly differs from the one before ({changed} of {len(samples)} samples)")
+                return 1
+        previous = samples
+        print(f"smoke screenshot {path}: {width}x{height}, {len(colours)} colours sampled")
     return 0
 
 

@@ -44,7 +44,7 @@ static class Program
 
     static int RunWindow(AppOptions options, List<ScriptStep>? script, HostOptions hostOptions)
     {
-        using var host = new RaylibHost(hostOptions);
+        using var host = new RaylibHost(hostOptions) { ReadDeviceInput = script == null };
         var run = new RunController(options, script, hasWindow: true);
         var clock = host.Clock;
         double start = clock.Seconds;

@@ -9,6 +9,12 @@ public sealed partial class RaylibHost
     static readonly GamepadAxis[] padAxes = Enum.GetValues<GamepadAxis>();
     bool focused = true;
 
+    /// <summary>
+    /// When false, the keyboard, mouse and pad of the machine are not read: a scripted run feeds all input itself, and
+    /// the real (idle) mouse would otherwise overwrite every scripted pointer move and click.
+    /// </summary>
+    public bool ReadDeviceInput { get; set; } = true;
+
     protected override void PollInput()
     {
         if (!windowOpen) return;
@@ -24,6 +30,7 @@ public sealed partial class RaylibHost
             SendApplicationFocus(focused);
         }
 
+        if (!ReadDeviceInput) return;
         InputState.BeginHostPoll();
         try
         {
