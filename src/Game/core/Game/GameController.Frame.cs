@@ -56,7 +56,7 @@ public partial class GameController
 
     public void RaiseSkinReloadEvent() => onSkinShouldReload?.Invoke();
 
-    // The menu rider is rebuilt by the menu's own rig once it exists; nothing else listens yet.
+    // Rebuilding the menu rider belongs to the menu's rider rig, which the game doesn't have yet.
     void OnSkinShouldReload() { }
 
     /// <summary>A new app version resets the rate-app request and restarts the time-limited offers.</summary>
