@@ -31,6 +31,7 @@ public abstract class TweenFixture : IDisposable
         player = target.AddComponent<Player>();
         player.UpdateTweenRefs();
         group = new KWEffectsGroup(player, settings);
+        KWGUIDebug.DebugLevel = DebugLogLevels.All;
         host.RunFrame(0.25f);
     }
 
