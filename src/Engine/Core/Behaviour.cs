@@ -8,12 +8,7 @@ public partial class Behaviour : Component
     public bool enabled
     {
         get => m_Enabled;
-        set
-        {
-            if (m_Enabled == value) return;
-            m_Enabled = value;
-            if (OwnerOrNull != null && !destroyed) EngineRuntime.Current.Objects.RefreshEnabled(this);
-        }
+        set => SetEnabledFlag(ref m_Enabled, value);
     }
 
     /// <summary>Enabled and its object active in the hierarchy.</summary>

@@ -34,12 +34,7 @@ public abstract partial class Collider : Component
     public bool enabled
     {
         get => m_Enabled;
-        set
-        {
-            if (m_Enabled == value) return;
-            m_Enabled = value;
-            if (OwnerOrNull != null && !destroyed) EngineRuntime.Current.Objects.RefreshEnabled(this);
-        }
+        set => SetEnabledFlag(ref m_Enabled, value);
     }
 
     internal override bool WantsEnabled => m_Enabled;
