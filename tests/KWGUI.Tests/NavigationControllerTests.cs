@@ -68,6 +68,28 @@ public sealed class NavigationControllerTests : NavigationFixture
         Assert.False(nav.IsInTransition);
         Assert.True(canvasRoot.GetComponent<KWGraphicRaycaster>()!.enabled);
 
+        // A blocked command is not queued; the queue already there stays and runs once the block is lifted.
+        var c = MakeScreen(canvasRoot, "C");
+        nav.allowTransitionQueueing = true;
+        nav.PushViewController(b);
+        nav.PopViewController();
+        nav.IsNavigationBlocked = true;
+        Assert.Null(nav.PushViewController(c));
+        nav.IsNavigationBlocked = false;
+        host.RunUntil(() => nav.NavigationStackCount == 2, 100, "push");
+        Settle(nav);
+        host.RunUntil(() => nav.NavigationStackCount == 1 && !nav.IsInTransition, 100, "queued pop");
+        Assert.Null(c.NavigationController);
+        // A queued command that meets a block when its turn comes is lost.
+        nav.PushViewController(b);
+        nav.PopViewController();
+        nav.IsNavigationBlocked = true;
+        host.RunFor(1f);
+        nav.IsNavigationBlocked = false;
+        Assert.Equal(new KWBaseViewController[] { a, b }, nav.NavigationStack);
+        nav.PopViewController(false);
+        Take();
+
         nav.PopAndPushViewController(null, false);
         Assert.True(log.Contains(LogType.Warning, "Attempting to pop and push viewController but no follow-up controller available!"));
         nav.PopToViewController(b, false);
@@ -183,6 +205,20 @@ public sealed class NavigationControllerTests : NavigationFixture
             Take());
         Assert.Null(nested.NavigationController);
         Assert.True(parentRaycaster.enabled);
+    }
+
+    [Fact]
+    public void A_queued_push_of_a_nested_controller_replays_with_the_cover_choice_it_was_asked_with()
+    {
+        var (parent, parentCanvas) = NavOnCanvas("Parent", 0, "Home");
+        var (nested, _) = NavOnCanvas("Nested", 5, "Shop");
+        var page = MakeScreen(parentCanvas, "Page");
+        parent.PushViewController(page);
+        Assert.Null(parent.PushNavigationController(nested, true));
+        Assert.True(log.Contains(LogType.Log, "Adding PushNavigation to queue"));
+        host.RunUntil(() => parent.NavigationStackCount == 2 && !parent.IsInTransition, 200, "queued nested push");
+        Assert.False(page.gameObject.activeSelf);
+        Assert.Contains("Page.DidDisappear", calls);
     }
 
     [Fact]
