@@ -136,4 +136,18 @@ public sealed class GameControllerSwitchTests : IDisposable
         Assert.InRange(GameController.PlayerData.PlayerStatistics.totalPlayTime, 10f, 10.6f);
         Assert.Equal(new Vector4(0.05f, 1f, 2f, 3f) * Time.unscaledTime, Shader.GetGlobalVector(ZorbelHash.SHADER_REALTIME));
     }
+
+    [Fact]
+    public void Watching_a_ghost_runs_the_daily_race_as_observer_until_the_menu()
+    {
+        controller.StartObserverWithGameMode(GameMode.DailyChallenge);
+        Assert.True(controller.IsObserving);
+        Assert.Equal(GameMode.DailyChallenge, controller.GameMode);
+        RunUntilLoaded(Constants.C_SCENE_GAMEENDLESS);
+        host.RunFor(1f);
+        GameController.NavigateToMainMenuFromGame();
+        Assert.False(controller.IsObserving);
+        Assert.Equal(1, NotificationsHandler.Requests.Count("ScheduleChallengeNotifications"));
+        RunUntilLoaded(Constants.C_SCENE_MAINMENU);
+    }
 }
