@@ -1,0 +1,7 @@
+namespace KWGUI;
+
+public enum DisableCondition
+{
+    DoNotDisable = 0,
+    DisableAfterForward = 1,
+}
