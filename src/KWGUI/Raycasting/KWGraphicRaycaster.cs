@@ -85,11 +85,10 @@ public class KWGraphicRaycaster : BaseRaycaster
         var ray = cam != null ? cam.ScreenPointToRay(pos) : default;
         var mode = CanvasRenderMode(c);
         float hitDistance = float.MaxValue;
-        if (mode != RenderMode.ScreenSpaceOverlay && m_BlockingObjects is BlockingObjects.ThreeD or BlockingObjects.All)
-        {
-            float maxDistance = cam != null ? cam.farClipPlane - cam.nearClipPlane : 100f;
-            if (Physics.Raycast(ray, out var hit, maxDistance, m_BlockingMask)) hitDistance = hit.distance;
-        }
+        // Without an event camera the ray is empty and can hit nothing.
+        if (cam != null && mode != RenderMode.ScreenSpaceOverlay && m_BlockingObjects is BlockingObjects.ThreeD or BlockingObjects.All
+            && Physics.Raycast(ray, out var hit, cam.farClipPlane - cam.nearClipPlane, m_BlockingMask))
+            hitDistance = hit.distance;
 
         m_RaycastedResults.Clear();
         Raycast(c, cam, pos, m_RaycastedResults);

@@ -41,7 +41,7 @@ public partial class KWNavigationController
     public Coroutine? PopNavigationController(bool animated = true)
     {
         if (!PassGate(TransitionType.PopNavigation, null, animated)) return null;
-        NavigationController?.SetIsInTransition(true);
+        if (NavigationController != null) NavigationController.SetIsInTransition(true);
         return Begin(PopNavigationControllerRoutine(animated));
     }
 

@@ -27,7 +27,7 @@ public class KWViewController : KWBaseViewController
     bool isTransitionFinished;
     Action? onTransitionFinished;
 
-    public CanvasGroup? ViewControllerPanel => viewControllerPanel ??= GetComponent<CanvasGroup>();
+    public CanvasGroup? ViewControllerPanel => viewControllerPanel != null ? viewControllerPanel : viewControllerPanel = GetComponent<CanvasGroup>();
 
     public virtual void ViewWillAppear() { }
     public virtual void ViewFocused() { }
