@@ -42,4 +42,14 @@ public sealed class PlayerSheetLookupTests : IDisposable
         Assert.Contains(player.CharacterUnlocks.playerCharacterUnlocks, u => u.identifier == content);
         Assert.Equal(queued, VelkWalletUtil.GetQueue("test")!.items.Count);
     }
+
+    [Theory]
+    [InlineData("CH_ShirtGuy_01", DataSettingIdentifier.LimitedTimeIsOverBoyPackID)]
+    [InlineData("CH_DressGirl_01", DataSettingIdentifier.LimitedTimeIsOverGirlPackID)]
+    public void The_fallback_pack_follows_the_selected_sex(string selected, DataSettingIdentifier key)
+    {
+        GameController.PlayerData.CharacterSkinSelections.SelectSkin(selected);
+        var settings = GameController.DataSheet.Settings;
+        Assert.Equal(settings.GetInt(key), settings.GetFallbackPackPromotion());
+    }
 }

@@ -1,0 +1,16 @@
+namespace Flume.Game;
+
+public partial class PlayerData
+{
+    /// <summary>The player's id towards the web service, asked from the publisher's SDK on every read; never stored.</summary>
+    public string VelkUserId => Velk.Instance.GetVelkUserId();
+
+    /// <summary>The device's id, asked from the publisher's SDK on every read.</summary>
+    public string DeviceId => Velk.Instance.GetDeviceId();
+
+    public void SetLoginToken(string token)
+    {
+        LoginToken = token ?? "";
+        GameController.SaveLocalPlayerData();
+    }
+}
