@@ -10,5 +10,7 @@ sealed record AppOptions
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public string? ScriptFile { get; init; }
+    /// <summary>A showcase scene to open instead of the game's first scene.</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 }

@@ -12,6 +12,7 @@ static class CommandLine
           --screenshot FILE   save a PNG of the last frame (needs a window)
           --data-dir DIR      keep saved data in DIR instead of the usual folder
           --script FILE       play a JSON list of timed inputs and screenshots (see README)
+          --scene NAME        open a showcase scene instead of the game (track-demo)
           --help              show this text
         """;
 
@@ -43,6 +44,15 @@ static class CommandLine
                 case "--data-dir":
                     if (!Value(args, ref i, a, out var d, out error)) return null;
                     o = o with { DataDir = d };
+                    break;
+                case "--scene":
+                    if (!Value(args, ref i, a, out var scene, out error)) return null;
+                    if (!DemoScenes.IsKnown(scene))
+                    {
+                        error = $"unknown scene \"{scene}\"";
+                        return null;
+                    }
+                    o = o with { Scene = scene };
                     break;
                 case "--script":
                     if (!Value(args, ref i, a, out var sc, out error)) return null;

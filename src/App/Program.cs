@@ -35,11 +35,12 @@ static class Program
     }
 
     /// <summary>Installs the desktop platform layer and opens the game's first scene.</summary>
-    static void StartGame()
+    static void StartGame(string? scene)
     {
         Flume.Platform.FlumePlatform.Install(Application.persistentDataPath);
         Flume.Game.GameScenes.RegisterAll();
-        SceneManager.LoadScene(0);
+        if (scene != null) DemoScenes.Load(scene);
+        else SceneManager.LoadScene(0);
     }
 
     static int RunWindow(AppOptions options, List<ScriptStep>? script, HostOptions hostOptions)
@@ -48,7 +49,7 @@ static class Program
         var run = new RunController(options, script, hasWindow: true);
         var clock = host.Clock;
         double start = clock.Seconds;
-        StartGame();
+        StartGame(options.Scene);
         if (!run.BetweenFrames(0, 0)) return 0;
         host.AfterFrame = () => run.BetweenFrames(host.FramesRun, clock.Seconds - start);
         return host.Run();
@@ -58,7 +59,7 @@ static class Program
     {
         using var host = new HeadlessHost(hostOptions);
         var run = new RunController(options, script, hasWindow: false);
-        StartGame();
+        StartGame(options.Scene);
         int frames = 0;
         while (run.BetweenFrames(frames, host.ManualClock.Seconds) && !host.QuitRequested)
         {

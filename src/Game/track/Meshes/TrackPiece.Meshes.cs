@@ -35,6 +35,7 @@ public partial class TrackPiece
     public void UpdateFilterMesh()
     {
         if (!Curve || !SegmentSet || SegmentCount < 1) return;
+        FindComponents();
         filterMesh ??= new Mesh { name = "Track Mesh" };
         var set = SegmentSet!;
         var knots = CurrentKnots();
@@ -71,6 +72,7 @@ public partial class TrackPiece
     public void UpdateColliderMesh()
     {
         if (!Curve || !SegmentSet || SegmentCount < 1) return;
+        FindComponents();
         colliderMesh ??= new Mesh { name = "Collider Mesh" };
         var set = SegmentSet!;
         var knots = CurrentKnots();
@@ -245,7 +247,7 @@ public partial class TrackPiece
 
         public void WriteTo(Mesh mesh)
         {
-            mesh.Clear();
+            // Written over in place, without clearing first, so the mesh keeps its sub-mesh lists and their room.
             mesh.SetVertices(positions);
             mesh.SetNormals(normals);
             mesh.SetTangents(tangents);

@@ -64,10 +64,16 @@ public partial class TrackPiece : Piece
         base.Awake();
         if (Nodes is not { Length: 2 }) Nodes = new Vector3[2];
         if (Neighbors is not { Length: 2 }) Neighbors = new TrackPiece?[2];
+        FindComponents();
+        Init();
+    }
+
+    // Also run by the builds: a piece built while its scene is still being made is rebuilt before it awakes.
+    void FindComponents()
+    {
         if (!meshFilter) meshFilter = GetComponent<MeshFilter>();
         if (!meshCollider) meshCollider = GetComponent<MeshCollider>();
         if (!meshRenderer) meshRenderer = GetComponent<MeshRenderer>();
-        Init();
     }
 
     protected override void OnEnable()

@@ -35,4 +35,31 @@ public static class TrackPieceFactory
         for (int i = 0; i < count; i++) list.Add(new TrackSegmentKnot(type, color, speed));
         return list;
     }
+
+    /// <summary>
+    /// Turns <paramref name="next"/> about z so that it leaves where <paramref name="previous"/> arrives, moves its
+    /// start onto the previous piece's end and links the two (both rebuilt).
+    /// </summary>
+    public static void Chain(TrackPiece previous, TrackPiece next)
+    {
+        var arriving = FlowAtNode(previous, 1);
+        next.transform.rotation = Quaternion.Identity;
+        var leaving = FlowAtNode(next, 0);
+        float degrees = (MathF.Atan2(arriving.Y, arriving.X) - MathF.Atan2(leaving.Y, leaving.X)) * MathUtil.Rad2Deg;
+        next.transform.rotation = MathUtil.Euler(0, 0, degrees);
+        next.Init();
+        next.SnapToPiece(previous, true);
+        next.SetNeighbor(previous, true);
+    }
+
+    /// <summary>The world direction of travel at a node; a mirrored piece travels against its curve.</summary>
+    static Vector3 FlowAtNode(TrackPiece piece, int node)
+    {
+        bool mirrored = piece.transform.localScale.X < 0f;
+        // The start node is the curve's start unless mirrored.
+        double u = node == 0 ^ mirrored ? 0 : 1;
+        var tangent = piece.Curve!.EvaluateUpFrameED(u).Tangent();
+        var world = piece.transform.TransformVector(tangent);
+        return mirrored ? -world : world;
+    }
 }

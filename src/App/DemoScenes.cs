@@ -1,0 +1,18 @@
+namespace Flume.App;
+
+/// <summary>Showcase scenes the app can open instead of the game (<c>--scene NAME</c>), for screenshots and checks.</summary>
+static class DemoScenes
+{
+    static readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal)
+    {
+        ["track-demo"] = TrackDemoScene.Build,
+    };
+
+    public static bool IsKnown(string name) => builders.ContainsKey(name);
+
+    public static void Load(string name)
+    {
+        SceneCatalog.Register(name, builders[name]);
+        SceneManager.LoadScene(name);
+    }
+}
