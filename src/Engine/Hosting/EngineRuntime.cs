@@ -81,7 +81,8 @@ sealed partial class EngineRuntime
 
         Input.BeginFrame();
         Host.PollInputInternal();
-        foreach (var s in earlyFrameSystems) s();
+        // By index: a system's first use may come from inside another system's step and add itself.
+        for (int i = 0; i < earlyFrameSystems.Count; i++) earlyFrameSystems[i]();
 
         Objects.FlushStarts();
         t.accumulator += t.deltaTime;
@@ -108,7 +109,7 @@ sealed partial class EngineRuntime
         Routines.RunFrameSlot();
         RunAsyncSlot();
         Objects.DispatchLateUpdate();
-        foreach (var s in preRenderSystems) s();
+        for (int i = 0; i < preRenderSystems.Count; i++) preRenderSystems[i]();
         Host.RenderInternal();
         Routines.RunEndOfFrameSlot();
         Objects.ProcessDestroyQueue();

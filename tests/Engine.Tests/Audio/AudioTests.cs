@@ -185,4 +185,16 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(-10f, db);
         Assert.Equal(new[] { "Master", "Master/Sfx", "Master/Sfx/Ui", "Master/Lost" }, mixer.FindMatchingGroups("").Select(g => g.path));
     }
+
+    [Fact]
+    public void The_first_source_may_be_made_inside_an_engine_system_step()
+    {
+        // A button's click handler runs among the early frame systems and may be what first plays a sound.
+        AudioSource? made = null;
+        host.runtime.earlyFrameSystems.Add(() => made ??= Source(1f));
+        host.RunFrame();
+        made!.Play();
+        host.RunFrame();
+        Assert.True(made.isPlaying);
+    }
 }
