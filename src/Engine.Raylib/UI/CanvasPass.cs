@@ -15,6 +15,7 @@ sealed class CanvasPass : IRenderPass
     public int Order => 1000;
 
     readonly VertexHelper vh = new();
+    readonly TextCopies textCopies = new();
     UiFont? font;
     bool fontTried;
     bool scissorOn;
@@ -124,13 +125,23 @@ sealed class CanvasPass : IRenderPass
         float scale = (u - o).Length();
         float em = gen.fontSizeUsedForBestFit * scale;
         var c = text.color * tint;
-        var color = new RColor((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255),
+        if (textCopies.Gather(text))
+            foreach (var (offset, copyColor) in textCopies.copies)
+                DrawGlyphs(gen, m, cam, screenH, em, ToWindow(cam, Vector3.Transform(offset, m), screenH) - o, ToColor(copyColor * tint, alpha));
+        DrawGlyphs(gen, m, cam, screenH, em, Vector2.Zero, ToColor(c, alpha));
+    }
+
+    static RColor ToColor(Flume.Engine.Color c, float alpha) =>
+        new((byte)(Math.Clamp(c.r, 0, 1) * 255), (byte)(Math.Clamp(c.g, 0, 1) * 255), (byte)(Math.Clamp(c.b, 0, 1) * 255),
             (byte)(Math.Clamp(c.a * alpha, 0, 1) * 255));
+
+    void DrawGlyphs(TextGenerator gen, Matrix4x4 m, Camera? cam, int screenH, float em, Vector2 shift, RColor color)
+    {
         for (int i = 0; i < gen.characterCount; i++)
         {
             var ch = gen.characters[i];
             if (ch.codepoint is ' ' or '\t') continue;
-            var baseline = ToWindow(cam, Vector3.Transform(new Vector3(ch.cursorPos, 0), m), screenH);
+            var baseline = ToWindow(cam, Vector3.Transform(new Vector3(ch.cursorPos, 0), m), screenH) + shift;
             if (font != null)
             {
                 var top = new Vector2(baseline.X, baseline.Y - font.AscentPerEm * em);

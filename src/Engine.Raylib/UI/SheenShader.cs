@@ -2,7 +2,7 @@ namespace Flume.Engine.Raylib;
 
 /// <summary>
 /// The GUI's sheen program: the graphic as drawn, with a slanted band of light across its rectangle. The band's
-/// place is "_SheenAnim" (0 before the rectangle's left side, 1 past its right side), measured in the rectangle's
+/// place is "_SheenAnim" (0 just before a centred rectangle's left side, 1 just past its right side), measured in the rectangle's
 /// unit square through "rect_WorldToObject" from canvas space, which "_ScreenToCanvas" gives for the fragment.
 /// </summary>
 static class SheenShader
@@ -40,9 +40,9 @@ static class SheenShader
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
             vec4 canvasPos = _ScreenToCanvas * vec4(gl_FragCoord.xy, 0.0, 1.0);
             vec2 unit = (rect_WorldToObject * vec4(canvasPos.xy, 0.0, 1.0)).xy;
-            // The unit square starts at the rect's pivot, so the sweep runs wide enough for a centred or a corner pivot.
+            // The unit square sits on the rect's pivot: with the usual centred pivot the rect spans -0.5..0.5.
             float across = unit.x + unit.y * 0.35;
-            float d = abs(across - mix(-0.9, 1.4, _SheenAnim));
+            float d = abs(across - mix(-0.8, 0.8, _SheenAnim));
             float band = 1.0 - smoothstep(0.0, 0.12, d);
             finalColor = vec4(base.rgb + band * 0.6 * (1.0 - base.rgb), base.a);
         }
