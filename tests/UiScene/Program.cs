@@ -4,7 +4,8 @@ namespace Flume.UiScene;
 
 /// <summary>
 /// A small canvas drawn in the window, for looking at the UI drawing: sliced panels, filled bars and a radial,
-/// wrapped text, a clipped scrolling list and a half-transparent group. Usage: Flume.UiScene [screenshot.png] [frames].
+/// wrapped text, a clipped scrolling list, a half-transparent group and a nested navigation stack. With "nav" it shows a nested navigation stack
+/// instead. Usage: Flume.UiScene [screenshot.png] [frames] [nav].
 /// </summary>
 static class Program
 {
@@ -12,10 +13,16 @@ static class Program
     {
         string? shot = args.Length > 0 ? args[0] : null;
         int frames = args.Length > 1 && int.TryParse(args[1], out var f) ? f : shot != null ? 10 : int.MaxValue;
+        bool navigation = args.Length > 2 && args[2] == "nav";
         using var host = new RaylibHost();
         host.AfterFrame = () =>
         {
-            if (host.FramesRun == 1) Showcase.Build();
+            if (host.FramesRun == 1)
+            {
+                if (navigation) NavigationShowcase.Build();
+                else Showcase.Build();
+            }
+            if (navigation && host.FramesRun is 3 or 5 or 7) NavigationShowcase.Step((host.FramesRun - 3) / 2);
             if (shot != null && host.FramesRun == frames - 2) ScreenCapture.CaptureScreenshot(shot);
             return host.FramesRun < frames;
         };

@@ -91,7 +91,7 @@ static class Showcase
         SetText(ft, "Canvas group at half alpha", 36, TextAnchor.MiddleCenter, new Color(1, 1, 1));
     }
 
-    static RectTransform Box(Transform parent, string name, Vector2 pos, Vector2 size, params Type[] components)
+    internal static RectTransform Box(Transform parent, string name, Vector2 pos, Vector2 size, params Type[] components)
     {
         var go = new GameObject(name, [typeof(RectTransform), .. components]);
         var rt = (RectTransform)go.transform;
@@ -101,7 +101,7 @@ static class Showcase
         return rt;
     }
 
-    static RectTransform Stretch(Transform parent, string name, params Type[] components)
+    internal static RectTransform Stretch(Transform parent, string name, params Type[] components)
     {
         var rt = Box(parent, name, Vector2.Zero, Vector2.Zero, components);
         rt.anchorMin = Vector2.Zero;
@@ -110,7 +110,7 @@ static class Showcase
         return rt;
     }
 
-    static void Sliced(RectTransform rt, Sprite? sprite, Color color)
+    internal static void Sliced(RectTransform rt, Sprite? sprite, Color color)
     {
         var img = rt.GetComponent<Image>()!;
         img.sprite = sprite;
@@ -118,7 +118,7 @@ static class Showcase
         img.color = color;
     }
 
-    static void SetText(RectTransform rt, string s, int size, TextAnchor anchor, Color color)
+    internal static void SetText(RectTransform rt, string s, int size, TextAnchor anchor, Color color)
     {
         var t = rt.GetComponent<Text>()!;
         t.text = s;
@@ -128,7 +128,7 @@ static class Showcase
     }
 
     /// <summary>A white rounded rectangle with a darker rim, for slicing: corners of <paramref name="radius"/> pixels.</summary>
-    static Sprite? RoundedSprite(int size, int radius, Color fill, Color rim)
+    internal static Sprite? RoundedSprite(int size, int radius, Color fill, Color rim)
     {
         var tex = new Texture2D(size, size);
         for (int y = 0; y < size; y++)

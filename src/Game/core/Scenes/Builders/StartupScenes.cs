@@ -23,6 +23,10 @@ static class StartupScenes
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Ui.Ink;
 
+        // The GUI library's settings live for the whole run, beyond the launch scene.
+        var guiSettings = new GameObject("GUISettings", typeof(GameGUISettings));
+        Object.DontDestroyOnLoad(guiSettings);
+
         var creator = new GameObject("SingletonCreator").AddComponent<ZBSingletonCreator>();
         var sdk = new GameObject("VelkSDK").AddComponent<Velk>();
         // The desktop asks for no consent: the start-up chain goes straight on.
@@ -58,7 +62,8 @@ static class StartupScenes
 
     public static void BuildPopupScene()
     {
-        new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
+        // The one event system of every scene set: "PopupScene" is never unloaded by a switch.
+        new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule), typeof(KWGUI.KWEventSystemController), typeof(KWGUIInputEngine));
         BuildPopupLayer(500);
     }
 
