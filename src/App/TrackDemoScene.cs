@@ -3,7 +3,7 @@ using Flume.Game;
 namespace Flume.App;
 
 /// <summary>
-/// A short generated track under a camera: half-pipes, a tube loop, a kicker with a free end, and beside it a water
+/// A short generated track under a camera: half-pipes, a tube loop, a mirrored climb, a kicker with a free end, and beside it a water
 /// channel, so the slide's cross-sections, caps and junctions can be looked at.
 /// </summary>
 static class TrackDemoScene
@@ -11,8 +11,8 @@ static class TrackDemoScene
     public static void Build()
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(-9, 10, -17);
-        cam.transform.LookAt(new Vector3(18, -3, 3));
+        cam.transform.position = new Vector3(4, 15, -24);
+        cam.transform.LookAt(new Vector3(22, -2, 3));
         var camera = cam.AddComponent<Camera>();
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Color(0.62f, 0.8f, 0.95f);
@@ -35,7 +35,7 @@ static class TrackDemoScene
             Piece("Drop", PieceCurves.Slope(12, 5), world1, KnotType.Open, yellow),
             Piece("Loop", PieceCurves.Loop(6, 3.8f), world1, KnotType.Closed, red),
             Piece("Run", PieceCurves.Straight(5), world1, KnotType.Open, green),
-            Piece("Rise", PieceCurves.Bend(-14, 12), world1, KnotType.Open, blue),
+            Mirrored(Piece("Climb", PieceCurves.Slope(10, 2.5f), world1, KnotType.Open, blue)),
             Piece("Kicker", PieceCurves.Ramp(7.5f, 2), world1, KnotType.Open, yellow),
         };
         for (int i = 1; i < pieces.Count; i++) TrackPieceFactory.Chain(pieces[i - 1], pieces[i]);
@@ -52,6 +52,14 @@ static class TrackDemoScene
         };
         channel[0].transform.position = new Vector3(2, -1, 12);
         for (int i = 1; i < channel.Count; i++) TrackPieceFactory.Chain(channel[i - 1], channel[i]);
+    }
+
+    /// <summary>A piece flipped along the course (negative x scale): it runs from its curve's end to its start.</summary>
+    static TrackPiece Mirrored(TrackPiece piece)
+    {
+        piece.transform.localScale = new Vector3(-1, 1, 1);
+        piece.Rebuild();
+        return piece;
     }
 
     static TrackPiece Piece(string name, Curve3D curve, TrackSegmentSet set, KnotType type, Color color)

@@ -104,10 +104,13 @@ public sealed class TrackPieceLinkTests : IDisposable
         Close(plain.GetWorldNode(1), mirrored.GetWorldNode(0), 1e-4f);
         mirrored.SetNeighbor(plain, true);
 
-        // Both meet with their mesh ends, so both build a full row with no cap at the junction.
+        // Both meet with their mesh ends: the plain piece reaches half a segment past the junction, the mirrored one
+        // leaves that half to it, and neither has a cap there.
         Assert.Equal(1, CapCount(plain));
         Assert.Equal(1, CapCount(mirrored));
         Assert.Equal(plain.SegmentCount + 1, Segments(RenderMesh(plain)).Count);
+        Assert.Equal(mirrored.SegmentCount, Segments(RenderMesh(mirrored)).Count);
+        Assert.Same(mirrored.LastSegmentKnot, plain.GetKnots()[^1]);
         // Just past the plain piece's end its mesh follows the mirrored piece's curve into the mirrored piece.
         var beyond = plain.transform.TransformPoint(plain.EvaluateUpFrame(plain.MeshLength + 0.5).Point());
         var onMirrored = mirrored.transform.TransformPoint(mirrored.Curve!.EvaluateED(1 - 0.5 / mirrored.MeshLength));
@@ -117,5 +120,26 @@ public sealed class TrackPieceLinkTests : IDisposable
         var flow = Vector3.Normalize(-mirrored.transform.TransformVector(mirrored.Curve.EvaluateUpFrameED(u).Tangent()));
         var continued = Vector3.Normalize(plain.transform.TransformVector(plain.EvaluateUpFrame(plain.MeshLength + 0.5).Tangent()));
         Close(flow, continued, 1e-3f);
+    }
+
+    [Fact]
+    public void A_mirrored_piece_between_two_plain_ones_meets_the_next_one_start_to_start_without_a_seam()
+    {
+        var world = TrackSegmentSets.ForWorld(0);
+        TrackPiece Make(Curve3D curve, float xScale = 1) => Piece(curve, world, TrackPieceFactory.Knots(KnotType.Open, Color.white, 2f), xScale: xScale);
+        var a = Make(PieceCurves.Straight(5));
+        var b = Make(PieceCurves.Slope(10, 2.5f), -1);
+        var c = Make(PieceCurves.Ramp(7.5f, 2));
+        TrackPieceFactory.Chain(a, b);
+        TrackPieceFactory.Chain(b, c);
+        Close(new Vector3(15, 2.5f, 0), c.GetWorldNode(0), 1e-3f);
+
+        // The mirrored piece leaves the half segment at its curve's start to the next piece, whose first ring then
+        // lies exactly on the mirrored piece's first ring, half a segment before the junction.
+        var bv = RenderMesh(b).vertices;
+        var cv = RenderMesh(c).vertices;
+        for (int k = 0; k < SegmentMeshBuilder.ProfilePoints; k++)
+            Close(b.transform.TransformPoint(bv[k]), c.transform.TransformPoint(cv[k]), 1e-3f);
+        Close(13.75f, b.transform.TransformPoint(bv[SegmentMeshBuilder.ProfilePoints / 2]).X, 0.1f);
     }
 }

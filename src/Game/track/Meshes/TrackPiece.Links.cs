@@ -111,13 +111,15 @@ public partial class TrackPiece
         }
         Neighbors[s] = other;
         NeighborIds[s] = other != null ? other.Data.ID ?? "" : "";
-        Rebuild();
+        // Both sides are linked before either rebuilds: how a piece continues past a junction depends on which end
+        // of the other piece points back at it.
         if (other != null)
         {
             other.Neighbors[o] = this;
             other.NeighborIds[o] = Data.ID ?? "";
-            other.Rebuild();
         }
+        Rebuild();
+        if (other != null) other.Rebuild();
     }
 
     /// <summary>Unlinks both neighbours (each rebuilt with a cap), then rebuilds this piece.</summary>

@@ -17,11 +17,20 @@ public partial class TrackPiece
         if (Application.isPlaying) UpdateFixtures();
     }
 
-    /// <summary>Segments in the row: S when the piece at the mesh end carries on from its own start, else S + 1 (a cap).</summary>
-    int LayoutCount()
+    /// <summary>
+    /// The segments of the row, first to last (exclusive). The row runs from segment 0 (starting half a segment
+    /// before the mesh start) to S, whose far half is the cap or reaches past the end along the neighbour; it stops
+    /// at S − 1 when the piece at the mesh end carries on from its own start. Where a mirrored piece meets another
+    /// with the same end of its mesh, the mirrored one leaves the overlapping half segment to the other.
+    /// </summary>
+    void LayoutRange(out int first, out int last)
     {
+        first = 0;
+        last = SegmentCount + 1;
+        var start = MeshStartNeighbor;
+        if (start != null && IsMirrored && Reversed(start, true)) first = 1;
         var end = MeshEndNeighbor;
-        return end != null && !Reversed(end, false) ? SegmentCount : SegmentCount + 1;
+        if (end != null && (IsMirrored || !Reversed(end, false))) last = SegmentCount;
     }
 
     TrackSegmentKnot[] CurrentKnots()
@@ -39,17 +48,17 @@ public partial class TrackPiece
         filterMesh ??= new Mesh { name = "Track Mesh" };
         var set = SegmentSet!;
         var knots = CurrentKnots();
-        int n = LayoutCount();
+        LayoutRange(out int first, out int last);
         var bend = new BendState(this);
         buffers.Clear();
         contributed.Clear();
         for (int slot = 0; slot < set.Materials.Length; slot++)
         {
             var tris = buffers.BeginSubMesh();
-            for (int i = 0; i < n; i++)
+            for (int i = first; i < last; i++)
             {
                 var mesh = set.GetSegment(knots[i].Type, knots[i + 1].Type)?.GetMesh(slot);
-                if (mesh != null && mesh.vertexCount > 0) Append(mesh, i, n, knots, ref bend, collider: false);
+                if (mesh != null && mesh.vertexCount > 0) Append(mesh, i, first, last, knots, ref bend, collider: false);
             }
             if (tris.Count > 0) contributed.Add(set.Materials[slot]);
             else buffers.DropSubMesh();
@@ -76,14 +85,14 @@ public partial class TrackPiece
         colliderMesh ??= new Mesh { name = "Collider Mesh" };
         var set = SegmentSet!;
         var knots = CurrentKnots();
-        int n = LayoutCount();
+        LayoutRange(out int first, out int last);
         var bend = new BendState(this);
         buffers.Clear();
         var tris = buffers.BeginSubMesh();
-        for (int i = 0; i < n; i++)
+        for (int i = first; i < last; i++)
         {
             var mesh = set.GetSegment(knots[i].Type, knots[i + 1].Type)?.ColliderMesh;
-            if (mesh != null && mesh.vertexCount > 0) Append(mesh, i, n, knots, ref bend, collider: true);
+            if (mesh != null && mesh.vertexCount > 0) Append(mesh, i, first, last, knots, ref bend, collider: true);
         }
         if (tris.Count == 0)
         {
@@ -126,7 +135,7 @@ public partial class TrackPiece
         return s.lastFrame;
     }
 
-    void Append(Mesh mesh, int segment, int n, TrackSegmentKnot[] knots, ref BendState bend, bool collider)
+    void Append(Mesh mesh, int segment, int first, int last, TrackSegmentKnot[] knots, ref BendState bend, bool collider)
     {
         float length = SegmentSet!.SegmentLength;
         float offset = (segment - 0.5f) * length;
@@ -139,13 +148,13 @@ public partial class TrackPiece
         int count = v.Length;
         bool hasN = nrm.Length == count, hasT = tan.Length == count, hasC = col.Length == count;
         bool hasUv0 = uv0.Length == count, hasUv1 = uv1.Length == count;
-        int first = buffers.positions.Count;
+        int baseVertex = buffers.positions.Count;
         for (int q = 0; q < count; q++)
         {
             var p = v[q];
             float x = p.X + offset;
             float blend = hasUv1 ? uv1[q].X : p.X / length;
-            int j = Math.Clamp((int)MathF.Round(x / length + 0.5f - blend, MidpointRounding.ToEven), 0, n - 1);
+            int j = Math.Clamp((int)MathF.Round(x / length + 0.5f - blend, MidpointRounding.ToEven), first, last - 1);
             float b = Math.Clamp(blend, 0f, 1f);
             var from = knots[j];
             var to = knots[j + 1];
@@ -174,7 +183,7 @@ public partial class TrackPiece
         }
         var tris = buffers.CurrentSubMesh;
         for (int sub = 0; sub < mesh.subMeshCount; sub++)
-            foreach (int index in mesh.TriangleSpan(sub)) tris.Add(first + index);
+            foreach (int index in mesh.TriangleSpan(sub)) tris.Add(baseVertex + index);
     }
 
     /// <summary>Replaces the fixtures of the last build with those of the segments now in the row.</summary>
@@ -192,9 +201,9 @@ public partial class TrackPiece
         var set = SegmentSet!;
         float length = set.SegmentLength;
         var knots = CurrentKnots();
-        int n = LayoutCount();
+        LayoutRange(out int first, out int last);
         var bend = new BendState(this);
-        for (int i = 0; i < n; i++)
+        for (int i = first; i < last; i++)
         {
             var segment = set.GetSegment(knots[i].Type, knots[i + 1].Type);
             if (segment?.Fixtures is not { } templates) continue;

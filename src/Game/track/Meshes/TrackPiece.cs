@@ -151,10 +151,11 @@ public partial class TrackPiece : Piece
         int s = SegmentCount;
         var list = Knots;
         for (int i = 0; i <= s + 1; i++) k[i] = KnotAt(list, i);
-        // The junction knot is the one the neighbour has at the touching end: the previous piece's last knot in a
-        // plain chain, seen the same by both pieces. A free end gets a None knot, whose segments are the caps.
+        // The junction knot is the neighbour's knot at the place of this piece's first knot position, half a segment
+        // before the junction: the previous piece's last knot in a plain chain, seen the same by both pieces. Where
+        // mesh starts meet it is the neighbour's knot position 1. A free end gets a None knot, whose segments are the caps.
         var start = MeshStartNeighbor;
-        if (start != null) k[0] = Reversed(start, true) ? start.FirstSegmentKnot : start.LastSegmentKnot;
+        if (start != null) k[0] = Reversed(start, true) ? KnotAt(start.Knots, 1) : start.LastSegmentKnot;
         else k[0] = FreeEnd(ref startCap, KnotAt(list, 0));
         var end = MeshEndNeighbor;
         if (end != null) k[s + 1] = Reversed(end, false) ? end.LastSegmentKnot : end.FirstSegmentKnot;
