@@ -133,4 +133,45 @@ public sealed class TrackPieceMeshTests : IDisposable
         Assert.True(log.Contains(LogType.Error, "Please make sure the WorldSettings list is filled for trackpiece piece , it tries to look for index -1"));
         Assert.Equal([(0, 1, -1.25f), (1, 1, 1.25f), (1, 0, 3.75f)], Segments(RenderMesh(piece)));
     }
+
+    static Fixture FixtureTemplate(FixtureType type, Vector3 position, bool editorOnly = false) => Templates.Build(() =>
+    {
+        var go = new GameObject(type.ToString());
+        go.transform.localPosition = position;
+        var f = go.AddComponent<Fixture>();
+        f.Type = type;
+        f.InEditorOnly = editorOnly;
+        return go;
+    })!.GetComponent<Fixture>()!;
+
+    [Fact]
+    public void Fixtures_follow_the_bent_segments_only_in_a_race_scene_and_editor_ones_only_in_the_editor()
+    {
+        var set = MarkerSet();
+        var support = FixtureTemplate(FixtureType.Support, new Vector3(1.25f, -0.5f, 0));
+        var editorOnly = FixtureTemplate(FixtureType.TrackEnd, new Vector3(0, 0, 0), editorOnly: true);
+        foreach (var segment in set.Segments) segment.Fixtures = [support, editorOnly, null];
+        var piece = Piece(PieceCurves.Bend(-10, 30), set, Knots((KnotType.Open, 0)));
+        Assert.Empty(Fixture.Fixtures);
+
+        var level = new GameObject("level").AddComponent<LevelManager>();
+        piece.Rebuild();
+        Assert.Equal(piece.SegmentCount + 1, Fixture.Fixtures.Count);
+        // A support in the middle of segment i sits below the curve at mesh distance i·L, turned with the frame.
+        var frame = piece.EvaluateUpFrame(L);
+        var second = Fixture.Fixtures[1].transform;
+        Close(piece.transform.TransformPoint(frame.Point() - 0.5f * frame.Normal()), second.position, 1e-3f);
+        Close(Vector3.Normalize(frame.Normal()), second.up, 1e-3f);
+
+        level.IsLevelEditor = true;
+        piece.Rebuild();
+        Assert.Equal(2 * (piece.SegmentCount + 1), Fixture.Fixtures.Count);
+
+        // A piece snapping to supports finds the spawned ones.
+        var prop = new GameObject("prop").AddComponent<Piece>();
+        prop.fixtureType = FixtureType.Support;
+        prop.transform.position = second.position + new Vector3(0.3f, 0.3f, 0);
+        prop.PostTransform();
+        Close(second.position, prop.transform.position, 1e-4f);
+    }
 }
