@@ -19,6 +19,7 @@ public sealed class ViewTransitionTests : NavigationFixture
     sealed class ScriptedInOut : KWEffectsGroupInOut
     {
         public readonly List<string> asked = new();
+        protected override void PostInitSub() { }
         public override void Play(bool forward) => asked.Add(forward ? "PlayIn" : "PlayOut");
         public override void ResetToStart() => asked.Add("ResetToStart");
         public override void SkipToEnd() => asked.Add("SkipToEnd");

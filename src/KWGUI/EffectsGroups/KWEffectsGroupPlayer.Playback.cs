@@ -2,7 +2,7 @@ namespace KWGUI;
 
 /// <summary>
 /// How screens drive a player: play it, put it at its start or end, and wait for its finished event, which a player
-/// raises once all of its effects have finished. A player with nothing to play finishes inside <see cref="Play"/>.
+/// raises once all of its effects have finished.
 /// </summary>
 public abstract partial class KWEffectsGroupPlayer
 {
@@ -10,6 +10,7 @@ public abstract partial class KWEffectsGroupPlayer
 
     public virtual bool IsPlaying() => false;
 
+    /// <summary>A player with nothing to play finishes inside the call.</summary>
     public virtual void Play(bool forward) => OnEffectFinished();
 
     public virtual void ForceStopManual() { }
@@ -18,17 +19,11 @@ public abstract partial class KWEffectsGroupPlayer
 
     public virtual void SkipToEnd() { }
 
+    public virtual void SampleTweens(float factor, bool isFinished) { }
+
     public void AddOnFinishedEvent(Action callback) => onFinished += callback;
 
     public void RemoveOnFinishedEvent(Action callback) => onFinished -= callback;
 
-    protected void OnEffectFinished() => onFinished?.Invoke();
-}
-
-/// <summary>
-/// A pair of effect sequences for a screen's way in and out: playing forward runs the in sequence, backward the out
-/// sequence (itself played forward).
-/// </summary>
-public class KWEffectsGroupInOut : KWEffectsGroupPlayer
-{
+    public void OnEffectFinished() => onFinished?.Invoke();
 }
