@@ -1,4 +1,5 @@
 using System.Collections;
+using KWGUI;
 
 namespace Flume.Game;
 
@@ -29,6 +30,9 @@ public partial class LoadSceneLoader : MonoBehaviour
     public string LoadingSceneName = Constants.C_SCENE_LOADINGSCREEN;
     public LoadingPopupObject loadingPopupObject = new();
     public float waitBeforeShowDuration = 1f;
+    /// <summary>Shows <see cref="rewardsViewController"/> instead of the loading popup for a daily race started too early.</summary>
+    public KWNavigationController? NavigationController;
+    public DailyChallengeRewardsPopupViewController? rewardsViewController;
 
     static LoadSceneLoader? activeLoadSceneLoader;
 
@@ -111,8 +115,16 @@ public partial class LoadSceneLoader : MonoBehaviour
         showingLogoState = LoadSceneShowingState.PopupFadingIn;
         if (showLoadingPopup)
         {
-            yield return CoroutineUtil.WaitForSecondsRealtime(0.4f);
-            PlayPopup(forward: true);
+            if (IsDailyRaceBeforeItStarted())
+            {
+                if (NavigationController != null && rewardsViewController != null)
+                    NavigationController.PushViewController(rewardsViewController, true);
+            }
+            else
+            {
+                yield return CoroutineUtil.WaitForSecondsRealtime(0.4f);
+                PlayPopup(forward: true);
+            }
             yield return CoroutineUtil.WaitForSecondsRealtime(loadingPopupObject.fadeDuration * 0.5f);
         }
 
@@ -185,6 +197,10 @@ public partial class LoadSceneLoader : MonoBehaviour
         showingLogoState = LoadSceneShowingState.Done;
         StartCoroutine(RemoveRoutine());
     }
+
+    static bool IsDailyRaceBeforeItStarted() =>
+        GameController.Exists && GameController.Instance!.GameMode == GameMode.DailyChallenge &&
+        DailyChallengeController.Exists && DailyChallengeController.Instance!.DailyChallengeState == DailyChallengeState.NotYetStarted;
 
     void MakeFirstSceneActive()
     {

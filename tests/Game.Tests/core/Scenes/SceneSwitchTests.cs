@@ -166,3 +166,29 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.True(init.IsInitialized);
     }
 }
+
+[Collection("Engine")]
+public sealed class DailyPrizesSwitchTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(DailyChallengeState.NotYetStarted, true)]
+    [InlineData(DailyChallengeState.Racing, false)]
+    public void A_daily_race_started_before_the_challenge_shows_the_prizes_instead_of_the_loading_popup(DailyChallengeState state, bool prizes)
+    {
+        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, StartupScenes.BuildLoadingScreen);
+        SceneCatalog.Register("MenuA", () => new GameObject("menu"));
+        SceneCatalog.Register("RaceB", () => new GameObject("race"));
+        KWSceneManager.LoadScene("MenuA", false, LoadSceneMode.Single, null);
+        GameController.Instance!.InitializeDailyChallengeGameMode();
+        DailyChallengeController.Instance!.DailyChallengeState = state;
+        host.RunFor(1f);
+        KWSceneManager.SwitchScenes(new[] { "MenuA" }, new[] { "RaceB" }, true, null);
+        host.RunUntil(() => !SceneManager.GetSceneByName("MenuA").isLoaded, 300, "menu unloaded");
+        var loader = LoadSceneLoader.ActiveLoadSceneLoader!;
+        Assert.Equal(prizes, loader.rewardsViewController!.gameObject.activeInHierarchy);
+        Assert.Equal(prizes ? 0f : 1f, loader.loadingPopupObject.group!.alpha, 2);
+    }
+}

@@ -54,11 +54,37 @@ static class StartupScenes
         Ui.Backdrop(popup, "Backdrop", new Color(Ui.Ink.r, Ui.Ink.g, Ui.Ink.b, 0.92f));
         Ui.Label(popup, "Loading", "Loading…", 72, Vector2.Zero, new Vector2(900, 140), Ui.Foam, TextAnchor.MiddleCenter, "loading_text");
 
+        // The daily challenge's prizes screen, shown instead of the popup for a daily race started before the day's
+        // challenge began.
+        var navCanvas = Ui.Canvas("PrizesCanvas", 1001);
+        navCanvas.gameObject.SetActive(false);
+        navCanvas.gameObject.AddComponent<KWGUI.KWGraphicRaycaster>();
+        navCanvas.gameObject.AddComponent<KWGUI.KWCanvasEventSystemHandler>().priority = 1001;
+        var empty = ScreenRoot(navCanvas, "Nothing");
+        var prizes = ScreenRoot(navCanvas, "DailyPrizes");
+        Ui.Panel(prizes, "Panel", Vector2.Zero, new Vector2(1200, 640), Ui.Foam);
+        Ui.Label(prizes, "Title", "Today's challenge starts soon", 60, new Vector2(0, 200), new Vector2(1100, 100), Ui.Ink,
+            TextAnchor.MiddleCenter, "dailychallenge_notstarted_title");
+        var rewards = prizes.gameObject.AddComponent<DailyChallengeRewardsPopupViewController>();
+        var navObject = new GameObject("PrizesNavigation", typeof(RectTransform));
+        navObject.transform.SetParent(navCanvas, false);
+        navObject.SetActive(false);
+        var nav = navObject.AddComponent<KWGUI.KWNavigationController>();
+        nav.Canvas = navCanvas.GetComponent<Flume.Engine.Canvas>();
+        nav.rootViewController = empty.gameObject.AddComponent<KWGUI.KWViewController>();
+        navObject.SetActive(true);
+        prizes.gameObject.SetActive(false);
+        navCanvas.gameObject.SetActive(true);
+
         var loader = new GameObject("LoadSceneLoader").AddComponent<LoadSceneLoader>();
+        loader.NavigationController = nav;
+        loader.rewardsViewController = rewards;
         loader.loadingPopupObject.group = group;
         loader.loadingPopupObject.showDuration = 0.5f;
         loader.loadingPopupObject.fadeDuration = 0.6f;
     }
+
+    static RectTransform ScreenRoot(Transform canvas, string name) => Ui.Stretch(canvas, name, typeof(CanvasGroup));
 
     public static void BuildPopupScene()
     {
