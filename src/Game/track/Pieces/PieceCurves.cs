@@ -37,17 +37,17 @@ public static class PieceCurves
     /// </summary>
     public static CubicBSpline3D Loop(float radius, float drift)
     {
-        var points = new List<Vector3> { new(-radius, 0, 0), new(0, 0, 0) };
+        var points = new List<Vector3> { new(0, 0, 0), new(radius, 0, 0) };
         var ups = new List<Vector3> { Vector3.UnitY, Vector3.UnitY };
         const int steps = 12;
         for (int i = 1; i < steps; i++)
         {
             float theta = 2f * MathF.PI * i / steps;
-            points.Add(new Vector3(radius * MathF.Sin(theta), radius * (1f - MathF.Cos(theta)), drift * i / steps));
+            points.Add(new Vector3(radius * (1f + MathF.Sin(theta)), radius * (1f - MathF.Cos(theta)), drift * i / steps));
             ups.Add(new Vector3(-MathF.Sin(theta), MathF.Cos(theta), 0));
         }
-        points.Add(new Vector3(0, 0, drift));
         points.Add(new Vector3(radius, 0, drift));
+        points.Add(new Vector3(2f * radius, 0, drift));
         ups.Add(Vector3.UnitY);
         ups.Add(Vector3.UnitY);
         return Spline(points, ups);

@@ -1,0 +1,49 @@
+using static Flume.Game.Tests.Track.TrackTestKit;
+
+namespace Flume.Game.Tests.Track;
+
+[Collection(EngineCollection.Name)]
+public sealed class PieceCurvesTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<string> Kinds => ["straight", "slope", "ramp", "bend up", "bend down", "loop"];
+
+    static Curve3D Make(string kind) => kind switch
+    {
+        "straight" => PieceCurves.Straight(10),
+        "slope" => PieceCurves.Slope(12, 4),
+        "ramp" => PieceCurves.Ramp(7.5f, 2),
+        "bend up" => PieceCurves.Bend(10, 30),
+        "bend down" => PieceCurves.Bend(-10, 30),
+        _ => PieceCurves.Loop(6, 3.8f),
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_template_curve_starts_at_the_origin_along_x_with_up_y_and_only_the_loop_leaves_the_plane(string kind)
+    {
+        var curve = Make(kind);
+        var start = curve.EvaluateUpFrameED(0);
+        Close(Vector3.Zero, start.Point());
+        Close(Vector3.UnitX, start.Tangent(), 0.02f);
+        Close(Vector3.UnitY, start.Normal(), 0.02f);
+        Assert.True(curve.Length > TrackSegmentSets.SegmentLength, $"{kind} is shorter than a segment");
+        float maxZ = 0;
+        for (int k = 0; k <= 256; k++) maxZ = MathF.Max(maxZ, MathF.Abs(curve.samplesED[k].Point().Z));
+        if (kind != "loop")
+        {
+            Assert.Equal(0f, maxZ);
+            return;
+        }
+        // The loop comes back level beside where it went in, clear of its own entry by more than a tube's width.
+        var end = curve.EvaluateUpFrameED(1);
+        Close(Vector3.UnitX, end.Tangent(), 0.02f);
+        Close(Vector3.UnitY, end.Normal(), 0.02f);
+        Assert.True(end.Point().Z > 2 * CrossSectionShape.Radius, $"the loop leaves at z = {end.Point().Z}");
+        var top = curve.EvaluateUpFrameED(0.5);
+        Assert.True(top.Normal().Y < -0.9f, "the rider is upside down at the top of the loop");
+    }
+}
