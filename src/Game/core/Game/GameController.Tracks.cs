@@ -56,7 +56,7 @@ public partial class GameController
     }
 
     /// <summary>The number of tracks of the league's daily race.</summary>
-    static int GetTrackSize(DailyChallengeLeague league)
+    internal static int GetTrackSize(DailyChallengeLeague league)
     {
         foreach (var record in DataSheetManager.DailyDistanceChallengeModel.Records)
             if (record.league == league) return record.trackSegments;

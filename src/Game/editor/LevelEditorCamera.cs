@@ -1,0 +1,6 @@
+namespace Flume.Game;
+
+/// <summary>The level editor's camera; track loading moves it with the edited track.</summary>
+public class LevelEditorCamera : SingleSceneSingleton<LevelEditorCamera>
+{
+}

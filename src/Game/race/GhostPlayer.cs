@@ -1,0 +1,6 @@
+namespace Flume.Game;
+
+/// <summary>A replayed run; while observing, its collider is what breaks obstacles.</summary>
+public class GhostPlayer : MonoBehaviour
+{
+}

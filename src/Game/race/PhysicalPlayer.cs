@@ -1,0 +1,13 @@
+namespace Flume.Game;
+
+/// <summary>
+/// The rider rig's physics body. Its presence on a collider's object marks the rider's ride; water volumes add to
+/// <see cref="Submersion"/> during a physics step and the body reads and clears it in its next one.
+/// </summary>
+public class PhysicalPlayer : MonoBehaviour
+{
+    /// <summary>Sum of the submerged fractions of the body's spheres over the last physics step.</summary>
+    public float Submersion;
+    /// <summary>The ride attached to the body; its effects react to water.</summary>
+    public Ride? Ride;
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+/// <summary>The ride under the rider; water volumes ask it for its effects.</summary>
+public class Ride : MonoBehaviour
+{
+    public RideEffectsManager? EffectsManager;
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+/// <summary>A trigger volume whose entry does nothing.</summary>
+public class BetterRideTrigger : MonoBehaviour
+{
+    protected override void OnTriggerEnter(Collider other) { }
+}

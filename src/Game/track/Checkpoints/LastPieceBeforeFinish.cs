@@ -1,0 +1,6 @@
+namespace Flume.Game;
+
+/// <summary>The piece before the finish: acts as a plain checkpoint.</summary>
+public class LastPieceBeforeFinish : CheckPoint
+{
+}

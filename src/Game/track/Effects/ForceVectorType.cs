@@ -1,0 +1,7 @@
+namespace Flume.Game;
+
+public enum ForceVectorType
+{
+    LocalXAxis = 0,
+    RelativeVelocity = 1,
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace Flume.Game;
+
+public partial class TrackManager
+{
+    /// <summary>Spawns a piece at once from its template under <paramref name="parent"/>; null when the template is missing.</summary>
+    public Piece? SpawnBuildingBlockEditor(PieceData record, Transform parent)
+    {
+        string source = record.Source ?? "";
+        var template = source.Length == 0 ? null : ZBResources.Load<Piece>(ResourceType.IP_SPECIFIC, TemplatePath(source));
+        if (!template)
+        {
+            Debug.LogError("TrackPiece \"" + source + "\" not found.");
+            return null;
+        }
+        var piece = Instantiate(template!, parent);
+        piece.transform.localScale = record.Scale;
+        piece.transform.localPosition = record.Position;
+        piece.transform.localRotation = record.Rotation;
+        piece.Data = record;
+        piece.Data.Neighbors = record.Neighbors is { Length: 2 } n ? (string[])n.Clone() : ["", ""];
+        piece.name = source;
+        if (trackContainers.Length > 0) piece.trackContainer = trackContainers[0];
+        GiveSegmentSet(piece);
+        if (tracks.Count > 0) tracks[0].AddPiece(piece);
+        piece.Rebuild();
+        return piece;
+    }
+
+    /// <summary>Spawns a template's piece with its pivot at a world point of the first track, selecting it when asked.</summary>
+    public void SpawnPieceAt(Piece template, Vector3 worldPos, bool select)
+    {
+        if (trackContainers.Length == 0) return;
+        var container = trackContainers[0].transform;
+        var local = container.InverseTransformPoint(worldPos) - template.LocalPivotPosition;
+        var piece = SpawnBuildingBlockEditor(new PieceData(template.name, local, Quaternion.Identity, Vector3.One, -1), container);
+        Piece.Selected = select ? piece : null;
+    }
+
+    /// <summary>Deletes the editor's selection unless it is persistent.</summary>
+    public void Delete()
+    {
+        var selected = Piece.Selected;
+        if (selected == null || selected.Persistent) return;
+        if (tracks.Count > 0) tracks[0].RemovePiece(selected);
+        Piece.DeleteSelected();
+    }
+
+    /// <summary>Removes every live piece that is not persistent, from the last to the first, and hides the gizmo.</summary>
+    public void Clear()
+    {
+        for (int i = Piece.Blocks.Count - 1; i >= 0; i--)
+        {
+            var piece = Piece.Blocks[i];
+            if (!piece || piece.Persistent) continue;
+            if (tracks.Count > 0) tracks[0].RemovePiece(piece);
+            Destroy(piece.gameObject);
+        }
+        Manipulator.Hide();
+    }
+
+    public int GetTotalBlocksUsed()
+    {
+        int sum = 0;
+        foreach (var t in tracks) sum += t.totalBlockCounter;
+        return sum;
+    }
+
+    public int GetBuildingBlockUsedAmount(string source)
+    {
+        int sum = 0;
+        foreach (var t in tracks)
+            if (t.buildingBlockCounter.TryGetValue(source, out int n)) sum += n;
+        return sum;
+    }
+
+    /// <summary>The track's text as last saved, not the scene's current state; null for an index out of range.</summary>
+    public string? GetSavedTrackData(int trackIndex) =>
+        (uint)trackIndex < (uint)tracks.Count ? Track.LoadJson(tracks[trackIndex].levelName, tracks[trackIndex].trackFileLocation) : null;
+
+    public bool RenameTrackFile(int trackIndex, string fileName) =>
+        (uint)trackIndex < (uint)tracks.Count && Track.RenameFile(tracks[trackIndex].levelName, fileName);
+
+    /// <summary>Destroys every live piece and empties the list of live pieces.</summary>
+    public void ResetTrackManager()
+    {
+        foreach (var piece in Piece.Blocks.ToArray())
+            if (piece) Destroy(piece.gameObject);
+        Piece.Blocks.Clear();
+    }
+
+    /// <summary>Writes every track from the scene's live pieces; a new track gets the next free local name.</summary>
+    /// <exception cref="InvalidOperationException">The numbers of tracks and containers differ; nothing is written.</exception>
+    public void Save()
+    {
+        foreach (var track in tracks)
+        {
+            if (tracks.Count != trackContainers.Length)
+                throw new InvalidOperationException("tracks and trackContainers not of the same length. amount of tracks: " + tracks.Count + ", amount of trackContainers: " + trackContainers.Length);
+            var data = track.trackData ??= new Track();
+            data.Blocks.Clear();
+            foreach (var piece in Piece.Blocks)
+                if (piece)
+                {
+                    var copy = piece.Data;
+                    copy.Neighbors = piece.Data.Neighbors is { Length: 2 } n ? (string[])n.Clone() : ["", ""];
+                    data.Blocks.Add(copy);
+                }
+            if (track.levelName == Track.TemplateName) track.levelName = GetNewLocalTrackName();
+            data.WorldIndex = LevelModel.worldToLoad;
+            data.SaveAs(track.levelName);
+        }
+    }
+
+    /// <summary>"local_" and one more than the highest number among the local tracks (compared as numbers), from 1.</summary>
+    public static string GetNewLocalTrackName()
+    {
+        long highest = 0;
+        var names = Track.GetAllLocalTrackNames();
+        foreach (var name in names)
+        {
+            if (!name.StartsWith(Track.LocalPrefix, StringComparison.Ordinal)) continue;
+            if (long.TryParse(name.AsSpan(Track.LocalPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > highest)
+                highest = n;
+        }
+        // Names the game never writes ("local_07", "local_x") are skipped for the count but never overwritten.
+        string candidate;
+        do candidate = Track.LocalPrefix + (++highest).ToString(CultureInfo.InvariantCulture);
+        while (names.Contains(candidate));
+        return candidate;
+    }
+}

@@ -1,0 +1,96 @@
+namespace Flume.Game;
+
+/// <summary>
+/// The per-scene owner of the loaded tracks: puts each track into a container of its own, builds its pieces from
+/// their templates over several frames, lifts it onto the ground and records where the start, the checkpoints and
+/// the finish are. Answers spawn poses and the next checkpoint during a race, resets the level objects on a retry
+/// and serves the level editor's piece operations.
+/// </summary>
+public partial class TrackManager : SingleSceneSingleton<TrackManager>
+{
+    public int endlessPoolSize = 256;
+    public int endlessRepeatQueueSize = 3;
+    public float endlessStartingHeight = 50f;
+    /// <summary>One segment set per world, handed to every track piece; empty keeps the templates' own.</summary>
+    public List<TrackSegmentSet> segmentSets = new();
+    /// <summary>The level editor's palette list registers itself here; the manager does not read it.</summary>
+    public object? LevelEditorTableViewHandler;
+    public TrackContainer[] trackContainers = Array.Empty<TrackContainer>();
+    public float[] endlessOffsets = Array.Empty<float>();
+    public TrackPiece? endlessStartPiece;
+    public List<TrackContainer> loadingTrackContainers = new();
+    public List<TrackLoadData> tracks = new();
+    /// <summary>Daily modes only; null otherwise.</summary>
+    public TrackContainer?[]? activeTrackContainers;
+    /// <summary>Respawn poses by checkpoint id; the start's id is the empty text.</summary>
+    public Dictionary<string, Vector3> cachedCheckpointPositions = new();
+    public Dictionary<string, Quaternion> cachedCheckpointRotations = new();
+    /// <summary>Start, checkpoint and finish triggers in checkpoint order.</summary>
+    public List<CheckPoint> cachedCheckpoints = new();
+    /// <summary>Templates by path during one load; a key holding null marks a template still being loaded.</summary>
+    public Dictionary<string, Piece?> cachedPiecePrefabs = new();
+    public TrackPiece? timeTrialStartPiece;
+    public float timeTrialStartingHeight = 100f;
+    public float[] timeTrialOffsets = Array.Empty<float>();
+    public int[] timeTrialIndexOrder = Array.Empty<int>();
+
+    public const string PlaceholderName = "UnknownPiece";
+    /// <summary>Real seconds of mesh rebuilding after which loading waits a frame.</summary>
+    public const float RebuildBudget = 0.05f;
+
+    static GameMode Mode => GameController.Instance?.GameMode ?? GameMode.Normal;
+
+    static bool IsDailyMode => Mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge;
+
+    static bool IsLevelEditor => LevelManager.Instance is { IsLevelEditor: true };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this) return;
+        PieceTemplates.EnsureRegistered();
+    }
+
+    /// <summary>Every live piece a restart puts back: every live resettable object of every track, in list order.</summary>
+    public void ResetTracks()
+    {
+        foreach (var track in tracks) ResetTrack(track);
+    }
+
+    static void ResetTrack(TrackLoadData track)
+    {
+        foreach (var piece in track.buildingBlocks)
+        {
+            if (!piece) continue;
+            foreach (var r in piece.ResettableComponents)
+                if (r) r.ResetComponent();
+        }
+    }
+
+    /// <summary>Whether a point lies inside the padded bounds of a live track (the active ones in the daily modes).</summary>
+    public bool CheckPlayerInsideBounds(Vector3 worldPos)
+    {
+        if (IsDailyMode && activeTrackContainers != null)
+        {
+            foreach (var c in activeTrackContainers)
+                if (c && c!.gameObject.activeInHierarchy && c.Bounds.Contains(worldPos)) return true;
+            return false;
+        }
+        foreach (var c in trackContainers)
+            if (c && c.Bounds.Contains(worldPos)) return true;
+        return false;
+    }
+
+    /// <summary>The segment set of the world the race loads; the first when the world has none.</summary>
+    void GiveSegmentSet(Piece piece)
+    {
+        if (piece is not TrackPiece track) return;
+        int w = WorldToLoad() - 1;
+        if (w < 0 || w >= segmentSets.Count) w = 0;
+        track.WorldIndex = w;
+        if (segmentSets.Count > 0) track.SegmentSet = segmentSets[w];
+    }
+
+    /// <summary>The world the race forces when it asks, else the campaign's choice.</summary>
+    static int WorldToLoad() => LevelManager.Instance is { forcedWorld: true } race ? race.forcedWorldIndex : LevelModel.worldToLoad;
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game;
+
+public enum OrbitAxis
+{
+    X = 0,
+    Y = 1,
+    Z = 2,
+}

@@ -1,0 +1,85 @@
+namespace Flume.Game;
+
+/// <summary>Low-poly meshes of the level props, centred on their origin, with flat faces in one vertex colour.</summary>
+public static class PropMeshes
+{
+    public static Mesh Box(Vector3 size, Color color)
+    {
+        var b = new MeshBuilder();
+        var h = size * 0.5f;
+        Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var n in axes)
+        {
+            // Two axes across the face, each scaled to the half size along it.
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var w = Vector3.Cross(n, u);
+            var centre = n * h;
+            var du = u * h;
+            var dw = w * h;
+            int i = b.Count;
+            b.Add(centre - du - dw, n, Vector2.Zero, Vector2.Zero, color);
+            b.Add(centre + du - dw, n, Vector2.Zero, Vector2.Zero, color);
+            b.Add(centre - du + dw, n, Vector2.Zero, Vector2.Zero, color);
+            b.Add(centre + du + dw, n, Vector2.Zero, Vector2.Zero, color);
+            b.Quad(i, i + 1, i + 2, i + 3, n);
+        }
+        return b.ToMesh("Box");
+    }
+
+    /// <summary>An upright prism of <paramref name="sides"/> faces: a cylinder about the local y axis.</summary>
+    public static Mesh Cylinder(float radius, float height, int sides, Color color) => Cylinder(radius, height, sides, color, color);
+
+    public static Mesh Cylinder(float radius, float height, int sides, Color side, Color caps)
+    {
+        var b = new MeshBuilder();
+        float y0 = -height * 0.5f, y1 = height * 0.5f;
+        for (int k = 0; k < sides; k++)
+        {
+            float a0 = 2f * MathF.PI * k / sides, a1 = 2f * MathF.PI * (k + 1) / sides;
+            var p0 = new Vector3(MathF.Cos(a0) * radius, 0, MathF.Sin(a0) * radius);
+            var p1 = new Vector3(MathF.Cos(a1) * radius, 0, MathF.Sin(a1) * radius);
+            var n = Vector3.Normalize(p0 + p1);
+            int i = b.Count;
+            b.Add(p0 + new Vector3(0, y0, 0), n, Vector2.Zero, Vector2.Zero, side);
+            b.Add(p1 + new Vector3(0, y0, 0), n, Vector2.Zero, Vector2.Zero, side);
+            b.Add(p0 + new Vector3(0, y1, 0), n, Vector2.Zero, Vector2.Zero, side);
+            b.Add(p1 + new Vector3(0, y1, 0), n, Vector2.Zero, Vector2.Zero, side);
+            b.Quad(i, i + 1, i + 2, i + 3, n);
+            foreach (float y in (ReadOnlySpan<float>)[y0, y1])
+            {
+                var up = new Vector3(0, MathF.Sign(y), 0);
+                int j = b.Count;
+                b.Add(new Vector3(0, y, 0), up, Vector2.Zero, Vector2.Zero, caps);
+                b.Add(p0 + new Vector3(0, y, 0), up, Vector2.Zero, Vector2.Zero, caps);
+                b.Add(p1 + new Vector3(0, y, 0), up, Vector2.Zero, Vector2.Zero, caps);
+                b.Triangle(j, j + 1, j + 2, up);
+            }
+        }
+        return b.ToMesh("Cylinder");
+    }
+
+    /// <summary>A double pyramid: the diamond and the buoy tops.</summary>
+    public static Mesh Octahedron(float radius, float height, Color color)
+    {
+        var b = new MeshBuilder();
+        var top = new Vector3(0, height * 0.5f, 0);
+        var bottom = -top;
+        Span<Vector3> ring = [new(radius, 0, 0), new(0, 0, radius), new(-radius, 0, 0), new(0, 0, -radius)];
+        for (int k = 0; k < 4; k++)
+        {
+            var a = ring[k];
+            var c = ring[(k + 1) % 4];
+            foreach (var tip in (ReadOnlySpan<Vector3>)[top, bottom])
+            {
+                var n = Vector3.Normalize(Vector3.Cross(c - a, tip - a));
+                if (Vector3.Dot(n, a + c + tip) < 0) n = -n;
+                int i = b.Count;
+                b.Add(a, n, Vector2.Zero, Vector2.Zero, color);
+                b.Add(c, n, Vector2.Zero, Vector2.Zero, color);
+                b.Add(tip, n, Vector2.Zero, Vector2.Zero, color);
+                b.Triangle(i, i + 1, i + 2, n);
+            }
+        }
+        return b.ToMesh("Octahedron");
+    }
+}
