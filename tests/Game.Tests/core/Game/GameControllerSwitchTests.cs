@@ -120,9 +120,9 @@ public sealed class GameControllerSwitchTests : IDisposable
         controller.SetEndlessTrackData(["a", "b"]);
         Assert.Equal(new[] { "a", "b" }, controller.GetTracksForTimeTrial());
 
-        using var log = LogCapture.Start();
-        Assert.Empty(controller.GetTracksForEndless()); // no pools shipped: a logged failure, not a crash
-        Assert.True(log.Contains(LogType.Error, "no endless track pools"));
+        // Without a server list the shipped pools give ten distinct built-in names.
+        var drawn = controller.GetTracksForEndless();
+        Assert.Equal(10, drawn.Distinct().Count());
 
         controller.InitializeNormalGameMode();
         Assert.Equal("Level_1_1", controller.GetPlayerSelectedTrackResourceName());
