@@ -7,7 +7,9 @@ namespace Flume.Game;
 [Serializable]
 public class LoadingPopupObject
 {
-    /// <summary>The popup's group; it fades in and out until effect groups drive it.</summary>
+    /// <summary>The popup's in and out effects: played forward the popup comes in, backward it goes out.</summary>
+    public List<KWEffectsGroupInOut?> inOutEffectGroups = new();
+    /// <summary>The popup's group; it fades in and out when there are no effects.</summary>
     public CanvasGroup? group;
     /// <summary>Seconds the loading screen shows before the new scenes are waited for.</summary>
     public float showDuration = 0.5f;
@@ -224,6 +226,11 @@ public partial class LoadSceneLoader : MonoBehaviour
     /// <summary>Brings the loading popup in (forward) or takes it out.</summary>
     void PlayPopup(bool forward)
     {
+        if (loadingPopupObject.inOutEffectGroups.Count > 0)
+        {
+            foreach (var effects in loadingPopupObject.inOutEffectGroups) if (effects != null) effects.Play(forward);
+            return;
+        }
         var group = loadingPopupObject.group;
         if (group == null) return;
         StartCoroutine(FadeRoutine(group, forward ? 1f : 0f, loadingPopupObject.fadeDuration * 0.5f));

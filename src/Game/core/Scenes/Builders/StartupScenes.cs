@@ -52,7 +52,7 @@ static class StartupScenes
         group.alpha = 0f;
         group.blocksRaycasts = false;
         Ui.Backdrop(popup, "Backdrop", new Color(Ui.Ink.r, Ui.Ink.g, Ui.Ink.b, 0.92f));
-        Ui.Label(popup, "Loading", "Loading…", 72, Vector2.Zero, new Vector2(900, 140), Ui.Foam, TextAnchor.MiddleCenter, "loading_text");
+        var label = Ui.Label(popup, "Loading", "Loading…", 72, Vector2.Zero, new Vector2(900, 140), Ui.Foam, TextAnchor.MiddleCenter, "loading_text");
 
         // The daily challenge's prizes screen, shown instead of the popup for a daily race started before the day's
         // challenge began.
@@ -66,6 +66,7 @@ static class StartupScenes
         Ui.Label(prizes, "Title", "Today's challenge starts soon", 60, new Vector2(0, 200), new Vector2(1100, 100), Ui.Ink,
             TextAnchor.MiddleCenter, "dailychallenge_notstarted_title");
         var rewards = prizes.gameObject.AddComponent<DailyChallengeRewardsPopupViewController>();
+        GuiEffects.ScreenTransitions(rewards);
         var navObject = new GameObject("PrizesNavigation", typeof(RectTransform));
         navObject.transform.SetParent(navCanvas, false);
         navObject.SetActive(false);
@@ -80,6 +81,8 @@ static class StartupScenes
         loader.NavigationController = nav;
         loader.rewardsViewController = rewards;
         loader.loadingPopupObject.group = group;
+        loader.loadingPopupObject.inOutEffectGroups.Add(GuiEffects.InOut(popup.gameObject, GuiEffects.LoadingPopupIn, GuiEffects.LoadingPopupOut));
+        loader.loadingPopupObject.inOutEffectGroups.Add(GuiEffects.InOut(label.gameObject, GuiEffects.LoadingLabelIn, GuiEffects.LoadingLabelOut));
         loader.loadingPopupObject.showDuration = 0.5f;
         loader.loadingPopupObject.fadeDuration = 0.6f;
     }
