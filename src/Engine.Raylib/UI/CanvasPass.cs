@@ -145,7 +145,8 @@ sealed class CanvasPass : IRenderPass
             if (font != null)
             {
                 var top = new Vector2(baseline.X, baseline.Y - font.AscentPerEm * em);
-                RL.DrawTextCodepoint(font.font, ch.codepoint, top, font.RaylibSize(em), color);
+                float size = font.RaylibSize(em);
+                RL.DrawTextCodepoint(font.For(size), ch.codepoint, top, size, color);
             }
             else RL.DrawTextCodepoint(RL.GetFontDefault(), ch.codepoint, new Vector2(baseline.X, baseline.Y - em * 0.8f), em, color);
         }

@@ -11,9 +11,12 @@ namespace Flume.Engine.Raylib;
 sealed unsafe class UiFont : IFontMetrics, IDisposable
 {
     const int AtlasSize = 64;
+    // Titles are drawn from a second, larger atlas: scaling the small one up blurs them.
+    const int LargeAtlasSize = 192;
     const string RelativePath = "fonts/DejaVuSans.ttf";
 
     public Raylib_cs.Font font;
+    Raylib_cs.Font large;
     readonly float[] advance = new float[0x2200];
     float heightPerEm, ascentPerEm, linePerEm, fallbackAdvance;
 
@@ -45,6 +48,8 @@ sealed unsafe class UiFont : IFontMetrics, IDisposable
         var cps = Codepoints();
         f.font = RL.LoadFontEx(path, AtlasSize, cps, cps.Length);
         RL.SetTextureFilter(f.font.Texture, TextureFilter.Bilinear);
+        f.large = RL.LoadFontEx(path, LargeAtlasSize, cps, cps.Length);
+        RL.SetTextureFilter(f.large.Texture, TextureFilter.Bilinear);
         // Raylib's advances are in atlas pixels of a font sized by ascender-to-descender.
         float perEm = 1f / (AtlasSize / f.heightPerEm);
         for (int i = 0; i < f.font.GlyphCount; i++)
@@ -79,8 +84,13 @@ sealed unsafe class UiFont : IFontMetrics, IDisposable
 
     public float GetAscent(int fontSize) => ascentPerEm * fontSize;
 
+    /// <summary>The atlas to draw a glyph of <paramref name="raylibSize"/> pixels from.</summary>
+    public Raylib_cs.Font For(float raylibSize) =>
+        raylibSize > AtlasSize * 1.5f && large.Texture.Id != 0 ? large : font;
+
     public void Dispose()
     {
+        if (large.Texture.Id != 0) RL.UnloadFont(large);
         if (font.Texture.Id != 0) RL.UnloadFont(font);
         font = default;
     }
