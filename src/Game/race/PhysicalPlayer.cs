@@ -10,4 +10,13 @@ public class PhysicalPlayer : MonoBehaviour
     public float Submersion;
     /// <summary>The ride attached to the body; its effects react to water.</summary>
     public Ride? Ride;
+    /// <summary>The submersion the body read at the start of its last physics step.</summary>
+    public float LastSubmersion { get; private set; }
+
+    // Runs before the step's trigger callbacks: what they add is read at the start of the next step.
+    protected override void FixedUpdate()
+    {
+        LastSubmersion = Submersion;
+        Submersion = 0f;
+    }
 }

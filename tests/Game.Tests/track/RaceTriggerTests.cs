@@ -1,0 +1,90 @@
+using static Flume.Game.Tests.Track.TrackLoadKit;
+
+namespace Flume.Game.Tests.Track;
+
+[Collection(EngineCollection.Name)]
+public sealed class RaceTriggerTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly LogCapture log = LogCapture.Start();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+    }
+
+    /// <summary>A kinematic sphere on the ride layer carrying the rider's body, as the race's ride would be.</summary>
+    static GameObject Rider(Vector3 position, float radius = 0.5f)
+    {
+        var go = new GameObject("Rider") { layer = ZorbelHash.LAYER_RIDE };
+        go.transform.position = position;
+        var body = go.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        go.AddComponent<SphereCollider>().radius = radius;
+        go.AddComponent<PhysicalPlayer>();
+        return go;
+    }
+
+    /// <summary>Moves the rider into a volume and out again, a few physics steps each.</summary>
+    void PassThrough(GameObject rider, Vector3 point)
+    {
+        rider.GetComponent<Rigidbody>()!.MovePosition(point);
+        rider.transform.position = point;
+        host.RunFrames(3);
+        rider.transform.position = point + new Vector3(0, 100, 0);
+        host.RunFrames(3);
+    }
+
+    [Fact]
+    public void Start_checkpoint_and_finish_report_as_the_rider_passes_and_a_reset_rearms_checkpoints()
+    {
+        var manager = LoadBuiltIn(host, "Level_1_3");
+        var race = LevelManager.Instance!;
+        var cps = manager.cachedCheckpoints;
+        var rider = Rider(new Vector3(-100, 200, 0));
+        host.RunFrames(2);
+
+        var start = cps[0];
+        var checkpoint = cps[1];
+        var finish = cps[^1];
+        PassThrough(rider, start.transform.position);
+        PassThrough(rider, checkpoint.transform.position);
+        PassThrough(rider, checkpoint.transform.position);
+        PassThrough(rider, start.transform.position);
+        Assert.Equal([null, checkpoint.Id, null], race.CheckpointReports.Select(r => r.id));
+        Assert.Equal(checkpoint.transform.position, race.CheckpointReports[1].position);
+        Assert.Equal($"0-{checkpoint.owner!.Data.ID}", race.CheckpointReports[1].id);
+        Assert.Null(race.CurrentCheckpointId);
+
+        manager.ResetTracks();
+        PassThrough(rider, checkpoint.transform.position);
+        Assert.Equal(checkpoint.Id, race.CheckpointReports[^1].id);
+        Assert.Equal(checkpoint.Id, race.CurrentCheckpointId);
+
+        PassThrough(rider, finish.transform.position);
+        PassThrough(rider, finish.transform.position);
+        Assert.Equal(2, race.WinCalls);
+    }
+
+    [Fact]
+    public void A_checkpoint_without_owner_logs_and_reports_nothing_and_death_triggers_are_found_on_ancestors()
+    {
+        LevelManager race = new GameObject("race").AddComponent<LevelManager>();
+        var volume = new GameObject("cp");
+        volume.AddComponent<BoxCollider>().isTrigger = true;
+        volume.AddComponent<CheckPoint>();
+        var rider = Rider(new Vector3(0, 50, 0));
+        host.RunFrames(2);
+        PassThrough(rider, Vector3.Zero);
+        Assert.Empty(race.CheckpointReports);
+        Assert.True(log.Contains(LogType.Error, "has no owner"));
+
+        var hazard = new GameObject("hazard");
+        hazard.AddComponent<DeathTrigger>();
+        var child = new GameObject("spike").AddComponent<BoxCollider>();
+        child.transform.SetParent(hazard.transform, false);
+        Assert.True(DeathTrigger.IsDeadly(child));
+        Assert.False(DeathTrigger.IsDeadly(rider.GetComponent<Collider>()));
+    }
+}
