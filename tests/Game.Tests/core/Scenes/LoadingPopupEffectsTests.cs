@@ -37,4 +37,25 @@ public sealed class LoadingPopupEffectsTests : IDisposable
         Assert.Equal(0f, popup.group.alpha, 3);
         Assert.Equal(0.85f, label.localScale.X, 3);
     }
+
+    [Fact]
+    public void The_daily_prizes_screen_comes_in_through_its_effects()
+    {
+        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, StartupScenes.BuildLoadingScreen);
+        SceneCatalog.Register("MenuA", () => new GameObject("menu"));
+        SceneCatalog.Register("RaceB", () => new GameObject("race"));
+        KWSceneManager.LoadScene("MenuA", false, LoadSceneMode.Single, null);
+        GameController.Instance!.InitializeDailyChallengeGameMode();
+        DailyChallengeController.Instance!.DailyChallengeState = DailyChallengeState.NotYetStarted;
+        host.RunFor(1f);
+        KWSceneManager.SwitchScenes(new[] { "MenuA" }, new[] { "RaceB" }, true, null);
+        host.RunUntil(() => LoadSceneLoader.ActiveLoadSceneLoader?.rewardsViewController?.gameObject.activeInHierarchy == true, 300, "prizes shown");
+        var prizes = LoadSceneLoader.ActiveLoadSceneLoader!.rewardsViewController!;
+        var pair = Assert.Single(prizes.transitionInOutTween)!;
+        host.RunFrames(3);
+        Assert.True(pair.inEffectGroup.IsPlaying);
+        host.RunFor(0.3f);
+        Assert.Equal(1f, prizes.ViewControllerPanel!.alpha, 3);
+        Assert.Equal(1f, prizes.transform.localScale.X, 3);
+    }
 }
