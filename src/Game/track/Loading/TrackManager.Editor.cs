@@ -109,7 +109,8 @@ public partial class TrackManager
                 }
             if (track.levelName == Track.TemplateName) track.levelName = GetNewLocalTrackName();
             data.WorldIndex = LevelModel.worldToLoad;
-            data.SaveAs(track.levelName);
+            // The file is written to the local folder, so that is where the track is read from from now on.
+            if (data.SaveAs(track.levelName)) track.trackFileLocation = TrackFileLocation.LocalFolder;
         }
     }
 
