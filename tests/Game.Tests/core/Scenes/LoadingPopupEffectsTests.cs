@@ -6,13 +6,18 @@ public sealed class LoadingPopupEffectsTests : IDisposable
     readonly HeadlessHost host = new();
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void The_loading_popup_comes_in_and_goes_out_through_its_effects_on_real_time()
+    static void OpenMenu()
     {
         SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, StartupScenes.BuildLoadingScreen);
         SceneCatalog.Register("MenuA", () => new GameObject("menu"));
         SceneCatalog.Register("RaceB", () => new GameObject("race"));
         KWSceneManager.LoadScene("MenuA", false, LoadSceneMode.Single, null);
+    }
+
+    [Fact]
+    public void The_loading_popup_comes_in_and_goes_out_through_its_effects_on_real_time()
+    {
+        OpenMenu();
         host.RunFor(1f);
         Time.timeScale = 0f;
         KWSceneManager.SwitchScenes(new[] { "MenuA" }, new[] { "RaceB" }, true, null);
@@ -41,10 +46,7 @@ public sealed class LoadingPopupEffectsTests : IDisposable
     [Fact]
     public void The_daily_prizes_screen_comes_in_through_its_effects()
     {
-        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, StartupScenes.BuildLoadingScreen);
-        SceneCatalog.Register("MenuA", () => new GameObject("menu"));
-        SceneCatalog.Register("RaceB", () => new GameObject("race"));
-        KWSceneManager.LoadScene("MenuA", false, LoadSceneMode.Single, null);
+        OpenMenu();
         GameController.Instance!.InitializeDailyChallengeGameMode();
         DailyChallengeController.Instance!.DailyChallengeState = DailyChallengeState.NotYetStarted;
         host.RunFor(1f);
