@@ -19,6 +19,11 @@ public class KWEffectGroupsTrigger : MonoBehaviour
     /// <summary>Unlike a player, Manual here plays the list once when the object starts.</summary>
     public void SetUpTrigger()
     {
+        if (triggerSettings == null)
+        {
+            Debug.LogError("KWEffectGroupsTrigger: no trigger settings; its effect groups will not be triggered", this);
+            return;
+        }
         var condition = TriggerCondition;
         if (condition == CustomEventTriggerType.Manual) condition = CustomEventTriggerType.PlayOnStart;
         KWEffectsGroupUtility.Register(condition, gameObject, OnCustomTriggerEnter, OnCustomTriggerExit);

@@ -123,5 +123,9 @@ public sealed class TriggerTests : EffectsGroupFixture
         go.SetActive(true);
         host.RunFrames(3);
         Assert.Equal(new[] { 1, 1 }, finished.Select(f => f[0]));
+
+        var bare = new GameObject("Bare").AddComponent<KWEffectGroupsTrigger>();
+        Assert.True(log.Contains(LogType.Error, "KWEffectGroupsTrigger: no trigger settings"));
+        Assert.Null(bare.GetComponent<TriggerOnStartRuntime>());
     }
 }
