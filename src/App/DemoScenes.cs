@@ -6,6 +6,7 @@ static class DemoScenes
     static readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal)
     {
         ["track-demo"] = TrackDemoScene.Build,
+        ["campaign-track"] = Flume.Game.CampaignTrackDemoScene.Build,
     };
 
     public static bool IsKnown(string name) => builders.ContainsKey(name);

@@ -3,17 +3,8 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 namespace Flume.Game.Tests.Track;
 
 [Collection(EngineCollection.Name)]
-public sealed class LevelPropTests : IDisposable
+public sealed class LevelPropTests : TrackSceneTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     static GameObject Body(Vector3 position, int layer, Vector3 velocity, bool kinematic, float radius = 0.5f)
     {
         var go = new GameObject("Body") { layer = layer };

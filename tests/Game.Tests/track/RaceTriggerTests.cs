@@ -3,17 +3,8 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 namespace Flume.Game.Tests.Track;
 
 [Collection(EngineCollection.Name)]
-public sealed class RaceTriggerTests : IDisposable
+public sealed class RaceTriggerTests : TrackSceneTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     /// <summary>A kinematic sphere on the ride layer carrying the rider's body, as the race's ride would be.</summary>
     static GameObject Rider(Vector3 position, float radius = 0.5f)
     {

@@ -2,17 +2,8 @@ namespace Flume.Game.Tests.Track;
 
 /// <summary>Every shipped piece template, track and pool loads, and every track is a course from start to finish.</summary>
 [Collection(EngineCollection.Name)]
-public sealed class ShippedTrackTests : IDisposable
+public sealed class ShippedTrackTests : TrackSceneTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     static Piece? Template(string source) =>
         ZBResources.Load<Piece>(ResourceType.IP_SPECIFIC, PieceTemplates.Folder + source);
 

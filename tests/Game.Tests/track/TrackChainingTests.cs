@@ -4,17 +4,8 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 namespace Flume.Game.Tests.Track;
 
 [Collection(EngineCollection.Name)]
-public sealed class TrackChainingTests : IDisposable
+public sealed class TrackChainingTests : TrackSceneTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void The_order_starts_with_every_track_then_never_repeats_the_last_three_and_follows_the_seed()
     {

@@ -3,17 +3,8 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 namespace Flume.Game.Tests.Track;
 
 [Collection(EngineCollection.Name)]
-public sealed class TrackEditorServiceTests : IDisposable
+public sealed class TrackEditorServiceTests : TrackSceneTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void The_editor_spawns_deletes_clears_and_saves_the_template_as_the_next_local_track()
     {

@@ -3,17 +3,8 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 namespace Flume.Game.Tests.Track;
 
 [Collection(EngineCollection.Name)]
-public sealed class TrackManagerTests : IDisposable
+public sealed class TrackManagerTests : TrackSceneTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     [Fact]
     public void A_campaign_track_loads_into_its_container_lifted_ordered_and_padded()
     {

@@ -4,7 +4,7 @@ public static partial class PieceTemplates
 {
     enum ObstacleShape { Drum, Crate, Cone, Wall, Sign }
 
-    static readonly Color gold = new(1f, 0.8f, 0.15f);
+    static readonly Color gold = new(1f, 0.86f, 0.2f);
 
     /// <summary>A plain piece: what props are made of (no curve, no neighbours).</summary>
     static Piece PropPiece(string name, FixtureType fixture)
@@ -31,7 +31,7 @@ public static partial class PieceTemplates
         MeshRenderer? first = null;
         for (int i = 0; i < coins; i++)
         {
-            var coin = Visual(mesh, "Coin", PropMeshes.Cylinder(0.45f, 0.1f, 12, Color.white), gold, new Vector3(0f, i * 0.35f, 0f));
+            var coin = Visual(mesh, "Coin", PropMeshes.Cylinder(0.6f, 0.14f, 14, Color.white), gold, new Vector3(0f, i * 0.35f, 0f));
             coin.transform.localRotation = MathUtil.Euler(90f, 0f, 0f);
             first ??= coin.GetComponent<MeshRenderer>();
         }
@@ -141,8 +141,9 @@ public static partial class PieceTemplates
     {
         var piece = PropPiece("Windmill", FixtureType.Support);
         piece.gameObject.layer = ZorbelHash.LAYER_OBSTACLE;
-        Visual(piece.gameObject, "Tower", PropMeshes.Cylinder(0.8f, 8f, 8, Color.white), new Color(0.85f, 0.8f, 0.7f), new Vector3(0f, 4f, 0f));
-        var hub = Child(piece.gameObject, "Hub", new Vector3(0f, 8f, -1f));
+        // Beside the slide, so that the sails sweep past the rider without crossing the course.
+        Visual(piece.gameObject, "Tower", PropMeshes.Cylinder(0.8f, 14f, 8, Color.white), new Color(0.85f, 0.8f, 0.7f), new Vector3(0f, 1f, 8f));
+        var hub = Child(piece.gameObject, "Hub", new Vector3(0f, 7f, 7f));
         var spin = hub.AddComponent<SpitRoast_02>();
         spin.Axis = Vector3.UnitZ;
         spin.Space = Space.Self;
@@ -171,8 +172,8 @@ public static partial class PieceTemplates
     {
         var piece = PropPiece("Propeller", FixtureType.Support);
         piece.gameObject.layer = ZorbelHash.LAYER_OBSTACLE;
-        Visual(piece.gameObject, "Mast", PropMeshes.Cylinder(0.15f, 3f, 6, Color.white), new Color(0.5f, 0.5f, 0.55f), new Vector3(0f, 1.5f, 0f));
-        var rotor = Child(piece.gameObject, "Rotor", new Vector3(0f, 3f, 0f));
+        Visual(piece.gameObject, "Mast", PropMeshes.Cylinder(0.15f, 5f, 6, Color.white), new Color(0.5f, 0.5f, 0.55f), new Vector3(0f, 1.5f, -4f));
+        var rotor = Child(piece.gameObject, "Rotor", new Vector3(0f, 4f, -4f));
         var spin = rotor.AddComponent<VelocityBasedSpitRoast>();
         spin.Axis = Vector3.UnitX;
         spin.Space = Space.Self;
