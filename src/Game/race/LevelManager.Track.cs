@@ -4,6 +4,8 @@ public partial class LevelManager
 {
     /// <summary>The race's physics body; none until a rider is spawned.</summary>
     public PhysicalPlayer? PhysicalPlayer;
+    /// <summary>The race camera.</summary>
+    public MainCamera? MainCamera;
 
     /// <summary>A world number the race forces on its tracks' segment sets.</summary>
     public bool forcedWorld;

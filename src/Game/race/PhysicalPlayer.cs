@@ -10,6 +10,8 @@ public class PhysicalPlayer : MonoBehaviour
     public float Submersion;
     /// <summary>The ride attached to the body; its effects react to water.</summary>
     public Ride? Ride;
+    /// <summary>The rider on the ride.</summary>
+    public Character? Character;
     /// <summary>The submersion the body read at the start of its last physics step.</summary>
     public float LastSubmersion { get; private set; }
 

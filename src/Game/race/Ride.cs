@@ -4,4 +4,6 @@ namespace Flume.Game;
 public class Ride : MonoBehaviour
 {
     public RideEffectsManager? EffectsManager;
+    /// <summary>The camera that follows the rider.</summary>
+    public Camera? FollowingCamera;
 }

@@ -224,4 +224,50 @@ public sealed class LevelPropTests : TrackSceneTest
     [InlineData(4f, 31)]
     public void Splash_particles_follow_the_magnitude(float magnitude, int particles) =>
         Assert.Equal(particles, SplashBehaviour.ParticleCount(magnitude));
+
+    [Fact]
+    public void A_point_of_interest_switches_the_camera_once_for_two_ride_colliders_and_back_when_both_left()
+    {
+        var race = new GameObject("race").AddComponent<LevelManager>();
+        race.MainCamera = new GameObject("cam").AddComponent<MainCamera>();
+        var poiCamera = new GameObject("poi").AddComponent<Camera>();
+        var follow = new GameObject("follow").AddComponent<Camera>();
+        var volume = new GameObject("volume");
+        volume.AddComponent<BoxCollider>().size = new Vector3(10, 10, 10);
+        volume.GetComponent<BoxCollider>()!.isTrigger = true;
+        var poi = volume.AddComponent<PointOfInterest>();
+        poi.POICamera = poiCamera;
+        poi.FadeIn = 0.5f;
+
+        var a = Body(new Vector3(0, 50, 0), ZorbelHash.LAYER_RIDE, Vector3.Zero, true);
+        var b = Body(new Vector3(2, 50, 0), ZorbelHash.LAYER_RIDE, Vector3.Zero, true);
+        race.PhysicalPlayer = a.GetComponent<PhysicalPlayer>();
+        race.PhysicalPlayer!.Ride = a.AddComponent<Ride>();
+        race.PhysicalPlayer.Ride.FollowingCamera = follow;
+        host.RunFrames(2);
+        Move(a, Vector3.Zero);
+        Move(b, new Vector3(1, 0, 0));
+        host.RunFrames(3);
+        Assert.Equal(2, poi.rideColliderCounter);
+        Assert.Same(poiCamera, race.MainCamera.LastBlend!.Value.target);
+        Move(a, new Vector3(0, 50, 0));
+        host.RunFrames(3);
+        Assert.Same(poiCamera, race.MainCamera.LastBlend!.Value.target);
+        Move(b, new Vector3(2, 50, 0));
+        host.RunFrames(3);
+        Assert.Same(follow, race.MainCamera.LastBlend!.Value.target);
+        poi.ResetComponent();
+        Assert.Equal(0, poi.rideColliderCounter);
+    }
+
+    [Fact]
+    public void A_pool_with_too_few_names_gives_what_it_has()
+    {
+        var pools = ScriptableObject.CreateInstance<SOEndlessLevelTracks>();
+        pools.pools = [new EndlessLevelTrackPool { tracks = ["a", "b"] }, new EndlessLevelTrackPool { tracks = ["b", "c", "d", "e", "f"] }];
+        var drawn = pools.GetPoolsTracksInRandomOrder(10);
+        Assert.Equal(6, drawn.Length);
+        Assert.Equal(drawn.Distinct(), drawn);
+        Assert.True(log.Contains(LogType.Warning, "gives what it has"));
+    }
 }

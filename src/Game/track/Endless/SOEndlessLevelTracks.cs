@@ -19,6 +19,8 @@ public class SOEndlessLevelTracks : ScriptableObject
             int count = share + (p == pools.Length - 1 ? tracksToReturn % pools.Length : 0);
             var tracks = pools[p]?.tracks ?? Array.Empty<string>();
             var left = tracks.Where(t => !string.IsNullOrEmpty(t)).Distinct().Except(result).ToList();
+            if (left.Count < count)
+                Debug.LogWarning($"SOEndlessLevelTracks: pool {p} has {left.Count} names not drawn yet, {count} were asked for; it gives what it has");
             for (int i = 0; i < count && left.Count > 0; i++)
             {
                 // Drawing among the names not yet taken is the same draw as redrawing on a repeat, without the loop.

@@ -70,6 +70,7 @@ public class Pickup : ResettableComponent
         if (!(GameController.Instance?.IsObserving ?? false))
         {
             LevelManager.Instance?.OnItemPickedUp(pickupIdentifier);
+            if (Tutorial.Step == 15 && pickupIdentifier == DiamondIdentifier) Tutorial.Instance?.ShowStep("step_16", 16);
         }
         if (colliderComponent) colliderComponent!.enabled = false;
         if (meshParentObj) meshParentObj!.SetActive(false);
