@@ -116,4 +116,18 @@ public sealed class ShippedTrackTests : TrackSceneTest
         foreach (var pool in asset.pools)
             Assert.All(pool.tracks, t => Assert.NotNull(Flume.Game.Track.LoadJson(t, TrackFileLocation.InternalFolder)));
     }
+
+    [Fact]
+    public void The_campaign_track_view_loads_its_track_and_places_the_camera_behind_the_first_jump()
+    {
+        SceneCatalog.Register("CampaignTrack", CampaignTrackDemoScene.Build);
+        SceneManager.LoadScene("CampaignTrack");
+        host.RunUntil(() => TrackManager.Instance is { } m && m.tracks.Count == 1 && m.loadingTrackContainers.Count == 0 &&
+            m.tracks[0].buildingBlocks.Count > 0, 200_000, "campaign track loaded");
+        host.RunFrames(2);
+        var ramp = TrackManager.Instance!.tracks[0].buildingBlocks.First(p => p.name == "Ramp");
+        var camera = Camera.main!;
+        Assert.True(camera.transform.position.X < ramp.transform.position.X && camera.transform.position.Y > ramp.transform.position.Y);
+        Assert.Equal(0, log.ErrorCount);
+    }
 }

@@ -135,4 +135,23 @@ public sealed class TrackChainingTests : TrackSceneTest
         // The score race keeps the last track's finish.
         Assert.Equal(mode == GameMode.DailyScoreChallenge, manager.tracks[1].buildingBlocks.Any(p => p.name == "Finish"));
     }
+
+    [Fact]
+    public void The_per_step_chaining_and_bounds_checks_allocate_nothing()
+    {
+        var manager = Chain(-10, -10, -10);
+        TrackManager.InsertEndlessIndexOrder(Enumerable.Range(0, 256).Select(k => k % 3).ToArray());
+        Run(manager, manager.InitializeEndlessModeRoutine());
+        new GameObject("bg").AddComponent<BackgroundCamera>();
+        var point = new Vector3(20, 0, 0);
+        manager.EndlessUpdate(point);
+        manager.CheckPlayerInsideBounds(point);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            manager.EndlessUpdate(point + new Vector3(i * 0.01f, 0, 0));
+            manager.CheckPlayerInsideBounds(point);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }
