@@ -270,4 +270,40 @@ public sealed class LevelPropTests : TrackSceneTest
         Assert.Equal(drawn.Distinct(), drawn);
         Assert.True(log.Contains(LogType.Warning, "gives what it has"));
     }
+
+    [Fact]
+    public void A_diamond_found_in_an_earlier_run_stays_hidden_except_in_the_editor()
+    {
+        LevelModel.SelectedLevel.value.didCollectDiamond = true;
+        var manager = LoadLocal(host, "diamond", TrackJson(("Diamond", 10, 0, -1), ("Coin", 20, 0, -1)));
+        var diamond = manager.tracks[0].buildingBlocks[0];
+        Assert.False(diamond.gameObject.activeSelf);
+        manager.ResetTracks();
+        Assert.False(diamond.gameObject.activeSelf);
+        Assert.True(manager.tracks[0].buildingBlocks[1].gameObject.activeSelf);
+
+        LevelManager.Instance!.IsLevelEditor = true;
+        var shown = ZBResources.Load<Piece>(ResourceType.IP_SPECIFIC, PieceTemplates.Folder + "Diamond")!;
+        Assert.True(Object.Instantiate(shown).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void While_observing_only_the_ghost_breaks_obstacles_and_nothing_is_scored()
+    {
+        GameController.Instance!.SetObserverMode(true);
+        var manager = LoadLocal(host, "ghostly", TrackJson(("Barrel", 20, 0, -1)));
+        var barrel = manager.tracks[0].buildingBlocks[0].GetComponent<Destructible>()!;
+        var rider = Body(barrel.transform.position + new Vector3(0, 0.9f, 0), ZorbelHash.LAYER_RIDE, Vector3.Zero, true);
+        host.RunFrames(3);
+        Assert.False(barrel.isDestroyed);
+        Object.Destroy(rider);
+        var ghost = Body(barrel.transform.position + new Vector3(0, 50f, 0), ZorbelHash.LAYER_RIDE, Vector3.Zero, true);
+        Object.DestroyImmediate(ghost.GetComponent<PhysicalPlayer>());
+        ghost.AddComponent<GhostPlayer>();
+        host.RunFrames(2);
+        Move(ghost, barrel.transform.position + new Vector3(0, 0.9f, 0));
+        host.RunFrames(3);
+        Assert.True(barrel.isDestroyed);
+        Assert.Empty(LevelManager.Instance!.DestroyedObstacles);
+    }
 }
