@@ -9,8 +9,9 @@ public sealed class TrackManagerTests : TrackSceneTest
     public void A_campaign_track_loads_into_its_container_lifted_ordered_and_padded()
     {
         var manager = LoadBuiltIn(host, "Level_1_5");
-        // Collider boxes follow the lifted container from the next physics step on.
-        host.RunFrame();
+        // Collider boxes follow the lifted container from the next physics step on. Loading waits on a worker thread,
+        // so the fixed-step accumulator can stand anywhere now: one frame as long as a step makes sure one runs.
+        host.RunFrame(Time.fixedDeltaTime + 0.001f);
         var track = manager.tracks[0];
         var container = manager.trackContainers[0];
         Assert.Equal(track.trackData!.Blocks.Count, track.buildingBlocks.Count);
