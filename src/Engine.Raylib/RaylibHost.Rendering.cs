@@ -152,9 +152,9 @@ public sealed unsafe partial class RaylibHost
         transparent.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer mr) continue;
+            var mr = renderers[i];
             if ((mask & (1 << mr.gameObject.layer)) == 0) continue;
-            var mesh = mr.DrawnMesh;
+            var mesh = DrawnMesh(mr);
             if (mesh == null || mesh.vertexCount == 0) continue;
             var entry = meshes.Get(mesh);
             var model = mr.transform.localToWorldMatrix;

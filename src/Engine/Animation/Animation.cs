@@ -195,34 +195,12 @@ public sealed class Animation : Behaviour
 
     void Apply(AnimationState s, float at)
     {
-        if (!s.resolved) Resolve(s);
-        var targets = s.targets;
-        for (int i = 0; i < targets.Length; i++)
+        // Bindings are found once per play.
+        if (!s.resolved)
         {
-            ref var t = ref targets[i];
-            if (!t.component) continue;
-            t.setter(t.component, t.curve.Evaluate(at));
+            s.resolved = true;
+            s.targets = ClipTargets.Resolve(this, s.clip, s.name);
         }
-    }
-
-    /// <summary>Finds the bound components once per play; bindings that name nothing are warned about and skipped.</summary>
-    void Resolve(AnimationState s)
-    {
-        s.resolved = true;
-        var found = new List<AnimationState.Target>();
-        foreach (var b in s.clip.curves)
-        {
-            var holder = b.path.Length == 0 ? transform : transform.Find(b.path);
-            var type = CurveBinding.ResolveType(b.type);
-            var component = holder != null && type != null ? holder.GetComponent(type) : null;
-            var setter = type != null ? CurveBinding.SetterFor(type, b.property) : null;
-            if (component == null || setter == null)
-            {
-                Debug.LogWarning($"Animation '{s.name}' on '{name}': nothing to animate at '{b.path}' {b.type}.{b.property}", this);
-                continue;
-            }
-            found.Add(new AnimationState.Target { component = component, setter = setter, curve = b.curve });
-        }
-        s.targets = found.ToArray();
+        ClipTargets.Apply(s.targets, at);
     }
 }

@@ -9,7 +9,7 @@ namespace Flume.Engine;
 /// positions are optional; a channel whose length differs from the vertex count is treated as absent when drawn.
 /// Every change bumps <see cref="version"/> so a host knows when to upload the mesh again.
 /// </summary>
-public sealed class Mesh : Object
+public sealed partial class Mesh : Object
 {
     readonly List<Vector3> positions = new();
     readonly List<Vector3> normalList = new();
@@ -216,6 +216,7 @@ public sealed class Mesh : Object
         uv1.Clear();
         subMeshes.RemoveRange(1, subMeshes.Count - 1);
         subMeshes[0].Clear();
+        blendShapes.Clear();
         meshBounds = default;
         version++;
     }

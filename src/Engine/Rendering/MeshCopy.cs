@@ -6,6 +6,14 @@ static class MeshCopy
     public static Mesh Of(Mesh src)
     {
         var m = new Mesh { name = src.name + " Instance" };
+        Into(src, m);
+        m.CopyBlendShapes(src);
+        return m;
+    }
+
+    /// <summary>Overwrites every channel and sub-mesh of <paramref name="m"/> with the source's (blend shapes aside).</summary>
+    public static void Into(Mesh src, Mesh m)
+    {
         m.SetVertices(src.VertexSpan);
         m.SetNormals(src.NormalSpan);
         m.SetTangents(src.TangentSpan);
@@ -15,6 +23,5 @@ static class MeshCopy
         m.subMeshCount = src.subMeshCount;
         for (int i = 0; i < src.subMeshCount; i++) m.SetTriangles(src.TriangleSpan(i), i, false);
         m.bounds = src.bounds;
-        return m;
     }
 }

@@ -22,16 +22,20 @@ public sealed class MeshRenderer : Renderer
         {
             var mesh = DrawnMesh;
             if (mesh == null) return base.bounds;
-            var local = mesh.bounds;
-            var m = transform.localToWorldMatrix;
-            var c = Vector3.Transform(local.center, m);
-            var e = local.extents;
-            // Extents of a transformed box: the absolute matrix applied to the half-size.
-            var ext = new Vector3(
-                MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-                MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-                MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-            return new Bounds(c, ext * 2f);
+            return WorldBounds(mesh.bounds, transform.localToWorldMatrix);
         }
+    }
+
+    /// <summary>The world box around a local box under a transform.</summary>
+    internal static Bounds WorldBounds(Bounds local, Matrix4x4 m)
+    {
+        var c = Vector3.Transform(local.center, m);
+        var e = local.extents;
+        // Extents of a transformed box: the absolute matrix applied to the half-size.
+        var ext = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(c, ext * 2f);
     }
 }
