@@ -5,7 +5,7 @@ namespace Flume.Game.Tests.Track;
 [Collection(EngineCollection.Name)]
 public sealed class LevelPropTests : TrackSceneTest
 {
-    static GameObject Body(Vector3 position, int layer, Vector3 velocity, bool kinematic, float radius = 0.5f)
+    internal static GameObject Body(Vector3 position, int layer, Vector3 velocity, bool kinematic, float radius = 0.5f)
     {
         var go = new GameObject("Body") { layer = layer };
         go.transform.position = position;

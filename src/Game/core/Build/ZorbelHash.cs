@@ -28,6 +28,10 @@ public static class ZorbelHash
 
     public const string TAG_IGNORE_FORCES = "IgnoreForces";
 
+    /// <summary>Animator parameters of the level props.</summary>
+    public static readonly int ANIMATION_BLINK = Animator.StringToHash("Blink");
+    public static readonly int ANIMATION_ANIMATION = Animator.StringToHash("Animation");
+
     static ZorbelHash()
     {
         // Naming first touches the layer table, so its own reset is registered before ours and ours runs after it.

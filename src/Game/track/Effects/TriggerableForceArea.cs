@@ -12,6 +12,8 @@ public class TriggerableForceArea : Triggerable
     public bool AffectCenterOfMass;
     public Vector3 Force, Impulse, Drag;
     public ParticleSystem? ParticleSystem;
+    /// <summary>Optional animator told "Animation" whenever a sphere enters.</summary>
+    public Animator? Animator;
     public List<Collider?> affected = new();
 
     static bool Counts(Collider other) => other is SphereCollider && !other.CompareTag(ZorbelHash.TAG_IGNORE_FORCES);
@@ -20,6 +22,7 @@ public class TriggerableForceArea : Triggerable
     {
         if (!Counts(other)) return;
         affected.Add(other);
+        if (Animator) Animator!.SetTrigger(ZorbelHash.ANIMATION_ANIMATION);
     }
 
     protected override void OnTriggerExit(Collider other)

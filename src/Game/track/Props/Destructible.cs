@@ -24,6 +24,8 @@ public class Destructible : ResettableComponent
     public Vector2 OrbitRange;
     public string destructibleAudioIdentifier = "";
     public List<ParticleSystem> particleEffects = new();
+    /// <summary>Optional: its blend shape 0 is the dent played over <see cref="BlendshapeDuration"/> on a hit.</summary>
+    public SkinnedMeshRenderer? BlendedMeshRenderer;
     public Collider? ownCollider;
     public List<SimpleMotion?> children = new();
     public bool RemoveCollidersAtTrigger;
@@ -37,6 +39,7 @@ public class Destructible : ResettableComponent
     Vector3 startPosition;
     Quaternion startRotation;
     Coroutine? cleanup;
+    Coroutine? deformation;
 
     protected override void Awake()
     {
@@ -83,6 +86,11 @@ public class Destructible : ResettableComponent
         isDestroyed = true;
         velocity.Y += Jump;
         if (body) Fling(other.transform.position, body!.velocity * Multiplier);
+        if (BlendedMeshRenderer)
+        {
+            StopDeformation();
+            deformation = StartCoroutine(DeformationRoutine());
+        }
         if (destructibleAudioIdentifier.Length > 0) AudioPlayer.Play(destructibleAudioIdentifier);
         if (cleanup != null) StopCoroutine(cleanup);
         cleanup = StartCoroutine(CleanupRoutine());
@@ -115,6 +123,27 @@ public class Destructible : ResettableComponent
 
     /// <summary>How much of the push reaches a part <paramref name="distance"/> away: 10 at the impact, falling off with the exponent.</summary>
     public static float FalloffFactor(float distance, float exponent) => 1f / (MathF.Pow(distance, exponent) + 0.1f);
+
+    IEnumerator DeformationRoutine()
+    {
+        float start = Time.time;
+        float duration = BlendshapeDuration;
+        float factor = duration > 0f ? 0f : 1f;
+        while (true)
+        {
+            if (BlendedMeshRenderer) BlendedMeshRenderer!.SetBlendShapeWeight(0, factor * 100f);
+            if (factor >= 1f) break;
+            yield return null;
+            factor = MathF.Min((Time.time - start) / duration, 1f);
+        }
+        deformation = null;
+    }
+
+    void StopDeformation()
+    {
+        if (deformation != null) StopCoroutine(deformation);
+        deformation = null;
+    }
 
     IEnumerator CleanupRoutine()
     {
@@ -156,6 +185,9 @@ public class Destructible : ResettableComponent
             if (c) c.gameObject.SetActive(true);
         foreach (var p in particleEffects)
             if (p) p.Stop(false);
+        // A dent still playing would undo the reset on its next frame.
+        StopDeformation();
+        if (BlendedMeshRenderer) BlendedMeshRenderer!.SetBlendShapeWeight(0, 0f);
         if (cleanup != null) StopCoroutine(cleanup);
         cleanup = null;
         velocity = Vector3.Zero;
