@@ -89,9 +89,20 @@ public sealed class Shader : Object
     public static Matrix4x4 GetGlobalMatrix(int id) => Globals.GetMatrix(id);
     public static Texture? GetGlobalTexture(string name) => Globals.GetTexture(PropertyToID(name));
 
+    /// <summary>
+    /// The shader detail limit every material draws at; the hosts have one level of detail per program, so this is
+    /// kept for the game's settings and read by nothing that draws.
+    /// </summary>
+    public static int globalMaximumLOD
+    {
+        get => EngineRuntime.Current.Service<ShaderState>().maximumLod;
+        set => EngineRuntime.Current.Service<ShaderState>().maximumLod = value;
+    }
+
     sealed class ShaderState
     {
         public readonly Dictionary<string, Shader> byName = new(StringComparer.Ordinal);
         public readonly MaterialProperties globals = new();
+        public int maximumLod = int.MaxValue;
     }
 }

@@ -10,7 +10,19 @@ public class PlayerAudioSettingApplier : SingleSceneSingleton<PlayerAudioSetting
     public AudioMixer? musicAudioMixer;
     public AudioMixer? sfxAudioMixer;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance == this) KWGUIOld.KWPlayableAudioObject.onPlayAudio = OnKWGUIPlayAudio;
+    }
+
     protected override void Start() => UpdateAudioVolume();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) KWGUIOld.KWPlayableAudioObject.onPlayAudio = null;
+        base.OnDestroy();
+    }
 
     /// <summary>Applies the record's volumes through the scene's applier; the settings screen calls it on every slider change.</summary>
     public static void UpdateAudioVolume()

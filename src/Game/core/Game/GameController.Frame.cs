@@ -56,8 +56,16 @@ public partial class GameController
 
     public void RaiseSkinReloadEvent() => onSkinShouldReload?.Invoke();
 
-    // Rebuilding the menu rider belongs to the menu's rider rig, which the game doesn't have yet.
-    void OnSkinShouldReload() { }
+    /// <summary>Rebuilds the menu rider with the selected skins, while the launch scene or the menu is active.</summary>
+    void OnSkinShouldReload()
+    {
+        var active = SceneManager.GetActiveScene().name;
+        if (active != Constants.C_SCENE_LAUNCHSCENE && active != Constants.C_SCENE_MAINMENU) return;
+        var rig = Player.PlayerReference;
+        if (rig == null) return;
+        var player = PlayerData;
+        rig.InitByIds(player.CharacterSkinSelections.GetSelectedIdentifier(), player.RideSkinSelections.GetSelectedIdentifier());
+    }
 
     /// <summary>A new app version resets the rate-app request and restarts the time-limited offers.</summary>
     public void CheckIfUserHasNewGameVersion()

@@ -24,6 +24,7 @@ public partial class GameController : Singleton<GameController>
     {
         base.Awake();
         Application.targetFrameRate = 60;
+        Shader.globalMaximumLOD = 100;
         ResetRandomSeed();
     }
 

@@ -70,7 +70,11 @@ public partial class PlayerRideUnlock
     };
 
     /// <summary>One more upgrade of the stat; the table's top is the callers' limit, not this one's.</summary>
-    public void UpgradeStat(StatType statType) => Counter(statType, "UpgradeStat")++;
+    public void UpgradeStat(StatType statType)
+    {
+        Counter(statType, "UpgradeStat")++;
+        SelectedRideStats.Refresh();
+    }
 
     public bool HasMaxStats() =>
         GetAcceleration() == DataSheetManager.AccelerationUpgradeModel.GetMaxUpgradeRecord()

@@ -36,10 +36,16 @@ public sealed class PlayerAudioSettingApplierTests : IDisposable
     }
 
     [Fact]
-    public void The_hover_sound_of_the_legacy_screens_stays_silent()
+    public void The_legacy_screens_sound_through_the_applier_and_their_hover_sound_stays_silent()
     {
-        PlayerAudioSettingApplier.OnKWGUIPlayAudio("sfx_gui_buttonover");
-        PlayerAudioSettingApplier.OnKWGUIPlayAudio("sfx_gui_click");
+        var applier = new GameObject("audio").AddComponent<PlayerAudioSettingApplier>();
+        KWGUIOld.KWPlayableAudioObject.PlayByName("sfx_gui_buttonover");
+        KWGUIOld.KWPlayableAudioObject.PlayByName("sfx_gui_click");
         Assert.Equal(new[] { "sfx_gui_click" }, AudioPlayer.PlayedSounds);
+
+        Object.DestroyImmediate(applier.gameObject);
+        Assert.Null(KWGUIOld.KWPlayableAudioObject.onPlayAudio);
+        KWGUIOld.KWPlayableAudioObject.PlayByName("sfx_gui_click");
+        Assert.Single(AudioPlayer.PlayedSounds);
     }
 }

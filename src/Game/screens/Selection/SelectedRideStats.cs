@@ -1,0 +1,53 @@
+namespace Flume.Game;
+
+/// <summary>
+/// The stats of the ride previewed in the selection screen: its four current upgrade records and whether the player
+/// still has to unlock it, re-read from the player record whenever an upgrade changes them.
+/// </summary>
+public static class SelectedRideStats
+{
+    static SelectedRideStats() => EngineStatics.RegisterReset(Clear);
+
+    /// <summary>The previewed ride, or null when the selection screen shows none.</summary>
+    public static string? PreviewedRideIdentifier { get; private set; }
+    public static AccelerationUpgradeRecord? Acceleration { get; private set; }
+    public static SpeedUpgradeRecord? Speed { get; private set; }
+    public static BalanceUpgradeRecord? Balance { get; private set; }
+    public static BoostUpgradeRecord? Boost { get; private set; }
+    public static bool IsLocked { get; private set; } = true;
+
+    /// <summary>Raised after every refresh, for the stat display.</summary>
+    public static event Action? OnRefreshed;
+
+    public static void Preview(string? rideIdentifier)
+    {
+        PreviewedRideIdentifier = rideIdentifier;
+        Refresh();
+    }
+
+    /// <summary>Re-reads the previewed ride's four current upgrade records and its locked flag.</summary>
+    public static void Refresh()
+    {
+        var id = PreviewedRideIdentifier;
+        var owned = string.IsNullOrEmpty(id) ? null : GameController.PlayerData.RideUnlocks.GetRideById(id);
+        IsLocked = owned == null;
+        // A ride not owned yet shows its starting stats: the records of a fresh unlock of it.
+        var stats = owned ?? (string.IsNullOrEmpty(id) ? null : new PlayerRideUnlock { identifier = id });
+        Acceleration = stats?.GetAcceleration();
+        Speed = stats?.GetSpeed();
+        Balance = stats?.GetBalance();
+        Boost = stats?.GetBoost();
+        OnRefreshed?.Invoke();
+    }
+
+    static void Clear()
+    {
+        PreviewedRideIdentifier = null;
+        Acceleration = null;
+        Speed = null;
+        Balance = null;
+        Boost = null;
+        IsLocked = true;
+        OnRefreshed = null;
+    }
+}

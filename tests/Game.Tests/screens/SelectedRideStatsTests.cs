@@ -1,0 +1,29 @@
+namespace Flume.Game.Tests.screens;
+
+[Collection("Engine")]
+public sealed class SelectedRideStatsTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_previewed_ride_follows_an_upgrade_and_knows_whether_it_is_owned()
+    {
+        var owned = GameController.PlayerData.RideUnlocks.First!;
+        SelectedRideStats.Preview(owned.identifier);
+        Assert.False(SelectedRideStats.IsLocked);
+        int before = SelectedRideStats.Speed!.upgradeLevel;
+        int refreshes = 0;
+        SelectedRideStats.OnRefreshed += () => refreshes++;
+
+        owned.UpgradeStat(StatType.Speed);
+
+        Assert.Equal(1, refreshes);
+        Assert.Equal(before + 1, SelectedRideStats.Speed!.upgradeLevel);
+
+        var notOwned = GameController.DataSheet.Rides.rides.First(r => GameController.PlayerData.RideUnlocks.GetRideById(r.identifier) == null);
+        SelectedRideStats.Preview(notOwned.identifier);
+        Assert.True(SelectedRideStats.IsLocked);
+        Assert.NotNull(SelectedRideStats.Acceleration);
+    }
+}
