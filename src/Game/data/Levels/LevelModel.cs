@@ -46,6 +46,8 @@ public sealed class LevelModel
     {
         get
         {
+            // Authoring builds can force a race's world; the shipped build never does.
+            if (Constants.IS_EDITOR && LevelManager.Instance is { forcedWorld: true } race) return race.forcedWorldIndex;
             var mode = GameController.Instance?.GameMode ?? GameMode.Normal;
             return mode switch
             {
