@@ -3,24 +3,34 @@ using Flume.Engine;
 namespace KWGUIOld;
 
 /// <summary>
-/// A sound of the legacy GUI library's effects. The library plays every sound by name through the application's
-/// static hook <see cref="onPlayAudio"/>; without a hook nothing sounds.
+/// A sound of the legacy effects group: its own audio source when it has one, else a name played through the
+/// application's static hook <see cref="onPlayAudio"/> (silently nothing while no hook is set).
 /// </summary>
-public class KWPlayableAudioObject
+[Serializable]
+public class KWPlayableAudioObject : KWPlayableObject
 {
+    public delegate void OnPlayAudio(string audioName);
+
     static KWPlayableAudioObject() => EngineStatics.RegisterReset(() => onPlayAudio = null);
 
-    /// <summary>Plays a sound by name; set and cleared by the application.</summary>
-    public static Action<string>? onPlayAudio;
+    /// <summary>Set and cleared by the application.</summary>
+    public static OnPlayAudio? onPlayAudio;
 
     public string audioName = "";
+    public AudioSource? audioSource;
 
-    /// <summary>Plays this object's sound through the hook.</summary>
-    public void Play() => PlayByName(audioName);
-
-    public static void PlayByName(string name)
+    /// <summary>A reverse play plays nothing.</summary>
+    public override void PlayInternal(bool forward)
     {
-        if (string.IsNullOrEmpty(name)) return;
-        onPlayAudio?.Invoke(name);
+        if (!forward) return;
+        if (audioSource != null) audioSource.Play();
+        else if (!string.IsNullOrEmpty(audioName)) onPlayAudio?.Invoke(audioName);
+    }
+
+    public override void UpdateName(int index)
+    {
+        if (audioSource != null) dynamicName = string.Format("{0} ({1})", audioSource.name, index);
+        else if (!string.IsNullOrEmpty(audioName)) dynamicName = string.Format("{0} ({1})", audioName, index);
+        else base.UpdateName(index);
     }
 }

@@ -39,13 +39,15 @@ public sealed class PlayerAudioSettingApplierTests : IDisposable
     public void The_legacy_screens_sound_through_the_applier_and_their_hover_sound_stays_silent()
     {
         var applier = new GameObject("audio").AddComponent<PlayerAudioSettingApplier>();
-        KWGUIOld.KWPlayableAudioObject.PlayByName("sfx_gui_buttonover");
-        KWGUIOld.KWPlayableAudioObject.PlayByName("sfx_gui_click");
+        new KWGUIOld.KWPlayableAudioObject { audioName = "sfx_gui_buttonover" }.PlayInternal(true);
+        var click = new KWGUIOld.KWPlayableAudioObject { audioName = "sfx_gui_click" };
+        click.PlayInternal(true);
+        click.PlayInternal(false); // a reverse play plays nothing
         Assert.Equal(new[] { "sfx_gui_click" }, AudioPlayer.PlayedSounds);
 
         Object.DestroyImmediate(applier.gameObject);
         Assert.Null(KWGUIOld.KWPlayableAudioObject.onPlayAudio);
-        KWGUIOld.KWPlayableAudioObject.PlayByName("sfx_gui_click");
+        click.PlayInternal(true);
         Assert.Single(AudioPlayer.PlayedSounds);
     }
 }
