@@ -5,15 +5,8 @@ public sealed class RaycasterTests : GuiFixture
 {
     readonly List<RaycastResult> hits = new();
 
-    static RectTransform Box(Transform parent, string name, Vector2 center, Vector2 size, params Type[] components)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. components]);
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchoredPosition = center;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    static RectTransform Box(Transform parent, string name, Vector2 center, Vector2 size, params Type[] components) =>
+        RectTransform.CreateChild(parent, name, center, size, components);
 
     string[] HitsAt(KWGraphicRaycaster raycaster, Vector2 screen)
     {

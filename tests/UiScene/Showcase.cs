@@ -91,24 +91,11 @@ static class Showcase
         SetText(ft, "Canvas group at half alpha", 36, TextAnchor.MiddleCenter, new Color(1, 1, 1));
     }
 
-    internal static RectTransform Box(Transform parent, string name, Vector2 pos, Vector2 size, params Type[] components)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. components]);
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchoredPosition = pos;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    internal static RectTransform Box(Transform parent, string name, Vector2 pos, Vector2 size, params Type[] components) =>
+        RectTransform.CreateChild(parent, name, pos, size, components);
 
-    internal static RectTransform Stretch(Transform parent, string name, params Type[] components)
-    {
-        var rt = Box(parent, name, Vector2.Zero, Vector2.Zero, components);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        return rt;
-    }
+    internal static RectTransform Stretch(Transform parent, string name, params Type[] components) =>
+        RectTransform.CreateStretchedChild(parent, name, components);
 
     internal static void Sliced(RectTransform rt, Sprite? sprite, Color color)
     {
@@ -128,19 +115,6 @@ static class Showcase
     }
 
     /// <summary>A white rounded rectangle with a darker rim, for slicing: corners of <paramref name="radius"/> pixels.</summary>
-    internal static Sprite? RoundedSprite(int size, int radius, Color fill, Color rim)
-    {
-        var tex = new Texture2D(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float cx = Math.Clamp(x + 0.5f, radius, size - radius), cy = Math.Clamp(y + 0.5f, radius, size - radius);
-                float d = radius - MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
-                float a = Math.Clamp(d + 0.5f, 0, 1);
-                var c = d < 3 ? rim : fill;
-                tex.SetPixel(x, y, new Color(c.r, c.g, c.b, a));
-            }
-        tex.Apply();
-        return Sprite.Create(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100, 0, SpriteMeshType.FullRect, new Vector4(radius, radius, radius, radius));
-    }
+    internal static Sprite? RoundedSprite(int size, int radius, Color fill, Color rim) =>
+        Sprite.CreateRoundedRectangle(size, radius, fill, rim);
 }

@@ -36,10 +36,8 @@ public class GraphicRaycaster : BaseRaycaster
         var pos = eventData.position;
         if (pos.X < 0 || pos.Y < 0 || pos.X > Screen.width || pos.Y > Screen.height) return;
         RectTransformUtility.ScreenRay(cam, pos, out var origin, out var dir);
-        float hitDistance = float.MaxValue;
-        if (cam != null && c.renderMode != RenderMode.ScreenSpaceOverlay && m_BlockingObjects is BlockingObjects.ThreeD or BlockingObjects.All
-            && Physics.Raycast(origin, dir, out var block, cam.farClipPlane - cam.nearClipPlane, m_BlockingMask))
-            hitDistance = block.distance;
+        float hitDistance = BlockingDistance(cam, c.renderMode, m_BlockingObjects is BlockingObjects.ThreeD or BlockingObjects.All,
+            origin, dir, m_BlockingMask);
 
         var graphics = GraphicRegistry.GetGraphicsForCanvas(c);
         for (int k = 0; k < graphics.Count; k++)
@@ -52,21 +50,11 @@ public class GraphicRaycaster : BaseRaycaster
             while (i > 0 && sorted[i - 1].depth < g.depth) i--;
             sorted.Insert(i, g);
         }
-        var viewDir = cam != null ? cam.transform.forward : Vector3.UnitZ;
         foreach (var g in sorted)
         {
             var t = g.transform;
             var fwd = t.forward;
-            if (m_IgnoreReversedGraphics && Vector3.Dot(viewDir, fwd) <= 0) continue;
-            float distance = 0;
-            if (cam != null && c.renderMode != RenderMode.ScreenSpaceOverlay)
-            {
-                float denom = Vector3.Dot(fwd, dir);
-                if (MathF.Abs(denom) < 1e-6f) continue;
-                distance = Vector3.Dot(fwd, t.position - origin) / denom;
-                if (distance < 0) continue;
-            }
-            if (distance >= hitDistance) continue;
+            if (!TryGraphicDistance(t, cam, c.renderMode, origin, dir, m_IgnoreReversedGraphics, hitDistance, out float distance)) continue;
             resultAppendList.Add(new RaycastResult
             {
                 gameObject = g.gameObject,
@@ -82,5 +70,39 @@ public class GraphicRaycaster : BaseRaycaster
             });
         }
         sorted.Clear();
+    }
+
+    /// <summary>
+    /// How far along the pointer ray a 3D blocker lies (a physics hit on <paramref name="mask"/>), or float.MaxValue when
+    /// nothing blocks; overlay canvases and canvases without an event camera are never blocked.
+    /// </summary>
+    public static float BlockingDistance(Camera? cam, RenderMode mode, bool blockBy3D, Vector3 origin, Vector3 dir, int mask)
+    {
+        if (cam != null && mode != RenderMode.ScreenSpaceOverlay && blockBy3D
+            && Physics.Raycast(origin, dir, out var block, cam.farClipPlane - cam.nearClipPlane, mask))
+            return block.distance;
+        return float.MaxValue;
+    }
+
+    /// <summary>
+    /// The distance along the pointer ray at which it meets a graphic's plane (0 on an overlay canvas or without a
+    /// camera); false when the graphic faces away (with <paramref name="ignoreReversed"/>), lies behind the ray or
+    /// edge-on to it, or beyond <paramref name="hitDistance"/>.
+    /// </summary>
+    public static bool TryGraphicDistance(Transform graphic, Camera? cam, RenderMode mode, Vector3 origin, Vector3 dir,
+        bool ignoreReversed, float hitDistance, out float distance)
+    {
+        distance = 0;
+        var fwd = graphic.forward;
+        var viewDir = cam != null ? cam.transform.forward : Vector3.UnitZ;
+        if (ignoreReversed && Vector3.Dot(viewDir, fwd) <= 0) return false;
+        if (cam != null && mode != RenderMode.ScreenSpaceOverlay)
+        {
+            float denom = Vector3.Dot(fwd, dir);
+            if (MathF.Abs(denom) < 1e-6f) return false;
+            distance = Vector3.Dot(fwd, graphic.position - origin) / denom;
+            if (distance < 0) return false;
+        }
+        return distance < hitDistance;
     }
 }

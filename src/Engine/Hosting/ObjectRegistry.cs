@@ -156,20 +156,31 @@ sealed class ObjectRegistry
     {
         if (go.isTemplate || go.destroyed) return;
         bool parentActive = go.transform.parent is { } p ? p.gameObject.activeInHierarchy : go.sceneData != null;
-        var list = new List<GameObject>();
-        CollectChanges(go, parentActive, list);
-        if (list.Count == 0 || deferDepth > 0)
+        // Callbacks delivered below may activate other objects, so each level of nesting gets a list of its own.
+        var list = changeLists.Count > 0 ? changeLists.Pop() : new List<GameObject>();
+        try
         {
-            if (deferDepth > 0) foreach (var g in list) if (g.activeInHierarchy && !deferred.Contains(g)) deferred.Add(g);
-            return;
+            CollectChanges(go, parentActive, list);
+            if (deferDepth > 0)
+            {
+                foreach (var g in list) if (g.activeInHierarchy && !deferred.Contains(g)) deferred.Add(g);
+                return;
+            }
+            foreach (var g in list)
+            {
+                if (g.destroyed) continue;
+                if (g.activeInHierarchy) DeliverPending(g);
+                else Deactivate(g);
+            }
         }
-        foreach (var g in list)
+        finally
         {
-            if (g.destroyed) continue;
-            if (g.activeInHierarchy) DeliverPending(g);
-            else Deactivate(g);
+            list.Clear();
+            changeLists.Push(list);
         }
     }
+
+    readonly Stack<List<GameObject>> changeLists = new();
 
     static void CollectChanges(GameObject go, bool parentActive, List<GameObject> list)
     {

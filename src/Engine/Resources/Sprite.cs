@@ -7,7 +7,7 @@ public enum SpriteMeshType { FullRect = 0, Tight = 1 }
 /// texture's bottom-left corner, <see cref="pivot"/> from the rect's bottom-left corner, <see cref="border"/> the
 /// left, bottom, right and top insets that stay unscaled when the image is drawn sliced.
 /// </summary>
-public sealed class Sprite : Object
+public sealed partial class Sprite : Object
 {
     Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
     {

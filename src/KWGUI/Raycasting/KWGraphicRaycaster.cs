@@ -84,27 +84,16 @@ public class KWGraphicRaycaster : BaseRaycaster
 
         var ray = cam != null ? cam.ScreenPointToRay(pos) : default;
         var mode = CanvasRenderMode(c);
-        float hitDistance = float.MaxValue;
         // Without an event camera the ray is empty and can hit nothing.
-        if (cam != null && mode != RenderMode.ScreenSpaceOverlay && m_BlockingObjects is BlockingObjects.ThreeD or BlockingObjects.All
-            && Physics.Raycast(ray, out var hit, cam.farClipPlane - cam.nearClipPlane, m_BlockingMask))
-            hitDistance = hit.distance;
+        float hitDistance = GraphicRaycaster.BlockingDistance(cam, mode, m_BlockingObjects is BlockingObjects.ThreeD or BlockingObjects.All,
+            ray.origin, ray.direction, m_BlockingMask);
 
         m_RaycastedResults.Clear();
         Raycast(c, cam, pos, m_RaycastedResults);
-        var viewer = cam != null ? cam.transform.forward : Vector3.UnitZ;
         foreach (var r in m_RaycastedResults)
         {
-            var t = r.go.transform;
-            var forward = t.forward;
-            if (m_IgnoreReversedGraphics && Vector3.Dot(viewer, forward) <= 0) continue;
-            float distance = 0;
-            if (cam != null && mode != RenderMode.ScreenSpaceOverlay)
-            {
-                distance = Vector3.Dot(forward, t.position - ray.origin) / Vector3.Dot(forward, ray.direction);
-                if (!(distance >= 0)) continue;
-            }
-            if (distance >= hitDistance) continue;
+            if (!GraphicRaycaster.TryGraphicDistance(r.go.transform, cam, mode, ray.origin, ray.direction, m_IgnoreReversedGraphics,
+                    hitDistance, out float distance)) continue;
             resultAppendList.Add(new RaycastResult
             {
                 gameObject = r.go,

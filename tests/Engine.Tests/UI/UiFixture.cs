@@ -18,15 +18,8 @@ public class UiFixture : IDisposable
     public void Dispose() => host.Dispose();
 
     /// <summary>A rect with both anchors at the parent's centre, its centre <paramref name="center"/> from the parent's centre.</summary>
-    protected static RectTransform Box(Transform parent, string name, Vector2 center, Vector2 size, params Type[] components)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. components]);
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchoredPosition = center;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    protected static RectTransform Box(Transform parent, string name, Vector2 center, Vector2 size, params Type[] components) =>
+        RectTransform.CreateChild(parent, name, center, size, components);
 
     /// <summary>Screen point at an offset from the screen's centre (the overlay canvas's centre).</summary>
     protected static Vector2 At(float x, float y) => new(960 + x, 540 + y);

@@ -21,25 +21,12 @@ public static class Ui
     }
 
     /// <summary>A child rect of the given size, centred on <paramref name="position"/> relative to the parent's centre.</summary>
-    public static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size, params Type[] components)
-    {
-        var go = new GameObject(name, [typeof(RectTransform), .. components]);
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchoredPosition = position;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    public static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size, params Type[] components) =>
+        RectTransform.CreateChild(parent, name, position, size, components);
 
     /// <summary>A child rect that fills its parent.</summary>
-    public static RectTransform Stretch(Transform parent, string name, params Type[] components)
-    {
-        var rt = Box(parent, name, Vector2.Zero, Vector2.Zero, components);
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.sizeDelta = Vector2.Zero;
-        return rt;
-    }
+    public static RectTransform Stretch(Transform parent, string name, params Type[] components) =>
+        RectTransform.CreateStretchedChild(parent, name, components);
 
     /// <summary>A full-parent backdrop of one colour.</summary>
     public static Image Backdrop(Transform parent, string name, Color color)
@@ -106,18 +93,7 @@ public static class Ui
     {
         var existing = Resources.Load<Sprite>(RoundedSpritePath);
         if (existing != null) return existing;
-        const int size = 48, radius = 16;
-        var tex = new Texture2D(size, size);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float cx = Math.Clamp(x + 0.5f, radius, size - radius), cy = Math.Clamp(y + 0.5f, radius, size - radius);
-                float d = radius - MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
-                tex.SetPixel(x, y, new Color(1, 1, 1, Math.Clamp(d + 0.5f, 0, 1)));
-            }
-        tex.Apply();
-        var sprite = Sprite.Create(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100, 0, SpriteMeshType.FullRect,
-            new Vector4(radius, radius, radius, radius));
+        var sprite = Sprite.CreateRoundedRectangle(48, 16, new Color(1, 1, 1), new Color(1, 1, 1));
         if (sprite != null) Resources.RegisterSprite(RoundedSpritePath, sprite);
         return sprite;
     }
