@@ -1,3 +1,5 @@
+using Flume.Game.Track;
+
 namespace Flume.App;
 
 /// <summary>Showcase scenes the app can open instead of the game (<c>--scene NAME</c>), for screenshots and checks.</summary>
@@ -6,7 +8,7 @@ static class DemoScenes
     static readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal)
     {
         ["track-demo"] = TrackDemoScene.Build,
-        ["campaign-track"] = Flume.Game.CampaignTrackDemoScene.Build,
+        ["campaign-track"] = CampaignTrackDemoScene.Build,
     };
 
     public static bool IsKnown(string name) => builders.ContainsKey(name);

@@ -1,4 +1,5 @@
 using Flume.Engine.Raylib;
+using Flume.Game.Core;
 
 namespace Flume.App;
 
@@ -38,7 +39,7 @@ static class Program
     static void StartGame(string? scene)
     {
         Flume.Platform.FlumePlatform.Install(Application.persistentDataPath);
-        Flume.Game.GameScenes.RegisterAll();
+        GameScenes.RegisterAll();
         if (scene != null) DemoScenes.Load(scene);
         else SceneManager.LoadScene(0);
     }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using RL = Raylib_cs.Raylib;
 using RMesh = Raylib_cs.Mesh;
 

@@ -1,3 +1,5 @@
+using Flume.Game.Track;
+
 namespace Flume.App.Tests;
 
 [Collection(EngineCollection.Name)]
@@ -16,7 +18,7 @@ public sealed class DemoScenesTests : IDisposable
 
         DemoScenes.Load("track-demo");
         host.RunFrames(2);
-        var pieces = Object.FindObjectsOfType<Flume.Game.TrackPiece>();
+        var pieces = Object.FindObjectsOfType<TrackPiece>();
         Assert.True(pieces.Length >= 6, $"{pieces.Length} pieces");
         Assert.All(pieces, p =>
         {

@@ -1,6 +1,8 @@
 using System.Collections;
 using BenchmarkDotNet.Attributes;
-using Flume.Game;
+using Flume.Game.Core;
+using Flume.Game.Race;
+using Flume.Game.Track;
 
 namespace Flume.Benchmarks;
 
@@ -31,7 +33,7 @@ public class TrackLoadBenchmarks
         for (int level = 1; level <= 60; level++)
         {
             string name = $"Level_{(level - 1) / 20 + 1}_{level}";
-            int blocks = Flume.Game.Track.InternalLoadTrack(Flume.Game.Track.LoadJson(name, TrackFileLocation.InternalFolder))?.Blocks.Count ?? 0;
+            int blocks = Track.InternalLoadTrack(Track.LoadJson(name, TrackFileLocation.InternalFolder))?.Blocks.Count ?? 0;
             if (blocks > most) (most, longest) = (blocks, name);
         }
         Console.WriteLine($"// longest campaign track: {longest} ({most} pieces)");

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Flume.Game;
+using Flume.Game.Track;
 
 namespace Flume.Benchmarks;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Flume.Game;
+using Flume.Game.Core;
 
 namespace Flume.Platform.Tests;
 

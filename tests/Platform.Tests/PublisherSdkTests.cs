@@ -1,4 +1,6 @@
-using Flume.Game;
+using Flume.Game.Core;
+using Flume.Game.PublisherSdk;
+
 
 namespace Flume.Platform.Tests;
 

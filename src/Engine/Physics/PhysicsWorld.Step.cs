@@ -1,4 +1,3 @@
-using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using static Flume.Engine.PhysicsMath;
 

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Daily;
 
 public partial class DailyChallengeController
 {

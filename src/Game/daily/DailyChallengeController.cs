@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Daily;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
 
 /// <summary>The app-wide owner of the daily challenge. Its races, players and prizes come with the daily challenge itself.</summary>
 public partial class DailyChallengeController : Singleton<DailyChallengeController>

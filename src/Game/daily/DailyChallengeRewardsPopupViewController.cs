@@ -1,6 +1,6 @@
 using KWGUI;
 
-namespace Flume.Game;
+namespace Flume.Game.Daily;
 
 /// <summary>
 /// The daily challenge's prizes popup screen. The loading screen pushes it instead of the loading popup when a

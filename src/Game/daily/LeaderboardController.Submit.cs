@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Daily;
+
+using Flume.Game.Core;
 
 public partial class LeaderboardController
 {

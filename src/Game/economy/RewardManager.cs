@@ -1,4 +1,8 @@
-namespace Flume.Game;
+namespace Flume.Game.Economy;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Services;
 
 /// <summary>
 /// The reward granter of the scenes that show reward screens. Until the reward screens exist it grants nothing and

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Economy;
 
 /// <summary>Where a reward comes from.</summary>
 public enum RewardSource

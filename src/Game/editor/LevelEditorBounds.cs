@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Editor;
+
+using Flume.Game.Core;
 
 /// <summary>The area in which editor pieces must stay (their pivot is clamped into it while dragged).</summary>
 public static class LevelEditorBounds

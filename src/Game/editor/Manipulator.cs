@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Editor;
+
+using Flume.Game.Core;
 
 /// <summary>The level editor's move and rotate gizmo; shown while a piece is selected.</summary>
 public partial class Manipulator : SingleSceneSingleton<Manipulator>

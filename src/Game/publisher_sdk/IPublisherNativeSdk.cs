@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.PublisherSdk;
 
 /// <summary>
 /// The publisher's native SDK, reached by method name. It answers some calls with a text and others later with a

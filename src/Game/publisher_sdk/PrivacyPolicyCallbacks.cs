@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.PublisherSdk;
 
 /// <summary>The consent answer of the native SDK, as an event.</summary>
 public sealed class PrivacyPolicyCallbacks

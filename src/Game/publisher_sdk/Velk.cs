@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.PublisherSdk;
 
 /// <summary>
 /// The publisher SDK's behaviour on the scene object "VelkSDK": holds the SDK settings, starts the SDK and receives

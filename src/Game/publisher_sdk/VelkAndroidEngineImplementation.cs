@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.PublisherSdk;
+
+using Flume.Game.Core;
 
 /// <summary>The SDK's implementation object: named calls into the native SDK and the feature callback holders.</summary>
 public sealed class VelkAndroidEngineImplementation

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
+
+using Flume.Game.Core;
 
 /// <summary>The race's parallax background camera; the daily chaining writes its extra offset every physics step.</summary>
 public class BackgroundCamera : SingleSceneSingleton<BackgroundCamera>

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
 
 /// <summary>The rider. Until the rig exists a head hit only ends its life.</summary>
 public class Character : MonoBehaviour

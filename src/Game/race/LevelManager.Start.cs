@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
 
 public partial class LevelManager
 {

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
 
 public partial class LevelManager
 {

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The per-scene race controller. Only what the track code reads of it lives here so far: whether the running scene

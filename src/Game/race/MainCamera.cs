@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
 
 /// <summary>The race camera: blends towards other cameras and runs time warps. Until the race exists it keeps the requests.</summary>
 public class MainCamera : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
 
 /// <summary>
 /// The rider rig's physics body. Its presence on a collider's object marks the rider's ride; water volumes add to

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
 
 /// <summary>
 /// The rider rig, assembled from a rider template and a ride template loaded by identifier. Until the rig itself

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
 
 /// <summary>The ride under the rider; water volumes ask it for its effects.</summary>
 public class Ride : MonoBehaviour

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Race;
+
+using Flume.Game.Core;
+using Flume.Game.Track;
 
 /// <summary>The ride's water effects. Until the ride's particles exist it counts what it was asked to emit.</summary>
 public class RideEffectsManager : MonoBehaviour

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
 
 public static partial class SocialAchievements
 {

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
 
 /// <summary>The platform's game services: sign-in and achievements.</summary>
 public static partial class SocialAchievements

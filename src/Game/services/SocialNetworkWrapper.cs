@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
+
+using Flume.Game.Core;
 
 /// <summary>The app-wide wrapper of the social networks the player logged in to.</summary>
 public partial class SocialNetworkWrapper : Singleton<SocialNetworkWrapper>

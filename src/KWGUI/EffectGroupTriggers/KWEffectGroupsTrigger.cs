@@ -1,5 +1,3 @@
-using KWGUI.EffectGroupTriggers;
-
 namespace KWGUI;
 
 /// <summary>Plays a whole list of effects-group players on one trigger of its own object.</summary>

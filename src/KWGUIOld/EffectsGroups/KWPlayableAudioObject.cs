@@ -1,5 +1,3 @@
-using Flume.Engine;
-
 namespace KWGUIOld;
 
 /// <summary>

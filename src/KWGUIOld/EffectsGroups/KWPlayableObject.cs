@@ -1,5 +1,3 @@
-using Flume.Engine;
-
 namespace KWGUIOld;
 
 /// <summary>Serialisable base of the legacy effects group's playables.</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Reflection;
-using Flume.Game;
+using Flume.Game.Core;
 
 namespace Flume.Platform;
 

@@ -1,4 +1,5 @@
-using Flume.Game;
+using Flume.Game.Core;
+
 
 namespace Flume.Platform;
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
-using Flume.Game;
+using Flume.Game.PublisherSdk;
 
 namespace Flume.Platform;
 

@@ -1,5 +1,7 @@
 namespace Flume.Game.Tests.Core;
 
+using Flume.Game.Core;
+
 public sealed class MatrixExtensionTests
 {
     static readonly Vector3 T = new(0, 1, 0), N = new(-1, 0, 0), B = new(0, 0, 1), P = new(5, 6, 7);

@@ -1,5 +1,7 @@
 namespace Flume.Game.Tests.Core;
 
+using Flume.Game.Core;
+
 [Collection(EngineCollection.Name)]
 public sealed class RaycastHitFrameTests : IDisposable
 {

@@ -1,5 +1,7 @@
 namespace Flume.Game.Tests.Core;
 
+using Flume.Game.Core;
+
 public sealed class StringExtensionTests
 {
     [Theory]

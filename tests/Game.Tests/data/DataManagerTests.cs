@@ -1,8 +1,12 @@
 using System.Text.Json.Nodes;
-using Flume.Game.Tests.core.Web;
+using Flume.Game.Tests.Core;
 using WebServiceStandIn;
 
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Services;
 
 [Collection(EngineCollection.Name)]
 public sealed class DataManagerTests : IClassFixture<StandInFixture>, IDisposable

@@ -1,4 +1,8 @@
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
+using Flume.Game.Data;
 
 [Collection(EngineCollection.Name)]
 public sealed class LevelModelTests : IDisposable

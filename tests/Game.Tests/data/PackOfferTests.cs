@@ -1,4 +1,8 @@
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Services;
 
 /// <summary>Which packs are offered, what they hold, and how special-offer gifts are drawn and priced, on the shipped sheet.</summary>
 [Collection(EngineCollection.Name)]

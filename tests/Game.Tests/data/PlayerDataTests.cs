@@ -1,6 +1,9 @@
 using System.Text.Json;
 
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
 
 public class PlayerDataTests
 {

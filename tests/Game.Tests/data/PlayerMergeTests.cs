@@ -1,4 +1,7 @@
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Data;
+using Flume.Game.Services;
 
 /// <summary>Combining the device's record (primary) with the server's (secondary).</summary>
 [Collection(EngineCollection.Name)]

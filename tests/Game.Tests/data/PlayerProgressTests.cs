@@ -1,4 +1,9 @@
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Economy;
+using Flume.Game.Services;
 
 /// <summary>The player record's rules for currencies, experience, unlocks, stats, packs, cooldowns, try-outs, power-ups and achievements.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,4 +1,8 @@
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Services;
 
 /// <summary>Sheet answers that depend on the current player record.</summary>
 [Collection(EngineCollection.Name)]

@@ -1,4 +1,6 @@
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Data;
 
 public class SheetModelTests
 {

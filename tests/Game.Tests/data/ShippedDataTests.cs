@@ -1,4 +1,7 @@
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
 
 /// <summary>The built-in sheet and tables answer every lookup the game makes by a fixed key.</summary>
 [Collection(EngineCollection.Name)]

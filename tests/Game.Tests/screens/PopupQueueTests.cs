@@ -1,4 +1,6 @@
-namespace Flume.Game.Tests.screens;
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Screens;
 
 [Collection("Engine")]
 public sealed class PopupQueueTests : IDisposable

@@ -1,4 +1,8 @@
-namespace Flume.Game.Tests.screens;
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Screens;
 
 [Collection("Engine")]
 public sealed class SelectedRideStatsTests : IDisposable

@@ -1,4 +1,6 @@
-namespace Flume.Game.Tests.screens;
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
 
 /// <summary>Every text key the shipped scenes and popups show has an English translation.</summary>
 [Collection("Engine")]

@@ -2,6 +2,9 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class AnimatedPropTests : TrackSceneTest
 {

@@ -1,5 +1,8 @@
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Track;
+
 public sealed class CurveTests
 {
     static T Make<T>(Action<T> setup) where T : Curve3D

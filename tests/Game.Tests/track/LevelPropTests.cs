@@ -2,6 +2,11 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class LevelPropTests : TrackSceneTest
 {

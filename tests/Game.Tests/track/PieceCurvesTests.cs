@@ -2,6 +2,9 @@ using static Flume.Game.Tests.Track.TrackTestKit;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class PieceCurvesTests : IDisposable
 {

@@ -2,6 +2,8 @@ using static Flume.Game.Tests.Track.TrackTestKit;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class SegmentSetTests : IDisposable
 {

@@ -1,5 +1,8 @@
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Track;
+
 /// <summary>Every shipped piece template, track and pool loads, and every track is a course from start to finish.</summary>
 [Collection(EngineCollection.Name)]
 public sealed class ShippedTrackTests : TrackSceneTest
@@ -41,7 +44,7 @@ public sealed class ShippedTrackTests : TrackSceneTest
 
     public static TheoryData<string> TrackNames()
     {
-        var data = new TheoryData<string> { Flume.Game.Track.TemplateName };
+        var data = new TheoryData<string> { Track.TemplateName };
         for (int level = 1; level <= 60; level++) data.Add($"Level_{(level - 1) / 20 + 1}_{level}");
         return data;
     }
@@ -51,8 +54,8 @@ public sealed class ShippedTrackTests : TrackSceneTest
     public void A_shipped_track_is_a_connected_course_from_start_to_finish(string name)
     {
         PieceTemplates.EnsureRegistered();
-        var text = Flume.Game.Track.LoadJson(name, TrackFileLocation.InternalFolder);
-        var track = Flume.Game.Track.InternalLoadTrack(text, s => Template(s) != null);
+        var text = Track.LoadJson(name, TrackFileLocation.InternalFolder);
+        var track = Track.InternalLoadTrack(text, s => Template(s) != null);
         Assert.NotNull(track);
         Assert.Equal(0, log.ErrorCount);
         if (name.StartsWith("Level_", StringComparison.Ordinal)) Assert.Equal(int.Parse(name.Split('_')[1]), track!.WorldIndex);
@@ -100,9 +103,9 @@ public sealed class ShippedTrackTests : TrackSceneTest
     [Fact]
     public void Campaign_tracks_grow_longer_through_the_campaign_and_every_sheet_level_has_one()
     {
-        int Length(string name) => Flume.Game.Track.InternalLoadTrack(Flume.Game.Track.LoadJson(name, TrackFileLocation.InternalFolder))!.Blocks.Count;
+        int Length(string name) => Track.InternalLoadTrack(Track.LoadJson(name, TrackFileLocation.InternalFolder))!.Blocks.Count;
         foreach (var level in GameController.DataSheet.Levels.levels)
-            Assert.NotNull(Flume.Game.Track.LoadJson($"Level_{level.worldId}_{level.id}", TrackFileLocation.InternalFolder));
+            Assert.NotNull(Track.LoadJson($"Level_{level.worldId}_{level.id}", TrackFileLocation.InternalFolder));
         Assert.True(Length("Level_1_1") < Length("Level_2_30"));
         Assert.True(Length("Level_2_30") < Length("Level_3_60"));
     }
@@ -114,7 +117,7 @@ public sealed class ShippedTrackTests : TrackSceneTest
         Assert.NotNull(asset);
         Assert.NotEmpty(asset!.pools);
         foreach (var pool in asset.pools)
-            Assert.All(pool.tracks, t => Assert.NotNull(Flume.Game.Track.LoadJson(t, TrackFileLocation.InternalFolder)));
+            Assert.All(pool.tracks, t => Assert.NotNull(Track.LoadJson(t, TrackFileLocation.InternalFolder)));
     }
 
     [Fact]

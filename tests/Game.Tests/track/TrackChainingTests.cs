@@ -3,6 +3,10 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Race;
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class TrackChainingTests : TrackSceneTest
 {

@@ -2,6 +2,11 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Editor;
+using Flume.Game.Race;
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class TrackEditorServiceTests : TrackSceneTest
 {
@@ -10,7 +15,7 @@ public sealed class TrackEditorServiceTests : TrackSceneTest
     {
         var manager = Manager();
         LevelManager.Instance!.IsLevelEditor = true;
-        LoadBuiltIn(host, Flume.Game.Track.TemplateName);
+        LoadBuiltIn(host, Track.TemplateName);
         var container = manager.trackContainers[0];
         TrackTestKit.Close(LevelEditorBounds.Bounds.center.Y, container.transform.position.Y);
         foreach (var p in manager.tracks[0].buildingBlocks) p.Persistent = true;
@@ -35,11 +40,11 @@ public sealed class TrackEditorServiceTests : TrackSceneTest
         host.RunFrame();
         Assert.Equal(2, manager.GetTotalBlocksUsed());
 
-        for (int n = 1; n <= 10; n++) Assert.True(Flume.Game.Track.SaveJson("local_" + n, "{}"));
-        Assert.True(Flume.Game.Track.SaveJson("local_x", "{}"));
+        for (int n = 1; n <= 10; n++) Assert.True(Track.SaveJson("local_" + n, "{}"));
+        Assert.True(Track.SaveJson("local_x", "{}"));
         manager.Save();
         Assert.Equal("local_11", manager.tracks[0].levelName);
-        var saved = Flume.Game.Track.InternalLoadTrack(manager.GetSavedTrackData(0));
+        var saved = Track.InternalLoadTrack(manager.GetSavedTrackData(0));
         Assert.Equal(["Start", "Finish"], saved!.Blocks.Select(b => b.Source));
         Assert.Null(manager.GetSavedTrackData(1));
         Assert.False(manager.RenameTrackFile(1, "x"));
@@ -53,6 +58,6 @@ public sealed class TrackEditorServiceTests : TrackSceneTest
         manager.tracks = [new TrackLoadData("local_1", TrackFileLocation.LocalFolder)];
         var e = Assert.Throws<InvalidOperationException>(manager.Save);
         Assert.Equal("tracks and trackContainers not of the same length. amount of tracks: 1, amount of trackContainers: 0", e.Message);
-        Assert.Null(Flume.Game.Track.LoadJson("local_1", TrackFileLocation.LocalFolder));
+        Assert.Null(Track.LoadJson("local_1", TrackFileLocation.LocalFolder));
     }
 }

@@ -1,11 +1,13 @@
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Track;
+
 public sealed class TrackFileTests
 {
     static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "track", "Fixtures", name));
 
-    static Flume.Game.Track Load(string json, Func<string, bool>? known = null) =>
-        Flume.Game.Track.InternalLoadTrack(json, known) ?? throw new Xunit.Sdk.XunitException("track refused");
+    static Track Load(string json, Func<string, bool>? known = null) =>
+        Track.InternalLoadTrack(json, known) ?? throw new Xunit.Sdk.XunitException("track refused");
 
     static void Close(Vector3 expected, Vector3 actual) =>
         Assert.True((expected - actual).Length() < 1e-5f, $"expected {expected}, got {actual}");
@@ -70,7 +72,7 @@ public sealed class TrackFileTests
         b.Neighbors[0] = c.ID;
         b.Neighbors[1] = "gone"; // names no block, still numbered
         c.Neighbors = [a.ID, b.ID];
-        var track = new Flume.Game.Track { WorldIndex = 0, Blocks = [a, b, c] };
+        var track = new Track { WorldIndex = 0, Blocks = [a, b, c] };
 
         var json = track.ToJson();
         Assert.Contains("\"World\":1,", json);
@@ -88,7 +90,7 @@ public sealed class TrackFileTests
     public void Written_files_read_and_write_back_unchanged_with_every_float_exact()
     {
         var rng = new System.Random(7);
-        var track = new Flume.Game.Track { WorldIndex = 3, Offset = new Vector3(0.1f, 1e-7f, -123456.79f) };
+        var track = new Track { WorldIndex = 3, Offset = new Vector3(0.1f, 1e-7f, -123456.79f) };
         for (int i = 0; i < 500; i++)
         {
             var position = new Vector3((float)(rng.NextDouble() * 2000 - 1000), (float)(rng.NextDouble() * 1e-3), 0);
@@ -109,7 +111,7 @@ public sealed class TrackFileTests
     public void An_unknown_version_is_logged_and_loads_nothing()
     {
         using var log = LogCapture.Start();
-        Assert.Null(Flume.Game.Track.InternalLoadTrack("{\"trackVersion\":2,\"Blocks\":[]}"));
+        Assert.Null(Track.InternalLoadTrack("{\"trackVersion\":2,\"Blocks\":[]}"));
         Assert.True(log.Contains(LogType.Error, "Unknown track version used! 2"), log.ToString());
     }
 
@@ -143,7 +145,7 @@ public sealed class TrackFileTests
     public void Hostile_texts_are_refused_whole_with_the_reason_logged(string json, string reason)
     {
         using var log = LogCapture.Start();
-        Assert.Null(Flume.Game.Track.InternalLoadTrack(json));
+        Assert.Null(Track.InternalLoadTrack(json));
         Assert.True(log.Contains(LogType.Error, "Track file refused: "), log.ToString());
         Assert.True(log.Contains(LogType.Error, reason), $"expected \"{reason}\" in: {log}");
     }
@@ -153,10 +155,10 @@ public sealed class TrackFileTests
     {
         var text = Fixture("track_v1.json");
         using var log = LogCapture.Start();
-        Assert.NotNull(Flume.Game.Track.InternalLoadTrack(text, s => s is "Start" or "Slide_Straight" or "Finish"));
-        Assert.Null(Flume.Game.Track.InternalLoadTrack(text, s => s is "Start" or "Finish"));
+        Assert.NotNull(Track.InternalLoadTrack(text, s => s is "Start" or "Slide_Straight" or "Finish"));
+        Assert.Null(Track.InternalLoadTrack(text, s => s is "Start" or "Finish"));
         Assert.True(log.Contains(LogType.Error, "block 1: unknown piece template \"Slide_Straight\""), log.ToString());
-        Assert.NotNull(Flume.Game.Track.InternalLoadTrack(Head + Good.Replace("Start", "") + "]}", s => false));
+        Assert.NotNull(Track.InternalLoadTrack(Head + Good.Replace("Start", "") + "]}", s => false));
     }
 
     [Theory]
@@ -170,7 +172,7 @@ public sealed class TrackFileTests
     [InlineData("UCL_ä", false)]
     [InlineData("a.json", false)]
     public void Only_letters_digits_dash_and_underscore_make_a_name(string name, bool safe) =>
-        Assert.Equal(safe, Flume.Game.Track.IsSafeName(name));
+        Assert.Equal(safe, Track.IsSafeName(name));
 
     [Theory]
     [InlineData("aZ9-x_", "UCL_aZ9-x_")]
@@ -181,7 +183,7 @@ public sealed class TrackFileTests
     public void A_shared_level_code_becomes_a_local_name_only_when_safe(string? code, string? expected)
     {
         using var log = LogCapture.Start();
-        Assert.Equal(expected, Flume.Game.Track.SharedTrackName(code));
+        Assert.Equal(expected, Track.SharedTrackName(code));
         Assert.Equal(expected == null, log.Contains(LogType.Error, $"refused the shared level code \"{code}\""));
     }
 

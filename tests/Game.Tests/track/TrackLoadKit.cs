@@ -2,6 +2,10 @@ using System.Collections;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Race;
+using Flume.Game.Track;
+
 /// <summary>Loads tracks into a scene's track manager on the headless host.</summary>
 static class TrackLoadKit
 {
@@ -51,7 +55,7 @@ static class TrackLoadKit
     /// <summary>Saves a local track and loads it.</summary>
     public static TrackManager LoadLocal(HeadlessHost host, string name, string json)
     {
-        Assert.True(Flume.Game.Track.SaveJson(name, json));
+        Assert.True(Track.SaveJson(name, json));
         return Load(host, (name, TrackFileLocation.LocalFolder));
     }
 }

@@ -2,6 +2,8 @@ using static Flume.Game.Tests.Track.TrackLoadKit;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class TrackManagerTests : TrackSceneTest
 {

@@ -2,6 +2,10 @@ using static Flume.Game.Tests.Track.TrackTestKit;
 
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Core;
+using Flume.Game.Race;
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class TrackPieceMeshTests : IDisposable
 {

@@ -1,5 +1,7 @@
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Track;
+
 [Collection(EngineCollection.Name)]
 public sealed class TrackStorageTests : IDisposable
 {
@@ -14,12 +16,12 @@ public sealed class TrackStorageTests : IDisposable
 
     sealed class Runner : MonoBehaviour { }
 
-    Flume.Game.Track? LoadOverFrames(string name, TrackFileLocation location)
+    Track? LoadOverFrames(string name, TrackFileLocation location)
     {
         var runner = new GameObject("runner").AddComponent<Runner>();
         bool called = false;
-        Flume.Game.Track? result = null;
-        runner.StartCoroutine(Flume.Game.Track.LoadASyncRoutine(name, location, t =>
+        Track? result = null;
+        runner.StartCoroutine(Track.LoadASyncRoutine(name, location, t =>
         {
             Assert.False(called, "callback ran twice");
             Assert.True(MainThreadDispatcher.IsMainThread, "callback off the main thread");
@@ -31,13 +33,13 @@ public sealed class TrackStorageTests : IDisposable
         return result;
     }
 
-    static Flume.Game.Track Sample(int world)
+    static Track Sample(int world)
     {
         var start = new PieceData("Start", new Vector3(1, 2, 0), Quaternion.Identity, Vector3.One, 0);
         var finish = new PieceData("Finish", new Vector3(9, -2, 0), MathUtil.Euler(0, 0, 30), Vector3.One, 1);
         start.Neighbors[1] = finish.ID;
         finish.Neighbors[0] = start.ID;
-        return new Flume.Game.Track { WorldIndex = world, Blocks = [start, finish] };
+        return new Track { WorldIndex = world, Blocks = [start, finish] };
     }
 
     [Fact]
@@ -47,12 +49,12 @@ public sealed class TrackStorageTests : IDisposable
         Assert.True(track.SaveAs("local_1"));
         var file = Path.Combine(Application.persistentDataPath, "Tracks", "local_1.json");
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, File.ReadAllBytes(file)[..3]);
-        Assert.Equal(track.ToJson(), Flume.Game.Track.LoadJson("local_1", TrackFileLocation.LocalFolder));
+        Assert.Equal(track.ToJson(), Track.LoadJson("local_1", TrackFileLocation.LocalFolder));
 
         var loaded = LoadOverFrames("local_1", TrackFileLocation.LocalFolder);
         Assert.NotNull(loaded);
         Assert.Equal(new[] { "0", "1" }, loaded.Blocks.Select(b => b.ID));
-        Assert.Equal(2, Flume.Game.Track.GetWorldIndexForLocalTrack("local_1"));
+        Assert.Equal(2, Track.GetWorldIndexForLocalTrack("local_1"));
 
         Assert.Null(LoadOverFrames("local_9", TrackFileLocation.LocalFolder));
         Assert.Equal(0, log.ErrorCount);
@@ -61,7 +63,7 @@ public sealed class TrackStorageTests : IDisposable
     [Fact]
     public void Built_in_tracks_load_from_the_edition_folder_and_a_missing_one_is_logged()
     {
-        Resources.Register("IPSpecific/" + Flume.Game.Track.ResourceFolder + "Level_1_2", new TextAsset(Sample(1).ToJson()));
+        Resources.Register("IPSpecific/" + Track.ResourceFolder + "Level_1_2", new TextAsset(Sample(1).ToJson()));
         Assert.Equal(2, LoadOverFrames("Level_1_2", TrackFileLocation.InternalFolder)!.Blocks.Count);
 
         Assert.Null(LoadOverFrames("Level_7_7", TrackFileLocation.InternalFolder));
@@ -71,27 +73,27 @@ public sealed class TrackStorageTests : IDisposable
     [Fact]
     public void A_hostile_local_file_is_refused_over_frames_with_a_log_line()
     {
-        Assert.True(Flume.Game.Track.SaveJson(Flume.Game.Track.DownloadedName, "{\"trackVersion\":1,\"Blocks\":[{\"ID\":0,\"N\":[1],\"Source\":\"Start\"}]}"));
-        Assert.Null(LoadOverFrames(Flume.Game.Track.DownloadedName, TrackFileLocation.LocalFolder));
+        Assert.True(Track.SaveJson(Track.DownloadedName, "{\"trackVersion\":1,\"Blocks\":[{\"ID\":0,\"N\":[1],\"Source\":\"Start\"}]}"));
+        Assert.Null(LoadOverFrames(Track.DownloadedName, TrackFileLocation.LocalFolder));
         Assert.True(log.Contains(LogType.Error, "block 0: 1 neighbours, expected 2"), log.ToString());
     }
 
     [Fact]
     public void Listing_renaming_and_world_lookup_follow_the_local_names()
     {
-        foreach (var name in new[] { "local_1", "local_2", "UCL_ab12", Flume.Game.Track.DownloadedName }) Assert.True(Sample(3).SaveAs(name));
-        Assert.Equal(["local_1", "local_2"], Flume.Game.Track.GetAllLocalTrackNames().Order());
+        foreach (var name in new[] { "local_1", "local_2", "UCL_ab12", Track.DownloadedName }) Assert.True(Sample(3).SaveAs(name));
+        Assert.Equal(["local_1", "local_2"], Track.GetAllLocalTrackNames().Order());
 
-        Assert.True(Flume.Game.Track.RenameFile("local_2", "UCL_x-9"));
-        Assert.False(Flume.Game.Track.RenameFile("local_2", "UCL_y"));
-        Assert.Equal(["local_1"], Flume.Game.Track.GetAllLocalTrackNames());
+        Assert.True(Track.RenameFile("local_2", "UCL_x-9"));
+        Assert.False(Track.RenameFile("local_2", "UCL_y"));
+        Assert.Equal(["local_1"], Track.GetAllLocalTrackNames());
 
         // A shared track whose file is gone answers with the downloaded level's world.
-        Assert.True(Sample(0).SaveAs(Flume.Game.Track.DownloadedName));
-        Assert.Equal(1, Flume.Game.Track.GetWorldIndexForLocalTrack("UCL_gone"));
-        Assert.True(Flume.Game.Track.SaveJson(Flume.Game.Track.DownloadedName, "{\"World\":3,\"Blocks\":[]}"));
-        Assert.Equal(3, Flume.Game.Track.GetWorldIndexForLocalTrack("UCL_gone"));
-        Assert.Equal(1, Flume.Game.Track.GetWorldIndexForLocalTrack(""));
+        Assert.True(Sample(0).SaveAs(Track.DownloadedName));
+        Assert.Equal(1, Track.GetWorldIndexForLocalTrack("UCL_gone"));
+        Assert.True(Track.SaveJson(Track.DownloadedName, "{\"World\":3,\"Blocks\":[]}"));
+        Assert.Equal(3, Track.GetWorldIndexForLocalTrack("UCL_gone"));
+        Assert.Equal(1, Track.GetWorldIndexForLocalTrack(""));
         Assert.Equal(0, log.ErrorCount);
     }
 
@@ -102,8 +104,8 @@ public sealed class TrackStorageTests : IDisposable
     public void Names_from_outside_never_reach_the_file_system(string name)
     {
         Assert.False(Sample(1).SaveAs(name));
-        Assert.False(Flume.Game.Track.RenameFile("local_1", name));
-        Assert.Null(Flume.Game.Track.LoadJson(name, TrackFileLocation.LocalFolder));
+        Assert.False(Track.RenameFile("local_1", name));
+        Assert.Null(Track.LoadJson(name, TrackFileLocation.LocalFolder));
         Assert.Null(LoadOverFrames(name, TrackFileLocation.LocalFolder));
         Assert.True(log.Count(LogType.Error, "refused the track name") >= 4, log.ToString());
         Assert.False(Directory.Exists(Path.Combine(Application.persistentDataPath, "Player")));

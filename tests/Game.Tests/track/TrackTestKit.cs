@@ -1,5 +1,7 @@
 namespace Flume.Game.Tests.Track;
 
+using Flume.Game.Track;
+
 /// <summary>Small pieces and a marker segment set for the track piece tests.</summary>
 static class TrackTestKit
 {

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Moves the scene's audio listener with this object.</summary>
 public class AudioListenerMover : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>The scene's audio listener, cached.</summary>
 public class AudioListenerUtil : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// The game's player of named sounds and music. It keeps which music runs; the sounds themselves reach the

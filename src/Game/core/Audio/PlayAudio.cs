@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Plays a named sound or music while its object is enabled.</summary>
 public class PlayAudio : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Applies the player's music and effect volumes (linear, 0 to 1) to the scene's two mixers, in decibels.</summary>
 public class PlayerAudioSettingApplier : SingleSceneSingleton<PlayerAudioSettingApplier>

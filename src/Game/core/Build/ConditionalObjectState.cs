@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>One object of an <see cref="IPSpecificEnabler"/> and whether each edition shows it.</summary>
 [Serializable]

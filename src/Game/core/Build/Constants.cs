@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
+
+using Flume.Game.Data;
 
 /// <summary>The build's switches and the game's fixed names: scenes, unload lists, resource paths and keys.</summary>
 public static class Constants

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>The edition of the shared code base this build is.</summary>
 public enum GameType

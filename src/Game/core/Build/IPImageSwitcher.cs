@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Puts the build edition's sprite into a UI image when it starts.</summary>
 public sealed class IPImageSwitcher : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Sets each listed object active or inactive for the build's edition when created.</summary>
 public sealed class IPSpecificEnabler : MonoBehaviour

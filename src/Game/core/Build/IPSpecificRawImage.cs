@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Puts the build edition's texture into the raw image on its own object when created.</summary>
 public sealed class IPSpecificRawImage : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Sets its object active or inactive when created, by a default state and a per-platform override.</summary>
 public sealed class PlatformSpecificObject : MonoBehaviour

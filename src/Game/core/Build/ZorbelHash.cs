@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// Engine identifiers of the shader properties, layers and tag the game uses, resolved once. The game's own layers

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// Queries over sequences that tolerate empty input and never go through the standard query library. Equality is the

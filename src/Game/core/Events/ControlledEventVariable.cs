@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>An <see cref="EventVariable{TSource,T}"/> whose every assigned value (the start value too) passes through a check first.</summary>
 public class ControlledEventVariable<TSource, T> : EventVariable<TSource, T>

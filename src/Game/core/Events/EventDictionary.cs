@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>A dictionary that reports every added and removed pair, after the dictionary has changed.</summary>
 public class EventDictionary<TKey, TValue> : Dictionary<TKey, TValue> where TKey : notnull

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>A list that reports every added and removed item, after the list has changed.</summary>
 public class EventList<T> : List<T>

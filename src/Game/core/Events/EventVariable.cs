@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// An observable value owned by <typeparamref name="TSource"/>. Assigning stores the value at once and delivers the

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>One queued change of an observable value.</summary>
 public abstract class EventVariableBase

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>A queued change of one variable: its source and the new value.</summary>
 public sealed class EventVariableProperties<TSource, T> : EventVariableBase

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// Equivalent measures of colliders: every collider is taken as the ellipsoid inscribed in it. Sizes are the

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// The frame matrix and the other column-vector matrices of the track code.

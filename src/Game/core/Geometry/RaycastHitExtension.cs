@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// The rider's track frame at a ray hit. On a track piece's collider mesh the frame is read from the baked

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Small vector operations shared by the track, prop and rider code.</summary>
 public static class Vector3Extension

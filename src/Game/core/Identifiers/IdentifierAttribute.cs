@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>The text that stands for an enum member outside the program (data sheet, tables, web messages).</summary>
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Tells character, ride and prize-wheel identifier texts apart by their case-sensitive prefixes.</summary>
 public static class IdentifierUtil

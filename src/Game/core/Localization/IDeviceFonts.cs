@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>The fonts installed on the device, as the platform reports them.</summary>
 public interface IDeviceFonts

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Fills the UI text on its object from a translation key, and gives it the language's font.</summary>
 public class KWLabelLocalization : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>A label whose translation is a format: "{0}" receives a value of the app, such as its version.</summary>
 public class KWLabelLocalizationCustomData : KWLabelLocalization

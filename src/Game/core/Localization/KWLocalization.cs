@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// The app-wide translation service: picks the device's language (or the first listed one) once per run and answers

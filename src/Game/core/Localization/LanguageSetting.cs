@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>One supported language: its names, its translation resource and the fonts it prefers.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>The supported languages in order; the first one serves every device language without an entry.</summary>
 public class LocalizationSettings : ScriptableObject

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>One translation resource: {"translations": [{"key": ..., "value": ...}, ...]}.</summary>
 [Serializable]

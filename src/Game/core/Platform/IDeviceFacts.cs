@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Facts about the device the game runs on, answered by the platform layer.</summary>
 public interface IDeviceFacts

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
+
+using Flume.Game.PublisherSdk;
 
 /// <summary>
 /// The platform layer's services, installed by the app at start (and by tests). Until device facts are installed

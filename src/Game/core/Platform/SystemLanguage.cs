@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>The device's language as the platform reports it.</summary>
 public enum SystemLanguage

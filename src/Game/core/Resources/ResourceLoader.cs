@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// The app-wide cache of edition objects and sprites loaded asynchronously by path. Concurrent requests for one path

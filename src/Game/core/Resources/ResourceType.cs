@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Which content folder a resource path is relative to.</summary>
 public enum ResourceType

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Built-in resources by a path relative to the folder of a <see cref="ResourceType"/>.</summary>
 public static class ZBResources

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// A one-shot callback after some seconds of scaled time. Every timer is a component on one shared object, so the

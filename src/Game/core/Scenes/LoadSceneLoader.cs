@@ -1,7 +1,9 @@
 using System.Collections;
 using KWGUI;
 
-namespace Flume.Game;
+namespace Flume.Game.Core;
+
+using Flume.Game.Daily;
 
 /// <summary>The loading popup of the loading screen: its in and out effects and how long it shows.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Registers a root object of a scene under a name, so other scenes can show and hide it.</summary>
 public class SceneContainerObject : MonoBehaviour

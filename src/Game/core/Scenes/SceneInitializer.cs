@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// Counts a scene's named start-up tasks. A scene-set switch (and the splash sequence) waits until every

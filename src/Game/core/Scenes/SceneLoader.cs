@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Loads one companion scene when created, unless it is already loaded.</summary>
 public class SceneLoader : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Destroys its object depending on how its scene was opened.</summary>
 public class SceneObjectDestroyer : MonoBehaviour

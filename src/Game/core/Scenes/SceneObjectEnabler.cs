@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Sets a target active or inactive depending on how its scene was opened.</summary>
 public class SceneObjectEnabler : MonoBehaviour

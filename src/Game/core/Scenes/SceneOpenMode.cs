@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>How the current scene was opened: directly (it is the active scene and no switch runs) or from elsewhere.</summary>
 static class SceneOpenMode

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>In authoring builds, opening <see cref="startingScene"/> directly loads <see cref="toScene"/> instead.</summary>
 public class SceneRedirector : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// A per-scene behaviour registered by the component placed in the scene. A second one removes its own component

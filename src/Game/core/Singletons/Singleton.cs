@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// An app-wide behaviour created on first access on its own object (named after T) that survives scene loads.

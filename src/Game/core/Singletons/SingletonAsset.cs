@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Keeps one data asset of type T: the first one loaded, returned by every later access.</summary>
 public abstract class SingletonAsset<T> : ScriptableObject where T : SingletonAsset<T>

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// Base of level props updated by the scene's <see cref="UpdatableManager"/> while enabled. A prop enabled before the

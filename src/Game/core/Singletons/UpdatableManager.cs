@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// Calls <see cref="UpdatableBehaviour.OnUpdate"/> on every registered prop once per frame from one frame hook,

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Core;
+
+using Flume.Game.Screens;
 
 /// <summary>
 /// The first scene's behaviour: makes sure the main expansion file of the installed version is present and

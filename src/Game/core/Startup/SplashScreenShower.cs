@@ -1,6 +1,9 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Core;
+
+using Flume.Game.Screens;
+using Flume.Game.Services;
 
 public enum ShowingLogoState
 {

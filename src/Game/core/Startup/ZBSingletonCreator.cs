@@ -1,6 +1,12 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Core;
+
+using Flume.Game.Daily;
+using Flume.Game.PublisherSdk;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Services;
 
 /// <summary>Creates the app-wide singletons in their fixed order, one step per frame, waiting for the consent answer.</summary>
 public class ZBSingletonCreator : MonoBehaviour

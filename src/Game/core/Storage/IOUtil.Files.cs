@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 public sealed partial class IOUtil
 {

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Converts between the nine-way pivot and its (x, y) direction, y pointing down: (-1, -1) is top left.</summary>
 public static class PivotEnumUtil

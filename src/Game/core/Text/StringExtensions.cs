@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>The data sheet's text conventions for booleans and comma lists.</summary>
 public static class StringExtensions

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Prefix and suffix tests compared character by character (ordinal), optionally ignoring case.</summary>
 public static class StringUtil

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// Clock texts for timers, written digit by digit into one reused buffer per format. A text is only made when the

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Orders dotted version texts number by number; pieces beyond the shorter text are ignored.</summary>
 public sealed class VersionComparer : IComparer<string?>

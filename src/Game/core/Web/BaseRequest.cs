@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>Base of every record sent to the web service; its public fields become the JSON body.</summary>
 [Serializable]

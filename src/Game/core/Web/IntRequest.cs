@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 [Serializable]
 public class IntRequest : BaseRequest

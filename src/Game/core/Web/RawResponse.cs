@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>The envelope of every web-service reply; absent keys read as empty.</summary>
 [Serializable]

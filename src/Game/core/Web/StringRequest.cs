@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 [Serializable]
 public class StringRequest : BaseRequest

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// One HTTP exchange on the shared client. The send runs in the background; its outcome is handed to the main thread

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// One call to the game's web service, sent when it is created. A routine waits on it (or polls <see cref="IsDone"/>),

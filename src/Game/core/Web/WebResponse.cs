@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>A parsed reply: content and message on success, error texts on failure. The HTTP status decides nothing.</summary>
 public class WebResponse<T>

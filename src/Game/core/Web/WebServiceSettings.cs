@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// The web service's configuration, shipped as the text resource "Config/WebServiceSettings". The base address is empty

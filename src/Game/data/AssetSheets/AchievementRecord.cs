@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>An achievement: its name, its platform identifier for this edition and the reward it grants.</summary>
 public class AchievementRecord : DataSheetRecord<AchievementRecordRaw, AchievementIdentifier>

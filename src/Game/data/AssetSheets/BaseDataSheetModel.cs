@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>An asset-held sheet: a data asset of rows that loads in two passes (records first, then their values).</summary>
 public abstract class BaseDataSheetModel : ScriptableObject

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>One day of the seven-day login bonus and the fixed reward it grants.</summary>
 public class DailyBonusRecord : DataSheetRecord<DailyBonusRecordRaw, DailyBonusIdentifier>

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>What the two league tables share: unlock level, league, winner's reward, experience and time limit.</summary>
 public abstract class DailyChallengeSheetRecord<TRaw, TIdentifier> : DataSheetRecord<TRaw, TIdentifier>

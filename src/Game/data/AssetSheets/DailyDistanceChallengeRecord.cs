@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The rules of one league's distance race.</summary>
 public class DailyDistanceChallengeRecord : DailyChallengeSheetRecord<DailyDistanceChallengeRecordRaw, DailyDistanceChallengeIdentifier>

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The rules of one league's score race.</summary>
 public class DailyScoreChallengeRecord : DailyChallengeSheetRecord<DailyScoreChallengeRecordRaw, DailyScoreChallengeIdentifier>

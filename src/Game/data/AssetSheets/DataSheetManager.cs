@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>
 /// Holds the asset-held sheets. Made on first use from its template; it survives scene loads and loads every sheet in

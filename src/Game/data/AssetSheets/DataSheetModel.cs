@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// An asset-held sheet of rows <typeparamref name="TRaw"/> turned into records keyed by the integer value of their

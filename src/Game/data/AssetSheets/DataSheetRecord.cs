@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>A parsed record of an asset-held sheet, keyed by the identifier enum value its row names.</summary>
 public abstract class DataSheetRecord<TRaw, TIdentifier>

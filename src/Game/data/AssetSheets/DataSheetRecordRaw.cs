@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>Base of a stored row of an asset-held sheet: its identifier text and its position for tuning overwrites.</summary>
 [Serializable]

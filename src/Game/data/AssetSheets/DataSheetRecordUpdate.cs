@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>A tuning message that would overwrite one row of an asset-held sheet.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The remote configuration service: values by key, each read with the default to give when it has none.</summary>
 public interface IRemoteConfigService

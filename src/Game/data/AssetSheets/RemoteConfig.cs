@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>
 /// The remote configuration the game reads. Until a platform service is installed nothing has been fetched, so every

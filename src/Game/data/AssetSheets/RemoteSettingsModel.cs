@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 public class RemoteSettingsModel : DataSheetModel<RemoteSettingsRecord, RemoteSettingsRecordRaw, RemoteSettingsIdentifier>
 {

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>A remote switch: its key in the remote configuration and this edition's default.</summary>
 public class RemoteSettingsRecord : DataSheetRecord<RemoteSettingsRecordRaw, RemoteSettingsIdentifier>

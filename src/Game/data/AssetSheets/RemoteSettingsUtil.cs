@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The remote switches, each read afresh from the remote configuration with this edition's default.</summary>
 public static class RemoteSettingsUtil

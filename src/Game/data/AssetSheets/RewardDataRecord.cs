@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>A fixed reward (a login day, an achievement, a league) with this edition's amounts.</summary>
 public class RewardDataRecord : DataSheetRecord<RewardDataRecordRaw, RewardDataIdentifier>

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The columns every ride-stat upgrade table shares; each table adds its stat value.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>A ride-stat upgrade table: lookups by level, out-of-range levels answered with the top level.</summary>
 public abstract class UpgradeSheetModel<TRecord, TRaw, TIdentifier> : DataSheetModel<TRecord, TRaw, TIdentifier>

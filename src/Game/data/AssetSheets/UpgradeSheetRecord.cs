@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>One level of a ride stat: its price to the next level and whether an ad may pay for it.</summary>
 public abstract class UpgradeSheetRecord<TRaw, TIdentifier> : DataSheetRecord<TRaw, TIdentifier>

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The products the cross-promotion has already shown (stored in the player record as integers).</summary>
 public enum CrossGameType

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>The keys of the data sheet's settings rows.</summary>
 public enum DataSettingIdentifier

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The kind of an asset-held sheet.</summary>
 public enum DataSheetType

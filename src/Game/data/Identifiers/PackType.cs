@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>What a pack holds; its text form is the pack row's category.</summary>
 public enum PackType

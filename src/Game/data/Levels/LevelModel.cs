@@ -1,4 +1,8 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
+using Flume.Game.Race;
 
 /// <summary>
 /// The campaign as the game sees it: one record per sheet level, joined with the player's results. Built once, on

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
 
 /// <summary>One campaign level: the sheet's row joined with the player's result and unlock for it.</summary>
 public class LevelRecord

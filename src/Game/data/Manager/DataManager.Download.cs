@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 public sealed partial class DataManager
 {

@@ -1,6 +1,9 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Services;
 
 public sealed partial class DataManager
 {

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 public sealed partial class DataManager
 {

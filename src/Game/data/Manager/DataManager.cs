@@ -1,4 +1,8 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Screens;
+using Flume.Game.Services;
 
 /// <summary>
 /// Owner of the run's two pieces of game data: the one data sheet and the one player record. The first use loads

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>The prizes of a range of placings in one league (maximumRank -1 = no upper bound).</summary>
 [Serializable]

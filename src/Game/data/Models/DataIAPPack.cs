@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>A pack of characters, rides, currency and power-ups; its contents are the rewards row it names.</summary>
 [Serializable]

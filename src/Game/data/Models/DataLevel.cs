@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>One campaign level row: its world, star time limits (whole seconds) and recommended ride.</summary>
 [Serializable]

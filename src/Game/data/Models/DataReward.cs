@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>A reward value: currency, experience, score and power-up amounts plus a list of other prizes.</summary>
 [Serializable]

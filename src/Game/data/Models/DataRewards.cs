@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>One row of the sheet's rewards: a key and what it grants.</summary>
 [Serializable]

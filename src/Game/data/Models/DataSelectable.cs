@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>A row the player can select and own: a character, a ride, or a pack cell standing among them.</summary>
 [Serializable]

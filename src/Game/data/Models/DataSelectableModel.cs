@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>
 /// Lookups shared by the character and ride models. Rows whose <c>available</c> is false are invisible to every

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>A pack cell placed in the character or ride selection list.</summary>
 [Serializable]

@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The sheet's tuning settings. Reads take the first row of a key; a key without a row is an error, because every

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>A gift made for the post-results offer: what the player gets and what it costs without watching an ad.</summary>
 public class DataSpecialOffer

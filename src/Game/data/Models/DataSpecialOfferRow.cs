@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>One gift of the special-offer pool: what it gives, its tier-1 draw weight and its price without ads.</summary>
 [Serializable]

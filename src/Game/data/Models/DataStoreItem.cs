@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>One cell of the store screen.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>An editor piece: whether players see it and how many may be placed (-1 = unlimited).</summary>
 [Serializable]

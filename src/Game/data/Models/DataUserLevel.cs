@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>One player level: the total experience at which it starts and the reward for reaching it.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The player-level table, in ascending level and experience from 0 experience upwards.</summary>
 [Serializable]

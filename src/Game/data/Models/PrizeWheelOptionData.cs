@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>One wheel segment: what it gives and how likely it is drawn.</summary>
 [Serializable]

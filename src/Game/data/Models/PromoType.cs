@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>What a promotion slot shows. The misspelt zero member is the name the rest of the game uses.</summary>
 public enum PromoType

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>One reward as a type text ("gold", "character", ...) and a value text (an amount or an identifier).</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>Where the menu opens after a race or an editor visit.</summary>
 public enum NavigateToType

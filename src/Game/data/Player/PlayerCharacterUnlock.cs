@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 [Serializable]
 public class PlayerCharacterUnlock : PlayerSelectableUnlock

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The player's progress record. Its data fields, in this order, are the keys of the player file and of the upload

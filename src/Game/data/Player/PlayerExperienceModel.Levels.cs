@@ -1,4 +1,8 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Economy;
+using Flume.Game.Services;
 
 public partial class PlayerExperienceModel
 {

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Services;
 
 public partial class PlayerPowerupModel
 {

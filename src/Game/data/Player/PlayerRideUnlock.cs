@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>An owned ride with the upgrades bought per stat: acceleration, speed, balance, boost.</summary>
 [Serializable]

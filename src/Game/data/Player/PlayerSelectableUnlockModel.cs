@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Core;
+using Flume.Game.Services;
 
 /// <summary>
 /// What the character and ride unlock lists share: first-match lookup with the pack repair, one entry object per

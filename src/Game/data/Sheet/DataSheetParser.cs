@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>
 /// Reading data-sheet texts, from the build, the cache or the server. Every failure comes back as null and an

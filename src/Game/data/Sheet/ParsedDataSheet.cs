@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>
 /// The one in-memory data sheet: version facts and one model per array. Its JSON is the sheet cache; a newer sheet

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Data;
 
 /// <summary>The data-sheet document as read: its 17 arrays of flat rows, in document order.</summary>
 [Serializable]

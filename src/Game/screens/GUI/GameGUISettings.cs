@@ -1,6 +1,8 @@
 using KWGUI;
 
-namespace Flume.Game;
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The game's settings of the GUI library, placed once in the app: the library's effects play their sounds by name

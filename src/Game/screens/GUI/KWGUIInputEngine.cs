@@ -1,6 +1,6 @@
 using KWGUI;
 
-namespace Flume.Game;
+namespace Flume.Game.Screens;
 
 /// <summary>The game's GUI input: named buttons and axes of the engine's input map, one per GUI scene.</summary>
 public class KWGUIInputEngine : KWGUIInput

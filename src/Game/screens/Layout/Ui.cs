@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// A small declarative helper for building screens in code, so a scene builder reads like a layout. Positions and

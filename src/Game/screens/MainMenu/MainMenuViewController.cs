@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
 
 public partial class MainMenuViewController
 {

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
 
 /// <summary>The menu's one-shot flags that every arrival at the menu raises.</summary>
 static class MenuFlags

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
 
 /// <summary>The placeholder main menu's one action: switch to the placeholder race set.</summary>
 public class PlaceholderMenu : MonoBehaviour

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
 
 /// <summary>The placeholder race's one action: switch back to the menu set.</summary>
 public class PlaceholderRace : MonoBehaviour

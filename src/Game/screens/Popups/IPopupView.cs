@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
 
 /// <summary>What shows the popup controller's active popup.</summary>
 public interface IPopupView

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
 
 /// <summary>The plain popup screen: a panel with a title, a message and an OK button.</summary>
 public class PlainPopupView : MonoBehaviour, IPopupView

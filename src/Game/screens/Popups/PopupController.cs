@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The popup queue of "PopupScene": shows one popup at a time, in request order, on its plain popup screen.

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
 
 /// <summary>Shows a popup by its text identifier on the scene's popup controller.</summary>
 public static class PopupUtil

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
 
 /// <summary>
 /// The stats of the ride previewed in the selection screen: its four current upgrade records and whether the player

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The first-run tutorial's global state. The tutorial's steps and scene are not part of the game yet, so it never

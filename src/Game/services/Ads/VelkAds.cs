@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
 
 /// <summary>The ad front. No ad network is wired in yet, so the requests are recorded and nothing is shown.</summary>
 public static class VelkAds

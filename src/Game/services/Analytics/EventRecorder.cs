@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Flume.Game;
+namespace Flume.Game.Services;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// Keeps the calls of an analytics or ad front that has no service behind it yet, so the game's flows can be

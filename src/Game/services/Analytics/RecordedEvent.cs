@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
 
 /// <summary>One analytics or ad call as the stand-ins recorded it: the call's name and its arguments as text.</summary>
 public readonly record struct RecordedEvent(string Name, string[] Args)

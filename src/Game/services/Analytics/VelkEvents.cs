@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
+
+using Flume.Game.Core;
 
 /// <summary>The publisher's standard events. Recorded only until the publisher's tracking is wired in.</summary>
 public static class VelkEvents

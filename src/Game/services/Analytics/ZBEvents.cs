@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
 
 /// <summary>The game's own analytics events. Recorded only until the analytics service is wired in.</summary>
 public static class ZBEvents

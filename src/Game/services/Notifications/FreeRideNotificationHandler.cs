@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
 
 /// <summary>The free-ride reminders (local notification ids 4 to 11). Kept as requests until a notification service exists.</summary>
 public static class FreeRideNotificationHandler

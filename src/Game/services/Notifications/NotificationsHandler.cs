@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
 
 /// <summary>The daily challenge's reminders. The desktop has no notification service, so the requests are only kept.</summary>
 public static class NotificationsHandler

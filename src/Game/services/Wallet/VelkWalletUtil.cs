@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// Wallet tracking: currency and item changes are queued per reason and sent to the publisher as one wallet event

@@ -1,3 +1,3 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
 
 public enum WalletCurrency { Gold, Diamond }

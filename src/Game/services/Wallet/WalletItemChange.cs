@@ -1,3 +1,3 @@
-namespace Flume.Game;
+namespace Flume.Game.Services;
 
 public readonly record struct WalletItemChange(string identifier, int amount, int delta, WalletItemType type);

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Flume.Game;
+namespace Flume.Game.Services;
 
 /// <summary>The changes of one wallet reason waiting to be sent; the location is the one of the first change.</summary>
 public sealed class WalletQueue

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A trigger volume whose entry does nothing.</summary>
 public class BetterRideTrigger : MonoBehaviour

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Race;
 
 /// <summary>
 /// The trigger of a checkpoint piece: reports its id and pose to the race once until a restart re-arms it. Start and

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Marks colliders that kill the rider; the physics body looks for it on what it hits and its ancestors.</summary>
 public class DeathTrigger : MonoBehaviour

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Race;
 
 /// <summary>The finish's trigger: every entry tells the race it was won; the race ignores calls after its end.</summary>
 public class FinishLine : CheckPoint

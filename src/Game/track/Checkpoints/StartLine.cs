@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Race;
 
 /// <summary>The start's trigger: every crossing reports the start (no id), so a later retry begins from the start.</summary>
 public class StartLine : CheckPoint

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// A circular arc in the x–y plane starting at the origin along +x with up +y. A positive radius bends it upwards

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A horizontal circle starting at (0, 0, R).</summary>
 public class Circle3D : Curve3D

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// A uniform cubic B-spline over <see cref="Positions"/>, with one up vector per position. After

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// A parametric curve asset. Raw-parameter queries take t in 0 … 1; the ED queries take the arc-length fraction u

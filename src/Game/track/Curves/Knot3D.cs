@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A (p, q) torus knot.</summary>
 public class Knot3D : Curve3D

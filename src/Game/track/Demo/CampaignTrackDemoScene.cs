@@ -1,6 +1,9 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
 
 /// <summary>
 /// A look at a campaign track without a race: the track loads into its container and a camera hangs behind and above

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Lets a race restart rewind every effect of a trigger.</summary>
 public class ResettableTrigger : ResettableComponent

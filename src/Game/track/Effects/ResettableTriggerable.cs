@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Lets a race restart rewind one effect.</summary>
 public class ResettableTriggerable : ResettableComponent

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A trigger volume that fires its effects, in list order, whenever any collider enters it.</summary>
 public class Trigger : MonoBehaviour

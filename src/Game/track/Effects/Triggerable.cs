@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// Base of the level effects a <see cref="Trigger"/> fires: each firing runs an on phase of <see cref="Duration"/>,

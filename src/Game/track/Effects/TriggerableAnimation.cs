@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Plays a legacy animation when fired; a restart runs it back to its start.</summary>
 public class TriggerableAnimation : Triggerable

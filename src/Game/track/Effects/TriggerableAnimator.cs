@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// Runs an animator state while the effect is on and freezes it (speed 0) while off. The speed the animator had at

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>Plays a named sound for the on phase.</summary>
 public class TriggerableAudio : Triggerable

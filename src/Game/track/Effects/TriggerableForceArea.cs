@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// Pushes, kicks and brakes the sphere colliders inside its volume: a continuous force and drag every physics step of

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Runs a particle system with its children for the on phase.</summary>
 public class TriggerableParticleSystem : Triggerable

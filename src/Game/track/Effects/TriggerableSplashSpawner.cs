@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Throws a copy of a splash object out along this object's local x axis when fired.</summary>
 public class TriggerableSplashSpawner : Triggerable

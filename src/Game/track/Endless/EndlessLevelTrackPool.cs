@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A pool of built-in track names the daily race's fallback list draws from.</summary>
 [Serializable]

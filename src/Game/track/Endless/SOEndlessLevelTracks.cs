@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>The pools of track names from which a daily race's list is drawn when the server sent none.</summary>
 public class SOEndlessLevelTracks : ScriptableObject

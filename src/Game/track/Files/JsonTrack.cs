@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A version-0 track file: full 3D poses of the pieces.</summary>
 public class JsonTrack : JsonTrackRecord<JsonTrack.B>

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A version-1 track file: the flat layout, x and y of each piece and one angle about z.</summary>
 public class JsonTrackNew : JsonTrackRecord<JsonTrackNew.B>

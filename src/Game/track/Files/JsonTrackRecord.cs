@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>What both track file versions share: the header and the list of blocks.</summary>
 public abstract class JsonTrackRecord<TBlock> where TBlock : JsonTrackBlock

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>The saved record of one placed piece of a track.</summary>
 public struct PieceData

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 public partial class Track
 {

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// A track as loaded or saved: its world, its pieces in file order and two poses carried through unchanged.

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Conversions between <see cref="Track"/> and the version-0 record.</summary>
 public static class TrackConverter

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Conversions between <see cref="Track"/> and the version-1 record, the one the game writes.</summary>
 public static class TrackConverterNew

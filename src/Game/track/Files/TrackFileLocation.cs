@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Where a track file lives.</summary>
 public enum TrackFileLocation

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>The half of a track's conversion that both file versions share; the pose is left to each version.</summary>
 static class TrackRecordConversion

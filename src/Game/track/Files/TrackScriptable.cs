@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A track held as an asset.</summary>
 public class TrackScriptable : ScriptableObject

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>The scene object that holds one loaded track; every piece of the track knows its container.</summary>
 public partial class TrackContainer : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>One track a scene loads: its name and place, the read track and the pieces spawned from it.</summary>
 [Serializable]

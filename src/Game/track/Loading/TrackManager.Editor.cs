@@ -1,6 +1,10 @@
 using System.Globalization;
 
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Editor;
 
 public partial class TrackManager
 {

@@ -1,6 +1,11 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
+using Flume.Game.Data;
+using Flume.Game.Race;
 
 public partial class TrackManager
 {

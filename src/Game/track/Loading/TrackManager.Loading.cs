@@ -1,6 +1,9 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Editor;
 
 public partial class TrackManager
 {

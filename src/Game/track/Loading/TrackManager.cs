@@ -1,4 +1,8 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
 
 /// <summary>
 /// The per-scene owner of the loaded tracks: puts each track into a container of its own, builds its pieces from

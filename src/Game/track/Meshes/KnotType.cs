@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>The cross-section kind at a knot; a pair of them picks a segment of the set. None marks a free end.</summary>
 public enum KnotType

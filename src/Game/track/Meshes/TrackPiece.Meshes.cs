@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
 
 public partial class TrackPiece
 {

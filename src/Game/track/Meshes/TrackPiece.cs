@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// A placeable piece of slide whose render and collider meshes are bent at run time from the straight segments of

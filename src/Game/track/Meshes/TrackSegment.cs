@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// One straight piece of slide in its own space (x along the track from 0 to the set's segment length, y up, z

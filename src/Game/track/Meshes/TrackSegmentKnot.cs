@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>What a track piece carries at one knot position: the cross-section kind, the colour and the flow speeds.</summary>
 [Serializable]

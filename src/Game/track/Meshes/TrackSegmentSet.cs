@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>The segment meshes of one world, one segment for every pair of start and end knot types.</summary>
 public class TrackSegmentSet : ScriptableObject

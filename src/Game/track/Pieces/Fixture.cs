@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>A typed snap point; pieces whose fixture type matches snap onto the nearest one within reach.</summary>
 public class Fixture : MonoBehaviour

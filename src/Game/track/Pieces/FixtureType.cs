@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>The kind of snap point a fixture offers and a piece looks for.</summary>
 public enum FixtureType

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Editor;
 
 /// <summary>
 /// Every element a track is built from: holds its saved record and container, is listed in <see cref="Blocks"/>

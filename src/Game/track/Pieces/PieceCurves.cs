@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// The curves of the piece templates, in piece-local space: each starts at the origin heading along +x with up +y

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>Base of the level objects that a race restart puts back into their start state.</summary>
 public abstract class ResettableComponent : UpdatableBehaviour

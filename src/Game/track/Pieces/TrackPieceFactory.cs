@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>Builds the object trees of track piece templates; call it inside a template factory.</summary>
 public static class TrackPieceFactory

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
 
 /// <summary>Swaps a coin's look and effect while the coin doubler runs, following the race's coin-look event.</summary>
 public class Coin : MonoBehaviour

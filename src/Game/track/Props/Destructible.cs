@@ -1,6 +1,10 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
 
 /// <summary>
 /// An obstacle that breaks when the ride passes into its trigger: the race scores it from its destructables row, the

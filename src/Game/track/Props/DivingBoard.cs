@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Pushes every body inside its trigger upwards each physics step, once per collider inside.</summary>
 public class DivingBoard : MonoBehaviour

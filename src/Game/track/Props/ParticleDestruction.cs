@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Removes its object once its particle system's last particle can have died.</summary>
 public class ParticleDestruction : MonoBehaviour

@@ -1,4 +1,9 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
+using Flume.Game.Screens;
 
 /// <summary>
 /// A collectible the ride takes by passing through it: plays its effect and a sound whose pitch climbs while pickups

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>Fireworks that sound when switched on; a restart switches them off so they sound again next time.</summary>
 public class ResettableFireworks : ResettableComponent

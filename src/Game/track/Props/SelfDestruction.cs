@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Removes its object <see cref="Delay"/> seconds after it first runs.</summary>
 public class SelfDestruction : MonoBehaviour

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>Constant linear and angular motion in the object's local frame, once per frame; the loose parts of obstacles use it.</summary>
 public class SimpleMotion : UpdatableBehaviour

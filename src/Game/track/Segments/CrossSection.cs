@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>The shape of a slide across its width.</summary>
 public enum CrossSection

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// Points of the cross-sections in segment space (y up from the running surface, z sideways), each sampled by a

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Collects vertices and triangles of a generated mesh; every triangle is wound to face its intended side.</summary>
 sealed class MeshBuilder

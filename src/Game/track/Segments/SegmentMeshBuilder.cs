@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// Generates the straight segment meshes of a segment set: for a start and an end knot type, the slide's inner

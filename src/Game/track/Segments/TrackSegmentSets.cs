@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// The segment sets of the three worlds, generated in code: world 1 open half-pipes, world 2 water channels,

@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The piece templates of the tracks, registered as code factories under "Track Data/Pieces/" in the edition folder.

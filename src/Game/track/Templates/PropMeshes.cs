@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Low-poly meshes of the level props, centred on their origin, with flat faces in one vertex colour.</summary>
 public static class PropMeshes

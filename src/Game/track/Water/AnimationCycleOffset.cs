@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>
 /// Starts the object's animation at an offset within its cycle, so copies of one prop don't move in step: on its

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Keeps its object at a fixed world rotation, whatever its parents do.</summary>
 public class GlobalRotation : MonoBehaviour

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
 
 /// <summary>
 /// A volume that shows the ride from a fixed camera while it passes: the race camera blends over when the first ride

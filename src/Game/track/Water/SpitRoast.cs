@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
 
 /// <summary>A rider on a spit: goes limp on the first frame and turns at a steady angular velocity.</summary>
 public class SpitRoast : UpdatableBehaviour

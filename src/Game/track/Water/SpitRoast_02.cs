@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>Turns its object about an axis at a steady number of revolutions per second.</summary>
 public class SpitRoast_02 : UpdatableBehaviour

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
 
 /// <summary>A one-shot splash: bursts its emitters in proportion to its magnitude, then removes itself.</summary>
 public class SplashBehaviour : MonoBehaviour

@@ -1,4 +1,7 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
 
 /// <summary>
 /// A water volume (a box trigger whose top face is the surface): tells the rider's body how deep each of its spheres

@@ -1,4 +1,4 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
 
 /// <summary>Turns its object about its own axes every physics step; <see cref="Reset"/> squares it up once first.</summary>
 public class Tumble : MonoBehaviour

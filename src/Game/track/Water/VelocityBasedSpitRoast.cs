@@ -1,4 +1,6 @@
-namespace Flume.Game;
+namespace Flume.Game.Track;
+
+using Flume.Game.Race;
 
 /// <summary>A spinner whose speed follows how fast its vehicle moves forward: −10 to 10 revolutions per second.</summary>
 public class VelocityBasedSpitRoast : SpitRoast_02

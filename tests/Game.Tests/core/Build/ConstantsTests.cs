@@ -1,4 +1,7 @@
-namespace Flume.Game.Tests.Core.Build;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
 
 public sealed class ConstantsTests
 {

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Flume.Game.Tests.Core.Collections;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 public sealed class LinqExtensionsTests
 {

@@ -1,4 +1,6 @@
-namespace Flume.Game.Tests.Core.Events;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 [Collection(EngineCollection.Name)]
 public sealed class EventVariableThreadTests : IDisposable

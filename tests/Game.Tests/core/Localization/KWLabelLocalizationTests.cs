@@ -1,4 +1,6 @@
-namespace Flume.Game.Tests.core.Localization;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 [Collection("Engine")]
 public sealed class KWLabelLocalizationTests : IDisposable

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Flume.Game.Tests.Core.Routines;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 [Collection(EngineCollection.Name)]
 public sealed class CoroutineUtilTests : IDisposable

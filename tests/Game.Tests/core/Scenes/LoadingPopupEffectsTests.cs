@@ -1,4 +1,8 @@
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
+using Flume.Game.Screens;
 
 [Collection("Engine")]
 public sealed class LoadingPopupEffectsTests : IDisposable

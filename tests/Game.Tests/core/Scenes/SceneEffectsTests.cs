@@ -1,6 +1,8 @@
 using KWGUI;
 
-namespace Flume.Game.Tests.core.Scenes;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 [Collection("Engine")]
 public sealed class SceneEffectsTests : IDisposable

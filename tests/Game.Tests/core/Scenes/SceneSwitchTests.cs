@@ -1,4 +1,8 @@
-namespace Flume.Game.Tests.core.Scenes;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
+using Flume.Game.Screens;
 
 [Collection("Engine")]
 public sealed class SceneSwitchTests : IDisposable

@@ -1,4 +1,6 @@
-namespace Flume.Game.Tests.Core.Singletons;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 [Collection(EngineCollection.Name)]
 public sealed class UpdatableManagerTests : IDisposable

@@ -1,4 +1,10 @@
-namespace Flume.Game.Tests.core.Startup;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Services;
 
 [Collection("Engine")]
 public sealed class StartupChainTests : IDisposable

@@ -1,6 +1,8 @@
 using System.Text;
 
-namespace Flume.Game.Tests.core.Storage;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 [Collection("Engine")]
 public sealed class IOUtilTests : IDisposable

@@ -1,4 +1,6 @@
-namespace Flume.Game.Tests.Core.Text;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 public sealed class TimeToStringUtilTests
 {

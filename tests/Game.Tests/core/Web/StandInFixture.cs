@@ -1,6 +1,8 @@
 using WebServiceStandIn;
 
-namespace Flume.Game.Tests.core.Web;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 /// <summary>One stand-in server per test class; tests register the handlers they need.</summary>
 public sealed class StandInFixture : IDisposable

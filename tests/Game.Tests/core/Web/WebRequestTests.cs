@@ -2,7 +2,10 @@ using System.Collections;
 using System.Text.Json;
 using WebServiceStandIn;
 
-namespace Flume.Game.Tests.core.Web;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
 
 [Collection("Engine")]
 public sealed class WebRequestTests : IClassFixture<StandInFixture>, IDisposable

@@ -1,4 +1,6 @@
-namespace Flume.Game.Tests.core.Web;
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
 
 [Collection("Engine")]
 public sealed class WebServiceSettingsTests : IDisposable

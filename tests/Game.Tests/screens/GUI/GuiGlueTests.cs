@@ -1,6 +1,9 @@
 using KWGUI;
 
-namespace Flume.Game.Tests;
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Screens;
 
 [Collection(EngineCollection.Name)]
 public sealed class GuiGlueTests : IDisposable

@@ -1,6 +1,8 @@
 using System.Text;
 
-namespace Flume.Game;
+namespace Flume.Game.Data;
+
+using Flume.Game.Services;
 
 public partial class PlayerPowerupModel
 {

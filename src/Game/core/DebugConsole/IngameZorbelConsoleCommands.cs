@@ -1,0 +1,7 @@
+#if DEBUG
+namespace Flume.Game.Core;
+
+public class IngameZorbelConsoleCommands : MonoBehaviour
+{
+}
+#endif

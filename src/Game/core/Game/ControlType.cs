@@ -1,8 +1,0 @@
-namespace Flume.Game;
-
-public enum ControlType
-{
-    Touch = 0,
-    KeyboardMouse = 1,
-    Gamepad = 2,
-}

@@ -1,0 +1,8 @@
+namespace Flume.Game.Core;
+
+public enum ControlType
+{
+    Touch = 0,
+    KeyboardMouse = 1,
+    Gamepad = 2,
+}

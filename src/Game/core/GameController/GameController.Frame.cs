@@ -1,0 +1,165 @@
+using System.Collections;
+
+namespace Flume.Game.Core;
+
+using Flume.Game.Data;
+using Flume.Game.Editor;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Services;
+
+public partial class GameController
+{
+    public const float PLAYTIME_SAVE_COOLDOWN_SECONDS = 10f;
+    public const ControlType CurrentControlType = ControlType.Touch;
+    const int LowEndMemoryMb = 2048;
+
+    public static bool forcedLowEndDevice;
+
+    static readonly Vector4 realTimeScales = new(0.05f, 1f, 2f, 3f);
+
+    /// <summary>Raised when the selected skins changed and the menu rider must be rebuilt.</summary>
+    public event Action? onSkinShouldReload;
+
+    float focusStartTime;
+
+    /// <summary>Devices with at most 2 GB of memory get the light backgrounds.</summary>
+    public static bool IsLowEndDevice => forcedLowEndDevice || PlatformServices.Device.SystemMemorySizeMb <= LowEndMemoryMb;
+
+    protected override void Start()
+    {
+        FreeRideNotificationHandler.CancelScheduledNotifications();
+        onSkinShouldReload += OnSkinShouldReload;
+    }
+
+    protected override void Update()
+    {
+        VelkWalletUtil.LogQueues();
+        Shader.SetGlobalVector(ZorbelHash.SHADER_REALTIME, realTimeScales * Time.unscaledTime);
+        // Play time runs on while paused, so it follows real time.
+        if (Time.realtimeSinceStartup - focusStartTime >= PLAYTIME_SAVE_COOLDOWN_SECONDS) StorePlayTime();
+    }
+
+    /// <summary>Adds the real time since the last store to the play-time statistic; saving is left to the save points.</summary>
+    public void StorePlayTime()
+    {
+        float now = Time.realtimeSinceStartup;
+        PlayerData.PlayerStatistics.totalPlayTime += now - focusStartTime;
+        focusStartTime = now;
+    }
+
+    /// <summary>Popups and promotions may show once enough campaign levels are finished, and never during the tutorial.</summary>
+    public bool MayShowPromosOrPopups
+    {
+        get
+        {
+            var player = PlayerData;
+            if (!player.CanShowPopups && LevelModel.GetLevelsFinished() >= DataSheet.Settings.GetInt(DataSettingIdentifier.PopupsUnlockOnLevelComplete))
+                player.CanShowPopups = true;
+            return player.CanShowPopups && !Tutorial.ShouldPlay;
+        }
+    }
+
+    public void RaiseSkinReloadEvent() => onSkinShouldReload?.Invoke();
+
+    /// <summary>Rebuilds the menu rider with the selected skins, while the launch scene or the menu is active.</summary>
+    void OnSkinShouldReload()
+    {
+        var active = SceneManager.GetActiveScene().name;
+        if (active != Constants.C_SCENE_LAUNCHSCENE && active != Constants.C_SCENE_MAINMENU) return;
+        var rig = Player.PlayerReference;
+        if (rig == null) return;
+        var player = PlayerData;
+        rig.InitByIds(player.CharacterSkinSelections.GetSelectedIdentifier(), player.RideSkinSelections.GetSelectedIdentifier());
+    }
+
+    /// <summary>A new app version resets the rate-app request and restarts the time-limited offers.</summary>
+    public void CheckIfUserHasNewGameVersion()
+    {
+        var player = PlayerData;
+        string version = PlatformServices.Device.AppVersion;
+        if (player.starterPackGameVersion == version) return;
+        player.starterPackGameVersion = version;
+        OnUserHasNewGameVersion();
+    }
+
+    void OnUserHasNewGameVersion()
+    {
+        var cooldowns = DataSheet.CooldownTimes;
+        cooldowns.ResetRateAppState();
+        cooldowns.StartTimeLimitedOffers(false);
+        PlayerData.HasUsedFreeTurboThisGameversion = false;
+        if (debugMessagesActive) Debug.Log("Has new game version!");
+    }
+
+    public void ForceUserHasNewGameVersionCheat()
+    {
+        Debug.Log("FORCED USER HAS NEW GAME VERSION!");
+        OnUserHasNewGameVersion();
+    }
+
+    public void UpdateDataSheetIfOutOfDate() => DataManager.DownloadDatasheet(null);
+
+    public void OnDataSheetVersionAndIdentifierRetrieved(int onlineVersion, string onlineIdentifier)
+    {
+        var sheet = DataSheet;
+        if (onlineVersion > sheet.versionNumber || (!string.IsNullOrEmpty(onlineIdentifier) && onlineIdentifier != sheet.identifier))
+            DataManager.DownloadDatasheet(OnOnlineDataSheetLoaded);
+    }
+
+    public void OnOnlineDataSheetLoaded(bool success)
+    {
+        if (success && debugMessagesActive) Debug.Log("online datasheet is loaded");
+        VelkAds.UpdateAdEnabledStatus();
+    }
+
+    public void OnLocalPlayerDataLoaded(bool success)
+    {
+        if (!success)
+        {
+            Debug.Log("unable to load local playerdata");
+            return;
+        }
+        if (debugMessagesActive) Debug.Log("local playerdata is loaded");
+        CheckIfUserHasNewGameVersion();
+    }
+
+    /// <summary>Empties the player's copy on the server; no game flow calls it.</summary>
+    public void ResetServerPlayerData() => StartCoroutine(ResetServerPlayerDataRoutine());
+
+    IEnumerator ResetServerPlayerDataRoutine()
+    {
+        var request = new WebRequest<BoolResponse>("playerdata/", HttpRequestMethod.POST, new PlayerDataUpdateRequest(), true, 0);
+        while (!request.IsDone) yield return null;
+        var reply = request.GetResponse();
+        Debug.Log(reply != null && reply.Error.Length == 0 && reply.content is { data: true }
+            ? "Succesfully reset SaveData on server"
+            : "Something went wrong resetting SaveData on server");
+    }
+
+    /// <summary>Rates the shared level just played; without a network the player is told, a server error only logged.</summary>
+    public void RateCurrentLevel(bool isRatedUp)
+    {
+        if (!PlatformServices.Device.IsInternetReachable)
+        {
+            PopupUtil.Show("error_nointernet", null, true);
+            return;
+        }
+        StartCoroutine(RateLevelRoutine(isRatedUp));
+    }
+
+    IEnumerator RateLevelRoutine(bool isRatedUp)
+    {
+        var body = new RateLevelRequest { UCLKey = PlayerData.selectedLocalTrackName, IsRatedUp = isRatedUp };
+        var request = new WebRequest<BoolResponse>("ucl/rate", HttpRequestMethod.POST, body, true, 0);
+        while (!request.IsDone) yield return null;
+        var reply = request.GetResponse();
+        if (reply == null || reply.Error.Length > 0) Debug.LogError("Failed to rate: " + (reply?.Error ?? ""));
+        else if (reply.content is { data: true })
+        {
+            Debug.Log("Rate success");
+            VelkEvents.TrackUCLRateEvent(isRatedUp);
+        }
+        else Debug.Log("Rate failed");
+    }
+}

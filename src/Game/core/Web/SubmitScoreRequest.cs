@@ -1,9 +1,0 @@
-namespace Flume.Game;
-
-/// <summary>A campaign leaderboard score.</summary>
-[Serializable]
-public class SubmitScoreRequest : BaseRequest
-{
-    public string leaderboardIdentifier = "";
-    public float score;
-}

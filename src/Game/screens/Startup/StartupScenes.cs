@@ -1,0 +1,122 @@
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
+using Flume.Game.PublisherSdk;
+
+/// <summary>The scenes of the start-up chain, the loading screen and the popup scene.</summary>
+static class StartupScenes
+{
+    public static void BuildExpansionCheck()
+    {
+        var canvas = Ui.Canvas("ExpansionCheckCanvas", 0);
+        Ui.Backdrop(canvas, "Backdrop", Ui.Ink);
+        var restart = Ui.Panel(canvas, "RestartPopup", Vector2.Zero, new Vector2(1100, 420), Ui.Foam);
+        Ui.Label(restart.transform, "Message", "Please restart the game to finish installing it.", 48, Vector2.Zero,
+            new Vector2(1000, 300), Ui.Ink, TextAnchor.MiddleCenter, "installRestart_text");
+        restart.gameObject.SetActive(false);
+        BuildPopupLayer(200);
+
+        var obb = new GameObject("ObbDownloader").AddComponent<ObbDownloader>();
+        obb.RestartPopup = restart.gameObject;
+    }
+
+    public static void BuildLaunchScene()
+    {
+        var camera = new GameObject("SplashCamera", typeof(Camera)).GetComponent<Camera>()!;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = Ui.Ink;
+
+        // The GUI library's settings live for the whole run, beyond the launch scene.
+        var guiSettings = new GameObject("GUISettings", typeof(GameGUISettings));
+        Object.DontDestroyOnLoad(guiSettings);
+
+        var creator = new GameObject("SingletonCreator").AddComponent<ZBSingletonCreator>();
+        var sdk = new GameObject("VelkSDK").AddComponent<Velk>();
+        // The desktop asks for no consent: the start-up chain goes straight on.
+        sdk.checkPrivacyPolicyAndroid = false;
+        creator.VelkSDK = sdk;
+
+        var canvas = Ui.Canvas("SplashCanvas", 100);
+        var group = canvas.gameObject.AddComponent<CanvasGroup>();
+        Ui.Backdrop(canvas, "Backdrop", Ui.Water);
+        Ui.Label(canvas, "Title", "Flume", 180, new Vector2(0, 60), new Vector2(1400, 260), Ui.Foam);
+        Ui.Label(canvas, "Subtitle", "water-slide racing", 56, new Vector2(0, -110), new Vector2(1400, 100), Ui.Foam);
+
+        var splash = new GameObject("SplashScreens").AddComponent<SplashScreenShower>();
+        splash.splashScreenGroup = group;
+        splash.nextScene = Constants.C_SCENE_MAINMENU;
+    }
+
+    public static void BuildLoadingScreen()
+    {
+        var canvas = Ui.Canvas("LoadingCanvas", 1000);
+        var popup = Ui.Stretch(canvas, "LoadingPopup", typeof(CanvasGroup));
+        var group = popup.GetComponent<CanvasGroup>()!;
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        Ui.Backdrop(popup, "Backdrop", new Color(Ui.Ink.r, Ui.Ink.g, Ui.Ink.b, 0.92f));
+        var label = Ui.Label(popup, "Loading", "Loading…", 72, Vector2.Zero, new Vector2(900, 140), Ui.Foam, TextAnchor.MiddleCenter, "loading_text");
+
+        // The daily challenge's prizes screen, shown instead of the popup for a daily race started before the day's
+        // challenge began.
+        var navCanvas = Ui.Canvas("PrizesCanvas", 1001);
+        navCanvas.gameObject.SetActive(false);
+        navCanvas.gameObject.AddComponent<KWGUI.KWGraphicRaycaster>();
+        navCanvas.gameObject.AddComponent<KWGUI.KWCanvasEventSystemHandler>().priority = 1001;
+        var empty = ScreenRoot(navCanvas, "Nothing");
+        var prizes = ScreenRoot(navCanvas, "DailyPrizes");
+        Ui.Panel(prizes, "Panel", Vector2.Zero, new Vector2(1200, 640), Ui.Foam);
+        Ui.Label(prizes, "Title", "Today's challenge starts soon", 60, new Vector2(0, 200), new Vector2(1100, 100), Ui.Ink,
+            TextAnchor.MiddleCenter, "dailychallenge_notstarted_title");
+        var rewards = prizes.gameObject.AddComponent<DailyChallengeRewardsPopupViewController>();
+        GuiEffects.ScreenTransitions(rewards);
+        var navObject = new GameObject("PrizesNavigation", typeof(RectTransform));
+        navObject.transform.SetParent(navCanvas, false);
+        navObject.SetActive(false);
+        var nav = navObject.AddComponent<KWGUI.KWNavigationController>();
+        nav.Canvas = navCanvas.GetComponent<Flume.Engine.Canvas>();
+        nav.rootViewController = empty.gameObject.AddComponent<KWGUI.KWViewController>();
+        navObject.SetActive(true);
+        prizes.gameObject.SetActive(false);
+        navCanvas.gameObject.SetActive(true);
+
+        var loader = new GameObject("LoadSceneLoader").AddComponent<LoadSceneLoader>();
+        loader.NavigationController = nav;
+        loader.rewardsViewController = rewards;
+        loader.loadingPopupObject.group = group;
+        loader.loadingPopupObject.inOutEffectGroups.Add(GuiEffects.InOut(popup.gameObject, GuiEffects.LoadingPopupIn, GuiEffects.LoadingPopupOut));
+        loader.loadingPopupObject.inOutEffectGroups.Add(GuiEffects.InOut(label.gameObject, GuiEffects.LoadingLabelIn, GuiEffects.LoadingLabelOut));
+        loader.loadingPopupObject.showDuration = 0.5f;
+        loader.loadingPopupObject.fadeDuration = 0.6f;
+    }
+
+    static RectTransform ScreenRoot(Transform canvas, string name) => Ui.Stretch(canvas, name, typeof(CanvasGroup));
+
+    public static void BuildPopupScene()
+    {
+        // The one event system of every scene set: "PopupScene" is never unloaded by a switch.
+        new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule), typeof(KWGUI.KWEventSystemController), typeof(KWGUIInputEngine));
+        BuildPopupLayer(500);
+    }
+
+    /// <summary>The popup controller with its plain popup screen, above everything but the loading screen.</summary>
+    static void BuildPopupLayer(int sortingOrder)
+    {
+        var canvas = Ui.Canvas("PopupCanvas", sortingOrder);
+        var panelRoot = Ui.Stretch(canvas, "Popup");
+        Ui.Backdrop(panelRoot, "Dim", new Color(0, 0, 0, 0.55f));
+        var panel = Ui.Panel(panelRoot, "Panel", Vector2.Zero, new Vector2(1100, 560), Ui.Foam);
+        var title = Ui.Label(panel.transform, "Title", "", 60, new Vector2(0, 190), new Vector2(1000, 100), Ui.Ink);
+        var message = Ui.Label(panel.transform, "Message", "", 40, new Vector2(0, 20), new Vector2(1000, 220), Ui.Ink);
+        var controllerObject = new GameObject("PopupController");
+        var controller = controllerObject.AddComponent<PopupController>();
+        var view = controllerObject.AddComponent<PlainPopupView>();
+        var ok = Ui.Button(panel.transform, "Ok", "OK", new Vector2(0, -190), new Vector2(360, 110), Ui.Water, null, "popup_ok");
+        view.panel = panelRoot.gameObject;
+        view.title = title;
+        view.message = message;
+        view.okButton = ok;
+        controller.view = view;
+    }
+}

@@ -1,6 +1,0 @@
-#if DEBUG
-namespace Flume.Game;
-
-/// <summary>A file the console offers for download: name, content and content type.</summary>
-public sealed record DebugSaveFile(string Name, string Content, string Type);
-#endif

@@ -1,7 +1,0 @@
-#if DEBUG
-namespace Flume.Game;
-
-public class IngameZorbelConsoleCommands : MonoBehaviour
-{
-}
-#endif
