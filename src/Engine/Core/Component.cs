@@ -1,7 +1,7 @@
 namespace Flume.Engine;
 
 /// <summary>A part of a game object. Engine components hook the lifecycle through the internal Engine* methods.</summary>
-public partial class Component : Object
+public class Component : Object
 {
     GameObject? owner;
     /// <summary>Awake has run (or, for engine components, the awake hook).</summary>
@@ -53,4 +53,12 @@ public partial class Component : Object
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInParent<T>(includeInactive);
     public void SendMessage(string methodName, object? value = null) => gameObject.SendMessage(methodName, value);
     public void BroadcastMessage(string methodName, object? value = null) => gameObject.BroadcastMessage(methodName, value);
+
+    /// <summary>Stores an enabled flag and delivers OnEnable or OnDisable at once when it changes.</summary>
+    internal void SetEnabledFlag(ref bool flag, bool value)
+    {
+        if (flag == value) return;
+        flag = value;
+        if (OwnerOrNull != null && !destroyed) EngineRuntime.Current.Objects.RefreshEnabled(this);
+    }
 }

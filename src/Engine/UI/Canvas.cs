@@ -7,7 +7,7 @@ namespace Flume.Engine;
 /// without one); in world mode it is placed like any object. Nested canvases draw inside their parent's order unless
 /// they set <see cref="overrideSorting"/>. Placement is refreshed before events and before drawing each frame.
 /// </summary>
-public partial class Canvas : UIBehaviour
+public class Canvas : UIBehaviour
 {
     [SerializeField] RenderMode m_RenderMode;
     [SerializeField] Camera? m_Camera;
@@ -97,4 +97,30 @@ public partial class Canvas : UIBehaviour
 
     /// <summary>Runs the layout pass and refreshes draw order and depths now instead of before the next draw.</summary>
     public static void ForceUpdateCanvases() => UISystem.Get().UpdateCanvases();
+
+    /// <summary>Graphics whose nearest canvas is this one, in draw order; rebuilt each frame.</summary>
+    internal readonly List<Graphic> graphics = new();
+    /// <summary>For a canvas that sorts on its own: everything it draws this frame, in order.</summary>
+    internal readonly List<CanvasDrawItem> drawItems = new();
+
+    /// <summary>What this canvas draws this frame, in order (empty for a nested canvas drawn inside its parent's list).</summary>
+    public IReadOnlyList<CanvasDrawItem> drawList => drawItems;
+
+    /// <summary>
+    /// The camera that maps this canvas to the screen: none for an overlay (or a camera canvas without a camera, which
+    /// acts as one); a world canvas without its own camera is seen through the main camera.
+    /// </summary>
+    public Camera? viewCamera
+    {
+        get
+        {
+            var root = rootCanvas;
+            return root.renderMode switch
+            {
+                RenderMode.ScreenSpaceOverlay => null,
+                RenderMode.ScreenSpaceCamera => root.worldCamera,
+                _ => root.worldCamera ?? Camera.main,
+            };
+        }
+    }
 }

@@ -6,7 +6,7 @@ namespace Flume.Engine;
 /// <see cref="sizeDelta"/> is the size beyond the anchors' span. All in the parent's local units. The local position
 /// follows from these at once whenever any of them, or the parent's rect, changes.
 /// </summary>
-public partial class RectTransform : Transform
+public class RectTransform : Transform
 {
     public enum Axis { Horizontal = 0, Vertical = 1 }
     public enum Edge { Left = 0, Right = 1, Top = 2, Bottom = 3 }
@@ -161,5 +161,29 @@ public partial class RectTransform : Transform
     {
         synced = true;
         Resync();
+    }
+
+    /// <summary>
+    /// A new object with a rect transform (and the given components) under <paramref name="parent"/>: anchored at the
+    /// parent's centre, its centre <paramref name="anchoredPosition"/> from it, <paramref name="size"/> large.
+    /// </summary>
+    public static RectTransform CreateChild(Transform parent, string name, Vector2 anchoredPosition, Vector2 size, params Type[] components)
+    {
+        var go = new GameObject(name, [typeof(RectTransform), .. components]);
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.anchoredPosition = anchoredPosition;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>A new object with a rect transform (and the given components) that fills <paramref name="parent"/>.</summary>
+    public static RectTransform CreateStretchedChild(Transform parent, string name, params Type[] components)
+    {
+        var rt = CreateChild(parent, name, Vector2.Zero, Vector2.Zero, components);
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        return rt;
     }
 }

@@ -5,7 +5,7 @@ namespace KWGUI;
 /// object when empty); tweens read the target's transform, canvas group, image and text from here. A player sets
 /// itself up when its object is created, when it is enabled, and before any operation.
 /// </summary>
-public abstract partial class KWEffectsGroupPlayer : MonoBehaviour
+public abstract class KWEffectsGroupPlayer : MonoBehaviour
 {
     public GameObject? TweenTarget;
     public Transform? TweenTransform;
@@ -70,4 +70,25 @@ public abstract partial class KWEffectsGroupPlayer : MonoBehaviour
     protected static readonly EGTriggerSettings ManualTrigger = new(CustomEventTriggerType.Manual, false);
     protected static readonly EGEffectSettings ManualEffect =
         new(EnableCondition.DoNothing, ResetOnPlay.RestartTween, true, DisableCondition.DoNotDisable, false);
+
+    public event Action? onFinished;
+
+    public virtual bool IsPlaying() => false;
+
+    /// <summary>A player with nothing to play finishes inside the call.</summary>
+    public virtual void Play(bool forward) => OnEffectFinished();
+
+    public virtual void ForceStopManual() { }
+
+    public virtual void ResetToStart() { }
+
+    public virtual void SkipToEnd() { }
+
+    public virtual void SampleTweens(float factor, bool isFinished) { }
+
+    public void AddOnFinishedEvent(Action callback) => onFinished += callback;
+
+    public void RemoveOnFinishedEvent(Action callback) => onFinished -= callback;
+
+    public void OnEffectFinished() => onFinished?.Invoke();
 }

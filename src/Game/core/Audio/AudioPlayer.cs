@@ -4,7 +4,7 @@ namespace Flume.Game.Core;
 /// The game's player of named sounds and music. It keeps which music runs; the sounds themselves reach the
 /// engine's audio once the audio toolkit exists.
 /// </summary>
-public static partial class AudioPlayer
+public static class AudioPlayer
 {
     static AudioPlayer() => EngineStatics.RegisterReset(() =>
     {
@@ -23,4 +23,7 @@ public static partial class AudioPlayer
     public static void StopMusic(float fadeOutSeconds) => CurrentMusic = null;
 
     public static void Play(string name) => PlayedSounds.Add(name);
+
+    /// <summary>Stops the named sound wherever it plays; a sound that isn't playing is left alone.</summary>
+    public static void Stop(string name) => PlayedSounds.Remove(name);
 }

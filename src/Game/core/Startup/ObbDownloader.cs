@@ -8,7 +8,7 @@ using Flume.Game.Screens;
 /// The first scene's behaviour: makes sure the main expansion file of the installed version is present and
 /// readable (fetching it when missing), deletes older ones, then opens "LaunchScene".
 /// </summary>
-public partial class ObbDownloader : MonoBehaviour
+public class ObbDownloader : MonoBehaviour
 {
     public const string PopupInstallIsCorrupt = "installIsCorruptAndroid";
 
@@ -112,4 +112,23 @@ public partial class ObbDownloader : MonoBehaviour
 
     /// <summary>Close action of the broken-install popup: quits the app.</summary>
     public void OnClickedOkIsCorrupt() => Application.Quit();
+
+    /// <summary>
+    /// Deletes the main expansion files of every version older than the installed one; patch files are left alone.
+    /// </summary>
+    public static void DeleteOldObbFiles(string? expansionFolder)
+    {
+        if (string.IsNullOrEmpty(expansionFolder)) return;
+        var device = PlatformServices.Device;
+        for (int v = 1; v < device.VersionCode; v++)
+        {
+            var path = string.Format("{0}/main.{1}.{2}.obb", expansionFolder, v, device.PackageName);
+            try
+            {
+                if (File.Exists(path)) File.Delete(path);
+            }
+            catch (IOException e) { Debug.LogError($"ObbDownloader.DeleteOldObbFiles: could not delete {path}: {e.Message}"); }
+            catch (UnauthorizedAccessException e) { Debug.LogError($"ObbDownloader.DeleteOldObbFiles: could not delete {path}: {e.Message}"); }
+        }
+    }
 }

@@ -3,7 +3,7 @@ namespace Flume.Game.Data;
 using Flume.Game.Core;
 
 [Serializable]
-public partial class DataCharacter : DataSelectable
+public class DataCharacter : DataSelectable
 {
     public Sex sex;
     public string fixedRide = "";
@@ -31,4 +31,6 @@ public partial class DataCharacter : DataSelectable
     public override string GetTranslationKey() => string.Format("menu_charselect_item_{0}_txt", identifier);
     public override string GetLargeImagePath() => "GUI/Characters/Large/" + identifier;
     public override string GetSmallImagePath() => "GUI/Characters/Small/" + identifier;
+
+    public Sprite? GetLargeImage() => ZBResources.Load<Sprite>(ResourceType.IP_SPECIFIC, GetLargeImagePath());
 }

@@ -3,7 +3,7 @@ namespace Flume.Game.Data;
 using Flume.Game.Core;
 
 [Serializable]
-public partial class DataCharacterModel : DataSelectableModel<DataCharacter>
+public class DataCharacterModel : DataSelectableModel<DataCharacter>
 {
     public List<DataCharacter> characters = new();
 
@@ -33,5 +33,34 @@ public partial class DataCharacterModel : DataSelectableModel<DataCharacter>
     {
         if (!IdentifierUtil.IsCharacterId(identifier)) return true;
         return (GetByIdentifier(identifier) ?? throw new ArgumentException($"No available character {identifier}")).excludeReward;
+    }
+
+    public string GetLocalizedNameForCharacter(string? identifier) =>
+        GetCharacterByIdentifier(identifier) is { } row ? KWLocalization.GetTranslation(row.GetTranslationKey()) : "";
+
+    /// <summary>The first available character of the selected sex the player doesn't own, optionally only rewardable ones.</summary>
+    public string? GetNextLockedCharacter(bool shouldBeRewardable)
+    {
+        var player = GameController.PlayerData;
+        var sex = player.CharacterSkinSelections.GetSelectedSex();
+        foreach (var row in AvailableCharacters)
+            if ((!shouldBeRewardable || !row.excludeReward) && row.sex == sex && !player.CharacterUnlocks.HasUnlocked(row.identifier))
+                return row.identifier;
+        return null;
+    }
+
+    public string? GetNextLockedCharacterIdentifierSpecialOffer() => GetNextLockedCharacter(true);
+
+    /// <summary>A locked rewardable character after the current one in row order, drawn at random; the last one when the current isn't among them.</summary>
+    public string? GetRecommendedCharacterForDailyChallenge(string currentIdentifier)
+    {
+        var player = GameController.PlayerData;
+        var candidates = AvailableCharacters.FindAll(c =>
+            (!c.excludeReward && !player.CharacterUnlocks.HasUnlocked(c.identifier)) || c.identifier == currentIdentifier);
+        if (candidates.Count == 0) return null;
+        int position = candidates.FindIndex(c => c.identifier == currentIdentifier);
+        if (position < 0) return candidates[^1].identifier;
+        if (position == candidates.Count - 1) return currentIdentifier;
+        return candidates[Random.Range(position + 1, candidates.Count)].identifier;
     }
 }

@@ -4,7 +4,7 @@ using Flume.Game.Core;
 
 /// <summary>A pack of characters, rides, currency and power-ups; its contents are the rewards row it names.</summary>
 [Serializable]
-public partial class DataIAPPack
+public class DataIAPPack
 {
     public int id;
     public string category = "";
@@ -46,4 +46,23 @@ public partial class DataIAPPack
 
     /// <summary>Whether the pack's contents hold the identifier; a key that names no row holds nothing.</summary>
     public bool ContainsContent(string? identifier) => GetDataRewards()?.ContainsContent(identifier) ?? false;
+
+    public bool GetIsEnabledForPlayerGender() => sexSpecificType.IsEnabledForSex(GameController.PlayerData.FirstChosenCharacterSex);
+
+    /// <summary>Whether the pack may be offered: not bought, and either not time-limited or its offer still running.</summary>
+    public bool CanPromote()
+    {
+        var player = GameController.PlayerData;
+        if (player.Packs.DidBuyPack(id)) return false;
+        if (!disableIfTimeIsOver) return true;
+        return player.CooldownTimes.IsOnCooldown(limitedOfferKey);
+    }
+
+    /// <summary>Whether the pack's diamonds would make up what the player lacks for <paramref name="diamondCost"/>.</summary>
+    public bool CanPromoteForDiamondShortage(int diamondCost)
+    {
+        if (!CanPromote()) return false;
+        int packDiamonds = GetDataRewards()?.rewardData.diamondAmount ?? 0;
+        return packDiamonds >= diamondCost - GameController.PlayerData.Currencies.currencyData.diamondAmount;
+    }
 }

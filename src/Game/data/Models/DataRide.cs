@@ -1,7 +1,9 @@
 namespace Flume.Game.Data;
 
+using Flume.Game.Core;
+
 [Serializable]
-public partial class DataRide : DataSelectable
+public class DataRide : DataSelectable
 {
     public string fixedCharacter = "";
     public string characterIconOverride = "";
@@ -50,4 +52,6 @@ public partial class DataRide : DataSelectable
         : "GUI/Characters/Small/" + characterIconOverride;
 
     public override DataSelectableType GetDataSelectableType() => DataSelectableType.Ride;
+
+    public Sprite? GetLargeImage() => ZBResources.Load<Sprite>(ResourceType.IP_SPECIFIC, GetLargeImagePath());
 }

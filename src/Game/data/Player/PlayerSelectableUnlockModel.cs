@@ -8,7 +8,7 @@ using Flume.Game.Services;
 /// identifier, and unlocking that brings the fixed partner along.
 /// </summary>
 [Serializable]
-public abstract partial class PlayerSelectableUnlockModel<T> where T : PlayerSelectableUnlock, new()
+public abstract class PlayerSelectableUnlockModel<T> where T : PlayerSelectableUnlock, new()
 {
     [NonSerialized] Dictionary<string, T>? cache;
 
@@ -56,5 +56,56 @@ public abstract partial class PlayerSelectableUnlockModel<T> where T : PlayerSel
         UnlockPartner(identifier, reason, location);
         VelkWalletUtil.QueueWalletInventoryEvent(reason, location, identifier, 1, 1, WalletItemType.Permanent);
         return true;
+    }
+
+    /// <summary>The sheet's name of the item (the item id of a spend) and its gold and diamond costs; null when unknown.</summary>
+    protected abstract DataSelectable? SheetRow(string identifier);
+
+    /// <summary>
+    /// Buys the item at <paramref name="cost"/>; owning it already costs nothing. The wallet queue of the reason is
+    /// sent when the item was unlocked and dropped otherwise.
+    /// </summary>
+    protected bool Purchase(string identifier, int cost, bool buyWithGold, string reason, string location)
+    {
+        if (HasUnlocked(identifier)) return true;
+        var row = SheetRow(identifier);
+        if (row == null) return false;
+        var currencies = GameController.PlayerData.Currencies;
+        bool spent = buyWithGold
+            ? currencies.AddGold(-cost, reason, location, row.name, true, true, true, true)
+            : currencies.AddDiamonds(-cost, reason, location, row.name, true, true, true, true);
+        if (!spent) return false;
+        if (Unlock(identifier, reason, location))
+        {
+            VelkWalletUtil.SendWalletEvent(reason);
+            return true;
+        }
+        VelkWalletUtil.ResetWalletQueue(reason);
+        return false;
+    }
+
+    protected bool PurchaseAtSheetPrice(string identifier, bool buyWithGold, string reason, string location)
+    {
+        var row = SheetRow(identifier);
+        if (row == null) return false;
+        return Purchase(identifier, buyWithGold ? row.goldCost : row.diamondCost, buyWithGold, reason, location);
+    }
+
+    /// <summary>Appends the other side's entries this list lacks, each tracked as a merge change; returns those for which this list already had one.</summary>
+    protected List<(T mine, T theirs)> Unite(List<T> theirs)
+    {
+        var both = new List<(T, T)>();
+        foreach (var entry in theirs)
+        {
+            var mine = Unlocks.Find(u => u.identifier == entry.identifier);
+            if (mine != null)
+            {
+                both.Add((mine, entry));
+                continue;
+            }
+            Unlocks.Add(entry);
+            VelkWalletUtil.QueueWalletInventoryEvent(PlayerData.MergeReason, PlayerData.MergeLocation, entry.identifier, 1, 1, WalletItemType.Permanent);
+        }
+        return both;
     }
 }

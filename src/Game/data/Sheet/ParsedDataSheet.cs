@@ -5,7 +5,7 @@ namespace Flume.Game.Data;
 /// replaces it as a whole, never in part.
 /// </summary>
 [Serializable]
-public partial class ParsedDataSheet
+public class ParsedDataSheet
 {
     public int versionNumber = -1;
     public string gameVersion = "0.0.0";
@@ -49,5 +49,17 @@ public partial class ParsedDataSheet
         IAPPacks = new DataIAPPackModel(RawDataSheet.Rows(raw.Packs));
         DailyChallengeRewards = new DataDailyChallengeRewardModel(RawDataSheet.Rows(raw.DailyChallengeRewards));
         SpecialOfferModel = new DataSpecialOfferModel(RawDataSheet.Rows(raw.SpecialOfferItems));
+    }
+
+    /// <summary>
+    /// What would break the game if this sheet were used: settings the game reads that are missing or of the wrong
+    /// type, or nothing available to ride. Empty for a sound sheet. Enum columns are checked by building the sheet.
+    /// </summary>
+    public List<string> FindProblems()
+    {
+        var problems = Settings.FindProblems();
+        if (Characters.AvailableCharacters.Count == 0) problems.Add("no available character");
+        if (Rides.AvailableRides.Count == 0) problems.Add("no available ride");
+        return problems;
     }
 }

@@ -20,11 +20,3 @@ public enum RuntimePlatform
     tvOS = 31,
     Switch = 32,
 }
-
-public static partial class Application
-{
-    public static RuntimePlatform platform =>
-        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
-        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
-        : RuntimePlatform.LinuxPlayer;
-}

@@ -1,8 +1,0 @@
-namespace Flume.Game.Data;
-
-using Flume.Game.Core;
-
-public partial class DataRide
-{
-    public Sprite? GetLargeImage() => ZBResources.Load<Sprite>(ResourceType.IP_SPECIFIC, GetLargeImagePath());
-}
