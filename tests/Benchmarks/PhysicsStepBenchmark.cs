@@ -33,18 +33,7 @@ public class PhysicsStepBenchmark
             }
         new GameObject("track").AddComponent<MeshCollider>().sharedMesh = new Mesh { vertices = verts, triangles = tris };
 
-        var root = new GameObject("rider");
-        root.transform.position = new Vector3(0.3f, 0.8f, 0.1f);
-        body = root.AddComponent<Rigidbody>();
-        body.mass = 60f;
-        root.AddComponent<BoxCollider>().size = new Vector3(0.6f, 0.3f, 1.4f);
-        foreach (var z in new[] { -0.6f, 0.6f })
-        {
-            var end = new GameObject("end");
-            end.transform.SetParent(root.transform, false);
-            end.transform.localPosition = new Vector3(0, 0.1f, z);
-            end.AddComponent<SphereCollider>().radius = 0.3f;
-        }
+        body = TrackRider.CreateBody(new Vector3(0.3f, 0.8f, 0.1f));
         host.RunFrames(100, 0.02f);
     }
 

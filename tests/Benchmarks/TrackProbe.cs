@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace Flume.Benchmarks;
+
+/// <summary>
+/// The figures a benchmark table leaves out: the longest single frame of a track load, and the spread (median, p99,
+/// max) of 10,000 physics steps per kind of rider motion. <c>dotnet run -c Release --project tests/Benchmarks -- --probe</c>.
+/// </summary>
+static class TrackProbe
+{
+    public static void Run()
+    {
+        const int loads = 9;
+        var totals = new List<double>();
+        var allocated = new List<double>();
+        double worstFrame = 0;
+        int frames = 0;
+        for (int run = 0; run < loads; run++)
+        {
+            var track = new LongestTrack();
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            track.StartLoad();
+            frames = 0;
+            double worst = 0;
+            for (bool last = false; !last; frames++)
+            {
+                last = track.Loaded;
+                long f = Stopwatch.GetTimestamp();
+                if (last) track.FirstStep();
+                else track.host.RunFrame();
+                worst = Math.Max(worst, Stopwatch.GetElapsedTime(f).TotalMilliseconds);
+            }
+            double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double mb = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0;
+            track.host.Dispose();
+            if (run == 0) continue; // the first run pays for the JIT
+            totals.Add(total);
+            allocated.Add(mb);
+            worstFrame = Math.Max(worstFrame, worst);
+        }
+        Console.WriteLine($"load {LongestTrack.Name}: median {Median(totals):0.0} ms (min {totals.Min():0.0}, max {totals.Max():0.0}), " +
+            $"allocated {Median(allocated):0.0} MB, {frames} frames, longest frame {worstFrame:0.0} ms");
+
+        foreach (var motion in Enum.GetValues<RiderMotion>()) Steps(motion);
+    }
+
+    static void Steps(RiderMotion motion)
+    {
+        const int warmUp = 1000, steps = 10_000;
+        var track = new LongestTrack();
+        track.Load();
+        var rider = new TrackRider(track.Container, motion);
+        for (int i = 0; i < warmUp; i++) rider.Step(track.host);
+        var times = new double[steps];
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < steps; i++)
+        {
+            long s = Stopwatch.GetTimestamp();
+            rider.Step(track.host);
+            times[i] = Stopwatch.GetElapsedTime(s).TotalMilliseconds;
+        }
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        track.host.Dispose();
+        Array.Sort(times);
+        Console.WriteLine($"step {motion,-8}: median {times[steps / 2] * 1000:0} µs, p99 {times[steps * 99 / 100] * 1000:0} µs, " +
+            $"max {times[^1]:0.00} ms, steps over 2 ms {times.Count(t => t > 2)}, allocated {alloc} B over {steps} steps");
+    }
+
+    static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+}
