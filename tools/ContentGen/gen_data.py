@@ -92,7 +92,7 @@ def rides():
     return rows
 
 
-TRACK_PIECES = [("Start", 1), ("Finish", 1), ("Checkpoint", 5), ("Straight", -1), ("CurveLeft", -1), ("CurveRight", -1),
+TRACK_PIECES = [("Start", 1), ("Finish", 1), ("CheckPoint", 5), ("Straight", -1), ("CurveLeft", -1), ("CurveRight", -1),
                 ("SlopeDown", -1), ("SlopeUp", -1), ("Ramp", 10), ("Loop", 3), ("Tunnel", 10), ("Splash", 10),
                 ("Booster", 10), ("Coin", -1), ("Barrel", 20), ("Crate", 20)]
 

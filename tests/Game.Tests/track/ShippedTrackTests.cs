@@ -42,6 +42,15 @@ public sealed class ShippedTrackTests : TrackSceneTest
             Assert.True(ZBResources.Load<Piece>(ResourceType.IP_SPECIFIC, PieceTemplates.OldFolder + old));
     }
 
+    [Fact]
+    public void Every_editor_pieces_row_names_a_template()
+    {
+        PieceTemplates.EnsureRegistered();
+        var rows = GameController.DataSheet.TrackPieces.trackPieceData;
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r => Assert.True(Template(r.identifier), $"the editor piece \"{r.identifier}\" names no template"));
+    }
+
     public static TheoryData<string> TrackNames()
     {
         var data = new TheoryData<string> { Track.TemplateName };
