@@ -25,6 +25,9 @@ public class KWPlayableAudioObject : KWPlayableObject
         else if (!string.IsNullOrEmpty(audioName)) onPlayAudio?.Invoke(audioName);
     }
 
+    /// <summary>A source counts as finished while it plays; a sound by name at once.</summary>
+    public override bool IsFinished() => audioSource == null || audioSource.isPlaying;
+
     public override void UpdateName(int index)
     {
         if (audioSource != null) dynamicName = string.Format("{0} ({1})", audioSource.name, index);

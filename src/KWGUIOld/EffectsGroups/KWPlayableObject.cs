@@ -1,6 +1,6 @@
 namespace KWGUIOld;
 
-/// <summary>Serialisable base of the legacy effects group's playables.</summary>
+/// <summary>Serialisable base of the legacy effects group's playables: a start that may wait for its delay.</summary>
 [Serializable]
 public class KWPlayableObject
 {
@@ -12,6 +12,29 @@ public class KWPlayableObject
     public float timeToPlay;
     public bool playAfterTime;
     public bool cachedPlayDirection;
+
+    /// <summary>At once without a delay; otherwise the start waits in <see cref="Update"/>.</summary>
+    public void Play(bool forward)
+    {
+        if (startDelay == 0f)
+        {
+            PlayInternal(forward);
+            return;
+        }
+        timeToPlay = startDelay;
+        cachedPlayDirection = forward;
+        playAfterTime = true;
+    }
+
+    /// <summary>Counts a pending start down; called by the group each frame while it plays.</summary>
+    public void Update()
+    {
+        if (!playAfterTime) return;
+        timeToPlay -= unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
+        if (timeToPlay >= 0f) return;
+        playAfterTime = false;
+        PlayInternal(cachedPlayDirection);
+    }
 
     public virtual void PlayInternal(bool forward) { }
 

@@ -1,0 +1,8 @@
+namespace KWGUIOld;
+
+public enum RectContainResult
+{
+    Inside = 0,
+    Partial = 1,
+    Outside = 2,
+}
