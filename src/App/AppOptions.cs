@@ -13,4 +13,6 @@ sealed record AppOptions
     /// <summary>A showcase scene to open instead of the game's first scene.</summary>
     public string? Scene { get; init; }
     public bool Help { get; init; }
+    /// <summary>Every log line on the console, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 }

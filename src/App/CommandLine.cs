@@ -13,6 +13,7 @@ static class CommandLine
           --data-dir DIR      keep saved data in DIR instead of the usual folder
           --script FILE       play a JSON list of timed inputs and screenshots (see README)
           --scene NAME        open a showcase scene instead of the game (track-demo)
+          --verbose           show every log line on the console, not only warnings and errors
           --help              show this text
         """;
 
@@ -28,6 +29,7 @@ static class CommandLine
             {
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
                 case "--frames":
                     if (!Value(args, ref i, a, out var f, out error)) return null;
                     if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)

@@ -31,7 +31,7 @@ static class Program
                 return UsageError;
             }
         }
-        var hostOptions = new HostOptions { DataDirectory = options.DataDir };
+        var hostOptions = new HostOptions { DataDirectory = options.DataDir, VerboseConsole = options.Verbose };
         return options.Headless ? RunHeadless(options, script, hostOptions) : RunWindow(options, script, hostOptions);
     }
 

@@ -10,6 +10,7 @@ public sealed class CommandLineTests
         Assert.Equal(new AppOptions { Frames = 30, Screenshot = "a.png", DataDir = "d", ScriptFile = "s.json" }, o);
         Assert.Equal(new AppOptions(), CommandLine.Parse([], out _));
         Assert.True(CommandLine.Parse(["--headless", "--frames", "1"], out _)!.Headless);
+        Assert.True(CommandLine.Parse(["--verbose"], out _)!.Verbose);
     }
 
     [Theory]

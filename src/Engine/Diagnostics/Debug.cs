@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Flume.Engine;
 
 /// <summary>
-/// The engine's log. Every line goes to the console (stderr), to "logs/flume.log" in the running host's data folder
-/// and, while a test capture is open, to that capture. Safe to call from any thread; never throws.
+/// The engine's log. Every line goes to "logs/flume.log" in the running host's data folder and, while a test capture
+/// is open, to that capture; the console (stderr) gets warnings, errors and exceptions, and plain lines too when the
+/// host was asked for a verbose console or no host runs. Safe to call from any thread; never throws.
 /// </summary>
 public static partial class Debug
 {
@@ -47,8 +48,11 @@ public static partial class Debug
         string line = FormatLine(type, text, context, exception);
         lock (gate)
         {
-            try { Console.Error.WriteLine(line); }
-            catch (IOException) { }
+            if (OnConsole(type))
+            {
+                try { Console.Error.WriteLine(line); }
+                catch (IOException) { }
+            }
             LogFile.Write(line);
         }
 
@@ -58,6 +62,8 @@ public static partial class Debug
         try { Application.RaiseLogMessage(text, stack, type); }
         finally { writing = false; }
     }
+
+    static bool OnConsole(LogType type) => type != LogType.Log || Host.Current is not { } host || host.Options.VerboseConsole;
 
     static string Stringify(object? message)
     {

@@ -26,7 +26,7 @@ public sealed class HeadlessHost : Host
         if (o.DataDirectory != null) return o;
         owned = Path.Combine(Path.GetTempPath(), "flume-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(owned);
-        return new HostOptions { ContentRoot = o.ContentRoot, DataDirectory = owned, StartUtc = o.StartUtc };
+        return new HostOptions { ContentRoot = o.ContentRoot, DataDirectory = owned, StartUtc = o.StartUtc, VerboseConsole = o.VerboseConsole };
     }
 
     public ManualClock ManualClock { get; }

@@ -1,6 +1,6 @@
 namespace Flume.Engine;
 
-/// <summary>Where a host finds content and keeps data, and how its clocks start.</summary>
+/// <summary>Where a host finds content and keeps data, how its clocks start and how much of its log the console shows.</summary>
 public sealed class HostOptions
 {
     /// <summary>The folder of built-in resources; null finds the repository's "content" folder.</summary>
@@ -11,4 +11,10 @@ public sealed class HostOptions
 
     /// <summary>The wall-clock date a headless host starts at (UTC).</summary>
     public DateTime StartUtc { get; init; } = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// Every log line on the console too. Off, the console shows warnings, errors and exceptions only; the log file
+    /// always gets every line.
+    /// </summary>
+    public bool VerboseConsole { get; init; }
 }

@@ -27,6 +27,36 @@ public sealed class DebugTests : IDisposable
         Assert.Equal(3, cap.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_plain_lines_only_when_verbose_and_the_file_always_has_them(bool verbose)
+    {
+        host.Dispose();
+        var dir = TempDir();
+        Directory.CreateDirectory(dir);
+        var console = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            using (new HeadlessHost(new HostOptions { DataDirectory = dir, VerboseConsole = verbose }))
+            {
+                Debug.Log("plain line");
+                Debug.LogWarning("warning line");
+                Debug.LogError("error line");
+            }
+        }
+        finally { Console.SetError(previous); }
+
+        string shown = console.ToString();
+        Assert.Equal(verbose, shown.Contains("[Log] plain line"));
+        Assert.Contains("[Warning] warning line", shown);
+        Assert.Contains("[Error] error line", shown);
+        Assert.Contains("[Log] plain line", File.ReadAllText(Path.Combine(dir, "logs", "flume.log")));
+        Directory.Delete(dir, recursive: true);
+    }
+
     [Fact]
     public void Lines_from_worker_threads_all_reach_the_capture_and_the_file()
     {

@@ -6,6 +6,7 @@ namespace Flume.Game.Tests.Data;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.PublisherSdk;
 using Flume.Game.Services;
 
 [Collection(EngineCollection.Name)]
@@ -63,9 +64,18 @@ public sealed class DataManagerTests : IClassFixture<StandInFixture>, IDisposabl
 
     int RequestsTo(string path, string method = "POST") => server.Requests.Count(r => r.Method == method && r.Path.TrimEnd('/') == path);
 
+    sealed class PublisherCalls : IPublisherNativeSdk
+    {
+        public readonly List<(string method, object[] args)> calls = new();
+        public void Call(string method, params object[] args) => calls.Add((method, args));
+        public string? CallString(string method, params object[] args) => null;
+    }
+
     [Fact]
     public void First_start_owns_the_free_items_selects_the_first_ones_and_caches_the_sheet()
     {
+        var publisher = new PublisherCalls();
+        PlatformServices.PublisherSdk = publisher;
         var player = GameController.PlayerData;
         var sheet = GameController.DataSheet;
 
@@ -75,7 +85,11 @@ public sealed class DataManagerTests : IClassFixture<StandInFixture>, IDisposabl
         Assert.Equal(new[] { "RI_Skateboard_Skin02", "RI_Oldtimer_Skin01" }, player.RideUnlocks.playerRideUnlocks.Select(u => u.identifier));
         Assert.Equal("CH_ShirtGuy_01", player.CharacterSkinSelections.GetSelectedIdentifier());
         Assert.Equal("RI_Skateboard_Skin02", player.RideSkinSelections.GetSelectedIdentifier());
-        Assert.Equal(4, VelkWalletUtil.GetQueue(VelkWalletUtil.Reason_ItemBought)!.items.Count);
+        // The grants went out as one wallet event; no queue is left waiting to be logged every frame.
+        var wallet = Assert.Single(publisher.calls, c => c.method == "trackWalletEvent");
+        Assert.Contains("Default Unlock", (string)wallet.args[0]);
+        Assert.Contains("RI_Oldtimer_Skin01", (string)wallet.args[0]);
+        Assert.Empty(VelkWalletUtil.QueuedReasons);
 
         Assert.Equal("1", File.ReadAllText(At("data/datasheetVersion.txt")).TrimStart('\uFEFF'));
         Assert.Equal(1, DataSheetParser.ParseCached(IOUtil.LoadText("datasheet_parsed", "data/"), out _)!.versionNumber);

@@ -5,7 +5,8 @@ namespace Flume.Game.Core;
 /// <summary>
 /// The app-wide scene manager: single loads and unloads with completion callbacks, the names of the loaded scenes,
 /// the active scene, and scene-set switches through the loading screen, dropped when requested 0.5 s or less of
-/// scaled time after the previous accepted one.
+/// scaled time after the previous accepted one. Switches run one at a time: one accepted while another is still
+/// running waits for it to be gone, loading screen included.
 /// </summary>
 public class KWSceneManager : Singleton<KWSceneManager>
 {
@@ -18,6 +19,10 @@ public class KWSceneManager : Singleton<KWSceneManager>
     readonly List<string> activeSceneNames = new();
     Scene activeScene;
     bool subscribed;
+    bool switchRunning;
+    readonly Queue<SwitchRequest> waitingSwitches = new();
+
+    readonly record struct SwitchRequest(string[] ScenesToUnload, string[] ScenesToLoad, bool ShowLoadingPopup, Action<string>? OnSceneSwitched);
 
     protected override void Awake()
     {
@@ -66,7 +71,8 @@ public class KWSceneManager : Singleton<KWSceneManager>
 
     /// <summary>
     /// Starts a scene-set switch through the loading screen, unless the previous accepted switch began 0.5 s or less
-    /// of scaled time ago; such a request is dropped without notice.
+    /// of scaled time ago; such a request is dropped without notice. A switch accepted while the previous one is still
+    /// running, its loading screen fading out included, starts once that loading screen is gone.
     /// </summary>
     public static void SwitchScenes(string[] scenesToUnload, string[] scenesToLoad, bool showLoadingPopup, Action<string>? onSceneSwitched)
     {
@@ -74,7 +80,29 @@ public class KWSceneManager : Singleton<KWSceneManager>
         if (m == null) return;
         if (Time.time - m.latestSceneSwitchTime <= SwitchDebounceSeconds) return;
         m.latestSceneSwitchTime = Time.time;
-        m.StartCoroutine(LoadSceneLoader.StartLoadRoutine(scenesToUnload, scenesToLoad, showLoadingPopup, onSceneSwitched));
+        var request = new SwitchRequest(scenesToUnload, scenesToLoad, showLoadingPopup, onSceneSwitched);
+        if (m.switchRunning)
+        {
+            // Handing it to the loader that is finishing would lose it and leave a second loading screen behind.
+            Debug.Log("KWSceneManager: a scene switch is still running; the next one waits for it");
+            m.waitingSwitches.Enqueue(request);
+            return;
+        }
+        m.switchRunning = true;
+        m.StartCoroutine(m.SwitchRoutine(request));
+    }
+
+    IEnumerator SwitchRoutine(SwitchRequest request)
+    {
+        while (true)
+        {
+            yield return LoadSceneLoader.StartLoadRoutine(request.ScenesToUnload, request.ScenesToLoad, request.ShowLoadingPopup, request.OnSceneSwitched);
+            // The loader is gone (compares equal to null) once its removal routine has unloaded the loading screen.
+            var loader = LoadSceneLoader.ActiveLoadSceneLoader;
+            while (loader != null) yield return null;
+            if (!waitingSwitches.TryDequeue(out request)) break;
+        }
+        switchRunning = false;
     }
 
     /// <summary>Loads one scene; the callback (may be null) runs once the load has finished.</summary>

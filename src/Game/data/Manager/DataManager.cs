@@ -81,6 +81,9 @@ public sealed partial class DataManager
             player.CharacterUnlocks.UnlockCharacter(character.identifier, VelkWalletUtil.Reason_ItemBought, DefaultUnlockLocation);
         foreach (var ride in sheet.Rides.GetUnlockedByDefault())
             player.RideUnlocks.UnlockRide(ride.identifier, VelkWalletUtil.Reason_ItemBought, DefaultUnlockLocation);
+        // The grants are one finished transaction: left in its queue it would wait for a sender that never comes,
+        // and the next purchase under the same reason would be sent with them.
+        VelkWalletUtil.SendWalletEvent(VelkWalletUtil.Reason_ItemBought);
 
         EnsureSelection(player.CharacterSkinSelections, sheet.Characters.First.identifier);
         EnsureSelection(player.RideSkinSelections, sheet.Rides.First.identifier);

@@ -122,6 +122,37 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.False(SceneManager.GetSceneByName("RaceGui").IsValid());
     }
 
+    [Theory]
+    [InlineData(LoadSceneShowingState.PopupShowing)]
+    [InlineData(LoadSceneShowingState.PopupDoneShowing)]
+    [InlineData(LoadSceneShowingState.PopupFadingOut)]
+    public void A_switch_accepted_while_the_previous_one_runs_follows_it_with_one_loading_screen_at_a_time(LoadSceneShowingState requestedAt)
+    {
+        RegisterScenes();
+        OpenMenu();
+        host.RunFor(1f);
+        var switched = new List<string>();
+        KWSceneManager.SwitchScenes(new[] { "MenuA" }, new[] { "RaceGui" }, true, switched.Add);
+        host.RunUntil(() => LoadSceneLoader.ActiveLoadSceneLoader?.ShowingState == requestedAt, 400, "first switch reached " + requestedAt);
+        KWSceneManager.SwitchScenes(new[] { "RaceGui" }, new[] { "MenuA" }, true, switched.Add);
+
+        int mostLoadingScreens = 0;
+        host.RunUntil(() =>
+        {
+            int open = 0;
+            for (int i = 0; i < SceneManager.sceneCount; i++)
+                if (SceneManager.GetSceneAt(i).name == Constants.C_SCENE_LOADINGSCREEN) open++;
+            mostLoadingScreens = Math.Max(mostLoadingScreens, open);
+            return switched.Count == 2 && open == 0;
+        }, 1200, "both switches done and their loading screens gone");
+
+        Assert.Equal(new[] { "RaceGui", "MenuA" }, switched);
+        Assert.Equal(1, mostLoadingScreens);
+        Assert.Equal(60, Application.targetFrameRate);
+        Assert.True(KWSceneManager.IsActiveScene("MenuA"));
+        Assert.False(KWSceneManager.HasSceneLoaded("RaceGui"));
+    }
+
     [Fact]
     public void A_switch_without_popup_still_waits_a_second_and_removes_the_loading_screen_half_a_second_after_the_callback()
     {

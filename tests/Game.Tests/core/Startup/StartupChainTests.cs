@@ -45,6 +45,7 @@ public sealed class StartupChainTests : IDisposable
         var expansion = new PresentExpansion(Application.persistentDataPath);
         PlatformServices.ExpansionFiles = expansion;
         GameScenes.RegisterAll();
+        using var log = LogCapture.Start();
         SceneManager.LoadScene(0);
 
         var created = new Dictionary<string, int>();
@@ -79,6 +80,7 @@ public sealed class StartupChainTests : IDisposable
         Assert.True(SplashScreenShower.DidStartFromSplashscreensScene);
         Assert.True(MainMenuViewController.CanShowDailyLogin);
         Assert.NotNull(GameObject.Find("ObbDownloader")); // it survives the launch scene's single load
+        Assert.Equal("", string.Join("\n", log.Entries.Where(e => e.Type is LogType.Error or LogType.Warning or LogType.Exception).Select(e => e.Message)));
     }
 
     [Fact]
