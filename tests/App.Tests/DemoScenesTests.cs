@@ -2,13 +2,8 @@ using Flume.Game.Track;
 
 namespace Flume.App.Tests;
 
-[Collection(EngineCollection.Name)]
-public sealed class DemoScenesTests : IDisposable
+public sealed class DemoScenesTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void The_track_demo_opens_by_name_and_builds_linked_pieces_with_meshes_and_colliders()
     {

@@ -1,12 +1,7 @@
 namespace Flume.App.Tests;
 
-[Collection(EngineCollection.Name)]
-public sealed class RunControllerTests : IDisposable
+public sealed class RunControllerTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     /// <summary>Runs frames the way the app does; returns the frames run and what was seen in each.</summary>
     (int frames, List<string> seen) Run(RunController run, int cap = 100)
     {

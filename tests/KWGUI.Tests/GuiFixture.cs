@@ -1,23 +1,10 @@
 namespace KWGUI.Tests;
 
-/// <summary>A fresh headless host with the log captured.</summary>
-public class HostFixture : IDisposable
-{
-    protected readonly HeadlessHost host = new();
-    protected readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-}
-
 /// <summary>
 /// A headless host with a 1920×1080 screen, an event system with its focus controller, a GUI input fed from a
 /// table, and helpers to build canvases with focus handlers.
 /// </summary>
-public class GuiFixture : HostFixture
+public class GuiFixture : EngineTest
 {
     protected readonly EventSystem eventSystem;
     protected readonly TableInput input;

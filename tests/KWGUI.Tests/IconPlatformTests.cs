@@ -1,12 +1,17 @@
 namespace KWGUI.Tests;
 
-[Collection(EngineCollection.Name)]
-public sealed class IconPlatformTests : HostFixture
+public sealed class IconPlatformTests : EngineTest
 {
     static Sprite MakeSprite(string name) => Sprite.Create(new Texture2D(4, 4) { name = name }, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f))!;
 
-    readonly Sprite plain = MakeSprite("plain");
-    readonly Sprite pad = MakeSprite("pad");
+    readonly Sprite plain;
+    readonly Sprite pad;
+
+    public IconPlatformTests()
+    {
+        plain = MakeSprite("plain");
+        pad = MakeSprite("pad");
+    }
 
     KWGUIIconPlatformData Data()
     {

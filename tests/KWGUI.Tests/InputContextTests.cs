@@ -2,7 +2,6 @@ using KWGUI.UIInput;
 
 namespace KWGUI.Tests;
 
-[Collection(EngineCollection.Name)]
 public sealed class InputContextTests : GuiFixture
 {
     sealed class Listener : MonoBehaviour { }

@@ -1,7 +1,6 @@
 namespace KWGUI.Tests;
 
-[Collection(EngineCollection.Name)]
-public sealed class PoolTests : HostFixture
+public sealed class PoolTests : EngineTest
 {
     [Fact]
     public void A_double_release_is_logged_and_the_object_is_never_handed_out_twice()

@@ -1,6 +1,5 @@
 namespace KWGUI.Tests;
 
-[Collection(EngineCollection.Name)]
 public sealed class PopupServiceTests : GuiFixture
 {
     enum Level { Low = 1, Middle = 3, Top = 5 }

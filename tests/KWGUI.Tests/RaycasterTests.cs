@@ -1,6 +1,5 @@
 namespace KWGUI.Tests;
 
-[Collection(EngineCollection.Name)]
 public sealed class RaycasterTests : GuiFixture
 {
     readonly List<RaycastResult> hits = new();

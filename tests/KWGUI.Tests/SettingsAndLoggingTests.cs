@@ -1,7 +1,6 @@
 namespace KWGUI.Tests;
 
-[Collection(EngineCollection.Name)]
-public sealed class SettingsAndLoggingTests : HostFixture
+public sealed class SettingsAndLoggingTests : EngineTest
 {
     sealed class RecordingSettings : KWGUISettings
     {

@@ -1,6 +1,5 @@
 namespace KWGUI.Tests;
 
-[Collection(EngineCollection.Name)]
 public sealed class ViewTransitionTests : NavigationFixture
 {
     /// <summary>A player that records what it was asked and finishes when the test says so.</summary>

@@ -1,15 +1,10 @@
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
 
-
 namespace Flume.Platform.Tests;
 
-[Collection(EngineCollection.Name)]
-public sealed class PublisherSdkTests : IDisposable
+public sealed class PublisherSdkTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Ids_are_random_stored_and_kept_across_runs()
     {

@@ -1,11 +1,7 @@
 namespace Flume.Engine.Tests.Animation;
 
-[Collection(EngineCollection.Name)]
-public sealed class AnimationTests : IDisposable
+public sealed class AnimationTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     public sealed class Glow : MonoBehaviour
     {
         public float strength;

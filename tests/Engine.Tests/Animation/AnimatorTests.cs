@@ -2,12 +2,8 @@ namespace Flume.Engine.Tests.Animation;
 
 using Glow = AnimationTests.Glow;
 
-[Collection(EngineCollection.Name)]
-public sealed class AnimatorTests : IDisposable
+public sealed class AnimatorTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     static Animator Rig(out AnimatorController controller)
     {
         controller = new AnimatorController { name = "Door" };

@@ -2,21 +2,21 @@ using System.Buffers.Binary;
 
 namespace Flume.Engine.Tests.Audio;
 
-[Collection(EngineCollection.Name)]
-public sealed class AudioTests : IDisposable
+public sealed class AudioTests : EngineTest
 {
-    readonly string root = Path.Combine(Path.GetTempPath(), "flume-audio-" + Guid.NewGuid().ToString("N"));
-    readonly HeadlessHost host;
+    readonly string root;
 
-    public AudioTests()
+    public AudioTests() : this(Path.Combine(Path.GetTempPath(), "flume-audio-" + Guid.NewGuid().ToString("N"))) { }
+
+    AudioTests(string root) : base(new HostOptions { ContentRoot = root })
     {
+        this.root = root;
         Directory.CreateDirectory(Path.Combine(root, "Sounds"));
-        host = new HeadlessHost(new HostOptions { ContentRoot = root });
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        host.Dispose();
+        base.Dispose(disposing);
         Directory.Delete(root, true);
     }
 

@@ -2,15 +2,11 @@ using System.Collections;
 
 namespace Flume.Engine.Tests.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class LifecycleTests : IDisposable
+public sealed class LifecycleTests : EngineTest
 {
     static readonly List<string> log = new();
-    readonly HeadlessHost host = new();
 
     public LifecycleTests() => log.Clear();
-
-    public void Dispose() => host.Dispose();
 
     class Probe : MonoBehaviour
     {

@@ -2,12 +2,8 @@ using System.Collections;
 
 namespace Flume.Engine.Tests.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class RoutineAndTimeTests : IDisposable
+public sealed class RoutineAndTimeTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     sealed class Recorder : MonoBehaviour
     {
         public readonly List<string> log = new();

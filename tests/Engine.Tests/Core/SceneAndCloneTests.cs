@@ -1,11 +1,7 @@
 namespace Flume.Engine.Tests.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class SceneAndCloneTests : IDisposable
+public sealed class SceneAndCloneTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     sealed class Marker : MonoBehaviour
     {
         public static readonly List<string> awakened = new();
@@ -182,8 +178,7 @@ public sealed class SceneAndCloneTests : IDisposable
         bool staleCalled = false;
         SceneManager.sceneLoaded += (_, _) => staleCalled = true;
         SceneCatalog.Register("Old", () => { });
-        host.Dispose();
-        using var next = new HeadlessHost();
+        RestartHost();
         Assert.False(SceneCatalog.Contains("Old"));
         SceneCatalog.Register("X", () => new GameObject("x"));
         SceneManager.LoadScene("X");

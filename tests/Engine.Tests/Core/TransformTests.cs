@@ -1,11 +1,7 @@
 namespace Flume.Engine.Tests.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class TransformTests : IDisposable
+public sealed class TransformTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     static void Near(Vector3 expected, Vector3 actual, float eps = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 

@@ -1,12 +1,7 @@
 namespace Flume.Engine.Tests.Diagnostics;
 
-[Collection(EngineCollection.Name)]
-public sealed class DebugTests : IDisposable
+public sealed class DebugTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Capture_sees_type_text_and_context_of_each_line_and_formats_with_invariant_culture()
     {

@@ -2,13 +2,8 @@ namespace Flume.Engine.Tests.Input;
 
 using Input = Flume.Engine.Input;
 
-[Collection(EngineCollection.Name)]
-public sealed class InputTests : IDisposable
+public sealed class InputTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     /// <summary>Records what a behaviour sees in its Update, frame by frame.</summary>
     sealed class KeyWatcher : MonoBehaviour
     {
@@ -158,9 +153,7 @@ public sealed class InputTests : IDisposable
         InputState.SetAcceleration(new Vector3(0.5f, 0, -1));
         host.RunFrame();
         Assert.Equal(new Vector3(0.5f, 0, -1), Input.acceleration);
-        host.Dispose();
-        using var next = new HeadlessHost();
-        next.RunFrame();
+        RestartHost().RunFrame();
         Assert.False(Input.GetKey(KeyCode.W));
         Assert.Equal(Vector3.Zero, Input.acceleration);
     }

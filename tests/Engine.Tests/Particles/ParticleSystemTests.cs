@@ -1,11 +1,7 @@
 namespace Flume.Engine.Tests.Particles;
 
-[Collection(EngineCollection.Name)]
-public sealed class ParticleSystemTests : IDisposable
+public sealed class ParticleSystemTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     static ParticleSystem Make(string name, Transform? parent = null, bool loop = false)
     {
         var go = new GameObject(name);

@@ -1,12 +1,7 @@
 namespace Flume.Engine.Tests.PhysicsTests;
 
-[Collection(EngineCollection.Name)]
-public sealed class BodyTests : IDisposable
+public sealed class BodyTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Box_comes_to_rest_on_a_box_and_on_a_mesh()
     {

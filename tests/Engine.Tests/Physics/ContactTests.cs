@@ -1,12 +1,7 @@
 namespace Flume.Engine.Tests.PhysicsTests;
 
-[Collection(EngineCollection.Name)]
-public sealed class ContactTests : IDisposable
+public sealed class ContactTests : EngineTest
 {
-    HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Contacts_with_many_triangles_are_one_collision_per_collider_pair()
     {
@@ -81,7 +76,6 @@ public sealed class ContactTests : IDisposable
         host.Dispose();
         var first = RunPile();
         var second = RunPile();
-        host = new HeadlessHost();
         Assert.Equal(first, second);
         // The pile did fall: the top box started 12.7 m up.
         Assert.True(float.Parse(first.Split(';')[^1].Split(',')[1], System.Globalization.CultureInfo.InvariantCulture) < 6f, first);

@@ -1,12 +1,7 @@
 namespace Flume.Engine.Tests.PhysicsTests;
 
-[Collection(EngineCollection.Name)]
-public sealed class QueryTests : IDisposable
+public sealed class QueryTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     /// <summary>Three boxes in a row along +z on layers 0 ("Default"), 4 ("Water") and 2 ("Ignore Raycast"); the last is a trigger on layer 0.</summary>
     void Row()
     {

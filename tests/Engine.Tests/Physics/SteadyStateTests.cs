@@ -1,12 +1,7 @@
 namespace Flume.Engine.Tests.PhysicsTests;
 
-[Collection(EngineCollection.Name)]
-public sealed class SteadyStateTests : IDisposable
+public sealed class SteadyStateTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Steps_with_ongoing_contacts_trigger_stays_and_casts_allocate_nothing()
     {

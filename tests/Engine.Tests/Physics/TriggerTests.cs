@@ -1,12 +1,7 @@
 namespace Flume.Engine.Tests.PhysicsTests;
 
-[Collection(EngineCollection.Name)]
-public sealed class TriggerTests : IDisposable
+public sealed class TriggerTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Kinematic_body_passing_through_a_static_trigger_enters_once_stays_and_exits_once()
     {

@@ -1,11 +1,7 @@
 namespace Flume.Engine.Tests.Rendering;
 
-[Collection(EngineCollection.Name)]
-public sealed class BlendShapeTests : IDisposable
+public sealed class BlendShapeTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     static Mesh Quad()
     {
         var m = new Mesh { name = "Quad" };

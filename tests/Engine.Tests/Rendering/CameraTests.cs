@@ -1,13 +1,8 @@
 namespace Flume.Engine.Tests.Rendering;
 
-[Collection(EngineCollection.Name)]
-public sealed class CameraTests : IDisposable
+public sealed class CameraTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
     public CameraTests() => Screen.SetSize(800, 600);
-
-    public void Dispose() => host.Dispose();
 
     static Camera MakeCamera(Vector3 position, Vector3 euler, string tag = "MainCamera")
     {

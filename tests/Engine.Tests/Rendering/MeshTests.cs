@@ -1,12 +1,7 @@
 namespace Flume.Engine.Tests.Rendering;
 
-[Collection(EngineCollection.Name)]
-public sealed class MeshTests : IDisposable
+public sealed class MeshTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     // A unit quad in the z = 0 plane, wound clockwise seen from −z, so it faces a camera looking along +z.
     static Mesh Quad()
     {

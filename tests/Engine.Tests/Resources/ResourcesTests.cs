@@ -1,13 +1,11 @@
 namespace Flume.Engine.Tests.Assets;
 
-[Collection(EngineCollection.Name)]
-public sealed class ResourcesTests : IDisposable
+public sealed class ResourcesTests : EngineTest
 {
     const string RedOverBlue = "iVBORw0KGgoAAAANSUhEUgAAAAEAAAACCAYAAACZgbYnAAAAEUlEQVR4nGP4z8AARAz//wMAEfgD/XUCLkgAAAAASUVORK5CYII=";
 
-    readonly string outer = Path.Combine(Path.GetTempPath(), "flume-res-" + Guid.NewGuid().ToString("N"));
+    readonly string outer;
     readonly string root;
-    readonly HeadlessHost host;
 
     public sealed class Table : ScriptableObject
     {
@@ -20,8 +18,11 @@ public sealed class ResourcesTests : IDisposable
 
     public sealed class Marker : MonoBehaviour { }
 
-    public ResourcesTests()
+    public ResourcesTests() : this(Path.Combine(Path.GetTempPath(), "flume-res-" + Guid.NewGuid().ToString("N"))) { }
+
+    ResourcesTests(string outer) : base(new HostOptions { ContentRoot = Path.Combine(outer, "content") })
     {
+        this.outer = outer;
         root = Path.Combine(outer, "content");
         Write("Texts/hello.txt", [0xEF, 0xBB, 0xBF, .. "héllo"u8]);
         Write("Texts/Deep/more.json", "{\"a\":1}"u8.ToArray());
@@ -35,7 +36,6 @@ public sealed class ResourcesTests : IDisposable
         Write("Images/oversliced.png", Convert.FromBase64String(RedOverBlue));
         Write("Images/oversliced.sprite", "{\"border\":{\"x\":5,\"y\":0,\"z\":0,\"w\":0}}"u8.ToArray());
         File.WriteAllText(Path.Combine(outer, "secret.txt"), "outside");
-        host = new HeadlessHost(new HostOptions { ContentRoot = root });
     }
 
     void Write(string relative, byte[] bytes)
@@ -45,9 +45,9 @@ public sealed class ResourcesTests : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        host.Dispose();
+        base.Dispose(disposing);
         Directory.Delete(outer, true);
     }
 
@@ -157,8 +157,7 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Without_a_configured_root_the_repository_content_folder_is_found()
     {
-        host.Dispose();
-        using var plain = new HeadlessHost();
+        RestartHost();
         var root = Resources.ContentRoot;
         Assert.Equal("content", Path.GetFileName(root));
         Assert.True(File.Exists(Path.Combine(root, "..", "Flume.slnx")), root);

@@ -1,5 +1,7 @@
 namespace Flume.Engine.Tests.Serialization;
 
+// One case builds a data asset on a host, and hosts share the engine's statics.
+[Collection(EngineCollection.Name)]
 public sealed class JsonUtilityTests
 {
     public enum Tier { Bronze, Silver, Gold }

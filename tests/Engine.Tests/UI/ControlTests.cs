@@ -1,6 +1,5 @@
 namespace Flume.Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class ControlTests : UiFixture
 {
     Toggle MakeToggle(string name, ToggleGroup group, bool on)

@@ -1,6 +1,5 @@
 namespace Flume.Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class LayoutTests : UiFixture
 {
     static RectTransform Row(Transform parent, string name, float preferredHeight, float flexibleHeight = -1)

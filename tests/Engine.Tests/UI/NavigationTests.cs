@@ -1,6 +1,5 @@
 namespace Flume.Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class NavigationTests : UiFixture
 {
     Button MakeButton(string name, float x, float y) =>

@@ -1,6 +1,5 @@
 namespace Flume.Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class PointerEventTests : UiFixture
 {
     static readonly List<string> log = new();

@@ -1,6 +1,5 @@
 namespace Flume.Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class ScrollRectTests : UiFixture
 {
     (ScrollRect scroll, RectTransform content) Make(ScrollRect.MovementType type)

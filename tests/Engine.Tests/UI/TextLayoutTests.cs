@@ -1,7 +1,6 @@
 namespace Flume.Engine.Tests.UI;
 
 // Headless metrics: every character advances size/2, lines are 1.2 sizes apart, baseline 0.8 sizes below the line top.
-[Collection(EngineCollection.Name)]
 public sealed class TextLayoutTests : UiFixture
 {
     Text Label(string s, float w, float h, int size = 10)

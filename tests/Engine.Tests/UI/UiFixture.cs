@@ -1,9 +1,8 @@
 namespace Flume.Engine.Tests.UI;
 
 /// <summary>A headless host with a 1920×1080 screen, an overlay canvas and an event system, and helpers to build rects.</summary>
-public class UiFixture : IDisposable
+public class UiFixture : EngineTest
 {
-    protected readonly HeadlessHost host = new();
     protected readonly Canvas canvas;
     protected readonly EventSystem eventSystem;
 
@@ -14,8 +13,6 @@ public class UiFixture : IDisposable
         eventSystem = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule)).GetComponent<EventSystem>()!;
         Canvas.ForceUpdateCanvases();
     }
-
-    public void Dispose() => host.Dispose();
 
     /// <summary>A rect with both anchors at the parent's centre, its centre <paramref name="center"/> from the parent's centre.</summary>
     protected static RectTransform Box(Transform parent, string name, Vector2 center, Vector2 size, params Type[] components) =>

@@ -2,13 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class ColliderExtensionTests : IDisposable
+public sealed class ColliderExtensionTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Colliders_measure_as_their_inscribed_ellipsoid()
     {

@@ -2,13 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class RaycastHitFrameTests : IDisposable
+public sealed class RaycastHitFrameTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     // One triangle of a track surface lying in the x–z plane; u (UV 0 x) differs per vertex so the weight order shows.
     static Mesh TriangleMesh()
     {

@@ -2,8 +2,7 @@ namespace Flume.Game.Tests.Data;
 
 using Flume.Game.Data;
 
-[Collection(EngineCollection.Name)]
-public class AssetSheetTests
+public sealed class AssetSheetTests : EngineTest
 {
     static RewardDataModel Rewards(string rows)
     {
@@ -15,7 +14,6 @@ public class AssetSheetTests
     [Fact]
     public void RecordsAreKeyedByIdentifierAndTakeThisEditionsColumns()
     {
-        using var host = new HeadlessHost();
         var model = Rewards("""{"identifier":"day 1 reward","index":0,"ogdiamonds":1,"qldiamonds":7,"usadiamonds":9,"qlgold":50}""");
         model.LoadBaseRawData();
         model.LoadRawData();
@@ -31,7 +29,6 @@ public class AssetSheetTests
     [Fact]
     public void DuplicateIdentifiersRefuseToLoad()
     {
-        using var host = new HeadlessHost();
         var model = Rewards("""{"identifier":"Day 1 Reward","index":0},{"identifier":"DAY 1 REWARD","index":1}""");
         Assert.Throws<ArgumentException>(model.LoadBaseRawData);
     }
@@ -39,8 +36,6 @@ public class AssetSheetTests
     [Fact]
     public void TuningOverwritesAnExistingRowOnly()
     {
-        using var host = new HeadlessHost();
-        using var log = LogCapture.Start();
         var model = Rewards("""{"identifier":"Day 1 Reward","index":4,"qlgold":50}""");
         model.LoadBaseRawData();
         model.LoadRawData();

@@ -9,24 +9,16 @@ using Flume.Game.Data;
 using Flume.Game.PublisherSdk;
 using Flume.Game.Services;
 
-[Collection(EngineCollection.Name)]
-public sealed class DataManagerTests : IClassFixture<StandInFixture>, IDisposable
+public sealed class DataManagerTests : EngineTest, IClassFixture<StandInFixture>
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
     readonly StandInServer server;
-    readonly string data = Application.persistentDataPath;
+    readonly string data;
 
     public DataManagerTests(StandInFixture fixture)
     {
+        data = Application.persistentDataPath;
         server = fixture.Server;
         WebService.ServerUrl = "";
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
     }
 
     string At(string relative) => Path.Combine(data, relative);

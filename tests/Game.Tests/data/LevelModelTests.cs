@@ -4,13 +4,8 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
 
-[Collection(EngineCollection.Name)]
-public sealed class LevelModelTests : IDisposable
+public sealed class LevelModelTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     static LevelRecord Limits(int one, int two, int three)
     {
         var record = LevelModel.GetRecord(1);

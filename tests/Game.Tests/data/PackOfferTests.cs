@@ -5,13 +5,8 @@ using Flume.Game.Data;
 using Flume.Game.Services;
 
 /// <summary>Which packs are offered, what they hold, and how special-offer gifts are drawn and priced, on the shipped sheet.</summary>
-[Collection(EngineCollection.Name)]
-public sealed class PackOfferTests : IDisposable
+public sealed class PackOfferTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     static ParsedDataSheet Sheet => GameController.DataSheet;
 
     [Fact]

@@ -4,13 +4,8 @@ using Flume.Game.Data;
 using Flume.Game.Services;
 
 /// <summary>Combining the device's record (primary) with the server's (secondary).</summary>
-[Collection(EngineCollection.Name)]
-public sealed class PlayerMergeTests : IDisposable
+public sealed class PlayerMergeTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     static PlayerData Record(Action<PlayerData> fill)
     {
         var record = new PlayerData();

@@ -6,21 +6,17 @@ using Flume.Game.Economy;
 using Flume.Game.Services;
 
 /// <summary>The player record's rules for currencies, experience, unlocks, stats, packs, cooldowns, try-outs, power-ups and achievements.</summary>
-[Collection(EngineCollection.Name)]
-public sealed class PlayerProgressTests : IDisposable
+public sealed class PlayerProgressTests : EngineTest
 {
     static readonly DateTime Start = new(2026, 3, 14, 22, 30, 0, DateTimeKind.Utc);
 
-    readonly HeadlessHost host = new(new HostOptions { StartUtc = Start });
     readonly PlayerData player;
 
-    public PlayerProgressTests()
+    public PlayerProgressTests() : base(new HostOptions { StartUtc = Start })
     {
         player = GameController.PlayerData;
         ZBEvents.Recorder.Clear();
     }
-
-    public void Dispose() => host.Dispose();
 
     static ParsedDataSheet Sheet => GameController.DataSheet;
 

@@ -5,13 +5,8 @@ using Flume.Game.Data;
 using Flume.Game.Services;
 
 /// <summary>Sheet answers that depend on the current player record.</summary>
-[Collection(EngineCollection.Name)]
-public sealed class PlayerSheetLookupTests : IDisposable
+public sealed class PlayerSheetLookupTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(1, 0, "CH_ShirtGuy_01", "RI_M0")]
     [InlineData(10, 1, "CH_ShirtGuy_01", "RI_M1")]

@@ -4,8 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 
 /// <summary>The built-in sheet and tables answer every lookup the game makes by a fixed key.</summary>
-[Collection(EngineCollection.Name)]
-public class ShippedDataTests
+public sealed class ShippedDataTests : EngineTest
 {
     static ParsedDataSheet LoadSheet()
     {
@@ -19,7 +18,6 @@ public class ShippedDataTests
     [Fact]
     public void SheetHasEveryRowTheGameAsksFor()
     {
-        using var host = new HeadlessHost();
         var sheet = LoadSheet();
 
         Assert.Empty(sheet.Settings.FindProblems());
@@ -61,7 +59,6 @@ public class ShippedDataTests
     [Fact]
     public void SheetContentIsConsistent()
     {
-        using var host = new HeadlessHost();
         var sheet = LoadSheet();
 
         var levels = sheet.Levels.GetRecords();
@@ -103,8 +100,6 @@ public class ShippedDataTests
     [Fact]
     public void AssetTablesLoadAndCoverEveryIdentifier()
     {
-        using var host = new HeadlessHost();
-        using var log = LogCapture.Start();
         var manager = DataSheetManager.Instance;
         manager.ValidateDatasheetValues();
         Assert.Equal(0, log.ErrorCount);
@@ -134,7 +129,6 @@ public class ShippedDataTests
     [Fact]
     public void EveryCharacterAndRideHasAnEnglishName()
     {
-        using var host = new HeadlessHost();
         var sheet = LoadSheet();
         var english = JsonUtility.FromJson<TranslationData>(Resources.Load<TextAsset>("Localization/English")!.text)!;
         var keys = english.translations.Where(t => t.value.Length > 0).Select(t => t.key).ToHashSet();

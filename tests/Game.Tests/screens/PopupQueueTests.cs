@@ -2,12 +2,8 @@ namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Screens;
 
-[Collection("Engine")]
-public sealed class PopupQueueTests : IDisposable
+public sealed class PopupQueueTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Popups_show_one_at_a_time_in_request_order_and_run_the_closing_action()
     {

@@ -4,12 +4,8 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
 
-[Collection("Engine")]
-public sealed class SelectedRideStatsTests : IDisposable
+public sealed class SelectedRideStatsTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void The_previewed_ride_follows_an_upgrade_and_knows_whether_it_is_owned()
     {

@@ -3,12 +3,8 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 
 /// <summary>Every text key the shipped scenes and popups show has an English translation.</summary>
-[Collection("Engine")]
-public sealed class ShippedTextsTests : IDisposable
+public sealed class ShippedTextsTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     static readonly string[] PopupIdentifiers = { ObbDownloader.PopupInstallIsCorrupt, "error_nointernet" };
 
     [Fact]

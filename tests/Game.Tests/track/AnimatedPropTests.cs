@@ -5,8 +5,7 @@ namespace Flume.Game.Tests.Track;
 using Flume.Game.Core;
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class AnimatedPropTests : TrackSceneTest
+public sealed class AnimatedPropTests : EngineTest
 {
     static Animator Animated(GameObject go, float speed, string? cycleOffset = null)
     {

@@ -7,8 +7,7 @@ using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class LevelPropTests : TrackSceneTest
+public sealed class LevelPropTests : EngineTest
 {
     internal static GameObject Body(Vector3 position, int layer, Vector3 velocity, bool kinematic, float radius = 0.5f)
     {

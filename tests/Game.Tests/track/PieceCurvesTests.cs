@@ -5,13 +5,8 @@ namespace Flume.Game.Tests.Track;
 using Flume.Game.Core;
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class PieceCurvesTests : IDisposable
+public sealed class PieceCurvesTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     public static TheoryData<string> Kinds => ["straight", "slope", "ramp", "bend up", "bend down", "loop"];
 
     static Curve3D Make(string kind) => kind switch

@@ -4,13 +4,8 @@ namespace Flume.Game.Tests.Track;
 
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class PieceTests : IDisposable
+public sealed class PieceTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     static Fixture AddFixture(Vector3 position, FixtureType type = FixtureType.Support, Quaternion? rotation = null)
     {
         var go = new GameObject("fixture");

@@ -6,8 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class RaceTriggerTests : TrackSceneTest
+public sealed class RaceTriggerTests : EngineTest
 {
     /// <summary>A kinematic sphere on the ride layer carrying the rider's body, as the race's ride would be.</summary>
     static GameObject Rider(Vector3 position, float radius = 0.5f)

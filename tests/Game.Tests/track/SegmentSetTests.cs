@@ -4,13 +4,8 @@ namespace Flume.Game.Tests.Track;
 
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class SegmentSetTests : IDisposable
+public sealed class SegmentSetTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Every_shipped_segment_keeps_the_authoring_contract_and_faces_its_normals()
     {

@@ -4,8 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Track;
 
 /// <summary>Every shipped piece template, track and pool loads, and every track is a course from start to finish.</summary>
-[Collection(EngineCollection.Name)]
-public sealed class ShippedTrackTests : TrackSceneTest
+public sealed class ShippedTrackTests : EngineTest
 {
     static Piece? Template(string source) =>
         ZBResources.Load<Piece>(ResourceType.IP_SPECIFIC, PieceTemplates.Folder + source);

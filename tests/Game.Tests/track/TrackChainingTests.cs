@@ -7,8 +7,7 @@ using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class TrackChainingTests : TrackSceneTest
+public sealed class TrackChainingTests : EngineTest
 {
     [Fact]
     public void The_order_starts_with_every_track_then_never_repeats_the_last_three_and_follows_the_seed()

@@ -7,8 +7,7 @@ using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class TrackEditorServiceTests : TrackSceneTest
+public sealed class TrackEditorServiceTests : EngineTest
 {
     [Fact]
     public void The_editor_spawns_deletes_clears_and_saves_the_template_as_the_next_local_track()

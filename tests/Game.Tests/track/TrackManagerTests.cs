@@ -4,8 +4,7 @@ namespace Flume.Game.Tests.Track;
 
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class TrackManagerTests : TrackSceneTest
+public sealed class TrackManagerTests : EngineTest
 {
     [Fact]
     public void A_campaign_track_loads_into_its_container_lifted_ordered_and_padded()
@@ -114,8 +113,7 @@ public sealed class TrackManagerTests : TrackSceneTest
         Directory.CreateDirectory(root);
         try
         {
-            host.Dispose();
-            using var bare = new HeadlessHost(new HostOptions { ContentRoot = root });
+            using var bare = RestartHost(new HostOptions { ContentRoot = root });
             var manager = LoadBuiltIn(bare, "Level_1_1");
             Assert.Empty(manager.tracks[0].buildingBlocks);
             Assert.True(log.Contains(LogType.Error, "neither \"Level_1_1\" nor the built-in \"TEMPLATE\""));

@@ -5,13 +5,14 @@ namespace Flume.Game.Tests.Track;
 using Flume.Game.Core;
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class TrackPieceLinkTests : IDisposable
+public sealed class TrackPieceLinkTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    readonly TrackSegmentSet set = MarkerSet();
+    readonly TrackSegmentSet set;
 
-    public void Dispose() => host.Dispose();
+    public TrackPieceLinkTests()
+    {
+        set = MarkerSet();
+    }
 
     TrackPiece Straight(float x, float y = 0, string name = "piece") =>
         Piece(PieceCurves.Straight(5), set, Knots((KnotType.Open, 0)), new Vector3(x, y, 0), name: name);

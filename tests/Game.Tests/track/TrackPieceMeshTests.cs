@@ -6,13 +6,8 @@ using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class TrackPieceMeshTests : IDisposable
+public sealed class TrackPieceMeshTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(6f, 2, 5f)]
     [InlineData(6.25f, 2, 5f)]

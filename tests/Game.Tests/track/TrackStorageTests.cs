@@ -2,18 +2,8 @@ namespace Flume.Game.Tests.Track;
 
 using Flume.Game.Track;
 
-[Collection(EngineCollection.Name)]
-public sealed class TrackStorageTests : IDisposable
+public sealed class TrackStorageTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     sealed class Runner : MonoBehaviour { }
 
     Track? LoadOverFrames(string name, TrackFileLocation location)

@@ -1,11 +1,13 @@
 namespace KWGUI.Tests.Effects;
 
-[Collection(EngineCollection.Name)]
-public sealed class OutlineAndSheenTests : IDisposable
+public sealed class OutlineAndSheenTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    readonly GameObject canvas = new("Canvas", typeof(RectTransform), typeof(Canvas));
-    public void Dispose() => host.Dispose();
+    readonly GameObject canvas;
+
+    public OutlineAndSheenTests()
+    {
+        canvas = new GameObject("Canvas", typeof(RectTransform), typeof(Canvas));
+    }
 
     Image Quad(string name = "Quad")
     {

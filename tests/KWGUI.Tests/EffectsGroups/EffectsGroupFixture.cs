@@ -1,7 +1,7 @@
 namespace KWGUI.Tests.EffectsGroups;
 
 /// <summary>A canvas target with a canvas group, fade fabs and players built inactive so their fields are set before they wake.</summary>
-public abstract class EffectsGroupFixture : HostFixture
+public abstract class EffectsGroupFixture : EngineTest
 {
     protected readonly GameObject target;
     protected CanvasGroup Group => target.GetComponent<CanvasGroup>()!;

@@ -1,6 +1,5 @@
 namespace KWGUI.Tests.EffectsGroups;
 
-[Collection(EngineCollection.Name)]
 public sealed class EffectsGroupTests : EffectsGroupFixture
 {
     [Fact]

@@ -2,7 +2,6 @@ using KWGUI.EffectGroupTriggers;
 
 namespace KWGUI.Tests.EffectsGroups;
 
-[Collection(EngineCollection.Name)]
 public sealed class TriggerTests : EffectsGroupFixture
 {
     readonly List<string> heard = new();

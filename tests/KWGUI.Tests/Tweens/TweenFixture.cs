@@ -1,9 +1,8 @@
 namespace KWGUI.Tests.Tweens;
 
 /// <summary>A host, an effects group on a UI target, and a way to step tweens one frame at a time.</summary>
-public abstract class TweenFixture : IDisposable
+public abstract class TweenFixture : EngineTest
 {
-    protected readonly HeadlessHost host = new();
     protected readonly GameObject target;
     protected readonly Player player;
     protected readonly EGEffectSettings settings = new();
@@ -34,8 +33,6 @@ public abstract class TweenFixture : IDisposable
         KWGUIDebug.DebugLevel = DebugLogLevels.All;
         host.RunFrame(0.25f);
     }
-
-    public void Dispose() => host.Dispose();
 
     protected T Define<T>(float duration = 1f, float delay = 0f, UITweenerDefinition.Style style = UITweenerDefinition.Style.Once)
         where T : UITweenerDefinition

@@ -1,6 +1,5 @@
 namespace KWGUI.Tests.Tweens;
 
-[Collection(EngineCollection.Name)]
 public sealed class TweenKindTests : TweenFixture
 {
     /// <summary>Ends at twice the distance, so kinds that clamp stop at their end and the others overshoot.</summary>

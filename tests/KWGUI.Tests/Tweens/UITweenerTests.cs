@@ -1,6 +1,5 @@
 namespace KWGUI.Tests.Tweens;
 
-[Collection(EngineCollection.Name)]
 public sealed class UITweenerTests : TweenFixture
 {
     static ProbeTweener Probe(KWTweenFabInstance i, int index = 0) => (ProbeTweener)i.tweeners[index].tween!;

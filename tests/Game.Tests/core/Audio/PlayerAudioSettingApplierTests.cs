@@ -2,13 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class PlayerAudioSettingApplierTests : IDisposable
+public sealed class PlayerAudioSettingApplierTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     static AudioMixer Mixer(string exposed)
     {
         var mixer = ScriptableObject.CreateInstance<AudioMixer>();

@@ -2,13 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class EditionObjectTests : IDisposable
+public sealed class EditionObjectTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(PlatformSpecificObject.ObjectState.Enabled, PlatformSpecificObject.ObjectState.None, true)]
     [InlineData(PlatformSpecificObject.ObjectState.Enabled, PlatformSpecificObject.ObjectState.Disabled, false)]

@@ -2,13 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class ZBDebugConsoleTests : IDisposable
+public sealed class ZBDebugConsoleTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     sealed class FakeConsole : IDebugConsole
     {
         public bool IsVisible { get; set; }

@@ -2,13 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class EventVariableThreadTests : IDisposable
+public sealed class EventVariableThreadTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void A_value_assigned_on_a_worker_thread_is_delivered_on_the_main_thread_in_the_next_frame()
     {

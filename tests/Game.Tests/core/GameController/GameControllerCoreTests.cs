@@ -3,12 +3,8 @@ namespace Flume.Game.Tests.Core;
 using Flume.Game.Core;
 using Flume.Game.Race;
 
-[Collection("Engine")]
-public sealed class GameControllerCoreTests : IDisposable
+public sealed class GameControllerCoreTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Creation_sets_sixty_frames_and_every_seed_reset_restarts_the_same_sequence()
     {
@@ -36,12 +32,8 @@ public sealed class GameControllerCoreTests : IDisposable
     }
 }
 
-[Collection("Engine")]
-public sealed class SkinReloadTests : IDisposable
+public sealed class SkinReloadTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(Constants.C_SCENE_MAINMENU, true)]
     [InlineData(Constants.C_SCENE_GAMETEST, false)]

@@ -8,12 +8,10 @@ using Flume.Game.Screens;
 using Flume.Game.Services;
 
 /// <summary>Scene-set switches between the menu, every race mode and the editor, with their navigation tokens.</summary>
-[Collection("Engine")]
-public sealed class GameControllerSwitchTests : IDisposable
+public sealed class GameControllerSwitchTests : EngineTest
 {
     static readonly string[] raceScenes = [Constants.C_SCENE_GAMETEST, Constants.C_SCENE_GAMEENDLESS, Constants.C_SCENE_GAMEUSERCREATED];
 
-    readonly HeadlessHost host = new();
     readonly GameController controller;
 
     public GameControllerSwitchTests()
@@ -28,8 +26,6 @@ public sealed class GameControllerSwitchTests : IDisposable
         KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
         host.RunFor(1f); // past the switch debounce
     }
-
-    public void Dispose() => host.Dispose();
 
     static bool Loaded(string scene) => SceneManager.GetSceneByName(scene).isLoaded;
 

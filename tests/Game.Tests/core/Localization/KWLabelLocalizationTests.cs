@@ -2,15 +2,13 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class KWLabelLocalizationTests : IDisposable
+public sealed class KWLabelLocalizationTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-    readonly Font bundled = new("Bundled");
+    readonly Font bundled;
 
     public KWLabelLocalizationTests()
     {
+        bundled = new Font("Bundled");
         var settings = ScriptableObject.CreateInstance<LocalizationSettings>();
         settings.languageSettings =
         [
@@ -26,12 +24,6 @@ public sealed class KWLabelLocalizationTests : IDisposable
         data.translations.Add(new TranslationKeyValue { key = "version", value = "Version {0}" });
         data.translations.Add(new TranslationKeyValue { key = "broken", value = "Version {0" });
         Resources.Register("Localization/en", new TextAsset(JsonUtility.ToJson(data)));
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
     }
 
     sealed class Fonts(params string[] installed) : IDeviceFonts

@@ -2,18 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class KWLocalizationTests : IDisposable
+public sealed class KWLocalizationTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     sealed class Device(SystemLanguage language) : IDeviceFacts
     {
         public SystemLanguage SystemLanguage => language;

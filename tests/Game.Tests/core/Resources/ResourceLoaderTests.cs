@@ -2,13 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class ResourceLoaderTests : IDisposable
+public sealed class ResourceLoaderTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(ResourceType.SHARED, "CommonResources/")]
     [InlineData(ResourceType.IP_SPECIFIC, "IPSpecific/")]

@@ -4,13 +4,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class CoroutineUtilTests : IDisposable
+public sealed class CoroutineUtilTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Scaled_waits_are_shared_per_duration_and_overload_and_real_time_waits_are_fresh()
     {

@@ -4,12 +4,8 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Screens;
 
-[Collection("Engine")]
-public sealed class LoadingPopupEffectsTests : IDisposable
+public sealed class LoadingPopupEffectsTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     static void OpenMenu()
     {
         SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, StartupScenes.BuildLoadingScreen);

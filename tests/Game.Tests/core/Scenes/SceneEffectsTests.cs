@@ -4,12 +4,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class SceneEffectsTests : IDisposable
+public sealed class SceneEffectsTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     sealed class RecordingManual : KWEffectsGroupManual
     {
         public int forwardPlays;

@@ -4,12 +4,9 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Screens;
 
-[Collection("Engine")]
-public sealed class SceneSwitchTests : IDisposable
+public sealed class SceneSwitchTests : EngineTest
 {
-    readonly HeadlessHost host = new();
     readonly List<string> unloadedEvents = new();
-    public void Dispose() => host.Dispose();
 
     /// <summary>A scene behaviour that keeps its scene's initializer busy until told otherwise.</summary>
     sealed class SlowStarter : MonoBehaviour
@@ -202,12 +199,8 @@ public sealed class SceneSwitchTests : IDisposable
     }
 }
 
-[Collection("Engine")]
-public sealed class DailyPrizesSwitchTests : IDisposable
+public sealed class DailyPrizesSwitchTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     [Theory]
     [InlineData(DailyChallengeState.NotYetStarted, true)]
     [InlineData(DailyChallengeState.Racing, false)]

@@ -2,13 +2,9 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection(EngineCollection.Name)]
-public sealed class UpdatableManagerTests : IDisposable
+public sealed class UpdatableManagerTests : EngineTest
 {
-    readonly HeadlessHost host = new();
     readonly List<string> calls = new();
-
-    public void Dispose() => host.Dispose();
 
     sealed class Prop : UpdatableBehaviour
     {

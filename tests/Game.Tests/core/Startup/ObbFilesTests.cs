@@ -2,12 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class ObbFilesTests : IDisposable
+public sealed class ObbFilesTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     sealed class Device : IDeviceFacts
     {
         public int VersionCode { get; init; }

@@ -6,12 +6,8 @@ using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Services;
 
-[Collection("Engine")]
-public sealed class StartupChainTests : IDisposable
+public sealed class StartupChainTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    public void Dispose() => host.Dispose();
-
     sealed class PresentExpansion : IExpansionFiles
     {
         public readonly string folder;

@@ -4,17 +4,13 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class IOUtilTests : IDisposable
+public sealed class IOUtilTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = LogCapture.Start();
-    readonly string data = Application.persistentDataPath;
+    readonly string data;
 
-    public void Dispose()
+    public IOUtilTests()
     {
-        log.Dispose();
-        host.Dispose();
+        data = Application.persistentDataPath;
     }
 
     string At(string relative) => Path.Combine(data, relative);

@@ -7,23 +7,14 @@ namespace Flume.Game.Tests.Core;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 
-[Collection("Engine")]
-public sealed class WebRequestTests : IClassFixture<StandInFixture>, IDisposable
+public sealed class WebRequestTests : EngineTest, IClassFixture<StandInFixture>
 {
-    readonly HeadlessHost host = new();
     readonly StandInServer server;
-    readonly LogCapture log = LogCapture.Start();
 
     public WebRequestTests(StandInFixture fixture)
     {
         server = fixture.Server;
         WebService.ServerUrl = server.BaseUrl;
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
     }
 
     sealed class Waiter : MonoBehaviour

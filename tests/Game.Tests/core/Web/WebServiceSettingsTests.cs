@@ -2,13 +2,8 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 
-[Collection("Engine")]
-public sealed class WebServiceSettingsTests : IDisposable
+public sealed class WebServiceSettingsTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void The_shipped_configuration_has_no_server_so_requests_fail_at_once()
     {

@@ -5,13 +5,8 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Screens;
 
-[Collection(EngineCollection.Name)]
-public sealed class GuiGlueTests : IDisposable
+public sealed class GuiGlueTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Gui_input_reads_the_named_buttons_and_axes_and_the_block_flag()
     {

@@ -1,0 +1,31 @@
+namespace Flume.Engine.Tests.Hosting;
+
+public sealed class TimelineTests : EngineTest
+{
+    [Fact]
+    public void Steps_run_in_order_and_a_missed_wait_names_the_step_the_frame_and_the_steps_before()
+    {
+        int counter = 0;
+        var timeline = Timeline()
+            .Do("start counting", () => counter = 10)
+            .Frames(3)
+            .Until("seven frames ran", () => Time.frameCount == 7, maxFrames: 10)
+            .Expect("the counter is untouched", () => counter == 10);
+        Assert.Equal(7, timeline.FramesRun);
+        Assert.Equal(7, Time.frameCount);
+
+        var missed = Assert.Throws<TimelineException>(() => timeline.Until("the counter reaches 11", () => counter == 11, maxFrames: 5));
+        Assert.Equal(
+            "Step 5, until \"the counter reaches 11\": not reached within 5 frames (at engine frame 12, 12 frames into the timeline, t=0.2 s)." +
+            " Steps passed: 1. do \"start counting\"; 2. run 3 frames; 3. until \"seven frames ran\" (4 frames); 4. expect \"the counter is untouched\";",
+            missed.Message);
+    }
+
+    [Fact]
+    public void A_failing_check_keeps_the_assertion_text()
+    {
+        var failed = Assert.Throws<TimelineException>(() => Timeline().Frames(1).Check("no frames yet", () => Assert.Equal(0, Time.frameCount)));
+        Assert.StartsWith("Step 2, check \"no frames yet\": Assert.Equal() Failure", failed.Message);
+        Assert.Contains("at engine frame 1, 1 frames into the timeline", failed.Message);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Flume.TestKit;
+
+/// <summary>
+/// The base of an engine-bound test: a fresh headless host and an open log capture per test, both disposed after it.
+/// Disposing the host resets every engine static, so the next test starts clean. A derived test's field initializers
+/// run before this constructor, when there is no host yet: anything that touches the engine goes in its constructor.
+/// </summary>
+[Collection(EngineCollection.Name)]
+public abstract class EngineTest : IDisposable
+{
+    protected readonly LogCapture log = LogCapture.Start();
+    protected HeadlessHost host;
+
+    protected EngineTest() : this(null) { }
+
+    protected EngineTest(HostOptions? options) => host = new HeadlessHost(options);
+
+    /// <summary>Disposes the host and starts a fresh one, as a second run of the game in the same process sees it.</summary>
+    protected HeadlessHost RestartHost(HostOptions? options = null)
+    {
+        host.Dispose();
+        host = new HeadlessHost(options);
+        return host;
+    }
+
+    /// <summary>A step list on this test's host.</summary>
+    protected Timeline Timeline(float dt = HeadlessHost.DefaultFrameTime) => new(host, dt);
+
+    public void Dispose()
+    {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Closes the log capture, then the host; an override cleans up its own state and calls this.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (!disposing) return;
+        log.Dispose();
+        host.Dispose();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text;
+
+namespace Flume.TestKit;
+
+/// <summary>
+/// A scenario as a list of steps on a headless host, each run as it is added: act, run frames, wait for a condition
+/// within a frame limit, check. A failing step says which step it was, at which frame, what was expected, and which
+/// steps had passed.
+/// </summary>
+public sealed class Timeline
+{
+    readonly HeadlessHost host;
+    readonly float dt;
+    readonly List<string> passed = new();
+
+    public Timeline(HeadlessHost host, float dt = HeadlessHost.DefaultFrameTime)
+    {
+        this.host = host;
+        this.dt = dt;
+    }
+
+    /// <summary>Frames this timeline has run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Does something at the current frame.</summary>
+    public Timeline Do(string what, Action action)
+    {
+        string step = $"do \"{what}\"";
+        try { action(); }
+        catch (Exception e) when (e is not TimelineException) { throw Failure(step, e.Message, e); }
+        return Passed(step);
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames.</summary>
+    public Timeline Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame();
+        return Passed($"run {count} frame{(count == 1 ? "" : "s")}");
+    }
+
+    /// <summary>Runs frames for at least <paramref name="seconds"/> of real time.</summary>
+    public Timeline For(float seconds)
+    {
+        double end = host.ManualClock.Seconds + seconds - 1e-9;
+        while (host.ManualClock.Seconds < end) Frame();
+        return Passed($"run for {seconds:0.###} s");
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, checked before each frame, within <paramref name="maxFrames"/>.</summary>
+    public Timeline Until(string what, Func<bool> condition, int maxFrames)
+    {
+        string step = $"until \"{what}\"";
+        for (int i = 0; ; i++)
+        {
+            if (condition()) return Passed(i == 0 ? step + " (already)" : $"{step} ({i} frame{(i == 1 ? "" : "s")})");
+            if (i == maxFrames) throw Failure(step, $"not reached within {maxFrames} frames");
+            Frame();
+        }
+    }
+
+    /// <summary>Checks that <paramref name="condition"/> holds now.</summary>
+    public Timeline Expect(string what, Func<bool> condition)
+    {
+        string step = $"expect \"{what}\"";
+        if (!condition()) throw Failure(step, "it does not hold");
+        return Passed(step);
+    }
+
+    /// <summary>Runs assertions now; a failing one is reported with the step and frame.</summary>
+    public Timeline Check(string what, Action assertions)
+    {
+        string step = $"check \"{what}\"";
+        try { assertions(); }
+        catch (Exception e) when (e is not TimelineException) { throw Failure(step, e.Message, e); }
+        return Passed(step);
+    }
+
+    void Frame()
+    {
+        host.RunFrame(dt);
+        FramesRun++;
+    }
+
+    Timeline Passed(string step)
+    {
+        passed.Add(step);
+        return this;
+    }
+
+    TimelineException Failure(string step, string problem, Exception? inner = null)
+    {
+        var text = new StringBuilder();
+        text.Append($"Step {passed.Count + 1}, {step}: {problem}");
+        text.Append($" (at engine frame {Time.frameCount}, {FramesRun} frames into the timeline, t={host.ManualClock.Seconds:0.###} s).");
+        if (passed.Count > 0)
+        {
+            text.Append(" Steps passed:");
+            for (int i = 0; i < passed.Count; i++) text.Append($" {i + 1}. {passed[i]};");
+        }
+        return new TimelineException(text.ToString(), inner);
+    }
+}
