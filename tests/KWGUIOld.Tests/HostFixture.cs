@@ -1,21 +1,12 @@
 namespace KWGUIOld.Tests;
 
 /// <summary>A fresh headless host with the log captured and the legacy library writing every line.</summary>
-public class HostFixture : IDisposable
+public class HostFixture : EngineTest
 {
-    protected readonly HeadlessHost host = new();
-    protected readonly LogCapture log = LogCapture.Start();
-
     protected HostFixture(DebugLogLevels level = DebugLogLevels.All)
     {
         Screen.SetSize(1920, 1080);
         KWGUIDebug.DebugLevel = level;
-    }
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
     }
 
     protected static GameObject Child(Component parent, string name, params Type[] components)

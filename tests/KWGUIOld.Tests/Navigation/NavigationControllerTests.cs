@@ -1,6 +1,5 @@
 namespace KWGUIOld.Tests.Navigation;
 
-[Collection(EngineCollection.Name)]
 public sealed class NavigationControllerTests : NavigationFixture
 {
     [Fact]
