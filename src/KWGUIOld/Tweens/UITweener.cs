@@ -68,9 +68,19 @@ public abstract partial class UITweener : MonoBehaviour
     /// <summary>The tween's default curve: 0 to 1 with the tangents of an ease-in-out key pair.</summary>
     public static AnimationCurve DefaultCurve() => new(new Keyframe(0f, 0f, 0f, 1f), new Keyframe(1f, 1f, 1f, 0f));
 
-    protected override void Start() => UpdateStep();
+    int startStepFrame = -1;
 
-    protected override void Update() => UpdateStep();
+    protected override void Start()
+    {
+        startStepFrame = Time.frameCount;
+        UpdateStep();
+    }
+
+    /// <summary>The engine runs Start and the first Update in one frame; one frame's time is added once.</summary>
+    protected override void Update()
+    {
+        if (Time.frameCount != startStepFrame) UpdateStep();
+    }
 
     protected override void OnDisable() => mStarted = false;
 
@@ -143,7 +153,9 @@ public abstract partial class UITweener : MonoBehaviour
         }
         if (now < mStartTime) return;
 
-        mFactor += amountPerDelta * delta;
+        // A zero-length tween is at its end at once, even in a call made before any frame time has passed.
+        if (duration == 0f) mFactor = amountPerDelta > 0f ? 1f : 0f;
+        else mFactor += amountPerDelta * delta;
         if (style == Style.Loop)
         {
             if (mFactor > 1f) mFactor -= MathF.Floor(mFactor);

@@ -50,10 +50,11 @@ public abstract class ValueTweener<T> : UITweener
     public virtual void SetCurrentValueToEnd() => value = to;
 
     /// <summary>The base Begin for <typeparamref name="TTween"/>, from the current value to <paramref name="end"/>; a duration ≤ 0 ends at once.</summary>
-    protected static TTween? BeginValue<TTween>(GameObject go, float duration, T end) where TTween : ValueTweener<T>
+    protected static TTween? BeginValue<TTween>(GameObject go, float duration, T end, Action<TTween>? beforeReading = null) where TTween : ValueTweener<T>
     {
         var comp = Begin<TTween>(go, duration);
         if (comp == null) return null;
+        beforeReading?.Invoke(comp);
         comp.from = comp.value;
         comp.to = end;
         if (duration <= 0f)
