@@ -96,6 +96,8 @@ public sealed class DataManagerTests : EngineTest, IClassFixture<StandInFixture>
         { "not a number", "two", false },
         { "version file names another sheet", "3", false },
         { "newer but no ride available", "2", false },
+        { "newer with null rows and texts", "2", true },
+        { "newer with a lone surrogate", "2", false },
     };
 
     [Theory]
@@ -107,10 +109,21 @@ public sealed class DataManagerTests : EngineTest, IClassFixture<StandInFixture>
             root["SheetVersion"]![0]!["identifier"] = "cached";
             if (name.Contains("no ride")) NothingAvailable(root, "Rides");
         }), out _)!;
-        IOUtil.SaveText(DataSheetParser.ToCacheJson(cached), "datasheet_parsed", "data/");
+        var cache = JsonNode.Parse(DataSheetParser.ToCacheJson(cached))!.AsObject();
+        if (name.Contains("null rows"))
+        {
+            cache["Characters"]!["characters"]!.AsArray().Insert(0, null);
+            cache["Rides"]!["rides"]!.AsArray().Add(null);
+            cache["Settings"]!.AsObject().First(p => p.Value is JsonArray).Value!.AsArray().Add(null);
+            cache["Levels"]!.AsObject().First(p => p.Value is JsonArray).Value!.AsArray()[0]!["recommendedRide"] = null;
+        }
+        string text = cache.ToJsonString();
+        if (name.Contains("surrogate")) text = text.Replace("\"cached\"", "\"\\uD800\"");
+        IOUtil.SaveText(text, "datasheet_parsed", "data/");
         IOUtil.SaveText(versionFile, "datasheetVersion", "data/");
 
         Assert.Equal(used ? "cached" : "default", GameController.DataSheet.identifier);
+        Assert.DoesNotContain(GameController.DataSheet.Characters.characters, c => c == null);
         Assert.Equal(used ? "2" : "1", IOUtil.LoadText("datasheetVersion", "data/"));
     }
 
@@ -132,6 +145,40 @@ public sealed class DataManagerTests : EngineTest, IClassFixture<StandInFixture>
         Assert.False(File.Exists(At("Player/PlayerData.txt")));
         Assert.True(log.Contains(LogType.Error, "DATAMANAGER: the player record can't be read"));
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("secret-token-123"));
+    }
+
+    [Theory]
+    [InlineData("{\"RideUnlocks\":{\"playerRideUnlocks\":[null]}}")]
+    [InlineData("{\"CharacterUnlocks\":{\"playerCharacterUnlocks\":[null,{\"identifier\":null}]}}")]
+    [InlineData("{\"Packs\":{\"packs\":[null]},\"CooldownTimes\":{\"cooldownTimes\":[{\"identifier\":null}]}}")]
+    [InlineData("{\"TryOuts\":null,\"LevelScores\":{\"levelScores\":[null]},\"CharacterSkinSelections\":{\"mainSelectedSkin\":null}}")]
+    public void Null_entries_of_a_player_file_are_dropped_and_the_game_starts(string file)
+    {
+        IOUtil.SaveText(file, "PlayerData", "Player");
+
+        var player = GameController.PlayerData;
+
+        Assert.Equal(new[] { "RI_Skateboard_Skin02", "RI_Oldtimer_Skin01" }, player.RideUnlocks.playerRideUnlocks.Select(u => u.identifier));
+        Assert.DoesNotContain(player.CharacterUnlocks.playerCharacterUnlocks, u => u == null || u.identifier == null);
+        Assert.DoesNotContain(player.Packs.packs, p => p == null);
+        Assert.Equal("CH_ShirtGuy_01", player.CharacterSkinSelections.GetSelectedIdentifier());
+        Assert.Equal(0, log.ErrorCount);
+        Assert.True(File.Exists(At("Player/PlayerData.txt")));
+    }
+
+    [Theory]
+    [InlineData("{\"\\uD800\":1}")]
+    [InlineData("{\"LoginToken\":\"\\uDC00\"}")]
+    [InlineData("{\"timesApplicationStarted\":\"many\"}")]
+    public void A_player_file_that_fails_to_load_in_any_way_is_set_aside_for_the_backup(string file)
+    {
+        IOUtil.SaveText(file, "PlayerData", "Player");
+        IOUtil.SaveText(new PlayerData { timesApplicationStarted = 3 }.ToJson(), "PlayerData_backup", "Player");
+
+        Assert.Equal(3, GameController.PlayerData.timesApplicationStarted);
+        Assert.Single(Directory.GetFiles(At("Player"), "PlayerData_unreadable_*.txt"));
+        Assert.Equal(1, log.Count(LogType.Error));
+        Assert.True(log.Contains(LogType.Error, "DATAMANAGER: the player record can't be read"));
     }
 
     [Fact]
@@ -282,5 +329,29 @@ public sealed class DataManagerTests : EngineTest, IClassFixture<StandInFixture>
         Assert.Equal(400, GameController.PlayerData.Currencies.currencyData.goldAmount);
         Assert.True(GameController.PlayerData.didPlayTutorial);
         Assert.Equal(400, PlayerData.FromJson(IOUtil.LoadText("PlayerData", "Player")!).Currencies.currencyData.goldAmount);
+    }
+
+    [Theory]
+    [InlineData("{\"RideUnlocks\":{\"playerRideUnlocks\":[null,{\"identifier\":\"RI_Oldtimer_Skin01\"}]},\"Packs\":{\"packs\":[null]}}", true)]
+    [InlineData("{\"CharacterUnlocks\":{\"playerCharacterUnlocks\":[null]},\"TryOuts\":{\"data\":[null]}}", true)]
+    [InlineData("{\"\\uD800\":1}", false)]
+    [InlineData("[null]", false)]
+    public void A_downloaded_record_with_nulls_is_repaired_and_the_callback_always_hears(string serverCopy, bool merged)
+    {
+        var endpoints = new GameDataEndpoints(server);
+        WebService.ServerUrl = server.BaseUrl;
+        var manager = DataManager.Instance;
+        GameController.PlayerData.LoginToken = "player-two";
+        GameController.PlayerData.didPlayTutorial = true;
+        endpoints.SetStoredRecord("player-two", serverCopy);
+
+        var results = new List<bool>();
+        manager.DownloadPlayerData(results.Add);
+        RunUntil(() => results.Count == 1, "download callback");
+
+        Assert.Equal(new[] { merged }, results);
+        Assert.DoesNotContain(GameController.PlayerData.RideUnlocks.playerRideUnlocks, u => u == null);
+        Assert.DoesNotContain(GameController.PlayerData.CharacterUnlocks.playerCharacterUnlocks, u => u == null);
+        Assert.Equal(merged ? 0 : 1, log.Count(LogType.Error, "DATAMANAGER: Download PlayerData error = "));
     }
 }

@@ -38,15 +38,35 @@ public sealed partial class DataManager
         }
         bool outcome = false;
         // The merge brings an older server copy to the current identifiers itself.
-        if (TryReadPlayerData(reply.content.data ?? "", out var downloaded, out var error, renameOldIdentifiers: false))
+        if (TryReadPlayerData(reply.content.data ?? "", out var downloaded, out var error, renameOldIdentifiers: false)
+            && TryMerge(downloaded!, out var merged, out error))
         {
-            var merged = PlayerData.Merge(player, downloaded!);
-            player = merged;
-            outcome = SavePlayerDataLocally(merged);
+            player = merged!;
+            outcome = SavePlayerDataLocally(merged!);
             UploadPlayerData(null);
         }
         else Debug.LogError("DATAMANAGER: Download PlayerData error = " + error);
         LogDebug("DATAMANAGER: Download PlayerData succes = " + outcome);
         Notify(downloadPlayerDataCallbacks, outcome);
+    }
+
+    /// <summary>
+    /// The merge of the server's copy into the current record. A copy the merge cannot take leaves the current record
+    /// as it was and is reported, so the waiting callbacks still hear the outcome.
+    /// </summary>
+    bool TryMerge(PlayerData downloaded, out PlayerData? merged, out string error)
+    {
+        error = "";
+        try
+        {
+            merged = PlayerData.Merge(player, downloaded);
+            return true;
+        }
+        catch (Exception e)
+        {
+            error = WebService.MaskLoginToken(e.Message);
+            merged = null;
+            return false;
+        }
     }
 }

@@ -52,9 +52,13 @@ public sealed partial class DataManager
     static bool TryReadPlayerData(string text, out PlayerData? data, out string error, bool renameOldIdentifiers = true)
     {
         error = "";
+        // Any failure while reading outside text makes it unreadable, whatever threw: a record that half loaded
+        // would stop the game on every start.
         try
         {
             data = PlayerData.FromJson(text);
+            if (renameOldIdentifiers && Constants.GAME_TYPE == GameType.Quarnel) data.UpdateQuarnelIdentifiers();
+            return true;
         }
         catch (Exception e)
         {
@@ -63,8 +67,6 @@ public sealed partial class DataManager
             data = null;
             return false;
         }
-        if (renameOldIdentifiers && Constants.GAME_TYPE == GameType.Quarnel) data.UpdateQuarnelIdentifiers();
-        return true;
     }
 
     /// <summary>Saves the current record; false while the tutorial is to be played or when the write failed.</summary>

@@ -26,6 +26,26 @@ public sealed partial class DataManager
             ?? throw new InvalidOperationException("The built-in data sheet can't be read: " + (asset == null ? "resource missing" : error));
     }
 
+    /// <summary>
+    /// The saved sheet when it is newer than the built-in one and sound. The saved copy is outside text: whatever
+    /// goes wrong while reading or checking it, the game starts on the built-in sheet.
+    /// </summary>
+    static bool TryUseCachedSheet(int builtInVersion, out ParsedDataSheet? cached)
+    {
+        cached = null;
+        try
+        {
+            return TryLoadSavedDatasheetVersion(out int cachedVersion) && cachedVersion > builtInVersion
+                && TryLoadParsedDataSheet(out cached) && IsUsableCache(cached!, cachedVersion);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("DATAMANAGER: the cached sheet can't be read (" + e.Message + "); using the built-in sheet");
+            cached = null;
+            return false;
+        }
+    }
+
     static bool TryLoadSavedDatasheetVersion(out int version)
     {
         version = -1;

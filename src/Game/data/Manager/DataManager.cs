@@ -65,8 +65,7 @@ public sealed partial class DataManager
 
         var builtIn = LoadRawDatasheet();
         int builtInVersion = builtIn.SheetVersionValue;
-        if (TryLoadSavedDatasheetVersion(out int cachedVersion) && cachedVersion > builtInVersion
-            && TryLoadParsedDataSheet(out var cached) && IsUsableCache(cached!, cachedVersion))
+        if (TryUseCachedSheet(builtInVersion, out var cached))
         {
             sheet = cached!;
         }

@@ -93,46 +93,6 @@ public partial class PlayerData
         return data;
     }
 
-    /// <summary>A file may hold null for a nested record or list; every one of them is always present in memory.</summary>
-    void RepairAfterRead()
-    {
-        PlayerDataGameVersion ??= "";
-        LoginToken ??= "";
-        TryOuts ??= new();
-        TryOuts.data ??= new();
-        CharacterUnlocks ??= new();
-        CharacterUnlocks.playerCharacterUnlocks ??= new();
-        CharacterSkinSelections ??= new();
-        RideUnlocks ??= new();
-        RideUnlocks.playerRideUnlocks ??= new();
-        RideUnlocks.unlockableRides ??= new();
-        RideSkinSelections ??= new();
-        LevelScores ??= new();
-        LevelScores.levelScores ??= new();
-        Experience ??= new();
-        Experience.data ??= new();
-        Currencies ??= new();
-        Currencies.currencyData ??= new();
-        CooldownTimes ??= new();
-        CooldownTimes.cooldownTimes ??= new();
-        DailyLogins ??= new();
-        DailyLogins.dailyLoginData ??= new();
-        Achievements ??= new();
-        Achievements.achievements ??= new();
-        WorldmapUnlocks ??= new();
-        WorldmapUnlocks.data ??= new();
-        Packs ??= new();
-        Packs.packs ??= new();
-        PlayerSuperHeroPowerupSelection ??= new();
-        PlayerSuperHeroPowerupSelection.playerSuperHeroPowerupSelectionData ??= new();
-        PlayerStatistics ??= new();
-        Powerups ??= new();
-        Powerups.data ??= new();
-        PreviousDailyChallengeLeaguesRanksUnlockedToday ??= new();
-        DidUserSeeAppList ??= new();
-        previousRandomPowerupIdentifier ??= "";
-        starterPackGameVersion ??= "";
-        CharacterSkinSelections.mainSelectedSkin ??= new();
-        RideSkinSelections.mainSelectedSkin ??= new();
-    }
+    /// <summary>A file may hold null for a nested record, a list, a list entry or a text; every one is present in memory.</summary>
+    void RepairAfterRead() => RecordRepair.Repair(this);
 }

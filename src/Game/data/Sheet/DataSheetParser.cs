@@ -17,14 +17,14 @@ public static class DataSheetParser
         var raw = ParseRaw(json, out error);
         if (raw == null) return null;
         try { return new ParsedDataSheet(raw); }
-        catch (ArgumentException e)
+        catch (Exception e)
         {
             error = e.Message;
             return null;
         }
     }
 
-    /// <summary>A sheet restored from the cache's JSON; a cache with missing models is refused.</summary>
+    /// <summary>A sheet restored from the cache's JSON without its null rows; a cache with missing models is refused.</summary>
     public static ParsedDataSheet? ParseCached(string? json, out string error)
     {
         var sheet = Parse<ParsedDataSheet>(json, out error);
@@ -35,6 +35,13 @@ public static class DataSheetParser
             || sheet.IAPPacks == null || sheet.DailyChallengeRewards == null || sheet.SpecialOfferModel == null)
         {
             error = "a model is missing";
+            return null;
+        }
+        // A saved copy is outside text too: a null row or text in it would stop the game at its first look-up.
+        try { RecordRepair.Repair(sheet); }
+        catch (Exception e)
+        {
+            error = e.Message;
             return null;
         }
         return sheet;
@@ -53,7 +60,8 @@ public static class DataSheetParser
             if (result == null) error = "not a JSON object";
             return result;
         }
-        catch (ArgumentException e)
+        // Whatever the parser throws on hostile text (a lone surrogate, a wrong kind of value) is a refusal.
+        catch (Exception e)
         {
             error = e.Message;
             return null;
