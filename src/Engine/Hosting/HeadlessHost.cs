@@ -18,6 +18,8 @@ public sealed class HeadlessHost : Host
         ManualClock = clock;
         ManualWallClock = (ManualWallClock)WallClock;
         ownedDataDir = owned;
+        // Worker jobs run inside frames, so a run on this host never depends on how fast another thread is.
+        BackgroundWork.RunAtFrames();
     }
 
     static HostOptions WithDataDir(HostOptions o, out string? owned)

@@ -26,6 +26,8 @@ public static class MainThreadDispatcher
 
     internal static void Drain()
     {
+        // Background jobs held for this frame run first, so the results they post are delivered in the same drain.
+        BackgroundWork.RunPending();
         // Bounded by the count at entry so work that posts more work cannot starve the frame.
         int n = queue.Count;
         while (n-- > 0 && queue.TryDequeue(out var a))

@@ -47,12 +47,7 @@ public sealed class DataManagerTests : EngineTest, IClassFixture<StandInFixture>
         foreach (var row in root[array]!.AsArray()) row!["available"] = false;
     }
 
-    void RunUntil(Func<bool> done, string what) => host.RunUntil(() =>
-    {
-        if (done()) return true;
-        Thread.Sleep(2);
-        return false;
-    }, 3000, what);
+    void RunUntil(Func<bool> done, string what) => host.RunUntil(done, 3000, what);
 
     int RequestsTo(string path, string method = "POST") => server.Requests.Count(r => r.Method == method && r.Path.TrimEnd('/') == path);
 

@@ -89,7 +89,7 @@ public class ObbDownloader : MonoBehaviour
         if (isLoadingObb) yield break;
         isLoadingObb = true;
         Progress("loading from cache, URI : file://" + mainPath);
-        var read = Task.Run(() => File.ReadAllBytes(mainPath));
+        var read = BackgroundWork.Run(() => File.ReadAllBytes(mainPath));
         while (!read.IsCompleted) yield return null;
         if (read.IsCompletedSuccessfully)
         {

@@ -35,7 +35,7 @@ public sealed partial class IOUtil
             return;
         }
         string path = FullPath(DataFolder, subpath, TextFileName(fileName));
-        Task.Run(() =>
+        BackgroundWork.Run(() =>
         {
             string? text = ReadText(path);
             if (callback != null) MainThreadDispatcher.Post(() => callback(text));

@@ -33,7 +33,7 @@ public sealed partial class IOUtil : Singleton<IOUtil>
                 var entry = saveQueue.Peek();
                 string folder = persistentDataPath;
                 bool finished = false, saved = false;
-                Task.Run(() =>
+                BackgroundWork.Run(() =>
                 {
                     saved = WriteText(folder, entry.data, entry.fileName, entry.subpath, entry.subPathIsCustomPath);
                     MainThreadDispatcher.Post(() => finished = true);

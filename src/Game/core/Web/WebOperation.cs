@@ -29,7 +29,7 @@ sealed class WebOperation
     {
         var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
         var op = new WebOperation(cancel);
-        _ = op.RunAsync(request, cancel.Token);
+        BackgroundWork.Run(() => op.RunAsync(request, cancel.Token));
         return op;
     }
 

@@ -159,7 +159,7 @@ public class Track
 
         job.done = false;
         string text = job.text;
-        Task.Run(() =>
+        BackgroundWork.Run(() =>
         {
             Track? track = null;
             try { track = InternalLoadTrack(text, isKnownSource); }

@@ -139,12 +139,8 @@ public sealed class IOUtilTests : EngineTest
         io.SaveTextAsync("3", "third", "NotificationData/", false, ok => Callback("third", ok));
         io.SaveTextAsync("4", "third", "NotificationData/");
 
-        host.RunUntil(() =>
-        {
-            if (done.Count == 3 && File.Exists(At("NotificationData/third.txt")) && IOUtil.LoadText("third", "NotificationData") == "4") return true;
-            Thread.Sleep(1);
-            return false;
-        }, 2000, "queued saves done");
+        host.RunUntil(() => done.Count == 3 && File.Exists(At("NotificationData/third.txt")) && IOUtil.LoadText("third", "NotificationData") == "4",
+            2000, "queued saves done");
 
         Assert.Equal(new[] { "first", "second", "third" }, done.Select(d => d.name));
         Assert.Equal(new[] { true, false, true }, done.Select(d => d.ok));
@@ -161,12 +157,7 @@ public sealed class IOUtilTests : EngineTest
         bool onMain = false;
         IOUtil.LoadTextAsync("greeting", "data", t => { text = t; onMain = MainThreadDispatcher.IsMainThread; });
         IOUtil.LoadTextAsync("absent", "data", t => missing = t);
-        host.RunUntil(() =>
-        {
-            if (text != "unset" && missing != "unset") return true;
-            Thread.Sleep(1);
-            return false;
-        }, 2000, "loads done");
+        host.RunUntil(() => text != "unset" && missing != "unset", 2000, "loads done");
         Assert.Equal("hello", text);
         Assert.Null(missing);
         Assert.True(onMain);

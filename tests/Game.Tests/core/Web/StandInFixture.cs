@@ -14,15 +14,7 @@ public sealed class StandInFixture : IDisposable
 
 static class WebTestExtensions
 {
-    /// <summary>
-    /// Runs frames until the request is done. The reply arrives on another thread, so each frame is followed by a
-    /// short real sleep; the frame limit bounds the whole wait.
-    /// </summary>
+    /// <summary>Runs frames until the request is done; the exchange itself runs inside a frame on a headless host.</summary>
     public static void RunUntilDone<T>(this HeadlessHost host, WebRequest<T> request, int maxFrames = 2000) =>
-        host.RunUntil(() =>
-        {
-            if (request.IsDone) return true;
-            Thread.Sleep(2);
-            return false;
-        }, maxFrames, "web request done");
+        host.RunUntil(() => request.IsDone, maxFrames, "web request done");
 }

@@ -39,12 +39,7 @@ public sealed class WebRequestTests : EngineTest, IClassFixture<StandInFixture>
 
         var waiter = new GameObject("waiter").AddComponent<Waiter>();
         waiter.StartCoroutine(waiter.Wait(request));
-        host.RunUntil(() =>
-        {
-            if (waiter.seen != null) return true;
-            Thread.Sleep(2);
-            return false;
-        }, 2000, "routine resumed");
+        host.RunUntil(() => waiter.seen != null, 2000, "routine resumed");
 
         var response = waiter.seen!;
         Assert.Equal(200, response.responseCode);
@@ -201,8 +196,6 @@ public sealed class WebRequestTests : EngineTest, IClassFixture<StandInFixture>
         var request = new WebRequest<StringResponse>("playerdata", HttpRequestMethod.GET, null, true, 0);
         request.Abort();
         host.RunFrames(30);
-        Thread.Sleep(300);
-        host.RunFrames(3);
         Assert.False(request.IsDone);
         Assert.Null(request.GetResponse());
     }
