@@ -15,6 +15,9 @@ public partial class Transform : Component
     /// <summary>Set when this transform or a parent moved; cleared by whoever reads it (renderers, physics).</summary>
     public bool hasChanged { get; set; } = true;
 
+    /// <summary>Set with <see cref="hasChanged"/>; only the physics world reads and clears it.</summary>
+    internal bool movedForPhysics = true;
+
     public Transform? parent
     {
         get => parentTransform;
@@ -141,6 +144,7 @@ public partial class Transform : Component
     void MarkChanged()
     {
         hasChanged = true;
+        movedForPhysics = true;
         foreach (var c in children) c.MarkChanged();
     }
 

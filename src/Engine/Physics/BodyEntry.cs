@@ -15,8 +15,8 @@ sealed class BodyEntry
     public Vector3 lastPosition, lastScale;
     public Quaternion lastRotation;
     public bool shapesDirty;
-    /// <summary>Holds static triangles whose tree proxies are deactivated; a move rebuilds it.</summary>
-    public bool hasStaticTriangles;
+    /// <summary>Holds static mesh shapes whose tree proxies are deactivated; a move re-fits them.</summary>
+    public bool hasInactiveProxies;
     public bool kinematicMove;
     public Vector3 preStepVelocity, preStepAngularVelocity;
 

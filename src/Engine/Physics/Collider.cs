@@ -14,7 +14,7 @@ public abstract partial class Collider : Component
 
     /// <summary>The body this collider's shapes live on, while it is registered.</summary>
     internal BodyEntry? entry;
-    /// <summary>This collider's shapes in the physics world (one per triangle for a mesh).</summary>
+    /// <summary>This collider's shapes in the physics world (one for a mesh too).</summary>
     internal readonly List<RigidBodyShape> shapes = new(1);
     internal bool registered;
     internal bool dirtyQueued;
@@ -43,25 +43,24 @@ public abstract partial class Collider : Component
     public Rigidbody? attachedRigidbody => registered && entry != null ? entry.rigidbody : FindRigidbody();
 
     /// <summary>World-space box around the collider as the physics world holds it; empty while the collider is disabled.</summary>
-    public Bounds bounds
+    public Bounds bounds => ComputeBounds();
+
+    private protected virtual Bounds ComputeBounds()
     {
-        get
+        PhysicsWorld.TryGet()?.SyncStructure();
+        if (shapes.Count == 0) return default;
+        var box = shapes[0].WorldBoundingBox;
+        var min = PhysicsMath.V(box.Min);
+        var max = PhysicsMath.V(box.Max);
+        for (int i = 1; i < shapes.Count; i++)
         {
-            PhysicsWorld.TryGet()?.SyncStructure();
-            if (shapes.Count == 0) return default;
-            var box = shapes[0].WorldBoundingBox;
-            var min = PhysicsMath.V(box.Min);
-            var max = PhysicsMath.V(box.Max);
-            for (int i = 1; i < shapes.Count; i++)
-            {
-                var b = shapes[i].WorldBoundingBox;
-                min = Vector3.Min(min, PhysicsMath.V(b.Min));
-                max = Vector3.Max(max, PhysicsMath.V(b.Max));
-            }
-            var result = new Bounds();
-            result.SetMinMax(min, max);
-            return result;
+            var b = shapes[i].WorldBoundingBox;
+            min = Vector3.Min(min, PhysicsMath.V(b.Min));
+            max = Vector3.Max(max, PhysicsMath.V(b.Max));
         }
+        var result = new Bounds();
+        result.SetMinMax(min, max);
+        return result;
     }
 
     internal Rigidbody? FindRigidbody()

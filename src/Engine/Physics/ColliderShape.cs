@@ -17,16 +17,3 @@ sealed class ColliderShape : TransformedShape, IColliderShape
 
     public Collider Collider { get; }
 }
-
-/// <summary>One triangle of a mesh collider; <see cref="Triangle"/> is its number in the mesh's triangle list.</summary>
-sealed class MeshTriangleShape : TriangleShape, IColliderShape
-{
-    public MeshTriangleShape(MeshCollider collider, TriangleMesh mesh, int index, int triangle) : base(mesh, index)
-    {
-        Collider = collider;
-        Triangle = triangle;
-    }
-
-    public Collider Collider { get; }
-    public int Triangle { get; }
-}

@@ -3,7 +3,8 @@ namespace Flume.Engine;
 /// <summary>
 /// A collider made of a mesh's triangles, each one-sided (a ray from behind passes through). The mesh's arrays are
 /// read when it is assigned: assign it again after changing it. Hits report the triangle, the barycentric point
-/// and both uv sets.
+/// and both uv sets. Its bounds are those of its triangles where its transform stands now, read without building
+/// the physics shape.
 /// </summary>
 public sealed partial class MeshCollider : Collider
 {
@@ -19,6 +20,65 @@ public sealed partial class MeshCollider : Collider
     /// over, and hit weights then belong to the corners in the order 0, 2, 1.
     /// </summary>
     internal bool mirrored;
+
+    /// <summary>The triangle tree of the last build.</summary>
+    internal TriangleTree? tree;
+    TriangleTree? baked;
+    Matrix4x4 bakedFrame;
+    bool hasBaked;
+
+    /// <summary>Keeps a tree built ahead (null: no usable triangle) for a build with the same placement.</summary>
+    internal void Bake(TriangleTree? built, Matrix4x4 toFrame)
+    {
+        baked = built;
+        bakedFrame = toFrame;
+        hasBaked = true;
+    }
+
+    /// <summary>
+    /// The baked tree if it was built for this placement (the frame's rounding aside); it is handed out once. Null
+    /// with <paramref name="found"/> false when there is none to take.
+    /// </summary>
+    internal bool TakeBaked(Matrix4x4 toFrame, out TriangleTree? built)
+    {
+        built = baked;
+        bool found = hasBaked && Near(bakedFrame, toFrame);
+        baked = null;
+        hasBaked = false;
+        return found;
+    }
+
+    static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float eps = 1e-5f;
+        float scale = 1f + MathF.Max(MathF.Abs(a.M11) + MathF.Abs(a.M22) + MathF.Abs(a.M33), MathF.Abs(a.M41) + MathF.Abs(a.M42) + MathF.Abs(a.M43));
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                if (MathF.Abs(a[r, c] - b[r, c]) > eps * scale) return false;
+        return true;
+    }
+
+    private protected override Bounds ComputeBounds()
+    {
+        if (!registered) return default;
+        var m = transform.localToWorldMatrix;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        int n = vertices.Length;
+        for (int i = 0, end = triangles.Length / 3 * 3; i < end; i++)
+        {
+            int v = triangles[i];
+            if ((uint)v >= (uint)n) continue;
+            var p = Vector3.Transform(vertices[v], m);
+            if (!PhysicsMath.IsFinite(p)) continue;
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        if (min.X > max.X) return default;
+        var result = new Bounds();
+        result.SetMinMax(min, max);
+        return result;
+    }
 
     /// <summary>The mesh whose triangles collide; every assignment (of the same mesh too) rebuilds the collider before the next step or query.</summary>
     public Mesh? sharedMesh
@@ -48,6 +108,8 @@ public sealed partial class MeshCollider : Collider
         triangles = t is null ? Array.Empty<int>() : (int[])t.Clone();
         uv = uv0 is { } a && a.Length == vertices.Length ? (Vector2[])a.Clone() : Array.Empty<Vector2>();
         uv2 = uv1 is { } b && b.Length == vertices.Length ? (Vector2[])b.Clone() : Array.Empty<Vector2>();
+        baked = null;
+        hasBaked = false;
         Changed();
     }
 

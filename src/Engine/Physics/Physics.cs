@@ -29,6 +29,12 @@ public static class Physics
     /// <summary>Stops (or restores) contacts and trigger reports between two layers, from the next step.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
 
+    /// <summary>
+    /// Builds a static mesh collider's triangle tree now, for its transform's current scale, so that the next step or
+    /// query only attaches it: a loader can spread this work over frames. A later change of mesh or scale builds anew.
+    /// </summary>
+    public static void BakeMesh(MeshCollider collider) => World.Bake(collider);
+
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
     {
         if ((uint)layer1 >= 32 || (uint)layer2 >= 32) throw new ArgumentOutOfRangeException(nameof(layer1), "Layers are numbered 0 to 31");

@@ -16,5 +16,15 @@ static class PhysicsMath
         m.M12, m.M22, m.M32,
         m.M13, m.M23, m.M33);
 
+    /// <summary>Half size of the axis-aligned box around a box of half size <paramref name="half"/> turned by <paramref name="rotation"/>.</summary>
+    public static Vector3 TurnedExtent(Vector3 half, Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+    }
+
     public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -67,10 +67,23 @@ sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Layer rules for every pair; a pair with a mesh is collided here, triangle by triangle, never by the library.</summary>
     sealed class LayerFilter(PhysicsWorld owner) : IBroadPhaseFilter
     {
-        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-            proxyA is not IColliderShape a || proxyB is not IColliderShape b || !owner.PairIgnored(a.Collider, b.Collider);
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is MeshColliderShape ma)
+            {
+                if (proxyB is RigidBodyShape sb) owner.CollideMesh(ma, sb);
+                return false;
+            }
+            if (proxyB is MeshColliderShape mb)
+            {
+                if (proxyA is RigidBodyShape sa) owner.CollideMesh(mb, sa);
+                return false;
+            }
+            return proxyA is not IColliderShape a || proxyB is not IColliderShape b || !owner.PairIgnored(a.Collider, b.Collider);
+        }
     }
 
     void RecordTrigger(Collider a, Collider b)
@@ -132,16 +145,20 @@ sealed partial class PhysicsWorld
                     if (c == t || c.entry is not { } ce || ce == te || Dynamic(ce)) continue;
                     if (te.rigidbody == null && ce.rigidbody == null) continue;
                     if (PairIgnored(t, c) || stepTriggerKeys.Contains(PairKey(t, c))) continue;
-                    var shapeA = ts;
-                    var shapeB = (RigidBodyShape)p;
-                    var cb = ce.body;
-                    var oa = tb.Orientation; var ob = cb.Orientation;
-                    var pa = tb.Position; var pb = cb.Position;
-                    if (NarrowPhase.Overlap(in shapeA, in shapeB, in oa, in ob, in pa, in pb)) RecordTrigger(t, c);
+                    if (Overlaps(ts, (RigidBodyShape)p)) RecordTrigger(t, c);
                 }
             }
         }
         proxyBuffer.Clear();
+    }
+
+    bool Overlaps(RigidBodyShape shapeA, RigidBodyShape shapeB)
+    {
+        if (shapeA is MeshColliderShape ma) return MeshOverlaps(ma, shapeB);
+        if (shapeB is MeshColliderShape mb) return MeshOverlaps(mb, shapeA);
+        var oa = shapeA.RigidBody.Orientation; var ob = shapeB.RigidBody.Orientation;
+        var pa = shapeA.RigidBody.Position; var pb = shapeB.RigidBody.Position;
+        return NarrowPhase.Overlap(in shapeA, in shapeB, in oa, in ob, in pa, in pb);
     }
 
     void DiffTriggers()
@@ -176,7 +193,7 @@ sealed partial class PhysicsWorld
     {
         uint valid = cd.UsageMask & ContactData.MaskContactAll;
         if (valid == 0) return;
-        if (!shapeOwners.TryGetValue(cd.Key.Key1, out var c1) || !shapeOwners.TryGetValue(cd.Key.Key2, out var c2)) return;
+        if (!TryGetOwner(cd.Key.Key1, out var c1) || !TryGetOwner(cd.Key.Key2, out var c2)) return;
         if (c1.entry is not { } e1 || c2.entry is not { } e2) return;
         if (!e1.body.Handle.Equals(cd.Body1)) { (c1, c2) = (c2, c1); (e1, e2) = (e2, e1); }
         long key = PairKey(c1, c2);

@@ -1,4 +1,6 @@
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using static Flume.Engine.PhysicsMath;
 
@@ -6,60 +8,229 @@ namespace Flume.Engine;
 
 sealed partial class PhysicsWorld
 {
-    readonly List<JVector> meshVertices = new();
-    readonly List<int> meshIndices = new();
-    readonly List<int> meshSource = new();
+    readonly TriangleTree.BuildScratch treeScratch = new();
+    /// <summary>Mesh shapes by their first triangle id, in id order: contact keys name triangles, this finds their collider.</summary>
+    readonly List<MeshColliderShape> meshShapes = new();
+    readonly List<int> triangleBuffer = new();
+    static readonly float CoplanarCos = MathF.Cos(2.5f * MathF.PI / 180f);
+    const float EdgeThreshold = 0.01f;
 
     /// <summary>
-    /// One triangle shape per usable mesh triangle, placed by <paramref name="toFrame"/> (row-vector, mesh space to the
-    /// body's frame). Degenerate triangles and out-of-range indices are skipped here, so the library never renumbers.
+    /// The one shape of a mesh collider, placed by <paramref name="toFrame"/> (row-vector, mesh space to the body's
+    /// frame). A tree baked ahead for the same placement is taken as it is.
     /// </summary>
     void BuildTriangles(MeshCollider mc, Matrix4x4 toFrame)
     {
-        var verts = mc.Vertices;
-        var tris = mc.Triangles;
-        var frame = mc.frameVertices.Length == verts.Length ? mc.frameVertices : new Vector3[verts.Length];
-        for (int i = 0; i < verts.Length; i++) frame[i] = Vector3.Transform(verts[i], toFrame);
         if (!float.IsFinite(toFrame.GetDeterminant()) || !IsFinite(toFrame.Translation)) return;
-        mc.frameVertices = frame;
-        // A mirroring transform turns the winding over; swap two corners so the same side stays the front.
-        bool mirrored = toFrame.GetDeterminant() < 0;
-        mc.mirrored = mirrored;
-        meshVertices.Clear();
-        meshIndices.Clear();
-        meshSource.Clear();
-        // Broken vertices only ever sit in skipped triangles; keep them out of the library's vertex list too.
-        foreach (var v in frame) meshVertices.Add(IsFinite(v) ? J(v) : default);
-        int count = tris.Length / 3;
-        int skipped = 0;
-        for (int t = 0; t < count; t++)
-        {
-            int i0 = tris[t * 3], i1 = tris[t * 3 + 1], i2 = tris[t * 3 + 2];
-            if ((uint)i0 >= (uint)frame.Length || (uint)i1 >= (uint)frame.Length || (uint)i2 >= (uint)frame.Length) { skipped++; continue; }
-            var n = Vector3.Cross(frame[i1] - frame[i0], frame[i2] - frame[i0]);
-            float area2 = n.LengthSquared();
-            if (!float.IsFinite(area2) || area2 < 1e-10f) continue;
-            meshIndices.Add(i0);
-            meshIndices.Add(mirrored ? i2 : i1);
-            meshIndices.Add(mirrored ? i1 : i2);
-            meshSource.Add(t);
-        }
+        var tree = mc.TakeBaked(toFrame, out var baked) ? baked : BuildTree(mc, toFrame);
+        mc.mirrored = toFrame.GetDeterminant() < 0;
+        if (tree == null) return;
+        mc.frameVertices = tree.vertices;
+        mc.tree = tree;
+        var shape = new MeshColliderShape(mc, tree);
+        mc.shapes.Add(shape);
+        meshShapes.Add(shape);
+    }
+
+    TriangleTree? BuildTree(MeshCollider mc, Matrix4x4 toFrame)
+    {
+        var tree = TriangleTree.Create(mc.Vertices, mc.Triangles, toFrame, treeScratch, out int skipped);
         if (skipped > 0) Debug.LogWarning($"MeshCollider '{mc.name}': {skipped} triangles index past the mesh's vertices and were left out", mc);
-        if (meshSource.Count == 0) return;
-        TriangleMesh mesh;
-        try
+        return tree;
+    }
+
+    /// <summary>
+    /// Builds a static mesh collider's triangle tree now, for its current scale, so that the next step or query only
+    /// attaches it. Colliders on a rigidbody are built with their body.
+    /// </summary>
+    public void Bake(MeshCollider mc)
+    {
+        if (mc.FindRigidbody() != null) return;
+        var t = mc.transform;
+        var frame = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
+        if (!Matrix4x4.Invert(frame, out var worldToFrame)) return;
+        var toFrame = t.localToWorldMatrix * worldToFrame;
+        if (!float.IsFinite(toFrame.GetDeterminant()) || !IsFinite(toFrame.Translation)) return;
+        mc.Bake(BuildTree(mc, toFrame), toFrame);
+    }
+
+    void ForgetMeshShape(MeshColliderShape s)
+    {
+        meshShapes.Remove(s);
+        // Triangle contacts are keyed by our own ids, which the library does not tie to the shape: drop them here.
+        if (s.RigidBody is not { } body) return;
+        foreach (var arbiter in body.Contacts)
         {
-            mesh = new TriangleMesh(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(meshVertices),
-                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(meshIndices), false);
+            ref var cd = ref arbiter.Handle.Data;
+            if ((s.OwnsId(cd.Key.Key1) || s.OwnsId(cd.Key.Key2)) && !arbiterBuffer.Contains(arbiter)) arbiterBuffer.Add(arbiter);
         }
-        catch (TriangleMesh.DegenerateTriangleException e)
+        foreach (var arbiter in arbiterBuffer) world.Remove(arbiter);
+        arbiterBuffer.Clear();
+    }
+
+    /// <summary>The collider of a contact key: a shape's id, or one of a mesh shape's triangle ids.</summary>
+    bool TryGetOwner(ulong id, out Collider c)
+    {
+        if (shapeOwners.TryGetValue(id, out c!)) return true;
+        int lo = 0, hi = meshShapes.Count - 1;
+        while (lo <= hi)
         {
-            Debug.LogError($"MeshCollider '{mc.name}': the mesh could not be built ({e.Message})", mc);
-            return;
+            int mid = (lo + hi) >> 1;
+            var s = meshShapes[mid];
+            if (id < s.firstTriangleId) hi = mid - 1;
+            else if (!s.OwnsId(id)) lo = mid + 1;
+            else { c = s.Collider; return true; }
         }
-        for (int j = 0; j < meshSource.Count; j++) mc.shapes.Add(new MeshTriangleShape(mc, mesh, j, meshSource[j]));
-        meshVertices.Clear();
-        meshIndices.Clear();
-        meshSource.Clear();
+        return false;
+    }
+
+    /// <summary>
+    /// The narrow phase of a mesh and another shape whose boxes overlap, triangle by triangle: layer rules, triggers,
+    /// contacts into the library (one pair of keys per triangle) and the smoothing of inner edges.
+    /// </summary>
+    void CollideMesh(MeshColliderShape mesh, RigidBodyShape other)
+    {
+        if (other is MeshColliderShape || other is not IColliderShape oc) return;
+        var mb = mesh.RigidBody;
+        var ob = other.RigidBody;
+        if (mb == null || ob == null || mb == ob) return;
+        // As for the library's own pairs: nothing to do unless one side is a moving body that is awake.
+        if (!(mb.MotionType == MotionType.Dynamic && mb.IsActive) && !(ob.MotionType == MotionType.Dynamic && ob.IsActive)) return;
+        var a = mesh.Collider;
+        var b = oc.Collider;
+        if (PairIgnored(a, b)) return;
+        bool trigger = a.isTrigger || b.isTrigger;
+        var rot = Q(mb.Orientation);
+        var pos = V(mb.Position);
+        var origin = V(ob.Position);
+        var otherRot = ob.Orientation;
+        var zero = JVector.Zero;
+        var identity = JQuaternion.Identity;
+        QueryTriangles(mesh, other.WorldBoundingBox);
+        foreach (int t in triangleBuffer)
+        {
+            var tri = TriangleSupport.InWorld(mesh.tree, t, rot, pos, origin);
+            if (trigger)
+            {
+                if (!NarrowPhase.Overlap(in tri, in other, in otherRot, in zero)) continue;
+                RecordTrigger(a, b);
+                break;
+            }
+            if (!NarrowPhase.MprEpa(in tri, in other, in otherRot, in zero, out var pa, out var pb, out var normal, out float depth)) continue;
+            var face = J(Vector3.Transform(mesh.tree.Normal(t), rot));
+            if (!SmoothEdge(mesh.tree, t, in tri, in face, in pa, ref normal)) continue;
+            var manifold = default(CollisionManifold);
+            manifold.BuildManifold(tri, other, in identity, in otherRot, in zero, in zero, in pa, in pb, in normal);
+            var shift = J(origin);
+            foreach (ref var p in manifold.ManifoldA) p += shift;
+            foreach (ref var p in manifold.ManifoldB) p += shift;
+            world.RegisterContact(mesh.firstTriangleId + (ulong)t, other.ShapeId, mb, ob, in normal, ref manifold);
+        }
+        triangleBuffer.Clear();
+    }
+
+    /// <summary>Fills <see cref="triangleBuffer"/> with the mesh's triangles whose boxes meet the world box.</summary>
+    void QueryTriangles(MeshColliderShape mesh, in JBoundingBox worldBox)
+    {
+        triangleBuffer.Clear();
+        if (mesh.RigidBody is not { } body) return;
+        var inv = Quaternion.Inverse(Q(body.Orientation));
+        var pos = V(body.Position);
+        var center = (V(worldBox.Min) + V(worldBox.Max)) * 0.5f;
+        var half = (V(worldBox.Max) - V(worldBox.Min)) * 0.5f;
+        var c = Vector3.Transform(center - pos, inv);
+        var extent = TurnedExtent(half, inv);
+        mesh.tree.Query(c - extent, c + extent, triangleBuffer);
+    }
+
+    /// <summary>
+    /// Keeps a shape from snagging on the seams inside a mesh: a contact at an edge shared with another triangle pushes
+    /// along the face normal, and one that would push into the back of the face is dropped. Outer edges are left as
+    /// they are. False drops the contact.
+    /// </summary>
+    static bool SmoothEdge(TriangleTree tree, int t, in TriangleSupport tri, in JVector face, in JVector pointOnTriangle, ref JVector normal)
+    {
+        // The library's normal points from the triangle (shape A) to the other shape.
+        float d = JVector.Dot(normal, face);
+        if (d >= CoplanarCos) return true;
+        if (d <= -CoplanarCos) return false;
+        var p = V(pointOnTriangle);
+        var w = MeshCollider.Barycentric(p, V(tri.a), V(tri.b), V(tri.c));
+        var ab = V(tri.b) - V(tri.a);
+        var bc = V(tri.c) - V(tri.b);
+        var ca = V(tri.a) - V(tri.c);
+        bool nearInner = false, nearOuter = false;
+        // Edge k (corners k, k+1) lies opposite corner k+2: a small weight there means a point near that edge.
+        for (int k = 0; k < 3; k++)
+        {
+            float weight = k == 0 ? w.Z : k == 1 ? w.X : w.Y;
+            var edge = k == 0 ? ab : k == 1 ? bc : ca;
+            var height = 2f * Vector3.Cross(ab, -ca).Length() / MathF.Max(edge.Length(), 1e-12f);
+            if (weight * height > EdgeThreshold) continue;
+            if (tree.neighbors[t * 3 + k] >= 0) nearInner = true;
+            else nearOuter = true;
+        }
+        if (!nearInner || nearOuter) return true;
+        normal = face;
+        return true;
+    }
+
+    /// <summary>Whether any triangle of the mesh overlaps the shape where both bodies are now.</summary>
+    bool MeshOverlaps(MeshColliderShape mesh, RigidBodyShape other)
+    {
+        if (other is MeshColliderShape || mesh.RigidBody is not { } mb || other.RigidBody is not { } ob) return false;
+        var rot = Q(mb.Orientation);
+        var pos = V(mb.Position);
+        var origin = V(ob.Position);
+        var otherRot = ob.Orientation;
+        var zero = JVector.Zero;
+        QueryTriangles(mesh, other.WorldBoundingBox);
+        bool any = false;
+        foreach (int t in triangleBuffer)
+        {
+            var tri = TriangleSupport.InWorld(mesh.tree, t, rot, pos, origin);
+            if (NarrowPhase.Overlap(in tri, in other, in otherRot, in zero)) { any = true; break; }
+        }
+        triangleBuffer.Clear();
+        return any;
+    }
+
+    /// <summary>Whether any triangle of the mesh comes within <paramref name="radius"/> of the point.</summary>
+    bool MeshTouchesSphere(MeshColliderShape mesh, Vector3 center, float radius)
+    {
+        if (mesh.RigidBody is not { } mb) return false;
+        var r = new Vector3(radius);
+        QueryTriangles(mesh, new JBoundingBox(J(center - r), J(center + r)));
+        var inv = Quaternion.Inverse(Q(mb.Orientation));
+        var local = Vector3.Transform(center - V(mb.Position), inv);
+        bool any = false;
+        foreach (int t in triangleBuffer)
+        {
+            var closest = ClosestPointOnTriangle(local, mesh.tree.Corner(t, 0), mesh.tree.Corner(t, 1), mesh.tree.Corner(t, 2));
+            if (Vector3.DistanceSquared(closest, local) <= radius * radius) { any = true; break; }
+        }
+        triangleBuffer.Clear();
+        return any;
+    }
+
+    static Vector3 ClosestPointOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var ab = b - a; var ac = c - a; var ap = p - a;
+        float d1 = Vector3.Dot(ab, ap), d2 = Vector3.Dot(ac, ap);
+        if (d1 <= 0 && d2 <= 0) return a;
+        var bp = p - b;
+        float d3 = Vector3.Dot(ab, bp), d4 = Vector3.Dot(ac, bp);
+        if (d3 >= 0 && d4 <= d3) return b;
+        float vc = d1 * d4 - d3 * d2;
+        if (vc <= 0 && d1 >= 0 && d3 <= 0) return a + ab * (d1 / (d1 - d3));
+        var cp = p - c;
+        float d5 = Vector3.Dot(ab, cp), d6 = Vector3.Dot(ac, cp);
+        if (d6 >= 0 && d5 <= d6) return c;
+        float vb = d5 * d2 - d1 * d6;
+        if (vb <= 0 && d2 >= 0 && d6 <= 0) return a + ac * (d2 / (d2 - d6));
+        float va = d3 * d6 - d5 * d4;
+        if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0) return b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6)));
+        float denom = 1f / (va + vb + vc);
+        return a + ab * (vb * denom) + ac * (vc * denom);
     }
 }

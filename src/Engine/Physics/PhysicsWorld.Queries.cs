@@ -13,8 +13,9 @@ sealed partial class PhysicsWorld
     DynamicTree.SweepCastFilterPost sweepPost = null!;
     int queryMask;
     bool queryTriggers, sawTriangle;
-    readonly List<(IDynamicTreeProxy proxy, JVector normal, float lambda)> rayHits = new();
+    readonly List<(IDynamicTreeProxy proxy, JVector normal, float lambda, int triangle)> rayHits = new();
     readonly List<Collider> overlapResults = new();
+    readonly List<MeshColliderShape> sweptMeshes = new();
     static readonly Comparison<RaycastHit> byDistance = (x, y) => x.distance.CompareTo(y.distance);
 
     void InitQueries()
@@ -23,10 +24,16 @@ sealed partial class PhysicsWorld
         rayPost = r => r.Normal.LengthSquared() > 0; // a ray starting inside a shape does not hit it
         rayCollect = r =>
         {
-            if (r.Normal.LengthSquared() > 0) rayHits.Add((r.Entity!, r.Normal, r.Lambda));
+            if (r.Normal.LengthSquared() > 0) rayHits.Add((r.Entity!, r.Normal, r.Lambda, (r.Entity as MeshColliderShape)?.lastHitTriangle ?? -1));
             return false; // keep searching: every hit is wanted
         };
-        sweepPre = Accepts;
+        sweepPre = proxy =>
+        {
+            if (!Accepts(proxy)) return false;
+            // The library would sweep only the mesh's box: meshes are swept here, triangle by triangle, afterwards.
+            if (proxy is MeshColliderShape m) { sweptMeshes.Add(m); return false; }
+            return true;
+        };
         sweepPost = r => r.Lambda > 0; // shapes the sphere starts in are not hits
     }
 
@@ -45,7 +52,7 @@ sealed partial class PhysicsWorld
         var c = s.Collider;
         if ((queryMask & (1 << (c.gameObject.layer & 31))) == 0) return false;
         if (c.isTrigger && !queryTriggers) return false;
-        if (proxy is MeshTriangleShape) sawTriangle = true;
+        if (proxy is MeshColliderShape) sawTriangle = true;
         return true;
     }
 
@@ -103,14 +110,14 @@ sealed partial class PhysicsWorld
         BeginQuery(layerMask, triggers);
         rayHits.Clear();
         world.DynamicTree.RayCast(J(origin), J(dir), maxLambda, preFilter, rayCollect, out _, out _, out _);
-        foreach (var (proxy, n, lambda) in rayHits)
+        foreach (var (proxy, n, lambda, triangle) in rayHits)
         {
             var c = ((IColliderShape)proxy).Collider;
             int existing = -1;
             for (int i = 0; i < results.Count; i++)
                 if (results[i].hitCollider == c) { existing = i; break; }
             if (existing >= 0 && results[existing].distance <= lambda) continue;
-            var hit = MakeHit(proxy!, origin + dir * lambda, V(n), lambda);
+            var hit = MakeHit(proxy!, origin + dir * lambda, V(n), lambda, triangle);
             if (existing >= 0) results[existing] = hit;
             else results.Add(hit);
         }
@@ -126,8 +133,26 @@ sealed partial class PhysicsWorld
         BeginQuery(layerMask, triggers);
         var pos = J(origin);
         var jd = J(dir);
-        if (!world.DynamicTree.SweepCastSphere(radius, in pos, in jd, maxLambda, sweepPre, sweepPost,
-                out var proxy, out _, out var pointB, out var n, out var lambda)) return false;
+        sweptMeshes.Clear();
+        bool found = world.DynamicTree.SweepCastSphere(radius, in pos, in jd, maxLambda, sweepPre, sweepPost,
+            out var proxy, out _, out var pointB, out var n, out var lambda);
+        if (!found) lambda = maxLambda;
+        if (sweptMeshes.Count > 0)
+        {
+            var sphere = SupportPrimitives.CreateSphere(radius);
+            var identity = JQuaternion.Identity;
+            foreach (var m in sweptMeshes)
+            {
+                if (!m.SweepTriangles(in sphere, in identity, in pos, in jd, lambda, out _, out var pb, out var mn, out float l) || l >= lambda) continue;
+                found = true;
+                proxy = m;
+                pointB = pb;
+                n = mn;
+                lambda = l;
+            }
+            sweptMeshes.Clear();
+        }
+        if (!found) return false;
         // The sweep normal points along the motion; the surface normal faces the caster.
         hit = MakeHit(proxy!, V(pointB), -V(n), lambda);
         return true;
@@ -150,6 +175,11 @@ sealed partial class PhysicsWorld
             if (!Accepts(p) || p is not RigidBodyShape shape || shape.RigidBody is not { } body) continue;
             var c = ((IColliderShape)p).Collider;
             if (results.Contains(c)) continue;
+            if (p is MeshColliderShape mesh)
+            {
+                if (MeshTouchesSphere(mesh, position, radius)) results.Add(c);
+                continue;
+            }
             var ob = body.Orientation;
             var pb = body.Position;
             if (NarrowPhase.Overlap(in sphere, in shape, in identity, in ob, in center, in pb)) results.Add(c);
@@ -165,7 +195,8 @@ sealed partial class PhysicsWorld
         return any;
     }
 
-    static RaycastHit MakeHit(IDynamicTreeProxy proxy, Vector3 point, Vector3 normal, float distance)
+    /// <summary>A hit on a proxy; a mesh's hit triangle is the one its last ray or sweep met unless given.</summary>
+    static RaycastHit MakeHit(IDynamicTreeProxy proxy, Vector3 point, Vector3 normal, float distance, int triangle = -1)
     {
         var c = ((IColliderShape)proxy).Collider;
         float nl = normal.Length();
@@ -177,7 +208,8 @@ sealed partial class PhysicsWorld
             distance = distance,
             triangleIndex = -1,
         };
-        if (proxy is MeshTriangleShape t) ((MeshCollider)c).FillTriangleHit(t.Triangle, ref hit);
+        if (proxy is MeshColliderShape m)
+            ((MeshCollider)c).FillTriangleHit(m.tree.SourceTriangle(triangle >= 0 ? triangle : m.lastHitTriangle), ref hit);
         return hit;
     }
 }

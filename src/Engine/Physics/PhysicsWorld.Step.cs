@@ -26,15 +26,18 @@ sealed partial class PhysicsWorld
     {
         foreach (var e in entries)
         {
-            // The shared hasChanged flag may be cleared by other readers, so compare poses instead.
+            // Physics keeps its own moved flag (the shared hasChanged is cleared by other readers); an unmoved
+            // transform is not read at all, so a track of still pieces costs nothing here.
             var t = e.transform;
+            if (!t.movedForPhysics) continue;
+            t.movedForPhysics = false;
             var pos = t.position;
             var rot = t.rotation;
             var scale = t.lossyScale;
             if (scale != e.lastScale) { e.shapesDirty = true; continue; }
             if (pos == e.lastPosition && rot == e.lastRotation) continue;
-            if (e.hasStaticTriangles) { e.shapesDirty = true; continue; }
-            PlaceBody(e);
+            if (e.rigidbody == null) MoveStatic(e);
+            else PlaceBody(e);
         }
     }
 
@@ -100,6 +103,8 @@ sealed partial class PhysicsWorld
         var t = e.transform;
         var rot = Quaternion.Normalize(Q(b.Orientation));
         t.SetPositionAndRotation(V(b.Position) - Vector3.Transform(e.centerOfMass, rot), rot);
+        // Physics moved it: nothing to read back before the next step.
+        t.movedForPhysics = false;
         e.lastPosition = t.position;
         e.lastRotation = t.rotation;
         if (e.kinematicMove)

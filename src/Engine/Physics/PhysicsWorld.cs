@@ -106,7 +106,7 @@ sealed partial class PhysicsWorld : IDisposable
             foreach (var arbiter in e.body.Contacts)
             {
                 ref var cd = ref arbiter.Handle.Data;
-                if (shapeOwners.TryGetValue(cd.Key.Key1, out var a) && shapeOwners.TryGetValue(cd.Key.Key2, out var b)
+                if (TryGetOwner(cd.Key.Key1, out var a) && TryGetOwner(cd.Key.Key2, out var b)
                     && PairIgnored(a, b) && !arbiterBuffer.Contains(arbiter)) arbiterBuffer.Add(arbiter);
             }
         foreach (var arbiter in arbiterBuffer)
@@ -199,16 +199,25 @@ sealed partial class PhysicsWorld : IDisposable
     void RemoveShapes(Collider c)
     {
         if (c.shapes.Count == 0) return;
-        foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
+        ForgetShapes(c);
         c.entry!.body.RemoveShapes(c.shapes, MassInertiaUpdateMode.Preserve);
         c.shapes.Clear();
+    }
+
+    void ForgetShapes(Collider c)
+    {
+        foreach (var s in c.shapes)
+        {
+            shapeOwners.Remove(s.ShapeId);
+            if (s is MeshColliderShape m) ForgetMeshShape(m);
+        }
     }
 
     void RemoveEntry(BodyEntry e)
     {
         foreach (var c in e.colliders)
         {
-            foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
+            ForgetShapes(c);
             c.shapes.Clear();
             c.entry = null;
         }
@@ -266,13 +275,22 @@ sealed partial class PhysicsWorld : IDisposable
 
     public Vector3 BodyPosition(BodyEntry e) => V(e.body.Position);
 
+    /// <summary>A static body the game moved: the body follows, and its inactive proxies are re-fitted in the tree once.</summary>
+    void MoveStatic(BodyEntry e)
+    {
+        PlaceBody(e);
+        if (!e.hasInactiveProxies) return;
+        foreach (var c in e.colliders)
+            foreach (var s in c.shapes) world.DynamicTree.Update(s);
+    }
+
     void BuildShapes(BodyEntry e)
     {
         e.shapesDirty = false;
         var body = e.body;
         foreach (var c in e.colliders)
         {
-            foreach (var s in c.shapes) shapeOwners.Remove(s.ShapeId);
+            ForgetShapes(c);
             c.shapes.Clear();
         }
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -315,7 +333,7 @@ sealed partial class PhysicsWorld : IDisposable
                 if (e.IsDynamic && !c.isTrigger && !warnedDynamicMesh)
                 {
                     warnedDynamicMesh = true;
-                    Debug.LogWarning($"MeshCollider '{c.name}' on a dynamic rigidbody collides as loose one-sided triangles and adds no mass; use primitives or make the body kinematic", c);
+                    Debug.LogWarning($"MeshCollider '{c.name}' on a dynamic rigidbody collides as loose one-sided triangles (not with other meshes) and adds no mass; use primitives or make the body kinematic", c);
                 }
                 BuildTriangles(mc, c.transform.localToWorldMatrix * worldToFrame * Matrix4x4.CreateTranslation(-center));
             }
@@ -331,14 +349,14 @@ sealed partial class PhysicsWorld : IDisposable
                 shapeOwners[s.ShapeId] = c;
             }
         body.AddShapes(shapeBuffer, MassInertiaUpdateMode.Preserve);
-        e.hasStaticTriangles = false;
+        e.hasInactiveProxies = false;
         if (rb == null)
             foreach (var s in shapeBuffer)
-                if (s is MeshTriangleShape)
+                if (s is MeshColliderShape)
                 {
-                    // Static triangles never move: an active proxy would be re-fitted in the tree every step.
+                    // A static mesh moves only when the game moves it: an active proxy would be re-fitted every step.
                     world.DynamicTree.DeactivateProxy(s);
-                    e.hasStaticTriangles = true;
+                    e.hasInactiveProxies = true;
                 }
         shapeBuffer.Clear();
         UpdateMass(e);

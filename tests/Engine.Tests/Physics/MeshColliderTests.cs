@@ -1,0 +1,97 @@
+namespace Flume.Engine.Tests.PhysicsTests;
+
+[Collection(EngineCollection.Name)]
+public sealed class MeshColliderTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Moved_static_mesh_is_hit_where_it_now_stands_and_its_bounds_follow_at_once()
+    {
+        var grid = PhysicsScene.Grid("floor", 4, 4f);
+        host.RunFrame(0.02f);
+        grid.transform.position = new Vector3(0, 5, 0);
+
+        Assert.Equal(5f, grid.bounds.center.Y, 4);
+        Assert.Equal(new Vector3(4, 0, 4), grid.bounds.size);
+        host.RunFrame(0.02f);
+        Assert.True(Physics.Raycast(new Vector3(0.3f, 10, 0.3f), -Vector3.UnitY, out var hit));
+        Assert.Equal(5f, hit.distance, 4);
+        Assert.Same(grid, hit.collider);
+        Assert.InRange(hit.triangleIndex, 0, 31);
+        Assert.False(Physics.Raycast(new Vector3(0.3f, 3, 0.3f), -Vector3.UnitY), "nothing is left where it stood");
+    }
+
+    [Fact]
+    public void Sphere_cast_and_overlap_find_the_mesh_and_the_triangle()
+    {
+        PhysicsScene.Grid("floor", 2, 2f);
+
+        Assert.True(Physics.SphereCast(new Vector3(0.5f, 3, 0.2f), 0.25f, -Vector3.UnitY, out var hit));
+        Assert.Equal(2.75f, hit.distance, 3);
+        Assert.Equal(6, hit.triangleIndex);
+        Assert.Equal(0f, hit.point.Y, 3);
+        Assert.Equal(1f, hit.normal.Y, 3);
+        // Starting inside the mesh's box but touching no triangle, the sphere still finds the floor below.
+        Assert.True(Physics.SphereCast(new Vector3(-0.5f, 0.3f, -0.5f), 0.25f, -Vector3.UnitY, out hit));
+        Assert.Equal(0.05f, hit.distance, 3);
+        Assert.Equal(new[] { "floor" }, Physics.OverlapSphere(new Vector3(0.3f, 0.2f, 0.3f), 0.25f).Select(c => c.name));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0.3f, 0.3f, 0.3f), 0.25f));
+    }
+
+    [Fact]
+    public void Body_falling_through_a_mesh_trigger_enters_and_leaves_it_without_touching()
+    {
+        var gate = PhysicsScene.Grid("gate", 4, 4f);
+        gate.isTrigger = true;
+        var ball = PhysicsScene.Box("ball", new Vector3(0.2f, 1, 0.3f), new Vector3(0.5f, 0.5f, 0.5f));
+        PhysicsScene.Body(ball);
+        var probe = ball.AddComponent<PhysicsProbe>();
+
+        host.RunFrames(50, 0.02f);
+
+        Assert.Equal(1, probe.Count("TriggerEnter gate"));
+        Assert.Equal(1, probe.Count("TriggerExit gate"));
+        Assert.Equal(0, probe.log.Count(l => l.StartsWith("Collision")));
+        Assert.True(ball.transform.position.Y < -1f, $"fell on: {ball.transform.position}");
+    }
+
+    [Fact]
+    public void Baked_tree_is_used_only_for_the_geometry_it_was_baked_from()
+    {
+        var grid = PhysicsScene.Grid("floor", 2, 2f);
+        Physics.BakeMesh(grid);
+        Assert.True(Physics.Raycast(new Vector3(0.5f, 3, 0.2f), -Vector3.UnitY, out var hit));
+        Assert.Equal(6, hit.triangleIndex);
+
+        Physics.BakeMesh(grid);
+        var mesh = grid.sharedMesh!;
+        var lifted = mesh.vertices.Select(v => v + Vector3.UnitY).ToArray();
+        mesh.vertices = lifted;
+        grid.sharedMesh = mesh;
+        Assert.True(Physics.Raycast(new Vector3(0.5f, 3, 0.2f), -Vector3.UnitY, out hit));
+        Assert.Equal(2f, hit.distance, 4);
+    }
+
+    [Fact]
+    public void Box_sliding_over_the_inner_seams_of_a_mesh_does_not_hop()
+    {
+        // Cells of 0.25 m: the box crosses dozens of shared edges on its way.
+        PhysicsScene.Grid("track", 40, 10f);
+        var box = PhysicsScene.Box("sled", new Vector3(-4f, 0.25f, 0.1f), new Vector3(1f, 0.5f, 0.6f));
+        var rb = PhysicsScene.Body(box, mass: 20f);
+        host.RunFrames(10, 0.02f);
+        rb.velocity = new Vector3(6f, 0, 0);
+        float highest = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            host.RunFrame(0.02f);
+            highest = MathF.Max(highest, box.transform.position.Y);
+        }
+
+        Assert.True(box.transform.position.X > -2f, $"slid to {box.transform.position}");
+        Assert.True(highest < 0.27f, $"rose to {highest}");
+    }
+}
