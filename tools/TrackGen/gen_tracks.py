@@ -1,19 +1,26 @@
 #!/usr/bin/env python3
 """Writes the built-in tracks: "TEMPLATE", the 60 campaign tracks and the daily race's pools.
 
-Run from the repository root; commit the output. The course pieces' dimensions mirror the piece templates in
-src/Game/track/Templates (PieceTemplates*.cs): change both together. Every track is a chain of linked course
-pieces from "Start" over checkpoints to "Finish"; only a "Ramp" leaves a gap, which the next piece lands beyond.
+Run from the repository root; commit the output. `--check` writes nothing and fails when the committed files differ
+from what the generator makes (the output depends on nothing but this file: every level seeds its own generator).
+
+The course pieces' dimensions mirror the piece templates in src/Game/track/Templates (PieceTemplates*.cs): change both
+together. Every track is a chain of linked course pieces from "Start" over checkpoints to "Finish"; only a "Ramp"
+leaves a gap, which the next piece lands beyond. A course is a list of features, each of which starts and ends level:
+drops, dips, water, tunnels, jumps, obstacle runs and climbs. A climb always follows a booster or a water channel
+that carries the ride up it, and rises little between carriers, since the ride brings no engine of its own.
 """
 import json
 import math
 import os
 import random
+import sys
 
 OUT_TRACKS = "content/IPSpecific/Track Data/Tracks"
 OUT_ENDLESS = "content/IPSpecific/Track Data/Endless"
 WORLDS = 3
 LEVELS_PER_WORLD = 20
+LEVELS = WORLDS * LEVELS_PER_WORLD
 
 
 def bend(radius, degrees):
@@ -30,9 +37,31 @@ PIECES = {
     "CurveLeft": bend(20, 20), "CurveRight": bend(-20, 20),
     "Ramp": (10, 3, None),
 }
-# Straight pieces along which coins and obstacles are placed (length along the piece).
+# Straight pieces along which coins, obstacles and the diamond are placed (length along the piece).
 STRAIGHTS = {"Straight": 10, "Straight_20": 20, "WaterChannel": 20, "Tunnel": 10, "Booster": 10}
-OBSTACLES = ["Barrel", "Crate", "Cone", "Barrier", "Sign", "Fence", "Buoy", "IceBlock"]
+
+# What each world looks like along its courses: its obstacles, the props beside and over its slides, how often water
+# and tunnels come, and the climb, obstacle and diamond patterns its levels draw from (weights in brackets).
+WORLD_STYLE = {
+    # A daytime park: wooden and roadside clutter, windmills, gentle climbs on boosters and water.
+    1: {"obstacles": ["Barrel", "Crate", "Cone", "Sign"], "props": ["Windmill", "Propeller"],
+        "water": 0.12, "tunnel": 0.03,
+        "climbs": {"booster_slope": 3, "flow_valley": 2},
+        "obstacle_runs": {"single": 4, "pair": 2, "coin_trap": 2, "landing": 1},
+        "diamonds": {"plain": 3, "crest": 2, "landing": 1}},
+    # A night park of water: buoys and barriers in the channels, tumblers hanging over them.
+    2: {"obstacles": ["Buoy", "Barrier", "Cone", "Barrel"], "props": ["Propeller", "Tumbler"],
+        "water": 0.35, "tunnel": 0.1,
+        "climbs": {"flow_valley": 3, "booster_slope": 2, "booster_bend": 2},
+        "obstacle_runs": {"single": 2, "pair": 3, "buoy_channel": 3, "dip": 2, "landing": 1},
+        "diamonds": {"plain": 1, "crest": 2, "landing": 2, "tunnel": 1}},
+    # A mountain park: ice and fences, tunnels, steep drops and hills climbed on boosters.
+    3: {"obstacles": ["IceBlock", "Fence", "Barrier", "Sign", "Crate"], "props": ["Windmill", "Tumbler", "Propeller"],
+        "water": 0.1, "tunnel": 0.22,
+        "climbs": {"booster_bend": 2, "booster_hill": 3, "double_climb": 2, "booster_slope": 1},
+        "obstacle_runs": {"pair": 2, "gauntlet": 3, "tunnel_exit": 2, "dip": 2, "landing": 2},
+        "diamonds": {"crest": 2, "tunnel": 2, "landing": 1, "plain": 1}},
+}
 
 
 class Builder:
@@ -40,7 +69,7 @@ class Builder:
         self.world = world
         self.blocks = []
         self.x, self.y, self.angle = 0.0, 0.0, 0.0
-        self.last_course = None  # id of the previous course piece, while linked
+        self.last_course = None  # the previous course piece, while linked
 
     def local_to_world(self, lx, ly):
         a = math.radians(self.angle)
@@ -53,7 +82,7 @@ class Builder:
         return block
 
     def course(self, source, order=-1):
-        """Appends a course piece at the running end, linked to the previous one."""
+        """Appends a course piece at the running end, linked to the previous one; gives its start pose."""
         block = self.add(source, self.x, self.y, self.angle, order)
         if self.last_course is not None:
             block["N"][0] = self.last_course["ID"]
@@ -74,96 +103,277 @@ class Builder:
         a = math.radians(angle)
         return self.add(source, x0 + along * math.cos(a) - height * math.sin(a), y0 + along * math.sin(a) + height * math.cos(a), angle)
 
-    def jump(self, rng):
-        """A kicker, a flight over a pool and a landing a little lower."""
-        assert abs(self.angle) < 1e-6
-        self.course("Ramp")
+    def level_out(self):
+        """Brings the course back to level: curves come in pairs, so the angle is a multiple of 20 degrees."""
+        while self.angle < -1e-6:
+            self.course("CurveLeft")
+        while self.angle > 1e-6:
+            self.course("CurveRight")
+
+
+COIN_HEIGHT = 0.9
+DIAMOND_HEIGHT = 1.2
+
+
+def coins(b, start, a, z, rng, stack_chance=0.15):
+    """A line of coins over the piece from `a` to `z` along it, about three metres apart; now and then a stack."""
+    n = max(1, int((z - a) // 3) + 1)
+    stack = rng.random() < stack_chance
+    for i in range(n):
+        along = (a + z) * 0.5 if n == 1 else a + i * (z - a) / (n - 1)
+        b.prop("CoinStack" if stack and i == n // 2 else "Coin", start, along, COIN_HEIGHT)
+
+
+def obstacles(b, start, places, style, rng):
+    for along in places:
+        b.prop(rng.choice(style["obstacles"]), start, along, 0.0)
+
+
+def weighted(rng, table):
+    keys = list(table)
+    return rng.choices(keys, weights=[table[k] for k in keys])[0]
+
+
+class Level:
+    """One campaign course being laid out: the builder, its generator, its world's style and how far in it is."""
+
+    def __init__(self, world, level):
+        self.rng = random.Random(level * 7919 + world)
+        self.b = Builder(world)
+        self.world = world
+        self.style = WORLD_STYLE[world]
+        self.difficulty = (level - 1) / (LEVELS - 1.0)
+        self.crest = None  # the height of the last climb's crest
+        self.after_climb = False  # whether the feature being laid starts on that crest, nothing lower in between
+
+    # --- features: each starts and ends level at the running end ---
+
+    def straight(self):
+        b, rng = self.b, self.rng
+        source = rng.choice(["Straight", "Straight_20", "Straight_20"])
+        start = b.course(source)
+        coins(b, start, 1.5, STRAIGHTS[source] - 1.5, rng)
+
+    def prop_straight(self):
+        """A straight with the world's props beside or over it: one, or a pair along a long one."""
+        b, rng = self.b, self.rng
+        source = rng.choice(["Straight", "Straight_20"])
+        start = b.course(source)
+        length = STRAIGHTS[source]
+        kinds = self.style["props"]
+        if source == "Straight_20" and rng.random() < 0.5:
+            b.prop(rng.choice(kinds), start, 5, 0.0)
+            b.prop(rng.choice(kinds), start, 15, 0.0)
+        else:
+            b.prop(rng.choice(kinds), start, length * 0.5, 0.0)
+        coins(b, start, 1.5, length - 1.5, rng)
+
+    def drop(self):
+        steep = self.difficulty > 0.35 and self.rng.random() < 0.25 + 0.5 * self.difficulty
+        self.b.course("SteepDown" if steep else "SlopeDown")
+
+    def dip(self, obstacle=False):
+        """Down, a straight run at the incline (coins, or an obstacle at its foot), back to level."""
+        b, rng = self.b, self.rng
+        for _ in range(1 + (1 if rng.random() < self.difficulty else 0)):
+            b.course("CurveRight")
+        source = rng.choice(["Straight", "Straight_20"])
+        start = b.course(source)
+        length = STRAIGHTS[source]
+        if obstacle:
+            coins(b, start, 1.5, length * 0.5, rng)
+            obstacles(b, start, [length - 2.5], self.style, rng)
+        else:
+            coins(b, start, 1.5, length - 1.5, rng)
+        b.level_out()
+
+    def water(self):
+        b, rng = self.b, self.rng
+        if rng.random() < 0.6:
+            start = b.course("WaterChannel")
+            coins(b, start, 1.5, 18.5, rng)
+            if "Tumbler" in self.style["props"] and rng.random() < 0.3:
+                b.prop("Tumbler", start, 10, 0.0)
+        else:
+            b.course("Splash")
+
+    def tunnel(self, diamond=False):
+        b, rng = self.b, self.rng
+        start = b.course("Tunnel")
+        if diamond:
+            coins(b, start, 1.5, 3.5, rng, stack_chance=0)
+            b.prop("Diamond", start, 6.5, DIAMOND_HEIGHT)
+        else:
+            coins(b, start, 1.5, 8.5, rng)
+
+    def jump(self, landing=None):
+        """A kicker, a flight over a pool and a landing straight a little lower, which may hold something."""
+        b, rng = self.b, self.rng
+        if self.after_climb:
+            # The ride leaves a crest slowly: a run down gives it the speed for the jump.
+            b.course("SlopeDown")
+        b.course("Ramp")
         gap = rng.choice([8, 10, 12])
         drop = rng.choice([4, 6])
-        self.add("Pool", self.x + gap * 0.5, self.y - drop - 1.5, 0)
-        self.x += gap
-        self.y -= drop
+        b.add("Pool", b.x + gap * 0.5, b.y - drop - 1.5, 0)
+        b.x += gap
+        b.y -= drop
+        start = b.course("Straight_20")
+        if landing == "diamond":
+            b.prop("Diamond", start, 8, DIAMOND_HEIGHT)
+            coins(b, start, 12, 18.5, rng)
+        elif landing == "obstacles":
+            n = 1 + (1 if rng.random() < self.difficulty else 0)
+            coins(b, start, 4, 8, rng)
+            obstacles(b, start, [11, 16][:n], self.style, rng)
+        else:
+            coins(b, start, 4, 18.5, rng)
+
+    def climb(self, diamond=False):
+        """One of the world's climbs, each carried by a booster or a channel in front of it; ends on a level crest."""
+        b, rng = self.b, self.rng
+        kind = weighted(rng, self.style["climbs"])
+        if kind == "flow_valley":
+            # Down into a channel whose flow takes the ride up the far side.
+            b.course("SlopeDown")
+            start = b.course("WaterChannel")
+            coins(b, start, 1.5, 18.5, rng)
+            b.course("SlopeUp")
+        elif kind == "booster_slope":
+            b.course("Booster")
+            b.course("SlopeUp")
+        elif kind == "booster_bend":
+            b.course("Booster")
+            b.course("CurveLeft")
+            b.course("CurveRight")
+        elif kind == "booster_hill":
+            # A second booster on the incline carries the ride over the top.
+            b.course("Booster")
+            b.course("CurveLeft")
+            b.course("Booster")
+            b.course("CurveRight")
+        else:
+            b.course("Booster")
+            b.course("SlopeUp")
+            b.course("Booster")
+            b.course("SlopeUp")
+        assert abs(b.angle) < 1e-6
+        start = b.course("Straight")
+        self.crest = b.y
+        if diamond:
+            b.prop("Diamond", start, 5, DIAMOND_HEIGHT)
+        else:
+            coins(b, start, 1.5, 8.5, rng)
+
+    def obstacle_run(self):
+        """One of the world's obstacle patterns: more of them, and longer ones, further into the campaign."""
+        b, rng, style = self.b, self.rng, self.style
+        kind = weighted(rng, style["obstacle_runs"])
+        if kind == "single":
+            source = rng.choice(["Straight", "Straight_20"])
+            start = b.course(source)
+            length = STRAIGHTS[source]
+            coins(b, start, 1.5, length * 0.45, rng)
+            obstacles(b, start, [length * 0.65], style, rng)
+        elif kind == "pair":
+            start = b.course("Straight_20")
+            coins(b, start, 1.5, 5.5, rng)
+            obstacles(b, start, [8, 15], style, rng)
+            coins(b, start, 11.5, 11.5, rng)
+        elif kind == "coin_trap":
+            # A line of coins leads straight into the obstacle.
+            start = b.course("Straight_20")
+            coins(b, start, 1.5, 13.5, rng)
+            obstacles(b, start, [16.5], style, rng)
+        elif kind == "gauntlet":
+            start = b.course("Straight_20")
+            obstacles(b, start, [5, 10, 15], style, rng)
+            for along in (2.5, 7.5, 12.5, 17.5):
+                b.prop("Coin", start, along, COIN_HEIGHT)
+        elif kind == "buoy_channel":
+            start = b.course("WaterChannel")
+            places = [6, 14] if rng.random() < 0.5 else [5, 10, 15]
+            for along in places:
+                b.prop("Buoy", start, along, 0.0)
+            coins(b, start, 1.5, places[0] - 2.5, rng)
+        elif kind == "tunnel_exit":
+            # The tunnel hides what waits just beyond it.
+            start = b.course("Tunnel")
+            coins(b, start, 1.5, 8.5, rng)
+            start = b.course("Straight")
+            obstacles(b, start, [4], style, rng)
+        elif kind == "dip":
+            self.dip(obstacle=True)
+        else:
+            self.jump(landing="obstacles")
+
+    def diamond(self):
+        kind = weighted(self.rng, self.style["diamonds"])
+        if kind == "crest":
+            self.climb(diamond=True)
+        elif kind == "tunnel":
+            self.tunnel(diamond=True)
+        elif kind == "landing":
+            self.jump(landing="diamond")
+        else:
+            b = self.b
+            start = b.course("Straight_20")
+            coins(b, start, 1.5, 7.5, self.rng, stack_chance=0)
+            b.prop("Diamond", start, 10, DIAMOND_HEIGHT)
+
+    def filler(self):
+        d, style = self.difficulty, self.style
+        kinds = {"straight": (3, self.straight), "prop": (2, self.prop_straight), "drop": (3, self.drop),
+                 "dip": (2 + d * 2, self.dip), "water": (10 * style["water"], self.water),
+                 "tunnel": (10 * style["tunnel"], self.tunnel)}
+        weight_of = {k: w for k, (w, _) in kinds.items()}
+        kinds[weighted(self.rng, weight_of)][1]()
+
+    def plan(self):
+        """The features of the course in order: fixed counts of the ones that make a level, the rest filler."""
+        d = self.difficulty
+        total = 8 + int(d * 27)
+        world_step = self.world - 1
+        jumps = 1 + int(d * 2.5)
+        climbs = 0 if d < 0.03 else 1 + int(d * 2.5) + (1 if self.world == 3 else 0)
+        runs = 2 + int(world_step * 2 + d * 8)
+        # The course falls more than it climbs, so that the ride keeps the speed gravity gives it.
+        drops = climbs + 1 + int(d * 3)
+        features = ["diamond"] + ["jump"] * jumps + ["climb"] * climbs + ["obstacles"] * runs + ["drop"] * drops
+        features += ["filler"] * max(0, total - len(features))
+        # The first feature after the start is always easy.
+        rest = features[:]
+        self.rng.shuffle(rest)
+        return ["start_straight"] + rest
+
+    def build(self):
+        b = self.b
+        features = self.plan()
+        sections = 3 + int(self.difficulty * 5)
+        per_section = math.ceil(len(features) / sections)
+        features_by_kind = {"start_straight": self.straight, "filler": self.filler, "diamond": self.diamond,
+                            "jump": self.jump, "climb": self.climb, "drop": self.drop, "obstacles": self.obstacle_run}
+        order = 0
+        b.course("Start", order)
+        b.course("Straight")
+        for i, kind in enumerate(features):
+            assert abs(b.angle) < 1e-6, "every feature starts level"
+            self.after_climb = self.crest is not None and abs(b.y - self.crest) < 1e-6
+            if i > 0 and i % per_section == 0:
+                order += 1
+                b.course("CheckPoint", order)
+            features_by_kind[kind]()
+        b.level_out()
+        b.course("Straight")
+        b.course("Finish", order + 1)
+        b.prop("Fireworks", (b.x, b.y, 0), 2, 0)
+        assert sum(1 for x in b.blocks if x["Source"] == "Diamond") == 1
+        return {"trackVersion": 1, "World": self.world, "Offset": zero(), "Orientation": zero(), "Blocks": b.blocks}
 
 
 def campaign_track(world, level):
     """A course for the global level id: longer, steeper and busier further into the campaign."""
-    rng = random.Random(level * 7919 + world)
-    b = Builder(world)
-    difficulty = (level - 1) / 59.0
-    sections = 3 + int(difficulty * 5)
-    per_section = 3 + int(difficulty * 4)
-    order = 0
-    b.course("Start", order)
-    b.course("Straight")
-    diamond_section = rng.randrange(sections)
-    for s in range(sections):
-        for p in range(per_section):
-            feature(b, rng, world, difficulty, diamond=(s == diamond_section and p == per_section // 2))
-        level_out(b)
-        if s < sections - 1:
-            order += 1
-            b.course("CheckPoint", order)
-    level_out(b)
-    b.course("Straight")
-    b.course("Finish", order + 1)
-    b.prop("Fireworks", (b.x, b.y, 0), 2, 0)
-    return {"trackVersion": 1, "World": world, "Offset": zero(), "Orientation": zero(), "Blocks": b.blocks}
-
-
-def level_out(b):
-    """Brings the course back to level: curves come in pairs, so the angle is a multiple of 20 degrees."""
-    while b.angle < -1e-6:
-        b.course("CurveLeft")
-    while b.angle > 1e-6:
-        b.course("CurveRight")
-
-
-def feature(b, rng, world, difficulty, diamond):
-    roll = rng.random()
-    water = 0.35 if world == 2 else 0.12
-    jump_chance = 0.08 + 0.2 * difficulty
-    if b.angle == 0 and roll < jump_chance:
-        b.jump(rng)
-        b.course("Straight")
-        return
-    roll = rng.random()
-    if roll < water:
-        source = rng.choice(["WaterChannel", "Splash"])
-        start = b.course(source)
-        if source == "WaterChannel":
-            coins(b, start, 20, rng)
-        return
-    if roll < water + 0.25:
-        # A dip: down, a straight run at the incline, back to level.
-        steep = 1 + (1 if rng.random() < difficulty else 0)
-        for _ in range(steep):
-            b.course("CurveRight")
-        run = b.course(rng.choice(["Straight", "Straight_20"]))
-        coins(b, run, STRAIGHTS[b.blocks[-1]["Source"]] if b.blocks[-1]["Source"] in STRAIGHTS else 10, rng)
-        level_out(b)
-        return
-    if roll < water + 0.45:
-        b.course(rng.choice(["SlopeDown", "SlopeDown", "SteepDown" if difficulty > 0.4 else "SlopeDown", "SlopeUp"]))
-        return
-    source = rng.choice(["Straight", "Straight_20", "Straight_20"] + (["Tunnel", "Booster"] if world == 3 or difficulty > 0.5 else ["Booster"]))
-    start = b.course(source)
-    length = STRAIGHTS[source]
-    if diamond:
-        b.prop("Diamond", start, length * 0.5, 1.2)
-    elif source != "Tunnel" and rng.random() < 0.3 + 0.5 * difficulty:
-        b.prop(rng.choice(OBSTACLES), start, length * 0.6, 0.0)
-        coins(b, start, length * 0.4, rng)
-    else:
-        coins(b, start, length, rng)
-    if rng.random() < 0.3:
-        b.prop(rng.choice(["Windmill", "Propeller", "Tumbler"]), start, length * 0.5, 0.0)
-
-
-def coins(b, start, length, rng):
-    n = max(1, int(length // 3))
-    stack = rng.random() < 0.15
-    for i in range(n):
-        b.prop("CoinStack" if stack and i == n // 2 else "Coin", start, 1.5 + i * (length - 3) / max(1, n - 1) if n > 1 else length * 0.5, 0.9)
+    return Level(world, level).build()
 
 
 def zero():
@@ -177,25 +387,45 @@ def template_track():
     return {"trackVersion": 1, "World": 1, "Offset": zero(), "Orientation": zero(), "Blocks": b.blocks}
 
 
-def write(path, data):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        json.dump(data, f, separators=(",", ":"))
-        f.write("\n")
+def text(data):
+    return json.dumps(data, separators=(",", ":")) + "\n"
 
 
-def main():
-    write(os.path.join(OUT_TRACKS, "TEMPLATE.json"), template_track())
+def outputs():
+    """Every file the generator makes: path -> text."""
+    files = {os.path.join(OUT_TRACKS, "TEMPLATE.json"): text(template_track())}
     pools = []
     for world in range(1, WORLDS + 1):
         names = []
         for k in range(LEVELS_PER_WORLD):
             level = (world - 1) * LEVELS_PER_WORLD + k + 1
             name = f"Level_{world}_{level}"
-            write(os.path.join(OUT_TRACKS, name + ".json"), campaign_track(world, level))
+            files[os.path.join(OUT_TRACKS, name + ".json")] = text(campaign_track(world, level))
             names.append(name)
         pools.append({"visualName": f"Pool{world}", "tracks": names[:12]})
-    write(os.path.join(OUT_ENDLESS, "Endless_Level_0.json"), {"pools": pools})
+    files[os.path.join(OUT_ENDLESS, "Endless_Level_0.json")] = text({"pools": pools})
+    return files
+
+
+def main():
+    check = "--check" in sys.argv[1:]
+    stale = []
+    for path, content in outputs().items():
+        if check:
+            try:
+                with open(path, encoding="utf-8", newline="") as f:
+                    same = f.read() == content
+            except FileNotFoundError:
+                same = False
+            if not same:
+                stale.append(path)
+            continue
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        with open(path, "w", encoding="utf-8", newline="\n") as f:
+            f.write(content)
+    if stale:
+        print("out of date (run tools/TrackGen/gen_tracks.py):", *stale, sep="\n  ")
+        sys.exit(1)
 
 
 if __name__ == "__main__":

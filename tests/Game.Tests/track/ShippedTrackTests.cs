@@ -50,62 +50,91 @@ public sealed class ShippedTrackTests : EngineTest
         Assert.All(rows, r => Assert.True(Template(r.identifier), $"the editor piece \"{r.identifier}\" names no template"));
     }
 
-    public static TheoryData<string> TrackNames()
-    {
-        var data = new TheoryData<string> { Track.TemplateName };
-        for (int level = 1; level <= 60; level++) data.Add($"Level_{(level - 1) / 20 + 1}_{level}");
-        return data;
-    }
+    static IEnumerable<string> CampaignNames() =>
+        Enumerable.Range(1, 60).Select(level => $"Level_{(level - 1) / 20 + 1}_{level}");
+
+    public static TheoryData<string> TrackNames() => new([Track.TemplateName, .. CampaignNames()]);
+
+    public static TheoryData<string> CampaignTrackNames() => new(CampaignNames());
 
     [Theory]
     [MemberData(nameof(TrackNames))]
     public void A_shipped_track_is_a_connected_course_from_start_to_finish(string name)
     {
-        PieceTemplates.EnsureRegistered();
-        var text = Track.LoadJson(name, TrackFileLocation.InternalFolder);
-        var track = Track.InternalLoadTrack(text, s => Template(s) != null);
-        Assert.NotNull(track);
+        var course = ShippedCourse.Load(name, new());
         Assert.Equal(0, log.ErrorCount);
-        if (name.StartsWith("Level_", StringComparison.Ordinal)) Assert.Equal(int.Parse(name.Split('_')[1]), track!.WorldIndex);
-
-        var byId = track!.Blocks.ToDictionary(b => b.ID);
-        var nodes = new Dictionary<string, (Vector3 start, Vector3 end)>();
-        foreach (var b in track.Blocks)
-            if (Template(b.Source) is TrackPiece t)
-                nodes[b.ID] = (b.Position + Vector3.Transform(t.Nodes[0], b.Rotation), b.Position + Vector3.Transform(t.Nodes[1], b.Rotation));
-
-        var start = Assert.Single(track.Blocks, b => b.IsStart);
-        Assert.Single(track.Blocks, b => b.IsFinish);
-        var visited = new List<PieceData> { start };
-        var current = start;
-        while (!current.IsFinish)
-        {
-            Assert.True(visited.Count <= nodes.Count, $"{name}: the course loops");
-            string next = current.Neighbors[1];
-            PieceData following;
-            if (next.Length > 0)
-            {
-                following = byId[next];
-                Assert.Equal(current.ID, following.Neighbors[0]);
-                TrackTestKit.Close(nodes[current.ID].end, nodes[next].start, 0.01f);
-            }
-            else
-            {
-                // Only a kicker leaves a gap: the course lands on the free start a jump ahead and below.
-                Assert.Equal("Ramp", current.Source);
-                var end = nodes[current.ID].end;
-                following = track.Blocks.Single(b => nodes.ContainsKey(b.ID) && b.Neighbors[0].Length == 0 && !b.IsStart &&
-                    nodes[b.ID].start.X - end.X is > 0 and < 25 && nodes[b.ID].start.Y < end.Y);
-            }
-            visited.Add(following);
-            current = following;
-        }
-        Assert.Equal(nodes.Count, visited.Count);
+        var track = course.Track;
+        if (name.StartsWith("Level_", StringComparison.Ordinal)) Assert.Equal(int.Parse(name.Split('_')[1]), track.WorldIndex);
 
         // Start, checkpoints and finish carry their order along the course; everything else is unordered.
-        var gates = visited.Where(b => b.IsStart || b.IsCheckpoint || b.IsFinish).ToList();
+        var gates = course.Course.Where(b => b.IsStart || b.IsCheckpoint || b.IsFinish).ToList();
         Assert.Equal(Enumerable.Range(0, gates.Count), gates.Select(g => g.CheckPointOrder));
         Assert.All(track.Blocks.Except(gates), b => Assert.Equal(-1, b.CheckPointOrder));
+    }
+
+    [Theory]
+    [MemberData(nameof(CampaignTrackNames))]
+    public void A_campaign_track_has_its_diamond_and_every_pickup_and_obstacle_where_the_ride_passes(string name)
+    {
+        var course = ShippedCourse.Load(name, new());
+        Assert.Single(course.Track.Blocks, b => course.Template(b.Source)?.GetComponent<Pickup>() is { } p &&
+            p.pickupIdentifier == Pickup.DiamondIdentifier);
+        foreach (var b in course.Track.Blocks.Where(b => course.Template(b.Source) is { } t && (t.GetComponent<Pickup>() || t.GetComponent<Destructible>())))
+        {
+            // On the slide or over it within the ride's reach; not in the air over a gap, not under the surface.
+            var heights = course.HeightsAboveCourse(b.Position).ToList();
+            Assert.True(heights.Any(h => h is >= -0.05f and <= 2.5f),
+                $"{name}: the {b.Source} {b.ID} at {b.Position} is not on the course (heights above it: {string.Join(", ", heights)})");
+        }
+    }
+
+    [Fact]
+    public void Campaign_courses_climb_only_where_carried_and_grow_busier_by_world()
+    {
+        // The ride has no engine: every climb starts straight after a piece whose flow drives it, and rises no more
+        // than one of them can carry it before the next.
+        string[] carriers = ["Booster", "WaterChannel"];
+        const float riseOnOneCarrier = 6f;
+        float steepestClimb = MathF.Tan(25f * MathF.PI / 180f);
+
+        var templates = new Dictionary<string, Piece?>();
+        var obstaclesByWorld = new Dictionary<int, List<int>>();
+        var climbingTracksByWorld = new Dictionary<int, int>();
+        foreach (var name in CampaignNames())
+        {
+            var course = ShippedCourse.Load(name, templates);
+            int world = course.Track.WorldIndex;
+            int climbs = 0;
+            float left = 0f;
+            bool climbing = false;
+            string before = "";
+            foreach (var piece in course.Course)
+            {
+                bool up = piece.Source != "Ramp" && course.Rise(piece) > 0.1f;
+                if (up && !climbing)
+                {
+                    Assert.True(carriers.Contains(before), $"{name}: the climb at piece {piece.ID} ({piece.Source}) follows a {before}, which carries nothing");
+                    climbs++;
+                }
+                if (carriers.Contains(piece.Source)) left = riseOnOneCarrier;
+                if (up)
+                {
+                    left -= course.Rise(piece);
+                    Assert.True(left >= -0.01f, $"{name}: the climb reaching piece {piece.ID} rises more than {riseOnOneCarrier} m on one carrier");
+                    Assert.True(course.SteepestGradient(piece) <= steepestClimb, $"{name}: the climb at piece {piece.ID} ({piece.Source}) is too steep");
+                }
+                climbing = up;
+                before = piece.Source;
+            }
+            if (climbs > 0) climbingTracksByWorld[world] = climbingTracksByWorld.GetValueOrDefault(world) + 1;
+            int obstacles = course.Track.Blocks.Count(b => course.Template(b.Source)?.GetComponent<Destructible>());
+            (obstaclesByWorld.TryGetValue(world, out var list) ? list : obstaclesByWorld[world] = new()).Add(obstacles);
+        }
+
+        Assert.All(new[] { 1, 2, 3 }, w => Assert.True(climbingTracksByWorld.GetValueOrDefault(w) >= 10, $"world {w}: too few tracks climb"));
+        var averages = new[] { 1, 2, 3 }.Select(w => obstaclesByWorld[w].Average()).ToArray();
+        Assert.True(averages[0] < averages[1] && averages[1] < averages[2], $"obstacles per track by world: {string.Join(", ", averages)}");
+        Assert.True(obstaclesByWorld[3].Max() > 10, $"the busiest track has {obstaclesByWorld[3].Max()} obstacles");
     }
 
     [Fact]
