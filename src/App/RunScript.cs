@@ -38,7 +38,7 @@ static class RunScript
             if (info.Length > MaxBytes) { error = $"script \"{path}\" is larger than {MaxBytes} bytes"; return null; }
             return Parse(File.ReadAllText(path), out error);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             error = $"cannot read script \"{path}\": {e.Message}";
             return null;
@@ -51,7 +51,7 @@ static class RunScript
         if (json.Length > MaxBytes) { error = "the script is too large"; return null; }
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 }); }
-        catch (JsonException e) { error = $"the script is not valid JSON: {e.Message}"; return null; }
+        catch (Exception e) { error = $"the script is not valid JSON: {e.Message}"; return null; }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Array) { error = "the script must be a JSON array of steps"; return null; }
@@ -60,7 +60,15 @@ static class RunScript
             int i = 0;
             foreach (var e in doc.RootElement.EnumerateArray())
             {
-                var step = ParseStep(e, out var why);
+                ScriptStep? step;
+                string why;
+                // A text only fails when it is read (a lone surrogate does): that too is the step's fault.
+                try { step = ParseStep(e, out why); }
+                catch (Exception x)
+                {
+                    step = null;
+                    why = $"it can't be read ({x.Message})";
+                }
                 if (step == null) { error = $"step {i + 1}: {why}"; return null; }
                 steps.Add(step);
                 i++;
@@ -112,6 +120,9 @@ static class RunScript
                 var name = file.GetString()!;
                 if (name.Length is 0 or > 260 || !name.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 { error = "the screenshot \"file\" must be a .png path of at most 260 characters"; return null; }
+                // A control character in a path is never meant: at best a broken file name, at worst a terminal escape in the log.
+                if (name.Any(char.IsControl))
+                { error = "the screenshot \"file\" must not hold control characters"; return null; }
                 return step with { File = name };
             default:
                 return step;

@@ -42,6 +42,11 @@ public sealed class RunScriptTests
     [InlineData("""[{ "time": 0, "do": "click", "x": 1e9, "y": 0 }]""", "\"x\" must be")]
     [InlineData("""[{ "time": 0, "do": "click", "x": 1, "y": 1, "button": 7 }]""", "\"button\"")]
     [InlineData("""[{ "time": 0, "do": "quit" }, { "time": 0, "do": "screenshot", "file": "a.bmp" }]""", "step 2: the screenshot")]
+    [InlineData("""[{ "time": 0, "do": "screenshot", "file": "a\u001b[2Jb.png" }]""", "step 1: the screenshot \"file\" must not hold control characters")]
+    [InlineData("""[{ "time": 0, "do": "screenshot", "file": "a\nb.png" }]""", "must not hold control characters")]
+    [InlineData("""[{ "time": 0, "do": "\uD800" }]""", "step 1: it can't be read")]
+    [InlineData("""[{ "time": 0, "do": "screenshot", "file": "\uDC00.png" }]""", "step 1: it can't be read")]
+    [InlineData("""[{ "\uD800": 1 }]""", "step 1:")]
     public void Refuses_a_malformed_script_whole_with_the_reason(string json, string expected)
     {
         Assert.Null(RunScript.Parse(json, out var error));

@@ -138,6 +138,8 @@ public sealed class TrackFileTests
         { "{\"trackVersion\":0,\"Blocks\":[{\"ID\":0,\"N\":[-1,-1],\"Source\":\"Start\"}]}", "the rotation is no rotation" },
         { Head + string.Join(",", Enumerable.Range(0, 2001).Select(i => Good.Replace("\"ID\":0", $"\"ID\":{i}"))) + "]}", "2001 blocks, more than 2000" },
         { "{\"pad\":\"" + new string(' ', TrackJsonReader.MaxTextLength) + "\"}", "characters, more than" },
+        { "{\"\\uD800\":1}", "can't be read" },
+        { Head + Good.Replace("Start", "\\uDC00") + "]}", "can't be read" },
     };
 
     [Theory]

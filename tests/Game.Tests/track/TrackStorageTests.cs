@@ -88,6 +88,17 @@ public sealed class TrackStorageTests : EngineTest
     }
 
     [Theory]
+    [InlineData("{\"\\uD800\":1}")]
+    [InlineData("{\"World\":\"\\uDC00\"}")]
+    [InlineData("{\"World\":[")]
+    public void A_local_track_that_cannot_be_read_has_world_1_with_a_warning(string text)
+    {
+        Assert.True(Track.SaveJson("local_bad", text));
+        Assert.Equal(1, Track.GetWorldIndexForLocalTrack("local_bad"));
+        Assert.True(log.Contains(LogType.Warning, "\"local_bad\" can't be read"), log.ToString());
+    }
+
+    [Theory]
     [InlineData("../Player/PlayerData")]
     [InlineData("UCL_a/b")]
     [InlineData("UCL_\u0000")]

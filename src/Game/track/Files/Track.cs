@@ -75,17 +75,18 @@ public class Track
         }
         try
         {
-            using var doc = TrackJsonReader.Parse(json);
-            var root = doc.RootElement;
-            int version = TrackJsonReader.ReadVersion(root).trackVersion;
-            switch (version)
+            return TrackJsonReader.Read(json, root =>
             {
-                case 0: return TrackConverter.JsonTrackToTrack(TrackJsonReader.ReadVersion0(root, isKnownSource));
-                case 1: return TrackConverterNew.JsonTrackToTrack(TrackJsonReader.ReadVersion1(root, isKnownSource));
-                default:
-                    Debug.LogError("Unknown track version used! " + version);
-                    return null;
-            }
+                int version = TrackJsonReader.ReadVersion(root).trackVersion;
+                switch (version)
+                {
+                    case 0: return TrackConverter.JsonTrackToTrack(TrackJsonReader.ReadVersion0(root, isKnownSource));
+                    case 1: return TrackConverterNew.JsonTrackToTrack(TrackJsonReader.ReadVersion1(root, isKnownSource));
+                    default:
+                        Debug.LogError("Unknown track version used! " + version);
+                        return null;
+                }
+            });
         }
         catch (TrackFileException e)
         {
@@ -224,11 +225,11 @@ public class Track
         if (string.IsNullOrEmpty(json)) return 1;
         try
         {
-            using var doc = TrackJsonReader.Parse(json);
-            return StoredWorld(TrackJsonReader.ReadWorld(doc.RootElement));
+            return StoredWorld(TrackJsonReader.Read(json, TrackJsonReader.ReadWorld));
         }
-        catch (TrackFileException)
+        catch (TrackFileException e)
         {
+            Debug.LogWarning($"Track::GetWorldIndexForLocalTrack: \"{trackName}\" can't be read ({e.Message}); world 1 is used");
             return 1;
         }
     }

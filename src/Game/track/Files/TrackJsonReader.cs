@@ -18,6 +18,24 @@ public static class TrackJsonReader
 
     static readonly JsonDocumentOptions options = new() { MaxDepth = 16 };
 
+    /// <summary>
+    /// Parses the text and reads it with <paramref name="read"/>. Whatever goes wrong, in the parser or while reading
+    /// values (a lone surrogate only throws when its text is read), comes out as <see cref="TrackFileException"/>.
+    /// </summary>
+    public static T Read<T>(string json, Func<JsonElement, T> read)
+    {
+        try
+        {
+            using var doc = Parse(json);
+            return read(doc.RootElement);
+        }
+        catch (TrackFileException) { throw; }
+        catch (Exception e)
+        {
+            throw new TrackFileException($"the text can't be read ({e.Message})");
+        }
+    }
+
     /// <summary>Parses the text; the caller disposes the document.</summary>
     public static JsonDocument Parse(string json)
     {
