@@ -18,6 +18,8 @@ public sealed class Animation : Behaviour
 
     sealed class Ticker : TickedComponents<Animation>
     {
+        public Ticker() : base(EngineSystem.Animation) { }
+
         protected override void Step(Animation a) => a.Advance(Time.deltaTime);
     }
 

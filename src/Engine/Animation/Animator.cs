@@ -20,6 +20,8 @@ public sealed class Animator : Behaviour
 
     sealed class Ticker : TickedComponents<Animator>
     {
+        public Ticker() : base(EngineSystem.Animator) { }
+
         protected override void Step(Animator a) => a.Advance(Time.deltaTime);
     }
 

@@ -1,14 +1,15 @@
 namespace Flume.Engine;
 
 /// <summary>
-/// Components of one kind that an engine system steps once per frame, after LateUpdate and before rendering.
-/// Made per host as an engine service; a component joins while enabled. Stepping allocates nothing.
+/// Components of one kind that an engine system steps once per frame, after LateUpdate and before rendering, at the
+/// system's own place in that phase. Made per host as an engine service; a component joins while enabled. Stepping
+/// allocates nothing.
 /// </summary>
 abstract class TickedComponents<T> where T : Component
 {
     readonly List<T> items = new();
 
-    protected TickedComponents() => EngineRuntime.Current.preRenderSystems.Add(Tick);
+    protected TickedComponents(EngineSystem system) => EngineRuntime.Current.Systems.Add(system, Tick);
 
     public IReadOnlyList<T> Items => items;
 

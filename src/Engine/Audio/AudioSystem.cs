@@ -8,7 +8,7 @@ sealed class AudioSystem
 
     public static AudioSystem Current => EngineRuntime.Current.Service<AudioSystem>();
 
-    public AudioSystem() => EngineRuntime.Current.earlyFrameSystems.Add(Tick);
+    public AudioSystem() => EngineRuntime.Current.Systems.Add(EngineSystem.Audio, Tick);
 
     void Tick()
     {

@@ -22,15 +22,15 @@ sealed partial class EngineRuntime
     public readonly Dictionary<string, GameObject> TemplateCache = new(StringComparer.Ordinal);
     readonly List<AsyncOperation> asyncOps = new();
     readonly List<AsyncOperation> asyncSwap = new();
+    /// <summary>Real seconds between two warnings about frames too slow to catch up with.</summary>
+    internal const double ClampWarningInterval = 10;
+    double lastClampWarning = double.NegativeInfinity;
+    int clampedSinceWarning;
 
-    /// <summary>Runs one physics step of the given scaled seconds; set by the physics world.</summary>
-    internal Action<float>? physicsStep;
-    /// <summary>Raises trigger and collision callbacks after a physics step; set by the physics world.</summary>
-    internal Action? physicsCallbacks;
-    /// <summary>Per-frame work of engine systems (UI event system, audio) run right after input is polled.</summary>
-    internal readonly List<Action> earlyFrameSystems = new();
-    /// <summary>Per-frame work of engine systems run after LateUpdate, before rendering (UI layout, particles).</summary>
-    internal readonly List<Action> preRenderSystems = new();
+    /// <summary>The engine systems' per-frame work, each at its fixed place in the frame.</summary>
+    internal readonly FrameSystems Systems = new();
+    /// <summary>Scaled seconds of the fixed step being run; what the physics step advances by.</summary>
+    internal float FixedStepSeconds;
     /// <summary>Engine subsystems' own state, created on first use and dropped with the host.</summary>
     internal readonly Dictionary<Type, object> services = new();
 
@@ -76,13 +76,13 @@ sealed partial class EngineRuntime
         t.unscaledDeltaTime = realDelta;
         t.unscaledTime += realDelta;
         double clamped = Math.Min(realDelta, t.maximumDeltaTime);
+        if (clamped < realDelta) WarnClamped(realDelta, clamped);
         t.deltaTime = clamped * t.timeScale;
         t.time += t.deltaTime;
 
         Input.BeginFrame();
         Host.PollInputInternal();
-        // By index: a system's first use may come from inside another system's step and add itself.
-        for (int i = 0; i < earlyFrameSystems.Count; i++) earlyFrameSystems[i]();
+        Systems.Run(FramePhase.EarlyFrame);
 
         Objects.FlushStarts();
         t.accumulator += t.deltaTime;
@@ -94,9 +94,10 @@ sealed partial class EngineRuntime
             t.inFixedStep = true;
             try
             {
+                FixedStepSeconds = (float)t.fixedDeltaTime;
                 Objects.DispatchFixedUpdate();
-                physicsStep?.Invoke((float)t.fixedDeltaTime);
-                physicsCallbacks?.Invoke();
+                Systems.Run(FramePhase.FixedStep);
+                Systems.Run(FramePhase.AfterFixedStep);
                 Routines.RunFixedSlot();
             }
             finally { t.inFixedStep = false; }
@@ -109,10 +110,24 @@ sealed partial class EngineRuntime
         Routines.RunFrameSlot();
         RunAsyncSlot();
         Objects.DispatchLateUpdate();
-        for (int i = 0; i < preRenderSystems.Count; i++) preRenderSystems[i]();
+        Systems.Run(FramePhase.PreRender);
         Host.RenderInternal();
         Routines.RunEndOfFrameSlot();
         Objects.ProcessDestroyQueue();
+    }
+
+    /// <summary>
+    /// Game time falls behind real time when a frame is longer than the catch-up allows; said once, then at most once
+    /// per <see cref="ClampWarningInterval"/>, so a machine that is slow every frame does not flood the log.
+    /// </summary>
+    void WarnClamped(double realDelta, double clamped)
+    {
+        clampedSinceWarning++;
+        if (Time.unscaledTime - lastClampWarning < ClampWarningInterval) return;
+        Debug.LogWarning($"A frame took {realDelta:0.###} s; the game caught up only {clamped:0.###} s of it "
+            + $"({clampedSinceWarning} such frame(s) since the last warning).");
+        lastClampWarning = Time.unscaledTime;
+        clampedSinceWarning = 0;
     }
 
     void RunAsyncSlot()

@@ -20,6 +20,8 @@ public sealed partial class ParticleSystem : Component
 
     sealed class Ticker : TickedComponents<ParticleSystem>
     {
+        public Ticker() : base(EngineSystem.Particles) { }
+
         protected override void Step(ParticleSystem p)
         {
             var main = p.m_Main;

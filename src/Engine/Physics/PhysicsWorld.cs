@@ -20,6 +20,7 @@ sealed partial class PhysicsWorld : IDisposable
     readonly EngineRuntime rt;
     internal readonly World world;
     readonly INarrowPhaseFilter? edgeFilter;
+    readonly Action runStep, deliverCallbacks;
     internal readonly List<BodyEntry> entries = new();
     readonly List<Collider> dirty = new();
     /// <summary>Contacts name their shapes by id; this finds the collider of a shape.</summary>
@@ -41,8 +42,10 @@ sealed partial class PhysicsWorld : IDisposable
         edgeFilter = world.NarrowPhaseFilter;
         world.NarrowPhaseFilter = new NarrowFilter(this);
         world.BroadPhaseFilter = new LayerFilter(this);
-        rt.physicsStep = Step;
-        rt.physicsCallbacks = DeliverCallbacks;
+        runStep = () => Step(rt.FixedStepSeconds);
+        deliverCallbacks = DeliverCallbacks;
+        rt.Systems.Add(EngineSystem.Physics, runStep);
+        rt.Systems.Add(EngineSystem.PhysicsCallbacks, deliverCallbacks);
         InitQueries();
         lock (live) live.Add(this);
     }
@@ -67,8 +70,8 @@ sealed partial class PhysicsWorld : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        if (rt.physicsStep == Step) rt.physicsStep = null;
-        if (rt.physicsCallbacks == DeliverCallbacks) rt.physicsCallbacks = null;
+        rt.Systems.Remove(EngineSystem.Physics, runStep);
+        rt.Systems.Remove(EngineSystem.PhysicsCallbacks, deliverCallbacks);
         rt.services.Remove(typeof(PhysicsWorld));
         world.Dispose();
     }

@@ -22,8 +22,8 @@ internal sealed class UISystem
     public UISystem()
     {
         var rt = EngineRuntime.Current;
-        rt.earlyFrameSystems.Add(EarlyFrame);
-        rt.preRenderSystems.Add(UpdateCanvases);
+        rt.Systems.Add(EngineSystem.UIEvents, EarlyFrame);
+        rt.Systems.Add(EngineSystem.UILayout, UpdateCanvases);
     }
 
     public static UISystem Get() => EngineRuntime.Current.Service<UISystem>();

@@ -189,9 +189,9 @@ public sealed class AudioTests : EngineTest
     [Fact]
     public void The_first_source_may_be_made_inside_an_engine_system_step()
     {
-        // A button's click handler runs among the early frame systems and may be what first plays a sound.
+        // A button's click handler runs in the UI event step and may be what first plays a sound.
         AudioSource? made = null;
-        host.runtime.earlyFrameSystems.Add(() => made ??= Source(1f));
+        host.runtime.Systems.Add(EngineSystem.UIEvents, () => made ??= Source(1f));
         host.RunFrame();
         made!.Play();
         host.RunFrame();
