@@ -5,7 +5,11 @@ public static class Application
 {
     static Action? quittingHandlers;
 
-    static Application() => EngineStatics.RegisterReset(() => quittingHandlers = null);
+    static Application() => EngineStatics.RegisterReset(() =>
+    {
+        quittingHandlers = null;
+        runInBackground = true;
+    });
 
     public static bool isPlaying => EngineRuntime.HasCurrent;
 

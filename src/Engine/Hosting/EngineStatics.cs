@@ -14,6 +14,12 @@ public static class EngineStatics
         lock (resets) resets.Add(reset);
     }
 
+    /// <summary>The resets registered so far, in registration order; a test reads them to find statics without one.</summary>
+    public static IReadOnlyList<Action> Registered
+    {
+        get { lock (resets) return resets.ToArray(); }
+    }
+
     internal static void ResetAll()
     {
         Action[] copy;

@@ -26,6 +26,7 @@ public static partial class Input
         InputState.Clear();
         map.Reset();
         reportedUnknown.Clear();
+        multiTouchEnabled = true;
     }
 
     // ---- keys and buttons ----------------------------------------------------------------------

@@ -6,7 +6,11 @@ public static class Screen
     const int DefaultWidth = 1280, DefaultHeight = 720;
     const float DefaultDpi = 96f;
 
-    static Screen() => EngineStatics.RegisterReset(() => SetSize(DefaultWidth, DefaultHeight, DefaultDpi));
+    static Screen() => EngineStatics.RegisterReset(() =>
+    {
+        SetSize(DefaultWidth, DefaultHeight, DefaultDpi);
+        fullScreen = false;
+    });
 
     public static int width { get; private set; } = DefaultWidth;
 

@@ -70,6 +70,9 @@ public sealed class Texture2D : Texture
 
     static Texture2D? white;
 
+    // The shared texture belongs to the host that made it.
+    static Texture2D() => EngineStatics.RegisterReset(() => white = null);
+
     /// <summary>An opaque white 1×1 texture, shared.</summary>
     public static Texture2D whiteTexture => white ??= MakeWhite();
 

@@ -16,6 +16,7 @@ public partial class GameController : Singleton<GameController>
         didCacheRandomSeed = false;
         cachedRandomSeed = -1;
         IsPaused = false;
+        forcedLowEndDevice = false;
     });
 
     public static bool IsPaused { get; private set; }

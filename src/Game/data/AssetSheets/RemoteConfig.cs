@@ -13,5 +13,7 @@ public static class RemoteConfig
         public bool GetBool(string key, bool defaultValue) => defaultValue;
     }
 
+    static RemoteConfig() => EngineStatics.RegisterReset(() => Service = new Unfetched());
+
     public static IRemoteConfigService Service { get; set; } = new Unfetched();
 }

@@ -20,6 +20,7 @@ public class Pickup : ResettableComponent
     {
         scaleTimeStamp = float.NegativeInfinity;
         scaleIndex = 0;
+        LastPitch = 1f;
     });
 
     public string pickupIdentifier = "";

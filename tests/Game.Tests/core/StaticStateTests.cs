@@ -1,0 +1,123 @@
+using System.Reflection;
+
+namespace Flume.Game.Tests.Core;
+
+using Flume.Game.Core;
+
+/// <summary>
+/// Static state must not leak from one host into the next: every mutable static of the engine, the game and the GUI
+/// libraries belongs to a type that registered a reset, or is listed here with the reason it may outlive a host.
+/// </summary>
+public sealed class StaticStateTests : EngineTest
+{
+    static readonly Assembly[] guarded =
+        [typeof(HeadlessHost).Assembly, typeof(GameController).Assembly, Assembly.Load("KWGUI"), Assembly.Load("KWGUIOld")];
+
+    /// <summary>Statics that legitimately outlive a host, by field, with the reason.</summary>
+    static readonly Dictionary<string, string> mayOutliveAHost = new()
+    {
+        ["Flume.Engine.EngineStatics.resets"] = "the resets themselves",
+        ["Flume.Engine.EngineRuntime.current"] = "installed and removed by the host itself",
+        ["Flume.Engine.LogCapture.open"] = "test captures, opened and closed by their owners",
+        ["Flume.Engine.Cloner.fieldCache"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Engine.Cloner.refCache"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Engine.CurveBinding.setters"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Engine.CurveBinding.types"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Engine.MessageSender.cache"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Engine.MonoBehaviour.HookInfo.cache"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Engine.SerializedFields.cache"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Game.Core.EnumExtensions.MemberTexts`1.texts"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Game.Core.EnumExtensions.typeIdentifiers"] = "a reflection cache keyed by type: the same answers in every host",
+        ["KWGUIOld.KWMemberRegistry.fields"] = "a reflection cache keyed by type: the same answers in every host",
+        ["KWGUIOld.KWMemberRegistry.methods"] = "a reflection cache keyed by type: the same answers in every host",
+        ["KWGUIOld.KWMemberRegistry.properties"] = "a reflection cache keyed by type: the same answers in every host",
+        ["Flume.Engine.Graphic.filterScratch"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Engine.Graphic.modifiers"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Engine.GraphicRaycaster.sorted"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Engine.LayoutGroup.ignorers"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Engine.LayoutRebuilder.controllers"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Engine.LayoutRebuilder.elements"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Engine.LayoutUtility.scratch"] = "a scratch buffer, emptied at the end of each use",
+        ["KWGUI.KWGraphicRaycaster.s_SortedRaycastedObjects"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Game.Core.TimeToStringUtil.buffers"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Engine.ExecuteEvents.pool"] = "a pool of emptied lists, per thread or shared",
+        ["Flume.Game.Core.EventVariableProperties`2.pool"] = "a pool of emptied lists, per thread or shared",
+        ["Flume.Engine.Debug.writing"] = "a re-entrancy guard, false outside a log call",
+        ["Flume.Game.Core.EventVariableManager.running"] = "a re-entrancy guard, false outside a delivery",
+        ["Flume.Engine.LogFile.failed"] = "cleared when the next host first writes to its own log file",
+        ["Flume.Engine.Object.nextInstanceId"] = "ids stay unique for the whole process, across hosts",
+        ["Flume.Engine.SceneData.nextHandle"] = "ids stay unique for the whole process, across hosts",
+        ["Flume.Engine.Shader.ids"] = "property ids stay the same for the whole process: code keeps them in static fields",
+        ["Flume.Engine.Resources.discoveredRoot"] = "the repository's content folder, found once; the same for every host",
+        ["Flume.Engine.Resources.kinds"] = "file kinds are added once per run and apply to every later host",
+        ["KWGUI.KWEffectDefinitions.builders"] = "code-made definitions, registered once per run; what they built is reset",
+        ["Flume.Engine.Input.reportedUnknown"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.acceleration"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.charsText"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.gyroPresent"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.mouse"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.namedAxes"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.nextAcceleration"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.nextMouse"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.nextNamedAxes"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.nextScroll"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.polling"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.previousMouse"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.scroll"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.InputState.touchWasActive"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.Input.multiTouchEnabled"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Game.Data.DataSheetManager.instance"] = "the manager's OnDestroy clears it, and every host's shutdown destroys the manager",
+    };
+
+
+    static IReadOnlyList<FieldInfo> Statics() => StaticStateGuard.MutableStatics(guarded);
+
+    [Fact]
+    public void Every_mutable_static_has_a_reset_or_a_reason_to_outlive_the_host()
+    {
+        var statics = Statics();
+        var names = statics.Select(StaticStateGuard.NameOf).ToHashSet();
+        var missing = StaticStateGuard.WithoutReset(statics).Select(StaticStateGuard.NameOf).Where(n => !mayOutliveAHost.ContainsKey(n)).Order();
+        Assert.True(!missing.Any(), "Mutable statics that no registered reset covers (reset them from the type's static constructor):\n" + string.Join("\n", missing));
+        Assert.Empty(mayOutliveAHost.Keys.Where(k => !names.Contains(k)));
+    }
+
+    [Fact]
+    public void A_flag_number_or_text_set_during_a_run_is_back_when_the_next_host_starts()
+    {
+        var statics = Statics();
+        var covered = statics.Except(StaticStateGuard.WithoutReset(statics)).Where(f => !mayOutliveAHost.ContainsKey(StaticStateGuard.NameOf(f)));
+        var kept = StaticStateGuard.KeptAcrossHosts(covered, () => RestartHost()).Select(StaticStateGuard.NameOf).Order();
+        Assert.True(!kept.Any(), "Statics a host restart leaves as the last run set them (its type's reset misses them):\n" + string.Join("\n", kept));
+    }
+
+    static class WithoutAReset
+    {
+        public static int counter;
+        public static readonly List<string> seen = new();
+        public static readonly string[] table = ["a table", "is not state"];
+    }
+
+    static class WithAPartialReset
+    {
+        public static int counter;
+        public static string label = "";
+
+        static WithAPartialReset() => EngineStatics.RegisterReset(() => counter = 0);
+    }
+
+    [Fact]
+    public void The_guard_names_a_static_without_a_reset_and_one_its_reset_forgets()
+    {
+        var planted = StaticStateGuard.MutableStatics([typeof(StaticStateTests).Assembly])
+            .Where(f => f.DeclaringType == typeof(WithoutAReset) || f.DeclaringType == typeof(WithAPartialReset)).ToList();
+        Assert.Equal(
+            ["Flume.Game.Tests.Core.StaticStateTests.WithoutAReset.counter", "Flume.Game.Tests.Core.StaticStateTests.WithoutAReset.seen"],
+            StaticStateGuard.WithoutReset(planted).Select(StaticStateGuard.NameOf).Order());
+
+        WithAPartialReset.counter = 3;
+        var kept = StaticStateGuard.KeptAcrossHosts(planted.Where(f => f.DeclaringType == typeof(WithAPartialReset)), () => RestartHost());
+        Assert.Equal(["Flume.Game.Tests.Core.StaticStateTests.WithAPartialReset.label"], kept.Select(StaticStateGuard.NameOf));
+        Assert.Equal((0, ""), (WithAPartialReset.counter, WithAPartialReset.label));
+    }
+}
