@@ -31,7 +31,7 @@ public static class EnumExtensions
     public static T ParseIdentifierEnum<T>(string text) where T : struct, Enum
     {
         if (TryParseIdentifierEnum<T>(text, out var member)) return member;
-        throw new ArgumentException($"Could not find enum value for string {text} of enum {typeof(T).Name}", nameof(text));
+        throw new ArgumentException($"Could not find enum value for string {text} of enum {typeof(T).Name}");
     }
 
     public static bool TryParseIdentifierEnum<T>(string text, out T member) where T : struct, Enum
@@ -51,7 +51,7 @@ public static class EnumExtensions
     /// <summary>The enum's map from member text (compared ignoring case) to member, built on first use.</summary>
     public static IReadOnlyDictionary<string, Enum> GetOrAddTypeIdentifierDictionary(Type enumType)
     {
-        if (!enumType.IsEnum) throw new ArgumentException(NotAnEnum, nameof(enumType));
+        if (!enumType.IsEnum) throw new ArgumentException(NotAnEnum);
         if (typeIdentifiers.TryGetValue(enumType, out var map)) return map;
         // Two members with texts equal ignoring case make Add throw; nothing is stored, so every use fails alike.
         var built = new Dictionary<string, Enum>(StringComparer.OrdinalIgnoreCase);

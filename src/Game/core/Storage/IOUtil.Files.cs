@@ -13,7 +13,12 @@ public sealed partial class IOUtil
     // The last step of every save; tests replace it to make the rename fail.
     internal static Action<string, string> replaceFile = DefaultReplace;
 
-    static void DefaultReplace(string temporary, string destination) => File.Move(temporary, destination, overwrite: true);
+    static void DefaultReplace(string temporary, string destination)
+    {
+        File.Move(temporary, destination, overwrite: true);
+        // The rename lives in the folder's own data: until that reaches the disk, a power cut can bring the old file back.
+        FolderFlush.Flush(Path.GetDirectoryName(destination)!);
+    }
 
     static IOUtil() => EngineStatics.RegisterReset(() => replaceFile = DefaultReplace);
 
@@ -51,6 +56,11 @@ public sealed partial class IOUtil
         subpath = NormalizeSubpath(subpath);
         if (!IsSafeFileName(fileName) || (!subPathIsCustomPath && !IsSafeSubpath(subpath)))
             return CheckNames(nameof(SaveText), subPathIsCustomPath ? "" : subpath, fileName);
+        if (subPathIsCustomPath && !IsInsideFolder(dataFolder, subpath))
+        {
+            Debug.LogError($"IOUtil::SaveText: refused the folder \"{subpath}\": a custom folder must be an absolute path inside the data folder");
+            return false;
+        }
         string name = TextFileName(fileName);
         string folder = subPathIsCustomPath ? subpath : $"{dataFolder}/{subpath}";
         try
@@ -185,11 +195,48 @@ public sealed partial class IOUtil
         }
     }
 
+    const string TemporarySuffix = ".tmp";
+
+    // "{file}.{32 hex digits}.tmp": the temporary names of WriteAtomically, and nothing else.
+    static bool IsSaveTemporary(string fileName)
+    {
+        if (!fileName.EndsWith(TemporarySuffix, StringComparison.Ordinal)) return false;
+        int end = fileName.Length - TemporarySuffix.Length, start = end - 32;
+        if (start < 2 || fileName[start - 1] != '.') return false;
+        foreach (char c in fileName.AsSpan(start, 32)) if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
+    }
+
+    /// <summary>Deletes what saves killed mid-write left behind: their temporary files, never a finished file.</summary>
+    static void RemoveStaleTemporaryFiles(string dataFolder)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(dataFolder)) return;
+            foreach (var file in Directory.EnumerateFiles(dataFolder, "*" + TemporarySuffix, SearchOption.AllDirectories))
+            {
+                if (!IsSaveTemporary(Path.GetFileName(file))) continue;
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("IOUtil: the data folder could not be searched for unfinished saves: " + e.Message);
+        }
+        if (removed > 0) Debug.Log($"IOUtil: removed {removed} temporary file(s) left by an interrupted save");
+    }
+
     static void WriteAtomically(string folder, string path, byte[] bytes)
     {
         Directory.CreateDirectory(folder);
         // A unique temporary name, so a blocking save and a queued one of the same file never share it.
-        string temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        string temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))

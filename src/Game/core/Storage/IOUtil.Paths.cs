@@ -48,6 +48,22 @@ public sealed partial class IOUtil
         return true;
     }
 
+    // A custom folder is an absolute path; it is taken only when it lies inside the data folder once resolved.
+    internal static bool IsInsideFolder(string dataFolder, string customFolder)
+    {
+        if (customFolder.Contains('\0') || !Path.IsPathFullyQualified(customFolder)) return false;
+        try
+        {
+            string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder)) + Path.DirectorySeparatorChar;
+            string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(customFolder)) + Path.DirectorySeparatorChar;
+            return full.StartsWith(root, StringComparison.Ordinal);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
+    }
+
     static bool CheckNames(string operation, string subpath, params string?[] names)
     {
         foreach (var name in names)

@@ -16,6 +16,8 @@ public sealed partial class IOUtil : Singleton<IOUtil>
     {
         base.Awake();
         persistentDataPath = Application.persistentDataPath;
+        // Before the queue runs, so no save of this run is under way: every temporary file now is a killed save's.
+        RemoveStaleTemporaryFiles(persistentDataPath);
         StartCoroutine(SaveQueueRoutine());
     }
 

@@ -76,15 +76,19 @@ public sealed class WebRequest<T> : CustomYieldInstruction
         if (op == null || !op.isDone) return null;
         if (currentWebResponse != null) return currentWebResponse;
 
-        currentWebResponse = op.networkError
+        var response = op.networkError
             ? WebResponse<T>.Failure(op.responseCode, op.errorText, "")
             : ParseResponse(op.responseCode, op.body);
-        if (currentWebResponse.Error == "invalid_access_token")
+        if (response.Error == "invalid_access_token")
         {
             WebService.LoginTokens.LoginToken = "";
             Debug.LogWarning("Invalid token detected. Clearing access token to force new login.");
         }
-        return currentWebResponse;
+        // A server or proxy may quote the request, token and all, in any of its texts; callers log them freely.
+        response.error = WebService.MaskLoginToken(response.error);
+        response.error_desc = WebService.MaskLoginToken(response.error_desc);
+        response.message = WebService.MaskLoginToken(response.message);
+        return currentWebResponse = response;
     }
 
     /// <summary>The error of a reply whose body is no envelope.</summary>

@@ -25,7 +25,7 @@ public sealed class EnumExtensionsTests
     public void A_member_with_an_identifier_is_not_found_by_its_member_name()
     {
         var e = Assert.Throws<ArgumentException>(() => EnumExtensions.ParseIdentifierEnum<League>("Silver"));
-        Assert.StartsWith("Could not find enum value for string Silver of enum League", e.Message);
+        Assert.Equal("Could not find enum value for string Silver of enum League", e.Message);
         Assert.False(EnumExtensions.TryParseIdentifierEnum<League>("Silver", out var member));
         Assert.Equal(League.Bronze, member);
     }
@@ -47,7 +47,7 @@ public sealed class EnumExtensionsTests
         Assert.Throws<ArgumentException>(() => ((League)42).GetIdentifier());
         Assert.Throws<ArgumentNullException>(() => EnumExtensions.TryParseIdentifierEnum<League>(null!, out _));
         var notEnum = Assert.Throws<ArgumentException>(() => EnumExtensions.GetOrAddTypeIdentifierDictionary(typeof(int)));
-        Assert.StartsWith("T must be an enumerated type", notEnum.Message);
+        Assert.Equal("T must be an enumerated type", notEnum.Message);
         // A clash fails on every use, not just the first.
         Assert.Throws<ArgumentException>(() => EnumExtensions.ValidateIdentifierEnum<Clash>("same"));
         Assert.Throws<ArgumentException>(() => EnumExtensions.ValidateIdentifierEnum<Clash>("same"));

@@ -103,6 +103,45 @@ public sealed class IOUtilTests : EngineTest
         Assert.True(log.Contains(LogType.Error, "Exception for saving the file PlayerData.txt"));
     }
 
+    [Fact]
+    public void Temporary_files_of_killed_saves_are_removed_when_the_store_starts_and_nothing_else()
+    {
+        Directory.CreateDirectory(At("Player"));
+        Directory.CreateDirectory(At("Tracks/old"));
+        string[] stale = ["Player/PlayerData.txt.0123456789abcdef0123456789abcdef.tmp", "Tracks/old/local_2.json.fedcba9876543210fedcba9876543210.tmp"];
+        string[] kept = ["Player/PlayerData.txt", "notes.tmp", "Player/PlayerData.txt.NOTAGUID0123456789abcdef01234567.tmp", "a.0123456789abcdef0123456789abcdef.tmp.txt"];
+        foreach (var f in stale.Concat(kept)) File.WriteAllText(At(f), "x");
+
+        Singleton<IOUtil>.Init();
+
+        Assert.All(stale, f => Assert.False(File.Exists(At(f)), f));
+        Assert.All(kept, f => Assert.True(File.Exists(At(f)), f));
+        Assert.True(log.Contains(LogType.Log, "IOUtil: removed 2 temporary file(s) left by an interrupted save"));
+    }
+
+    [Fact]
+    public void A_folder_is_flushed_after_the_rename_of_a_save()
+    {
+        Assert.True(FolderFlush.Flush(data));
+        Assert.Equal(OperatingSystem.IsWindows(), FolderFlush.Flush(At("no-such-folder")));
+    }
+
+    [Fact]
+    public void A_custom_save_folder_is_taken_only_inside_the_data_folder()
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "flume-outside-" + Guid.NewGuid().ToString("N"));
+
+        Assert.True(IOUtil.SaveText("in", "custom", At("Exports"), subPathIsCustomPath: true));
+        Assert.False(IOUtil.SaveText("out", "custom", outside, subPathIsCustomPath: true));
+        Assert.False(IOUtil.SaveText("out", "custom", At("Exports/../../elsewhere"), subPathIsCustomPath: true));
+        Assert.False(IOUtil.SaveText("out", "custom", "relative/folder", subPathIsCustomPath: true));
+
+        Assert.Equal("in", File.ReadAllText(At("Exports/custom.txt")).TrimStart('\uFEFF'));
+        Assert.False(Directory.Exists(outside));
+        Assert.False(Directory.Exists("relative"));
+        Assert.Equal(3, log.Count(LogType.Error, "IOUtil::SaveText: refused the folder"));
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("..")]

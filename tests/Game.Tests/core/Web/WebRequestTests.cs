@@ -125,6 +125,23 @@ public sealed class WebRequestTests : EngineTest, IClassFixture<StandInFixture>
         Assert.Equal("?LoginToken=", server.Requests[^1].QueryString);
     }
 
+    [Fact]
+    public void A_reply_quoting_the_login_token_in_any_text_hands_it_on_masked()
+    {
+        const string token = "secret/token+42";
+        WebService.LoginTokens.LoginToken = token;
+        string quoted = $"bad request LoginToken={Uri.EscapeDataString(token)} from {token}";
+        server.Handle("GET", "playerdata", _ => StandInReply.Error("failed for " + token, quoted));
+        server.Handle("GET", "leaderboard", _ => StandInReply.Success(new { data = "x" }, message: "hello " + token));
+        var failed = new WebRequest<StringResponse>("playerdata", HttpRequestMethod.GET, null, true, 0);
+        var succeeded = new WebRequest<StringResponse>("leaderboard", HttpRequestMethod.GET, null, true, 0);
+        host.RunUntilDone(failed);
+        host.RunUntilDone(succeeded);
+
+        var texts = new[] { failed.GetResponse()!.error, failed.GetResponse()!.error_desc, succeeded.GetResponse()!.message };
+        Assert.Equal(new[] { "failed for ***", "bad request LoginToken=*** from ***", "hello ***" }, texts);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("<html><body>502 Bad Gateway</body></html>")]
