@@ -35,10 +35,10 @@ static class Program
         return options.Headless ? RunHeadless(options, script, hostOptions) : RunWindow(options, script, hostOptions);
     }
 
-    /// <summary>Installs the desktop platform layer and opens the game's first scene.</summary>
-    static void StartGame(string? scene)
+    /// <summary>Installs the desktop platform layer on the host's clocks and opens the game's first scene.</summary>
+    static void StartGame(string? scene, Host host)
     {
-        Flume.Platform.FlumePlatform.Install(Application.persistentDataPath);
+        Flume.Platform.FlumePlatform.Install(Application.persistentDataPath, host.Clock, host.WallClock);
         GameScenes.RegisterAll();
         if (scene != null) DemoScenes.Load(scene);
         else SceneManager.LoadScene(0);
@@ -50,7 +50,7 @@ static class Program
         var run = new RunController(options, script, hasWindow: true);
         var clock = host.Clock;
         double start = clock.Seconds;
-        StartGame(options.Scene);
+        StartGame(options.Scene, host);
         if (!run.BetweenFrames(0, 0)) return 0;
         host.AfterFrame = () => run.BetweenFrames(host.FramesRun, clock.Seconds - start);
         return host.Run();
@@ -60,7 +60,7 @@ static class Program
     {
         using var host = new HeadlessHost(hostOptions);
         var run = new RunController(options, script, hasWindow: false);
-        StartGame(options.Scene);
+        StartGame(options.Scene, host);
         int frames = 0;
         while (run.BetweenFrames(frames, host.ManualClock.Seconds) && !host.QuitRequested)
         {

@@ -1,17 +1,23 @@
 using Flume.Game.Core;
 
-
 namespace Flume.Platform;
 
 /// <summary>Installs the desktop stand-ins of the platform services into the game.</summary>
 public static class FlumePlatform
 {
-    /// <summary>Call once a host is running, with its persistent data folder.</summary>
-    public static void Install(string dataFolder)
+    /// <summary>
+    /// Call once a host is running, with its persistent data folder and its clocks: the real-time clock paces the ad
+    /// card, the wall clock stamps analytics, notifications and achievements.
+    /// </summary>
+    public static void Install(string dataFolder, IClock clock, IWallClock wallClock)
     {
         var device = new DesktopDeviceFacts();
         PlatformServices.Device = device;
         PlatformServices.ExpansionFiles = new DesktopExpansionFiles(dataFolder, device);
         PlatformServices.PublisherSdk = new DesktopPublisherSdk(dataFolder);
+        PlatformServices.Analytics = new DesktopAnalytics(dataFolder, wallClock);
+        PlatformServices.Ads = new DesktopAdPresenter(clock);
+        PlatformServices.Notifications = new DesktopLocalNotifications(dataFolder, wallClock);
+        PlatformServices.GameServices = new DesktopGameServices(dataFolder, wallClock);
     }
 }

@@ -1,5 +1,6 @@
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
+using Flume.TestKit;
 
 namespace Flume.Platform.Tests;
 
@@ -34,7 +35,7 @@ public sealed class PublisherSdkTests : EngineTest
     [InlineData(false, false)]
     public void Consent_check_answers_through_a_message_to_the_sdk_object(bool consent, bool expectInit)
     {
-        var sdk = new DesktopPublisherSdk(Application.persistentDataPath) { ConsentAnswer = consent };
+        var sdk = new RecordingPublisherSdk(new DesktopPublisherSdk(Application.persistentDataPath) { ConsentAnswer = consent });
         PlatformServices.PublisherSdk = sdk;
         var velk = new GameObject("sdk").AddComponent<Velk>();
         bool? answer = null;
@@ -45,18 +46,18 @@ public sealed class PublisherSdkTests : EngineTest
         Assert.Null(answer);
         host.RunFrame();
         Assert.Equal(consent, answer);
-        Assert.Equal(expectInit, sdk.Calls.Contains("init"));
+        Assert.Equal(expectInit, sdk.Methods.Contains("init"));
     }
 
     [Fact]
     public void Without_the_consent_check_the_native_sdk_starts_at_once_and_a_missing_project_id_stops_it()
     {
-        var sdk = new DesktopPublisherSdk(Application.persistentDataPath);
+        var sdk = new RecordingPublisherSdk(new DesktopPublisherSdk(Application.persistentDataPath));
         PlatformServices.PublisherSdk = sdk;
         var velk = new GameObject("sdk").AddComponent<Velk>();
         velk.checkPrivacyPolicyAndroid = false;
         velk.Initialize();
-        Assert.Equal(new[] { "setPluginInformation", "init" }, sdk.Calls);
+        Assert.Equal(new[] { "setPluginInformation", "init" }, sdk.Methods);
 
         velk.ProjectId = null;
         Assert.Throws<InvalidOperationException>(() => velk.Initialize());

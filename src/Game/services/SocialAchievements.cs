@@ -3,31 +3,27 @@ namespace Flume.Game.Services;
 using Flume.Game.Core;
 using Flume.Game.Data;
 
-/// <summary>The platform's game services: sign-in and achievements.</summary>
+/// <summary>The platform's game services as the game uses them: sign-in and achievements.</summary>
 public static class SocialAchievements
 {
-    static SocialAchievements() => EngineStatics.RegisterReset(() =>
-    {
-        IsAuthenticated = false;
-        AuthenticateRequests = 0;
-    });
+    /// <summary>Whether the platform has the player signed in.</summary>
+    public static bool IsAuthenticated => PlatformServices.GameServices.IsSignedIn;
 
-    public static bool IsAuthenticated { get; private set; }
-
-    /// <summary>How many sign-ins were asked for in this run.</summary>
-    public static int AuthenticateRequests { get; private set; }
-
-    /// <summary>Signs in; a silent request does not prompt the player. The desktop has no game-services account, so it succeeds at once.</summary>
+    /// <summary>Signs in; a silent request does not prompt the player. Answers at once when already signed in.</summary>
     public static void Authenticate(Action<bool>? callback, bool silent)
     {
-        AuthenticateRequests++;
-        IsAuthenticated = true;
-        callback?.Invoke(true);
+        var services = PlatformServices.GameServices;
+        if (services.IsSignedIn)
+        {
+            callback?.Invoke(true);
+            return;
+        }
+        services.Authenticate(silent, ok => callback?.Invoke(ok));
     }
 
     /// <summary>
-    /// Stores the progress (percent) in the player's record and reports it; an achievement already complete or
-    /// without a platform identifier is left alone. Reaching 100 grants its reward.
+    /// Stores the progress (percent) in the player's record and reports it to the platform; an achievement already
+    /// complete or without a platform identifier is left alone. Reaching 100 grants its reward.
     /// </summary>
     public static void SetAchievementProgress(AchievementIdentifier identifier, double progress)
     {
@@ -35,10 +31,7 @@ public static class SocialAchievements
         var achievements = GameController.PlayerData.Achievements;
         if (achievements.DidCompleteAchievement(identifier)) return;
         achievements.SetAchievementProgress(identifier, progress);
-        ReportedProgress.Record(nameof(SetAchievementProgress), identifier, progress);
         if (progress >= 100) achievements.GiveAchievementReward(identifier);
+        PlatformServices.GameServices.ReportProgress(record.socialIdentifier, progress, null);
     }
-
-    /// <summary>What reached the platform's achievements; the desktop has no such service.</summary>
-    public static readonly EventRecorder ReportedProgress = new();
 }

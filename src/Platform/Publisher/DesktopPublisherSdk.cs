@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text.Json;
 using Flume.Game.PublisherSdk;
 
 namespace Flume.Platform;
@@ -17,43 +16,36 @@ public sealed class DesktopPublisherSdk : IPublisherNativeSdk
         public string deviceId { get; set; } = "";
     }
 
+    const string Owner = "DesktopPublisherSdk";
+
     readonly string file;
     readonly State state;
-    readonly List<string> calls = new();
 
     public DesktopPublisherSdk(string dataFolder)
     {
-        file = Path.Combine(dataFolder, "platform", "publisher.json");
-        state = Load(file);
+        file = PlatformStateFile.PathOf(dataFolder, "publisher.json");
+        state = PlatformStateFile.Load<State>(file, Owner);
         bool changed = false;
         if (string.IsNullOrEmpty(state.userId)) { state.userId = NewId(); changed = true; }
         if (string.IsNullOrEmpty(state.deviceId)) { state.deviceId = NewId(); changed = true; }
-        if (changed) Save();
+        if (changed) PlatformStateFile.Save(file, state, Owner);
     }
-
-    /// <summary>Names of the methods called so far, in order (for tests and the debug console).</summary>
-    public IReadOnlyList<string> Calls => calls;
 
     /// <summary>The answer the consent check gives; the desktop has no consent popup of its own.</summary>
     public bool ConsentAnswer { get; set; } = true;
 
     public void Call(string method, params object[] args)
     {
-        calls.Add(method);
         if (method == "checkPrivacyPolicy")
             MainThreadDispatcher.Post(() => Send("PrivacyPolicyStatus", ConsentAnswer ? "true" : "false"));
     }
 
-    public string? CallString(string method, params object[] args)
+    public string? CallString(string method, params object[] args) => method switch
     {
-        calls.Add(method);
-        return method switch
-        {
-            "getVelkUserId" => state.userId,
-            "getDeviceId" => state.deviceId,
-            _ => null,
-        };
-    }
+        "getVelkUserId" => state.userId,
+        "getDeviceId" => state.deviceId,
+        _ => null,
+    };
 
     static void Send(string message, string payload)
     {
@@ -67,33 +59,4 @@ public sealed class DesktopPublisherSdk : IPublisherNativeSdk
     }
 
     static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16)).ToLowerInvariant();
-
-    static State Load(string path)
-    {
-        try
-        {
-            if (!File.Exists(path)) return new State();
-            return JsonSerializer.Deserialize<State>(File.ReadAllText(path)) ?? new State();
-        }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"DesktopPublisherSdk: {path} could not be read ({e.Message}); new ids are made");
-            return new State();
-        }
-    }
-
-    void Save()
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var tmp = file + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(state));
-            File.Move(tmp, file, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"DesktopPublisherSdk: could not save {file}: {e.Message}");
-        }
-    }
 }

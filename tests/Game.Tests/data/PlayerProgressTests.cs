@@ -4,6 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Services;
+using Flume.TestKit;
 
 /// <summary>The player record's rules for currencies, experience, unlocks, stats, packs, cooldowns, try-outs, power-ups and achievements.</summary>
 public sealed class PlayerProgressTests : EngineTest
@@ -11,11 +12,11 @@ public sealed class PlayerProgressTests : EngineTest
     static readonly DateTime Start = new(2026, 3, 14, 22, 30, 0, DateTimeKind.Utc);
 
     readonly PlayerData player;
+    readonly PlatformFakes platform = PlatformFakes.Install();
 
     public PlayerProgressTests() : base(new HostOptions { StartUtc = Start })
     {
         player = GameController.PlayerData;
-        ZBEvents.Recorder.Clear();
     }
 
     static ParsedDataSheet Sheet => GameController.DataSheet;
@@ -37,7 +38,7 @@ public sealed class PlayerProgressTests : EngineTest
         Assert.Equal(difference, currencies.currencyData.diffGoldSinceUpdate);
         Assert.Equal(accepted ? 1 : 0, events);
         Assert.Equal(accepted, VelkWalletUtil.GetQueue("reason") != null);
-        Assert.Equal(accepted && delta < 0 ? 1 : 0, ZBEvents.Recorder.Count("SpendGoldEvent"));
+        Assert.Equal(accepted && delta < 0 ? 1 : 0, platform.Analytics.Count("ZB_SpendGold"));
     }
 
     [Fact]
@@ -45,14 +46,14 @@ public sealed class PlayerProgressTests : EngineTest
     {
         player.Currencies.currencyData.diamondAmount = 40;
         Assert.True(player.Currencies.AddDiamonds(-30, "Shop", "Store", "RI_Thing", true, false, true, false));
-        Assert.Equal("SpendDiamondEvent(30, Shop, Store, RI_Thing)", ZBEvents.Recorder.Events[^1].ToString());
+        Assert.Equal("ZB_SpendDiamonds(Location=Store, Reason=Shop, OptionalItemIdentifier=RI_Thing, Amount=30)", platform.Analytics.Last.ToString());
         Assert.Equal(new WalletCurrencyChange(WalletCurrency.Diamond, 10, -30), VelkWalletUtil.GetQueue("Shop")!.currencies[0]);
     }
 
     [Fact]
     public void Experience_without_the_check_levels_up_later_once_and_league_unlocks_become_achievements()
     {
-        var rewards = new GameObject("rewards").AddComponent<RewardManager>();
+        var rewards = new GameObject("rewards").AddComponent<RecordingRewardManager>();
         var experience = player.Experience;
 
         experience.AddExperience(500, false, false); // crosses levels 2 and 3
@@ -60,7 +61,7 @@ public sealed class PlayerProgressTests : EngineTest
         Assert.Equal(3, experience.PlayerLevel);
         Assert.True(experience.IsLevelUp(true));
         experience.GiveLevelUpRewards(true);
-        Assert.Equal(1, rewards.Requests.Count("Reward"));
+        Assert.Equal(["LevelUp, Ingame, "], rewards.Requests);
         Assert.False(experience.IsLevelUp(false));
 
         experience.AddExperience(900 - 500, true, true); // level 5 opens the silver league
@@ -68,7 +69,9 @@ public sealed class PlayerProgressTests : EngineTest
         Assert.Equal(3, experience.PreviousLevel);
         Assert.True(player.Achievements.DidCompleteAchievement(AchievementIdentifier.UnlockSilverLeague));
         Assert.False(player.Achievements.DidCompleteAchievement(AchievementIdentifier.UnlockGoldLeague));
-        Assert.Equal(1, ZBEvents.Recorder.Count("TrackUnlockAchievement"));
+        Assert.Equal(1, platform.Analytics.Count(AnalyticsStandardEvent.AchievementUnlocked));
+        // The league's achievement pays out before the new level's reward.
+        Assert.Equal(["LevelUp", "Achievement", "LevelUp"], rewards.Requests.Select(r => r.Split(',')[0]));
 
         experience.data.experience = Sheet.UserLevels.MaximumLevelXP;
         experience.AddExperience(10, true, false);

@@ -4,19 +4,28 @@ using Flume.Game.PublisherSdk;
 
 /// <summary>
 /// The platform layer's services, installed by the app at start (and by tests). Until device facts are installed
-/// the game sees a plain desktop: English, 4 GB, version 1.0.0.
+/// the game sees a plain desktop: English, 4 GB, version 1.0.0. The other services, until installed, take every
+/// call and keep nothing: analytics and notifications vanish, ads are not shown, sign-in succeeds at once.
 /// </summary>
 public static class PlatformServices
 {
     static IDeviceFacts? device;
     static IExpansionFiles? expansion;
     static IPublisherNativeSdk? publisher;
+    static IAnalyticsService? analytics;
+    static IAdPresenter? ads;
+    static ILocalNotificationPlatform? notifications;
+    static IGameServices? gameServices;
 
     static PlatformServices() => EngineStatics.RegisterReset(() =>
     {
         device = null;
         expansion = null;
         publisher = null;
+        analytics = null;
+        ads = null;
+        notifications = null;
+        gameServices = null;
     });
 
     public static IDeviceFacts Device
@@ -38,6 +47,34 @@ public static class PlatformServices
         set => publisher = value;
     }
 
+    /// <summary>The engine's analytics service.</summary>
+    public static IAnalyticsService Analytics
+    {
+        get => analytics ??= new SilentAnalytics();
+        set => analytics = value;
+    }
+
+    /// <summary>The platform's ad player.</summary>
+    public static IAdPresenter Ads
+    {
+        get => ads ??= new NoAds();
+        set => ads = value;
+    }
+
+    /// <summary>The device's local notifications.</summary>
+    public static ILocalNotificationPlatform Notifications
+    {
+        get => notifications ??= new SilentNotifications();
+        set => notifications = value;
+    }
+
+    /// <summary>The platform's game services: sign-in and achievements.</summary>
+    public static IGameServices GameServices
+    {
+        get => gameServices ??= new AcceptingGameServices();
+        set => gameServices = value;
+    }
+
     sealed class SilentPublisherSdk : IPublisherNativeSdk
     {
         public void Call(string method, params object[] args) { }
@@ -52,5 +89,41 @@ public static class PlatformServices
         public int VersionCode => 1;
         public string PackageName => "org.flume.game";
         public bool IsInternetReachable => true;
+    }
+
+    sealed class SilentAnalytics : IAnalyticsService
+    {
+        public void CustomEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) { }
+        public void StandardEvent(AnalyticsStandardEvent kind, string subject, IReadOnlyList<KeyValuePair<string, object>> parameters) { }
+    }
+
+    sealed class NoAds : IAdPresenter
+    {
+        public bool IsShowing => false;
+        public void Show(AdKind kind, string network, Action? opened, Action<string> finished) => finished(IAdPresenter.ReasonNotShown);
+    }
+
+    sealed class SilentNotifications : ILocalNotificationPlatform
+    {
+        public void ShowLocalNotification(int id, string title, string message) { }
+        public void ScheduleNotification(int id, string title, string message, int waitInSeconds) { }
+        public void CancelScheduledNotification(int id) { }
+        public void CancelAllScheduledNotifications() { }
+        public void ClearAllLocalNotifications() { }
+    }
+
+    sealed class AcceptingGameServices : IGameServices
+    {
+        public bool IsSignedIn { get; private set; }
+
+        public void Authenticate(bool silent, Action<bool> done)
+        {
+            IsSignedIn = true;
+            done(true);
+        }
+
+        public void LoadAchievements(Action<IReadOnlyList<PlatformAchievement>?> done) => done(Array.Empty<PlatformAchievement>());
+
+        public void ReportProgress(string achievementId, double percent, Action<bool>? done) => done?.Invoke(true);
     }
 }

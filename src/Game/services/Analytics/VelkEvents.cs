@@ -1,18 +1,63 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 
-/// <summary>The publisher's standard events. Recorded only until the publisher's tracking is wired in.</summary>
+/// <summary>The publisher's standard events, handed to the publisher's native SDK as tracked events.</summary>
 public static class VelkEvents
 {
-    public static readonly EventRecorder Recorder = new();
+    /// <summary>Nothing is sent for the daily race.</summary>
+    public static void TrackLevelStartEvent(GameMode mode)
+    {
+        if (mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge) return;
+        Track("levelStart", new JsonObject { ["level"] = GetEventLevelName(mode) });
+    }
 
-    static VelkEvents() => EngineStatics.RegisterReset(Recorder.Clear);
+    public static void TrackTransitionToGame(string type) => Track("transitionToGame", new JsonObject { ["type"] = type });
 
-    public static void TrackLevelStartEvent(GameMode mode) => Recorder.Record(nameof(TrackLevelStartEvent), mode);
-    public static void TrackTransitionToGame(string type) => Recorder.Record(nameof(TrackTransitionToGame), type);
-    public static void TrackTransitionToMenu() => Recorder.Record(nameof(TrackTransitionToMenu));
-    public static void TrackUCLRateEvent(bool isUserRatingUp) => Recorder.Record(nameof(TrackUCLRateEvent), isUserRatingUp);
-    public static void TrackPlayerLevelUpEvent(int playerLevel) => Recorder.Record(nameof(TrackPlayerLevelUpEvent), playerLevel);
-    public static void TrackMilestoneAchievedEvent(string name) => Recorder.Record(nameof(TrackMilestoneAchievedEvent), name);
+    public static void TrackTransitionToMenu() => Track("transitionToMenu", null);
+
+    /// <summary>Rates the downloaded level the player raced: up is 1, down −1.</summary>
+    public static void TrackUCLRateEvent(bool isUserRatingUp)
+    {
+        var player = GameController.PlayerData;
+        Track("levelRate", new JsonObject
+        {
+            ["levelId"] = player.selectedLocalTrackName,
+            ["creatorId"] = player.selectedLocalTrackCreatorId,
+            ["rating"] = isUserRatingUp ? 1f : -1f,
+        });
+    }
+
+    public static void TrackPlayerLevelUpEvent(int playerLevel) =>
+        Track("levelUp", new JsonObject { ["level"] = playerLevel.ToString(CultureInfo.InvariantCulture), ["objectId"] = "" });
+
+    /// <summary>A milestone without a name is refused with an error line.</summary>
+    public static void TrackMilestoneAchievedEvent(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            Debug.LogError("TrackMilestoneAchievedEvent parameter is null! Not sending null params for milestones");
+            return;
+        }
+        Track("milestoneAchieved", new JsonObject { ["name"] = name });
+    }
+
+    /// <summary>The publisher's level name: "DailyChallenge", "UserCreated" or "Level" and the selected campaign level, without a blank.</summary>
+    public static string GetEventLevelName(GameMode mode) => mode switch
+    {
+        GameMode.DailyChallenge or GameMode.DailyScoreChallenge => "DailyChallenge",
+        GameMode.UserCreated => "UserCreated",
+        _ => "Level" + LevelModel.SelectedLevel.value.levelID.ToString(CultureInfo.InvariantCulture),
+    };
+
+    // The native SDK takes an event as its name and its parameters as one JSON object text, none without parameters.
+    static void Track(string name, JsonObject? parameters)
+    {
+        if (parameters == null) PlatformServices.PublisherSdk.Call("trackEvent", name);
+        else PlatformServices.PublisherSdk.Call("trackEvent", name, parameters.ToJsonString());
+    }
 }

@@ -1,35 +1,109 @@
+using System.Globalization;
+
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
 
-/// <summary>The game's own analytics events. Recorded only until the analytics service is wired in.</summary>
+/// <summary>The game's own analytics events, sent to the engine's analytics service.</summary>
 public static class ZBEvents
 {
-    public static readonly EventRecorder Recorder = new();
+    // One list for every event: emptied and refilled in the order the event's parameters are sent in.
+    static readonly List<KeyValuePair<string, object>> eventParameters = new();
 
-    static ZBEvents() => EngineStatics.RegisterReset(Recorder.Clear);
+    static ZBEvents() => EngineStatics.RegisterReset(eventParameters.Clear);
 
-    public static void LogStartedLevelFromMenu(GameMode mode) => Recorder.Record(nameof(LogStartedLevelFromMenu), mode);
-    public static void TrackLevelStartEvent(GameMode mode) => Recorder.Record(nameof(TrackLevelStartEvent), mode);
+    public static void LogStartedLevelFromMenu(GameMode mode)
+    {
+        Begin().Add("GameMode", StartedGameModeText(mode));
+        Custom("ZB_startedGameMode");
+    }
+
+    /// <summary>The level start under the mode's level name, then the numbered start of the selected campaign level.</summary>
+    public static void TrackLevelStartEvent(GameMode mode)
+    {
+        Begin();
+        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelStart, GetEventLevelName(mode), eventParameters);
+        Custom("ZB_level_" + SelectedLevelId() + "_start");
+    }
 
     // The two transition events send nothing.
     public static void TrackTransitionToGame(string mode) { }
     public static void TrackTransitionToMenu(string mode) { }
 
-    public static void TrackDCStartLeague(DailyChallengeLeague league) => Recorder.Record(nameof(TrackDCStartLeague), league);
-    public static void AddGoldEvent(int amount, string reason, string location) => Recorder.Record(nameof(AddGoldEvent), amount, reason, location);
-    public static void AddDiamondEvent(int amount, string reason, string location) => Recorder.Record(nameof(AddDiamondEvent), amount, reason, location);
+    public static void TrackDCStartLeague(DailyChallengeLeague league)
+    {
+        Begin().Add("Reason", league.ToString());
+        Custom("DC_START");
+    }
 
-    public static void SpendGoldEvent(int amount, string reason, string location, string itemId) =>
-        Recorder.Record(nameof(SpendGoldEvent), amount, reason, location, itemId);
+    public static void AddGoldEvent(int amount, string reason, string location) => Earned("ZB_EarnedGold", amount, reason, location);
+    public static void AddDiamondEvent(int amount, string reason, string location) => Earned("ZB_EarnedDiamonds", amount, reason, location);
 
-    public static void SpendDiamondEvent(int amount, string reason, string location, string itemId) =>
-        Recorder.Record(nameof(SpendDiamondEvent), amount, reason, location, itemId);
+    public static void SpendGoldEvent(int amount, string reason, string location, string itemId) => Spent("ZB_SpendGold", amount, reason, location, itemId);
+    public static void SpendDiamondEvent(int amount, string reason, string location, string itemId) => Spent("ZB_SpendDiamonds", amount, reason, location, itemId);
 
-    public static void TrackLevelUp(int level) => Recorder.Record(nameof(TrackLevelUp), level);
-    public static void TrackUnlockAchievement(string achievementName) => Recorder.Record(nameof(TrackUnlockAchievement), achievementName);
+    public static void TrackLevelUp(int level) =>
+        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelUp, level.ToString(CultureInfo.InvariantCulture), Begin());
 
-    public static void TrackStatUpgradeOnRide(string statIdentifier, string rideName, int newLevel, int cost) =>
-        Recorder.Record(nameof(TrackStatUpgradeOnRide), statIdentifier, rideName, newLevel, cost);
+    public static void TrackUnlockAchievement(string achievementName) =>
+        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.AchievementUnlocked, achievementName, Begin());
+
+    public static void TrackStatUpgradeOnRide(string statIdentifier, string rideName, int newLevel, int cost)
+    {
+        var p = Begin();
+        p.Add("RideName", rideName);
+        p.Add("stat_name", statIdentifier);
+        p.Add("cost", cost);
+        p.Add("stat_level", newLevel);
+        Custom("ZB_statUpgrade");
+    }
+
+    /// <summary>The level name the analytics events carry: "Daily Challenge", "User Created" or "Level " and the selected campaign level.</summary>
+    public static string GetEventLevelName(GameMode mode) => mode switch
+    {
+        GameMode.DailyChallenge or GameMode.DailyScoreChallenge => "Daily Challenge",
+        GameMode.UserCreated => "User Created",
+        _ => "Level " + SelectedLevelId(),
+    };
+
+    static string StartedGameModeText(GameMode mode) => mode switch
+    {
+        GameMode.Normal => "Normal",
+        GameMode.Bonus => "Bonus",
+        GameMode.UserCreated => "User Created",
+        GameMode.DailyChallenge or GameMode.DailyScoreChallenge => "Daily Challenge",
+        _ => "Unkown",
+    };
+
+    static string SelectedLevelId() => LevelModel.SelectedLevel.value.levelID.ToString(CultureInfo.InvariantCulture);
+
+    static void Earned(string name, int amount, string reason, string location)
+    {
+        var p = Begin();
+        p.Add("Location", location);
+        p.Add("Reason", reason);
+        p.Add("Amount", amount);
+        Custom(name);
+    }
+
+    static void Spent(string name, int amount, string reason, string location, string itemId)
+    {
+        var p = Begin();
+        p.Add("Location", location);
+        p.Add("Reason", reason);
+        p.Add("OptionalItemIdentifier", itemId);
+        p.Add("Amount", amount);
+        Custom(name);
+    }
+
+    static List<KeyValuePair<string, object>> Begin()
+    {
+        eventParameters.Clear();
+        return eventParameters;
+    }
+
+    static void Add(this List<KeyValuePair<string, object>> parameters, string name, object value) => parameters.Add(new(name, value));
+
+    static void Custom(string name) => PlatformServices.Analytics.CustomEvent(name, eventParameters);
 }

@@ -6,6 +6,7 @@ using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Services;
+using Flume.TestKit;
 
 /// <summary>Scene-set switches between the menu, every race mode and the editor, with their navigation tokens.</summary>
 public sealed class GameControllerSwitchTests : EngineTest
@@ -13,6 +14,7 @@ public sealed class GameControllerSwitchTests : EngineTest
     static readonly string[] raceScenes = [Constants.C_SCENE_GAMETEST, Constants.C_SCENE_GAMEENDLESS, Constants.C_SCENE_GAMEUSERCREATED];
 
     readonly GameController controller;
+    readonly PlatformFakes platform;
 
     public GameControllerSwitchTests()
     {
@@ -21,6 +23,7 @@ public sealed class GameControllerSwitchTests : EngineTest
         SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, () => new GameObject("popups"));
         SceneCatalog.Register(Constants.C_SCENE_EDITOR, () => new GameObject("editor"));
         foreach (var race in raceScenes) SceneCatalog.Register(race, () => new GameObject("race").AddComponent<LevelManager>());
+        platform = PlatformFakes.Install();
         controller = GameController.Instance!;
         KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
         KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
@@ -102,16 +105,17 @@ public sealed class GameControllerSwitchTests : EngineTest
     public void Returning_from_a_try_out_opens_its_selection_screen_and_shows_no_ad()
     {
         SetSetting(DataSettingIdentifier.ShowAdWhenReturnToMenu, "true");
+        for (int level = 1; level <= RemoteSettingsUtil.NumberOfRacesBeforeAdsEnabled; level++) LevelModel.GetRecord(level).levelFinished = true;
         var player = GameController.PlayerData;
         player.TryOuts.CurrentTryingOutIdentifier = "CH_RockGirl";
         controller.LoadMainMenuScene(false, true, false);
         Assert.Equal((NavigateToType.Worldmap, NavigateToType.Select_Character), (player.navigateToToken, player.navigateToTokenTwo));
-        Assert.Equal(0, VelkAds.Recorder.Count("ShowInterstitial"));
+        Assert.Empty(platform.Ads.Requests);
 
         player.TryOuts.CurrentTryingOutIdentifier = "";
         host.RunFor(1f);
         controller.LoadMainMenuScene(false, true, false);
-        Assert.Equal(1, VelkAds.Recorder.Count("ShowInterstitial"));
+        Assert.Equal([(AdKind.Interstitial, "adMob")], platform.Ads.Requests);
     }
 
     [Fact]
@@ -150,7 +154,7 @@ public sealed class GameControllerSwitchTests : EngineTest
         host.RunFor(1f);
         GameController.NavigateToMainMenuFromGame();
         Assert.False(controller.IsObserving);
-        Assert.Equal(1, NotificationsHandler.Requests.Count("ScheduleChallengeNotifications"));
+        Assert.Equal([230, 231, 232], platform.Notifications.Pending.Keys); // the daily-challenge ending reminders
         RunUntilLoaded(Constants.C_SCENE_MAINMENU);
     }
 }

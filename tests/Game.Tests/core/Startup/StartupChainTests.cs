@@ -5,6 +5,7 @@ using Flume.Game.Daily;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Services;
+using Flume.TestKit;
 
 public sealed class StartupChainTests : EngineTest
 {
@@ -40,6 +41,7 @@ public sealed class StartupChainTests : EngineTest
     {
         var expansion = new PresentExpansion(Application.persistentDataPath);
         PlatformServices.ExpansionFiles = expansion;
+        var platform = PlatformFakes.Install();
         GameScenes.RegisterAll();
         using var log = LogCapture.Start();
         SceneManager.LoadScene(0);
@@ -69,7 +71,9 @@ public sealed class StartupChainTests : EngineTest
         for (int i = 1; i < rest.Length; i++) Assert.True(rest[i] > rest[i - 1], $"{Order[i + 2].name} was created in the same frame as the one before");
 
         Assert.Equal(1, GameController.PlayerData.timesApplicationStarted);
-        Assert.Equal(1, SocialAchievements.AuthenticateRequests);
+        Assert.Equal(1, platform.GameServices.AuthenticateRequests);
+        Assert.False(platform.GameServices.LastSilent); // the first start may prompt
+        Assert.Equal(Enumerable.Range(4, 8).Select(id => $"Cancel({id})"), platform.Notifications.Calls); // free-ride reminders
         Assert.Equal("music_MainTheme", AudioPlayer.CurrentMusic);
         Assert.Equal(Constants.C_SCENE_MAINMENU, SceneManager.GetActiveScene().name);
         Assert.True(SceneManager.GetSceneByName(Constants.C_SCENE_POPUPSCENE).isLoaded);
