@@ -1,5 +1,6 @@
 namespace Flume.Game.Tests.Screens;
 
+using Flume.Game.Core;
 using Flume.Game.Screens;
 
 public sealed class PopupQueueTests : EngineTest
@@ -27,5 +28,42 @@ public sealed class PopupQueueTests : EngineTest
         using var cap = LogCapture.Start();
         PopupUtil.Show("orphan", null, true);
         Assert.True(cap.Contains(LogType.Error, "orphan"));
+    }
+
+    // The popup's OK button sits 190 units below the centre of a 1920 × 1080 screen.
+    static readonly Vector2 OkButton = new(960, 540 - 190);
+
+    void Click(Vector2 at)
+    {
+        InputState.SetMouse(at);
+        host.RunFrame();
+        InputState.SetMouseButton(0, true);
+        host.RunFrame();
+        InputState.SetMouseButton(0, false);
+        host.RunFrame();
+    }
+
+    [Fact]
+    public void Pressing_OK_on_the_popup_scene_closes_the_popup_runs_its_action_and_shows_the_next()
+    {
+        Screen.SetSize(1920, 1080);
+        SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
+        SceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE);
+        var panel = GameObject.Find("Popup")!;
+        host.RunFrame();
+        Assert.False(panel.activeSelf);
+
+        var closed = new List<string>();
+        PopupUtil.Show("first", () => closed.Add("first"), true);
+        PopupUtil.Show("second", () => closed.Add("second"), true);
+        Assert.True(panel.activeSelf);
+
+        Click(OkButton);
+        Assert.Equal(new[] { "first" }, closed);
+        Assert.Equal("second", PopupController.Instance!.Active!.Identifier);
+        Click(OkButton);
+        Assert.Equal(new[] { "first", "second" }, closed);
+        Assert.False(PopupUtil.IsShowingAnyPopup);
+        Assert.False(panel.activeSelf);
     }
 }

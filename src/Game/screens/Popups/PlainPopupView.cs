@@ -11,10 +11,17 @@ public class PlainPopupView : MonoBehaviour, IPopupView
     public Button? okButton;
     public PopupController? controller;
 
-    protected override void Awake()
+    // Wired in Start, not Awake: a scene builder adds the view first and sets its button and panel afterwards.
+    protected override void Start()
     {
-        if (okButton != null) okButton.onClick.AddListener(() => controller?.CloseActive(PopupActionType.Close));
-        Hide();
+        if (controller == null) controller = GetComponent<PopupController>();
+        if (okButton != null) okButton.onClick.AddListener(OnOk);
+        if (controller == null || controller.Active == null) Hide();
+    }
+
+    void OnOk()
+    {
+        if (controller != null) controller.CloseActive(PopupActionType.Close);
     }
 
     public void Show(PopupRequest request)

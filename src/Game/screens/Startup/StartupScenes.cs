@@ -15,6 +15,8 @@ static class StartupScenes
         Ui.Label(restart.transform, "Message", "Please restart the game to finish installing it.", 48, Vector2.Zero,
             new Vector2(1000, 300), Ui.Ink, TextAnchor.MiddleCenter, "installRestart_text");
         restart.gameObject.SetActive(false);
+        // The broken-install popup of this scene is pressed like any other: the scene needs its own event system.
+        new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule));
         BuildPopupLayer(200);
 
         var obb = new GameObject("ObbDownloader").AddComponent<ObbDownloader>();
@@ -117,6 +119,7 @@ static class StartupScenes
         view.title = title;
         view.message = message;
         view.okButton = ok;
+        view.controller = controller;
         controller.view = view;
     }
 }

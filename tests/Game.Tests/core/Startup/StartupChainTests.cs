@@ -126,5 +126,16 @@ public sealed class StartupChainTests : EngineTest
         Assert.True(log.Contains(LogType.Error, "Unable to retrieve obb file"));
         Assert.Equal(ObbDownloader.PopupInstallIsCorrupt, PopupController.Instance!.Active!.Identifier);
         Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).IsValid());
+
+        // The popup's OK, pressed with the pointer, quits.
+        Screen.SetSize(1920, 1080);
+        InputState.SetMouse(new Vector2(960, 540 - 190));
+        host.RunFrame();
+        InputState.SetMouseButton(0, true);
+        host.RunFrame();
+        InputState.SetMouseButton(0, false);
+        host.RunFrame();
+        Assert.True(host.QuitRequested);
+        Assert.False(PopupUtil.IsShowingAnyPopup);
     }
 }
