@@ -18,11 +18,16 @@ public partial class KWEffectsGroup : MonoBehaviour
 
     public enum ResetOnPlay { ContinueFromCurrent = 0, RestartTween = 1, RestartIfNotPlaying = 2 }
 
-    static KWEffectsGroup() => EngineStatics.RegisterReset(() =>
+    static KWEffectsGroup()
     {
-        SelectIsAlsoHover = false;
-        tweenFabInstances.Clear();
-    });
+        EngineStatics.RegisterReset(() =>
+        {
+            SelectIsAlsoHover = false;
+            tweenFabInstances.Clear();
+        });
+        KWMemberRegistry.RegisterMethod<KWEffectsGroup, bool>(nameof(Play), (g, forward) => g.Play(forward));
+        KWMemberRegistry.RegisterMethod<KWEffectsGroup>(nameof(ResetTweensManual), g => g.ResetTweensManual());
+    }
 
     /// <summary>Selection events also play groups triggered by hover-enter.</summary>
     public static bool SelectIsAlsoHover;

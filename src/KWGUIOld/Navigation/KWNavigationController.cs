@@ -12,6 +12,12 @@ namespace KWGUIOld;
 /// </summary>
 public partial class KWNavigationController : KWBaseViewController
 {
+    static KWNavigationController()
+    {
+        KWMemberRegistry.RegisterMethod<KWNavigationController, bool>(nameof(PopViewController), (n, animated) => n.PopViewController(animated));
+        KWMemberRegistry.RegisterMethod<KWNavigationController, bool>(nameof(PopToRootViewController), (n, animated) => n.PopToRootViewController(animated));
+    }
+
     readonly List<TransitionCommand> transitionQueue = new();
     public KWViewController? rootViewController;
     public bool allowTransitionQueueing = true;

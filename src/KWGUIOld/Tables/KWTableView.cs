@@ -9,6 +9,8 @@ namespace KWGUIOld;
 /// </summary>
 public partial class KWTableView : MonoBehaviour
 {
+    static KWTableView() => KWMemberRegistry.RegisterMethod<KWTableView>(nameof(ReloadData), t => t.ReloadData());
+
     /// <summary>A loaded cell and the row it shows.</summary>
     public sealed class ActiveCellContainer
     {

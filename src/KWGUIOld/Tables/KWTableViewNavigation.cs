@@ -3,6 +3,8 @@ namespace KWGUIOld;
 /// <summary>Brings keyboard or pad selection into a legacy table view: selecting the table's object selects its row.</summary>
 public class KWTableViewNavigation : KWKeyNavigation
 {
+    static KWTableViewNavigation() => KWMemberRegistry.RegisterMethod<KWTableViewNavigation, bool>(nameof(OnSelect), (n, selected) => n.OnSelect(selected));
+
     public bool attemptToSelectOverridesWhenEmpty = true;
     KWTableView? tableView;
 

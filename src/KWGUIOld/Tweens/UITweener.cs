@@ -16,7 +16,17 @@ public abstract partial class UITweener : MonoBehaviour
     /// <summary>The speed that means "not computed yet".</summary>
     const float UnsetAmountPerDelta = 1000f;
 
-    static UITweener() => EngineStatics.RegisterReset(() => current = null);
+    static UITweener()
+    {
+        EngineStatics.RegisterReset(() => current = null);
+        KWMemberRegistry.RegisterMethod<UITweener>(nameof(PlayForward), t => t.PlayForward());
+        KWMemberRegistry.RegisterMethod<UITweener>(nameof(PlayReverse), t => t.PlayReverse());
+        KWMemberRegistry.RegisterMethod<UITweener, bool>(nameof(Play), (t, forward) => t.Play(forward));
+        KWMemberRegistry.RegisterMethod<UITweener>(nameof(Toggle), t => t.Toggle());
+        KWMemberRegistry.RegisterMethod<UITweener>(nameof(ResetToBeginning), t => t.ResetToBeginning());
+        KWMemberRegistry.RegisterField<UITweener, float>(nameof(duration), t => t.duration, (t, v) => t.duration = v);
+        KWMemberRegistry.RegisterField<UITweener, float>(nameof(delay), t => t.delay, (t, v) => t.delay = v);
+    }
 
     /// <summary>The tweener whose finished notification is being raised; empty otherwise.</summary>
     public static UITweener? current;
