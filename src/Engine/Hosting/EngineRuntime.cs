@@ -31,6 +31,8 @@ sealed partial class EngineRuntime
     internal readonly FrameSystems Systems = new();
     /// <summary>Scaled seconds of the fixed step being run; what the physics step advances by.</summary>
     internal float FixedStepSeconds;
+    /// <summary>Ordered steps after LateUpdate and animation, before the host draws: the cameras.</summary>
+    internal readonly AfterUpdateSteps afterUpdate = new();
     /// <summary>Engine subsystems' own state, created on first use and dropped with the host.</summary>
     internal readonly Dictionary<Type, object> services = new();
 

@@ -25,6 +25,8 @@ enum EngineSystem
     PhysicsCallbacks,
     Animation,
     Animator,
+    /// <summary>The game's ordered after-update steps (<see cref="Flume.Engine.AfterUpdate"/>): the cameras, after animation.</summary>
+    AfterUpdate,
     Particles,
     UILayout,
 }
@@ -48,6 +50,7 @@ sealed class FrameSystems
         phases[(int)EngineSystem.PhysicsCallbacks] = FramePhase.AfterFixedStep;
         phases[(int)EngineSystem.Animation] = FramePhase.PreRender;
         phases[(int)EngineSystem.Animator] = FramePhase.PreRender;
+        phases[(int)EngineSystem.AfterUpdate] = FramePhase.PreRender;
         phases[(int)EngineSystem.Particles] = FramePhase.PreRender;
         phases[(int)EngineSystem.UILayout] = FramePhase.PreRender;
         return phases;

@@ -37,12 +37,26 @@ public static class Time
         }
     }
 
-    /// <summary>Length of a physics step in scaled seconds.</summary>
+    /// <summary>
+    /// Length of a physics step in scaled seconds. A change keeps the share of a step already accumulated, so a step
+    /// that shrinks with the time scale neither runs a burst of steps on time gathered at the old length nor drops any.
+    /// </summary>
     public static float fixedDeltaTime
     {
         get => (float)S.fixedDeltaTime;
-        set => S.fixedDeltaTime = Math.Max(1e-4, value);
+        set
+        {
+            double step = Math.Max(1e-4, value);
+            S.accumulator *= step / S.fixedDeltaTime;
+            S.fixedDeltaTime = step;
+        }
     }
+
+    /// <summary>
+    /// How far the scaled clock has run past the last physics step, as a share of one step (0 to 1): what a pose drawn
+    /// between the last two physics poses blends by. Meaningful outside fixed steps; inside one it is 0.
+    /// </summary>
+    public static float fixedStepFraction => S.inFixedStep ? 0f : (float)Math.Clamp(S.accumulator / S.fixedDeltaTime, 0, 1);
 
     /// <summary>Longest frame the scaled clock and the fixed-step catch-up accept, in seconds.</summary>
     public static float maximumDeltaTime

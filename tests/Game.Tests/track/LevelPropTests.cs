@@ -253,13 +253,13 @@ public sealed class LevelPropTests : EngineTest
         Move(b, new Vector3(1, 0, 0));
         host.RunFrames(3);
         Assert.Equal(2, poi.rideColliderCounter);
-        Assert.Same(poiCamera, race.MainCamera.LastBlend!.Value.target);
+        Assert.Same(poiCamera, race.MainCamera.blenders[^1].Camera);
         Move(a, new Vector3(0, 50, 0));
         host.RunFrames(3);
-        Assert.Same(poiCamera, race.MainCamera.LastBlend!.Value.target);
+        Assert.Same(poiCamera, race.MainCamera.blenders[^1].Camera);
         Move(b, new Vector3(2, 50, 0));
         host.RunFrames(3);
-        Assert.Same(follow, race.MainCamera.LastBlend!.Value.target);
+        Assert.Same(follow, race.MainCamera.blenders[^1].Camera);
         poi.ResetComponent();
         Assert.Equal(0, poi.rideColliderCounter);
     }

@@ -46,7 +46,9 @@ public sealed partial class DataManager
             Debug.LogError($"DATAMANAGER: the player record's backup can't be read either ({error})");
         }
         if (!string.IsNullOrWhiteSpace(text)) Debug.LogError("DATAMANAGER: a new player record starts");
-        return new PlayerData();
+        // A fresh record skips the first-run tutorial: nothing in the game opens its first step, and while it is to
+        // be played every local save is refused.
+        return new PlayerData { didPlayTutorial = true };
     }
 
     static bool TryReadPlayerData(string text, out PlayerData? data, out string error, bool renameOldIdentifiers = true)

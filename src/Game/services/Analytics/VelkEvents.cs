@@ -46,6 +46,25 @@ public static class VelkEvents
         Track("milestoneAchieved", new JsonObject { ["name"] = name });
     }
 
+    public static void TrackLevelFailedEvent() => Track("levelFailed", new JsonObject { ["level"] = GetEventLevelName(GameController.Instance!.GameMode) });
+
+    static readonly string[] tutorialStepNames =
+    [
+        "", "charSelect", "continueToLevel1", "moveButtons", "rotateButtons", "stunts", "resultsContinue",
+        "worldmapSelectLevel", "recommendedRide", "selectNewRide", "purchaseNewRide", "backToWorldmap", "startLevel2",
+        "purchasePowerup", "activatePowerup", "pickupDiamond", "Completed",
+    ];
+
+    /// <summary>The tutorial milestone of a step: "tutorial_step", the step in three digits, "_" and its name; -1 is the completion.</summary>
+    public static string TutorialMilestone(int tutorialState)
+    {
+        int step = tutorialState == -1 ? 16 : tutorialState;
+        string name = step >= 0 && step < tutorialStepNames.Length ? tutorialStepNames[step] : "";
+        return "tutorial_step" + step.ToString("D3", CultureInfo.InvariantCulture) + "_" + name;
+    }
+
+    public static void TrackTutorialEvent(int tutorialState) => TrackMilestoneAchievedEvent(TutorialMilestone(tutorialState));
+
     /// <summary>The publisher's level name: "DailyChallenge", "UserCreated" or "Level" and the selected campaign level, without a blank.</summary>
     public static string GetEventLevelName(GameMode mode) => mode switch
     {

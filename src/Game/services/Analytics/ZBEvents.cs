@@ -59,6 +59,42 @@ public static class ZBEvents
         Custom("ZB_statUpgrade");
     }
 
+    public static void TrackRestartEvent(GameMode mode)
+    {
+        Begin().Add("GameMode", StartedGameModeText(mode));
+        Custom("ZB_restart");
+    }
+
+    public static void TrackLevelFailedEvent() =>
+        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelFail, GetEventLevelName(GameController.Instance!.GameMode), Begin());
+
+    public static void TrackSkipCheckpointEvent()
+    {
+        Begin();
+        Custom("ZB_skipCheckpoint");
+    }
+
+    public static void TrackNormalGamePowerup(string powerupName, bool atStartOfRace)
+    {
+        var p = Begin();
+        p.Add("Powerup", powerupName);
+        p.Add("AtStartOfRace", atStartOfRace);
+        Custom("ZB_usedPowerup");
+    }
+
+    public static void TrackDCUsePowerup(string powerupName)
+    {
+        Begin().Add("Powerup", powerupName);
+        Custom("DC_USE_POWERUP");
+    }
+
+    public static void TrackTutorialStep(int step) =>
+        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.TutorialStep, step.ToString(CultureInfo.InvariantCulture), Begin());
+
+    public static void TrackTutorialBegin() => PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.TutorialStart, "", Begin());
+
+    public static void TrackTutorialComplete() => PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.TutorialComplete, "", Begin());
+
     /// <summary>The level name the analytics events carry: "Daily Challenge", "User Created" or "Level " and the selected campaign level.</summary>
     public static string GetEventLevelName(GameMode mode) => mode switch
     {

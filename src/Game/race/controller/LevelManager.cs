@@ -19,6 +19,13 @@ public class LevelManager : SingleSceneSingleton<LevelManager>
     public void StartGame(bool checkForStartScreen, bool isComingFromPauseScreen, bool checkForPowerups) =>
         LastStart = (checkForStartScreen, isComingFromPauseScreen, checkForPowerups);
 
+    public GameState GameState = GameState.Finished;
+    public Flume.Game.Screens.GameHUDViewController? gameHUDViewController;
+
+    public void StopGame(GameState newGameState) => GameState = newGameState;
+
+    public void ResumeGame() => StartGame(false, false, false);
+
     /// <summary>The race's physics body; none until a rider is spawned.</summary>
     public PhysicalPlayer? PhysicalPlayer;
     /// <summary>The race camera.</summary>
