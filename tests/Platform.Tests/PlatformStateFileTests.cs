@@ -1,0 +1,52 @@
+using Flume.Game.Core;
+using Flume.TestKit;
+
+namespace Flume.Platform.Tests;
+
+/// <summary>Every stand-in that keeps state reads a damaged file as a fresh start, says so once, and works on.</summary>
+public sealed class PlatformStateFileTests : EngineTest
+{
+    public static TheoryData<string, string> DamagedFiles()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var file in new[] { "notifications.json", "gameservices.json", "publisher.json" })
+        {
+            data.Add(file, "{not json");
+            data.Add(file, "[1, 2, 3]");
+            data.Add(file, "{\"scheduled\": [null, {\"id\": \"x\"}], \"achievements\": 7, \"userId\": {}}");
+            data.Add(file, "\"" + new string('a', PlatformStateFile.MaxBytes) + "\"");
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_state_file_gets_one_error_line_and_a_fresh_start(string file, string content)
+    {
+        var dir = Path.Combine(Application.persistentDataPath, "platform");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, file), content);
+
+        switch (file)
+        {
+            case "notifications.json":
+                var notifications = new DesktopLocalNotifications(Application.persistentDataPath, host.WallClock);
+                Assert.Empty(notifications.Scheduled);
+                notifications.ScheduleNotification(20, "Bonus", "waiting", 60);
+                Assert.Single(new DesktopLocalNotifications(Application.persistentDataPath, host.WallClock).Scheduled);
+                break;
+            case "gameservices.json":
+                var services = new DesktopGameServices(Application.persistentDataPath, host.WallClock);
+                services.Authenticate(false, _ => { });
+                bool? taken = null;
+                services.ReportProgress("ach", 50, ok => taken = ok);
+                Assert.True(taken);
+                break;
+            default:
+                Assert.Matches("^[0-9a-f]{32}$", new DesktopPublisherSdk(Application.persistentDataPath).CallString("getVelkUserId"));
+                break;
+        }
+        Assert.Equal(1, log.Count(LogType.Error, file));
+        Assert.Equal(1, log.Entries.Count(e => e.Type == LogType.Error));
+    }
+}
