@@ -127,7 +127,9 @@ public sealed class LevelPropTests : EngineTest
         {
             host.RunFor(pause);
             pickup.OnPickup();
-            pitches.Add(Pickup.LastPitch);
+            var sound = AudioPlayer.LastSound!;
+            Assert.Equal("sfx_pickup_coin", sound.name);
+            pitches.Add(sound.pitch);
         }
         float[] expected = [1f, MathF.Pow(2f, 1f / 6f), MathF.Pow(2f, 1f / 3f), MathF.Pow(2f, 1f / 3f), 1f];
         for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], pitches[i], 3);

@@ -152,10 +152,14 @@ public static class LinqExtensions
             if (!Contains(comparison, item)) yield return item;
     }
 
-    /// <summary>Shuffles in place: element i swaps with one drawn from [i, n). Without a generator the engine's is used.</summary>
+    // Without a generator a shuffle draws from a generator of its own: the engine's seeded one feeds sequences that
+    // must repeat (the tracks' order), and a shuffle in between would shift every later draw.
+    static readonly Func<int, int, int> unseededRange = System.Random.Shared.Next;
+
+    /// <summary>Shuffles in place: element i swaps with one drawn from [i, n). Without a generator an unseeded one of its own is used.</summary>
     public static void Shuffle<T>(this IList<T> list, Func<int, int, int>? nextInRange = null)
     {
-        nextInRange ??= Random.Range;
+        nextInRange ??= unseededRange;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {

@@ -20,7 +20,6 @@ public class Pickup : ResettableComponent
     {
         scaleTimeStamp = float.NegativeInfinity;
         scaleIndex = 0;
-        LastPitch = 1f;
     });
 
     public string pickupIdentifier = "";
@@ -34,9 +33,6 @@ public class Pickup : ResettableComponent
     public List<int> scale = new();
     /// <summary>Longest pause in game seconds between two pickups that still continues the climb.</summary>
     public float timeout;
-
-    /// <summary>The pitch of the last pickup sound (1 is unchanged); the audio toolkit applies it once sounds play.</summary>
-    public static float LastPitch { get; private set; } = 1f;
 
     bool hiddenDiamond;
 
@@ -64,13 +60,13 @@ public class Pickup : ResettableComponent
         if (PickupEffect) PickupEffect!.Play();
         if (pickupAudioIdentifier.Length > 0)
         {
-            AudioPlayer.Play(pickupAudioIdentifier);
+            var sound = AudioPlayer.Play(pickupAudioIdentifier);
             if (scale.Count > 0)
             {
                 if (Time.time - scaleTimeStamp > timeout) scaleIndex = 0;
                 else if (scaleIndex < scale.Count - 1) scaleIndex++;
                 scaleTimeStamp = Time.time;
-                LastPitch = MathF.Pow(2f, (pitchOffset + scale[Math.Min(scaleIndex, scale.Count - 1)]) / 1200f);
+                sound.pitch = MathF.Pow(2f, (pitchOffset + scale[Math.Min(scaleIndex, scale.Count - 1)]) / 1200f);
             }
         }
         if (!(GameController.Instance?.IsObserving ?? false))

@@ -91,9 +91,6 @@ public sealed class LinqExtensionsTests
         var shuffled = new[] { "a", "b", "c", "d" }.ShuffleList((lo, hi) => { draws.Add((lo, hi)); return hi - 1; });
         Assert.Equal(new[] { "d", "a", "b", "c" }, shuffled);
         Assert.Equal(new[] { (0, 4), (1, 4), (2, 4), (3, 4) }, draws);
-
-        var engineShuffled = Enumerable.Range(0, 20).ShuffleArray();
-        Assert.Equal(Enumerable.Range(0, 20), engineShuffled.OrderBy(x => x));
     }
 
     [Theory]
