@@ -17,7 +17,7 @@ public sealed unsafe partial class RaylibHost
     {
         public MeshCache.Chunk chunk;
         public Material? material;
-        public MaterialProperties? block;
+        public ShaderValues? block;
         public Matrix4x4 model;
         public int layer;
         public float distance;
@@ -54,20 +54,18 @@ public sealed unsafe partial class RaylibHost
             meshes.Sweep();
             textures.Sweep();
         }
-        var reg = RenderRegistry.Current;
-        GatherLights(reg);
+        GatherLights();
         GatherSceneSettings();
 
         // Cameras that draw into textures go first, so screen cameras can show what they drew.
-        var cams = reg.Cameras;
+        var cams = HostSurface.Cameras;
         for (int i = 0; i < cams.Count; i++)
-            if (cams[i].targetTexture != null) DrawCamera(cams[i], reg);
+            if (cams[i].targetTexture != null) DrawCamera(cams[i]);
 
         RL.BeginDrawing();
         RL.ClearBackground(new RColor(0, 0, 0, 255));
         for (int i = 0; i < cams.Count; i++)
-            if (cams[i].targetTexture == null) DrawCamera(cams[i], reg);
-        Camera.current = null;
+            if (cams[i].targetTexture == null) DrawCamera(cams[i]);
 
         if (RenderPasses.Count > 1) RenderPasses.Sort(byOrder);
         for (int i = 0; i < RenderPasses.Count; i++)
@@ -81,11 +79,11 @@ public sealed unsafe partial class RaylibHost
         RL.EndDrawing();
     }
 
-    void GatherLights(RenderRegistry reg)
+    void GatherLights()
     {
         lightCount = 0;
         anyMaskedLight = false;
-        var lights = reg.Lights;
+        var lights = HostSurface.Lights;
         for (int i = 0; i < lights.Count && lightCount < DefaultShader.MaxLights; i++)
         {
             var l = lights[i];
@@ -113,9 +111,8 @@ public sealed unsafe partial class RaylibHost
         fogParams = new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
     }
 
-    void DrawCamera(Camera cam, RenderRegistry reg)
+    void DrawCamera(Camera cam)
     {
-        Camera.current = cam;
         var target = cam.targetTexture;
         if (target != null) RL.BeginTextureMode(textures.Target(target));
         int fullW = target?.width ?? RL.GetRenderWidth(), fullH = target?.height ?? RL.GetRenderHeight();
@@ -148,23 +145,24 @@ public sealed unsafe partial class RaylibHost
         var camPos = cam.transform.position;
         viewPos = camPos;
         int mask = cam.cullingMask;
-        var renderers = reg.Renderers;
+        var renderers = HostSurface.Renderers;
         transparent.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var mr = renderers[i];
             if ((mask & (1 << mr.gameObject.layer)) == 0) continue;
-            var mesh = DrawnMesh(mr);
+            var mesh = HostSurface.DrawnMesh(mr);
             if (mesh == null || mesh.vertexCount == 0) continue;
             var entry = meshes.Get(mesh);
             var model = mr.transform.localToWorldMatrix;
+            var block = HostSurface.PropertyBlock(mr);
             foreach (var chunk in entry.chunks)
             {
-                var mat = mr.MaterialFor(chunk.submesh);
+                var mat = HostSurface.MaterialFor(mr, chunk.submesh);
                 if (mat != null && mat.renderQueue >= TransparentQueue)
-                    transparent.Add(new DrawItem { chunk = chunk, material = mat, block = mr.propertyBlock, model = model, layer = mr.gameObject.layer, distance = Vector3.DistanceSquared(camPos, model.Translation) });
+                    transparent.Add(new DrawItem { chunk = chunk, material = mat, block = block, model = model, layer = mr.gameObject.layer, distance = Vector3.DistanceSquared(camPos, model.Translation) });
                 else
-                    Draw(chunk, mat, mr.propertyBlock, model, mr.gameObject.layer);
+                    Draw(chunk, mat, block, model, mr.gameObject.layer);
             }
         }
         if (transparent.Count > 0)
@@ -201,7 +199,7 @@ public sealed unsafe partial class RaylibHost
         }
     }
 
-    void Draw(MeshCache.Chunk chunk, Material? material, MaterialProperties? block, Matrix4x4 model, int layer)
+    void Draw(MeshCache.Chunk chunk, Material? material, ShaderValues? block, Matrix4x4 model, int layer)
     {
         var prog = shaders.For(material, textures, out bool unlit);
         var s = prog.shader;
@@ -236,7 +234,7 @@ public sealed unsafe partial class RaylibHost
                 RL.SetShaderValueV(s, prog.lightVectorLoc, vectors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
                 RL.SetShaderValueV(s, prog.lightColorLoc, colors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
             }
-            var st = Vector(block, Material.MainTexStId, out var bst) ? bst : material?.MainTextureSt ?? new Vector4(1, 1, 0, 0);
+            var st = Vector(block, Material.MainTexStId, out var bst) ? bst : TextureSt(material);
             RL.SetShaderValue(s, prog.texStLoc, st, ShaderUniformDataType.Vec4);
         }
         else
@@ -256,14 +254,23 @@ public sealed unsafe partial class RaylibHost
         RL.DrawMesh(chunk.mesh, rm, Matrix4x4.Transpose(model));
     }
 
-    static bool Vector(MaterialProperties? block, int id, out Vector4 v)
+    static bool Vector(ShaderValues? block, int id, out Vector4 v)
     {
         v = default;
-        return block != null && block.vectors.TryGetValue(id, out v);
+        return block is { } b && b.vectors.TryGetValue(id, out v);
     }
 
-    static Texture? Texture(MaterialProperties? block, Material? material, int id) =>
-        block != null && block.textures.TryGetValue(id, out var t) ? t : material?.GetTexture(id);
+    /// <summary>The main texture's scale (x, y) and offset (z, w).</summary>
+    static Vector4 TextureSt(Material? material)
+    {
+        if (material == null) return new Vector4(1, 1, 0, 0);
+        var scale = material.mainTextureScale;
+        var offset = material.mainTextureOffset;
+        return new Vector4(scale.X, scale.Y, offset.X, offset.Y);
+    }
+
+    static Texture? Texture(ShaderValues? block, Material? material, int id) =>
+        block is { } b && b.textures.TryGetValue(id, out var t) ? t : material?.GetTexture(id);
 
     static RColor ToRaylib(Flume.Engine.Color c, bool opaque)
     {

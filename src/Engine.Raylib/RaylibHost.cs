@@ -6,7 +6,8 @@ namespace Flume.Engine.Raylib;
 /// <summary>
 /// The window host: opens a resizable 1280×720 window, runs the engine's frames on the real clock at
 /// <see cref="Application.targetFrameRate"/> (60 when unset), feeds keyboard, mouse and game pad into
-/// <see cref="Input"/>, draws every enabled camera in depth order and then the registered <see cref="RenderPasses"/>.
+/// <see cref="Input"/>, draws every enabled camera in depth order and then the registered <see cref="RenderPasses"/>,
+/// and then sounds the frame's audio. It reads the engine only through <see cref="HostSurface"/>.
 /// </summary>
 public sealed partial class RaylibHost : Host
 {
@@ -21,7 +22,9 @@ public sealed partial class RaylibHost : Host
     int appliedFrameRate;
     double lastFrameStart;
 
-    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) => RenderPasses.AddRange([new CanvasPass(), new ParticlePass(), new RaylibAudio()]);
+    readonly RaylibAudio audio = new();
+
+    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) => RenderPasses.AddRange([new CanvasPass(), new ParticlePass()]);
 
     /// <summary>Drawing after the 3D cameras, in ascending order; register UI and overlay passes here.</summary>
     public List<IRenderPass> RenderPasses { get; } = new();
@@ -108,11 +111,19 @@ public sealed partial class RaylibHost : Host
         shaders.Dispose();
         textures.Dispose();
         foreach (var pass in RenderPasses) (pass as IDisposable)?.Dispose();
+        audio.Dispose();
         if (AudioReady) RL.CloseAudioDevice();
         AudioReady = false;
         RL.CloseWindow();
         windowOpen = false;
         if (Host.Current == this) ScreenCapture.SetHostCaptures(false);
+    }
+
+    protected override void OutputAudio()
+    {
+        if (!windowOpen) return;
+        try { audio.Output(this); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     protected override void OnDisposing() => CloseWindow();

@@ -83,14 +83,14 @@ sealed unsafe class ShaderCache : IDisposable
     /// Sends the global, then the material's, then the renderer's own float, vector and matrix values to a registered
     /// program, so the most specific value wins.
     /// </summary>
-    public static void ApplyProperties(Program p, Material? m, MaterialProperties? block)
+    public static void ApplyProperties(Program p, Material? m, ShaderValues? block)
     {
-        Apply(p, Flume.Engine.Shader.GlobalProperties);
-        if (m != null) Apply(p, m.properties);
-        if (block != null) Apply(p, block);
+        Apply(p, HostSurface.GlobalShaderValues);
+        if (m != null) Apply(p, HostSurface.MaterialValues(m));
+        if (block is { } b) Apply(p, b);
     }
 
-    static void Apply(Program p, MaterialProperties props)
+    static void Apply(Program p, ShaderValues props)
     {
         foreach (var (id, v) in props.floats)
             if (Loc(p, id) is int l and >= 0) RL.SetShaderValue(p.shader, l, v, ShaderUniformDataType.Float);

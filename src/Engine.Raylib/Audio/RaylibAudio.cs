@@ -4,15 +4,14 @@ using RL = Raylib_cs.Raylib;
 namespace Flume.Engine.Raylib;
 
 /// <summary>
-/// Sounds the engine's audio sources through raylib, once per frame after the game's logic: a source's clip and each
+/// Sounds the engine's audio voices through raylib, once per frame as the host's audio output step, after the frame
+/// was drawn: a source's clip and each
 /// of its one-shots play on their own alias of the clip's sound, at the source's volume (mixer gain, listener volume
 /// and distance fade included) and pitch. The engine keeps the playback state; this only follows it. Every call is
 /// skipped while the host has no audio device.
 /// </summary>
-sealed unsafe class RaylibAudio : IRenderPass, IDisposable
+sealed unsafe class RaylibAudio : IDisposable
 {
-    public int Order => int.MinValue;
-
     sealed class Voice
     {
         public Sound sound;
@@ -27,13 +26,13 @@ sealed unsafe class RaylibAudio : IRenderPass, IDisposable
     readonly List<AudioSource> gone = new();
     int frame;
 
-    public void Draw(RaylibHost host)
+    public void Output(RaylibHost host)
     {
-        if (!host.AudioReady || !EngineRuntime.HasCurrent) return;
+        if (!host.AudioReady) return;
         frame++;
-        var sources = AudioSystem.Current.sources;
-        var listener = AudioListener.Active;
-        for (int i = 0; i < sources.Count; i++) Follow(sources[i], listener);
+        var sounding = HostSurface.AudioVoices;
+        var listener = HostSurface.AudioListener;
+        for (int i = 0; i < sounding.Count; i++) Follow(sounding[i], listener);
 
         foreach (var (source, voice) in voices)
             if (voice.seenFrame != frame) gone.Add(source);
@@ -45,19 +44,20 @@ sealed unsafe class RaylibAudio : IRenderPass, IDisposable
         gone.Clear();
     }
 
-    void Follow(AudioSource source, AudioListener? listener)
+    void Follow(AudioVoice voice, AudioListener? listener)
     {
+        var source = voice.source;
         if (!voices.TryGetValue(source, out var v))
         {
-            if (!source.isPlaying && source.oneShots.Count == 0) return;
+            if (!source.isPlaying && voice.oneShotCount == 0) return;
             voices[source] = v = new Voice { lastOneShot = 0 };
         }
         v.seenFrame = frame;
-        bool paused = source.isPaused || AudioListener.pause && !source.ignoreListenerPause;
-        float volume = source.EffectiveVolume * DistanceFade(source, listener);
+        bool paused = voice.paused;
+        float volume = voice.volume * DistanceFade(source, listener);
         float pitch = MathF.Max(0.01f, MathF.Abs(source.pitch));
 
-        var clip = source.clipPlaying ? source.clip : null;
+        var clip = voice.clip;
         if (clip != v.clip)
         {
             if (v.clip != null) { RL.StopSound(v.sound); RL.UnloadSoundAlias(v.sound); }
@@ -74,18 +74,18 @@ sealed unsafe class RaylibAudio : IRenderPass, IDisposable
             RL.SetSoundVolume(v.sound, volume);
             RL.SetSoundPitch(v.sound, pitch);
             // A restart, or a looping clip that raylib has run to its end.
-            if (v.playVersion != source.playVersion || source.loop && !paused && !v.paused && !RL.IsSoundPlaying(v.sound))
+            if (v.playVersion != voice.playVersion || source.loop && !paused && !v.paused && !RL.IsSoundPlaying(v.sound))
             {
-                v.playVersion = source.playVersion;
+                v.playVersion = voice.playVersion;
                 RL.PlaySound(v.sound);
                 v.paused = false;
             }
         }
 
-        var shots = source.oneShots;
-        for (int i = 0; i < shots.Count; i++)
+        int shotCount = voice.oneShotCount;
+        for (int i = 0; i < shotCount; i++)
         {
-            var shot = shots[i];
+            var shot = voice.OneShot(i);
             if (shot.id <= v.lastOneShot) continue;
             v.lastOneShot = shot.id;
             if (SoundOf(shot.clip) is not { } baseSound) continue;
@@ -98,7 +98,7 @@ sealed unsafe class RaylibAudio : IRenderPass, IDisposable
         for (int i = v.oneShots.Count - 1; i >= 0; i--)
         {
             var s = v.oneShots[i].sound;
-            if (shots.Count == 0 || !paused && !v.paused && !RL.IsSoundPlaying(s))
+            if (shotCount == 0 || !paused && !v.paused && !RL.IsSoundPlaying(s))
             {
                 RL.StopSound(s);
                 RL.UnloadSoundAlias(s);
@@ -126,11 +126,12 @@ sealed unsafe class RaylibAudio : IRenderPass, IDisposable
 
     Sound? SoundOf(AudioClip clip)
     {
-        if (clips.TryGetValue(clip, out var known) && known.version == clip.version) return known.sound;
+        int version = HostSurface.SamplesVersion(clip);
+        if (clips.TryGetValue(clip, out var known) && known.version == version) return known.sound;
         if (clips.ContainsKey(clip)) RL.UnloadSound(known.sound);
         if (clip.samples == 0) return null;
         Sound sound;
-        fixed (short* data = clip.pcm)
+        fixed (short* data = HostSurface.Samples(clip))
         {
             var wave = new Wave
             {
@@ -143,7 +144,7 @@ sealed unsafe class RaylibAudio : IRenderPass, IDisposable
             // Raylib copies the samples into its own buffer.
             sound = RL.LoadSoundFromWave(wave);
         }
-        clips[clip] = (sound, clip.version);
+        clips[clip] = (sound, version);
         return sound;
     }
 

@@ -13,8 +13,7 @@ sealed class ParticlePass : IRenderPass
 
     public void Draw(RaylibHost host)
     {
-        if (!EngineRuntime.HasCurrent) return;
-        var systems = ParticleSystem.Active;
+        var systems = HostSurface.ParticleSystems;
         if (systems.Count == 0) return;
         var cam = ViewCamera();
         if (cam == null) return;
@@ -27,9 +26,9 @@ sealed class ParticlePass : IRenderPass
         {
             var ps = systems[s];
             if (ps.particleCount == 0 || (cam.cullingMask & (1 << ps.gameObject.layer)) == 0) continue;
-            foreach (ref readonly var p in ps.LiveParticles)
+            foreach (ref readonly var p in HostSurface.LiveParticles(ps))
             {
-                var screen = cam.WorldToScreenPoint(ps.ToWorld(p.position));
+                var screen = cam.WorldToScreenPoint(HostSurface.ParticleWorldPosition(ps, p));
                 if (screen.Z <= cam.nearClipPlane) continue;
                 float radius = 0.5f * p.startSize * (cam.orthographic ? pixelsPerUnitAtOne : pixelsPerUnitAtOne / screen.Z);
                 if (radius < 0.5f) continue;
@@ -45,7 +44,7 @@ sealed class ParticlePass : IRenderPass
     {
         var main = Camera.main;
         if (main != null && main.targetTexture == null) return main;
-        var cams = RenderRegistry.Current.Cameras;
+        var cams = HostSurface.Cameras;
         for (int i = cams.Count - 1; i >= 0; i--)
             if (cams[i].targetTexture == null) return cams[i];
         return null;

@@ -34,14 +34,15 @@ sealed class CanvasPass : IRenderPass
     public void Draw(RaylibHost host)
     {
         LoadFont();
-        if (!EngineRuntime.HasCurrent) return;
-        var ui = UISystem.Get();
+        var canvases = HostSurface.Canvases;
+        if (canvases.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         int screenH = Screen.height;
-        foreach (var canvas in ui.drawOrder)
+        for (int c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (canvas == null || !canvas.isActiveAndEnabled) continue;
             var cam = canvas.viewCamera;
             var items = canvas.drawList;

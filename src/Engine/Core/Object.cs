@@ -24,8 +24,11 @@ public partial class Object
         set => objectName = value ?? "";
     }
 
-    /// <summary>True once the object has actually been destroyed (end of frame for <see cref="Destroy(Object?, float)"/>).</summary>
-    internal bool IsDestroyed => destroyed;
+    /// <summary>
+    /// True once the object has actually been destroyed: at the end of the frame for
+    /// <see cref="Destroy(Object?, float)"/>, at once for DestroyImmediate. A destroyed object also compares equal to null.
+    /// </summary>
+    public bool IsDestroyed => destroyed;
 
     public static bool operator ==(Object? a, Object? b)
     {

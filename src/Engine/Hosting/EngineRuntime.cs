@@ -64,6 +64,10 @@ sealed partial class EngineRuntime
         return (T)s;
     }
 
+    /// <summary>Engine subsystem state of type T for this host if it was ever used, else null; never creates it.</summary>
+    internal T? TryService<T>() where T : class =>
+        services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
     internal void TrackAsync(AsyncOperation op)
     {
         op.startFrame = Time.frameCount;
@@ -114,6 +118,7 @@ sealed partial class EngineRuntime
         Objects.DispatchLateUpdate();
         Systems.Run(FramePhase.PreRender);
         Host.RenderInternal();
+        Host.OutputAudioInternal();
         Routines.RunEndOfFrameSlot();
         Objects.ProcessDestroyQueue();
     }

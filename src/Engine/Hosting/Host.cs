@@ -40,12 +40,16 @@ public abstract class Host : IDisposable
 
     internal void PollInputInternal() => PollInput();
     internal void RenderInternal() => Render();
+    internal void OutputAudioInternal() => OutputAudio();
 
     /// <summary>Feeds this frame's input into <see cref="Input"/>.</summary>
     protected virtual void PollInput() { }
 
     /// <summary>Draws the frame; runs after LateUpdate and before end-of-frame routines.</summary>
     protected virtual void Render() { }
+
+    /// <summary>Sounds the frame's audio voices; runs right after <see cref="Render"/>, before end-of-frame routines.</summary>
+    protected virtual void OutputAudio() { }
 
     /// <summary>Delivers OnApplicationPause to every behaviour.</summary>
     public void SendApplicationPause(bool paused)

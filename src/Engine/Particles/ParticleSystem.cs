@@ -30,8 +30,9 @@ public sealed partial class ParticleSystem : Component
         }
     }
 
-    /// <summary>Active systems of the running host, for drawing.</summary>
-    internal static IReadOnlyList<ParticleSystem> Active => EngineRuntime.Current.Service<Ticker>().Items;
+    /// <summary>Active systems of the running host, for drawing; reading does not start the particle system.</summary>
+    internal static IReadOnlyList<ParticleSystem> Active =>
+        EngineRuntime.HasCurrent && EngineRuntime.Current.TryService<Ticker>() is { } t ? t.Items : [];
 
     public MainModule main => m_Main;
     public EmissionModule emission => m_Emission;

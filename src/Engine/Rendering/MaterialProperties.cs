@@ -11,6 +11,9 @@ sealed class MaterialProperties
     /// <summary>Goes up on every change.</summary>
     public int version;
 
+    /// <summary>The read-only view a host draws with.</summary>
+    public ShaderValues ReadOnly => new(this);
+
     public void SetFloat(int id, float v) { floats[id] = v; version++; }
     public void SetVector(int id, Vector4 v) { vectors[id] = v; version++; }
     public void SetMatrix(int id, Matrix4x4 m) { matrices[id] = m; version++; }

@@ -1,0 +1,65 @@
+namespace Flume.Engine.Tests.Hosting;
+
+public sealed class HostSurfaceTests : EngineTest
+{
+    [Fact]
+    public void Reading_the_surface_starts_no_engine_system()
+    {
+        Assert.Empty(HostSurface.Cameras);
+        Assert.Empty(HostSurface.Renderers);
+        Assert.Empty(HostSurface.Lights);
+        Assert.Empty(HostSurface.Canvases);
+        Assert.Empty(HostSurface.ParticleSystems);
+        Assert.Equal(0, HostSurface.AudioVoices.Count);
+        Assert.Null(HostSurface.AudioListener);
+        host.RunFrame();
+        foreach (var system in Enum.GetValues<EngineSystem>()) Assert.False(host.runtime.Systems.Has(system), $"{system} was started");
+        foreach (var state in new[] { typeof(UISystem), typeof(AudioSystem), typeof(RenderRegistry) })
+            Assert.DoesNotContain(state, host.runtime.services.Keys);
+    }
+
+    [Fact]
+    public void Cameras_come_in_depth_order_and_canvases_in_draw_order()
+    {
+        Screen.SetSize(1920, 1080);
+        var front = new GameObject("Front").AddComponent<Camera>();
+        front.depth = 2;
+        var back = new GameObject("Back").AddComponent<Camera>();
+        back.depth = -1;
+        var overlay = new GameObject("Overlay", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        RectTransform.CreateChild(overlay.transform, "Icon", Vector2.Zero, new Vector2(10, 10), typeof(Image));
+        var world = new GameObject("World", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        world.renderMode = RenderMode.WorldSpace;
+        host.RunFrame();
+
+        Assert.Equal(["Back", "Front"], HostSurface.Cameras.Select(c => c.name));
+        Assert.Equal(["World", "Overlay"], HostSurface.Canvases.Select(c => c.name));
+        Assert.Equal("Icon", Assert.Single(HostSurface.Canvases[1].drawList).graphic.name);
+    }
+
+    [Fact]
+    public void A_voice_shows_its_clip_one_shots_volume_and_pause()
+    {
+        var clip = AudioClip.Create("Beep", 1000, 1, 1000);
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = clip;
+        source.volume = 0.5f;
+        AudioListener.volume = 0.5f;
+        source.Play();
+        source.PlayOneShot(clip, 0.5f);
+        var voice = HostSurface.AudioVoices[0];
+        Assert.Same(source, voice.source);
+        Assert.Same(clip, voice.clip);
+        Assert.Equal(0.25f, voice.volume, 4);
+        Assert.Equal(new AudioOneShot(clip, 0.5f, 1), voice.OneShot(0));
+        int played = voice.playVersion;
+        AudioListener.pause = true;
+        Assert.True(voice.paused);
+        source.ignoreListenerPause = true;
+        Assert.False(voice.paused);
+        source.Play();
+        Assert.Equal(played + 1, voice.playVersion);
+        Assert.Equal(1000, HostSurface.Samples(clip).Length);
+    }
+}
