@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
 using Flume.TestKit;
@@ -28,6 +29,41 @@ public sealed class PublisherSdkTests : EngineTest
         var sdk = new DesktopPublisherSdk(Application.persistentDataPath);
         Assert.True(log.Contains(LogType.Error, "publisher.json"));
         Assert.Matches("^[0-9a-f]{32}$", sdk.CallString("getVelkUserId"));
+    }
+
+    [Theory]
+    [InlineData("../../secret")]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF")]
+    [InlineData("0123456789abcdef0123456789abcdef; DROP")]
+    public void A_stored_user_id_that_is_not_one_we_made_is_replaced_with_one_error_line(string stored)
+    {
+        const string device = "00112233445566778899aabbccddeeff";
+        var dir = Path.Combine(Application.persistentDataPath, "platform");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "publisher.json"), JsonSerializer.Serialize(new { userId = stored, deviceId = device }));
+
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath);
+        var user = sdk.CallString("getVelkUserId");
+        Assert.Matches("^[0-9a-f]{32}$", user);
+        Assert.Equal(device, sdk.CallString("getDeviceId"));
+        Assert.Equal(1, log.Count(LogType.Error, "userId"));
+        Assert.Equal(user, new DesktopPublisherSdk(Application.persistentDataPath).CallString("getVelkUserId"));
+    }
+
+    [Fact]
+    public void Tracked_events_are_kept_as_json_lines_with_the_wall_clock_time()
+    {
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath, host.WallClock);
+        sdk.Call("trackEvent", "levelStart", "{\"level\":\"Level1\"}");
+        sdk.Call("requestRewardVideo");
+        sdk.Call("trackEvent", "transitionToMenu");
+
+        var lines = File.ReadAllLines(Path.Combine(Application.persistentDataPath, "platform", "publisher-events.jsonl"));
+        Assert.Equal(
+        [
+            """{"time":"2026-06-01T12:00:00.000Z","method":"trackEvent","args":["levelStart","{\u0022level\u0022:\u0022Level1\u0022}"]}""",
+            """{"time":"2026-06-01T12:00:00.000Z","method":"trackEvent","args":["transitionToMenu"]}""",
+        ], lines);
     }
 
     [Theory]
