@@ -13,6 +13,8 @@ sealed partial class EngineRuntime
     public readonly Host Host;
     public readonly IClock Clock;
     public readonly IWallClock WallClock;
+    /// <summary>Times work for frame budgets: real elapsed time in every host unless the options give another clock.</summary>
+    public readonly IClock WorkClock;
     public readonly TimeState Time = new();
     public readonly ObjectRegistry Objects;
     public readonly SceneRegistry Scenes;
@@ -41,6 +43,7 @@ sealed partial class EngineRuntime
         Host = host;
         Clock = clock;
         WallClock = wallClock;
+        WorkClock = host.Options.WorkClock ?? new SystemClock();
         Objects = new ObjectRegistry(this);
         Scenes = new SceneRegistry(this);
         Routines = new RoutineScheduler(this);

@@ -28,7 +28,7 @@ public sealed class HeadlessHost : Host
         if (o.DataDirectory != null) return o;
         owned = Path.Combine(Path.GetTempPath(), "flume-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(owned);
-        return new HostOptions { ContentRoot = o.ContentRoot, DataDirectory = owned, StartUtc = o.StartUtc, VerboseConsole = o.VerboseConsole };
+        return new HostOptions { ContentRoot = o.ContentRoot, DataDirectory = owned, StartUtc = o.StartUtc, VerboseConsole = o.VerboseConsole, WorkClock = o.WorkClock };
     }
 
     public ManualClock ManualClock { get; }

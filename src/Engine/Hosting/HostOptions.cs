@@ -17,4 +17,10 @@ public sealed class HostOptions
     /// always gets every line.
     /// </summary>
     public bool VerboseConsole { get; init; }
+
+    /// <summary>
+    /// The clock that times work for budgets that split it over frames (see <see cref="Time.workTimeAsDouble"/>);
+    /// null takes the machine's monotonic clock, in a headless host too, so both hosts split work alike.
+    /// </summary>
+    public IClock? WorkClock { get; init; }
 }

@@ -42,20 +42,10 @@ public sealed partial class MeshCollider : Collider
     internal bool TakeBaked(Matrix4x4 toFrame, out TriangleTree? built)
     {
         built = baked;
-        bool found = hasBaked && Near(bakedFrame, toFrame);
+        bool found = hasBaked && PhysicsMath.Near(bakedFrame, toFrame);
         baked = null;
         hasBaked = false;
         return found;
-    }
-
-    static bool Near(in Matrix4x4 a, in Matrix4x4 b)
-    {
-        const float eps = 1e-5f;
-        float scale = 1f + MathF.Max(MathF.Abs(a.M11) + MathF.Abs(a.M22) + MathF.Abs(a.M33), MathF.Abs(a.M41) + MathF.Abs(a.M42) + MathF.Abs(a.M43));
-        for (int r = 0; r < 4; r++)
-            for (int c = 0; c < 4; c++)
-                if (MathF.Abs(a[r, c] - b[r, c]) > eps * scale) return false;
-        return true;
     }
 
     private protected override Bounds ComputeBounds()
@@ -88,14 +78,26 @@ public sealed partial class MeshCollider : Collider
         {
             m_SharedMesh = value;
             if (value is null) SetGeometry(null, null, null, null);
-            else SetGeometry(value.vertices, value.triangles, value.uv, value.uv2);
+            else ReadMesh(value);
         }
     }
 
     internal override void EngineAwake()
     {
         // A clone carries the mesh reference but not the geometry read from it.
-        if (m_SharedMesh is { } m && vertices.Length == 0) SetGeometry(m.vertices, m.triangles, m.uv, m.uv2);
+        if (m_SharedMesh is { } m && vertices.Length == 0) ReadMesh(m);
+    }
+
+    /// <summary>Takes one copy of each array the collider needs straight from the mesh's storage.</summary>
+    void ReadMesh(Mesh m)
+    {
+        vertices = m.VertexSpan.ToArray();
+        triangles = m.triangles;
+        var a = m.UvSpan(0);
+        var b = m.UvSpan(1);
+        uv = a.Length == vertices.Length ? a.ToArray() : Array.Empty<Vector2>();
+        uv2 = b.Length == vertices.Length ? b.ToArray() : Array.Empty<Vector2>();
+        GeometryChanged();
     }
 
     internal Vector3[] Vertices => vertices;
@@ -108,6 +110,11 @@ public sealed partial class MeshCollider : Collider
         triangles = t is null ? Array.Empty<int>() : (int[])t.Clone();
         uv = uv0 is { } a && a.Length == vertices.Length ? (Vector2[])a.Clone() : Array.Empty<Vector2>();
         uv2 = uv1 is { } b && b.Length == vertices.Length ? (Vector2[])b.Clone() : Array.Empty<Vector2>();
+        GeometryChanged();
+    }
+
+    void GeometryChanged()
+    {
         baked = null;
         hasBaked = false;
         Changed();

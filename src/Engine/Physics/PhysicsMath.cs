@@ -26,5 +26,16 @@ static class PhysicsMath
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
     }
 
+    /// <summary>Whether two placements agree but for float rounding (relative to their scale and reach).</summary>
+    public static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float eps = 1e-5f;
+        float scale = 1f + MathF.Max(MathF.Abs(a.M11) + MathF.Abs(a.M22) + MathF.Abs(a.M33), MathF.Abs(a.M41) + MathF.Abs(a.M42) + MathF.Abs(a.M43));
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                if (MathF.Abs(a[r, c] - b[r, c]) > eps * scale) return false;
+        return true;
+    }
+
     public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

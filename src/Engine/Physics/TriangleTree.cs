@@ -58,8 +58,10 @@ sealed class TriangleTree
     public static TriangleTree? Create(Vector3[] meshVertices, int[] triangles, Matrix4x4 toFrame, BuildScratch scratch, out int outOfRange)
     {
         outOfRange = 0;
-        var frame = new Vector3[meshVertices.Length];
-        for (int i = 0; i < frame.Length; i++) frame[i] = Vector3.Transform(meshVertices[i], toFrame);
+        // A collider at unit scale shares the mesh's vertices: its frame is its mesh space.
+        var frame = PhysicsMath.Near(toFrame, Matrix4x4.Identity) ? meshVertices : new Vector3[meshVertices.Length];
+        if (frame != meshVertices)
+            for (int i = 0; i < frame.Length; i++) frame[i] = Vector3.Transform(meshVertices[i], toFrame);
         // A mirroring transform turns the winding over; swap two corners so the same side stays the front.
         bool mirrored = toFrame.GetDeterminant() < 0;
         int count = triangles.Length / 3;

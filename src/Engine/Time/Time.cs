@@ -18,6 +18,11 @@ public static class Time
     /// <summary>Real seconds since the host started, read from the clock now (not cached per frame).</summary>
     public static float realtimeSinceStartup => (float)EngineRuntime.Current.Clock.Seconds;
     public static double realtimeSinceStartupAsDouble => EngineRuntime.Current.Clock.Seconds;
+    /// <summary>
+    /// Seconds on the work clock, read now: real elapsed time even in a headless host (whose other clocks stand still
+    /// within a frame). Only for budgets that decide how much work a frame takes on, never for game logic.
+    /// </summary>
+    public static double workTimeAsDouble => EngineRuntime.Current.WorkClock.Seconds;
     public static float fixedTime => (float)S.fixedTime;
     public static float fixedUnscaledTime => (float)S.fixedUnscaledTime;
     public static int frameCount => S.frameCount;

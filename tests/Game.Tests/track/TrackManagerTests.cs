@@ -60,7 +60,9 @@ public sealed class TrackManagerTests : EngineTest
     [Fact]
     public void Rebuilding_waits_a_frame_whenever_the_budget_is_spent()
     {
-        // Each rebuild takes 30 ms of the host's clock: every second piece goes over the 50 ms budget.
+        // Each rebuild takes 30 ms of the work clock: every second piece goes over the 50 ms budget.
+        var work = new ManualClock();
+        RestartHost(new HostOptions { WorkClock = work });
         var manager = Manager();
         int rebuilds = 0;
         var frames = new List<int>();
@@ -69,7 +71,7 @@ public sealed class TrackManagerTests : EngineTest
         {
             rebuilds++;
             frames.Add(Time.frameCount);
-            host.ManualClock.Advance(0.03);
+            work.Advance(0.03);
         };
         Templates.Register(PieceTemplates.ResourcePath(PieceTemplates.Folder, "SlowPiece"), () => new GameObject("SlowPiece").AddComponent<SlowPiece>().gameObject);
         LoadLocal(host, "slow", TrackJson(("SlowPiece", 0, 0, -1), ("SlowPiece", 1, 0, -1), ("SlowPiece", 2, 0, -1), ("SlowPiece", 3, 0, -1)));

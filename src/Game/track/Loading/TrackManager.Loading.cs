@@ -19,6 +19,7 @@ public partial class TrackManager
 
     IEnumerator LoadAllTracksRoutine()
     {
+        loadBudget = new FrameBudget(RebuildBudget);
         trackContainers = new TrackContainer[tracks.Count];
         for (int i = 0; i < tracks.Count; i++)
             trackContainers[i] = new GameObject("TrackContainer").AddComponent<TrackContainer>();
@@ -35,8 +36,8 @@ public partial class TrackManager
         while (loadingTrackContainers.Count > 0) yield return null;
 
         cachedPiecePrefabs.Clear();
+        // No forced collection here: a blocking full collection right after the load is a stall the player sees.
         Resources.UnloadUnusedAssets();
-        GC.Collect();
     }
 
     IEnumerator LoadSingleTrackRoutine(TrackLoadData track, TrackContainer container, bool isLastTrack)
@@ -67,21 +68,21 @@ public partial class TrackManager
 
         InitializeNeighbors(track.buildingBlocks);
 
-        double sum = 0;
-        int count = 0;
+        var colliders = new List<MeshCollider>();
         foreach (var piece in track.buildingBlocks)
         {
             if (!piece) continue;
-            double start = Time.realtimeSinceStartupAsDouble;
+            loadBudget.Start();
             piece.Rebuild();
-            sum += Time.realtimeSinceStartupAsDouble - start;
-            count++;
-            if (sum > RebuildBudget)
+            // The new collider meshes' triangle trees are built here, inside the budget, not all at once by the next step.
+            piece.GetComponentsInChildren(false, colliders);
+            foreach (var collider in colliders) Physics.BakeMesh(collider);
+            loadBudget.Stop();
+            if (loadBudget.Exceeded)
             {
                 if (GameController.debugMessagesActive)
-                    Debug.Log("waitTime (" + sum + "s) over treshold (" + RebuildBudget + "s) after " + count + " pieces");
-                sum = 0;
-                count = 0;
+                    Debug.Log("waitTime (" + loadBudget.Spent + "s) over treshold (" + RebuildBudget + "s) after " + loadBudget.Pieces + " pieces");
+                loadBudget.Reset();
                 yield return null;
             }
         }
@@ -100,6 +101,7 @@ public partial class TrackManager
             container.transform.position += new Vector3(0f, -container.Bounds.min.Y, 0f);
         }
         CacheCheckPoints(track, container);
+
         loadingTrackContainers.Remove(container);
     }
 
@@ -167,6 +169,9 @@ public partial class TrackManager
         if (IsLevelEditor && template.name == "Start" && LevelEditorCamera.Instance is { } cam)
             cam.transform.position = record.Position + new Vector3(20f, 0f, 0f);
 
+        // Pieces whose template came in the same frame would otherwise all be copied in that one frame.
+        while (loadBudget.Exceeded) yield return null;
+        loadBudget.Start();
         var piece = Instantiate(template, container.transform);
         piece.transform.localPosition = record.Position;
         piece.transform.localRotation = record.Rotation;
@@ -178,9 +183,12 @@ public partial class TrackManager
         GiveSegmentSet(piece);
         track.AddPiece(piece);
         if (IsDailyMode && template.name == "Diamond") piece.gameObject.SetActive(false);
+        loadBudget.Stop();
     }
 
     Piece? placeholder;
+    /// <summary>The real time a frame of the load may spend copying and rebuilding pieces, shared by all tracks loading.</summary>
+    FrameBudget loadBudget = new(RebuildBudget);
 
     /// <summary>The one shared stand-in for records without a template.</summary>
     Piece CreateEmptyPiece()
