@@ -14,8 +14,6 @@ namespace Flume.Engine;
 sealed class MeshColliderShape : RigidBodyShape, IColliderShape
 {
     public readonly TriangleTree tree;
-    /// <summary>The first of the ids this shape's triangles use as contact keys, one per usable triangle.</summary>
-    public readonly ulong firstTriangleId;
     /// <summary>The usable triangle of the last ray or sweep that hit this shape.</summary>
     public int lastHitTriangle = -1;
     readonly List<int> sweepCandidates = new();
@@ -24,12 +22,9 @@ sealed class MeshColliderShape : RigidBodyShape, IColliderShape
     {
         Collider = collider;
         this.tree = tree;
-        (firstTriangleId, _) = Jitter2.World.RequestId(tree.Count);
     }
 
     public Collider Collider { get; }
-
-    public bool OwnsId(ulong id) => id >= firstTriangleId && id < firstTriangleId + (ulong)tree.Count;
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {

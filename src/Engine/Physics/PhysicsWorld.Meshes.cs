@@ -9,8 +9,6 @@ namespace Flume.Engine;
 sealed partial class PhysicsWorld
 {
     readonly TriangleTree.BuildScratch treeScratch = new();
-    /// <summary>Mesh shapes by their first triangle id, in id order: contact keys name triangles, this finds their collider.</summary>
-    readonly List<MeshColliderShape> meshShapes = new();
     readonly List<int> triangleBuffer = new();
     static readonly float CoplanarCos = MathF.Cos(2.5f * MathF.PI / 180f);
     const float EdgeThreshold = 0.01f;
@@ -29,7 +27,6 @@ sealed partial class PhysicsWorld
         mc.tree = tree;
         var shape = new MeshColliderShape(mc, tree);
         mc.shapes.Add(shape);
-        meshShapes.Add(shape);
     }
 
     TriangleTree? BuildTree(MeshCollider mc, Matrix4x4 toFrame)
@@ -56,37 +53,25 @@ sealed partial class PhysicsWorld
 
     void ForgetMeshShape(MeshColliderShape s)
     {
-        meshShapes.Remove(s);
-        // Triangle contacts are keyed by our own ids, which the library does not tie to the shape: drop them here.
+        // The library made none of a mesh's contacts, so it may not know to drop them with the shape: done here.
         if (s.RigidBody is not { } body) return;
         foreach (var arbiter in body.Contacts)
         {
             ref var cd = ref arbiter.Handle.Data;
-            if ((s.OwnsId(cd.Key.Key1) || s.OwnsId(cd.Key.Key2)) && !arbiterBuffer.Contains(arbiter)) arbiterBuffer.Add(arbiter);
+            if ((cd.Key.Key1 == s.ShapeId || cd.Key.Key2 == s.ShapeId) && !arbiterBuffer.Contains(arbiter)) arbiterBuffer.Add(arbiter);
         }
         foreach (var arbiter in arbiterBuffer) world.Remove(arbiter);
         arbiterBuffer.Clear();
     }
 
-    /// <summary>The collider of a contact key: a shape's id, or one of a mesh shape's triangle ids.</summary>
-    bool TryGetOwner(ulong id, out Collider c)
-    {
-        if (shapeOwners.TryGetValue(id, out c!)) return true;
-        int lo = 0, hi = meshShapes.Count - 1;
-        while (lo <= hi)
-        {
-            int mid = (lo + hi) >> 1;
-            var s = meshShapes[mid];
-            if (id < s.firstTriangleId) hi = mid - 1;
-            else if (!s.OwnsId(id)) lo = mid + 1;
-            else { c = s.Collider; return true; }
-        }
-        return false;
-    }
+    /// <summary>The collider of a contact key (a shape's id).</summary>
+    bool TryGetOwner(ulong id, out Collider c) => shapeOwners.TryGetValue(id, out c!);
 
     /// <summary>
     /// The narrow phase of a mesh and another shape whose boxes overlap, triangle by triangle: layer rules, triggers,
-    /// contacts into the library (one pair of keys per triangle) and the smoothing of inner edges.
+    /// the smoothing of inner edges, and the triangles' contacts into the one contact set of the two shapes (the
+    /// library keeps the four that hold best). One set per pair, not per triangle, keeps a shape moving over the mesh
+    /// from making and dropping sets all the time.
     /// </summary>
     void CollideMesh(MeshColliderShape mesh, RigidBodyShape other)
     {
@@ -107,6 +92,7 @@ sealed partial class PhysicsWorld
         var zero = JVector.Zero;
         var identity = JQuaternion.Identity;
         QueryTriangles(mesh, other.WorldBoundingBox);
+        Arbiter? arbiter = null;
         foreach (int t in triangleBuffer)
         {
             var tri = TriangleSupport.InWorld(mesh.tree, t, rot, pos, origin);
@@ -122,9 +108,15 @@ sealed partial class PhysicsWorld
             var manifold = default(CollisionManifold);
             manifold.BuildManifold(tri, other, in identity, in otherRot, in zero, in zero, in pa, in pb, in normal);
             var shift = J(origin);
-            foreach (ref var p in manifold.ManifoldA) p += shift;
-            foreach (ref var p in manifold.ManifoldB) p += shift;
-            world.RegisterContact(mesh.firstTriangleId + (ulong)t, other.ShapeId, mb, ob, in normal, ref manifold);
+            if (arbiter == null) world.GetOrCreateArbiter(mesh.ShapeId, other.ShapeId, mb, ob, out arbiter);
+            var pointsA = manifold.ManifoldA;
+            var pointsB = manifold.ManifoldB;
+            for (int i = 0; i < manifold.Count; i++)
+            {
+                var p1 = pointsA[i] + shift;
+                var p2 = pointsB[i] + shift;
+                world.RegisterContact(arbiter, in p1, in p2, in normal);
+            }
         }
         triangleBuffer.Clear();
     }
