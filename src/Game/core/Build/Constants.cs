@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Flume.Game.Core;
 
 using Flume.Game.Data;
@@ -19,11 +21,15 @@ public static class Constants
         _ => throw new InvalidOperationException($"GameType {GAME_TYPE} without a case"),
     };
 
-    /// <summary>The package identifier of this app, used for its store page.</summary>
-    public static readonly string C_APPID_ANDROID = "org.flume.game";
+    /// <summary>The package identifier of this app, used for its store page: the one the build wrote into the game.</summary>
+    public static readonly string C_APPID_ANDROID = BuildMetadata("PackageName");
     // The store ids of the other editions are configuration this build does not carry.
     public static readonly string C_APPID_IOS_ORIGINAL = "";
     public static readonly string C_APPID_IOS_USA = "";
+
+    /// <summary>A value the build wrote into the game assembly's metadata; empty when it wrote none.</summary>
+    public static string BuildMetadata(string key) =>
+        typeof(Constants).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == key)?.Value ?? "";
 
     public const int C_LEVELEDITOR_MAXPIECES = 100;
     /// <summary>Seconds.</summary>

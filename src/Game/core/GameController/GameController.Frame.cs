@@ -26,11 +26,7 @@ public partial class GameController
     /// <summary>Devices with at most 2 GB of memory get the light backgrounds.</summary>
     public static bool IsLowEndDevice => forcedLowEndDevice || PlatformServices.Device.SystemMemorySizeMb <= LowEndMemoryMb;
 
-    protected override void Start()
-    {
-        FreeRideNotificationHandler.CancelScheduledNotifications();
-        onSkinShouldReload += OnSkinShouldReload;
-    }
+    protected override void Start() => onSkinShouldReload += OnSkinShouldReload;
 
     protected override void Update()
     {

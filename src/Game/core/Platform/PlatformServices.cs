@@ -87,7 +87,7 @@ public static class PlatformServices
         public int SystemMemorySizeMb => 4096;
         public string AppVersion => "1.0.0";
         public int VersionCode => 1;
-        public string PackageName => "org.flume.game";
+        public string PackageName => Constants.C_APPID_ANDROID;
         public bool IsInternetReachable => true;
     }
 

@@ -9,7 +9,11 @@ public sealed class GameControllerCoreTests : EngineTest
     public void Creation_sets_sixty_frames_and_every_seed_reset_restarts_the_same_sequence()
     {
         host.ManualWallClock.Set(new DateTime(2026, 3, 1, 10, 0, 0, 437, DateTimeKind.Utc));
+        var notifications = new Flume.TestKit.RecordingNotifications();
+        PlatformServices.Notifications = notifications;
         var gc = GameController.Instance!;
+        // The free-ride reminders are gone the moment the controller exists, before any frame runs.
+        Assert.Equal(Enumerable.Range(4, 8).Select(id => $"Cancel({id})"), notifications.Calls);
         Assert.Equal(60, Application.targetFrameRate);
         Assert.Equal(100, Shader.globalMaximumLOD);
         var first = new[] { Random.Range(0, 1000), Random.Range(0, 1000), Random.Range(0, 1000) };
