@@ -49,4 +49,34 @@ public sealed class PlatformStateFileTests : EngineTest
         Assert.Equal(1, log.Count(LogType.Error, file));
         Assert.Equal(1, log.Entries.Count(e => e.Type == LogType.Error));
     }
+
+    [Fact]
+    public void Entries_a_state_file_cannot_use_are_dropped_or_cut_with_one_warning_each_and_the_rest_is_kept()
+    {
+        var dir = Path.Combine(Application.persistentDataPath, "platform");
+        Directory.CreateDirectory(dir);
+        var longTitle = new string('t', 600);
+        File.WriteAllText(Path.Combine(dir, "notifications.json"),
+            "{\"scheduled\": [null, {\"id\": 5, \"title\": \"" + longTitle + "\", \"message\": \"m\", \"timeUtc\": \"2030-01-01T00:00:00Z\"}]}");
+        File.WriteAllText(Path.Combine(dir, "gameservices.json"),
+            "{\"achievements\": [{\"id\": \"\", \"percent\": 5}, {\"id\": \"ok\", \"percent\": 250}, null]}");
+
+        var notifications = new DesktopLocalNotifications(Application.persistentDataPath, host.WallClock);
+        var kept = Assert.Single(notifications.Scheduled);
+        Assert.Equal((5, 512), (kept.id, kept.title.Length));
+
+        var services = new DesktopGameServices(Application.persistentDataPath, host.WallClock);
+        services.Authenticate(true, _ => { });
+        IReadOnlyList<PlatformAchievement>? list = null;
+        services.LoadAchievements(l => list = l);
+        Assert.Equal([new PlatformAchievement("ok", 100)], list);
+
+        Assert.Equal(1, log.Count(LogType.Warning, "notifications.json"));
+        Assert.Equal(1, log.Count(LogType.Warning, "gameservices.json"));
+        Assert.DoesNotContain(log.Entries, e => e.Type == LogType.Error);
+        // Written back clean: a second run has nothing to say.
+        new DesktopLocalNotifications(Application.persistentDataPath, host.WallClock);
+        new DesktopGameServices(Application.persistentDataPath, host.WallClock);
+        Assert.Equal(2, log.Entries.Count(e => e.Type == LogType.Warning));
+    }
 }

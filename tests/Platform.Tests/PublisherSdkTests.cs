@@ -61,7 +61,7 @@ public sealed class PublisherSdkTests : EngineTest
         var lines = File.ReadAllLines(Path.Combine(Application.persistentDataPath, "platform", "publisher-events.jsonl"));
         Assert.Equal(
         [
-            """{"time":"2026-06-01T12:00:00.000Z","method":"trackEvent","args":["levelStart","{\u0022level\u0022:\u0022Level1\u0022}"]}""",
+            """{"time":"2026-06-01T12:00:00.000Z","method":"trackEvent","args":["levelStart","{\"level\":\"Level1\"}"]}""",
             """{"time":"2026-06-01T12:00:00.000Z","method":"trackEvent","args":["transitionToMenu"]}""",
         ], lines);
     }

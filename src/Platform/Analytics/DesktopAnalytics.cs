@@ -34,10 +34,10 @@ public sealed class DesktopAnalytics : IAnalyticsService
     void Write(string type, string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
         buffer.Clear();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, JsonLinesFile.WriterOptions))
         {
             json.WriteStartObject();
-            json.WriteString("time", clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            json.WriteString("time", JsonLinesFile.TimeText(clock.UtcNow));
             json.WriteString("type", type);
             json.WriteString("name", name);
             json.WriteStartObject("parameters");

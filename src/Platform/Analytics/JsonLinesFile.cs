@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 
 namespace Flume.Platform;
 
@@ -11,6 +14,12 @@ namespace Flume.Platform;
 public sealed class JsonLinesFile
 {
     public const long DefaultMaxBytes = 1024 * 1024;
+
+    /// <summary>How records are written: the file is read by people, not embedded in a page, so quotes stay \" and accents stay as they are.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>A record's time stamp: UTC to the millisecond, "2026-06-01T12:00:00.000Z".</summary>
+    public static string TimeText(DateTime utc) => utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
 
     readonly string owner;
     bool failing;

@@ -39,8 +39,15 @@ public sealed class DesktopGameServices : IGameServices
         int before = state.achievements.Count;
         state.achievements.RemoveAll(a => a == null || !IsUsableId(a.id) || !double.IsFinite(a.percent));
         if (state.achievements.Count > MaxAchievements) state.achievements.RemoveRange(MaxAchievements, state.achievements.Count - MaxAchievements);
-        foreach (var a in state.achievements) a.percent = Math.Clamp(a.percent, 0, 100);
-        if (state.achievements.Count != before) Save();
+        bool damaged = state.achievements.Count != before;
+        foreach (var a in state.achievements)
+        {
+            damaged |= a.percent is < 0 or > 100;
+            a.percent = Math.Clamp(a.percent, 0, 100);
+        }
+        if (!damaged) return;
+        Debug.LogWarning($"{Owner}: {file} held achievements it could not use as they were; they were dropped or clamped");
+        Save();
     }
 
     public bool IsSignedIn { get; private set; }

@@ -41,7 +41,9 @@ public sealed class DesktopLocalNotifications : ILocalNotificationPlatform
         state = PlatformStateFile.Load<State>(file, Owner);
         state.scheduled ??= new();
         state.shown ??= new();
-        if (Sanitize(state.scheduled) | Sanitize(state.shown) | DeliverDue()) Save();
+        bool damaged = Sanitize(state.scheduled) | Sanitize(state.shown);
+        if (damaged) Debug.LogWarning($"{Owner}: {file} held entries it could not use as they were; they were dropped or cut");
+        if (DeliverDue() | damaged) Save();
     }
 
     /// <summary>What is waiting to be shown, soonest first.</summary>

@@ -81,10 +81,10 @@ public sealed partial class DesktopPublisherSdk : IPublisherNativeSdk
     {
         if (events == null) return;
         buffer.Clear();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, JsonLinesFile.WriterOptions))
         {
             json.WriteStartObject();
-            json.WriteString("time", clock!.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            json.WriteString("time", JsonLinesFile.TimeText(clock!.UtcNow));
             json.WriteString("method", method);
             json.WriteStartArray("args");
             foreach (var arg in args) json.WriteStringValue(Convert.ToString(arg, CultureInfo.InvariantCulture));
