@@ -9,6 +9,7 @@ static class DemoScenes
     {
         ["track-demo"] = TrackDemoScene.Build,
         ["campaign-track"] = CampaignTrackDemoScene.Build,
+        ["legacy-navigation"] = LegacyNavigationDemoScene.Build,
     };
 
     public static bool IsKnown(string name) => builders.ContainsKey(name);

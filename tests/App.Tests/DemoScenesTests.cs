@@ -24,3 +24,23 @@ public sealed class DemoScenesTests : EngineTest
         Assert.True(Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, 10f), "the start of the slide is solid");
     }
 }
+
+public sealed class LegacyNavigationDemoTests : EngineTest
+{
+    [Fact]
+    public void The_legacy_showcase_pushes_its_nested_stack_and_slides_the_list_to_the_selected_row()
+    {
+        DemoScenes.Load("legacy-navigation");
+        host.RunFrames(40);
+        var outer = Object.FindObjectsOfType<KWGUIOld.KWNavigationController>().Single(n => n.name == "OuterNavigation");
+        var table = Object.FindObjectOfType<KWGUIOld.KWTableView>()!;
+        var nested = Object.FindObjectsOfType<KWGUIOld.KWNavigationController>().Single(n => n.name == "NestedNavigation");
+        Assert.Same(outer, nested.NavigationController);
+        Assert.True(outer.rootViewController!.gameObject.activeSelf, "the outer root stays shown beside the nested stack");
+        Assert.Equal(1f, nested.rootViewController!.ViewControllerPanel!.alpha);
+        Assert.Equal([6], table.SelectedCellIndices);
+        Assert.True(table.IsCellVisible(6), "the selected row was brought into view");
+        Assert.False(table.IsAnimatingCellMovement);
+        Assert.True(table.ActiveCells.Count < 10, "only rows near the view have cells");
+    }
+}

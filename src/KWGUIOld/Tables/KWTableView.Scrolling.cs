@@ -15,10 +15,18 @@ public partial class KWTableView
 
     public bool IsAnimatingCellMovement => isAnimatingCellMovement;
 
-    /// <summary>The container's origin in the scroll view's space, where the visibility test works.</summary>
-    Vector3 ContainerInView => ScrollRectTransform is { } view && cellContainer != null
-        ? view.InverseTransformPoint(cellContainer.position)
-        : Vector3.Zero;
+    /// <summary>
+    /// The container's origin in the scroll view's space, where the visibility test works: its own local position when
+    /// it sits directly in the scroll view (exact, so a row that fits the view exactly counts as wholly visible).
+    /// </summary>
+    Vector3 ContainerInView
+    {
+        get
+        {
+            if (ScrollRectTransform is not { } view || cellContainer == null) return Vector3.Zero;
+            return cellContainer.parent == view ? cellContainer.localPosition : view.InverseTransformPoint(cellContainer.position);
+        }
+    }
 
     protected override void Update()
     {
