@@ -5,12 +5,10 @@ namespace Flume.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of engine meshes, uploaded again when a mesh's version changes. The window library indexes with
-/// 16 bits, so each sub-mesh is split into chunks of at most 65,535 vertices.
+/// 16 bits, so each sub-mesh is split into chunks of at most <see cref="MeshChunker.MaxChunkVertices"/> vertices.
 /// </summary>
 sealed unsafe class MeshCache : IDisposable
 {
-    public const int MaxChunkVertices = 65535;
-
     public struct Chunk
     {
         public RMesh mesh;
@@ -25,10 +23,7 @@ sealed unsafe class MeshCache : IDisposable
 
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Mesh> dead = new();
-    // Reused while splitting: engine vertex index → chunk vertex index, and the chunk's vertex and index lists.
-    int[] remap = [];
-    readonly List<int> chunkVertices = new();
-    readonly List<ushort> chunkIndices = new();
+    readonly MeshChunker chunker = new();
 
     /// <summary>The uploaded chunks of a mesh, uploading it first if it changed.</summary>
     public Entry Get(Mesh mesh)
@@ -58,46 +53,17 @@ sealed unsafe class MeshCache : IDisposable
 
     void Upload(Mesh mesh, Entry e)
     {
-        int n = mesh.vertexCount;
-        if (remap.Length < n) remap = new int[Math.Max(n, remap.Length * 2)];
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var tris = mesh.TriangleSpan(s);
-            Array.Fill(remap, -1, 0, n);
-            chunkVertices.Clear();
-            chunkIndices.Clear();
-            for (int t = 0; t + 2 < tris.Length; t += 3)
+            chunker.Begin(mesh.vertexCount);
+            while (chunker.Next(tris))
             {
-                // Start a new chunk when this triangle's new vertices would not fit.
-                int fresh = 0;
-                for (int k = 0; k < 3; k++) if (remap[tris[t + k]] < 0) fresh++;
-                if (chunkVertices.Count + fresh > MaxChunkVertices) Flush(mesh, e, s);
-                for (int k = 0; k < 3; k++)
-                {
-                    int v = tris[t + k];
-                    if (remap[v] < 0)
-                    {
-                        remap[v] = chunkVertices.Count;
-                        chunkVertices.Add(v);
-                    }
-                    chunkIndices.Add((ushort)remap[v]);
-                }
+                var rm = Build(mesh);
+                RL.UploadMesh(ref rm, false);
+                e.chunks.Add(new Chunk { mesh = rm, submesh = s });
             }
-            Flush(mesh, e, s);
         }
-    }
-
-    void Flush(Mesh mesh, Entry e, int submesh)
-    {
-        if (chunkIndices.Count > 0)
-        {
-            var rm = Build(mesh);
-            RL.UploadMesh(ref rm, false);
-            e.chunks.Add(new Chunk { mesh = rm, submesh = submesh });
-        }
-        foreach (int v in chunkVertices) remap[v] = -1;
-        chunkVertices.Clear();
-        chunkIndices.Clear();
     }
 
     /// <summary>
@@ -106,6 +72,8 @@ sealed unsafe class MeshCache : IDisposable
     /// </summary>
     RMesh Build(Mesh mesh)
     {
+        var chunkVertices = chunker.Vertices;
+        var chunkIndices = chunker.Indices;
         int count = chunkVertices.Count;
         var pos = mesh.VertexSpan;
         var nrm = mesh.NormalSpan;

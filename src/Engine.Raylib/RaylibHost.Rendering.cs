@@ -137,9 +137,8 @@ public sealed unsafe partial class RaylibHost
         // A render target's row 0 is its bottom row, as the engine's textures are: no flip is needed.
         var proj = cam.projectionMatrix;
         RL.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective));
-        // The engine's matrices act on row vectors, the window library's on column vectors: hand over transposes.
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(cam.worldToCameraMatrix));
+        Rlgl.SetMatrixProjection(RenderMath.ToRaylib(proj));
+        Rlgl.SetMatrixModelView(RenderMath.ToRaylib(cam.worldToCameraMatrix));
         Rlgl.EnableBackfaceCulling();
 
         var camPos = cam.transform.position;
@@ -247,11 +246,8 @@ public sealed unsafe partial class RaylibHost
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(Texture(block, material, Material.MainTexId));
         rm.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(Texture(block, material, SecondTextureId));
 
-        // Seen through the left-to-right-handed flip, front faces wind clockwise on screen, which OpenGL calls back
-        // faces; a mirroring transform turns them once more.
-        bool mirrored = model.GetDeterminant() < 0;
-        Rlgl.SetCullFace(mirrored ? 1 : 0);
-        RL.DrawMesh(chunk.mesh, rm, Matrix4x4.Transpose(model));
+        Rlgl.SetCullFace(RenderMath.CulledFaces(model));
+        RL.DrawMesh(chunk.mesh, rm, RenderMath.ToRaylib(model));
     }
 
     static bool Vector(ShaderValues? block, int id, out Vector4 v)

@@ -97,8 +97,7 @@ sealed unsafe class ShaderCache : IDisposable
         foreach (var (id, v) in props.vectors)
             if (Loc(p, id) is int l and >= 0) RL.SetShaderValue(p.shader, l, v, ShaderUniformDataType.Vec4);
         foreach (var (id, v) in props.matrices)
-            // Our matrices act on row vectors; GLSL's on column vectors, so the transpose goes up.
-            if (Loc(p, id) is int l and >= 0) RL.SetShaderValueMatrix(p.shader, l, Matrix4x4.Transpose(v));
+            if (Loc(p, id) is int l and >= 0) RL.SetShaderValueMatrix(p.shader, l, RenderMath.ToRaylib(v));
     }
 
     static int Loc(Program p, int id)

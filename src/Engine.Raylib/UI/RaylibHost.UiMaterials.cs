@@ -31,7 +31,7 @@ public sealed partial class RaylibHost
         ShaderCache.ApplyProperties(program, material, null);
         int loc = RL.GetShaderLocation(program.shader, "_ScreenToCanvas");
         if (loc >= 0 && g.canvas != null)
-            RL.SetShaderValueMatrix(program.shader, loc, Matrix4x4.Transpose(ScreenToCanvas(g.canvas.transform, cam)));
+            RL.SetShaderValueMatrix(program.shader, loc, RenderMath.ToRaylib(ScreenToCanvas(g.canvas.transform, cam)));
         return true;
     }
 
