@@ -26,4 +26,22 @@ public sealed class VelkAdsTests : EngineTest
         Assert.Equal(shown ? [(AdKind.Interstitial, "adMob")] : [], platform.Ads.Requests);
         Assert.Equal(enabled == "true", VelkAds.BannerAdsEnabled);
     }
+
+    [Fact]
+    public void The_game_waits_silently_under_an_ad_and_gets_its_own_time_scale_back()
+    {
+        for (int level = 1; level <= 3; level++) LevelModel.GetRecord(level).levelFinished = true;
+        Time.timeScale = 0.5f;
+        AudioListener.volume = 0.8f;
+
+        VelkAds.ShowInterstitial("adMob");
+        Assert.True(VelkAds.IsPaused);
+        Assert.True(GameController.IsPaused);
+        Assert.Equal((0f, 0f), (Time.timeScale, AudioListener.volume));
+
+        platform.Ads.Finish();
+        Assert.False(VelkAds.IsPaused);
+        Assert.False(GameController.IsPaused);
+        Assert.Equal((0.5f, 0.8f), (Time.timeScale, AudioListener.volume));
+    }
 }

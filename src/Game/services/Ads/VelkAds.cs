@@ -3,17 +3,26 @@ namespace Flume.Game.Services;
 using Flume.Game.Core;
 using Flume.Game.Data;
 
-/// <summary>The ad front: the ads play on the platform's ad player.</summary>
+/// <summary>The ad front: the ads play on the platform's ad player, with the game paused and silent meanwhile.</summary>
 public static class VelkAds
 {
     static bool? interstitialsEnabled;
     static bool? bannerAdsEnabled;
+    static bool isPaused;
+    static float postPauseTimescale;
+    static float postPauseVolume;
 
     static VelkAds() => EngineStatics.RegisterReset(() =>
     {
         interstitialsEnabled = null;
         bannerAdsEnabled = null;
+        isPaused = false;
+        postPauseTimescale = 0;
+        postPauseVolume = 0;
     });
+
+    /// <summary>An ad covers the screen and the game waits for it.</summary>
+    public static bool IsPaused => isPaused;
 
     /// <summary>Whether interstitials may play; read from the data settings on first use and on every <see cref="UpdateAdEnabledStatus"/>.</summary>
     public static bool InterstitialsEnabled
@@ -42,7 +51,7 @@ public static class VelkAds
     public static void ShowInterstitial(string adNetwork)
     {
         if (LevelModel.GetLevelsFinished() < RemoteSettingsUtil.NumberOfRacesBeforeAdsEnabled || !InterstitialsEnabled) return;
-        PlatformServices.Ads.Show(AdKind.Interstitial, adNetwork, null, _ => { });
+        PlatformServices.Ads.Show(AdKind.Interstitial, adNetwork, OnAdOpened, OnAdFinished);
     }
 
     /// <summary>Re-evaluates whether banner and interstitial ads are enabled, from the data setting.</summary>
@@ -51,5 +60,24 @@ public static class VelkAds
         bool enabled = GameController.DataSheet.Settings.GetBool(DataSettingIdentifier.AdsInterstitialEnabled);
         bannerAdsEnabled = enabled;
         interstitialsEnabled = enabled;
+    }
+
+    static void OnAdOpened()
+    {
+        isPaused = true;
+        postPauseVolume = AudioListener.volume;
+        postPauseTimescale = Time.timeScale;
+        GameController.PauseGame();
+        AudioListener.volume = 0;
+    }
+
+    static void OnAdFinished(string reason)
+    {
+        if (!isPaused) return; // an ad that never opened changed nothing
+        isPaused = false;
+        GameController.ResumeGame();
+        // After the resume, so a slow-motion moment's time scale comes back rather than 1.
+        Time.timeScale = postPauseTimescale;
+        AudioListener.volume = postPauseVolume;
     }
 }
