@@ -7,7 +7,7 @@ namespace KWGUI;
 /// </summary>
 public sealed class NicestOutline : BaseMeshEffect
 {
-    public const float PiMul2 = 6.2831855f;
+    public const float PiMul2 = OutlineRings.PiMul2;
 
     public List<Outline> Outlines = new();
     readonly List<UIVertex> source = new();
@@ -29,46 +29,13 @@ public sealed class NicestOutline : BaseMeshEffect
     }
 
     /// <summary>Where copy <paramref name="i"/> of a ring sits relative to the graphic.</summary>
-    public static Vector3 CopyOffset(Outline o, int i)
-    {
-        float theta = (i + 0.5f) / o.Resolution * PiMul2;
-        return new Vector3(-MathF.Sin(theta), -MathF.Cos(theta), 0f) * o.Thickness + o.Offset;
-    }
+    public static Vector3 CopyOffset(Outline o, int i) => OutlineRings.CopyOffset(o, i);
 
     public override void ModifyMesh(VertexHelper vh)
     {
         if (!IsActive()) return;
         if (!counted) CountOutlines();
-        // The graphic's triangles as a flat stream: three vertices per triangle.
-        source.Clear();
-        for (int i = 0; i < vh.currentIndexCount; i++) source.Add(vh.GetVertex(vh.GetIndex(i)));
-        int n = source.Count;
-        result.Clear();
-        if (result.Capacity < n * cachedCopyCount) result.Capacity = n * cachedCopyCount;
-        if (storage.Length != n) storage = new UIVertex[n];
-
         // Only the outlines known at creation take part, as the reserved size says.
-        for (int k = Math.Min(cachedOutlineCount, Outlines.Count) - 1; k >= 0; k--)
-        {
-            var o = Outlines[k];
-            Color colour = o.ColorNew;
-            for (int c = 0; c < o.Resolution; c++)
-            {
-                var offset = CopyOffset(o, c);
-                for (int v = 0; v < n; v++)
-                {
-                    var vert = source[v];
-                    vert.position += offset;
-                    vert.color = colour;
-                    storage[v] = vert;
-                }
-                result.AddRange(storage);
-            }
-        }
-        result.AddRange(source);
-
-        vh.Clear();
-        for (int i = 0; i < result.Count; i++) vh.AddVert(result[i]);
-        for (int i = 0; i + 2 < result.Count; i += 3) vh.AddTriangle(i, i + 1, i + 2);
+        OutlineRings.Apply(vh, Outlines, cachedOutlineCount, cachedCopyCount, source, result, ref storage);
     }
 }

@@ -5,7 +5,8 @@ public static class VectorSlerp
 {
     public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
     {
-        t = Mathf.Clamp01(t);
+        if (t <= 0f) return a;
+        if (t >= 1f) return b;
         float la = a.Length(), lb = b.Length();
         if (la < 1e-6f || lb < 1e-6f) return Vector3.Lerp(a, b, t);
         var da = a / la;
