@@ -12,10 +12,11 @@ public sealed class PlayerProgressTests : EngineTest
     static readonly DateTime Start = new(2026, 3, 14, 22, 30, 0, DateTimeKind.Utc);
 
     readonly PlayerData player;
-    readonly PlatformFakes platform = PlatformFakes.Install();
+    readonly PlatformFakes platform;
 
     public PlayerProgressTests() : base(new HostOptions { StartUtc = Start })
     {
+        platform = PlatformFakes.Install();
         player = GameController.PlayerData;
     }
 
