@@ -17,7 +17,7 @@ public sealed partial class LayeringTests
         ["core/GameController/GameController.Frame.cs"] = ["Flume.Game.Editor", "Flume.Game.Race", "Flume.Game.Screens"],
         ["core/GameController/GameController.Scenes.cs"] = ["Flume.Game.Daily", "Flume.Game.Race", "Flume.Game.Screens"],
         ["core/GameController/GameController.Tracks.cs"] = ["Flume.Game.Daily"],
-        ["core/Scenes/GameScenes.cs"] = ["Flume.Game.Screens"],
+        ["core/Scenes/GameScenes.cs"] = ["Flume.Game.Race", "Flume.Game.Screens"],
         ["core/Scenes/LoadSceneLoader.cs"] = ["Flume.Game.Daily"],
         ["core/Startup/ObbDownloader.cs"] = ["Flume.Game.Screens"],
         ["core/Startup/SplashScreenShower.cs"] = ["Flume.Game.Screens"],

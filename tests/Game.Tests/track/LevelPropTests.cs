@@ -247,10 +247,11 @@ public sealed class LevelPropTests : EngineTest
 
         var a = Body(new Vector3(0, 50, 0), ZorbelHash.LAYER_RIDE, Vector3.Zero, true);
         var b = Body(new Vector3(2, 50, 0), ZorbelHash.LAYER_RIDE, Vector3.Zero, true);
+        host.RunFrames(2);
+        // Bodies register themselves when they start, the last one winning: the ride's is set after.
         race.PhysicalPlayer = a.GetComponent<PhysicalPlayer>();
         race.PhysicalPlayer!.Ride = a.AddComponent<Ride>();
         race.PhysicalPlayer.Ride.FollowingCamera = follow;
-        host.RunFrames(2);
         Move(a, Vector3.Zero);
         Move(b, new Vector3(1, 0, 0));
         host.RunFrames(3);

@@ -16,7 +16,7 @@ public sealed class RaceTriggerTests : EngineTest
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
         go.AddComponent<SphereCollider>().radius = radius;
-        go.AddComponent<PhysicalPlayer>();
+        go.AddComponent<PhysicalPlayer>().Character = go.AddComponent<Character>();
         return go;
     }
 
@@ -49,12 +49,12 @@ public sealed class RaceTriggerTests : EngineTest
         Assert.Equal([null, checkpoint.Id, null], race.CheckpointReports.Select(r => r.id));
         Assert.Equal(checkpoint.transform.position, race.CheckpointReports[1].position);
         Assert.Equal($"0-{checkpoint.owner!.Data.ID}", race.CheckpointReports[1].id);
-        Assert.Null(race.CurrentCheckpointId);
+        Assert.Null(race.currentCheckpointIdentifier);
 
         manager.ResetTracks();
         PassThrough(rider, checkpoint.transform.position);
         Assert.Equal(checkpoint.Id, race.CheckpointReports[^1].id);
-        Assert.Equal(checkpoint.Id, race.CurrentCheckpointId);
+        Assert.Equal(checkpoint.Id, race.currentCheckpointIdentifier);
 
         PassThrough(rider, finish.transform.position);
         PassThrough(rider, finish.transform.position);

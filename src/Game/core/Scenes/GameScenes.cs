@@ -1,5 +1,6 @@
 namespace Flume.Game.Core;
 
+using Flume.Game.Race;
 using Flume.Game.Screens;
 
 /// <summary>Registers every scene of the game in build order; the first one is where the app starts.</summary>
@@ -15,6 +16,12 @@ public static class GameScenes
         SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, StartupScenes.BuildLoadingScreen);
         SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
         SceneCatalog.Register(Constants.C_SCENE_MAINMENU, PlaceholderScenes.BuildMainMenu);
-        SceneCatalog.Register(Constants.C_SCENE_GAMETEST, PlaceholderScenes.BuildRace);
+        SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
+        SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
+        SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
+        SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(LevelManager.IngameGuiObserverScene, RaceGuiScenes.BuildObserver);
+        SceneCatalog.Register(Constants.C_SCENE_TUTORIAL, TutorialScene.Build);
     }
 }

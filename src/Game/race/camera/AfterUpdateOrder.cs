@@ -1,8 +1,13 @@
 namespace Flume.Game.Race;
 
-/// <summary>The cameras' places in the engine's after-update phase: the views are placed before the main camera blends onto them.</summary>
+/// <summary>
+/// Places in the engine's after-update phase: the drawn rig first, then what samples it, then the views, then the
+/// main camera that blends onto them.
+/// </summary>
 public static class AfterUpdateOrder
 {
+    public const int DrawnPoses = 0;
+    public const int Followable = 50;
     public const int FollowingCamera = 100;
     public const int MainCamera = 200;
     public const int BackgroundCamera = 300;

@@ -1,71 +1,224 @@
+using System.Collections;
+
 namespace Flume.Game.Race;
 
 using Flume.Game.Core;
+using Flume.Game.Daily;
 using Flume.Game.Data;
+using Flume.Game.Screens;
+using Flume.Game.Track;
 
 /// <summary>
-/// The per-scene race controller. Only what the track code reads of it lives here so far: whether the running scene
-/// is the level editor's.
+/// The per-scene race controller: it picks the tracks for the game mode, loads the in-race GUI scene and the tracks,
+/// spawns the rider rig, runs the countdown, keeps the race state, pauses and resumes, and relays the race's events
+/// to the score keeper and the HUD. The body, the camera and the HUD register themselves into its fields.
 /// </summary>
-public class LevelManager : SingleSceneSingleton<LevelManager>
+public partial class LevelManager : SingleSceneSingleton<LevelManager>
 {
-    /// <summary>Set in the level editor's scene: editor-only fixtures are spawned there.</summary>
-    public bool IsLevelEditor;
+    public const string LevelManagerIdentifier = "LevelManager";
+    public const string MenuTrackName = "Menu";
+    public const string IngameGuiNormalScene = "IngameGUI_Normal";
+    public const string IngameGuiObserverScene = "IngameGUI_Observer";
 
-    /// <summary>How the race was last started (check for the start screen, coming from pause, check for power-ups).</summary>
-    public (bool checkForStartScreen, bool isComingFromPauseScreen, bool checkForPowerups)? LastStart { get; private set; }
-
-    /// <summary>(Re)starts play once the race's scene set is ready. The race itself is not built yet; this keeps the request.</summary>
-    public void StartGame(bool checkForStartScreen, bool isComingFromPauseScreen, bool checkForPowerups) =>
-        LastStart = (checkForStartScreen, isComingFromPauseScreen, checkForPowerups);
-
-    public GameState GameState = GameState.Finished;
-    public Flume.Game.Screens.GameHUDViewController? gameHUDViewController;
-
-    public void StopGame(GameState newGameState) => GameState = newGameState;
-
-    public void ResumeGame() => StartGame(false, false, false);
-
-    /// <summary>The race's physics body; none until a rider is spawned.</summary>
-    public PhysicalPlayer? PhysicalPlayer;
-    /// <summary>The race camera.</summary>
-    public MainCamera? MainCamera;
-
-    /// <summary>A world number the race forces on its tracks' segment sets.</summary>
+    public bool isLevelEditor;
+    public TrackFileLocation TrackFileLocation;
+    public List<string> TrackNames = new();
+    /// <summary>A world number the race forces on its tracks' segment sets (authoring builds).</summary>
     public bool forcedWorld;
-    public int forcedWorldIndex;
-
+    public int forcedWorldIndex = 1;
+    public SOEndlessLevelTracks? testOnlyEndlessTracks;
+    public GameObject? PlayerTemplate;
+    public GameObject? GhostPlayerTemplate;
+    public SceneInitializer? sceneInitializer;
+    /// <summary>Set in the level editor's scene: the controller runs the editor's play-test.</summary>
+    public bool IsLevelEditor;
+    public bool IsLevelEditorTesting { get; set; }
+    public ScoreManager? scoreManager;
+    public GameState GameState = GameState.Finished;
+    /// <summary>The rig's physics body; it registers itself when it starts.</summary>
+    public PhysicalPlayer? PhysicalPlayer;
+    public GhostPlayer? GhostPlayer;
+    /// <summary>The race HUD; it registers itself when it starts, and everything done with the HUD waits for it.</summary>
+    public GameHUDViewController? gameHUDViewController;
+    /// <summary>The race camera; it registers itself when it starts.</summary>
+    public MainCamera? MainCamera;
+    public string? currentCheckpointIdentifier;
+    public string? nextCheckpointIdentifier;
+    public List<string> endlessCheckpointIdentifiersReached = new();
     /// <summary>Raised with the coin doubler's state every time play starts or resumes.</summary>
     public event Action<bool>? onCoinMaterialsUpdate;
+    bool coinDoublerIsActive, shieldIsActive, superHeroPowerupIsActive, superHeroPowerupAlreadyEnabled;
+    string? previousRideId, previousCharacterId;
+    bool isShowingLastSecondsCountdown;
+    public Vector3 endlessLatestCheckpointPosition;
+    public Quaternion endlessLatestCheckpointRotation = Quaternion.Identity;
+    byte[]? cachedGhostData;
+    public Player? playerInstance;
+    bool isGameRunning;
+    bool didWinNonDailyChallengeGame;
 
-    /// <summary>The checkpoint a retry respawns from; null is the start.</summary>
-    public string? CurrentCheckpointId { get; private set; }
+    /// <summary>How play was last (re)started: check for the start screen, coming from pause, check for power-ups.</summary>
+    public (bool checkForStartScreen, bool isComingFromPauseScreen, bool checkForPowerups)? LastStart { get; private set; }
 
-    /// <summary>Every checkpoint report of this race in order, with the pose it carried (the race keeps them until it exists).</summary>
-    public readonly List<(string? id, Vector3 position, Quaternion rotation)> CheckpointReports = new();
-    public readonly List<string> PickedUpItems = new();
-    public readonly List<DataDestructable> DestroyedObstacles = new();
-    public int WinCalls { get; private set; }
-    public bool HasFinished { get; private set; }
+    public float GameTime => scoreManager ? scoreManager!.GameTime : 0f;
+    public bool IsTimerRunning => scoreManager && scoreManager!.IsTimerRunning;
+    public long CurrentScore => scoreManager ? scoreManager!.NormalScore : 0;
+    public long CurrentTrialScore => scoreManager ? scoreManager!.NormalTrialScore : 0;
+    public bool IsGameRunning => isGameRunning;
+    public bool CoinDoublerIsActive => coinDoublerIsActive;
+    public bool ShieldIsActive => shieldIsActive;
+    public bool SuperHeroPowerupIsActive => superHeroPowerupIsActive;
+    public byte[]? CachedGhostData => cachedGhostData;
 
-    /// <summary>Stores the respawn checkpoint; the start (no id) clears it.</summary>
-    public void SetCheckPoint(string? checkpointId, Vector3 checkpointPos, Quaternion checkpointRot)
+    public float FurthestDistance =>
+        GameController.Instance is { IsObserving: true } && GhostPlayer ? GhostPlayer!.FurthestDistance
+        : PhysicalPlayer ? PhysicalPlayer!.FurthestDistance : 0f;
+
+    public static PlayerData PlayerData => GameController.PlayerData;
+    public static ParsedDataSheet DataSheet => GameController.DataSheet;
+    public static GameController? GameController => Core.GameController.Instance;
+    public static InputController? InputController => Race.InputController.Instance;
+    public static DailyChallengeController? DailyChallengeController => Daily.DailyChallengeController.Instance;
+
+    static GameMode Mode => GameController?.GameMode ?? GameMode.Normal;
+    static bool IsDailyMode => Mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge;
+    static bool IsObserving => GameController is { IsObserving: true };
+    bool IsMenuScene => TrackNames.Contains(MenuTrackName);
+    bool HasHud => gameHUDViewController;
+
+    /// <summary>The daily race's time limit in seconds.</summary>
+    public static float DailyTimeLimit() =>
+        DataSheet.Settings.TryGetInt(DataSettingIdentifier.DailyChallengeMaxTimeInSeconds, out int limit) ? limit : 120f;
+
+    protected override void Awake()
     {
-        CheckpointReports.Add((checkpointId, checkpointPos, checkpointRot));
-        if (!string.IsNullOrEmpty(checkpointId) && checkpointId != CurrentCheckpointId) AudioPlayer.Play("sfx_game_checkpoint");
-        CurrentCheckpointId = string.IsNullOrEmpty(checkpointId) ? null : checkpointId;
+        base.Awake();
+        if (Instance != this) return;
+        if (TrackNames.Count > 0 && !IsMenuScene && sceneInitializer) sceneInitializer!.WaitForCompletion(LevelManagerIdentifier);
     }
 
-    /// <summary>The finish was reached; later calls are ignored.</summary>
-    public void OnWinGame()
+    protected override void Start() => StartCoroutine(FirstStartRoutine());
+
+    IEnumerator FirstStartRoutine()
     {
-        WinCalls++;
-        HasFinished = true;
+        if (isLevelEditor) GameController?.InitializeUserCreatedGameMode();
+        if (TrackNames.Count == 0 || IsMenuScene) yield break;
+        ChooseTracks();
+        StartCoroutine(InitializeRoutine(TrackNames, TrackFileLocation == TrackFileLocation.LocalFolder));
+        DrawPurchaseMethods();
+        InputController?.ResetMenuInput(true);
     }
 
-    public void OnItemPickedUp(string pickupIdentifier) => PickedUpItems.Add(pickupIdentifier);
+    void ChooseTracks()
+    {
+        bool switched = LoadSceneLoader.IsLoadingFromOtherScene;
+        var player = PlayerData;
+        if (IsLevelEditor)
+        {
+            if (!switched) return;
+            string name = string.IsNullOrEmpty(player.selectedLocalTrackName) ? "TEMPLATE" : player.selectedLocalTrackName;
+            if (Core.GameController.debugMessagesActive) Debug.Log("Loading user-made track: " + name);
+            TrackNames = [name];
+            TrackFileLocation = TrackFileLocation.LocalFolder;
+            return;
+        }
+        if (Mode == GameMode.UserCreated)
+        {
+            if (!string.IsNullOrEmpty(player.selectedLocalTrackName) && player.userCreatedSource == NavigateToType.LevelCreator_Create)
+            {
+                TrackNames = [player.selectedLocalTrackName];
+                TrackFileLocation = TrackFileLocation.LocalFolder;
+            }
+            return;
+        }
+        if (switched && GameController is { } gc)
+        {
+            TrackNames = Mode switch
+            {
+                GameMode.DailyChallenge => [.. gc.GetTracksForEndless()],
+                GameMode.DailyScoreChallenge => [.. gc.GetTracksForTimeTrial()],
+                _ => [gc.GetPlayerSelectedTrackResourceName()],
+            };
+        }
+        else if (!switched && testOnlyEndlessTracks != null)
+            TrackNames = [.. testOnlyEndlessTracks.GetPoolsTracksInRandomOrder(10)];
+        TrackFileLocation = TrackFileLocation.InternalFolder;
+    }
 
-    public void OnObstacleDestroyed(DataDestructable data) => DestroyedObstacles.Add(data);
+    IEnumerator InitializeRoutine(List<string> names, bool customLevel)
+    {
+        RaycastHitExtension.ClearMeshCache();
+        yield return null;
+        while (!KWSceneManager.IsActiveScene(IsLevelEditor ? Constants.C_SCENE_EDITOR : Constants.C_SCENE_GAMETEST)
+               && (IsLevelEditor || !(KWSceneManager.IsActiveScene(Constants.C_SCENE_GAMEENDLESS) || KWSceneManager.IsActiveScene(Constants.C_SCENE_GAMEUSERCREATED))))
+            yield return null;
+
+        string gui = IsObserving ? IngameGuiObserverScene : IngameGuiNormalScene;
+        var initializer = sceneInitializer;
+        if (initializer) initializer!.WaitForCompletion(gui);
+        KWSceneManager.LoadScene(gui, true, LoadSceneMode.Additive, () =>
+        {
+            if (initializer) initializer!.Complete(gui);
+        });
+
+        var loads = new List<TrackLoadData>(names.Count);
+        foreach (var name in names) loads.Add(new TrackLoadData(name, customLevel ? TrackFileLocation.LocalFolder : TrackFileLocation.InternalFolder));
+        if (TrackManager.Instance is { } tracks)
+        {
+            yield return tracks.LoadAllASync(loads);
+            if (Mode == GameMode.DailyChallenge) yield return tracks.InitializeEndlessModeRoutine();
+        }
+
+        if (!IsLevelEditor)
+        {
+            SpawnPlayerAndGhost();
+            while (playerInstance && !playerInstance!.IsFullyInitialized) yield return null;
+            if (!LoadSceneLoader.IsLoadingFromOtherScene) StartGame(true, false, true);
+        }
+        while (!HasHud) yield return null;
+        if (IsLevelEditor) gameHUDViewController!.ShowLevelEditor();
+        if (sceneInitializer) sceneInitializer!.Complete(LevelManagerIdentifier);
+    }
+
+    void SpawnPlayerAndGhost()
+    {
+        if (playerInstance)
+        {
+            playerInstance!.Cleanup();
+            playerInstance = null;
+        }
+        if (GhostPlayer)
+        {
+            Destroy(GhostPlayer!.gameObject);
+            GhostPlayer = null;
+        }
+        if (HasHud) gameHUDViewController!.SetGhostTarget(GhostPlayer);
+        if (IsObserving) return;
+
+        Player? rig = null;
+        if (PlayerTemplate)
+        {
+            var go = Instantiate(PlayerTemplate!);
+            rig = go.GetComponent<Player>();
+        }
+        else rig = Player.PlayerReference;
+        if (rig == null) return;
+
+        bool dailyRespawn = Mode == GameMode.DailyChallenge && !string.IsNullOrEmpty(currentCheckpointIdentifier);
+        var tracks = TrackManager.Instance;
+        var position = dailyRespawn ? endlessLatestCheckpointPosition : tracks != null ? tracks.GetStartingPosition(currentCheckpointIdentifier) : Vector3.Zero;
+        var rotation = dailyRespawn ? endlessLatestCheckpointRotation : tracks != null ? tracks.GetStartingRotation(currentCheckpointIdentifier) : Quaternion.Identity;
+        rig.transform.SetPositionAndRotation(position, rotation);
+        rig.gameObject.SetActive(true);
+        if (rig.PhysicalPlayer) rig.PhysicalPlayer!.Teleport(position, rotation);
+        playerInstance = rig;
+        var player = PlayerData;
+        rig.InitByIds(player.CharacterSkinSelections.GetSelectedIdentifier(), player.RideSkinSelections.GetSelectedIdentifier());
+        SetScoreDoublerActive(coinDoublerIsActive, force: true);
+        SetShieldActive(shieldIsActive);
+    }
+
+    public void InsertGhostData(byte[]? bytes) => cachedGhostData = bytes;
 
     /// <summary>Tells every subscribed coin whether the coin doubler runs.</summary>
     public void RaiseCoinMaterialsUpdate(bool doubled) => onCoinMaterialsUpdate?.Invoke(doubled);

@@ -2,7 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 
-/// <summary>The menu and race scenes as placeholders, until the game's real screens and race exist.</summary>
+/// <summary>The main menu as a placeholder: a title and the button that starts the selected campaign level.</summary>
 static class PlaceholderScenes
 {
     public static void BuildMainMenu()
@@ -23,19 +23,6 @@ static class PlaceholderScenes
         var menu = canvas.gameObject.AddComponent<PlaceholderMenu>();
         Ui.Button(canvas, "RaceButton", "Race", new Vector2(0, -120), new Vector2(520, 150), new Color(0.98f, 0.55f, 0.2f),
             menu.StartRace, "menu_placeholder_race");
-    }
-
-    public static void BuildRace()
-    {
-        Camera(new Color(0.05f, 0.4f, 0.45f));
-        var canvas = Ui.Canvas("RaceCanvas", 0);
-        Ui.Label(canvas, "Title", "Race", 120, new Vector2(0, 200), new Vector2(1200, 180), Ui.Foam,
-            TextAnchor.MiddleCenter, "race_placeholder_title");
-        Ui.Label(canvas, "Note", "The race itself is on its way.", 48, new Vector2(0, 60), new Vector2(1400, 90), Ui.Foam,
-            TextAnchor.MiddleCenter, "race_placeholder_text");
-        var race = canvas.gameObject.AddComponent<PlaceholderRace>();
-        Ui.Button(canvas, "BackButton", "Back to menu", new Vector2(0, -140), new Vector2(620, 150), Ui.Water,
-            race.BackToMenu, "race_placeholder_back");
     }
 
     static void Camera(Color background)

@@ -101,20 +101,8 @@ public static partial class PieceTemplates
         return water;
     }
 
-    static GameObject Child(GameObject parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.transform.localPosition = localPosition;
-        return go;
-    }
+    static GameObject Child(GameObject parent, string name, Vector3 localPosition) => TemplateParts.Child(parent, name, localPosition);
 
-    /// <summary>A drawn part: the mesh with a material of its own colour.</summary>
-    static GameObject Visual(GameObject parent, string name, Mesh mesh, Color color, Vector3 localPosition)
-    {
-        var go = Child(parent, name, localPosition);
-        go.AddComponent<MeshFilter>().sharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Standard")) { name = name, color = color };
-        return go;
-    }
+    static GameObject Visual(GameObject parent, string name, Mesh mesh, Color color, Vector3 localPosition) =>
+        TemplateParts.Visual(parent, name, mesh, color, localPosition);
 }

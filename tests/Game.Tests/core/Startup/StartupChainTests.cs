@@ -84,7 +84,7 @@ public sealed class StartupChainTests : EngineTest
     }
 
     [Fact]
-    public void The_menu_button_switches_to_the_placeholder_race_and_back()
+    public void The_menu_button_switches_to_the_race_and_back()
     {
         PlatformServices.ExpansionFiles = new PresentExpansion(Application.persistentDataPath);
         GameScenes.RegisterAll();
@@ -98,7 +98,7 @@ public sealed class StartupChainTests : EngineTest
         Assert.True(SceneManager.GetSceneByName(Constants.C_SCENE_POPUPSCENE).isLoaded);
 
         host.RunFor(1f);
-        Object.FindObjectOfType<PlaceholderRace>()!.BackToMenu();
+        GameController.NavigateToMainMenuFromGame();
         host.RunUntil(() => SceneManager.GetActiveScene().name == Constants.C_SCENE_MAINMENU && !LoadSceneLoader.IsLoadingFromOtherScene, 600, "menu set active");
         Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_GAMETEST).IsValid());
         host.RunUntil(() => !SceneManager.GetSceneByName(Constants.C_SCENE_LOADINGSCREEN).IsValid(), 200, "loading screen gone");

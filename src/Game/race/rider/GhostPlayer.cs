@@ -3,4 +3,6 @@ namespace Flume.Game.Race;
 /// <summary>A replayed run; while observing, its collider is what breaks obstacles.</summary>
 public class GhostPlayer : MonoBehaviour
 {
+    /// <summary>The largest world x the replay reached.</summary>
+    public float FurthestDistance;
 }

@@ -1,0 +1,62 @@
+namespace Flume.Game.Race;
+
+using Flume.Game.Core;
+using Flume.Game.Track;
+
+/// <summary>The race scenes: campaign, daily race, user levels and the level editor's play-test, each with its race controller.</summary>
+public static class RaceScenes
+{
+    /// <summary>The track a race scene opened on its own loads.</summary>
+    public const string DirectTrack = "Level_1_1";
+
+    public static void BuildGameTest() => Build(Constants.C_SCENE_GAMETEST, [DirectTrack], editor: false);
+
+    public static void BuildGameEndless() => Build(Constants.C_SCENE_GAMEENDLESS, [DirectTrack], editor: false);
+
+    public static void BuildGameUserCreated() => Build(Constants.C_SCENE_GAMEUSERCREATED, [DirectTrack], editor: false);
+
+    public static void BuildLevelEditor() => Build(Constants.C_SCENE_EDITOR, ["TEMPLATE"], editor: true);
+
+    /// <summary>The slow-down of a game over: from full speed to a fifth over 1.5 s of real time, held there.</summary>
+    public static AnimationCurve FailTimeWarp() =>
+        new(new Keyframe(0f, 1f), new Keyframe(0.3f, 0.6f), new Keyframe(1.5f, 0.2f));
+
+    static void Build(string scene, string[] tracks, bool editor)
+    {
+        RiderTemplates.EnsureRegistered();
+        var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
+        init.SceneName = scene;
+
+        var cameraObject = new GameObject("MainCamera") { tag = "MainCamera" };
+        var cam = cameraObject.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        cam.fieldOfView = 40f;
+        cameraObject.transform.position = new Vector3(0f, 5f, -20f);
+        cameraObject.AddComponent<AudioListener>();
+        var main = cameraObject.AddComponent<MainCamera>();
+        main.failTimeWarp = FailTimeWarp();
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.intensity = 1.1f;
+        sun.transform.rotation = MathUtil.Euler(50f, 30f, 0f);
+
+        // Configured while inactive: the controller decides in its Awake whether the scene waits for it.
+        var race = new GameObject("Race");
+        race.SetActive(false);
+        race.AddComponent<UpdatableManager>();
+        var tracksManager = race.AddComponent<TrackManager>();
+        tracksManager.segmentSets = [.. TrackSegmentSets.All];
+        var score = race.AddComponent<ScoreManager>();
+        var level = race.AddComponent<LevelManager>();
+        level.TrackNames = [.. tracks];
+        level.TrackFileLocation = editor ? TrackFileLocation.LocalFolder : TrackFileLocation.InternalFolder;
+        level.isLevelEditor = editor;
+        level.IsLevelEditor = editor;
+        level.sceneInitializer = init;
+        level.scoreManager = score;
+        level.PlayerTemplate = Templates.Get(RiderTemplates.PlayerTemplatePath);
+        race.SetActive(true);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Flume.Game.Race;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Services;
+
+public partial class LevelManager
+{
+    /// <summary>Every checkpoint report of this race in order, with the pose it carried.</summary>
+    public readonly List<(string? id, Vector3 position, Quaternion rotation)> CheckpointReports = new();
+    public readonly List<string> PickedUpItems = new();
+    public readonly List<DataDestructable> DestroyedObstacles = new();
+    public int WinCalls { get; private set; }
+    public bool HasFinished { get; private set; }
+
+    public void OnPlayerDidFrontFlip() => OnStunt(scoreManager ? scoreManager!.OnFrontFlip() : 1, "stunt_front360");
+
+    public void OnPlayerDidBackFlip() => OnStunt(scoreManager ? scoreManager!.OnBackFlip() : 1, "stunt_back360");
+
+    void OnStunt(int multiplier, string key)
+    {
+        if (!HasHud) return;
+        gameHUDViewController!.OnPlayerStunt(KWLocalization.GetTranslation(key, true), multiplier);
+        gameHUDViewController.OnGoldEarned(CurrentScore, false);
+    }
+
+    public void OnAirTimeChanged(float seconds)
+    {
+        if (HasHud) gameHUDViewController!.OnAirTimeChanged(seconds);
+    }
+
+    public void OnItemPickedUp(string pickupIdentifier)
+    {
+        PickedUpItems.Add(pickupIdentifier);
+        if (scoreManager) scoreManager!.OnItemPickedUp(pickupIdentifier);
+    }
+
+    public void OnObstacleDestroyed(DataDestructable data)
+    {
+        DestroyedObstacles.Add(data);
+        int multiplier = scoreManager ? scoreManager!.OnObstacleDestroyed(data) : 1;
+        if (HasHud) gameHUDViewController!.OnObstacleDestroyed(KWLocalization.GetTranslation(data.identifier, true), multiplier);
+        var achievements = PlayerData.Achievements;
+        if (achievements.DidCompleteAchievement(AchievementIdentifier.OneThousandCollateralDamage)) return;
+        achievements.destructablesKilledInRaces += 1;
+        SocialAchievements.SetAchievementProgress(AchievementIdentifier.OneThousandCollateralDamage, achievements.destructablesKilledInRaces / 1000.0 * 100.0);
+    }
+
+    /// <summary>The finish line was reached: the run stops as finished; a second contact, or a dead rider, does nothing.</summary>
+    public void OnWinGame()
+    {
+        WinCalls++;
+        if (GameState == GameState.Finished || didWinNonDailyChallengeGame) return;
+        if (PhysicalPlayer && PhysicalPlayer!.Character is { IsAlive: false }) return;
+        didWinNonDailyChallengeGame = true;
+        HasFinished = true;
+        StopGame(GameState.Finished);
+        if (scoreManager) scoreManager!.OnFinishReached(true);
+        if (HasHud) gameHUDViewController!.ShowGameResults(false, false);
+    }
+}

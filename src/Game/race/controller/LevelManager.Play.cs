@@ -1,0 +1,184 @@
+using System.Collections;
+
+namespace Flume.Game.Race;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Screens;
+
+public partial class LevelManager
+{
+    const string MusicPrefix = "music_World";
+
+    /// <summary>(Re)starts play: start screens and power-ups where the mode has them, the music, then the countdown.</summary>
+    public void StartGame(bool checkForStartScreen, bool isComingFromPauseScreen, bool checkForPowerups)
+    {
+        LastStart = (checkForStartScreen, isComingFromPauseScreen, checkForPowerups);
+        if (GameState == GameState.Finished) GameState = GameState.Paused;
+        InputController?.ResetMenuInput(false);
+        bool notObserving = !IsObserving;
+        bool showStart = notObserving && checkForStartScreen;
+        bool showPowerups = notObserving && checkForPowerups;
+
+        if (Mode == GameMode.DailyChallenge && showStart)
+        {
+            StartCoroutine(StartScreenRoutine(true, true));
+            return;
+        }
+        if (Mode == GameMode.DailyScoreChallenge && (showStart || showPowerups))
+        {
+            StartCoroutine(StartScreenRoutine(showPowerups && !coinDoublerIsActive, showStart));
+            return;
+        }
+        int step = Tutorial.Step;
+        if (step is not (2 or 3) && Mode is not (GameMode.UserCreated or GameMode.DailyChallenge or GameMode.DailyScoreChallenge))
+        {
+            SetSuperHeroCharacter(superHeroPowerupIsActive);
+            if (showStart || showPowerups)
+            {
+                StartCoroutine(StartScreenRoutine(showPowerups, false));
+                return;
+            }
+            if (step is not (13 or 14) && HasHud) gameHUDViewController!.UpdateBoostVisuals();
+        }
+
+        onCoinMaterialsUpdate?.Invoke(coinDoublerIsActive);
+        if (IsLevelEditor)
+        {
+            SpawnPlayerAndGhost();
+            IsLevelEditorTesting = true;
+        }
+        string music = MusicPrefix + LevelModel.worldToLoad.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+        if (AudioPlayer.CurrentMusic != music) AudioPlayer.PlayMusic(music, 1f, 0f, true);
+        StartCoroutine(CountdownRoutine());
+    }
+
+    IEnumerator CountdownRoutine()
+    {
+        if (Tutorial.Step == 2)
+        {
+            Tutorial.Instance?.ShowStep("step_3", 3);
+            while (Tutorial.Instance is { } tutorial && tutorial.IsShowing("step_3")) yield return null;
+            if (!HasHud) OnCountdownFinished();
+            else gameHUDViewController!.PlayStartCountdown(OnCountdownFinished);
+            yield break;
+        }
+        if (Tutorial.Step == 15 || !HasHud) OnCountdownFinished();
+        else gameHUDViewController!.PlayStartCountdown(OnCountdownFinished);
+    }
+
+    IEnumerator StartScreenRoutine(bool showPowerupScreen, bool showDailyChallengeScreen)
+    {
+        while (!HasHud || !gameHUDViewController!.IsReadyForScreens) yield return null;
+        var hud = gameHUDViewController!;
+        if (showDailyChallengeScreen)
+            hud.ShowDailyChallengeStartScreen(() =>
+            {
+                if (showPowerupScreen) StartCoroutine(StartScreenRoutine(true, false));
+                else StartGame(false, false, false);
+            });
+        else if (showPowerupScreen) hud.ShowPowerups(() => StartGame(false, false, false));
+        else StartGame(false, false, false);
+    }
+
+    void OnCountdownFinished()
+    {
+        GameController?.ResetTimeScale();
+        GameState = GameState.Playing;
+        if (PhysicalPlayer)
+        {
+            var input = InputController;
+            input?.SetControls(true);
+            input?.ResetInput();
+            PhysicalPlayer!.Release();
+        }
+        isGameRunning = true;
+        if (scoreManager) scoreManager!.StartTimer();
+    }
+
+    /// <summary>Stops play: controls off, the clock stopped.</summary>
+    public void StopGame(GameState newGameState)
+    {
+        GameState = newGameState;
+        InputController?.SetControls(false);
+        isGameRunning = false;
+        if (scoreManager) scoreManager!.StopTimer();
+    }
+
+    /// <summary>Play again after a pause, a reward screen or a tutorial step: the countdown runs first.</summary>
+    public void ResumeGame() => StartGame(false, false, false);
+
+    public void ShowPause()
+    {
+        Core.GameController.PauseGame();
+        StopGame(GameState.Paused);
+        if (HasHud) gameHUDViewController!.ShowPause();
+        InputController?.ResetInput();
+    }
+
+    // Each physics step, and each frame while paused (no steps run then).
+    void CheckMenuInput()
+    {
+        if (LoadSceneLoader.IsLoading) return;
+        if (Tutorial.Instance is { IsShowingAnyStep: true }) return;
+        if (InputController is not { DidPressMenu: true }) return;
+        if (!HasHud || gameHUDViewController!.IsShowingBlockingView()) return;
+        if (IsLevelEditorTesting) GoToLevelEditor();
+        else if (GameState == GameState.Playing) ShowPause();
+    }
+
+    protected override void FixedUpdate() => CheckMenuInput();
+
+    protected override void Update()
+    {
+        if (isGameRunning && IsDailyMode && !IsObserving)
+        {
+            float limit = DailyTimeLimit();
+            if (!isShowingLastSecondsCountdown && GameTime > limit - 5f && HasHud)
+            {
+                isShowingLastSecondsCountdown = true;
+                gameHUDViewController!.PlayLastSecondsCountdown();
+            }
+            if (GameTime > limit) OnGameOver(GameOverReason.TimeUp);
+        }
+        if (Core.GameController.IsPaused) CheckMenuInput();
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) PauseWhenLeft();
+    }
+
+    protected override void OnApplicationPause(bool pauseStatus)
+    {
+        if (pauseStatus) PauseWhenLeft();
+    }
+
+    void PauseWhenLeft()
+    {
+        if (Constants.IS_EDITOR || GameState != GameState.Playing || TrackNames.Count == 0 || IsMenuScene) return;
+        if (IsLevelEditorTesting) GoToLevelEditor();
+        else ShowPause();
+    }
+
+    protected override void OnApplicationQuit() => SetSuperHeroCharacter(false);
+
+    /// <summary>Back from an editor play-test to the level editor.</summary>
+    public void GoToLevelEditor()
+    {
+        if (!IsLevelEditorTesting) return;
+        StopGame(GameState.Paused);
+        AudioPlayer.StopMusic(0.5f);
+        InputController?.ResetMenuInput(false);
+        SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
+        ResetGame(true, false, false);
+        IsLevelEditorTesting = false;
+        StartCoroutine(ShowLevelEditorRoutine());
+    }
+
+    IEnumerator ShowLevelEditorRoutine()
+    {
+        while (!HasHud || !gameHUDViewController!.IsReadyForScreens) yield return null;
+        gameHUDViewController!.ShowLevelEditor();
+    }
+}

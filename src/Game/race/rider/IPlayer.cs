@@ -1,0 +1,10 @@
+namespace Flume.Game.Race;
+
+/// <summary>What the animated rider needs of the rig it sits on.</summary>
+public interface IPlayer
+{
+    Transform? characterContainer { get; }
+    Rigidbody? Rigidbody { get; }
+    bool IsMenuPlayer { get; }
+    void SetCollisionBetweenCharacterAndRide(bool enabled);
+}
