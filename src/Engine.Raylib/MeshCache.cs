@@ -5,7 +5,9 @@ namespace Flume.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of engine meshes, uploaded again when a mesh's version changes. The window library indexes with
-/// 16 bits, so each sub-mesh is split into chunks of at most <see cref="MeshChunker.MaxChunkVertices"/> vertices.
+/// 16 bits, so each sub-mesh is split into chunks of at most <see cref="MeshChunker.MaxChunkVertices"/> vertices. Uploads share a budget of real time per
+/// frame: a whole track appearing at once is uploaded over several frames (while its loading screen shows), each mesh
+/// drawn as last uploaded, or not at all, until its turn.
 /// </summary>
 sealed unsafe class MeshCache : IDisposable
 {
@@ -25,11 +27,24 @@ sealed unsafe class MeshCache : IDisposable
     readonly List<Mesh> dead = new();
     readonly MeshChunker chunker = new();
 
-    /// <summary>The uploaded chunks of a mesh, uploading it first if it changed.</summary>
+    IClock? clock;
+    double uploadUntil = double.MaxValue;
+
+    /// <summary>Starts this frame's upload budget of <paramref name="seconds"/> on the real-time clock.</summary>
+    public void BeginFrame(IClock realTime, double seconds)
+    {
+        clock = realTime;
+        uploadUntil = realTime.Seconds + seconds;
+    }
+
+    /// <summary>Whether this frame's budget still lets an upload start (one always may, however long it takes).</summary>
+    public bool CanUpload => clock == null || clock.Seconds < uploadUntil;
+
+    /// <summary>The uploaded chunks of a mesh, uploading it first if it changed and the frame's budget allows.</summary>
     public Entry Get(Mesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var e)) entries[mesh] = e = new Entry();
-        if (e.version != mesh.version)
+        if (e.version != mesh.version && CanUpload)
         {
             Unload(e);
             Upload(mesh, e);

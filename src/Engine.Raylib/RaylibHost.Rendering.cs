@@ -11,6 +11,8 @@ public sealed unsafe partial class RaylibHost
     public static readonly int SecondTextureId = Flume.Engine.Shader.PropertyToID("_SecondTex");
 
     const int SweepInterval = 120;
+    /// <summary>Real seconds per frame for uploading meshes that are new or changed.</summary>
+    const double MeshUploadBudget = 0.004;
     const int TransparentQueue = 3000;
 
     struct DrawItem
@@ -39,6 +41,8 @@ public sealed unsafe partial class RaylibHost
     Vector3 ambient, fogColor, fogParams, viewPos;
     int fogMode;
     int sweepCountdown = SweepInterval;
+    /// <summary>Counts camera passes: a program gets the scene values once per pass, not once per draw.</summary>
+    int cameraPass;
 
     [DllImport("libGL.so.1")]
     static extern void glClear(uint mask);
@@ -56,6 +60,7 @@ public sealed unsafe partial class RaylibHost
         }
         GatherLights();
         GatherSceneSettings();
+        UploadChangedMeshes();
 
         // Cameras that draw into textures go first, so screen cameras can show what they drew.
         var cams = HostSurface.Cameras;
@@ -77,6 +82,21 @@ public sealed unsafe partial class RaylibHost
         // The picture must be read before the buffers swap.
         while (ScreenCapture.TryTakeRequest(out var file)) Capture(file);
         RL.EndDrawing();
+    }
+
+    /// <summary>
+    /// Meshes of every renderer, seen by a camera or not, go up within the frame's budget before anything is drawn,
+    /// so that none waits for its first draw.
+    /// </summary>
+    void UploadChangedMeshes()
+    {
+        meshes.BeginFrame(Clock, MeshUploadBudget);
+        var renderers = HostSurface.Renderers;
+        for (int i = 0; i < renderers.Count && meshes.CanUpload; i++)
+        {
+            var mesh = HostSurface.DrawnMesh(renderers[i]);
+            if (mesh != null && mesh.vertexCount > 0) meshes.Get(mesh);
+        }
     }
 
     void GatherLights()
@@ -143,6 +163,7 @@ public sealed unsafe partial class RaylibHost
 
         var camPos = cam.transform.position;
         viewPos = camPos;
+        cameraPass++;
         int mask = cam.cullingMask;
         var renderers = HostSurface.Renderers;
         transparent.Clear();
@@ -205,33 +226,28 @@ public sealed unsafe partial class RaylibHost
         if (prog.builtIn)
         {
             int u = unlit ? 1 : 0;
-            RL.SetShaderValue(s, prog.unlitLoc, u, ShaderUniformDataType.Int);
-            RL.SetShaderValue(s, prog.ambientLoc, ambient, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(s, prog.fogModeLoc, fogMode, ShaderUniformDataType.Int);
-            RL.SetShaderValue(s, prog.fogParamsLoc, fogParams, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(s, prog.fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
-            RL.SetShaderValue(s, prog.viewPosLoc, viewPos, ShaderUniformDataType.Vec3);
-            var vectors = lightVectors;
-            var colors = lightColors;
-            int n = lightCount;
-            if (anyMaskedLight)
+            if (prog.unlit != u)
             {
-                n = 0;
-                for (int i = 0; i < lightCount; i++)
-                {
-                    if ((lightMasks[i] & (1 << layer)) == 0) continue;
-                    drawVectors[n] = lightVectors[i];
-                    drawColors[n] = lightColors[i];
-                    n++;
-                }
-                vectors = drawVectors;
-                colors = drawColors;
+                prog.unlit = u;
+                RL.SetShaderValue(s, prog.unlitLoc, u, ShaderUniformDataType.Int);
             }
-            RL.SetShaderValue(s, prog.lightCountLoc, n, ShaderUniformDataType.Int);
-            if (n > 0)
+            // A program keeps its uniforms between draws: the scene's own go up once per camera pass.
+            bool newPass = prog.scenePass != cameraPass;
+            if (newPass)
             {
-                RL.SetShaderValueV(s, prog.lightVectorLoc, vectors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
-                RL.SetShaderValueV(s, prog.lightColorLoc, colors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
+                prog.scenePass = cameraPass;
+                RL.SetShaderValue(s, prog.ambientLoc, ambient, ShaderUniformDataType.Vec3);
+                RL.SetShaderValue(s, prog.fogModeLoc, fogMode, ShaderUniformDataType.Int);
+                RL.SetShaderValue(s, prog.fogParamsLoc, fogParams, ShaderUniformDataType.Vec3);
+                RL.SetShaderValue(s, prog.fogColorLoc, fogColor, ShaderUniformDataType.Vec3);
+                RL.SetShaderValue(s, prog.viewPosLoc, viewPos, ShaderUniformDataType.Vec3);
+            }
+            // Lights change with the layer only when some light leaves layers out.
+            int lightLayer = anyMaskedLight ? layer : -1;
+            if (newPass || prog.lightLayer != lightLayer)
+            {
+                prog.lightLayer = lightLayer;
+                SendLights(prog, layer);
             }
             var st = Vector(block, Material.MainTexStId, out var bst) ? bst : TextureSt(material);
             RL.SetShaderValue(s, prog.texStLoc, st, ShaderUniformDataType.Vec4);
@@ -248,6 +264,34 @@ public sealed unsafe partial class RaylibHost
 
         Rlgl.SetCullFace(RenderMath.CulledFaces(model));
         RL.DrawMesh(chunk.mesh, rm, RenderMath.ToRaylib(model));
+    }
+
+    /// <summary>The lights that reach <paramref name="layer"/> (all of them unless some light leaves layers out).</summary>
+    void SendLights(ShaderCache.Program prog, int layer)
+    {
+        var s = prog.shader;
+        var vectors = lightVectors;
+        var colors = lightColors;
+        int n = lightCount;
+        if (anyMaskedLight)
+        {
+            n = 0;
+            for (int i = 0; i < lightCount; i++)
+            {
+                if ((lightMasks[i] & (1 << layer)) == 0) continue;
+                drawVectors[n] = lightVectors[i];
+                drawColors[n] = lightColors[i];
+                n++;
+            }
+            vectors = drawVectors;
+            colors = drawColors;
+        }
+        RL.SetShaderValue(s, prog.lightCountLoc, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            RL.SetShaderValueV(s, prog.lightVectorLoc, vectors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
+            RL.SetShaderValueV(s, prog.lightColorLoc, colors.AsSpan(0, n), ShaderUniformDataType.Vec4, n);
+        }
     }
 
     static bool Vector(ShaderValues? block, int id, out Vector4 v)

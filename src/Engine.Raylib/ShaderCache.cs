@@ -16,6 +16,11 @@ sealed unsafe class ShaderCache : IDisposable
         public bool builtIn;
         public int ambientLoc, unlitLoc, lightCountLoc, lightVectorLoc, lightColorLoc, texStLoc;
         public int fogModeLoc, fogParamsLoc, fogColorLoc, viewPosLoc;
+        /// <summary>
+        /// The camera pass whose scene values (ambient, fog, view position) this program holds, the layer its lights
+        /// were picked for (-1: all lights), and its unlit switch: each is sent again only when it changes.
+        /// </summary>
+        public int scenePass = -1, lightLayer = -1, unlit = -1;
         /// <summary>Uniform location by engine property id (-1: the program has no such uniform).</summary>
         public readonly Dictionary<int, int> propertyLocs = new();
     }
