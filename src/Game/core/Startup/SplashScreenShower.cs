@@ -44,6 +44,7 @@ public class SplashScreenShower : MonoBehaviour
     ShowingLogoState showingLogoState = ShowingLogoState.Off;
     float waitingTimeRemaining;
     Coroutine? fadeRoutine;
+    bool didActivateNextScene;
 
     public ShowingLogoState State => showingLogoState;
 
@@ -89,9 +90,15 @@ public class SplashScreenShower : MonoBehaviour
         }
 
         if (asyncLoading != null && asyncLoading.progress < 1f) return;
-        var next = SceneManager.GetSceneByName(nextScene);
-        if (next.IsValid()) SceneManager.SetActiveScene(next);
-        else Debug.LogError("Unable to retrieve scene " + nextScene, this);
+        // Once only: a switch the player starts while the launch screen still fades makes its own scene active and
+        // may unload the menu, which the splash must neither fight nor report as missing.
+        if (!didActivateNextScene)
+        {
+            didActivateNextScene = true;
+            var next = SceneManager.GetSceneByName(nextScene);
+            if (next.IsValid()) SceneManager.SetActiveScene(next);
+            else Debug.LogError("Unable to retrieve scene " + nextScene, this);
+        }
 
         if (showingLogoState == ShowingLogoState.SplashScreenFadedOut)
         {

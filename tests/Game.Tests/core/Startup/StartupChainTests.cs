@@ -105,6 +105,25 @@ public sealed class StartupChainTests : EngineTest
         Assert.Equal(1, CountScenes(Constants.C_SCENE_POPUPSCENE));
     }
 
+    [Fact]
+    public void A_switch_started_while_the_splash_fades_out_keeps_its_active_scene_and_logs_no_error()
+    {
+        PlatformServices.ExpansionFiles = new PresentExpansion(Application.persistentDataPath);
+        GameScenes.RegisterAll();
+        using var log = LogCapture.Start();
+        SceneManager.LoadScene(0);
+        host.RunUntil(() => SplashScreenShower.IsDoneWithSplashScreens, 2000, "splash done");
+
+        // The launch screen still fades for two seconds: the player presses Race at once.
+        Object.FindObjectOfType<PlaceholderMenu>()!.StartRace();
+        host.RunUntil(() => SceneManager.GetActiveScene().name == Constants.C_SCENE_GAMETEST && !LoadSceneLoader.IsLoadingFromOtherScene, 600, "race set active");
+        host.RunUntil(() => !SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).IsValid(), 600, "launch scene gone");
+        host.RunFor(1f);
+
+        Assert.Equal(Constants.C_SCENE_GAMETEST, SceneManager.GetActiveScene().name);
+        Assert.False(log.Contains(LogType.Error, "Unable to retrieve scene"), log.ToString());
+    }
+
     static int CountScenes(string name)
     {
         int n = 0;
