@@ -126,22 +126,7 @@ public class KWViewController : KWBaseViewController
         isTransitionFinished = true;
     }
 
-    /// <summary>
-    /// The fallback fade: 0.2 s on an ease-in curve, the first step taken at once. Without a canvas group the screen
-    /// cannot fade, but the wait keeps its length so that hook timing does not depend on the layout.
-    /// </summary>
-    public IEnumerator FadeRoutine(float goalAlpha)
-    {
-        var panel = ViewControllerPanel;
-        float start = panel != null ? panel.alpha : goalAlpha;
-        float elapsed = 0f;
-        while (elapsed < FadeDuration)
-        {
-            elapsed += playFallbackTransitionUnscaled ? Time.unscaledDeltaTime : Time.deltaTime;
-            float t = elapsed / FadeDuration;
-            if (panel != null) panel.alpha = Mathf.Lerp(start, goalAlpha, MathF.Min(t * t, 1f));
-            yield return CoroutineUtil.WaitForEndOfFrame;
-        }
-        if (panel != null) panel.alpha = goalAlpha;
-    }
+    /// <summary>The fallback fade: 0.2 s on an ease-in curve, the first step taken at once.</summary>
+    public IEnumerator FadeRoutine(float goalAlpha) =>
+        CanvasGroupFade.Run(ViewControllerPanel, goalAlpha, FadeDuration, playFallbackTransitionUnscaled);
 }

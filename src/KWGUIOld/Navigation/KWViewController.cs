@@ -111,22 +111,6 @@ public class KWViewController : KWBaseViewController
         isTransitionFinished = true;
     }
 
-    /// <summary>
-    /// The fallback: 0.2 s with progress (t / 0.2)², from the panel's current alpha. Without a canvas group the
-    /// screen cannot fade, but the wait keeps its length so that hook timing does not depend on the layout.
-    /// </summary>
-    IEnumerator Fade(float goalAlpha)
-    {
-        var panel = ViewControllerPanel;
-        float start = panel != null ? panel.alpha : goalAlpha;
-        float elapsed = 0f;
-        while (elapsed < FadeDuration)
-        {
-            elapsed += playFallbackTransitionUnscaled ? Time.unscaledDeltaTime : Time.deltaTime;
-            float t = elapsed / FadeDuration;
-            if (panel != null) panel.alpha = Mathf.Lerp(start, goalAlpha, t * t);
-            yield return CoroutineUtil.WaitForEndOfFrame;
-        }
-        if (panel != null) panel.alpha = goalAlpha;
-    }
+    /// <summary>The fallback: 0.2 s from the panel's current alpha, on real time unless the screen says otherwise.</summary>
+    IEnumerator Fade(float goalAlpha) => CanvasGroupFade.Run(ViewControllerPanel, goalAlpha, FadeDuration, playFallbackTransitionUnscaled);
 }

@@ -185,8 +185,12 @@ public partial class KWTableView : MonoBehaviour
     /// <summary>Returns a loaded cell to the pool; the table never destroys cells.</summary>
     public void EnqueueCell(KWTableViewCell cell)
     {
-        int at = activeCells.FindIndex(a => a.cell == cell);
-        if (at >= 0) activeCells.RemoveAt(at);
+        for (int i = 0; i < activeCells.Count; i++)
+        {
+            if (activeCells[i].cell != cell) continue;
+            activeCells.RemoveAt(i);
+            break;
+        }
         if (!cellQueue.TryGetValue(cell.CellIdentifier, out var pool)) cellQueue[cell.CellIdentifier] = pool = new List<KWTableViewCell>();
         pool.Add(cell);
         cell.gameObject.SetActive(false);
