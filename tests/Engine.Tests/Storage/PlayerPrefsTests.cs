@@ -41,6 +41,8 @@ public sealed class PlayerPrefsTests : IDisposable
     [InlineData("{\"ints\":{\"coins\":\"many\"}}")]
     [InlineData("[]")]
     [InlineData("null")]
+    [InlineData("{\"strings\":{\"name\":\"\\uD800\"}}")]
+    [InlineData("{\"strings\":{\"\\uDC00\":\"x\"}}")]
     public void Corrupt_file_is_logged_read_as_empty_and_replaced_on_save(string content)
     {
         Directory.CreateDirectory(dir);
