@@ -11,6 +11,8 @@ static class StartupScenes
     {
         var canvas = Ui.Canvas("ExpansionCheckCanvas", 0);
         Ui.Backdrop(canvas, "Backdrop", Ui.Ink);
+        // The game's name while the install is checked: a slow machine can stay here for a while.
+        Ui.Label(canvas, "Title", "Flume", 120, new Vector2(0, 40), new Vector2(1400, 200), Ui.Foam);
         var restart = Ui.Panel(canvas, "RestartPopup", Vector2.Zero, new Vector2(1100, 420), Ui.Foam);
         Ui.Label(restart.transform, "Message", "Please restart the game to finish installing it.", 48, Vector2.Zero,
             new Vector2(1000, 300), Ui.Ink, TextAnchor.MiddleCenter, "installRestart_text");
