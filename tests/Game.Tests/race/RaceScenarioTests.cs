@@ -67,5 +67,169 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.InRange(race.GameTime, 1.95f, 2.05f);
         Assert.True(body.transform.position.X > x0 + 5f, $"the rig moved from {x0} to {body.transform.position.X}");
         Assert.Equal("00:02:0", race.gameHUDViewController!.clockText!.text[..7]);
+        var rig = race.playerInstance!;
+        Assert.Same(rig.characterContainer, rig.CharInstance!.transform.parent);
+        Assert.Equal(body.transform.position.X, rig.CharInstance.transform.position.X, 0);
+    }
+
+    /// <summary>Runs until play has started again after a restart or a resume (the countdown included).</summary>
+    void RunUntilPlaying(LevelManager race, string what) =>
+        host.RunUntil(() => race.GameState == GameState.Playing && race.playerInstance is { IsFullyInitialized: true }, 1200, what);
+
+    static (string id, Vector3 position) Checkpoint(int index)
+    {
+        var cp = Flume.Game.Track.TrackManager.Instance!.cachedCheckpoints[index];
+        return (cp.Id!, cp.transform.position);
+    }
+
+    [Fact]
+    public void Pause_stops_time_and_steps_and_continue_plays_the_countdown_again()
+    {
+        var race = StartLevelOne();
+        host.RunFor(1f);
+        InputState.SetKey(KeyCode.Escape, true);
+        host.RunFrame();
+        InputState.SetKey(KeyCode.Escape, false);
+        Assert.Equal(GameState.Paused, race.GameState);
+        Assert.Equal(0f, Time.timeScale);
+        var hud = race.gameHUDViewController!;
+        Assert.True(hud.pausePanel!.activeSelf);
+
+        var body = race.PhysicalPlayer!;
+        var held = body.transform.position;
+        float clock = race.GameTime;
+        float fixedTime = Time.fixedTime;
+        host.RunFor(3f);
+        Assert.Equal(held, body.transform.position);
+        Assert.Equal(fixedTime, Time.fixedTime);             // no physics step at time scale 0
+        Assert.Equal(clock, race.GameTime);
+
+        hud.OnContinuePressed();
+        Assert.True(hud.IsCountingDown);
+        host.RunFor(1.5f);
+        Assert.Equal(GameState.Paused, race.GameState);
+        RunUntilPlaying(race, "the countdown after the pause");
+        Assert.Equal(1f, Time.timeScale);
+        host.RunFor(1f);
+        Assert.True(body.transform.position.X > held.X + 3f);
+        Assert.InRange(race.GameTime, clock + 0.95f, clock + 1.1f);   // the clock went on from where it stopped
+    }
+
+    [Fact]
+    public void Game_over_warps_time_and_restarts_go_back_to_the_checkpoint_or_the_start()
+    {
+        var race = StartLevelOne();
+        var (cpId, cpPosition) = Checkpoint(1);
+        race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
+        race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
+        Assert.Equal(cpId, race.currentCheckpointIdentifier);
+        Assert.Equal(1, AudioPlayer.PlayedSounds.Count(s => s == "sfx_game_checkpoint"));   // scored once
+        Assert.Equal(25, race.CurrentScore - race.scoreManager!.Current.pickupsHit);
+        host.RunFor(1f);
+
+        race.PhysicalPlayer!.Character!.OnHitHead();
+        Assert.Equal(GameState.Paused, race.GameState);
+        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+        Assert.True(race.gameHUDViewController!.gameOverPanel!.activeSelf);
+        Assert.Equal("music_LevelFailed", AudioPlayer.CurrentMusic);
+        Assert.False(race.OnGameOver(GameOverReason.BelowLevel));   // the first one stopped the race
+        float atGameOver = race.GameTime;
+        host.RunFor(2f);                                             // the fail warp runs out on real time
+        Assert.Equal(0.2f, Time.timeScale, 3);
+        Assert.Equal(0.002f, Time.fixedDeltaTime, 5);
+
+        race.gameHUDViewController.OnRetryFromCheckpointPressed();
+        RunUntilPlaying(race, "the checkpoint restart");
+        Assert.Equal((1, 1, 0), (race.RetriesFromCheckpoint, race.RetriesFromCurrentCheckpoint, race.RetriesFromStart));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Vector3.Distance(cpPosition, race.PhysicalPlayer!.transform.position) < 3f);
+        Assert.InRange(race.GameTime, atGameOver, atGameOver + 0.2f);   // the clock resumes from the game over
+        Assert.Equal(cpId, race.currentCheckpointIdentifier);
+
+        race.PhysicalPlayer.transform.position = new Vector3(0, -5000, 0);   // out of the level
+        host.RunFrames(2);
+        Assert.Equal(GameOverReason.BelowLevel, race.LastGameOverReason);
+        race.gameHUDViewController.OnRetryPressed();
+        RunUntilPlaying(race, "the full restart");
+        Assert.Null(race.currentCheckpointIdentifier);
+        Assert.Equal(1, race.RetriesFromStart);
+        Assert.InRange(race.GameTime, 0f, 0.1f);
+        Assert.True(race.PhysicalPlayer!.transform.position.X < cpPosition.X - 5f);
+    }
+
+    [Fact]
+    public void The_daily_time_limit_ends_the_run_once_with_time_up()
+    {
+        GameController.DataSheet.Settings.settings.Insert(0, new Flume.Game.Data.DataSetting { key = Flume.Game.Data.DataSettingIdentifier.DailyChallengeMaxTimeInSeconds, value = "3" });
+        var race = StartLevelOne();
+        controller.InitializeDailyChallengeGameMode();
+        host.RunUntil(() => race.GameState != GameState.Playing, 600, "the time limit");
+        Assert.Equal(GameOverReason.TimeUp, race.LastGameOverReason);
+        Assert.InRange(race.GameTime, 3f, 3.1f);
+        controller.InitializeNormalGameMode();
+    }
+
+    [Fact]
+    public void A_skip_jumps_to_the_next_checkpoint_with_fifteen_seconds_more()
+    {
+        var race = StartLevelOne();
+        var (firstId, firstPosition) = Checkpoint(1);
+        race.SetCheckPoint(firstId, firstPosition, Quaternion.Identity);
+        host.RunFor(1f);
+        race.OnGameOver(GameOverReason.HitHead);
+        float before = race.GameTime;
+
+        race.nextCheckpointIdentifier = Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId);
+        Assert.NotEqual(firstId, race.nextCheckpointIdentifier);
+        race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1);
+        Assert.Equal(before + 15f, race.GameTime, 3);
+        Assert.Equal(-1, race.RetriesFromCurrentCheckpoint);
+        race.ResetGame(false, false, false);
+        RunUntilPlaying(race, "the respawn at the skipped-to checkpoint");
+        Assert.Equal(0, race.RetriesFromCurrentCheckpoint);
+        Assert.Equal(race.nextCheckpointIdentifier, race.currentCheckpointIdentifier);
+        var (_, nextPosition) = Checkpoint(2);
+        Assert.True(Vector3.Distance(nextPosition, race.PhysicalPlayer!.transform.position) < 3f);
+        Assert.InRange(race.GameTime, before + 15f, before + 15.2f);
+    }
+
+    [Fact]
+    public void Power_ups_shield_the_rider_double_the_coins_and_dress_the_hero_until_a_full_restart()
+    {
+        var player = GameController.PlayerData;
+        string ownCharacter = player.CharacterSkinSelections.GetSelectedIdentifier();
+        var race = StartLevelOne();
+        foreach (var id in new[] { "PU_Shield", "PU_CoinDoubler", "PU_SuperHero" })
+            player.Powerups.AddPowerupCount(id, 2, "test", "test", trackDifference: false, saveAutomatically: false);
+
+        Assert.True(race.UsePowerUp("PU_Shield"));
+        Assert.True(race.playerInstance!.IsInvincible);
+        race.PhysicalPlayer!.Character!.OnHitHead();
+        Assert.Equal(GameState.Playing, race.GameState);         // the shield takes the hit
+
+        race.UsePowerUp("PU_CoinDoubler");
+        long before = race.CurrentScore;
+        race.OnItemPickedUp("pickup_coin");
+        Assert.Equal(before + 2, race.CurrentScore);
+
+        race.UsePowerUp("PU_SuperHero");
+        host.RunFrames(3);
+        Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance.CharInstance!.CharData!.name);
+        Assert.Equal(ownCharacter, player.CharacterSkinSelections.GetSelectedIdentifier());
+        Assert.Equal(1, player.Powerups.GetById("PU_Shield").powerupAmount);
+        Assert.True(race.ShieldIsActive);
+
+        race.OnGameOver(GameOverReason.BelowLevel);
+        race.ResetGame(false, false, true);
+        RunUntilPlaying(race, "the checkpoint restart");
+        Assert.True(race.ShieldIsActive && race.CoinDoublerIsActive && race.SuperHeroPowerupIsActive);
+        Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
+
+        race.OnGameOver(GameOverReason.BelowLevel);
+        race.ResetGame(true, false, true);
+        RunUntilPlaying(race, "the full restart");
+        Assert.False(race.ShieldIsActive || race.CoinDoublerIsActive || race.SuperHeroPowerupIsActive);
+        Assert.Equal(ownCharacter, race.playerInstance!.CharInstance!.CharData!.name);
+        Assert.False(race.playerInstance.IsInvincible);
     }
 }

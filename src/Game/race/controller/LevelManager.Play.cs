@@ -116,8 +116,8 @@ public partial class LevelManager
         InputController?.ResetInput();
     }
 
-    // Each physics step, and each frame while paused (no steps run then).
-    void CheckMenuInput()
+    /// <summary>Pauses (or leaves a play-test) on a menu press; the input controller runs it after each of its updates.</summary>
+    public void CheckMenuInput()
     {
         if (LoadSceneLoader.IsLoading) return;
         if (Tutorial.Instance is { IsShowingAnyStep: true }) return;
@@ -126,8 +126,6 @@ public partial class LevelManager
         if (IsLevelEditorTesting) GoToLevelEditor();
         else if (GameState == GameState.Playing) ShowPause();
     }
-
-    protected override void FixedUpdate() => CheckMenuInput();
 
     protected override void Update()
     {
@@ -141,7 +139,6 @@ public partial class LevelManager
             }
             if (GameTime > limit) OnGameOver(GameOverReason.TimeUp);
         }
-        if (Core.GameController.IsPaused) CheckMenuInput();
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

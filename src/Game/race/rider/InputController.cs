@@ -59,12 +59,19 @@ public class InputController : Singleton<InputController>
         didPressBoost = false;
     }
 
-    protected override void FixedUpdate() => UpdateInput();
+    // The race's menu check reads what this step's update found, so it runs right after it.
+    protected override void FixedUpdate()
+    {
+        UpdateInput();
+        LevelManager.Instance?.CheckMenuInput();
+    }
 
     // With no physics steps while paused, the menu key would go unread; the pause screen needs it.
     protected override void Update()
     {
-        if (GameController.IsPaused) UpdateInput();
+        if (!GameController.IsPaused) return;
+        UpdateInput();
+        LevelManager.Instance?.CheckMenuInput();
     }
 
     public void UpdateInput()

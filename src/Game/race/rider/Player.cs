@@ -24,7 +24,8 @@ public class Player : MonoBehaviour, IPlayer
         set => playerReference = value;
     }
 
-    public Transform? characterContainer { get; set; }
+    // Fields, not properties: a clone of the rig remaps fields onto its own containers.
+    public Transform? characterContainer;
     public Transform? rideContainer;
     public PhysicalPlayer? PhysicalPlayer;
     public Camera? MenuCamera;
@@ -41,6 +42,8 @@ public class Player : MonoBehaviour, IPlayer
     public string RideIdentifier { get; private set; } = "";
 
     public Rigidbody? Rigidbody => PhysicalPlayer ? PhysicalPlayer!.Body : null;
+
+    Transform? IPlayer.characterContainer => characterContainer;
 
     public bool IsFullyInitialized => CharInstance && RideInstance;
 

@@ -102,9 +102,10 @@ public static class RiderTemplates
         var follow = cameraObject.AddComponent<FollowingCamera>();
         follow.cameraComponent = cam;
         follow.Target = followable;
-        follow.DistanceRange = new Vector2(11f, 18f);
+        // The horizon point sits above the view so the camera looks down into the slide over its near wall.
+        follow.DistanceRange = new Vector2(9f, 15f);
         follow.DistanceAdjustment = 0.05f;
-        follow.HorizonScreenArea = new Rect(0f, -0.15f, 0.35f, 0.25f);
+        follow.HorizonScreenArea = new Rect(0f, 1.5f, 0.35f, 0.3f);
         follow.HorizonAdjustment = 0.08f;
         follow.PlayerScreenArea = new Rect(0f, -0.1f, 0.3f, 0.25f);
         follow.PlayerAdjustment = 0.08f;
