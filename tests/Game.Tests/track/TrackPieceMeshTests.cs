@@ -35,6 +35,45 @@ public sealed class TrackPieceMeshTests : EngineTest
     }
 
     [Fact]
+    public void A_ray_onto_a_mirrored_piece_returns_the_swapped_frame_after_the_load_bakes_and_lifts_it()
+    {
+        // As the loader has it: pieces in a container, collider trees baked ahead, the container lifted afterwards.
+        var container = new GameObject("container");
+        var set = MarkerSet();
+        var plain = Piece(PieceCurves.Straight(5), set, Knots((KnotType.Open, 0)), new Vector3(0, 0, 10));
+        var mirrored = Piece(PieceCurves.Straight(5), set, Knots((KnotType.Open, 0)), new Vector3(5, 0, 20), xScale: -1);
+        foreach (var piece in new[] { plain, mirrored })
+        {
+            piece.transform.SetParent(container.transform, true);
+            Physics.BakeMesh(piece.GetComponent<MeshCollider>()!);
+        }
+        container.transform.position = new Vector3(0, 7, 0);
+        host.RunFrame(Time.fixedDeltaTime);
+
+        // The same spot of the course on each, 0.4 m to the side: on the mirrored piece inside the first triangle of a
+        // quad, whose last two corners lie on different sides of the middle, so swapped weights show.
+        Assert.True(Physics.Raycast(new Vector3(3.5f, 10, 9.6f), -Vector3.UnitY, out var onPlain));
+        Assert.True(Physics.Raycast(new Vector3(3.5f, 10, 19.6f), -Vector3.UnitY, out var onMirrored));
+        Assert.Same(mirrored.GetComponent<MeshCollider>(), onMirrored.collider);
+        Close(new Vector3(3.5f, 7, 9.6f), onPlain.point);
+        Close(new Vector3(3.5f, 7, 19.6f), onMirrored.point);
+        // The collider's UV 0 x is minus the sideways offset, on the mirrored piece too (its hit weights are given
+        // for the turned-over corners, and the frame reads them so).
+        Close(0.4f, onPlain.textureCoord.X);
+        Close(0.4f, onMirrored.textureCoord.X);
+        // The mirrored piece's frame is swapped (its tangent and binormal turned over, its middle sought on the other
+        // side), which lands it on the plain piece's: along +x, the middle line 0.4 m from the hit.
+        foreach (var (hit, middle) in new[] { (onPlain, 10f), (onMirrored, 20f) })
+        {
+            var f = hit.Frame();
+            Close(Vector3.UnitX, f.Tangent());
+            Close(Vector3.UnitZ, f.Binormal());
+            Close(Vector3.UnitY, f.Normal());
+            Close(new Vector3(3.5f, 7, middle), f.Point());
+        }
+    }
+
+    [Fact]
     public void A_lone_piece_builds_caps_at_both_ends_and_a_next_piece_takes_over_the_junction()
     {
         var set = MarkerSet();
