@@ -176,14 +176,20 @@ public sealed class DataManagerTests : EngineTest, IClassFixture<StandInFixture>
         Assert.True(log.Contains(LogType.Error, "DATAMANAGER: the player record can't be read"));
     }
 
-    [Fact]
-    public void An_unreadable_player_file_without_a_backup_starts_a_new_record()
+    [Theory]
+    [InlineData("[1,2", null, "DATAMANAGER: the player record can't be read")]
+    [InlineData("[1,2", "{\"oops", "its backup can't be read either")]
+    [InlineData(null, "{\"oops", "DATAMANAGER: the player record is missing; its backup can't be read either")]
+    public void Without_a_readable_file_or_backup_a_new_record_starts_with_one_error_line(string? file, string? backup, string told)
     {
-        IOUtil.SaveText("[1,2", "PlayerData", "Player");
+        if (file != null) IOUtil.SaveText(file, "PlayerData", "Player");
+        if (backup != null) IOUtil.SaveText(backup, "PlayerData_backup", "Player");
 
         Assert.Equal(0, GameController.PlayerData.timesApplicationStarted);
-        Assert.Single(Directory.GetFiles(At("Player"), "PlayerData_unreadable_*.txt"));
-        Assert.True(log.Contains(LogType.Error, "DATAMANAGER: a new player record starts"));
+        Assert.Equal(file != null ? 1 : 0, Directory.GetFiles(At("Player"), "PlayerData_unreadable_*.txt").Length);
+        var line = Assert.Single(log.Entries, e => e.Type == LogType.Error);
+        Assert.Contains(told, line.Message);
+        Assert.EndsWith("; a new player record starts", line.Message);
     }
 
     [Fact]

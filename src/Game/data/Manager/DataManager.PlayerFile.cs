@@ -25,14 +25,16 @@ public sealed partial class DataManager
     /// </summary>
     PlayerData LoadLocalPlayerData()
     {
+        // What went wrong is told in one error line, once the outcome is known.
+        string? problem = null;
         string? text = IOUtil.LoadText(playerDataLocalFileName, playerDataLocalSubPath);
         if (!string.IsNullOrWhiteSpace(text))
         {
             if (TryReadPlayerData(text, out var data, out var error)) return data!;
             string aside = UnreadablePlayerDataPrefix + WallClock.UtcNow.Ticks;
             playerFileIsGood = IOUtil.RenameFile(playerDataLocalFileName, aside, playerDataLocalSubPath, false);
-            Debug.LogError($"DATAMANAGER: the player record can't be read ({error}); "
-                + (playerFileIsGood ? $"it was moved to {aside}" : "it could not be moved aside and stays in place"));
+            problem = $"DATAMANAGER: the player record can't be read ({error}); "
+                + (playerFileIsGood ? $"it was moved to {aside}" : "it could not be moved aside and stays in place");
         }
 
         string? backup = IOUtil.LoadText(playerDataBackupFileName, playerDataLocalSubPath);
@@ -40,12 +42,13 @@ public sealed partial class DataManager
         {
             if (TryReadPlayerData(backup, out var data, out var error))
             {
-                Debug.LogWarning("DATAMANAGER: the player record was restored from its backup");
+                if (problem != null) Debug.LogError(problem + "; the player record was restored from its backup");
+                else Debug.LogWarning("DATAMANAGER: the player record was restored from its backup");
                 return data!;
             }
-            Debug.LogError($"DATAMANAGER: the player record's backup can't be read either ({error})");
+            problem = (problem ?? "DATAMANAGER: the player record is missing") + $"; its backup can't be read either ({error})";
         }
-        if (!string.IsNullOrWhiteSpace(text)) Debug.LogError("DATAMANAGER: a new player record starts");
+        if (problem != null) Debug.LogError(problem + "; a new player record starts");
         // A fresh record skips the first-run tutorial: nothing in the game opens its first step, and while it is to
         // be played every local save is refused.
         return new PlayerData { didPlayTutorial = true };
