@@ -7,7 +7,9 @@ public readonly struct AudioVoiceList
 
     internal AudioVoiceList(List<AudioSource>? sources) => this.sources = sources;
 
+    /// <summary>How many voices there are this frame.</summary>
     public int Count => sources?.Count ?? 0;
 
+    /// <summary>The voice at <paramref name="index"/> (0 ≤ index &lt; <see cref="Count"/>).</summary>
     public AudioVoice this[int index] => new((sources ?? throw new ArgumentOutOfRangeException(nameof(index)))[index]);
 }

@@ -77,7 +77,7 @@ sealed partial class EngineRuntime
         asyncOps.Add(op);
     }
 
-    /// <summary>One whole frame, in the engine's fixed order.</summary>
+    /// <summary>One whole frame, in the engine's fixed order; engine systems run in their phases, each at its own place.</summary>
     internal void RunFrame(double realDelta)
     {
         var t = Time;

@@ -33,11 +33,13 @@ public readonly struct ShaderValues
 
         internal Entries(Dictionary<int, T> map) => this.map = map;
 
+        /// <summary>How many properties of this kind have a value.</summary>
         public int Count => map.Count;
 
         /// <summary>The value set for the property id, if any.</summary>
         public bool TryGetValue(int id, out T value) => map.TryGetValue(id, out value!);
 
+        /// <summary>The (id, value) pairs, in no particular order; the values must not change while enumerating.</summary>
         public Dictionary<int, T>.Enumerator GetEnumerator() => map.GetEnumerator();
     }
 }
