@@ -8,7 +8,7 @@ namespace Flume.Game.Core;
 public static class AudioPlayer
 {
     /// <summary>How many of the latest sounds are kept: a run plays sounds for hours, and nothing needs older ones.</summary>
-    public const int PlayedSoundsKept = 32;
+    public const int PlayedSoundsKept = 256;
 
     // A ring of reused records, so a race that plays a sound per coin allocates nothing.
     static readonly PlayedSound[] sounds = CreateSounds();

@@ -13,7 +13,7 @@ public sealed class AudioPlayerTests : EngineTest
         last.volume = 0.25f;
 
         Assert.Equal(AudioPlayer.PlayedSoundsKept, AudioPlayer.PlayedSounds.Count);
-        Assert.Equal("sfx_969", AudioPlayer.PlayedSounds[0]);
+        Assert.Equal("sfx_" + (1001 - AudioPlayer.PlayedSoundsKept), AudioPlayer.PlayedSounds[0]);
         Assert.Equal("sfx_last", AudioPlayer.PlayedSounds[^1]);
         Assert.Same(last, AudioPlayer.LastSound);
         Assert.Equal((1.5f, 0.25f), (AudioPlayer.LastSound!.pitch, AudioPlayer.LastSound.volume));
