@@ -1,11 +1,12 @@
 namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Screens;
 
 /// <summary>Every text key the shipped scenes and popups show has an English translation.</summary>
 public sealed class ShippedTextsTests : EngineTest
 {
-    static readonly string[] PopupIdentifiers = { ObbDownloader.PopupInstallIsCorrupt, "error_nointernet" };
+    static IEnumerable<string> PopupIdentifiers => PopupScreens.Identifiers;
 
     [Fact]
     public void Every_label_of_every_scene_and_every_popup_is_translated()

@@ -104,24 +104,6 @@ static class StartupScenes
         BuildPopupLayer(500);
     }
 
-    /// <summary>The popup controller with its plain popup screen, above everything but the loading screen.</summary>
-    static void BuildPopupLayer(int sortingOrder)
-    {
-        var canvas = Ui.Canvas("PopupCanvas", sortingOrder);
-        var panelRoot = Ui.Stretch(canvas, "Popup");
-        Ui.Backdrop(panelRoot, "Dim", new Color(0, 0, 0, 0.55f));
-        var panel = Ui.Panel(panelRoot, "Panel", Vector2.Zero, new Vector2(1100, 560), Ui.Foam);
-        var title = Ui.Label(panel.transform, "Title", "", 60, new Vector2(0, 190), new Vector2(1000, 100), Ui.Ink);
-        var message = Ui.Label(panel.transform, "Message", "", 40, new Vector2(0, 20), new Vector2(1000, 220), Ui.Ink);
-        var controllerObject = new GameObject("PopupController");
-        var controller = controllerObject.AddComponent<PopupController>();
-        var view = controllerObject.AddComponent<PlainPopupView>();
-        var ok = Ui.Button(panel.transform, "Ok", "OK", new Vector2(0, -190), new Vector2(360, 110), Ui.Water, null, "popup_ok");
-        view.panel = panelRoot.gameObject;
-        view.title = title;
-        view.message = message;
-        view.okButton = ok;
-        view.controller = controller;
-        controller.view = view;
-    }
+    /// <summary>The popup layer, above everything but the loading screen.</summary>
+    static void BuildPopupLayer(int sortingOrder) => PopupScreens.Build(sortingOrder);
 }

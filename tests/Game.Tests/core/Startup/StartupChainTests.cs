@@ -143,12 +143,12 @@ public sealed class StartupChainTests : EngineTest
         host.RunFor(32f, 0.1f);
         Assert.True(expansion.fetched);
         Assert.True(log.Contains(LogType.Error, "Unable to retrieve obb file"));
-        Assert.Equal(ObbDownloader.PopupInstallIsCorrupt, PopupController.Instance!.Active!.Identifier);
+        Assert.Equal(ObbDownloader.PopupInstallIsCorrupt, PopupController.Instance!.CurrentActivePopup!.identifier);
         Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).IsValid());
 
         // The popup's OK, pressed with the pointer, quits.
         Screen.SetSize(1920, 1080);
-        InputState.SetMouse(new Vector2(960, 540 - 190));
+        InputState.SetMouse(new Vector2(960, 540 - 200));
         host.RunFrame();
         InputState.SetMouseButton(0, true);
         host.RunFrame();
