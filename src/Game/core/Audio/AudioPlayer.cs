@@ -2,8 +2,8 @@ namespace Flume.Game.Core;
 
 /// <summary>
 /// The game's player of named sounds and music. It keeps which music runs and the last sounds started, each with
-/// the volume and pitch its caller gave it; the sounds themselves reach the engine's audio once the audio toolkit
-/// exists.
+/// the volume and pitch its caller gave it, and plays the clip of that name (under <see cref="ClipFolder"/>) through
+/// the engine's audio; a name without a clip is skipped with one debug line.
 /// </summary>
 public static class AudioPlayer
 {
@@ -16,13 +16,46 @@ public static class AudioPlayer
     static int nextSound;
     static PlayedSound? lastSound;
 
+    /// <summary>The resource folder named clips are loaded from.</summary>
+    public const string ClipFolder = "Audio/";
+
+    // Looked up once per name, missing ones included, so a sound played per coin loads and logs nothing more.
+    static readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    static AudioSource? soundSource, musicSource;
+
     static AudioPlayer() => EngineStatics.RegisterReset(() =>
     {
         CurrentMusic = null;
         playedNames.Clear();
         nextSound = 0;
         lastSound = null;
+        clips.Clear();
+        soundSource = null;
+        musicSource = null;
     });
+
+    static AudioClip? ClipOf(string name)
+    {
+        if (clips.TryGetValue(name, out var clip)) return clip;
+        clip = Resources.Load<AudioClip>(ClipFolder + name);
+        if (clip == null) Debug.Log("No clip for the sound " + name + "; it is skipped");
+        clips[name] = clip;
+        return clip;
+    }
+
+    // One object that survives scene loads carries the two sources: one for sounds, one for the music.
+    static AudioSource Source(bool music)
+    {
+        if (!soundSource || !musicSource)
+        {
+            var go = new GameObject("AudioPlayer");
+            Object.DontDestroyOnLoad(go);
+            soundSource = go.AddComponent<AudioSource>();
+            musicSource = go.AddComponent<AudioSource>();
+            musicSource.loop = true;
+        }
+        return music ? musicSource! : soundSource!;
+    }
 
     static PlayedSound[] CreateSounds()
     {
@@ -40,9 +73,21 @@ public static class AudioPlayer
     /// <summary>The sound started last, with the volume and pitch it was given; null before the first.</summary>
     public static PlayedSound? LastSound => lastSound;
 
-    public static void PlayMusic(string name, float volume, float delay, bool fromStart) => CurrentMusic = name;
+    public static void PlayMusic(string name, float volume, float delay, bool fromStart)
+    {
+        CurrentMusic = name;
+        if (ClipOf(name) is not { } clip) return;
+        var source = Source(music: true);
+        source.clip = clip;
+        source.volume = volume;
+        source.Play();
+    }
 
-    public static void StopMusic(float fadeOutSeconds) => CurrentMusic = null;
+    public static void StopMusic(float fadeOutSeconds)
+    {
+        CurrentMusic = null;
+        if (musicSource) musicSource!.Stop();
+    }
 
     /// <summary>Starts the named sound at volume 1 and pitch 1; set either on the returned sound at once.</summary>
     public static PlayedSound Play(string name)
@@ -54,6 +99,7 @@ public static class AudioPlayer
         sound.name = name;
         sound.volume = 1f;
         sound.pitch = 1f;
+        if (ClipOf(name) is { } clip) Source(music: false).PlayOneShot(clip);
         return lastSound = sound;
     }
 

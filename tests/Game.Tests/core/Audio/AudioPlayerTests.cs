@@ -24,4 +24,26 @@ public sealed class AudioPlayerTests : EngineTest
         AudioPlayer.Stop("sfx_again");
         Assert.Equal(AudioPlayer.PlayedSoundsKept - 1, AudioPlayer.PlayedSounds.Count);
     }
+
+    [Fact]
+    public void A_named_clip_plays_and_a_missing_one_is_skipped_with_one_debug_line()
+    {
+        Resources.Register(AudioPlayer.ClipFolder + "sfx_game_checkpoint", AudioClip.Create("sfx_game_checkpoint", 4410, 1, 44100));
+        Resources.Register(AudioPlayer.ClipFolder + "music_World01", AudioClip.Create("music_World01", 44100, 1, 44100));
+        AudioPlayer.Play("sfx_game_checkpoint");
+        AudioPlayer.PlayMusic("music_World01", 1f, 0f, true);
+        var sources = GameObject.Find("AudioPlayer")!.GetComponents<AudioSource>();
+        Assert.True(sources[0].isPlaying);
+        Assert.Equal("music_World01", sources[1].clip!.name);
+        Assert.True(sources[1].isPlaying && sources[1].loop);
+
+        AudioPlayer.Play("sfx_nothing_here");
+        AudioPlayer.Play("sfx_nothing_here");
+        AudioPlayer.PlayMusic("music_nothing_here", 1f, 0f, true);
+        Assert.Equal(1, log.Count(LogType.Log, "No clip for the sound sfx_nothing_here; it is skipped"));
+        Assert.Equal(0, log.Count(LogType.Warning) + log.Count(LogType.Error));
+        Assert.Equal("music_nothing_here", AudioPlayer.CurrentMusic);
+        AudioPlayer.StopMusic(0f);
+        Assert.False(sources[1].isPlaying);
+    }
 }
