@@ -9,6 +9,9 @@ public static class Mathf
     public const float Epsilon = float.Epsilon;
     public const float Infinity = float.PositiveInfinity;
 
+    /// <summary>Smooth two-dimensional noise at (x, y), about 0 to 1, the same for the same point in every run.</summary>
+    public static float PerlinNoise(float x, float y) => Flume.Engine.PerlinNoise.Sample(x, y);
+
     public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
     public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;

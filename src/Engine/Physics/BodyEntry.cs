@@ -19,6 +19,7 @@ sealed class BodyEntry
     public bool hasInactiveProxies;
     public bool kinematicMove;
     public Vector3 preStepVelocity, preStepAngularVelocity;
+    public Vector3 inertiaDiagonal;
 
     public BodyEntry(RigidBody body, Rigidbody? rigidbody, Collider? staticCollider)
     {

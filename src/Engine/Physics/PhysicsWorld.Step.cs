@@ -91,6 +91,12 @@ sealed partial class PhysicsWorld
                 d.AngularVelocity = J(V(d.AngularVelocity) * MathF.Max(0f, 1f - rb.angularDrag * dt));
             }
         }
+        if (float.IsFinite(rb.maxAngularVelocity) && !rb.isKinematic)
+        {
+            var w = V(b.AngularVelocity);
+            float speed = w.Length();
+            if (speed > rb.maxAngularVelocity) b.AngularVelocity = J(w * (rb.maxAngularVelocity / speed));
+        }
         rb.ClearPending();
         e.preStepVelocity = V(b.Velocity);
         e.preStepAngularVelocity = V(b.AngularVelocity);
@@ -101,6 +107,22 @@ sealed partial class PhysicsWorld
         var b = e.body;
         if (!b.IsActive && !e.kinematicMove) return;
         var t = e.transform;
+        if (!IsFinite(V(b.Position)) || !IsFinite(V(b.Velocity)) || !IsFinite(V(b.AngularVelocity))
+            || !float.IsFinite(b.Orientation.X + b.Orientation.Y + b.Orientation.Z + b.Orientation.W))
+        {
+            // A broken solve must not spread through the world: the body goes back to its last good pose, at rest.
+            if (!warnedBrokenBody)
+            {
+                warnedBrokenBody = true;
+                Debug.LogError($"Rigidbody '{t.name}' left the physics step with a non-finite pose or velocity; it was put back at its last pose", t);
+            }
+            b.Orientation = J(e.lastRotation);
+            b.Position = J(e.lastPosition + Vector3.Transform(e.centerOfMass, e.lastRotation));
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+            e.kinematicMove = false;
+            return;
+        }
         var rot = Quaternion.Normalize(Q(b.Orientation));
         t.SetPositionAndRotation(V(b.Position) - Vector3.Transform(e.centerOfMass, rot), rot);
         // Physics moved it: nothing to read back before the next step.

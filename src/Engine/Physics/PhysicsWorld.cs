@@ -29,7 +29,7 @@ sealed partial class PhysicsWorld : IDisposable
     readonly List<Collider> colliderBuffer = new();
     readonly uint[] ignoredLayers = new uint[32];
     Vector3 gravity = new(0, -9.81f, 0);
-    bool disposed, warnedDynamicMesh, layersNewlyIgnored;
+    bool disposed, warnedDynamicMesh, warnedBrokenBody, layersNewlyIgnored;
 
     public PhysicsWorld()
     {
@@ -375,7 +375,7 @@ sealed partial class PhysicsWorld : IDisposable
         float volume = 0;
         foreach (var c in e.colliders)
         {
-            if (c.isTrigger) continue;
+            if (c.isTrigger || rb.inertiaTensorSet) continue;
             foreach (var s in c.shapes)
             {
                 if (s is not ColliderShape) continue;
@@ -384,8 +384,14 @@ sealed partial class PhysicsWorld : IDisposable
                 volume += sv;
             }
         }
-        if (volume > 1e-12f) inertia = JSymmetricMatrix.Multiply(inertia, mass / volume);
+        if (rb.inertiaTensorSet)
+        {
+            var d = rb.inertiaTensor;
+            inertia = new JSymmetricMatrix(d.X, 0, 0, d.Y, 0, d.Z);
+        }
+        else if (volume > 1e-12f) inertia = JSymmetricMatrix.Multiply(inertia, mass / volume);
         else inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass);
+        e.inertiaDiagonal = new Vector3(inertia.M11, inertia.M22, inertia.M33);
         try { e.body.SetMassInertia(in inertia, mass); }
         catch (ArgumentException)
         {
@@ -394,6 +400,30 @@ sealed partial class PhysicsWorld : IDisposable
             e.body.SetMassInertia(in fallback, mass);
         }
     }
+
+    /// <summary>
+    /// Moves the body's origin to a new centre of mass without rebuilding its shapes: the shapes shift the other way,
+    /// so nothing moves in the world. Meshes on the body are rebuilt instead.
+    /// </summary>
+    public void ShiftCenterOfMass(BodyEntry e, Vector3 center)
+    {
+        if (e.shapesDirty) return;
+        foreach (var c in e.colliders)
+            if (c is MeshCollider) { e.shapesDirty = true; return; }
+        var delta = center - e.centerOfMass;
+        if (delta == Vector3.Zero) return;
+        var jd = J(delta);
+        foreach (var c in e.colliders)
+            foreach (var s in c.shapes)
+                if (s is ColliderShape cs) cs.Translation -= jd;
+        e.centerOfMass = center;
+        var b = e.body;
+        b.Position = J(V(b.Position) + Vector3.Transform(delta, Q(b.Orientation)));
+        if (e.rigidbody is { inertiaTensorSet: false }) UpdateMass(e);
+    }
+
+    /// <summary>The diagonal of the body's inertia in its own axes, as last given to the library.</summary>
+    public Vector3 InertiaDiagonal(BodyEntry e) => e.inertiaDiagonal;
 
     /// <summary>A rigidbody's position or rotation was set: the body follows at once.</summary>
     public void TeleportNow(Rigidbody rb)

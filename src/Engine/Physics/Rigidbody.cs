@@ -20,6 +20,9 @@ public sealed class Rigidbody : Component
     [SerializeField] Vector3 m_CenterOfMass;
     [SerializeField] bool m_CenterOfMassSet;
     [SerializeField] CollisionDetectionMode m_CollisionDetectionMode;
+    [SerializeField] Vector3 m_InertiaTensor;
+    [SerializeField] bool m_InertiaTensorSet;
+    [SerializeField] float m_MaxAngularVelocity = float.PositiveInfinity;
     // Kept while the body is out of the world (inactive object) so it resumes as it left.
     Vector3 storedVelocity, storedAngularVelocity;
 
@@ -84,10 +87,45 @@ public sealed class Rigidbody : Component
         get => m_CenterOfMassSet || entry == null ? m_CenterOfMass : entry.centerOfMass;
         set
         {
+            if (!IsFinite(value) || m_CenterOfMassSet && value == m_CenterOfMass) return;
             m_CenterOfMass = value;
             m_CenterOfMassSet = true;
-            if (entry != null) PhysicsWorld.Get().MarkShapesDirty(entry);
+            // Bodies that shift their centre every step (a floating ride) move their shapes instead of rebuilding them.
+            if (entry != null) PhysicsWorld.Get().ShiftCenterOfMass(entry, value);
         }
+    }
+
+    /// <summary>
+    /// Diagonal of the inertia tensor in the body's local axes (kilogram square metres); computed from the colliders
+    /// until set. Applies at once; setting the value it already has costs nothing.
+    /// </summary>
+    public Vector3 inertiaTensor
+    {
+        get => m_InertiaTensorSet || entry == null ? m_InertiaTensor : PhysicsWorld.Get().InertiaDiagonal(entry);
+        set
+        {
+            if (!IsFinite(value) || value.X <= 0 || value.Y <= 0 || value.Z <= 0) return;
+            if (m_InertiaTensorSet && value == m_InertiaTensor) return;
+            m_InertiaTensor = value;
+            m_InertiaTensorSet = true;
+            if (entry != null) PhysicsWorld.Get().UpdateMass(entry);
+        }
+    }
+
+    internal bool inertiaTensorSet => m_InertiaTensorSet;
+
+    /// <summary>Goes back to the inertia computed from the colliders.</summary>
+    public void ResetInertiaTensor()
+    {
+        m_InertiaTensorSet = false;
+        if (entry != null) PhysicsWorld.Get().UpdateMass(entry);
+    }
+
+    /// <summary>Largest angular speed in radians per second the body keeps after a step; unlimited by default.</summary>
+    public float maxAngularVelocity
+    {
+        get => m_MaxAngularVelocity;
+        set => m_MaxAngularVelocity = float.IsNaN(value) || value < 0 ? 0 : value;
     }
 
     /// <summary>Goes back to the centre of mass computed from the colliders.</summary>

@@ -53,20 +53,51 @@ public sealed class Material : Object
 
     public Texture? mainTexture { get => GetTexture(MainTexId); set => SetTexture(MainTexId, value); }
 
-    public Vector2 mainTextureScale
-    {
-        get => HasProperty(MainTexStId) ? new Vector2(GetVector(MainTexStId).X, GetVector(MainTexStId).Y) : Vector2.One;
-        set { var st = MainTextureSt; SetVector(MainTexStId, new Vector4(value.X, value.Y, st.Z, st.W)); }
-    }
+    public Vector2 mainTextureScale { get => GetTextureScale(MainTexId); set => SetTextureScale(MainTexId, value); }
 
-    public Vector2 mainTextureOffset
-    {
-        get { var st = MainTextureSt; return new Vector2(st.Z, st.W); }
-        set { var st = MainTextureSt; SetVector(MainTexStId, new Vector4(st.X, st.Y, value.X, value.Y)); }
-    }
+    public Vector2 mainTextureOffset { get => GetTextureOffset(MainTexId); set => SetTextureOffset(MainTexId, value); }
 
     /// <summary>Scale (x, y) and offset (z, w) of the main texture's coordinates.</summary>
-    internal Vector4 MainTextureSt => properties.vectors.TryGetValue(MainTexStId, out var v) ? v : new Vector4(1, 1, 0, 0);
+    internal Vector4 MainTextureSt => TextureSt(MainTexStId);
+
+    static readonly Dictionary<int, int> scaleOffsetIds = new();
+
+    /// <summary>The id of a texture property's scale-and-offset vector ("_MainTex" → "_MainTex_ST"), found once per id.</summary>
+    public static int ScaleOffsetId(int textureId)
+    {
+        lock (scaleOffsetIds)
+        {
+            if (!scaleOffsetIds.TryGetValue(textureId, out int st))
+                scaleOffsetIds[textureId] = st = Shader.PropertyToID((Shader.PropertyName(textureId) ?? $"#{textureId}") + "_ST");
+            return st;
+        }
+    }
+
+    Vector4 TextureSt(int stId) => properties.vectors.TryGetValue(stId, out var v) ? v : new Vector4(1, 1, 0, 0);
+
+    /// <summary>Offset of a texture property's coordinates; applies from the next rendered frame.</summary>
+    public void SetTextureOffset(int textureId, Vector2 offset)
+    {
+        int id = ScaleOffsetId(textureId);
+        var st = TextureSt(id);
+        SetVector(id, new Vector4(st.X, st.Y, offset.X, offset.Y));
+    }
+
+    public void SetTextureOffset(string name, Vector2 offset) => SetTextureOffset(Shader.PropertyToID(name), offset);
+
+    public Vector2 GetTextureOffset(int textureId) { var st = TextureSt(ScaleOffsetId(textureId)); return new Vector2(st.Z, st.W); }
+
+    public Vector2 GetTextureOffset(string name) => GetTextureOffset(Shader.PropertyToID(name));
+
+    /// <summary>Scale of a texture property's coordinates; applies from the next rendered frame.</summary>
+    public void SetTextureScale(int textureId, Vector2 scale)
+    {
+        int id = ScaleOffsetId(textureId);
+        var st = TextureSt(id);
+        SetVector(id, new Vector4(scale.X, scale.Y, st.Z, st.W));
+    }
+
+    public Vector2 GetTextureScale(int textureId) { var st = TextureSt(ScaleOffsetId(textureId)); return new Vector2(st.X, st.Y); }
 
     public bool HasProperty(string name) => properties.Has(Shader.PropertyToID(name));
     public bool HasProperty(int id) => properties.Has(id);
