@@ -111,4 +111,25 @@ public static class MathUtil
         if (angle == 0f) return to;
         return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
+
+    /// <summary>
+    /// Turns <paramref name="a"/> towards <paramref name="b"/> by the fraction t (clamped to 0 … 1) of the angle between
+    /// them while its length goes linearly from |a| to |b|; a zero or opposite pair falls back to a straight blend.
+    /// </summary>
+    public static Vector3 Slerp(Vector3 a, Vector3 b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float la = a.Length(), lb = b.Length();
+        if (la < 1e-12f || lb < 1e-12f) return Vector3.Lerp(a, b, t);
+        var ua = a / la;
+        var ub = b / lb;
+        float dot = Math.Clamp(Vector3.Dot(ua, ub), -1f, 1f);
+        float length = la + (lb - la) * t;
+        if (dot > 0.9995f) return Vector3.Normalize(Vector3.Lerp(ua, ub, t)) * length;
+        float theta = MathF.Acos(dot);
+        if (theta > MathF.PI - 1e-4f) return Vector3.Lerp(a, b, t);
+        float s = MathF.Sin(theta);
+        var dir = ua * (MathF.Sin((1f - t) * theta) / s) + ub * (MathF.Sin(t * theta) / s);
+        return dir * length;
+    }
 }

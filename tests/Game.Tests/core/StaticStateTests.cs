@@ -48,6 +48,7 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Engine.Object.nextInstanceId"] = "ids stay unique for the whole process, across hosts",
         ["Flume.Engine.SceneData.nextHandle"] = "ids stay unique for the whole process, across hosts",
         ["Flume.Engine.Shader.ids"] = "property ids stay the same for the whole process: code keeps them in static fields",
+        ["Flume.Engine.Material.scaleOffsetIds"] = "pairs of property ids, which stay the same for the whole process",
         ["Flume.Engine.Resources.discoveredRoot"] = "the repository's content folder, found once; the same for every host",
         ["Flume.Engine.Resources.kinds"] = "file kinds are added once per run and apply to every later host",
         ["KWGUI.KWEffectDefinitions.builders"] = "code-made definitions, registered once per run; what they built is reset",

@@ -63,6 +63,8 @@ public sealed class RaceScenarioTests : EngineTest
 
         var body = race.PhysicalPlayer!;
         float x0 = body.transform.position.X;
+        // The ride moves under throttle: the on-screen forward button held.
+        InputController.Instance!.menuMoveForward = true;
         host.RunFor(2f);
         Assert.InRange(race.GameTime, 1.95f, 2.05f);
         Assert.True(body.transform.position.X > x0 + 5f, $"the rig moved from {x0} to {body.transform.position.X}");

@@ -38,7 +38,7 @@ public static class RiderTemplates
         {
             string id = row.identifier;
             var colour = ColourOf(id);
-            Templates.Register(EditionFolder + Constants.C_PATH_PLAYER_RIDES + id, () => BuildRide(id, colour));
+            Templates.Register(EditionFolder + Constants.C_PATH_PLAYER_RIDES + id, () => WithCamera(RideTemplates.Build(id) ?? BuildRide(id, colour)));
         }
     }
 
@@ -62,21 +62,13 @@ public static class RiderTemplates
         var rig = root.AddComponent<Player>();
 
         var bodyObject = Child(root, "Body", Vector3.Zero);
-        bodyObject.layer = ZorbelHash.LAYER_RIDE;
-        var body = bodyObject.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        bodyObject.AddComponent<SphereCollider>().radius = 0.45f;
-        var physical = bodyObject.AddComponent<PhysicalPlayer>();
-        physical.Body = body;
-        var shield = Child(bodyObject, "Shield", Vector3.Zero);
-        Visual(shield, "ShieldBubble", PropMeshes.Octahedron(0.9f, 1.8f, new Color(0.5f, 0.85f, 1f, 0.35f)), new Color(0.5f, 0.85f, 1f, 0.35f), new Vector3(0, 0.6f, 0));
-        shield.SetActive(false);
-        physical.ShieldCollider = shield;
+        var physical = RideBody.Build(bodyObject);
+        Visual(physical.ShieldCollider!, "ShieldBubble", PropMeshes.Octahedron(0.9f, 1.8f, new Color(0.5f, 0.85f, 1f, 0.35f)), new Color(0.5f, 0.85f, 1f, 0.35f), new Vector3(0, 0.6f, 0));
 
         var drawn = Child(root, "Drawn", Vector3.Zero);
         drawn.AddComponent<DrawnPose>().Body = physical;
         var rideContainer = Child(drawn, "RideContainer", Vector3.Zero);
+        physical.RideBounce = rideContainer.AddComponent<RideBounce>();
         var characterContainer = Child(drawn, "CharacterContainer", new Vector3(0f, 0.1f, 0f));
 
         rig.PhysicalPlayer = physical;
@@ -85,16 +77,23 @@ public static class RiderTemplates
         return root;
     }
 
+    /// <summary>A plain board for a ride row that has no model of its own.</summary>
     static GameObject BuildRide(string id, Color colour)
     {
         var root = new GameObject(id);
-        var ride = root.AddComponent<Ride>();
-        ride.rideIdentifier = id;
-        // Forward is +z: the body faces along the slide.
-        Visual(root, "Board", PropMeshes.Box(new Vector3(0.7f, 0.14f, 1.6f), Color.white), colour, Vector3.Zero);
-        Visual(root, "Nose", PropMeshes.Box(new Vector3(0.5f, 0.14f, 0.3f), Color.white), colour * 0.8f, new Vector3(0f, 0.08f, 0.8f));
-        var followable = root.AddComponent<Followable>();
+        root.AddComponent<Ride>().colliderType = RideColliderType.NORMAL;
+        // Forward is +x: the body faces along the slide.
+        Visual(root, "Board", PropMeshes.Box(new Vector3(1.6f, 0.14f, 0.7f), Color.white), colour, Vector3.Zero);
+        Visual(root, "Nose", PropMeshes.Box(new Vector3(0.3f, 0.14f, 0.5f), Color.white), colour * 0.8f, new Vector3(0.8f, 0.08f, 0f));
+        return root;
+    }
 
+    /// <summary>The race camera every ride carries, framing the rider from the side.</summary>
+    static GameObject WithCamera(GameObject root)
+    {
+        var ride = root.GetComponent<Ride>()!;
+        ride.rideIdentifier = root.name;
+        var followable = root.AddComponent<Followable>();
         var cameraObject = Child(root, "FollowingCamera", new Vector3(0f, 1f, -10f));
         var cam = cameraObject.AddComponent<Camera>();
         cam.enabled = false;
