@@ -112,6 +112,7 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Equal(GameState.Paused, race.GameState);
         RunUntilPlaying(race, "the countdown after the pause");
         Assert.Equal(1f, Time.timeScale);
+        InputController.Instance!.menuMoveForward = true;
         host.RunFor(1f);
         Assert.True(body.transform.position.X > held.X + 3f);
         Assert.InRange(race.GameTime, clock + 0.95f, clock + 1.1f);   // the clock went on from where it stopped
