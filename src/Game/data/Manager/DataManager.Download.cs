@@ -3,6 +3,7 @@ using System.Collections;
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
+using Flume.Game.Services;
 
 public sealed partial class DataManager
 {
@@ -64,6 +65,8 @@ public sealed partial class DataManager
         }
         catch (Exception e)
         {
+            // What the merge queued before it failed belongs to no record: left queued it would be logged every frame.
+            VelkWalletUtil.ResetWalletQueue(PlayerData.MergeReason);
             error = WebService.MaskLoginToken(e.Message);
             merged = null;
             return false;
