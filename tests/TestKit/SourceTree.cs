@@ -28,9 +28,9 @@ public static class SourceTree
 
     /// <summary>
     /// The code of a C# text with its comments blanked out (line breaks kept, so line numbers stay); string and
-    /// character literals are kept as they are.
+    /// character literals are kept as they are unless <paramref name="blankStrings"/>, which blanks their insides too.
     /// </summary>
-    public static string WithoutComments(string text)
+    public static string WithoutComments(string text, bool blankStrings = false)
     {
         var code = new StringBuilder(text.Length);
         int i = 0;
@@ -53,7 +53,7 @@ public static class SourceTree
             {
                 int end = text.IndexOf("\"\"\"", i + 3, StringComparison.Ordinal);
                 end = end < 0 ? text.Length : end + 3;
-                code.Append(text, i, end - i);
+                AppendLiteral(code, text, i, end, blankStrings);
                 i = end;
             }
             else if (c == '"' || c == '\'')
@@ -68,7 +68,7 @@ public static class SourceTree
                     j++;
                 }
                 j = Math.Min(j, text.Length);
-                code.Append(text, i, j - i);
+                AppendLiteral(code, text, i, j, blankStrings);
                 i = j;
             }
             else
@@ -78,5 +78,17 @@ public static class SourceTree
             }
         }
         return code.ToString();
+    }
+
+    static void AppendLiteral(StringBuilder code, string text, int start, int end, bool blank)
+    {
+        if (!blank)
+        {
+            code.Append(text, start, end - start);
+            return;
+        }
+        code.Append('"');
+        foreach (char c in text.AsSpan(start, end - start)) if (c == '\n') code.Append('\n');
+        code.Append('"');
     }
 }

@@ -2,6 +2,9 @@ using System.Diagnostics;
 
 namespace Flume.Engine;
 
+// The one place that reads the machine's clocks; everything else reads these through the host.
+#pragma warning disable RS0030
+
 /// <summary>The machine's monotonic clock, for the window host.</summary>
 public sealed class SystemClock : IClock
 {

@@ -89,6 +89,8 @@ public sealed class TrackFileTests
     [Fact]
     public void Written_files_read_and_write_back_unchanged_with_every_float_exact()
     {
+        // A private fixed-seed source of awkward floats: this test runs beside engine tests, whose generator it must not touch.
+#pragma warning disable RS0030
         var rng = new System.Random(7);
         var track = new Track { WorldIndex = 3, Offset = new Vector3(0.1f, 1e-7f, -123456.79f) };
         for (int i = 0; i < 500; i++)
@@ -96,6 +98,7 @@ public sealed class TrackFileTests
             var position = new Vector3((float)(rng.NextDouble() * 2000 - 1000), (float)(rng.NextDouble() * 1e-3), 0);
             track.Blocks.Add(new PieceData("P", position, MathUtil.Euler(0, 0, (float)(rng.NextDouble() * 720 - 360)), Vector3.One, i));
         }
+#pragma warning restore RS0030
         var text = track.ToJson();
         var back = Load(text);
         Assert.Equal(track.Offset, back.Offset);

@@ -154,7 +154,9 @@ public static class LinqExtensions
 
     // Without a generator a shuffle draws from a generator of its own: the engine's seeded one feeds sequences that
     // must repeat (the tracks' order), and a shuffle in between would shift every later draw.
+#pragma warning disable RS0030 // deliberately not the engine's generator, for the reason above
     static readonly Func<int, int, int> unseededRange = System.Random.Shared.Next;
+#pragma warning restore RS0030
 
     /// <summary>Shuffles in place: element i swaps with one drawn from [i, n). Without a generator an unseeded one of its own is used.</summary>
     public static void Shuffle<T>(this IList<T> list, Func<int, int, int>? nextInRange = null)
