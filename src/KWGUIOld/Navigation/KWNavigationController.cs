@@ -131,6 +131,15 @@ public partial class KWNavigationController : KWBaseViewController
     }
 
     /// <summary>
+    /// Deactivation stops the running routine, which would never clear the flag: the controller would refuse or queue
+    /// every later operation and the canvas would stay without input. The flag is cleared and the raycaster given back.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (isInTransition) SetIsInTransition(false);
+    }
+
+    /// <summary>
     /// Only the controller whose own stack (or root) holds the top screen lets it handle input: an outer controller
     /// sees the same top screen through its nested one, and asking it twice would turn one back press into two pops.
     /// </summary>

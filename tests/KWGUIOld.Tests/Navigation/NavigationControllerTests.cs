@@ -235,6 +235,18 @@ public sealed class NavigationControllerTests : NavigationFixture
     }
 
     [Fact]
+    public void A_controller_deactivated_mid_transition_gives_the_raycaster_back_and_takes_operations_again()
+    {
+        var nav = Nav("Nav", Screen("Root", active: true));
+        nav.PushViewController(Screen("A"));
+        nav.gameObject.SetActive(false);
+        Assert.False(nav.IsInTransition);
+        Assert.True(raycaster.enabled);
+        nav.gameObject.SetActive(true);
+        Assert.NotNull(nav.PushViewController(Screen("B"), false));
+    }
+
+    [Fact]
     public void Escape_pops_the_top_screen_once_even_through_a_nested_controller_unless_input_or_back_is_blocked()
     {
         var outer = Nav("Outer", Screen("Root", active: true));

@@ -194,6 +194,24 @@ public sealed class TableViewTests : HostFixture
     }
 
     [Fact]
+    public void A_horizontal_list_lays_rows_rightwards_and_centres_a_row_on_the_centre_mark()
+    {
+        var scroll = table.scrollRect!;
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        source.size = new Vector2(100, 50);
+        table.moveCellToCenter = true;
+        table.centerRect = TopLeft(RectTransform.CreateChild(table.transform, "Centre", Vector2.Zero, Vector2.One));
+        table.centerRect.localPosition = new Vector3(150, 0, 0);
+        table.ReloadData();
+        Assert.Equal(new Vector3(300, 0, 0), table.GetCellAtIndex(3)!.transform.localPosition);
+        Assert.Equal(new Vector2(10000, 50), container.sizeDelta);
+        table.EnsureCellIsVisible(5);
+        host.RunFor(0.3f);
+        Assert.Equal(new Vector3(-400, 0, 0), container.localPosition);
+    }
+
+    [Fact]
     public void A_reload_without_a_data_source_warns_and_a_missing_cell_leaves_its_row_empty()
     {
         table.TableViewHandler = null;
