@@ -181,7 +181,10 @@ public sealed class Rigidbody : Component
     /// <summary>World-space velocity of the body at a world point: the linear velocity plus the turn about the centre of mass.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
 
-    /// <summary>Continuous modes sweep fast bodies so they do not pass through thin colliders.</summary>
+    /// <summary>
+    /// Continuous modes sweep fast bodies so they do not pass through thin colliders. Against mesh colliders, which
+    /// are collided triangle by triangle each step, every mode acts as discrete.
+    /// </summary>
     public CollisionDetectionMode collisionDetectionMode
     {
         get => m_CollisionDetectionMode;

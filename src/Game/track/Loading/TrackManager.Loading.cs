@@ -101,7 +101,6 @@ public partial class TrackManager
             container.transform.position += new Vector3(0f, -container.Bounds.min.Y, 0f);
         }
         CacheCheckPoints(track, container);
-
         loadingTrackContainers.Remove(container);
     }
 
