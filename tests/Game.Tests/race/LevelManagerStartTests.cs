@@ -1,0 +1,108 @@
+namespace Flume.Game.Tests.Race;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Tests.Screens;
+
+/// <summary>A race scene opened on its own, the menu scene, the tutorial's first race, focus loss and steady-state frames.</summary>
+public sealed class LevelManagerStartTests : EngineTest
+{
+    public LevelManagerStartTests()
+    {
+        PlatformFakes.Install();
+        SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+    }
+
+    LevelManager OpenDirectly()
+    {
+        SceneManager.LoadScene(Constants.C_SCENE_GAMETEST);
+        host.RunUntil(() => LevelManager.Instance is { LastStart: not null }, 3000, "the race scene to start itself");
+        return LevelManager.Instance!;
+    }
+
+    [Fact]
+    public void Opened_on_its_own_a_race_scene_starts_itself_and_counts_down()
+    {
+        var race = OpenDirectly();
+        Assert.False(LoadSceneLoader.IsLoadingFromOtherScene);
+        host.RunUntil(() => race.GameState == GameState.Playing, 600, "play");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Empty(race.sceneInitializer!.objectsToWaitfor);
+    }
+
+    [Fact]
+    public void A_menu_scene_adds_no_task_and_does_nothing()
+    {
+        var init = new GameObject("init").AddComponent<SceneInitializer>();
+        var go = new GameObject("race");
+        go.SetActive(false);
+        var race = go.AddComponent<LevelManager>();
+        race.TrackNames = ["Menu"];
+        race.sceneInitializer = init;
+        go.SetActive(true);
+        host.RunFrames(10);
+        Assert.Empty(init.objectsToWaitfor);
+        Assert.Null(race.LastStart);
+        Assert.False(SceneManager.GetSceneByName(LevelManager.IngameGuiNormalScene).IsValid());
+    }
+
+    [Fact]
+    public void The_first_tutorial_race_waits_for_the_first_move_then_counts_down()
+    {
+        Tutorial.Step = 2;
+        Object.DontDestroyOnLoad(TutorialTests.AddStep("step_3").gameObject);   // its scene stays beside the race
+        var race = OpenDirectly();
+        host.RunUntil(() => Tutorial.Instance!.IsShowing("step_3"), 100, "the move step");
+        host.RunFor(3f);
+        Assert.Equal(GameState.Paused, race.GameState);       // no countdown while the step shows
+        InputState.SetKey(KeyCode.UpArrow, true);              // the race's controls are off: the step notices the move
+        host.RunFrames(2);
+        InputState.SetKey(KeyCode.UpArrow, false);
+        Assert.False(Tutorial.Instance!.IsShowingAnyStep);
+        Assert.True(race.gameHUDViewController!.IsCountingDown);
+        host.RunUntil(() => race.GameState == GameState.Playing, 200, "play after the countdown");
+    }
+
+    [Fact]
+    public void At_the_diamond_step_play_starts_without_a_countdown()
+    {
+        Tutorial.Step = 15;
+        var race = OpenDirectly();
+        host.RunUntil(() => race.playerInstance is { IsFullyInitialized: true } && race.gameHUDViewController, 200, "the rig");
+        Assert.Equal(GameState.Playing, race.GameState);
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_a_running_race_only()
+    {
+        var race = OpenDirectly();
+        host.SendApplicationFocus(false);                      // during the countdown: nothing
+        Assert.False(race.gameHUDViewController!.pausePanel!.activeSelf);
+        host.RunUntil(() => race.GameState == GameState.Playing, 600, "play");
+        host.SendApplicationFocus(false);
+        Assert.True(race.gameHUDViewController.pausePanel.activeSelf);
+        Assert.True(GameController.IsPaused);
+    }
+
+    [Fact]
+    public void Race_frames_and_steps_allocate_nothing_once_running()
+    {
+        var race = OpenDirectly();
+        host.RunUntil(() => race.GameState == GameState.Playing, 600, "play");
+        race.gameHUDViewController!.clockText = null;           // a changing clock text is a new string each frame
+        host.RunFor(1f);
+        // The first pass over a piece caches its mesh arrays for the track frame: run the stretch once, then again.
+        var body = race.PhysicalPlayer!;
+        var (position, rotation) = (body.transform.position, body.transform.rotation);
+        host.RunFrames(60);
+        body.Teleport(position, rotation);
+        host.RunFrames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(60);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"a second of race allocated {bytes} bytes");
+    }
+
+}
