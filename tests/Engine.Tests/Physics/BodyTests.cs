@@ -59,7 +59,8 @@ public sealed class BodyTests : EngineTest
         Assert.Equal(10f, free.velocity.Y, 3);
         Assert.Equal(Vector3.Zero, frozen.angularVelocity);
         Assert.Equal(0f, frozen.velocity.Y);
-        Assert.Equal(MathF.Pow(1 - 5 * 0.02f, 10), dragged.velocity.X, 3);
+        // Drag 5 takes a tenth of the speed each 0.02 s step: 0.9 to the tenth after ten steps.
+        Assert.Equal(0.349f, dragged.velocity.X, 3);
     }
 
     [Fact]

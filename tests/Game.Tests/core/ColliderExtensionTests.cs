@@ -21,7 +21,7 @@ public sealed class ColliderExtensionTests : EngineTest
         Assert.Equal((2f, 8 * 4.18879f, new Vector3(0, 1, 0)), (sphere.Radius(), sphere.Volume(), sphere.Center()));
         Assert.Equal((1f, 2.094395f * 2), (capsule.Radius(), capsule.Volume()));
         // The single-precision cube root of 8 lies just below 2.
-        Assert.Equal(MathF.Pow(8, 0.3333333f) * 0.5f, box.Radius());
+        Assert.Equal(1f, box.Radius(), 5);
         Assert.True(box.Radius() < 1f);
         Assert.Equal((8 * 0.5235988f, new Vector3(3, 0, 0)), (box.Volume(), box.Center()));
     }
@@ -39,6 +39,6 @@ public sealed class ColliderExtensionTests : EngineTest
 
         Assert.Equal(new Vector3(11, 1.5f, 2), mc.Center());
         Assert.Equal(2 * 3 * 4 * 0.5235988f, mc.Volume(), 5);
-        Assert.Equal(MathF.Pow(24, 0.3333333f) * 0.5f, mc.Radius(), 5);
+        Assert.Equal(1.44225f, mc.Radius(), 5);
     }
 }

@@ -12,8 +12,8 @@ public sealed class MatrixExtensionTests
         var f = MatrixExtension.Frame(T, N, B, P);
         Assert.Equal((T, N, B, P), (f.Tangent(), f.Normal(), f.Binormal(), f.Point()));
         Assert.Equal(new Vector4(0, 0, 0, 1), new Vector4(f.M41, f.M42, f.M43, f.M44));
-        Assert.Equal(P + 2 * T + 3 * N + 4 * B, f.MultiplyPoint(new Vector3(2, 3, 4)));
-        Assert.Equal(2 * T + 3 * N + 4 * B, f.MultiplyVector(new Vector3(2, 3, 4)));
+        Assert.Equal(new Vector3(2, 8, 11), f.MultiplyPoint(new Vector3(2, 3, 4)));
+        Assert.Equal(new Vector3(-3, 2, 4), f.MultiplyVector(new Vector3(2, 3, 4)));
 
         var g = f;
         g.SetColumn(3, new Vector4(1, 2, 3, 1));

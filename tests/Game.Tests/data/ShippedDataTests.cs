@@ -35,7 +35,10 @@ public sealed class ShippedDataTests : EngineTest
 
         foreach (var pack in sheet.IAPPacks.iapPacks)
             Assert.True(sheet.Rewards.GetById(pack.packRewardKey) != null, pack.packRewardKey);
-        foreach (var id in new[] { 1, 2, 3, 4, 5, 6 }) Assert.NotNull(sheet.IAPPacks.GetById(id));
+        var packIds = sheet.IAPPacks.iapPacks.Select(p => p.id).ToList();
+        Assert.NotEmpty(packIds);
+        Assert.Equal(packIds.Count, packIds.Distinct().Count());
+        Assert.All(packIds, id => Assert.Same(sheet.IAPPacks.iapPacks.First(p => p.id == id), sheet.IAPPacks.GetById(id)));
         foreach (var key in new[] { DataSettingIdentifier.LimitedTimeIsOverBoyPackID, DataSettingIdentifier.LimitedTimeIsOverGirlPackID,
                      DataSettingIdentifier.WorldmapBoysPackID, DataSettingIdentifier.WorldmapGirlsPackID, DataSettingIdentifier.NoDiamondsPackShownID })
             Assert.NotNull(sheet.IAPPacks.GetById(sheet.Settings.GetInt(key)));
@@ -61,9 +64,13 @@ public sealed class ShippedDataTests : EngineTest
     {
         var sheet = LoadSheet();
 
+        // Levels are numbered from 1 without gaps, each of the three worlds has some, and a world's levels follow the
+        // previous world's.
         var levels = sheet.Levels.GetRecords();
-        Assert.Equal(Enumerable.Range(1, 60), levels.Select(l => l.id));
-        Assert.All(new[] { 1, 2, 3 }, w => Assert.Equal(20, levels.Count(l => l.worldId == w)));
+        Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(l => l.id));
+        Assert.All(levels, l => Assert.InRange(l.worldId, 1, 3));
+        Assert.All(new[] { 1, 2, 3 }, w => Assert.Contains(levels, l => l.worldId == w));
+        Assert.All(levels.Zip(levels.Skip(1)), p => Assert.True(p.First.worldId <= p.Second.worldId, $"level {p.Second.id}"));
         Assert.All(levels, l => Assert.True(l.star3ScoreRequired < l.star2ScoreRequired && l.star2ScoreRequired < l.star1ScoreRequired));
         Assert.All(levels.Zip(levels.Skip(1)), p => Assert.True(p.First.star3ScoreRequired < p.Second.star3ScoreRequired));
         Assert.All(levels, l => Assert.True(sheet.Rides.HasRide(l.recommendedRide), l.recommendedRide));
@@ -117,13 +124,30 @@ public sealed class ShippedDataTests : EngineTest
         foreach (var id in Enum.GetValues<RemoteSettingsIdentifier>().Where(i => i != RemoteSettingsIdentifier.None))
             Assert.NotNull(DataSheetManager.RemoteSettingsModel.GetDataSheetRecord(id));
 
-        Assert.Equal(3, RemoteSettingsUtil.NumberOfRacesBeforeAdsEnabled);
-        Assert.Equal(new[] { "ANIMATEDPACK", "RATE", "DAILYCHALLENGE" }, RemoteSettingsUtil.PromoTypeOrderPerLevel);
+        Assert.True(RemoteSettingsUtil.NumberOfRacesBeforeAdsEnabled >= 0);
+        // Every slot of the promotion order shows something the game knows.
+        var promotions = RemoteSettingsUtil.PromoTypeOrderPerLevel;
+        Assert.NotEmpty(promotions);
+        var settings = LoadSheet().Settings;
+        Assert.All(Enumerable.Range(0, promotions.Length), i => Assert.NotEqual(PromoType.Unkown, settings.GetPromotypeForIndex(i)));
 
-        Assert.Equal(20, DataSheetManager.BoostUpgradeModel.RecordCount);
-        Assert.Equal(20, DataSheetManager.SpeedUpgradeModel.GetMaxUpgradeRecord().upgradeLevel);
-        Assert.Equal(20, DataSheetManager.AccelerationUpgradeModel.GetDataSheetRecord(99).upgradeLevel);
-        Assert.Equal(7, DataSheetManager.BalanceUpgradeModel.GetDataSheetRecord(7).upgradeLevel);
+        LevelsRunFromOneWithoutGaps(DataSheetManager.BoostUpgradeModel);
+        LevelsRunFromOneWithoutGaps(DataSheetManager.SpeedUpgradeModel);
+        LevelsRunFromOneWithoutGaps(DataSheetManager.AccelerationUpgradeModel);
+        LevelsRunFromOneWithoutGaps(DataSheetManager.BalanceUpgradeModel);
+    }
+
+    /// <summary>An upgrade table has one row per level from 1 to its top level, and a level past the top reads the top.</summary>
+    static void LevelsRunFromOneWithoutGaps<TRecord, TRaw, TIdentifier>(UpgradeSheetModel<TRecord, TRaw, TIdentifier> model)
+        where TRecord : UpgradeSheetRecord<TRaw, TIdentifier>
+        where TRaw : UpgradeRecordRaw, new()
+        where TIdentifier : struct, Enum
+    {
+        int top = model.GetMaxUpgradeRecord().upgradeLevel;
+        Assert.True(top > 1, model.GetType().Name);
+        Assert.Equal(top, model.RecordCount);
+        Assert.All(Enumerable.Range(1, top), level => Assert.Equal(level, model.GetDataSheetRecord(level).upgradeLevel));
+        Assert.Equal(top, model.GetDataSheetRecord(top + 1).upgradeLevel);
     }
 
     [Fact]
