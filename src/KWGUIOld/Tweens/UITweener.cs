@@ -55,6 +55,8 @@ public abstract partial class UITweener : MonoBehaviour
     float mAmountPerDelta = UnsetAmountPerDelta;
     float mFactor;
     [NonSerialized] UITweenerEvent? mTemp;
+    /// <summary>The stand-in event used during a notification, kept so that finishing allocates nothing.</summary>
+    [NonSerialized] UITweenerEvent? standIn;
 
     /// <summary>Factor change per second, negative while playing in reverse; recomputed when the duration changed.</summary>
     public float amountPerDelta
@@ -202,13 +204,15 @@ public abstract partial class UITweener : MonoBehaviour
             if (onFinished != null)
             {
                 mTemp = onFinished;
-                onFinished = new UITweenerEvent();
+                onFinished = standIn ??= new UITweenerEvent();
+                standIn.Clear();
                 try { mTemp.Invoke(this); }
                 finally
                 {
                     // Listeners added during the raise went to the stand-in event and are dropped.
                     onFinished = mTemp;
                     mTemp = null;
+                    standIn.Clear();
                 }
             }
             if (eventReceiver != null && !string.IsNullOrEmpty(callWhenFinished))

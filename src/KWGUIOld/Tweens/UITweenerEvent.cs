@@ -4,6 +4,8 @@ namespace KWGUIOld;
 public sealed class UITweenerEvent
 {
     readonly List<Action<UITweener>> listeners = new();
+    readonly List<Action<UITweener>> snapshot = new();
+    bool invoking;
 
     public int Count => listeners.Count;
 
@@ -13,10 +15,27 @@ public sealed class UITweenerEvent
 
     public bool Contains(Action<UITweener> listener) => listeners.Contains(listener);
 
-    /// <summary>Over a copy: a listener may remove itself (or others) while it runs.</summary>
+    public void Clear() => listeners.Clear();
+
+    /// <summary>Over a copy, so a listener may remove itself or others while it runs; the copy is reused unless the event is raised from inside itself.</summary>
     public void Invoke(UITweener tweener)
     {
-        var snapshot = listeners.ToArray();
-        foreach (var l in snapshot) l(tweener);
+        if (invoking)
+        {
+            foreach (var l in listeners.ToArray()) l(tweener);
+            return;
+        }
+        invoking = true;
+        try
+        {
+            snapshot.Clear();
+            snapshot.AddRange(listeners);
+            foreach (var l in snapshot) l(tweener);
+        }
+        finally
+        {
+            snapshot.Clear();
+            invoking = false;
+        }
     }
 }
