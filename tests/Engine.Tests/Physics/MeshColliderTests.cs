@@ -1,12 +1,7 @@
 namespace Flume.Engine.Tests.PhysicsTests;
 
-[Collection(EngineCollection.Name)]
-public sealed class MeshColliderTests : IDisposable
+public sealed class MeshColliderTests : EngineTest
 {
-    readonly HeadlessHost host = new();
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Moved_static_mesh_is_hit_where_it_now_stands_and_its_bounds_follow_at_once()
     {
