@@ -212,6 +212,29 @@ public sealed class TableViewTests : HostFixture
     }
 
     [Fact]
+    public void Key_navigation_into_the_table_selects_the_first_row_then_brings_the_selected_row_back()
+    {
+        var nav = table.gameObject.AddComponent<KWTableViewNavigation>();
+        source.rows.Clear();
+        table.ReloadData();
+        nav.OnSelect(true);
+        Assert.Equal(-1, table.SelectedCellIndex);
+
+        source.rows = Enumerable.Range(0, 20).Select(i => "Row" + i).ToList();
+        table.ReloadData();
+        nav.OnSelect(false);
+        Assert.Equal(-1, table.SelectedCellIndex);
+        nav.OnSelect(true);
+        Assert.Equal(0, table.SelectedCellIndex);
+        Assert.Same(table.GetCellAtIndex(0)!.gameObject, EventSystem.current!.currentSelectedGameObject);
+
+        table.SelectCell(5);
+        nav.OnSelect(true);
+        Assert.Same(table.GetCellAtIndex(5)!.gameObject, EventSystem.current.currentSelectedGameObject);
+        Assert.True(table.IsAnimatingCellMovement);
+    }
+
+    [Fact]
     public void A_reload_without_a_data_source_warns_and_a_missing_cell_leaves_its_row_empty()
     {
         table.TableViewHandler = null;
