@@ -89,21 +89,25 @@ public sealed class StartupChainTests : EngineTest
         PlatformServices.ExpansionFiles = new PresentExpansion(Application.persistentDataPath);
         GameScenes.RegisterAll();
         SceneManager.LoadScene(0);
-        host.RunUntil(() => SplashScreenShower.IsDoneWithSplashScreens, 2000, "splash done");
-        host.RunFor(3f);
-
-        Object.FindObjectOfType<PlaceholderMenu>()!.StartRace();
-        host.RunUntil(() => SceneManager.GetActiveScene().name == Constants.C_SCENE_GAMETEST && !LoadSceneLoader.IsLoadingFromOtherScene, 600, "race set active");
-        Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_MAINMENU).IsValid());
-        Assert.True(SceneManager.GetSceneByName(Constants.C_SCENE_POPUPSCENE).isLoaded);
-
-        host.RunFor(1f);
-        GameController.NavigateToMainMenuFromGame();
-        host.RunUntil(() => SceneManager.GetActiveScene().name == Constants.C_SCENE_MAINMENU && !LoadSceneLoader.IsLoadingFromOtherScene, 600, "menu set active");
-        Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_GAMETEST).IsValid());
-        host.RunUntil(() => !SceneManager.GetSceneByName(Constants.C_SCENE_LOADINGSCREEN).IsValid(), 200, "loading screen gone");
-        Assert.Equal(1, CountScenes(Constants.C_SCENE_POPUPSCENE));
+        Timeline()
+            .Until("splash done", () => SplashScreenShower.IsDoneWithSplashScreens, maxFrames: 2000)
+            .For(3f)
+            .Do("press Race", () => Object.FindObjectOfType<PlaceholderMenu>()!.StartRace())
+            .Until("race set active", () => SettledIn(Constants.C_SCENE_GAMETEST), maxFrames: 600)
+            .Check("the menu is gone and the popups stay", () =>
+            {
+                Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_MAINMENU).IsValid());
+                Assert.True(SceneManager.GetSceneByName(Constants.C_SCENE_POPUPSCENE).isLoaded);
+            })
+            .For(1f)
+            .Do("leave the race", GameController.NavigateToMainMenuFromGame)
+            .Until("menu set active", () => SettledIn(Constants.C_SCENE_MAINMENU), maxFrames: 600)
+            .Check("the race is gone", () => Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_GAMETEST).IsValid()))
+            .Until("loading screen gone", () => !SceneManager.GetSceneByName(Constants.C_SCENE_LOADINGSCREEN).IsValid(), maxFrames: 200)
+            .Check("one popup scene", () => Assert.Equal(1, CountScenes(Constants.C_SCENE_POPUPSCENE)));
     }
+
+    static bool SettledIn(string scene) => SceneManager.GetActiveScene().name == scene && !LoadSceneLoader.IsLoadingFromOtherScene;
 
     [Fact]
     public void A_switch_started_while_the_splash_fades_out_keeps_its_active_scene_and_logs_no_error()
@@ -116,7 +120,7 @@ public sealed class StartupChainTests : EngineTest
 
         // The launch screen still fades for two seconds: the player presses Race at once.
         Object.FindObjectOfType<PlaceholderMenu>()!.StartRace();
-        host.RunUntil(() => SceneManager.GetActiveScene().name == Constants.C_SCENE_GAMETEST && !LoadSceneLoader.IsLoadingFromOtherScene, 600, "race set active");
+        host.RunUntil(() => SettledIn(Constants.C_SCENE_GAMETEST), 600, "race set active");
         host.RunUntil(() => !SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).IsValid(), 600, "launch scene gone");
         host.RunFor(1f);
 
