@@ -116,4 +116,15 @@ public sealed class MainCameraTests : EngineTest
         host.RunFrame();
         Assert.Equal(0.7f, Time.timeScale);
     }
+
+    [Fact]
+    public void A_scene_step_changer_sets_its_step_and_puts_the_defaults_back_when_it_goes()
+    {
+        Time.timeScale = 0.5f;
+        var changer = new GameObject("step").AddComponent<TimeStepChangerScript>();
+        Assert.Equal((1f, 0.03f), (Time.timeScale, Time.fixedDeltaTime));
+        Object.Destroy(changer.gameObject);
+        host.RunFrame();
+        Assert.Equal((1f, 0.01f), (Time.timeScale, Time.fixedDeltaTime));
+    }
 }
