@@ -14,6 +14,8 @@ public sealed class StaticStateTests : EngineTest
         [typeof(HeadlessHost).Assembly, typeof(GameController).Assembly, Assembly.Load("KWGUI"), Assembly.Load("KWGUIOld")];
 
     /// <summary>Statics that legitimately outlive a host, by field, with the reason.</summary>
+    const string ResetByTheHost = "cleared by the host's dispose through Input.Reset";
+
     static readonly Dictionary<string, string> mayOutliveAHost = new()
     {
         ["Flume.Engine.EngineStatics.resets"] = "the resets themselves",
@@ -52,21 +54,21 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Engine.Resources.discoveredRoot"] = "the repository's content folder, found once; the same for every host",
         ["Flume.Engine.Resources.kinds"] = "file kinds are added once per run and apply to every later host",
         ["KWGUI.KWEffectDefinitions.builders"] = "code-made definitions, registered once per run; what they built is reset",
-        ["Flume.Engine.Input.reportedUnknown"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.acceleration"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.charsText"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.gyroPresent"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.mouse"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.namedAxes"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.nextAcceleration"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.nextMouse"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.nextNamedAxes"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.nextScroll"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.polling"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.previousMouse"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.scroll"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.InputState.touchWasActive"] = "cleared by the host's dispose through Input.Reset",
-        ["Flume.Engine.Input.multiTouchEnabled"] = "cleared by the host's dispose through Input.Reset",
+        ["Flume.Engine.Input.reportedUnknown"] = ResetByTheHost,
+        ["Flume.Engine.InputState.acceleration"] = ResetByTheHost,
+        ["Flume.Engine.InputState.charsText"] = ResetByTheHost,
+        ["Flume.Engine.InputState.gyroPresent"] = ResetByTheHost,
+        ["Flume.Engine.InputState.mouse"] = ResetByTheHost,
+        ["Flume.Engine.InputState.namedAxes"] = ResetByTheHost,
+        ["Flume.Engine.InputState.nextAcceleration"] = ResetByTheHost,
+        ["Flume.Engine.InputState.nextMouse"] = ResetByTheHost,
+        ["Flume.Engine.InputState.nextNamedAxes"] = ResetByTheHost,
+        ["Flume.Engine.InputState.nextScroll"] = ResetByTheHost,
+        ["Flume.Engine.InputState.polling"] = ResetByTheHost,
+        ["Flume.Engine.InputState.previousMouse"] = ResetByTheHost,
+        ["Flume.Engine.InputState.scroll"] = ResetByTheHost,
+        ["Flume.Engine.InputState.touchWasActive"] = ResetByTheHost,
+        ["Flume.Engine.Input.multiTouchEnabled"] = ResetByTheHost,
         ["Flume.Game.Data.DataSheetManager.instance"] = "the manager's OnDestroy clears it, and every host's shutdown destroys the manager",
     };
 
@@ -87,7 +89,9 @@ public sealed class StaticStateTests : EngineTest
     public void A_flag_number_or_text_set_during_a_run_is_back_when_the_next_host_starts()
     {
         var statics = Statics();
-        var covered = statics.Except(StaticStateGuard.WithoutReset(statics)).Where(f => !mayOutliveAHost.ContainsKey(StaticStateGuard.NameOf(f)));
+        // Fields the host resets itself are held to it too.
+        var withoutReset = StaticStateGuard.WithoutReset(statics).ToHashSet();
+        var covered = statics.Where(f => mayOutliveAHost.TryGetValue(StaticStateGuard.NameOf(f), out var reason) ? reason == ResetByTheHost : !withoutReset.Contains(f));
         var kept = StaticStateGuard.KeptAcrossHosts(covered, () => RestartHost()).Select(StaticStateGuard.NameOf).Order();
         Assert.True(!kept.Any(), "Statics a host restart leaves as the last run set them (its type's reset misses them):\n" + string.Join("\n", kept));
     }
