@@ -235,4 +235,26 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Equal(ownCharacter, race.playerInstance!.CharInstance!.CharData!.name);
         Assert.False(race.playerInstance.IsInvincible);
     }
+
+    [Fact]
+    public void The_rig_is_drawn_between_physics_poses_so_it_moves_on_every_display_frame()
+    {
+        var race = StartLevelOne();
+        InputState.SetKey(KeyCode.UpArrow, true);
+        host.RunFor(2f);
+        var body = race.PhysicalPlayer!;
+        var drawn = race.playerInstance!.GetComponentInChildren<DrawnPose>()!.transform;
+        int framesWithoutStep = 0;
+        float lastBody = body.transform.position.X, lastDrawn = drawn.position.X;
+        for (int i = 0; i < 144; i++)
+        {
+            host.RunFrame(1f / 144f);                          // a fast display: most frames run no physics step
+            float b = body.transform.position.X, d = drawn.position.X;
+            if (b == lastBody) framesWithoutStep++;
+            Assert.True(d > lastDrawn, $"frame {i}: the drawn rig stood still at {d}");
+            Assert.True(d <= b + 1e-3f, $"frame {i}: the drawn rig ran ahead of the physics pose");
+            (lastBody, lastDrawn) = (b, d);
+        }
+        Assert.True(framesWithoutStep > 30, $"only {framesWithoutStep} frames without a step");
+    }
 }

@@ -96,6 +96,9 @@ public sealed class TutorialTests : EngineTest
     {
         var race = new GameObject("race").AddComponent<LevelManager>();
         race.GameState = GameState.Playing;
+        var hud = new GameObject("hud").AddComponent<GameHUDViewController>();
+        hud.rotateButtonsShown = false;
+        race.gameHUDViewController = hud;
         var step = AddStep("step_4", pause: true, minPause: 1f, increase: true);
         AddStep("step_5");
         host.RunFrame();
@@ -103,6 +106,7 @@ public sealed class TutorialTests : EngineTest
         host.RunFrames(3);
         Assert.Equal(GameState.Paused, race.GameState);
         Assert.True(GameController.IsPaused);
+        Assert.True(hud.rotateButtonsShown);          // the rotate step brings the HUD's rotate buttons
 
         tutorial.HideStep("step_4");
         Assert.True(tutorial.IsShowing("step_4"));   // inside the minimum time
@@ -156,5 +160,20 @@ public sealed class TutorialTests : EngineTest
         Assert.Equal(5, Tutorial.Step);
         host.RunFrames(2);
         Assert.False(enabler.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_diamond_pickup_at_step_fifteen_shows_the_last_step()
+    {
+        AddStep("step_16");
+        var pickup = new GameObject("diamond").AddComponent<Flume.Game.Track.Pickup>();
+        pickup.pickupIdentifier = Flume.Game.Track.Pickup.DiamondIdentifier;
+        Tutorial.Step = 14;
+        pickup.OnPickup();
+        Assert.False(tutorial.IsShowingAnyStep);
+        Tutorial.Step = 15;
+        pickup.OnPickup();
+        Assert.True(tutorial.IsShowing("step_16"));
+        Assert.Equal(16, Tutorial.Step);
     }
 }
