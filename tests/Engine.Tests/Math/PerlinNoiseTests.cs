@@ -19,8 +19,8 @@ public sealed class PerlinNoiseTests
         Assert.InRange(max, 0.8f, 1.1f);
         Assert.True(biggestStep < 0.05f, $"step {biggestStep}");
         Assert.Equal(0.5f, Mathf.PerlinNoise(3, 7));
-        Assert.Equal(Mathf.PerlinNoise(12.34f, 5.6f), Mathf.PerlinNoise(12.34f, 5.6f));
-        Assert.NotEqual(Mathf.PerlinNoise(12.34f, 5.6f), Mathf.PerlinNoise(5.6f, 12.34f));
+        Assert.Equal(0.75104f, Mathf.PerlinNoise(12.34f, 5.6f), 5);
+        Assert.Equal(0.69260f, Mathf.PerlinNoise(5.6f, 12.34f), 5);
         Assert.Equal(0.5f, Mathf.PerlinNoise(float.NaN, 1));
     }
 }

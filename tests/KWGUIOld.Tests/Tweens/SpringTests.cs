@@ -2,13 +2,14 @@ namespace KWGUIOld.Tests.Tweens;
 
 public sealed class SpringMathTests
 {
+    // Each millisecond keeps 0.99 of what is left: 1 - 0.99^500 after half a second, 1 - 0.99^1000 after a second or more.
     [Theory]
-    [InlineData(0.5f, 500)]
-    [InlineData(1f, 1000)]
-    [InlineData(3f, 1000)]
-    public void Spring_lerp_steps_one_millisecond_at_a_time_for_at_most_a_second(float dt, int steps)
+    [InlineData(0.5f, 0.99343f)]
+    [InlineData(1f, 0.99996f)]
+    [InlineData(3f, 0.99996f)]
+    public void Spring_lerp_steps_one_millisecond_at_a_time_for_at_most_a_second(float dt, float expected)
     {
-        Assert.Equal(1f - MathF.Pow(0.99f, steps), TweenMath.SpringLerp(10f, dt), 3);
+        Assert.Equal(expected, TweenMath.SpringLerp(10f, dt), 4);
     }
 
     [Fact]
@@ -16,9 +17,9 @@ public sealed class SpringMathTests
     {
         var v = new Vector3(10, 0, 0);
         var offset = TweenMath.SpringDampen(ref v, 10f, 0.1f);
-        float d = MathF.Pow(0.99f, 100);
-        Assert.Equal(10f * d, v.X, 3);
-        Assert.Equal(10f * (d - 1f) / MathF.Log(0.99f) * 0.06f, offset.X, 3);
+        // A hundred millisecond steps keep 0.99^100 of the speed.
+        Assert.Equal(3.660f, v.X, 3);
+        Assert.Equal(37.848f, offset.X, 3);
     }
 }
 
