@@ -12,6 +12,9 @@ public sealed class LevelManagerStartTests : EngineTest
     {
         PlatformFakes.Install();
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
+        SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
+        SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
+        SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
     }
 
@@ -105,4 +108,20 @@ public sealed class LevelManagerStartTests : EngineTest
         Assert.True(bytes == 0, $"a second of race allocated {bytes} bytes");
     }
 
+
+    [Theory]
+    [InlineData(Constants.C_SCENE_GAMEENDLESS, false)]
+    [InlineData(Constants.C_SCENE_GAMEUSERCREATED, false)]
+    [InlineData(Constants.C_SCENE_EDITOR, true)]
+    public void Every_race_scene_builds_its_controller_and_gets_ready(string scene, bool editor)
+    {
+        SceneManager.LoadScene(scene);
+        host.RunUntil(() => LevelManager.Instance is { } r && r.gameHUDViewController && r.sceneInitializer!.objectsToWaitfor.Count == 0,
+            3000, scene + " ready");
+        var race = LevelManager.Instance!;
+        Assert.Equal(editor, race.IsLevelEditor);
+        Assert.NotNull(race.MainCamera!.failTimeWarp);
+        Assert.Equal(!editor, race.playerInstance != null);     // the editor spawns its rig when a play-test starts
+        if (editor) Assert.Equal(GameMode.UserCreated, GameController.Instance!.GameMode);
+    }
 }
