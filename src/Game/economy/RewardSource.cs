@@ -5,4 +5,5 @@ public enum RewardSource
 {
     LevelUp,
     Achievement,
+    CoinRewardDoubler,
 }

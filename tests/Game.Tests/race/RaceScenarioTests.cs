@@ -46,8 +46,9 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Null(race.LastStart);
         host.RunUntil(() => race.LastStart != null, 600, "the game controller to start play");
         Assert.False(LoadSceneLoader.IsLoadingFromOtherScene);
-        Assert.True(race.gameHUDViewController!.IsCountingDown);
         Assert.NotNull(race.gameHUDViewController);
+        // Armed by the start; it runs from the HUD's next frame.
+        host.RunUntil(() => race.gameHUDViewController!.IsCountingDown, 2, "the countdown to start");
         Assert.NotNull(race.MainCamera);
         Assert.True(race.playerInstance!.IsFullyInitialized);
         Assert.Equal((false, false, false), race.LastStart);   // the power-up choice answered at once
@@ -68,10 +69,19 @@ public sealed class RaceScenarioTests : EngineTest
         host.RunFor(2f);
         Assert.InRange(race.GameTime, 1.95f, 2.05f);
         Assert.True(body.transform.position.X > x0 + 5f, $"the rig moved from {x0} to {body.transform.position.X}");
-        Assert.Equal("00:02:0", race.gameHUDViewController!.clockText!.text[..7]);
+        var clock = race.gameHUDViewController!.imageGameTime!;
+        Assert.Same(HudSprites.Digit(2), clock.timerSecond!.sprite);
+        Assert.Same(HudSprites.Digit(0), clock.timerMillisecondTenth!.sprite);
         var rig = race.playerInstance!;
         Assert.Same(rig.characterContainer, rig.CharInstance!.transform.parent);
         Assert.Equal(body.transform.position.X, rig.CharInstance.transform.position.X, 0);
+    }
+
+    /// <summary>Takes the screens the race pushed (game over) off the HUD, as their own buttons do after a restart.</summary>
+    void CloseRaceScreens(LevelManager race)
+    {
+        host.RunFor(1f);
+        race.gameHUDViewController!.NavigationController!.PopToRootViewController(true);
     }
 
     /// <summary>Runs until play has started again after a restart or a resume (the countdown included).</summary>
@@ -95,7 +105,6 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Equal(GameState.Paused, race.GameState);
         Assert.Equal(0f, Time.timeScale);
         var hud = race.gameHUDViewController!;
-        Assert.True(hud.pausePanel!.activeSelf);
 
         var body = race.PhysicalPlayer!;
         var held = body.transform.position;
@@ -105,9 +114,10 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Equal(held, body.transform.position);
         Assert.Equal(fixedTime, Time.fixedTime);             // no physics step at time scale 0
         Assert.Equal(clock, race.GameTime);
+        Assert.True(hud.pauseViewController!.IsShowing);
 
-        hud.OnContinuePressed();
-        Assert.True(hud.IsCountingDown);
+        hud.pauseViewController.OnContinueButtonClick();
+        host.RunUntil(() => hud.IsCountingDown, 120, "the countdown once the pause screen has gone");
         host.RunFor(1.5f);
         Assert.Equal(GameState.Paused, race.GameState);
         RunUntilPlaying(race, "the countdown after the pause");
@@ -133,15 +143,16 @@ public sealed class RaceScenarioTests : EngineTest
         race.PhysicalPlayer!.Character!.OnHitHead();
         Assert.Equal(GameState.Paused, race.GameState);
         Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
-        Assert.True(race.gameHUDViewController!.gameOverPanel!.activeSelf);
         Assert.Equal("music_LevelFailed", AudioPlayer.CurrentMusic);
         Assert.False(race.OnGameOver(GameOverReason.BelowLevel));   // the first one stopped the race
         float atGameOver = race.GameTime;
         host.RunFor(2f);                                             // the fail warp runs out on real time
         Assert.Equal(0.2f, Time.timeScale, 3);
         Assert.Equal(0.002f, Time.fixedDeltaTime, 5);
+        var over = race.gameHUDViewController!.gameOverViewController!;
+        Assert.True(over.IsShowing);
 
-        race.gameHUDViewController.OnRetryFromCheckpointPressed();
+        over.OnRetryToCheckpointUsingDiamonds();   // the first restarts from a checkpoint are free
         RunUntilPlaying(race, "the checkpoint restart");
         Assert.Equal((1, 1, 0), (race.RetriesFromCheckpoint, race.RetriesFromCurrentCheckpoint, race.RetriesFromStart));
         Assert.Equal(1f, Time.timeScale);
@@ -152,7 +163,8 @@ public sealed class RaceScenarioTests : EngineTest
         race.PhysicalPlayer.transform.position = new Vector3(0, -5000, 0);   // out of the level
         host.RunFrames(2);
         Assert.Equal(GameOverReason.BelowLevel, race.LastGameOverReason);
-        race.gameHUDViewController.OnRetryPressed();
+        host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
+        over.OnRetryButtonClick();
         RunUntilPlaying(race, "the full restart");
         Assert.Null(race.currentCheckpointIdentifier);
         Assert.Equal(1, race.RetriesFromStart);
@@ -188,6 +200,7 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Equal(before + 15f, race.GameTime, 3);
         Assert.Equal(-1, race.RetriesFromCurrentCheckpoint);
         race.ResetGame(false, false, false);
+        CloseRaceScreens(race);
         RunUntilPlaying(race, "the respawn at the skipped-to checkpoint");
         Assert.Equal(0, race.RetriesFromCurrentCheckpoint);
         Assert.Equal(race.nextCheckpointIdentifier, race.currentCheckpointIdentifier);
@@ -224,12 +237,14 @@ public sealed class RaceScenarioTests : EngineTest
 
         race.OnGameOver(GameOverReason.BelowLevel);
         race.ResetGame(false, false, true);
+        CloseRaceScreens(race);
         RunUntilPlaying(race, "the checkpoint restart");
         Assert.True(race.ShieldIsActive && race.CoinDoublerIsActive && race.SuperHeroPowerupIsActive);
         Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
 
         race.OnGameOver(GameOverReason.BelowLevel);
         race.ResetGame(true, false, true);
+        CloseRaceScreens(race);
         RunUntilPlaying(race, "the full restart");
         Assert.False(race.ShieldIsActive || race.CoinDoublerIsActive || race.SuperHeroPowerupIsActive);
         Assert.Equal(ownCharacter, race.playerInstance!.CharInstance!.CharData!.name);

@@ -15,6 +15,10 @@ public static class GuiEffects
     public const string LoadingLabelOut = "Effects/LoadingPopup/LabelOut";
     public const string ScreenIn = "Effects/Screen/In";
     public const string ScreenOut = "Effects/Screen/Out";
+    public const string FadeIn = "Effects/Hud/FadeIn";
+    public const string FadeOut = "Effects/Hud/FadeOut";
+    public const string PopIn = "Effects/Hud/PopIn";
+    public const string Bounce = "Effects/Hud/Bounce";
 
     /// <summary>Starts fast and settles gently.</summary>
     static AnimationCurve EaseOut() => new(new Keyframe(0, 0, 0, 2), new Keyframe(1, 1, 0, 0));
@@ -33,6 +37,25 @@ public static class GuiEffects
             Fade("ScreenFadeIn", 0f, 1f, 0.25f, EaseOut()), Scale("ScreenGrow", 0.94f, 1f, 0.25f, EaseOut())));
         KWEffectDefinitions.Register(ScreenOut, () => Definition(
             Fade("ScreenFadeOut", 1f, 0f, 0.2f, EaseIn()), Scale("ScreenShrink", 1f, 0.96f, 0.2f, EaseIn())));
+        KWEffectDefinitions.Register(FadeIn, () => Definition(Fade("HudFadeIn", 0f, 1f, 0.2f, EaseOut())));
+        KWEffectDefinitions.Register(FadeOut, () => Definition(Fade("HudFadeOut", 1f, 0f, 0.3f, EaseIn())));
+        KWEffectDefinitions.Register(PopIn, () => Definition(
+            Fade("HudPopFade", 0f, 1f, 0.15f, EaseOut()), Scale("HudPopGrow", 0.4f, 1f, 0.3f, EaseOut())));
+        KWEffectDefinitions.Register(Bounce, () => Definition(Scale("HudBounce", 1.35f, 1f, 0.25f, EaseOut())));
+    }
+
+    /// <summary>
+    /// A player of one named definition on <paramref name="target"/>, played by code; the target is kept inactive
+    /// while it is set up so the player wakes with its definition.
+    /// </summary>
+    public static KWEffectsGroupManual Manual(GameObject target, string name)
+    {
+        bool wasActive = target.activeSelf;
+        target.SetActive(false);
+        var player = target.AddComponent<KWEffectsGroupManual>();
+        player.definition = KWEffectDefinitions.Load(name);
+        target.SetActive(wasActive);
+        return player;
     }
 
     /// <summary>

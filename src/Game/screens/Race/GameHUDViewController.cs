@@ -1,189 +1,224 @@
 using System.Collections;
 using System.Globalization;
+using KWGUI;
 
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Race;
 
 /// <summary>
-/// The race HUD: registers with the race controller when it starts, plays the real-time countdown, shows the race
-/// clock, the gold and short banners, and the pause and game-over panels with their buttons.
+/// The race HUD, root screen of the in-race GUI scene: registers with the race controller when it starts, plays the
+/// real-time countdown, shows clock, distance, score, gold, air time, stunts and checkpoint banners and the boost
+/// cooldown, turns the on-screen controls into input flags, and pushes every other race screen on its navigation
+/// controller.
 /// </summary>
-public class GameHUDViewController : MonoBehaviour
+public partial class GameHUDViewController : KWViewController
 {
-    /// <summary>Real seconds the start countdown lasts: "Ready", then "GO", then the race runs.</summary>
+    /// <summary>Real seconds from the countdown's start to the race's start.</summary>
     public const float CountdownDuration = 2f;
-    const float BannerSeconds = 1.2f;
+    public const int SHOW_AIRTIME_AFTER_SECONDS = 1;
 
-    public Text? countdownText, clockText, goldText, bannerText;
-    public GameObject? pausePanel, gameOverPanel, rotateButtons, boostButton;
-    public Text? gameOverReasonText;
-    public bool rotateButtonsShown = true;
-    public int boostVisualsUpdates;
-    public bool coinDoublerShown;
-    public GhostPlayer? ghostTarget;
-    float shownClock = -1f;
-    long shownGold = -1;
-    Coroutine? bannerRoutine;
+    public PausedViewController? pauseViewController;
+    public GameOverNoLivesViewController? gameOverViewController;
+    public ResultsViewController? resultsNormalViewController, resultsOtherViewController;
+    public SequenceViewController? finishedSequenceViewController;
+    public KWViewController? powerupViewController, powerupDailyChallengeViewController;
 
+    public ImageNumberTimer? imageGameTime, imageGameTimeComparison;
+    public Text? textGameScore, textGoldAmount, textAirTimeAmount, textAirScoreAmount, textObstacleBonus, textObstacleBonusMultiplier,
+        textDelayedScore, timeBonusText, winBonusText;
+    public GameObject? airTimeScoreParent, scoreTextIcon;
+    public Image? imageIconGoldObstacles, imageIconGoldTopLeft;
+    public Sprite? iconGoldMediumNormal, iconGoldMediumDoubled, iconScore;
+    public KWEffectsGroupPlayer? delayedScoreParticleEffect;
+
+    public KWEffectsGroupPlayer? countdownReadyInEffect, countdownReadyOutEffect, countdownGOInEffect, countdownGOOutEffect,
+        checkpointInEffect, checkpointOutEffect;
+    public List<KWEffectsGroupPlayer?> lastSecondsCountdownEffects = new();
+    public ScoreEffectContainer obstacleBonusEffects = new(), airtimeBonusEffects = new(), goldEffects = new();
+    public List<BetterUIContainer> betterUIContainers = new();
+    public GameObject? rotateLeftButton, rotateRightButton;
+
+    Action? onStartCountdownFinished;
+    bool shouldPlayStartCountDown;
+    Coroutine? interruptableStartCountdownRoutine, obstacleBonusFadeOutDelayRoutine, goldFadeOutDelayRoutine,
+        airTimeBonusFadeOutDelayRoutine, activeCheckpointReachedRoutine;
+    int lastFurthestDistanceRounded = -1;
+    int cachedGoldAmount = -1;
+    float lastTimeInSeconds = -1f;
+    bool willDisappear;
+    EventVariable<PlayerData, PlayerControlType>.EventDelegate? controlTypeHandler;
+
+    /// <summary>True from the countdown's start until its GO.</summary>
     public bool IsCountingDown { get; private set; }
 
-    /// <summary>Screens may be pushed now: the HUD is up in its scene.</summary>
-    public bool IsReadyForScreens => isActiveAndEnabled;
+    /// <summary>Screens may be pushed now: the navigation controller is there and idle and the HUD is up.</summary>
+    public bool IsReadyForScreens => NavigationController != null && !NavigationController.IsInTransition && gameObject.activeInHierarchy;
+
+    static GameMode Mode => GameController.Instance is { } c ? c.GameMode : GameMode.Normal;
 
     protected override void Start()
     {
         if (LevelManager.Instance is not { } race) return;
         race.gameHUDViewController = this;
-        if (Tutorial.Step == 2 && rotateButtons) rotateButtons!.SetActive(false);
+        UpdateVisuals();
         UpdateBoostVisuals();
-        SetGold(race.CurrentScore);
     }
+
+    void UpdateVisuals()
+    {
+        var mode = Mode;
+        bool daily = mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge;
+        GUIUtil.SetActive(textGameScore, daily);
+        if (mode is GameMode.UserCreated or GameMode.DailyChallenge) GUIUtil.SetText(textGameScore, "0 m");
+        else if (mode == GameMode.DailyScoreChallenge) GUIUtil.SetText(textGameScore, "0");
+        bool score = mode == GameMode.DailyScoreChallenge;
+        GUIUtil.SetActive(scoreTextIcon, score);
+        GUIUtil.SetActive(airTimeScoreParent, score);
+        GUIUtil.SetImageSprite(imageIconGoldObstacles, score ? iconScore : iconGoldMediumNormal);
+        if (Tutorial.Step == 2) SetRotateButtons(false);
+    }
+
+    protected override void OnEnable()
+    {
+        controlTypeHandler ??= (_, type) => SetRotateButtons(type == PlayerControlType.Buttons);
+        GameController.PlayerData.controlType.onValueChangeImmediate += controlTypeHandler;
+    }
+
+    protected override void OnDisable()
+    {
+        if (controlTypeHandler != null) GameController.PlayerData.controlType.onValueChangeImmediate -= controlTypeHandler;
+    }
+
+    void SetRotateButtons(bool shown)
+    {
+        GUIUtil.SetActive(rotateLeftButton, shown);
+        GUIUtil.SetActive(rotateRightButton, shown);
+    }
+
+    public void ShowRotateButtons() => SetRotateButtons(true);
 
     protected override void Update()
     {
-        var race = LevelManager.Instance;
-        if (race == null || !clockText) return;
-        float time = race.GameTime;
-        if (time == shownClock) return;
-        shownClock = time;
-        clockText!.text = TimeToStringUtil.SecondsToStringMMSSZZ(time);
+        if (willDisappear || LevelManager.Instance is not { } race) return;
+        if (shouldPlayStartCountDown && NavigationController != null && !NavigationController.IsInTransition)
+        {
+            shouldPlayStartCountDown = false;
+            PlayStartCountdownInternal();
+        }
+        var mode = Mode;
+        if (mode == GameMode.DailyScoreChallenge) GUIUtil.SetText(textGameScore, race.CurrentTrialScore.ToString(CultureInfo.InvariantCulture));
+        if (cachedGoldAmount != 0)
+        {
+            cachedGoldAmount = 0;
+            GUIUtil.SetText(textGoldAmount, "0");
+        }
+        float clock = mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge ? LevelManager.DailyTimeLimit() - race.GameTime : race.GameTime;
+        if (clock != lastTimeInSeconds)
+        {
+            lastTimeInSeconds = clock;
+            if (imageGameTime != null) imageGameTime.SetToTime(clock);
+        }
+        if (mode is GameMode.UserCreated or GameMode.DailyChallenge)
+        {
+            // Halves to the even neighbour, as everywhere in the race screens.
+            int distance = (int)Math.Round(race.FurthestDistance);
+            if (distance != lastFurthestDistanceRounded)
+            {
+                lastFurthestDistanceRounded = distance;
+                GUIUtil.SetText(textGameScore, distance.ToString(CultureInfo.InvariantCulture) + " m");
+            }
+        }
+        if (textDelayedScore != null && race.scoreManager is { } score)
+            textDelayedScore.text = (mode == GameMode.DailyScoreChallenge ? score.DelayedTrialScore : score.DelayedCoinScore).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void PlayStartCountdown(Action? onFinished) => StartCoroutine(CountdownRoutine(onFinished));
+    public void PlayStartCountdown(Action? onFinished)
+    {
+        onStartCountdownFinished = onFinished;
+        shouldPlayStartCountDown = true;
+    }
 
-    IEnumerator CountdownRoutine(Action? onFinished)
+    public void PlayStartCountdownInternal()
+    {
+        if (interruptableStartCountdownRoutine != null) StopCoroutine(interruptableStartCountdownRoutine);
+        interruptableStartCountdownRoutine = StartCoroutine(InterruptableStartCountdown());
+    }
+
+    IEnumerator InterruptableStartCountdown()
     {
         IsCountingDown = true;
-        SetCountdown("Ready");
-        yield return CoroutineUtil.WaitForSecondsRealtime(CountdownDuration / 2f);
-        SetCountdown("GO");
-        yield return CoroutineUtil.WaitForSecondsRealtime(CountdownDuration / 2f);
-        SetCountdown("");
+        ResetCountdownEffects();
+        yield return CoroutineUtil.WaitForSecondsRealtime(0.4f);
+        Play(countdownReadyInEffect);
+        yield return CoroutineUtil.WaitForSecondsRealtime(1.2f);
+        Play(countdownReadyOutEffect);
+        yield return CoroutineUtil.WaitForSecondsRealtime(0.4f);
+        Play(countdownGOInEffect);
+        OnReadyFinished();
+        yield return CoroutineUtil.WaitForSecondsRealtime(0.8f);
+        Play(countdownGOOutEffect);
+        interruptableStartCountdownRoutine = null;
+    }
+
+    void OnReadyFinished()
+    {
         IsCountingDown = false;
-        onFinished?.Invoke();
+        var callback = onStartCountdownFinished;
+        onStartCountdownFinished = null;
+        callback?.Invoke();
+        UpdateBoostVisuals();
     }
 
-    void SetCountdown(string text)
+    void ResetCountdownEffects()
     {
-        if (!countdownText) return;
-        countdownText!.text = text;
-        countdownText.gameObject.SetActive(text.Length > 0);
+        if (countdownReadyOutEffect) countdownReadyOutEffect!.ForceStopManual();
+        if (countdownGOOutEffect) countdownGOOutEffect!.ForceStopManual();
+        if (countdownReadyInEffect) countdownReadyInEffect!.ResetToStart();
+        if (countdownGOInEffect) countdownGOInEffect!.ResetToStart();
     }
 
-    public void PlayLastSecondsCountdown() => ShowBanner("5");
-
-    /// <summary>The power-up choice is its own screen; without it the race goes on at once.</summary>
-    public void ShowPowerups(Action? onSelected) => onSelected?.Invoke();
-
-    public void ShowDailyChallengeStartScreen(Action? onStart) => onStart?.Invoke();
-
-    public void ShowPause()
+    /// <summary>Stops a running countdown without starting the race; the next countdown request replaces its callback.</summary>
+    public void InterruptStartCountdown()
     {
-        if (pausePanel) pausePanel!.SetActive(true);
+        shouldPlayStartCountDown = false;
+        if (interruptableStartCountdownRoutine != null)
+        {
+            StopCoroutine(interruptableStartCountdownRoutine);
+            interruptableStartCountdownRoutine = null;
+            IsCountingDown = false;
+        }
+        ResetCountdownEffects();
     }
 
-    /// <summary>The pause panel's continue: play resumes through the countdown.</summary>
-    public void OnContinuePressed()
+    public void PlayLastSecondsCountdown()
     {
-        if (pausePanel) pausePanel!.SetActive(false);
-        LevelManager.Instance?.ResumeGame();
+        foreach (var e in lastSecondsCountdownEffects) if (e) e!.ResetToStart();
+        foreach (var e in lastSecondsCountdownEffects) if (e) e!.Play(true);
     }
 
-    /// <summary>A panel is up that the pause key must not cover.</summary>
-    public bool IsShowingBlockingView() => (pausePanel && pausePanel!.activeSelf) || (gameOverPanel && gameOverPanel!.activeSelf);
-
-    public void ShowLevelEditor() { }
-
-    public void ShowTestComplete() { }
-
-    public void ShowRotateButtons()
+    static void Play(KWEffectsGroupPlayer? effect)
     {
-        rotateButtonsShown = true;
-        if (rotateButtons) rotateButtons!.SetActive(true);
+        if (effect) effect!.Play(true);
     }
 
-    public void UpdateBoostVisuals()
+    public override void ViewWillAppear()
     {
-        boostVisualsUpdates++;
-        if (boostButton) boostButton!.SetActive(!Tutorial.ShouldPlay && GameController.Instance is { GameMode: GameMode.Normal });
+        willDisappear = false;
+        obstacleBonusEffects.ResetState();
+        airtimeBonusEffects.ResetState();
+        goldEffects.ResetState();
+        if (checkpointInEffect) checkpointInEffect!.ResetToStart();
     }
 
-    public void SetGhostTarget(GhostPlayer? ghost) => ghostTarget = ghost;
 
-    public void SetCoinDoublerActive(bool active) => coinDoublerShown = active;
+    public override void ViewWillDisappear() => willDisappear = true;
 
-    public void OnGoldEarned(long totalGoldAmount, bool isFromCombo) => SetGold(totalGoldAmount);
-
-    void SetGold(long gold)
-    {
-        if (gold == shownGold || !goldText) return;
-        shownGold = gold;
-        goldText!.text = gold.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void OnPlayerStunt(string text, int multiplier) => ShowBanner(multiplier > 1 ? text + " ×" + multiplier.ToString(CultureInfo.InvariantCulture) : text);
-
-    public void OnObstacleDestroyed(string text, int multiplier) => OnPlayerStunt(text, multiplier);
-
-    public void OnAirTimeChanged(float seconds) { }
-
-    public void OnCheckpointReached() => ShowBanner(KWLocalization.GetTranslation("ingame_checkpoint", true));
-
-    public void OnCheckpointReached(float timeDifference) => OnCheckpointReached();
-
-    void ShowBanner(string text)
-    {
-        if (!bannerText) return;
-        if (bannerRoutine != null) StopCoroutine(bannerRoutine);
-        bannerRoutine = StartCoroutine(BannerRoutine(text));
-    }
-
-    IEnumerator BannerRoutine(string text)
-    {
-        bannerText!.text = text;
-        bannerText.gameObject.SetActive(true);
-        yield return CoroutineUtil.WaitForSecondsRealtime(BannerSeconds);
-        bannerText.gameObject.SetActive(false);
-        bannerRoutine = null;
-    }
-
-    public void ShowGameOver(GameOverReason reason)
-    {
-        if (gameOverReasonText) gameOverReasonText!.text = KWLocalization.GetTranslation("ingame_gameover_" + reason.ToString().ToLowerInvariant(), true);
-        if (gameOverPanel) gameOverPanel!.SetActive(true);
-    }
-
-    /// <summary>The game-over panel's restart from the start.</summary>
-    public void OnRetryPressed()
+    public override void Back()
     {
         if (LevelManager.Instance is not { } race) return;
-        HidePanels();
-        race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
-        race.ResetGame(true, true, true);
+        if (race.IsLevelEditorTesting && InputController.Instance is { } input) input.menuPressedMenu = true;
     }
-
-    /// <summary>The game-over panel's restart at the last checkpoint.</summary>
-    public void OnRetryFromCheckpointPressed()
-    {
-        if (LevelManager.Instance is not { } race) return;
-        HidePanels();
-        race.ResetGame(false, false, true);
-    }
-
-    void HidePanels()
-    {
-        if (gameOverPanel) gameOverPanel!.SetActive(false);
-        if (pausePanel) pausePanel!.SetActive(false);
-    }
-
-    public void Reset(long score)
-    {
-        HidePanels();
-        SetGold(score);
-    }
-
-    public void ShowGameResults(bool reachedNewHighscore, bool isPlayerDead) =>
-        ShowBanner(KWLocalization.GetTranslation(isPlayerDead ? "ingame_timeup" : "ingame_finish", true));
 }

@@ -1,54 +1,153 @@
+using KWGUI;
+
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Race;
 
-/// <summary>The in-race GUI scenes: the HUD for the player's own race, and the one for watching another player's ghost.</summary>
-public static class RaceGuiScenes
+/// <summary>
+/// The in-race GUI scenes: the HUD for the player's own race and the one for watching another player's ghost, each
+/// the root of its navigation controller with the pause, game-over, results and post-results screens beside it.
+/// </summary>
+public static partial class RaceGuiScenes
 {
+    static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    static readonly Color Gold = new(1f, 0.85f, 0.3f);
+    static readonly Color PanelColor = new(0.08f, 0.14f, 0.24f, 0.92f);
+
     public static void BuildNormal() => Build(observer: false);
 
     public static void BuildObserver() => Build(observer: true);
 
     static void Build(bool observer)
     {
-        // Built inactive so the HUD registers (in its Start) with every reference in place.
+        // Built inactive so every screen wakes, and the HUD registers in its Start, with its references in place.
         var canvas = Ui.Canvas("IngameGUI", 10);
         canvas.gameObject.SetActive(false);
-        var hud = canvas.gameObject.AddComponent<GameHUDViewController>();
-        hud.clockText = Ui.Label(canvas, "Clock", "00:00:00", 64, new Vector2(0, 470), new Vector2(500, 100), Ui.Foam);
-        hud.goldText = Ui.Label(canvas, "Gold", "0", 56, new Vector2(-760, 470), new Vector2(360, 100), new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleLeft);
-        hud.countdownText = Ui.Label(canvas, "Countdown", "", 180, new Vector2(0, 80), new Vector2(1200, 260), Ui.Foam);
-        hud.countdownText.gameObject.SetActive(false);
-        hud.bannerText = Ui.Label(canvas, "Banner", "", 72, new Vector2(0, 300), new Vector2(1400, 120), Ui.Foam);
-        hud.bannerText.gameObject.SetActive(false);
+        canvas.gameObject.AddComponent<KWGraphicRaycaster>();
+        canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>().priority = 10;
 
-        if (!observer)
-        {
-            Ui.Button(canvas, "PauseButton", "II", new Vector2(840, 460), new Vector2(130, 130), Ui.Water, PressMenu);
-            hud.pausePanel = Panel(canvas, "PausePanel", "ingame_paused", out var pause);
-            Ui.Button(pause, "ContinueButton", "Continue", new Vector2(0, -80), new Vector2(520, 130), new Color(0.3f, 0.75f, 0.4f),
-                hud.OnContinuePressed, "ingame_continue");
-            hud.gameOverPanel = Panel(canvas, "GameOverPanel", "ingame_gameover", out var over);
-            hud.gameOverReasonText = Ui.Label(over, "Reason", "", 48, new Vector2(0, 40), new Vector2(900, 80), Ui.Foam);
-            Ui.Button(over, "RetryButton", "Retry", new Vector2(-280, -120), new Vector2(500, 130), new Color(0.98f, 0.55f, 0.2f),
-                hud.OnRetryPressed, "ingame_retry");
-            Ui.Button(over, "CheckpointButton", "From checkpoint", new Vector2(280, -120), new Vector2(500, 130), Ui.Water,
-                hud.OnRetryFromCheckpointPressed, "ingame_retry_checkpoint");
-        }
+        var hud = Screen<GameHUDViewController>(canvas, "HUD", active: true, transitions: false);
+        BuildHud(hud, observer);
+        hud.pauseViewController = BuildPause(canvas);
+        hud.gameOverViewController = BuildGameOver(canvas);
+        hud.resultsNormalViewController = BuildResults(canvas, "ResultsNormal");
+        hud.resultsOtherViewController = BuildResults(canvas, "ResultsOther");
+        hud.finishedSequenceViewController = BuildSequence(canvas, hud);
+
+        var referencer = canvas.gameObject.AddComponent<IngameViewControllerReferencer>();
+        referencer.postResultsUpgradeViewController = BuildUpgrade(canvas);
+
+        var navObject = new GameObject("Navigation", typeof(RectTransform));
+        navObject.transform.SetParent(canvas, false);
+        navObject.SetActive(false);
+        var nav = navObject.AddComponent<KWNavigationController>();
+        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
+        nav.rootViewController = hud;
+        navObject.SetActive(true);
         canvas.gameObject.SetActive(true);
     }
 
-    static void PressMenu()
+    static T Screen<T>(Transform canvas, string name, bool active = false, bool transitions = true) where T : KWViewController
     {
-        if (InputController.Instance is { } input) input.menuPressedMenu = true;
+        var root = Ui.Stretch(canvas, name, typeof(CanvasGroup));
+        root.gameObject.SetActive(false);
+        var screen = root.gameObject.AddComponent<T>();
+        if (transitions) GuiEffects.ScreenTransitions(screen);
+        root.gameObject.SetActive(active);
+        return screen;
     }
 
-    static GameObject Panel(RectTransform canvas, string name, string titleKey, out RectTransform panel)
+    static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size, bool hidden = true)
     {
-        panel = (RectTransform)Ui.Panel(canvas, name, Vector2.Zero, new Vector2(1200, 520), new Color(0.08f, 0.14f, 0.24f, 0.85f)).transform;
-        Ui.Label(panel, "Title", "", 90, new Vector2(0, 160), new Vector2(1100, 140), Ui.Foam, TextAnchor.MiddleCenter, titleKey);
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
+        var rt = Ui.Box(parent, name, position, size, typeof(CanvasGroup));
+        if (hidden) rt.GetComponent<CanvasGroup>()!.alpha = 0f;
+        return rt.gameObject;
+    }
+
+    static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
+    {
+        var image = Ui.Box(parent, name, position, size, typeof(Image)).GetComponent<Image>()!;
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)
+    {
+        var label = Ui.Label(parent, name, text, size, position, box, color, anchor, key);
+        label.fontStyle = FontStyle.Bold;
+        return label;
+    }
+
+    /// <summary>A round on-screen control that reports press and release; each is held by its own pointer or key.</summary>
+    static ModifierButton HoldButton(Transform parent, string name, string symbol, Vector2 position, float size, Color color, Action<bool> onHeld)
+    {
+        var rt = Ui.Box(parent, name, position, new Vector2(size, size), typeof(Image), typeof(ModifierButton));
+        var face = rt.GetComponent<Image>()!;
+        face.sprite = Ui.Rounded();
+        face.type = Image.Type.Sliced;
+        face.color = color;
+        Icon(rt, "Symbol", HudSprites.Symbol(symbol), Vector2.Zero, new Vector2(size * 0.8f, size * 0.8f));
+        var button = rt.GetComponent<ModifierButton>()!;
+        button.onHeldChanged += onHeld;
+        return button;
+    }
+
+    /// <summary>A row of digit images: minutes, quote, seconds, dot, hundredths, with a minus sign in front.</summary>
+    static ImageNumberTimer DigitClock(Transform parent, string name, Vector2 position, float scale)
+    {
+        var row = Ui.Box(parent, name, position, new Vector2(400, HudSprites.DigitHeight));
+        row.pivot = new Vector2(0f, 0.5f);
+        row.localScale = new Vector3(scale, scale, 1f);
+        var timer = row.gameObject.AddComponent<ImageNumberTimer>();
+        var digits = new ImageNumberTimer.SpriteNumber[10];
+        for (int i = 0; i < 10; i++) digits[i] = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Digit(i), layoutWidth = HudSprites.DigitWidth, number = i };
+        timer.spriteNumbers = digits;
+        timer.quoteSprite = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Quote(), layoutWidth = HudSprites.SeparatorWidth, number = -1 };
+        timer.dotSprite = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Dot(), layoutWidth = HudSprites.SeparatorWidth, number = -2 };
+        NumberImage Digit(string n)
+        {
+            var rt = RectTransform.CreateChild(row, n, Vector2.Zero, new Vector2(HudSprites.DigitWidth, HudSprites.DigitHeight), typeof(NumberImage));
+            rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
+            rt.pivot = new Vector2(0f, 0.5f);
+            var image = rt.GetComponent<NumberImage>()!;
+            image.raycastTarget = false;
+            image.SetSpriteNumber(digits[0]);
+            return image;
+        }
+        var minus = Digit("Minus");
+        minus.SetSpriteNumber(new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Minus(), layoutWidth = HudSprites.DigitWidth, number = -3 });
+        minus.gameObject.SetActive(false);
+        timer.negativeImage = minus;
+        timer.timerMinuteTenth = Digit("MinuteTens");
+        timer.timerMinute = Digit("Minutes");
+        timer.quoteImage = Digit("Quote");
+        timer.timerSecondTenth = Digit("SecondTens");
+        timer.timerSecond = Digit("Seconds");
+        timer.dotImage = Digit("Dot");
+        timer.timerMillisecondTenth = Digit("HundredthTens");
+        timer.timerMillisecond = Digit("Hundredths");
+        timer.timerImages = new NumberImage?[] { minus, timer.timerMinuteTenth, timer.timerMinute, timer.quoteImage, timer.timerSecondTenth,
+            timer.timerSecond, timer.dotImage, timer.timerMillisecondTenth, timer.timerMillisecond };
+        return timer;
+    }
+
+    static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420)
+    {
+        var button = Ui.Button(parent, name, label, position, new Vector2(width, 120), primary ? Primary : Ui.Foam, onClick, key);
+        var text = button.transform.Find("Label")!.GetComponent<Text>()!;
+        text.fontStyle = FontStyle.Bold;
+        if (!primary) text.color = Ui.Ink;
+        return button;
+    }
+
+    static Transform PanelOf(KWViewController screen, string titleKey, string title, Vector2 size)
+    {
+        Ui.Backdrop(screen.transform, "Dim", new Color(0f, 0f, 0f, 0.45f));
+        var panel = Ui.Panel(screen.transform, "Panel", Vector2.Zero, size, PanelColor).transform;
+        Bold(panel, "Title", title, 84, new Vector2(0, size.Y / 2 - 90), new Vector2(size.X - 80, 120), Ui.Foam, TextAnchor.MiddleCenter, titleKey);
+        return panel;
     }
 }

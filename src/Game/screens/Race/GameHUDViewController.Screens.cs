@@ -1,0 +1,96 @@
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
+
+public partial class GameHUDViewController
+{
+    public GameObject? ghostIndicator;
+    GhostPlayer? ghostTarget;
+
+    public GhostPlayer? GhostTarget => ghostTarget;
+
+    void Push(KWViewController? screen)
+    {
+        if (screen != null && NavigationController != null) NavigationController.PushViewController(screen, true);
+    }
+
+    /// <summary>The power-up choice; without its screen in this scene the race goes on at once.</summary>
+    public void ShowPowerups(Action? onSelected)
+    {
+        var screen = Mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge ? powerupDailyChallengeViewController : powerupViewController;
+        if (screen == null || NavigationController == null)
+        {
+            onSelected?.Invoke();
+            return;
+        }
+        HideBetterUI();
+        Push(screen);
+    }
+
+    /// <summary>The daily start screen belongs to the daily challenge; without it the race goes on at once.</summary>
+    public void ShowDailyChallengeStartScreen(Action? onStart) => onStart?.Invoke();
+
+    public void ShowPause()
+    {
+        HideBetterUI();
+        Push(pauseViewController);
+    }
+
+    public void ShowLevelEditor() => HideBetterUI();
+
+    public void ShowTestComplete()
+    {
+        if (NavigationController == null || NavigationController.TopViewController != this) return;
+        HideBetterUI();
+    }
+
+    /// <summary>A screen is on top of the HUD's own stack that the menu key must not pause over; the pause screen is not one.</summary>
+    public bool IsShowingBlockingView()
+    {
+        if (NavigationController == null || NavigationController.NavigationStackCount == 0) return false;
+        var top = NavigationController.NavigationStack[^1];
+        return top != null && (top == resultsNormalViewController || top == resultsOtherViewController || top == gameOverViewController
+            || top == powerupViewController || top == powerupDailyChallengeViewController);
+    }
+
+    public void ShowGameResults(bool reachedNewHighscore, bool isPlayerDead)
+    {
+        HideBetterUI();
+        var mode = Mode;
+        if (GameController.Instance is { IsObserving: true }) return;
+        if (mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge) return;
+        var results = mode == GameMode.Normal ? resultsNormalViewController : resultsOtherViewController;
+        if (results == null) return;
+        results.SetHighScoreAchieved(reachedNewHighscore);
+        results.PlayResultsAnimation = true;
+        results.SetResultsReasonText(isPlayerDead);
+        Push(results);
+    }
+
+    public void ShowGameOver(GameOverReason reason)
+    {
+        if (NavigationController != null && NavigationController.TopViewController == this)
+        {
+            HideBetterUI();
+            if (Mode != GameMode.DailyChallenge && gameOverViewController != null)
+            {
+                gameOverViewController.SetGameOverReason(reason);
+                Push(gameOverViewController);
+                GUIUtil.SetActive(ghostIndicator, false);
+            }
+            return;
+        }
+        GUIUtil.SetActive(ghostIndicator, false);
+    }
+
+    public void SetGhostTarget(GhostPlayer? ghost)
+    {
+        ghostTarget = ghost;
+        if (ghostIndicator == null) return;
+        ghostIndicator.SetActive(ghost != null);
+    }
+}

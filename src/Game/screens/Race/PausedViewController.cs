@@ -1,0 +1,118 @@
+using System.Collections;
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
+
+/// <summary>
+/// The in-race pause screen: continue (through the countdown), retry, menu, settings and, in the tutorial, its
+/// skip. The race controller paused the game before the push; this screen changes neither time nor sound.
+/// </summary>
+public class PausedViewController : KWViewController
+{
+    public GameObject? menuMultiplayer, menuNormal, menuObserver, menuTutorial, screenshotButton;
+    public KWViewController? screenshotViewController, settingsViewController;
+    public Text? scoreText;
+    bool isShowing;
+    Coroutine? backPressRoutine;
+
+    public bool IsShowing => isShowing;
+
+    static GameMode Mode => GameController.Instance is { } c ? c.GameMode : GameMode.Normal;
+
+    public override void ViewWillAppear()
+    {
+        GUIUtil.SetActive(screenshotButton, false);
+        if (GameController.Instance is not { } controller || LevelManager.Instance is not { } race) return;
+        isShowing = true;
+        if (controller.IsObserving && menuObserver != null)
+        {
+            menuObserver.SetActive(true);
+            return;
+        }
+        bool daily = Mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge;
+        GUIUtil.SetActive(menuMultiplayer, daily);
+        GUIUtil.SetActive(menuNormal, !daily && !Tutorial.ShouldPlay);
+        GUIUtil.SetActive(menuTutorial, !daily && Tutorial.ShouldPlay);
+        if (scoreText == null) return;
+        float time = race.GameTime;
+        // The single data setting, not the league's own limit that the HUD's clock counts against.
+        if (daily) time = GameController.DataSheet.Settings.GetInt(DataSettingIdentifier.DailyChallengeMaxTimeInSeconds) - time;
+        scoreText.text = TimeToStringUtil.SecondsToStringMMSSZZ(time);
+    }
+
+    public override void ViewWillDisappear() => isShowing = false;
+
+    public void OnContinueButtonClick()
+    {
+        if (!isShowing) return;
+        LevelManager.Instance?.ResumeGame();
+        if (NavigationController != null) NavigationController.PopViewController(true);
+    }
+
+    public override void Back()
+    {
+        if (backPressRoutine != null) StopCoroutine(backPressRoutine);
+        backPressRoutine = StartCoroutine(BackPressRoutine());
+    }
+
+    IEnumerator BackPressRoutine()
+    {
+        yield return null;
+        backPressRoutine = null;
+        OnContinueButtonClick();
+    }
+
+    public void OnRetryButtonClick()
+    {
+        if (!isShowing || LevelManager.Instance is not { } race) return;
+        race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
+        race.ResetGame(true, true, false);
+        if (NavigationController != null) NavigationController.PopViewController(true);
+    }
+
+    public void OnMenuButtonClick()
+    {
+        if (!isShowing) return;
+        if (Mode == GameMode.Normal && LevelModel.TryGetRecord(LevelModel.SelectedLevel.value.levelID + 1, out var next) && next!.unlocked)
+            LevelModel.SelectedLevel.value = next;
+        var player = GameController.PlayerData;
+        string trying = player.TryOuts.CurrentTryingOutIdentifier;
+        if (IdentifierUtil.IsCharacterId(trying) || IdentifierUtil.IsRideId(trying)) player.TryOuts.IsComingBackFromTryoutSession = true;
+        LevelManager.Instance?.RestoreCharacterAndRide();
+        GameController.NavigateToMainMenuFromGame();
+    }
+
+    public void OnSettingsButtonClick()
+    {
+        if (settingsViewController != null && NavigationController != null) NavigationController.PushViewController(settingsViewController, true);
+    }
+
+    public void OnScreenshotModeButtonClick()
+    {
+        if (isShowing && screenshotViewController != null && NavigationController != null)
+            NavigationController.PushViewController(screenshotViewController, true);
+    }
+
+    public void OnPopupToStore()
+    {
+        GameController.PlayerData.navigateToToken = NavigateToType.Store;
+        GameController.Instance?.LoadMainMenuScene(false, true, false);
+    }
+
+    public void OnSkipTutorialButtonClick()
+    {
+        if (!isShowing) return;
+        PopupUtil.Show(PopupUtil.POPUP_SKIP_TUTORIAL, SkipTutorial, null);
+    }
+
+    static void SkipTutorial()
+    {
+        Tutorial.Instance?.EndTutorial();
+        GameController.PlayerData.navigateToToken = NavigateToType.None;
+        GameController.Instance?.LoadMainMenuScene(false, true, false);
+    }
+}

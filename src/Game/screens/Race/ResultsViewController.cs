@@ -1,0 +1,307 @@
+using System.Globalization;
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Economy;
+using Flume.Game.Race;
+using Flume.Game.Services;
+
+/// <summary>
+/// The end-of-race screen of campaign and user-made levels: finish time, stars against the three requirements,
+/// gold, stunts, the diamond or the fails and the experience bar, through a fixed flow on real time; Next grants the
+/// race's gold through the reward manager and leads on to the upgrade offer or the menu.
+/// </summary>
+public partial class ResultsViewController : KWViewController
+{
+    /// <summary>The experience bar's lowest visible fill is 1 − this.</summary>
+    public const float XpBarVisiblePart = 0.868f;
+
+    public Text? textFinished, textGameOver, textGoldAmount, textLevelNumber, progressBarFillerMainXPText, textFinishTimeValue,
+        textFinishTimeScoreValue, textHighScore, textDiamondRewardValue, textFailsRewardValue, textGoldRewardValue,
+        textStuntsRewardValue, textExperienceRewardValue;
+    public Text?[] textStarExperienceRewardValues = new Text?[3];
+    public Image? imageGoldIcon, progressBarFillerSegment, progressBarFillerMain;
+    public Sprite? iconGoldMediumNormal, iconGoldMediumDoubled;
+    public AnimationCurve levelUpCurve = new(new Keyframe(0, 0, 0, 1.6f), new Keyframe(1, 1, 0.4f, 0));
+    public GameObject? scoreDiamondContainer, scoreFailsContainer, menuNormal, menuUserCreated, menuRateUserCreated, menuTutorial,
+        doubleCoinButton, bannerParentObject;
+    public ResultsTransitionFlow resultsFlow = new();
+    public List<ResultsStarRequirement> starRequirements = new();
+    public List<KWEffectsGroupPlayer?> uclRateInEffects = new(), uclRateOutEffects = new(), uclMenuInEffects = new();
+
+    public bool PlayResultsAnimation = true;
+    GameMode currentLevelType;
+    DataReward[]? starRewards;
+    ScoreCollection scoreCollection;
+    int starsEarned;
+    bool didCheckLevelUp, canRateLevel, didRateLevel, userHasReceivedDoubleCoinsReward, skipFlow, nextButtonWasClicked;
+    Coroutine? flowRoutine;
+
+    public int StarsEarned => starsEarned;
+    public bool DidCheckLevelUp => didCheckLevelUp;
+    public bool IsFlowRunning => flowRoutine != null;
+    public ScoreCollection Score => scoreCollection;
+
+    static PlayerData Player => GameController.PlayerData;
+    static ParsedDataSheet Sheet => GameController.DataSheet;
+
+    /// <summary>The reward row key of a star in the given mode: user-made levels have their own rows.</summary>
+    public static string StarRewardKey(GameMode mode, int star) =>
+        string.Format(CultureInfo.InvariantCulture, mode == GameMode.UserCreated ? "ugc_level_star{0}_reward" : "level_star{0}_reward", star);
+
+    public static int GetSingleXPRewardForStar(int star, GameMode mode) => Sheet.Rewards.GetById(StarRewardKey(mode, star))?.rewardData.xpAmount ?? 0;
+
+    public static int GetTotalXPRewardForStars(int stars, GameMode mode)
+    {
+        int total = 0;
+        for (int i = 1; i <= stars && i <= 3; i++) total += GetSingleXPRewardForStar(i, mode);
+        return total;
+    }
+
+    DataReward[] StarRewards => starRewards ??= new[] { 1, 2, 3 }.Select(i => Sheet.Rewards.GetById(StarRewardKey(currentLevelType, i))?.rewardData ?? new DataReward()).ToArray();
+
+    /// <summary>The star gold of this race, doubled while the coin doubler runs.</summary>
+    public long GetEarnedStarsGoldReward()
+    {
+        long gold = 0;
+        for (int i = 0; i < starsEarned && i < 3; i++) gold += StarRewards[i].goldAmount;
+        if (LevelManager.Instance?.scoreManager is { } score) gold *= score.CoinDoublerMultiplier;
+        return gold;
+    }
+
+    /// <summary>
+    /// Campaign: the level's star for the time. User-made: the highest of the three fail limits met (fails at or
+    /// below it); none met leaves the stars as they were.
+    /// </summary>
+    public void CheckStarAward(float raceTime)
+    {
+        if (currentLevelType == GameMode.Normal)
+        {
+            starsEarned = LevelModel.SelectedLevel.value.GetStars(raceTime);
+            return;
+        }
+        if (currentLevelType != GameMode.UserCreated) return;
+        var requirements = Sheet.Settings.GetUCLStarRequirements();
+        for (int i = 0; i < requirements.Length && i < 3; i++)
+            if (CheckStarAwarded(scoreCollection.retriesDone, requirements[i], currentLevelType)) starsEarned = i + 1;
+    }
+
+    public static bool CheckStarAwarded(long value, long requirement, GameMode mode) =>
+        mode is GameMode.Normal or GameMode.UserCreated ? value <= requirement : value >= requirement;
+
+    public void SetHighScoreAchieved(bool achieved) => GUIUtil.SetActive(textHighScore, achieved);
+
+    public void SetResultsReasonText(bool death)
+    {
+        GUIUtil.SetActive(textGameOver, death);
+        GUIUtil.SetActive(textFinished, !death);
+    }
+
+    protected override void OnDisable()
+    {
+        // Hidden mid-flow (a scene switch, a pop): no pause, the next screen or scene owns the time scale.
+        CompleteInterruptedFlow(pause: false);
+        starsEarned = 0;
+    }
+
+    public override void ViewWillAppear()
+    {
+        if (!PlayResultsAnimation) return;
+        GameController.Instance?.ResetTimeScale();
+        if (LevelManager.Instance is { } race && race.scoreManager is { } score)
+        {
+            scoreCollection = score.CreateScoreCollection();
+            currentLevelType = GameController.Instance?.GameMode ?? GameMode.Normal;
+        }
+        else scoreCollection = default;
+        SetInitialVisualValues();
+    }
+
+    static float Offset(float n) => FillAmountUtil.OffsetFillAmount(n, XpBarVisiblePart);
+
+    void SetInitialVisualValues()
+    {
+        nextButtonWasClicked = false;
+        var race = LevelManager.Instance;
+        CheckStarAward(race ? race!.GameTime : 0f);
+        GUIUtil.SetText(textGoldAmount, Player.Currencies.currencyData.goldAmount.ToString(CultureInfo.InvariantCulture));
+        if (imageGoldIcon != null)
+        {
+            imageGoldIcon.sprite = race && race!.CoinDoublerIsActive ? iconGoldMediumDoubled : iconGoldMediumNormal;
+            imageGoldIcon.SetNativeSize();
+        }
+
+        var xp = Player.Experience;
+        var levels = Sheet.UserLevels;
+        int previous = xp.previousExperience;
+        int starXp = GetTotalXPRewardForStars(starsEarned, currentLevelType);
+        float p0 = levels.GetNextLevelProgressByXP(previous);
+        float p1 = levels.GetNextLevelProgressByXP(previous + starXp);
+        // Star experience that crosses into the next level shows the segment full before the animation.
+        GUIUtil.SetImageFillAmount(progressBarFillerSegment, Offset(p1 >= p0 ? p1 : 1f));
+        GUIUtil.SetImageFillAmount(progressBarFillerMain, Offset(p0));
+        GUIUtil.SetText(progressBarFillerMainXPText, previous.ToString(CultureInfo.InvariantCulture) + " XP");
+        GUIUtil.SetText(textLevelNumber, xp.PreviousXPPlayerLevel.ToString(CultureInfo.InvariantCulture));
+
+        string time = race ? TimeToStringUtil.SecondsToStringMMSSZZ(race!.GameTime) : "";
+        GUIUtil.SetText(textFinishTimeValue, time);
+        GUIUtil.SetText(textFinishTimeScoreValue, time);
+
+        var level = LevelModel.SelectedLevel.value;
+        var ucl = Sheet.Settings.GetUCLStarRequirements();
+        for (int i = 0; i < starRequirements.Count && i < 3; i++)
+        {
+            long value = currentLevelType == GameMode.UserCreated ? ucl[i]
+                : i == 0 ? level.maximumSecondsOneStar : i == 1 ? level.maximumSecondsTwoStar : level.maximumSecondsThreeStar;
+            starRequirements[i].SetRequirementValue(currentLevelType, value);
+        }
+
+        GUIUtil.SetActive(scoreDiamondContainer, currentLevelType == GameMode.Normal);
+        GUIUtil.SetActive(scoreFailsContainer, currentLevelType == GameMode.UserCreated);
+        if (currentLevelType == GameMode.Normal) GUIUtil.SetText(textDiamondRewardValue, level.didCollectDiamond ? "1/1" : "0/1");
+        if (currentLevelType == GameMode.UserCreated) GUIUtil.SetText(textFailsRewardValue, scoreCollection.retriesDone.ToString(CultureInfo.InvariantCulture));
+
+        GUIUtil.SetText(textGoldRewardValue, (scoreCollection.gameScore + GetEarnedStarsGoldReward()).ToString(CultureInfo.InvariantCulture));
+        GUIUtil.SetText(textStuntsRewardValue, scoreCollection.stuntCount.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < textStarExperienceRewardValues.Length && i < 3; i++)
+            GUIUtil.SetText(textStarExperienceRewardValues[i], GetSingleXPRewardForStar(i + 1, currentLevelType).ToString(CultureInfo.InvariantCulture) + " XP");
+        GUIUtil.SetText(textExperienceRewardValue, "");
+
+        bool earlyTutorial = Tutorial.ShouldPlay && Tutorial.Step < 6;
+        bool ucLevel = currentLevelType == GameMode.UserCreated;
+        canRateLevel = ucLevel && !string.IsNullOrEmpty(Player.LoginToken);
+        GUIUtil.SetActive(menuNormal, !ucLevel && !earlyTutorial);
+        GUIUtil.SetActive(menuTutorial, earlyTutorial);
+        GUIUtil.SetActive(menuUserCreated, ucLevel && !canRateLevel);
+        GUIUtil.SetActive(menuRateUserCreated, ucLevel && canRateLevel);
+        resultsFlow.ResetFlow();
+    }
+
+    public override void ViewDidAppear()
+    {
+        if (!PlayResultsAnimation) return;
+        PlayResultsAnimation = false;
+        flowRoutine = StartCoroutine(FlowRoutine());
+        userHasReceivedDoubleCoinsReward = false;
+        GUIUtil.SetActive(doubleCoinButton, false);
+        if (currentLevelType != GameMode.UserCreated) GUIUtil.SetActive(bannerParentObject, false);
+    }
+
+    bool IsTopAndIdle => NavigationController != null && !NavigationController.IsInTransition && NavigationController.TopViewController == this;
+
+    public virtual void OnNextButtonClick()
+    {
+        if (currentLevelType == GameMode.Normal && LevelModel.TryGetRecord(LevelModel.SelectedLevel.value.levelID + 1, out var next)
+            && next!.unlocked)
+            LevelModel.SelectedLevel.value = next;
+        if (nextButtonWasClicked)
+        {
+            Debug.Log("Results next button was already clicked, throttling OnNextButtonClick call.", this);
+            return;
+        }
+        if (!IsTopAndIdle)
+        {
+            Debug.Log("Results view is not the top view -- canceling Next Button Press", this);
+            return;
+        }
+        nextButtonWasClicked = true;
+        ShowCoinRewardScreen();
+        if (Sheet.Settings.GetBool(DataSettingIdentifier.ShowAdAfterGameResults)) VelkAds.ShowInterstitial("adMob");
+    }
+
+    void ShowCoinRewardScreen()
+    {
+        userHasReceivedDoubleCoinsReward = false;
+        var reward = new DataReward { goldAmount = (int)Math.Min(int.MaxValue, GetEarnedStarsGoldReward() + scoreCollection.gameScore) };
+        if (GameController.Rewards is { } rewards)
+            rewards.Reward(RewardSource.CoinRewardDoubler, reward, "Game Results", "absolutely no sense", TriggerEndgameSequence, 0, true);
+        else
+        {
+            // Without a reward manager nobody would ever grant the gold or lead on: say so and go on.
+            Debug.LogError("ResultsViewController: no reward manager is loaded; the race's gold is not granted", this);
+            TriggerEndgameSequence("");
+        }
+    }
+
+    void TriggerEndgameSequence(string _)
+    {
+        Debug.Log("Triggering End Game Sequence", this);
+        didRateLevel = false;
+        if (PostResultsUpgradeViewController.ShouldShow() && IngameViewControllerReferencer.PostResultsUpgradeViewController is { } upgrade
+            && NavigationController != null)
+            NavigationController.PushViewController(upgrade, true);
+        else NavigateToMainMenu();
+    }
+
+    void NavigateToMainMenu()
+    {
+        if (!didCheckLevelUp) return;
+        GameController.NavigateToMainMenuFromGame();
+    }
+
+    public void OnRetryButtonClick()
+    {
+        if (!IsTopAndIdle || LevelManager.Instance is not { } race) return;
+        CompleteInterruptedFlow();
+        if (currentLevelType == GameMode.UserCreated) didRateLevel = false;
+        race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
+        race.ResetGame(true, true, false);
+        NavigationController!.PopToRootViewController(true);
+    }
+
+    public void OnMenuButtonClick()
+    {
+        if (!IsTopAndIdle) return;
+        CompleteInterruptedFlow();
+        didRateLevel = false;
+        NavigateToMainMenu();
+    }
+
+    public void OnRideButtonClicked()
+    {
+        Player.navigateToToken = NavigateToType.Worldmap;
+        Player.navigateToTokenTwo = NavigateToType.Select_Ride;
+        GameController.Instance?.LoadMainMenuScene(false, true, true);
+    }
+
+    public void OnPopupToStore()
+    {
+        Player.navigateToToken = NavigateToType.Store;
+        GameController.Instance?.LoadMainMenuScene(false, true, false);
+    }
+
+    public void OnRateLevelClick()
+    {
+        if (!IsTopAndIdle || PopupUtil.IsShowingAnyPopup) return;
+        PopupUtil.Show(PopupUtil.POPUP_RATE_LEVEL, () => Rate(true), () => Rate(false));
+    }
+
+    void Rate(bool up)
+    {
+        GameController.Instance?.RateCurrentLevel(up);
+        if (didRateLevel || uclRateOutEffects.Count == 0 || uclMenuInEffects.Count == 0) return;
+        StartCoroutine(RatedRoutine());
+    }
+
+    System.Collections.IEnumerator RatedRoutine()
+    {
+        GUIUtil.SetActive(menuUserCreated, true);
+        didRateLevel = true;
+        yield return null;
+        foreach (var e in uclRateOutEffects) if (e) e!.Play(true);
+        foreach (var e in uclMenuInEffects) if (e) e!.Play(true);
+        yield return CoroutineUtil.WaitForSecondsRealtime(0.5f);
+        GUIUtil.SetActive(menuRateUserCreated, false);
+    }
+
+    public override void Back()
+    {
+        if (Tutorial.ShouldPlay) return;
+        if (currentLevelType == GameMode.UserCreated) OnMenuButtonClick();
+        else if (flowRoutine == null) OnNextButtonClick();
+        else skipFlow = true;
+    }
+}
