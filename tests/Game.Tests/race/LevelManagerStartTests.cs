@@ -82,10 +82,12 @@ public sealed class LevelManagerStartTests : EngineTest
     {
         var race = OpenDirectly();
         host.SendApplicationFocus(false);                      // during the countdown: nothing
-        Assert.False(race.gameHUDViewController!.pausePanel!.activeSelf);
+        host.RunFor(0.5f);
+        Assert.False(race.gameHUDViewController!.pauseViewController!.IsShowing);
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "play");
         host.SendApplicationFocus(false);
-        Assert.True(race.gameHUDViewController.pausePanel.activeSelf);
+        host.RunFor(0.5f);
+        Assert.True(race.gameHUDViewController.pauseViewController.IsShowing);
         Assert.True(GameController.IsPaused);
     }
 
@@ -94,7 +96,6 @@ public sealed class LevelManagerStartTests : EngineTest
     {
         var race = OpenDirectly();
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "play");
-        race.gameHUDViewController!.clockText = null;           // a changing clock text is a new string each frame
         host.RunFor(1f);
         // The first pass over a piece caches its mesh arrays for the track frame: run the stretch once, then again.
         var body = race.PhysicalPlayer!;
