@@ -97,7 +97,8 @@ public sealed class TutorialTests : EngineTest
         var race = new GameObject("race").AddComponent<LevelManager>();
         race.GameState = GameState.Playing;
         var hud = new GameObject("hud").AddComponent<GameHUDViewController>();
-        hud.rotateButtonsShown = false;
+        hud.rotateLeftButton = new GameObject("rotate left");
+        hud.rotateLeftButton.SetActive(false);
         race.gameHUDViewController = hud;
         var step = AddStep("step_4", pause: true, minPause: 1f, increase: true);
         AddStep("step_5");
@@ -106,7 +107,7 @@ public sealed class TutorialTests : EngineTest
         host.RunFrames(3);
         Assert.Equal(GameState.Paused, race.GameState);
         Assert.True(GameController.IsPaused);
-        Assert.True(hud.rotateButtonsShown);          // the rotate step brings the HUD's rotate buttons
+        Assert.True(hud.rotateLeftButton.activeSelf);  // the rotate step brings the HUD's rotate buttons
 
         tutorial.HideStep("step_4");
         Assert.True(tutorial.IsShowing("step_4"));   // inside the minimum time
