@@ -104,9 +104,8 @@ sealed class TriangleTree
     void Build(int start, int count, Vector3[] centers, float[] keys)
     {
         Span<int> stackStart = stackalloc int[64], stackCount = stackalloc int[64], stackParent = stackalloc int[64];
-        int top = 0;
         stackStart[0] = start; stackCount[0] = count; stackParent[0] = -1;
-        top = 1;
+        int top = 1;
         while (top > 0)
         {
             top--;
@@ -114,24 +113,6 @@ sealed class TriangleTree
             int node = nodes++;
             // An inner node's first child is the next node made; its second is recorded once made.
             if (parent >= 0) nodeIndex[parent] = node;
-            var min = new Vector3(float.MaxValue);
-            var max = new Vector3(float.MinValue);
-            var cmin = min;
-            var cmax = max;
-            for (int i = s; i < s + c; i++)
-            {
-                int t = order[i];
-                for (int k = 0; k < 3; k++)
-                {
-                    var v = Corner(t, k);
-                    min = Vector3.Min(min, v);
-                    max = Vector3.Max(max, v);
-                }
-                cmin = Vector3.Min(cmin, centers[t]);
-                cmax = Vector3.Max(cmax, centers[t]);
-            }
-            nodeMin[node] = min;
-            nodeMax[node] = max;
             if (c <= LeafSize || top + 2 > stackStart.Length)
             {
                 nodeIndex[node] = s;
@@ -139,14 +120,68 @@ sealed class TriangleTree
                 continue;
             }
             nodeCount[node] = 0;
+            var cmin = new Vector3(float.MaxValue);
+            var cmax = new Vector3(float.MinValue);
+            for (int i = s; i < s + c; i++)
+            {
+                var center = centers[order[i]];
+                cmin = Vector3.Min(cmin, center);
+                cmax = Vector3.Max(cmax, center);
+            }
             var extent = cmax - cmin;
             int axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
             for (int i = s; i < s + c; i++) keys[i] = Axis(centers[order[i]], axis);
-            Array.Sort(keys, order, s, c);
             int half = c / 2;
+            // Only the halves matter, not their order: a selection is enough, and linear where a sort is not.
+            Select(keys, order, s, s + c - 1, s + half);
             // The second child goes on the stack first, so the first child is built next and follows its parent.
             stackStart[top] = s + half; stackCount[top] = c - half; stackParent[top] = node; top++;
             stackStart[top] = s; stackCount[top] = half; stackParent[top] = -1; top++;
+        }
+        // Boxes bottom up: both children of a node come after it, so a backward pass sees them first.
+        for (int node = nodes - 1; node >= 0; node--)
+        {
+            if (nodeCount[node] == 0)
+            {
+                int second = nodeIndex[node];
+                nodeMin[node] = Vector3.Min(nodeMin[node + 1], nodeMin[second]);
+                nodeMax[node] = Vector3.Max(nodeMax[node + 1], nodeMax[second]);
+                continue;
+            }
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (int i = nodeIndex[node], end = i + nodeCount[node]; i < end; i++)
+                for (int k = 0; k < 3; k++)
+                {
+                    var v = Corner(order[i], k);
+                    min = Vector3.Min(min, v);
+                    max = Vector3.Max(max, v);
+                }
+            nodeMin[node] = min;
+            nodeMax[node] = max;
+        }
+    }
+
+    /// <summary>Reorders keys[lo..hi] (and order with them) so that the k-th smallest sits at k, smaller ones before it.</summary>
+    static void Select(float[] keys, int[] order, int lo, int hi, int k)
+    {
+        while (hi > lo)
+        {
+            float pivot = keys[(lo + hi) >> 1];
+            int i = lo, j = hi;
+            while (i <= j)
+            {
+                while (keys[i] < pivot) i++;
+                while (keys[j] > pivot) j--;
+                if (i > j) break;
+                (keys[i], keys[j]) = (keys[j], keys[i]);
+                (order[i], order[j]) = (order[j], order[i]);
+                i++;
+                j--;
+            }
+            if (k <= j) hi = j;
+            else if (k >= i) lo = i;
+            else return;
         }
     }
 
@@ -160,27 +195,41 @@ sealed class TriangleTree
         int n = Count;
         var result = new int[n * 3];
         Array.Fill(result, -1);
-        var keys = scratch.EdgeKeys(n * 3);
-        var slots = scratch.EdgeSlots(n * 3);
-        for (int t = 0; t < n; t++)
-            for (int k = 0; k < 3; k++)
-            {
-                long a = corners[t * 3 + k], b = corners[t * 3 + (k + 1) % 3];
-                keys[t * 3 + k] = a < b ? (a << 32) | b : (b << 32) | a;
-                slots[t * 3 + k] = t * 3 + k;
-            }
-        Array.Sort(keys, slots, 0, n * 3);
-        // Only an edge shared by exactly two triangles links them: a fan of three or more has no single neighbour.
-        for (int i = 0; i < n * 3;)
+        // Edges by their corner pair in an open-addressed table: the first and second triangle edge seen with it.
+        int size = 1;
+        while (size < n * 6) size <<= 1;
+        var keys = scratch.EdgeKeys(size);
+        var first = scratch.EdgeSlots(size);
+        var second = scratch.EdgeSeconds(size);
+        Array.Fill(first, -1, 0, size);
+        int mask = size - 1;
+        for (int slot = 0; slot < n * 3; slot++)
         {
-            int j = i + 1;
-            while (j < n * 3 && keys[j] == keys[i]) j++;
-            if (j - i == 2)
+            long a = corners[slot], b = corners[slot % 3 == 2 ? slot - 2 : slot + 1];
+            long key = a < b ? (a << 32) | b : (b << 32) | a;
+            int h = (int)((ulong)(key * -7046029254386353131L) >> 40) & mask;
+            while (first[h] >= 0 && keys[h] != key) h = (h + 1) & mask;
+            if (first[h] < 0)
             {
-                result[slots[i]] = slots[i + 1] / 3;
-                result[slots[i + 1]] = slots[i] / 3;
+                keys[h] = key;
+                first[h] = slot;
+                second[h] = -1;
+                continue;
             }
-            i = j;
+            int other = second[h];
+            if (other == -1)
+            {
+                second[h] = slot;
+                result[first[h]] = slot / 3;
+                result[slot] = first[h] / 3;
+            }
+            else if (other >= 0)
+            {
+                // Only an edge shared by exactly two triangles links them: a fan of three or more has no single neighbour.
+                result[first[h]] = -1;
+                result[other] = -1;
+                second[h] = -2;
+            }
         }
         return result;
     }
@@ -199,7 +248,18 @@ sealed class TriangleTree
             if (nmin.X > max.X || nmin.Y > max.Y || nmin.Z > max.Z || nmax.X < min.X || nmax.Y < min.Y || nmax.Z < min.Z) continue;
             if (nodeCount[node] > 0)
             {
-                for (int i = nodeIndex[node], end = i + nodeCount[node]; i < end; i++) results.Add(order[i]);
+                // A box test per triangle is far cheaper than the narrow phase it spares.
+                for (int i = nodeIndex[node], end = i + nodeCount[node]; i < end; i++)
+                {
+                    int t = order[i];
+                    var a = Corner(t, 0);
+                    var b = Corner(t, 1);
+                    var c = Corner(t, 2);
+                    var tmin = Vector3.Min(a, Vector3.Min(b, c));
+                    var tmax = Vector3.Max(a, Vector3.Max(b, c));
+                    if (tmin.X > max.X || tmin.Y > max.Y || tmin.Z > max.Z || tmax.X < min.X || tmax.Y < min.Y || tmax.Z < min.Z) continue;
+                    results.Add(t);
+                }
                 continue;
             }
             if (top + 2 > stack.Length) continue;
@@ -285,12 +345,13 @@ sealed class TriangleTree
         Vector3[] centers = Array.Empty<Vector3>();
         float[] keys = Array.Empty<float>();
         long[] edgeKeys = Array.Empty<long>();
-        int[] edgeSlots = Array.Empty<int>(), kept = Array.Empty<int>();
+        int[] edgeSlots = Array.Empty<int>(), edgeSeconds = Array.Empty<int>(), kept = Array.Empty<int>();
 
         public Vector3[] Centers(int n) => Fit(ref centers, n);
         public float[] Keys(int n) => Fit(ref keys, n);
         public long[] EdgeKeys(int n) => Fit(ref edgeKeys, n);
         public int[] EdgeSlots(int n) => Fit(ref edgeSlots, n);
+        public int[] EdgeSeconds(int n) => Fit(ref edgeSeconds, n);
         public int[] Kept(int n) => Fit(ref kept, n);
 
         static T[] Fit<T>(ref T[] array, int n)
