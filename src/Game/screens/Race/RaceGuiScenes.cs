@@ -35,6 +35,8 @@ public static partial class RaceGuiScenes
         hud.resultsOtherViewController = BuildResults(canvas, "ResultsOther");
         hud.finishedSequenceViewController = BuildSequence(canvas, hud);
 
+        // The race's gold is granted from the results screen through the scene's reward manager.
+        new GameObject("RewardManager").AddComponent<Flume.Game.Economy.RewardManager>();
         var referencer = canvas.gameObject.AddComponent<IngameViewControllerReferencer>();
         referencer.postResultsUpgradeViewController = BuildUpgrade(canvas);
 

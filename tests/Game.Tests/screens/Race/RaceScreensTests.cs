@@ -1,0 +1,193 @@
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+
+/// <summary>Level 1 through the race screens: the HUD's registration, results with stars and experience, game over and its prices.</summary>
+public sealed class RaceScreensTests : EngineTest
+{
+    readonly GameController controller;
+
+    public RaceScreensTests()
+    {
+        PlatformFakes.Install();
+        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, () => new GameObject("Loader").AddComponent<LoadSceneLoader>());
+        SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
+        SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
+        SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        controller = GameController.Instance!;
+        KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
+        KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
+        host.RunFor(1f);
+    }
+
+    static void SetSetting(DataSettingIdentifier key, string value) =>
+        GameController.DataSheet.Settings.settings.Insert(0, new DataSetting { key = key, value = value });
+
+    static void SetStarRewards(string format, params (int gold, int xp)[] stars)
+    {
+        var rows = GameController.DataSheet.Rewards.dataRewards;
+        for (int i = 0; i < stars.Length; i++)
+            rows.Insert(0, new DataRewards { identifier = string.Format(format, i + 1), rewardData = new DataReward { goldAmount = stars[i].gold, xpAmount = stars[i].xp } });
+    }
+
+    LevelManager StartLevelOne()
+    {
+        controller.InitializeNormalGameMode();
+        controller.StartCampaignGameFromMenu();
+        host.RunUntil(() => LevelManager.Instance is { GameState: GameState.Playing }, 3000, "the race to play");
+        return LevelManager.Instance!;
+    }
+
+    [Fact]
+    public void The_hud_registers_only_with_a_race_controller_and_the_race_waits_for_it()
+    {
+        var lone = new GameObject("hud without a race").AddComponent<GameHUDViewController>();
+        host.RunFrame();
+        Assert.Null(LevelManager.Instance);
+
+        controller.InitializeNormalGameMode();
+        controller.StartCampaignGameFromMenu();
+        host.RunUntil(() => LevelManager.Instance is { } r && r.gameHUDViewController, 3000, "the HUD to register");
+        var race = LevelManager.Instance!;
+        Assert.NotSame(lone, race.gameHUDViewController);
+        Assert.Equal("IngameGUI", race.gameHUDViewController!.transform.parent!.name);
+        host.RunUntil(() => race.GameState == GameState.Playing, 600, "the countdown");
+    }
+
+    [Fact]
+    public void Results_grant_star_gold_and_race_gold_on_next_after_a_flow_that_ends_paused()
+    {
+        SetStarRewards("level_star{0}_reward", (10, 20), (30, 40), (50, 60));
+        var race = StartLevelOne();
+        var level = LevelModel.SelectedLevel.value;
+        host.RunFor(1f);
+        // Two stars: quicker than the two-star limit, slower than the three-star one.
+        race.scoreManager!.GiveTimePenalty(level.maximumSecondsThreeStar - race.GameTime + 0.5f);
+        long raceGold = race.CurrentScore;
+        int goldBefore = GameController.PlayerData.Currencies.currencyData.goldAmount;
+        race.OnWinGame();
+
+        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
+        Assert.Equal(2, results.StarsEarned);
+        Assert.Equal(40, results.GetEarnedStarsGoldReward());
+        Assert.Equal((40 + raceGold).ToString(), results.textGoldRewardValue!.text);
+        Assert.Equal(new[] { "20 XP", "40 XP", "60 XP" }, results.textStarExperienceRewardValues.Select(t => t!.text));
+        Assert.False(results.DidCheckLevelUp);
+
+        host.RunUntil(() => results.DidCheckLevelUp, 1200, "the flow to end");
+        Assert.Equal("music_LevelComplete", AudioPlayer.CurrentMusic);
+        Assert.Equal(0f, Time.timeScale);
+
+        results.OnNextButtonClick();
+        Assert.Equal(goldBefore + 40 + raceGold, GameController.PlayerData.Currencies.currencyData.goldAmount);
+        results.OnNextButtonClick();
+        Assert.True(log.Contains(LogType.Log, "Results next button was already clicked"));
+        Assert.Equal(goldBefore + 40 + raceGold, GameController.PlayerData.Currencies.currencyData.goldAmount);
+    }
+
+    [Fact]
+    public void Back_skips_the_flow_and_retry_pressed_mid_flow_is_not_dead()
+    {
+        var race = StartLevelOne();
+        race.OnWinGame();
+        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
+        results.Back();
+        int frames = host.RunUntil(() => results.DidCheckLevelUp, 30, "the skipped flow to end");
+        Assert.True(frames < 30);
+        Assert.Equal(0f, Time.timeScale);
+
+        // A second race: Retry pressed before the buttons came in still restarts the level.
+        results.OnRetryButtonClick();
+        host.RunUntil(() => race.GameState == GameState.Playing && race.GameTime < 0.5f, 1200, "the restart from the results");
+        race.OnWinGame();
+        host.RunUntil(() => results.IsFlowRunning, 120, "the second results flow");
+        host.RunFor(0.5f);
+        results.OnRetryButtonClick();
+        Assert.False(results.IsFlowRunning);
+        host.RunUntil(() => race.GameState == GameState.Playing, 1200, "the restart pressed mid-flow");
+    }
+
+    [Theory]
+    [InlineData(3, 2)]   // between the second (5) and third (2) limits
+    [InlineData(2, 3)]
+    [InlineData(10, 1)]
+    [InlineData(11, 0)]
+    public void User_levels_earn_the_highest_fail_limit_met(int fails, int stars)
+    {
+        SetSetting(DataSettingIdentifier.UCLStar1Requirement, "10");
+        SetSetting(DataSettingIdentifier.UCLStar2Requirement, "5");
+        SetSetting(DataSettingIdentifier.UCLStar3Requirement, "2");
+        var requirements = GameController.DataSheet.Settings.GetUCLStarRequirements();
+        int earned = 0;
+        for (int i = 0; i < 3; i++) if (ResultsViewController.CheckStarAwarded(fails, requirements[i], GameMode.UserCreated)) earned = i + 1;
+        Assert.Equal(stars, earned);
+    }
+
+    [Fact]
+    public void Star_experience_that_crosses_a_level_shows_the_segment_full_before_the_animation()
+    {
+        SetStarRewards("level_star{0}_reward", (0, 100000), (0, 0), (0, 0));
+        var race = StartLevelOne();
+        GameController.PlayerData.Experience.previousExperience = GameController.PlayerData.Experience.data.experience;
+        race.OnWinGame();
+        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
+        Assert.True(results.StarsEarned >= 1);
+        Assert.Equal(1f, results.progressBarFillerSegment!.fillAmount, 4);
+        float p0 = GameController.DataSheet.UserLevels.GetNextLevelProgressByXP(GameController.PlayerData.Experience.previousExperience);
+        Assert.Equal(0.132f + 0.868f * p0, results.progressBarFillerMain!.fillAmount, 4);
+    }
+
+    [Fact]
+    public void Game_over_offers_the_checkpoint_for_free_a_few_times_then_for_diamonds()
+    {
+        SetSetting(DataSettingIdentifier.FreeRestartsFromCheckpointPerRace, "1");
+        SetSetting(DataSettingIdentifier.RestartfroMCheckpointDiamondsCost, "7");
+        var race = StartLevelOne();
+        var over = race.gameHUDViewController!.gameOverViewController!;
+
+        race.OnGameOver(GameOverReason.HitHead);
+        host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
+        Assert.False(over.checkpointRestartParentObj!.activeSelf);   // no checkpoint reached yet
+        Assert.True(over.menuButton!.activeSelf);
+        Assert.True(over.retryButtonRightSide!.activeSelf);
+        over.OnRetryButtonClick();
+        host.RunUntil(() => race.GameState == GameState.Playing, 1200, "the full restart");
+
+        var cp = Flume.Game.Track.TrackManager.Instance!.cachedCheckpoints[1];
+        race.SetCheckPoint(cp.Id, cp.transform.position, Quaternion.Identity);
+        race.OnGameOver(GameOverReason.HitHead);
+        host.RunUntil(() => over.IsShowing, 300, "the game-over screen after a checkpoint");
+        Assert.True(over.checkpointRestartParentObj.activeSelf);
+        Assert.Equal(0, over.RestartToCheckpointDiamondsCost);
+        Assert.Equal("OK", over.restartCheckpointDiamondsCostText!.text);
+        Assert.False(over.diamondIcon!.activeSelf);
+        var wallet = GameController.PlayerData.Currencies;
+        int diamonds = wallet.currencyData.diamondAmount;
+        over.OnRetryToCheckpointUsingDiamonds();
+        Assert.Equal(diamonds, wallet.currencyData.diamondAmount);
+        host.RunUntil(() => race.GameState == GameState.Playing, 1200, "the free checkpoint restart");
+        Assert.Equal(1, race.RetriesFromCheckpoint);
+
+        race.OnGameOver(GameOverReason.BelowLevel);
+        host.RunUntil(() => over.IsShowing, 300, "the second game over");
+        Assert.Equal(7, over.RestartToCheckpointDiamondsCost);
+        Assert.Equal("7", over.restartCheckpointDiamondsCostText.text);
+        Assert.True(over.diamondIcon.activeSelf);
+        wallet.currencyData.diamondAmount = 6;
+        over.OnRetryToCheckpointUsingDiamonds();   // too few: nothing spent, the screen stays
+        Assert.Equal(6, wallet.currencyData.diamondAmount);
+        Assert.True(over.IsShowing);
+        wallet.currencyData.diamondAmount = 9;
+        over.OnRetryToCheckpointUsingDiamonds();
+        Assert.Equal(2, wallet.currencyData.diamondAmount);
+        host.RunUntil(() => race.GameState == GameState.Playing, 1200, "the paid checkpoint restart");
+        Assert.Equal(2, race.RetriesFromCheckpoint);
+    }
+}
