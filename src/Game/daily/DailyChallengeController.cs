@@ -16,4 +16,18 @@ public class DailyChallengeController : Singleton<DailyChallengeController>
     public string CachedGhostUserId { get; private set; } = "";
 
     public void ClearDownloadedGhostCache() => CachedGhostUserId = "";
+
+    /// <summary>The race's opponent, or null when the race is against the league's target.</summary>
+    public DailyChallengePlayer? CurrentOtherPlayer { get; set; }
+
+    /// <summary>Raised once when the state turns to a completed race.</summary>
+    public event Action<DailyChallengeState>? onStateChanged;
+
+    /// <summary>The race is completed: the state says so and the change is told once.</summary>
+    public void FinishRace()
+    {
+        if (DailyChallengeState == DailyChallengeState.CompletedRace) return;
+        DailyChallengeState = DailyChallengeState.CompletedRace;
+        onStateChanged?.Invoke(DailyChallengeState);
+    }
 }

@@ -94,6 +94,98 @@ public sealed class RaceScenarioTests : EngineTest
         return (cp.Id!, cp.transform.position);
     }
 
+    /// <summary>Rides onto the finish line's trigger from where the rig is.</summary>
+    void CrossFinishLine(LevelManager race)
+    {
+        var line = Object.FindObjectOfType<Flume.Game.Track.FinishLine>()!;
+        race.PhysicalPlayer!.Teleport(line.transform.position, line.transform.rotation);
+        host.RunUntil(() => race.GameState == GameState.Finished, 60, "the finish line's trigger");
+    }
+
+    [Fact]
+    public void Finishing_level_one_keeps_the_record_unlocks_level_two_pays_experience_and_the_diamond_and_saves()
+    {
+        var player = GameController.PlayerData;
+        var level = Flume.Game.Data.LevelModel.SelectedLevel.value;
+        Assert.Equal(1, level.levelID);
+        Assert.True(Flume.Game.Data.LevelModel.TryGetRecord(2, out var second));
+        Assert.False(second!.unlocked);
+        // Limits around the run's time, so the stars are the ones of this ride whatever the sheet's tuning.
+        (level.maximumSecondsThreeStar, level.maximumSecondsTwoStar, level.maximumSecondsOneStar) = (1, 60, 120);
+        int xp0 = player.Experience.data.experience, diamonds0 = player.Currencies.currencyData.diamondAmount;
+
+        var race = StartLevelOne();
+        InputController.Instance!.menuMoveForward = true;
+        host.RunFor(2f);
+        race.OnItemPickedUp(Flume.Game.Track.Pickup.DiamondIdentifier);
+        race.scoreManager!.OnFrontFlip();
+        CrossFinishLine(race);
+        float time = race.GameTime;
+        var finish = race.LastFinish!;
+        Assert.InRange(time, 2f, 2.5f);
+        Assert.Equal(2, finish.Stars);
+        Assert.True(finish.IsNewBest);
+        Assert.Contains("sfx_game_levelcompleted", AudioPlayer.PlayedSounds);
+        Assert.Equal(1, finish.Scores.stuntCount);
+        var rewards = GameController.DataSheet.Rewards;
+        int expectedXp = rewards.GetById("level_star1_reward")!.rewardData.xpAmount + rewards.GetById("level_star2_reward")!.rewardData.xpAmount
+            + rewards.GetById("single_stunt_reward")!.rewardData.xpAmount;
+        Assert.Equal(xp0 + expectedXp, player.Experience.data.experience);
+        Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
+        Assert.True(second.unlocked);
+        Assert.Equal(time, level.fastestTime);
+
+        var saved = Flume.Game.Data.PlayerData.FromJson(File.ReadAllText(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
+        var savedScore = saved.LevelScores.levelScores.Single(s => s.levelIdentifier == 1);
+        Assert.True(savedScore.levelFinishedBefore);
+        Assert.Equal(time, savedScore.fastestTime);
+        Assert.True(savedScore.didCollectDiamond);
+        Assert.Equal(xp0 + expectedXp, saved.Experience.data.experience);
+        Assert.Equal(diamonds0 + 1, saved.Currencies.currencyData.diamondAmount);
+        Assert.True(saved.WorldmapUnlocks.data.Single(u => u.levelIdentifier == 2).isUnlocked);
+
+        // A second contact with the line is ignored; a slower second run keeps the best time and pays no diamond.
+        race.OnWinGame();
+        Assert.Same(finish, race.LastFinish);
+        race.ResetGame(true, false, false);
+        RunUntilPlaying(race, "the second run");
+        InputController.Instance!.menuMoveForward = true;
+        host.RunFor(3f);
+        CrossFinishLine(race);
+        Assert.NotSame(finish, race.LastFinish);
+        Assert.False(race.LastFinish!.IsNewBest);
+        Assert.Equal(time, level.fastestTime);
+        Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
+        saved = Flume.Game.Data.PlayerData.FromJson(File.ReadAllText(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
+        Assert.Equal(time, saved.LevelScores.levelScores.Single(s => s.levelIdentifier == 1).fastestTime);
+    }
+
+    [Fact]
+    public void A_dead_rider_on_the_line_wins_nothing_and_the_daily_races_end_their_own_way()
+    {
+        var race = StartLevelOne();
+        race.PhysicalPlayer!.Character!.OnHitHead();
+        race.OnWinGame();
+        Assert.Null(race.LastFinish);
+        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+
+        // The distance race: the line does nothing; its game over is its finish, paying its score as gold.
+        race.gameHUDViewController!.OnRetryPressed();
+        RunUntilPlaying(race, "the restart");
+        controller.InitializeDailyChallengeGameMode();
+        int gold0 = GameController.PlayerData.Currencies.currencyData.goldAmount;
+        race.OnWinGame();
+        Assert.Equal(GameState.Playing, race.GameState);
+        long score = race.CurrentScore;
+        race.OnGameOver(GameOverReason.BelowLevel);
+        Assert.Equal(GameState.Finished, race.GameState);
+        Assert.Equal(Flume.Game.Daily.DailyChallengeState.CompletedRace, Flume.Game.Daily.DailyChallengeController.Instance!.DailyChallengeState);
+        Assert.Equal(gold0 + score, GameController.PlayerData.Currencies.currencyData.goldAmount);
+        Assert.True(race.LastDailyFinishedFirst);
+        Assert.Null(race.LastFinish);
+        controller.InitializeNormalGameMode();
+    }
+
     [Fact]
     public void Pause_stops_time_and_steps_and_continue_plays_the_countdown_again()
     {

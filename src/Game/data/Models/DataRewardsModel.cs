@@ -1,4 +1,8 @@
+using System.Globalization;
+
 namespace Flume.Game.Data;
+
+using Flume.Game.Core;
 
 [Serializable]
 public class DataRewardsModel
@@ -18,6 +22,38 @@ public class DataRewardsModel
             if (row.identifier == key) return row;
         return null;
     }
+
+    /// <summary>The key format of the star rewards of a mode, with the star number as its argument.</summary>
+    public static string GetLevelTypeStringFormat(GameMode mode) => mode switch
+    {
+        GameMode.UserCreated => "ugc_level_star{0}_reward",
+        GameMode.Bonus => "bonus_star{0}_reward",
+        _ => "level_star{0}_reward",
+    };
+
+    /// <summary>The experience of one star's reward; 0 for a star number outside 1..3 or a missing row.</summary>
+    public int GetSingleXPRewardForStar(int starNumber, GameMode mode) =>
+        starNumber is >= 1 and <= 3 ? StarReward(starNumber, mode)?.xpAmount ?? 0 : 0;
+
+    /// <summary>The experience of the star rewards 1 up to the count (at most 3); the daily races pay none.</summary>
+    public int GetTotalXPRewardForStars(int starCount, GameMode mode)
+    {
+        if (mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge) return 0;
+        int sum = 0;
+        for (int star = 1; star <= Math.Min(starCount, 3); star++) sum += StarReward(star, mode)?.xpAmount ?? 0;
+        return sum;
+    }
+
+    /// <summary>The gold of the star rewards 1 up to the count (at most 3), in every mode.</summary>
+    public int GetTotalGoldRewardForStars(int starCount, GameMode mode)
+    {
+        int sum = 0;
+        for (int star = 1; star <= Math.Min(starCount, 3); star++) sum += StarReward(star, mode)?.goldAmount ?? 0;
+        return sum;
+    }
+
+    DataReward? StarReward(int star, GameMode mode) =>
+        GetById(string.Format(CultureInfo.InvariantCulture, GetLevelTypeStringFormat(mode), star))?.rewardData;
 
     public List<SingleReward> GetSingleRewardCollectionById(string? key) =>
         (GetById(key) ?? throw new KeyNotFoundException($"DataRewardsModel::GetSingleRewardCollectionById no rewards row '{key}'"))

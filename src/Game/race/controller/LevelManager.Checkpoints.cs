@@ -153,7 +153,7 @@ public partial class LevelManager
         LastGameOverReason = reason;
         if (Mode == GameMode.DailyChallenge)
         {
-            if (HasHud) gameHUDViewController!.ShowGameResults(false, true);
+            DailyFinish();
             return true;
         }
         if (Mode == GameMode.Normal || (Mode == GameMode.UserCreated && !IsLevelEditor))

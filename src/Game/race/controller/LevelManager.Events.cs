@@ -45,17 +45,4 @@ public partial class LevelManager
         achievements.destructablesKilledInRaces += 1;
         SocialAchievements.SetAchievementProgress(AchievementIdentifier.OneThousandCollateralDamage, achievements.destructablesKilledInRaces / 1000.0 * 100.0);
     }
-
-    /// <summary>The finish line was reached: the run stops as finished; a second contact, or a dead rider, does nothing.</summary>
-    public void OnWinGame()
-    {
-        WinCalls++;
-        if (GameState == GameState.Finished || didWinNonDailyChallengeGame) return;
-        if (PhysicalPlayer && PhysicalPlayer!.Character is { IsAlive: false }) return;
-        didWinNonDailyChallengeGame = true;
-        HasFinished = true;
-        StopGame(GameState.Finished);
-        if (scoreManager) scoreManager!.OnFinishReached(true);
-        if (HasHud) gameHUDViewController!.ShowGameResults(false, false);
-    }
 }

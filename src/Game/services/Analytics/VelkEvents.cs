@@ -46,6 +46,14 @@ public static class VelkEvents
         Track("milestoneAchieved", new JsonObject { ["name"] = name });
     }
 
+    public static void TrackLevelCompleteEvent(double score, int starsEarned) =>
+        Track("levelComplete", new JsonObject
+        {
+            ["level"] = GetEventLevelName(GameController.Instance!.GameMode),
+            ["score"] = score,
+            ["stars"] = starsEarned,
+        });
+
     public static void TrackLevelFailedEvent() => Track("levelFailed", new JsonObject { ["level"] = GetEventLevelName(GameController.Instance!.GameMode) });
 
     static readonly string[] tutorialStepNames =

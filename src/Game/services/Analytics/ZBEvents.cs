@@ -65,6 +65,16 @@ public static class ZBEvents
         Custom("ZB_restart");
     }
 
+    /// <summary>The level complete event under the mode's level name, then the numbered completion of the selected level.</summary>
+    public static void TrackLevelCompleteEvent(bool success, double score, int starsEarned)
+    {
+        var p = Begin();
+        p.Add("Score", (long)Math.Truncate(score));
+        p.Add("Stars", starsEarned);
+        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelComplete, GetEventLevelName(GameController.Instance!.GameMode), eventParameters);
+        Custom("ZB_level_" + SelectedLevelId() + "_complete");
+    }
+
     public static void TrackLevelFailedEvent() =>
         PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelFail, GetEventLevelName(GameController.Instance!.GameMode), Begin());
 
