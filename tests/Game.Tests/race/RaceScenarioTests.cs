@@ -147,7 +147,9 @@ public sealed class RaceScenarioTests : EngineTest
         // A second contact with the line is ignored; a slower second run keeps the best time and pays no diamond.
         race.OnWinGame();
         Assert.Same(finish, race.LastFinish);
-        race.ResetGame(true, false, false);
+        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        host.RunUntil(() => results.NavigationController is { IsInTransition: false } nav && nav.TopViewController == results, 600, "the results screen");
+        results.OnRetryButtonClick();
         RunUntilPlaying(race, "the second run");
         InputController.Instance!.menuMoveForward = true;
         host.RunFor(3f);
@@ -170,7 +172,9 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
 
         // The distance race: the line does nothing; its game over is its finish, paying its score as gold.
-        race.gameHUDViewController!.OnRetryPressed();
+        var over = race.gameHUDViewController!.gameOverViewController!;
+        host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
+        over.OnRetryButtonClick();
         RunUntilPlaying(race, "the restart");
         controller.InitializeDailyChallengeGameMode();
         int gold0 = GameController.PlayerData.Currencies.currencyData.goldAmount;

@@ -50,16 +50,11 @@ public partial class ResultsViewController : KWViewController
 
     /// <summary>The reward row key of a star in the given mode: user-made levels have their own rows.</summary>
     public static string StarRewardKey(GameMode mode, int star) =>
-        string.Format(CultureInfo.InvariantCulture, mode == GameMode.UserCreated ? "ugc_level_star{0}_reward" : "level_star{0}_reward", star);
+        string.Format(CultureInfo.InvariantCulture, DataRewardsModel.GetLevelTypeStringFormat(mode), star);
 
-    public static int GetSingleXPRewardForStar(int star, GameMode mode) => Sheet.Rewards.GetById(StarRewardKey(mode, star))?.rewardData.xpAmount ?? 0;
+    public static int GetSingleXPRewardForStar(int star, GameMode mode) => Sheet.Rewards.GetSingleXPRewardForStar(star, mode);
 
-    public static int GetTotalXPRewardForStars(int stars, GameMode mode)
-    {
-        int total = 0;
-        for (int i = 1; i <= stars && i <= 3; i++) total += GetSingleXPRewardForStar(i, mode);
-        return total;
-    }
+    public static int GetTotalXPRewardForStars(int stars, GameMode mode) => Sheet.Rewards.GetTotalXPRewardForStars(stars, mode);
 
     DataReward[] StarRewards => starRewards ??= new[] { 1, 2, 3 }.Select(i => Sheet.Rewards.GetById(StarRewardKey(currentLevelType, i))?.rewardData ?? new DataReward()).ToArray();
 
