@@ -42,6 +42,10 @@ sealed partial class PhysicsWorld : IDisposable
         edgeFilter = world.NarrowPhaseFilter;
         world.NarrowPhaseFilter = new NarrowFilter(this);
         world.BroadPhaseFilter = new LayerFilter(this);
+        var pairFilter = world.DynamicTree.Filter;
+        // Two static colliders never touch, nor do two meshes: keeping such pairs (the track's pieces overlap their
+        // neighbours' boxes) would cost a filter call for each of them every step.
+        world.DynamicTree.Filter = (a, b) => pairFilter(a, b) && !NeverTouch(a, b);
         runStep = () => Step(rt.FixedStepSeconds);
         deliverCallbacks = DeliverCallbacks;
         rt.Systems.Add(EngineSystem.Physics, runStep);
@@ -49,6 +53,11 @@ sealed partial class PhysicsWorld : IDisposable
         InitQueries();
         lock (live) live.Add(this);
     }
+
+    static bool NeverTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is MeshColliderShape && b is MeshColliderShape
+        || a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } sa && sa.RigidBody.Tag is BodyEntry { rigidbody: null }
+           && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static } sb && sb.RigidBody.Tag is BodyEntry { rigidbody: null };
 
     public static PhysicsWorld Get() => EngineRuntime.Current.Service<PhysicsWorld>();
 
@@ -284,7 +293,12 @@ sealed partial class PhysicsWorld : IDisposable
         PlaceBody(e);
         if (!e.hasInactiveProxies) return;
         foreach (var c in e.colliders)
-            foreach (var s in c.shapes) world.DynamicTree.Update(s);
+            foreach (var s in c.shapes)
+            {
+                // Re-fitted once, then kept at rest: the tree must not re-fit it every step.
+                world.DynamicTree.Update(s);
+                if (s is MeshColliderShape) world.DynamicTree.DeactivateProxy(s);
+            }
     }
 
     void BuildShapes(BodyEntry e)
