@@ -26,6 +26,17 @@ public sealed class Texture2D : Texture
 
     public Color GetPixel(int x, int y) => pixels[Index(x, y)];
 
+    /// <summary>The colour at normalised coordinates, blended from the four nearest texel centres; edges clamp.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        float x = u * width - 0.5f, y = v * height - 0.5f;
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        var bottom = Color.Lerp(GetPixel(x0, y0), GetPixel(x0 + 1, y0), fx);
+        var top = Color.Lerp(GetPixel(x0, y0 + 1), GetPixel(x0 + 1, y0 + 1), fx);
+        return Color.Lerp(bottom, top, fy);
+    }
+
     public void SetPixel(int x, int y, Color c) => pixels[Index(x, y)] = c;
 
     public Color32[] GetPixels32() => (Color32[])pixels.Clone();

@@ -6,4 +6,5 @@ public enum RewardSource
     LevelUp,
     Achievement,
     CoinRewardDoubler,
+    DailyBonus,
 }

@@ -15,7 +15,12 @@ public static class GameScenes
         SceneCatalog.Register(Constants.C_SCENE_LAUNCHSCENE, StartupScenes.BuildLaunchScene);
         SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, StartupScenes.BuildLoadingScreen);
         SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
-        SceneCatalog.Register(Constants.C_SCENE_MAINMENU, PlaceholderScenes.BuildMainMenu);
+        SceneCatalog.Register(Constants.C_SCENE_MAINMENU, MenuScenes.BuildMainMenu);
+        SceneCatalog.Register(Constants.C_SCENE_CHARACTERRIDEINMENU, MenuScenes.BuildCharacterRideInMenu);
+        SceneCatalog.Register(Constants.C_SCENE_LEVELSELECTION, WorldMapScenes.BuildSelection);
+        SceneCatalog.Register(Constants.C_SCENE_LEVELSELECTION_WORLD_1, WorldMapScenes.BuildWorld1);
+        SceneCatalog.Register(Constants.C_SCENE_LEVELSELECTION_WORLD_2, WorldMapScenes.BuildWorld2);
+        SceneCatalog.Register(Constants.C_SCENE_LEVELSELECTION_WORLD_3, WorldMapScenes.BuildWorld3);
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
         SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
         SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);

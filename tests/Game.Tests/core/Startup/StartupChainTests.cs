@@ -92,7 +92,10 @@ public sealed class StartupChainTests : EngineTest
         Timeline()
             .Until("splash done", () => SplashScreenShower.IsDoneWithSplashScreens, maxFrames: 2000)
             .For(3f)
-            .Do("press Race", () => Object.FindObjectOfType<PlaceholderMenu>()!.StartRace())
+            .Do("press Play", () => Object.FindObjectOfType<MainMenuViewController>()!.OnPlayButtonClick())
+            .For(1f)
+            // The level selection's Play starts the selected level.
+            .Do("press Play on the map", () => Object.FindObjectOfType<LevelSelectionViewController>()!.OnPlayButtonClick())
             .Until("race set active", () => SettledIn(Constants.C_SCENE_GAMETEST), maxFrames: 600)
             .Check("the menu is gone and the popups stay", () =>
             {
@@ -119,7 +122,7 @@ public sealed class StartupChainTests : EngineTest
         host.RunUntil(() => SplashScreenShower.IsDoneWithSplashScreens, 2000, "splash done");
 
         // The launch screen still fades for two seconds: the player presses Race at once.
-        Object.FindObjectOfType<PlaceholderMenu>()!.StartRace();
+        GameController.Instance!.StartCampaignGameFromMenu();
         host.RunUntil(() => SettledIn(Constants.C_SCENE_GAMETEST), 600, "race set active");
         host.RunUntil(() => !SceneManager.GetSceneByName(Constants.C_SCENE_LAUNCHSCENE).IsValid(), 600, "launch scene gone");
         host.RunFor(1f);

@@ -1,0 +1,37 @@
+using System.Collections;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+
+/// <summary>Loads the world-map scenes one after another when the menu set loads; none while the tutorial runs.</summary>
+public class LevelSelectionLoader : MonoBehaviour
+{
+    public SceneInitializer? sceneInitializer;
+    public List<string> sceneNames = [Constants.C_SCENE_LEVELSELECTION, Constants.C_SCENE_LEVELSELECTION_WORLD_1,
+        Constants.C_SCENE_LEVELSELECTION_WORLD_2, Constants.C_SCENE_LEVELSELECTION_WORLD_3];
+    bool waitingForSceneToLoad;
+
+    protected override void Awake()
+    {
+        if (Tutorial.ShouldPlay) return;
+        StartCoroutine(LoadRoutine());
+    }
+
+    IEnumerator LoadRoutine()
+    {
+        foreach (var scene in sceneNames)
+        {
+            if (string.IsNullOrEmpty(scene)) continue;
+            string task = name + scene;
+            sceneInitializer?.WaitForCompletion(task);
+            while (waitingForSceneToLoad) yield return null;
+            waitingForSceneToLoad = true;
+            KWSceneManager.LoadScene(scene, true, LoadSceneMode.Additive, () =>
+            {
+                sceneInitializer?.Complete(task);
+                waitingForSceneToLoad = false;
+            });
+        }
+    }
+}

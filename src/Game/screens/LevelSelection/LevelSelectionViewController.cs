@@ -1,0 +1,139 @@
+using System.Collections;
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+
+/// <summary>
+/// The 2D layer over the world map: shows the map while it is on top, hands a chosen level on to the race, and after
+/// a campaign race lets the map select the level the race left selected.
+/// </summary>
+public class LevelSelectionViewController : KWViewController
+{
+    static LevelSelectionViewController? instance;
+
+    static LevelSelectionViewController() => EngineStatics.RegisterReset(() => instance = null);
+
+    public static LevelSelectionViewController? Instance => instance ? instance : null;
+
+    public KWEffectsGroupPlayer? effectIn;
+    public KWEffectsGroupPlayer? effectOut;
+    /// <summary>The ride selection; without one a chosen level starts its race at once.</summary>
+    public KWViewController? selectionViewController;
+
+    public bool IsShowingPopup { get; private set; }
+
+    Action? externalBackButtonAction;
+    bool isShowingBottomUI;
+    bool ignoreButtons;
+    bool isNavigatingToMainMenu;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+        base.OnDestroy();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        var player = GameController.PlayerData;
+        if (isShowingBottomUI || player.navigateToToken != NavigateToType.None || player.navigateToTokenTwo != NavigateToType.None) return;
+        effectIn?.Play(true);
+        isShowingBottomUI = true;
+    }
+
+    public override void ViewWillAppear()
+    {
+        PlayerStatsView.HidePlayerStats();
+        PlayerStatsView.CurrentBackAction = externalBackButtonAction ??= OnExternalBackButtonClick;
+        IsShowingPopup = false;
+    }
+
+    public override void ViewDidAppear()
+    {
+        ignoreButtons = false;
+        GameController.Instance?.ShowWorldmapView();
+        if (Tutorial.Step == 6)
+        {
+            Tutorial.Instance?.ShowStep("step_7", 7);
+            GameController.PlayerData.navigateToTokenTwo = NavigateToType.None;
+        }
+        StartCoroutine(TeaseRoutine());
+    }
+
+    IEnumerator TeaseRoutine()
+    {
+        yield return CoroutineUtil.WaitForSeconds(0.6f);
+        if (PopupUtil.IsShowingAnyPopup) yield break;
+        var player = GameController.PlayerData;
+        if (player.navigateToTokenTwo != NavigateToType.Worldmap_From_Game) yield break;
+        player.navigateToTokenTwo = NavigateToType.None;
+        while (!WorldController.HasWorldLevelselectionsLoaded || WorldController.Instance == null) yield return null;
+        WorldController.Instance!.SelectLevel(LevelModel.SelectedLevel.value.levelID);
+    }
+
+    public override void ViewWillDisappear()
+    {
+        if (externalBackButtonAction != null) PlayerStatsView.ClearBackAction(externalBackButtonAction);
+        if (isShowingBottomUI)
+        {
+            effectOut?.Play(true);
+            isShowingBottomUI = false;
+        }
+        if (!IsShowingPopup) GameController.Instance?.HideWorldmapView();
+    }
+
+    /// <summary>The world map's answer once the avatar has landed on a tapped node.</summary>
+    public void OnLevelNodeSelected(WorldLevelNode levelNode)
+    {
+        ignoreButtons = true;
+        IsShowingPopup = true;
+        GoToRideSelection();
+    }
+
+    public void OnPlayButtonClick() => GoToRideSelection();
+
+    void GoToRideSelection()
+    {
+        var nav = NavigationController;
+        if (nav == null || nav.IsInTransition) return;
+        if (selectionViewController == null)
+        {
+            // This build has no ride selection yet: the chosen level starts with the player's rider and ride.
+            var controller = GameController.Instance;
+            if (controller == null) return;
+            controller.InitializeNormalGameMode();
+            controller.StartCampaignGameFromMenu();
+            return;
+        }
+        GameController.Instance?.HideWorldmapView();
+        nav.PushViewController(selectionViewController, true);
+    }
+
+    public void OnExternalBackButtonClick()
+    {
+        if (Tutorial.ShouldPlay || ignoreButtons) return;
+        ignoreButtons = true;
+        isNavigatingToMainMenu = true;
+        NavigationController?.PopViewController(true);
+    }
+
+    public override void Back()
+    {
+        if (Tutorial.ShouldPlay || ignoreButtons) return;
+        ignoreButtons = true;
+        isNavigatingToMainMenu = true;
+        base.Back();
+    }
+
+    public bool IsNavigatingToMainMenu => isNavigatingToMainMenu;
+}

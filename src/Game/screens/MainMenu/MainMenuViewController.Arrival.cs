@@ -1,0 +1,224 @@
+using System.Collections;
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Economy;
+
+/// <summary>
+/// The root screen of the menu: every arrival runs through it. The first run hands over to the tutorial screen;
+/// later arrivals follow the tokens a race left, check for a new login day and show the menu's buttons.
+/// </summary>
+public partial class MainMenuViewController : KWViewController
+{
+    public const string InitializerTask = "MainMenuViewController";
+    const string DailyBonusLocation = "Menu";
+
+    public Text? textWatchToEarnRewardValue;
+    public GameObject? buttonWatchToEarn;
+    public GameObject? objectToGooglePlay;
+    public GameObject? objectToGameCenter;
+    public GameObject? objectDailyChallengeButton;
+    public GameObject? objectLeaderboardButton;
+    public KWViewController? levelSelectionViewController;
+    public KWViewController? settingsViewController;
+    public KWViewController? tutorialCharacterSelectViewController;
+    public GameObject? objectInputblockOverlay;
+    public SceneInitializer? sceneInitializer;
+
+    bool didCheckDailyLoginOnEnter;
+    bool ignoreButtons;
+    bool shouldNavigateToOtherViewcontrollers;
+
+    /// <summary>How many times a new login day was seen; the daily bonus follows each.</summary>
+    public int NewDaysSeen { get; private set; }
+
+    static PlayerData Player => GameController.PlayerData;
+
+    protected override void Start()
+    {
+        base.Start();
+        StartCoroutine(StartupRoutine());
+    }
+
+    IEnumerator StartupRoutine()
+    {
+        sceneInitializer?.WaitForCompletion(InitializerTask);
+        while (NavigationController == null) yield return null;
+        while (MenuCharacterRideInitialization.IsWaitingForCompletion) yield return null;
+        if (!Tutorial.ShouldPlay)
+        {
+            while (!WorldController.HasWorldLevelselectionsLoaded) yield return null;
+            WorldController.Instance?.Init();
+            yield return null;
+        }
+        var nav = NavigationController;
+        if (Tutorial.ShouldPlay)
+        {
+            if (nav != null && tutorialCharacterSelectViewController != null) nav.PushViewController(tutorialCharacterSelectViewController, true);
+            sceneInitializer?.Complete(InitializerTask);
+            yield break;
+        }
+        bool tokensShowedScreen;
+        if (nav != null)
+        {
+            nav.allowTransitionQueueing = true;
+            tokensShowedScreen = NavigateToOtherViewControllers(false);
+            nav.allowTransitionQueueing = false;
+        }
+        else tokensShowedScreen = false;
+        sceneInitializer?.Complete(InitializerTask);
+        while (!CanShowDailyLogin) yield return null;
+        // The token path has either pushed a screen over the menu or faded the menu in itself: showing the menu
+        // again here would play its way in twice, or lay it over the pushed screen.
+        if (!tokensShowedScreen) StartTransitionIn(false);
+        UpdateUserValues();
+        if (!didCheckDailyLoginOnEnter)
+        {
+            CheckDailyLogin();
+            didCheckDailyLoginOnEnter = true;
+        }
+        UpdateTextValues();
+    }
+
+    /// <summary>
+    /// Follows the player record's navigation tokens with one push each, then clears them. Returns true when the
+    /// menu's appearance was handled: a screen was pushed over it or the menu faded itself in.
+    /// </summary>
+    public bool NavigateToOtherViewControllers(bool allowTransitionQueing)
+    {
+        var nav = NavigationController;
+        if (nav == null) return false;
+        if (allowTransitionQueing) nav.allowTransitionQueueing = true;
+        bool pushed = false;
+        switch (Player.navigateToToken)
+        {
+            case NavigateToType.Worldmap:
+                pushed = Push(levelSelectionViewController);
+                break;
+            case NavigateToType.DailyChallenge:
+                // Offline the token is dropped; the desktop build has no daily-challenge screen of its own yet.
+                break;
+        }
+        Player.navigateToToken = NavigateToType.None;
+        if (Player.navigateToTokenTwo is NavigateToType.Select_Ride or NavigateToType.Select_Character)
+        {
+            Player.TryOuts.IsComingBackFromTryoutSession = false;
+            Player.navigateToTokenTwo = NavigateToType.None;
+        }
+        if (!pushed) StartTransitionIn(true);
+        if (allowTransitionQueing) nav.allowTransitionQueueing = false;
+        return true;
+    }
+
+    bool Push(KWViewController? screen)
+    {
+        if (screen == null || NavigationController == null) return false;
+        NavigationController.PushViewController(screen, true);
+        return true;
+    }
+
+    /// <summary>Pops to the root at once; the tokens are followed again when the menu reappears.</summary>
+    public void PopToRootAndNavigateToOtherViewControllers()
+    {
+        NavigationController?.PopToRootViewController(false);
+        shouldNavigateToOtherViewcontrollers = true;
+    }
+
+    /// <summary>Grants the daily bonus once per login day, never during the tutorial or a transition.</summary>
+    public void CheckDailyLogin()
+    {
+        if (Tutorial.ShouldPlay || IsInTransition || (NavigationController != null && NavigationController.IsInTransition)) return;
+        if (Player.DailyLogins.IsANewLoginDay()) OnNewDay();
+    }
+
+    void OnNewDay()
+    {
+        NewDaysSeen++;
+        Player.HasSeenUserRateAppToday = false;
+        Player.HasUsedForcedTryoutToday = false;
+        RewardManager.Instance?.Reward(RewardSource.DailyBonus, DailyBonusLocation, "", "", null, 0, false);
+    }
+
+    public void UpdateUserValues()
+    {
+        // The desktop has neither platform's achievement list.
+        if (objectToGooglePlay != null) objectToGooglePlay.SetActive(false);
+        if (objectToGameCenter != null) objectToGameCenter.SetActive(false);
+    }
+
+    void UpdateTextValues()
+    {
+        // Rewarded videos are off on the desktop: the button stays hidden, its text untouched.
+        if (buttonWatchToEarn != null) buttonWatchToEarn.SetActive(false);
+    }
+
+    public void SetIgnoreInput(bool shouldIgnoreInput)
+    {
+        if (objectInputblockOverlay != null && objectInputblockOverlay.activeSelf != shouldIgnoreInput) objectInputblockOverlay.SetActive(shouldIgnoreInput);
+        ignoreButtons = shouldIgnoreInput;
+    }
+
+    public override void ViewWillAppear()
+    {
+        PlayerStatsView.ShowPlayerStats();
+        PlayerStatsView.SetBackButtonShown(false);
+        UpdateUserValues();
+    }
+
+    public override void ViewDidAppear()
+    {
+        if (shouldNavigateToOtherViewcontrollers)
+        {
+            NavigateToOtherViewControllers(true);
+            shouldNavigateToOtherViewcontrollers = false;
+            return;
+        }
+        CanShowDailyLogin = true;
+        SetIgnoreInput(false);
+        if (!didCheckDailyLoginOnEnter)
+        {
+            CheckDailyLogin();
+            didCheckDailyLoginOnEnter = true;
+        }
+    }
+
+    public override void ViewWillDisappear()
+    {
+        if (!Tutorial.ShouldPlay) PlayerStatsView.SetBackButtonShown(true);
+        CanShowDailyLogin = false;
+        didCheckDailyLoginOnEnter = false;
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) return;
+        SetIgnoreInput(false);
+        if (!IsInTransition) CheckDailyLogin();
+    }
+
+    public void OnPlayButtonClick()
+    {
+        if (ignoreButtons) return;
+        Push(levelSelectionViewController);
+    }
+
+    public void OnSettingsButtonClick()
+    {
+        if (ignoreButtons) return;
+        Push(settingsViewController);
+    }
+
+    /// <summary>
+    /// Esc at the root menu asks before quitting, as desktop programs do: a back press meant for a nested screen
+    /// that lands here a moment late must not close the game.
+    /// </summary>
+    public override void Back()
+    {
+        if (ignoreButtons || Tutorial.ShouldPlay) return;
+        if (NavigationController != null && (NavigationController.IsInTransition || NavigationController.TopViewController != this)) return;
+        PopupUtil.Show(PopupUtil.POPUP_QUIT_GAME, Application.Quit, null);
+    }
+}

@@ -1,0 +1,241 @@
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
+using Flume.Game.Track;
+
+/// <summary>
+/// The menu set: "MainMenu" with its screens on one navigation stack and the top bar, and "CharacterRideInMenu"
+/// with the player's rider on the ride in 3D behind them.
+/// </summary>
+public static class MenuScenes
+{
+    public const string MaleIdentifier = "CH_ShirtGuy_01";
+    public const string FemaleIdentifier = "CH_DressGirl_01";
+    static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    static readonly Color Secondary = new(1f, 1f, 1f);
+
+    public static void BuildMainMenu()
+    {
+        var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
+        init.SceneName = Constants.C_SCENE_MAINMENU;
+        Loader(init, Constants.C_SCENE_POPUPSCENE);
+        Loader(init, Constants.C_SCENE_CHARACTERRIDEINMENU);
+        var mapLoader = new GameObject("LevelSelectionLoader");
+        mapLoader.SetActive(false);
+        mapLoader.AddComponent<LevelSelectionLoader>().sceneInitializer = init;
+        mapLoader.SetActive(true);
+
+        var canvas = Ui.Canvas("MenuCanvas", 10);
+        canvas.gameObject.AddComponent<KWGraphicRaycaster>();
+        canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>().priority = 10;
+
+        var menuRoot = Screen(canvas, "MainMenu");
+        var menu = menuRoot.gameObject.AddComponent<MainMenuViewController>();
+        menu.sceneInitializer = init;
+        var levelSelectionRoot = Screen(canvas, "LevelSelection");
+        var levelSelection = levelSelectionRoot.gameObject.AddComponent<LevelSelectionViewController>();
+        var settingsRoot = Screen(canvas, "Settings");
+        var settings = settingsRoot.gameObject.AddComponent<SettingsViewController>();
+        var tutorialRoot = Screen(canvas, "TutorialCharacterSelect");
+        var tutorial = tutorialRoot.gameObject.AddComponent<TutorialViewController>();
+
+        BuildMenuButtons(menuRoot, menu);
+        BuildLevelSelection(levelSelectionRoot, levelSelection);
+        BuildSettings(settingsRoot, settings);
+        BuildTutorial(tutorialRoot, tutorial, settings);
+        menu.levelSelectionViewController = levelSelection;
+        menu.settingsViewController = settings;
+        menu.tutorialCharacterSelectViewController = tutorial;
+        menu.backButtonEnabled = true;
+        levelSelection.backButtonEnabled = true;
+        settings.backButtonEnabled = true;
+        foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
+
+        var navObject = new GameObject("MenuNavigation", typeof(RectTransform));
+        navObject.transform.SetParent(canvas, false);
+        navObject.SetActive(false);
+        var nav = navObject.AddComponent<KWNavigationController>();
+        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
+        nav.rootViewController = menu;
+        nav.allowTransitionQueueing = false;
+        navObject.SetActive(true);
+        // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
+        foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
+        menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
+
+        BuildTopBar(canvas);
+    }
+
+    static void Loader(SceneInitializer init, string scene)
+    {
+        var go = new GameObject(scene + "Loader");
+        go.SetActive(false);
+        var loader = go.AddComponent<SceneLoader>();
+        loader.Scene = scene;
+        loader.LoadSceneMode = LoadSceneMode.Additive;
+        loader.sceneInitializer = init;
+        go.SetActive(true);
+    }
+
+    static RectTransform Screen(Transform canvas, string name) => Ui.Stretch(canvas, name, typeof(CanvasGroup));
+
+    static Button Primary_(Transform parent, string name, string label, Vector2 pos, Vector2 size, Action onClick, string key) =>
+        Ui.Button(parent, name, label, pos, size, Primary, onClick, key);
+
+    static void BuildMenuButtons(RectTransform root, MainMenuViewController menu)
+    {
+        Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
+        Primary_(root, "PlayButton", "Play", new Vector2(-520, 60), new Vector2(560, 160), menu.OnPlayButtonClick, "menu_play_btn");
+        var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-520, -140), new Vector2(560, 120), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
+        settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", new Vector2(-520, -300), new Vector2(560, 110), Secondary, null, "menu_watchvideo_btn");
+        menu.buttonWatchToEarn = watch.gameObject;
+    }
+
+    static void BuildLevelSelection(RectTransform root, LevelSelectionViewController screen)
+    {
+        // No full-screen graphic: taps and drags between the bar's buttons reach the 3D map behind.
+        var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f));
+        var back = Ui.Button(bar.transform, "BackButton", "Back", new Vector2(-760, 0), new Vector2(300, 100), Secondary, screen.OnExternalBackButtonClick, "common_back_btn");
+        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn");
+    }
+
+    static void BuildSettings(RectTransform root, SettingsViewController settings)
+    {
+        Ui.Panel(root, "Panel", Vector2.Zero, new Vector2(1300, 820), Ui.Foam);
+        Ui.Label(root, "Title", "Settings", 72, new Vector2(0, 330), new Vector2(1000, 110), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_title");
+        var group = new GameObject("ControlsRadio").AddComponent<KWGUIOld.KWRadioButtonGroup>();
+        group.transform.SetParent(root, false);
+        group.gameObject.SetActive(false);
+        string[] options = ["Buttons", "Tilt"];
+        for (int i = 0; i < options.Length; i++)
+        {
+            var toggleRt = Ui.Box(root, "Control" + options[i], new Vector2(-200 + 400 * i, 190), new Vector2(340, 100), typeof(Image), typeof(Toggle));
+            var img = toggleRt.GetComponent<Image>()!;
+            img.sprite = Ui.Rounded();
+            img.type = Image.Type.Sliced;
+            img.color = new Color(0.8f, 0.86f, 0.92f);
+            var check = Ui.Box(toggleRt, "On", Vector2.Zero, new Vector2(340, 100), typeof(Image)).GetComponent<Image>()!;
+            check.sprite = Ui.Rounded();
+            check.type = Image.Type.Sliced;
+            check.color = Primary;
+            check.raycastTarget = false;
+            Ui.Label(toggleRt, "Label", options[i], 44, Vector2.Zero, new Vector2(340, 100), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_controls_" + options[i].ToLowerInvariant());
+            var toggle = toggleRt.GetComponent<Toggle>()!;
+            toggle.graphic = check;
+            toggle.isOn = false;
+            var radio = toggleRt.gameObject.AddComponent<KWGUIOld.KWRadioButton>();
+            radio.toggle = toggle;
+            radio.buttonGroup = group;
+            group.radioButtons.Add(radio);
+        }
+        group.gameObject.SetActive(true);
+        settings.radioGroupControls = group;
+        settings.sliderMusic = VolumeSlider(root, "Music", 40, settings.OnMusicVolumeSliderValueChanged);
+        settings.sliderSoundFX = VolumeSlider(root, "Effects", -90, settings.OnSFXVolumeSliderValueChanged);
+        settings.textBuildVersion = Ui.Label(root, "BuildVersion", "", 34, new Vector2(0, -210), new Vector2(1100, 60), Ui.Ink);
+        settings.textUserId = Ui.Label(root, "UserId", "", 30, new Vector2(0, -260), new Vector2(1100, 50), Ui.Ink);
+        settings.textDeviceId = Ui.Label(root, "DeviceId", "", 30, new Vector2(0, -305), new Vector2(1100, 50), Ui.Ink);
+        var back = Primary_(root, "BackButton", "Back", new Vector2(0, -370), new Vector2(300, 90), settings.OnBackButtonClick, "common_back_btn");
+        settings.backButton = back.gameObject;
+    }
+
+    static Slider VolumeSlider(Transform root, string name, float y, Action<float> onChange)
+    {
+        Ui.Label(root, name + "Label", name, 40, new Vector2(-400, y), new Vector2(300, 80), Ui.Ink, TextAnchor.MiddleLeft, "menu_settings_" + name.ToLowerInvariant());
+        var rt = Ui.Box(root, name + "Slider", new Vector2(120, y), new Vector2(640, 50), typeof(Slider));
+        var back = Ui.Stretch(rt, "Background", typeof(Image)).GetComponent<Image>()!;
+        back.sprite = Ui.Rounded();
+        back.type = Image.Type.Sliced;
+        back.color = new Color(0.8f, 0.86f, 0.92f);
+        var fill = Ui.Stretch(rt, "Fill", typeof(Image)).GetComponent<Image>()!;
+        fill.sprite = Ui.Rounded();
+        fill.type = Image.Type.Sliced;
+        fill.color = Ui.Water;
+        var slider = rt.GetComponent<Slider>()!;
+        slider.fillRect = (RectTransform)fill.transform;
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        slider.onValueChanged.AddListener(onChange);
+        return slider;
+    }
+
+    static void BuildTutorial(RectTransform root, TutorialViewController tutorial, SettingsViewController settings)
+    {
+        tutorial.maleIdentifier = MaleIdentifier;
+        tutorial.femaleIdentifier = FemaleIdentifier;
+        tutorial.settingsViewController = settings;
+        Ui.Label(root, "Title", "Choose your rider", 80, new Vector2(-480, 330), new Vector2(900, 120), Ui.Foam, TextAnchor.MiddleCenter, "tutorial_choose_rider_title");
+        var male = Ui.Button(root, "MaleButton", "Boy", new Vector2(-700, 120), new Vector2(380, 150), Secondary, tutorial.OnMaleButtonClick, "tutorial_male_btn");
+        male.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var female = Ui.Button(root, "FemaleButton", "Girl", new Vector2(-260, 120), new Vector2(380, 150), Secondary, tutorial.OnFemaleButtonClick, "tutorial_female_btn");
+        female.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var cont = Primary_(root, "ContinueButton", "Continue", new Vector2(-480, -120), new Vector2(560, 150), tutorial.OnContinueButtonClick, "common_continue_btn");
+        cont.gameObject.SetActive(false);
+        tutorial.continueButton = cont.gameObject;
+        var set = Ui.Button(root, "SettingsButton", "Settings", new Vector2(760, 440), new Vector2(300, 100), Secondary, tutorial.OnSettingsButtonClick, "menu_settings_btn");
+        set.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+    }
+
+    static void BuildTopBar(RectTransform canvas)
+    {
+        var go = new GameObject("PlayerStatsView", typeof(RectTransform));
+        go.transform.SetParent(canvas, false);
+        var view = go.AddComponent<PlayerStatsView>();
+        var panel = Ui.Panel(canvas, "TopBar", new Vector2(300, 480), new Vector2(1200, 100), new Color(0.08f, 0.14f, 0.24f, 0.8f));
+        view.statsPanel = panel.gameObject;
+        Ui.Label(panel.transform, "LevelCaption", "Level", 36, new Vector2(-460, 0), new Vector2(160, 80), Ui.Foam, TextAnchor.MiddleCenter, "common_level_txt");
+        view.levelText = Ui.Label(panel.transform, "Level", "1", 48, new Vector2(-340, 0), new Vector2(120, 80), Ui.Foam);
+        Ui.Label(panel.transform, "GoldCaption", "Gold", 36, new Vector2(-120, 0), new Vector2(160, 80), new Color(1f, 0.85f, 0.3f));
+        view.goldText = Ui.Label(panel.transform, "Gold", "0", 48, new Vector2(40, 0), new Vector2(200, 80), Ui.Foam);
+        Ui.Label(panel.transform, "DiamondsCaption", "Diamonds", 36, new Vector2(260, 0), new Vector2(220, 80), new Color(0.55f, 0.9f, 1f));
+        view.diamondsText = Ui.Label(panel.transform, "Diamonds", "0", 48, new Vector2(450, 0), new Vector2(160, 80), Ui.Foam);
+        var back = Ui.Button(canvas, "TopBarBack", "Back", new Vector2(-820, 480), new Vector2(220, 90), Secondary, view.OnBackButtonClick, "common_back_btn");
+        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        back.gameObject.SetActive(false);
+        view.backButton = back.gameObject;
+    }
+
+    public static void BuildCharacterRideInMenu()
+    {
+        RiderTemplates.EnsureRegistered();
+        var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
+        init.SceneName = Constants.C_SCENE_CHARACTERRIDEINMENU;
+        var root = new GameObject("CharacterRideInMenu");
+        root.SetActive(false);
+        var container = root.AddComponent<SceneContainerObject>();
+        container.startingSceneName = Constants.C_SCENE_CHARACTERRIDEINMENU;
+
+        var camObject = TemplateParts.Child(root, "MenuCamera", new Vector3(-1.6f, 1.6f, -6.5f));
+        camObject.tag = "MainCamera";
+        var cam = camObject.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.45f, 0.78f, 0.95f);
+        cam.fieldOfView = Player.DEFAULT_CAMERA_FOV;
+        camObject.transform.rotation = MathUtil.LookRotation(new Vector3(1.6f, -0.8f, 6.5f), Vector3.UnitY);
+        var sun = TemplateParts.Child(root, "Sun", Vector3.Zero).AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.intensity = 1.1f;
+        sun.transform.rotation = MathUtil.Euler(45f, -30f, 0f);
+        TemplateParts.Visual(root, "Pool", PropMeshes.Cylinder(3.2f, 0.2f, 32, new Color(0.25f, 0.8f, 0.85f), new Color(0.3f, 0.85f, 0.9f)), Color.white, new Vector3(0f, -0.25f, 0f));
+
+        var template = Templates.Get(RiderTemplates.PlayerTemplatePath);
+        var rig = template != null ? Object.Instantiate(template, root.transform) : null;
+        var player = rig != null ? rig.GetComponent<Player>() : null;
+        if (rig != null)
+        {
+            rig.transform.localPosition = Vector3.Zero;
+            rig.transform.localRotation = MathUtil.Euler(0f, -35f, 0f);
+            if (player!.PhysicalPlayer is { Rigidbody: { } body }) body.isKinematic = true;
+            player.MenuCamera = cam;
+        }
+        var initializer = root.AddComponent<MenuCharacterRideInitialization>();
+        initializer.sceneInitializer = init;
+        initializer.playerInstance = player;
+        root.SetActive(true);
+    }
+}

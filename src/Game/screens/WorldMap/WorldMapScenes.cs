@@ -1,0 +1,158 @@
+using System.Globalization;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Track;
+
+/// <summary>
+/// The world map's scenes: "Level_selection" with the controller, the bounded camera and the avatar, and one scene
+/// per world with its twenty nodes along a winding path over that world's ground.
+/// </summary>
+public static class WorldMapScenes
+{
+    public const int NodesPerWorld = 20;
+    public const float NodeSpacing = 4.5f;
+    const float Amplitude = 2.2f;
+
+    /// <summary>Per world: ground, path and accent colours (tropical day, neon night, golden mountains).</summary>
+    static readonly (Color ground, Color path, Color accent)[] looks =
+    [
+        (new Color(0.35f, 0.78f, 0.55f), new Color(0.98f, 0.88f, 0.45f), new Color(0.98f, 0.45f, 0.4f)),
+        (new Color(0.12f, 0.14f, 0.35f), new Color(0.2f, 0.9f, 0.95f), new Color(0.95f, 0.25f, 0.8f)),
+        (new Color(0.25f, 0.45f, 0.3f), new Color(0.7f, 0.9f, 1f), new Color(0.98f, 0.6f, 0.25f)),
+    ];
+
+    /// <summary>Where level <paramref name="levelId"/>'s node stands: the path winds up and down as it runs right.</summary>
+    public static Vector3 NodePosition(int levelId)
+    {
+        int i = levelId - 1;
+        return new Vector3(i * NodeSpacing, MathF.Sin(i * 0.7f) * Amplitude, 0f);
+    }
+
+    public static void BuildSelection()
+    {
+        var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
+        init.SceneName = Constants.C_SCENE_LEVELSELECTION;
+        var root = new GameObject("Level_selection");
+        root.SetActive(false);
+        root.AddComponent<SceneContainerObject>().startingSceneName = Constants.C_SCENE_LEVELSELECTION;
+        root.AddComponent<WorldController>();
+
+        var rig = TemplateParts.Child(root, "WorldCamera", Vector3.Zero);
+        var worldCamera = rig.AddComponent<WorldCamera>();
+        worldCamera.BoundsLower = new Vector3(0f, -1f, 0f);
+        worldCamera.BoundsUpper = new Vector3((3 * NodesPerWorld - 1) * NodeSpacing, 1f, 0f);
+        var camObject = TemplateParts.Child(rig, "MapCamera", new Vector3(0f, 0f, -26f));
+        camObject.tag = "MainCamera";
+        var cam = camObject.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.5f, 0.8f, 0.98f);
+        cam.fieldOfView = 40f;
+        camObject.AddComponent<PhysicsRaycaster>();
+        var sun = TemplateParts.Child(root, "Sun", Vector3.Zero).AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.transform.rotation = MathUtil.Euler(30f, 20f, 0f);
+
+        var avatarObject = TemplateParts.Child(root, "Avatar", Vector3.Zero);
+        avatarObject.AddComponent<WorldAvatar>();
+        TemplateParts.Visual(avatarObject, "Body", PropMeshes.Box(new Vector3(0.8f, 1.1f, 0.6f), Color.white), new Color(0.98f, 0.45f, 0.3f), new Vector3(0f, 1.2f, -0.8f));
+        TemplateParts.Visual(avatarObject, "Head", PropMeshes.Box(new Vector3(0.6f, 0.6f, 0.6f), Color.white), new Color(0.96f, 0.8f, 0.66f), new Vector3(0f, 2.1f, -0.8f));
+        root.SetActive(true);
+    }
+
+    public static void BuildWorld1() => BuildWorld(1, Constants.C_SCENE_LEVELSELECTION_WORLD_1);
+    public static void BuildWorld2() => BuildWorld(2, Constants.C_SCENE_LEVELSELECTION_WORLD_2);
+    public static void BuildWorld3() => BuildWorld(3, Constants.C_SCENE_LEVELSELECTION_WORLD_3);
+
+    static void BuildWorld(int world, string scene)
+    {
+        var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
+        init.SceneName = scene;
+        var root = new GameObject(scene);
+        root.SetActive(false);
+        root.AddComponent<SceneContainerObject>().startingSceneName = scene;
+        var (ground, path, accent) = looks[world - 1];
+        int first = (world - 1) * NodesPerWorld + 1;
+        float x0 = (first - 1) * NodeSpacing - NodeSpacing * 0.5f;
+        float width = NodesPerWorld * NodeSpacing;
+        var backdrop = TemplateParts.Visual(root, "Ground", PropMeshes.Box(new Vector3(width, 30f, 0.5f), Color.white), ground, new Vector3(x0 + width * 0.5f, 0f, 3f));
+        backdrop.AddComponent<BoxCollider>().size = new Vector3(width, 30f, 0.5f);
+        backdrop.AddComponent<WorldMapDragSurface>();
+        for (int k = 0; k < 8; k++)
+        {
+            // Scenery: palms by day, glowing posts at night, pines in the mountains.
+            float x = x0 + (k + 0.5f) * width / 8f;
+            float y = (k % 2 == 0 ? 6.5f : -6.5f);
+            TemplateParts.Visual(root, "Scenery" + k, PropMeshes.Octahedron(1.4f, 4f, Color.white), accent * 0.85f, new Vector3(x, y, 2f));
+        }
+
+        var container = root.AddComponent<LevelNodesContainer>();
+        for (int n = 0; n < NodesPerWorld; n++)
+        {
+            int id = first + n;
+            container.levelNodes.Add(BuildNode(root, id, path, accent));
+            if (n < NodesPerWorld - 1)
+            {
+                var a = NodePosition(id);
+                var b = NodePosition(id + 1);
+                var mid = (a + b) * 0.5f;
+                var dir = b - a;
+                var link = TemplateParts.Visual(root, "Path" + id, PropMeshes.Box(new Vector3(dir.Length(), 0.35f, 0.3f), Color.white), path * 0.9f, new Vector3(mid.X, mid.Y, 0.6f));
+                link.transform.rotation = MathUtil.Euler(0f, 0f, MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI);
+            }
+        }
+        root.SetActive(true);
+    }
+
+    static WorldLevelNode BuildNode(GameObject root, int id, Color path, Color accent)
+    {
+        var go = TemplateParts.Child(root, "Node" + id.ToString(CultureInfo.InvariantCulture), NodePosition(id));
+        go.AddComponent<BoxCollider>().size = new Vector3(2.4f, 2.4f, 1f);
+        var node = go.AddComponent<WorldLevelNode>();
+        node.SelectedScale = 1.3f;
+
+        var geometry = go.AddComponent<WorldLevelNodeGeometry>();
+        var pad = TemplateParts.Visual(go, "Pad", PropMeshes.Cylinder(1f, 0.4f, 24, path, accent), Color.white, Vector3.Zero);
+        pad.transform.rotation = MathUtil.Euler(-90f, 0f, 0f);
+        var padLocked = TemplateParts.Visual(go, "Lock", PropMeshes.Box(new Vector3(1.3f, 1.1f, 0.5f), Color.white), new Color(0.55f, 0.58f, 0.62f), new Vector3(0f, -0.1f, -0.2f));
+        TemplateParts.Visual(padLocked, "Shackle", PropMeshes.Box(new Vector3(0.8f, 0.6f, 0.3f), Color.white), new Color(0.4f, 0.42f, 0.46f), new Vector3(0f, 0.8f, 0f));
+        geometry.UnlockedMesh = pad.GetComponent<MeshRenderer>();
+        geometry.LockedMesh = padLocked.GetComponent<MeshRenderer>();
+        node.GeometryObject = geometry;
+
+        var ring = TemplateParts.Visual(go, "Ring", PropMeshes.Cylinder(1.5f, 0.1f, 32, new Color(1f, 1f, 0.7f, 0.7f)), Color.white, new Vector3(0f, 0f, 0.3f));
+        ring.transform.rotation = MathUtil.Euler(-90f, 0f, 0f);
+        var glow = ring.AddComponent<GlowRingAnimation>();
+        glow.RevealSpeed = 0.3f;
+        glow.HideSpeed = 0.2f;
+        node.NewLevelEffect = glow;
+
+        // The number and the stars on a small world-space canvas in front of the node.
+        var canvasObject = new GameObject("Label", typeof(RectTransform), typeof(Flume.Engine.Canvas));
+        canvasObject.transform.SetParent(go.transform, false);
+        var canvas = canvasObject.GetComponent<Flume.Engine.Canvas>()!;
+        canvas.renderMode = RenderMode.WorldSpace;
+        var rt = (RectTransform)canvasObject.transform;
+        rt.sizeDelta = new Vector2(300, 300);
+        rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
+        rt.localPosition = new Vector3(0f, 0f, -0.6f);
+        node.IndexText = Ui.Label(rt, "Number", id.ToString(CultureInfo.InvariantCulture), 90, new Vector2(0, 0), new Vector2(300, 120), Ui.Ink);
+        var starsObject = Ui.Box(rt, "Stars", new Vector2(0, -150), new Vector2(300, 80), typeof(CanvasGroup));
+        var stars = starsObject.gameObject.AddComponent<WorldLevelNodeStars>();
+        stars.CanvasGroup = starsObject.GetComponent<CanvasGroup>();
+        stars.StarObjects = new WorldLevelNodeStar?[3];
+        for (int s = 0; s < 3; s++)
+        {
+            var starRt = Ui.Box(starsObject, "Star" + s, new Vector2(-90 + 90 * s, 0), new Vector2(80, 80));
+            var star = starRt.gameObject.AddComponent<WorldLevelNodeStar>();
+            star.ImageOff = Ui.Panel(starRt, "Off", Vector2.Zero, new Vector2(64, 64), new Color(0.3f, 0.3f, 0.35f, 0.8f));
+            star.ImageOn = Ui.Panel(starRt, "On", Vector2.Zero, new Vector2(64, 64), new Color(1f, 0.85f, 0.2f));
+            star.ImageOn.raycastTarget = star.ImageOff.raycastTarget = false;
+            star.On = false;
+            stars.StarObjects[s] = star;
+        }
+        stars.CanvasGroup!.alpha = 0f;
+        return node;
+    }
+}
