@@ -19,5 +19,6 @@ public static class FlumePlatform
         PlatformServices.Ads = new DesktopAdPresenter(clock);
         PlatformServices.Notifications = new DesktopLocalNotifications(dataFolder, wallClock);
         PlatformServices.GameServices = new DesktopGameServices(dataFolder, wallClock);
+        PlatformServices.UrlOpener = new DesktopUrlOpener();
     }
 }

@@ -10,6 +10,8 @@ public sealed class FlumePlatformTests : EngineTest
     public void Installed_stand_ins_take_the_game_fronts_calls_into_the_data_folder()
     {
         FlumePlatform.Install(Application.persistentDataPath, host.Clock, host.WallClock);
+        // The publisher's events are kept once the SDK is started, as it is after consent.
+        PlatformServices.PublisherSdk.Call("init", true, false);
         ZBEvents.AddGoldEvent(25, "Level Up", "Menu");
         VelkEvents.TrackTransitionToMenu();
         SocialAchievements.Authenticate(null, silent: true);

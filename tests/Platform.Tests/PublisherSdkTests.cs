@@ -54,6 +54,8 @@ public sealed class PublisherSdkTests : EngineTest
     public void Tracked_events_are_kept_as_json_lines_with_the_wall_clock_time()
     {
         var sdk = new DesktopPublisherSdk(Application.persistentDataPath, host.WallClock);
+        sdk.Call("trackEvent", "beforeInit");
+        sdk.Call("init", true, false);
         sdk.Call("trackEvent", "levelStart", "{\"level\":\"Level1\"}");
         sdk.Call("requestRewardVideo");
         sdk.Call("trackEvent", "transitionToMenu");
@@ -93,9 +95,11 @@ public sealed class PublisherSdkTests : EngineTest
         var velk = new GameObject("sdk").AddComponent<Velk>();
         velk.checkPrivacyPolicyAndroid = false;
         velk.Initialize();
-        Assert.Equal(new[] { "setPluginInformation", "init" }, sdk.Methods);
+        Assert.Equal(new[] { "setPluginInformation", "getVelkGameData", "getWallet", "getInventory", "init", "requestPackages" }, sdk.Methods);
 
-        velk.ProjectId = null;
-        Assert.Throws<InvalidOperationException>(() => velk.Initialize());
+        var other = new GameObject("sdk2").AddComponent<Velk>();
+        other.ProjectId = null;
+        Assert.Throws<InvalidOperationException>(() => other.Initialize());
+        Assert.False(other.IsInitialized);
     }
 }

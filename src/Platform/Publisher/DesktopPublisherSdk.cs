@@ -8,10 +8,11 @@ using Flume.Game.PublisherSdk;
 namespace Flume.Platform;
 
 /// <summary>
-/// The publisher's native SDK on the desktop. Answers calls by method name; asynchronous answers are posted as
-/// messages to "VelkSDK" on the main thread. Its user and device ids are random, made once and kept in
-/// &lt;data&gt;/platform/publisher.json; nothing is read from the machine and nothing goes over the network. Given a
-/// wall clock, the events the game tracks are kept as lines of &lt;data&gt;/platform/publisher-events.jsonl.
+/// The publisher's native SDK on the desktop. Answers calls by method name; its messages go to "VelkSDK" through the
+/// SDK's message bus, delivered on the main thread. Its user and device ids are random, made once and kept with the
+/// privacy value in &lt;data&gt;/platform/publisher.json; nothing is read from the machine and nothing goes over the
+/// network. Once started (<c>init</c>) and given a wall clock, the events the game tracks are kept as lines of
+/// &lt;data&gt;/platform/publisher-events.jsonl and crash reports as lines of &lt;data&gt;/platform/publisher-crashes.jsonl.
 /// </summary>
 public sealed partial class DesktopPublisherSdk : IPublisherNativeSdk
 {
@@ -19,15 +20,27 @@ public sealed partial class DesktopPublisherSdk : IPublisherNativeSdk
     {
         public string userId { get; set; } = "";
         public string deviceId { get; set; } = "";
+        /// <summary>-1 until the player chose; else bit 1 personalised ads, bit 0 personalised content.</summary>
+        public int privValue { get; set; } = -1;
     }
 
     const string Owner = "DesktopPublisherSdk";
+    /// <summary>The text resource the SDK game configuration is read from.</summary>
+    public const string ConfigResource = "Config/defaultGameConfig";
+
+    const string EmptyGameData = """{"currencies":[],"items":[],"bundles":[],"shop":[]}""";
+    const string EmptyWallet = """{"currencies":[],"offset":0,"logic":""}""";
+    const string EmptyInventory = """{"items":[],"uniqueItems":[],"offset":0,"logic":""}""";
 
     readonly string file;
     readonly State state;
     readonly IWallClock? clock;
     readonly JsonLinesFile? events;
+    readonly JsonLinesFile? crashes;
     readonly ArrayBufferWriter<byte> buffer = new();
+    // Crash reports come from any thread; state, files and the shared buffer are used under this lock.
+    readonly object sync = new();
+    volatile bool started;
 
     public DesktopPublisherSdk(string dataFolder, IWallClock? clock = null)
     {
@@ -38,9 +51,19 @@ public sealed partial class DesktopPublisherSdk : IPublisherNativeSdk
         bool changed = false;
         if (!IsOurId(state.userId)) { state.userId = NewId("userId", state.userId); changed = true; }
         if (!IsOurId(state.deviceId)) { state.deviceId = NewId("deviceId", state.deviceId); changed = true; }
+        if (state.privValue is < -1 or > 3)
+        {
+            Debug.LogError($"{Owner}: the privValue {state.privValue} in {file} is not a privacy value; no choice is assumed");
+            state.privValue = -1;
+            changed = true;
+        }
         if (changed) PlatformStateFile.Save(file, state, Owner);
         this.clock = clock;
-        if (clock != null) events = new JsonLinesFile(PlatformStateFile.PathOf(dataFolder, "publisher-events.jsonl"), Owner);
+        if (clock != null)
+        {
+            events = new JsonLinesFile(PlatformStateFile.PathOf(dataFolder, "publisher-events.jsonl"), Owner);
+            crashes = new JsonLinesFile(PlatformStateFile.PathOf(dataFolder, "publisher-crashes.jsonl"), Owner);
+        }
     }
 
     string NewId(string field, string? old)
@@ -49,49 +72,88 @@ public sealed partial class DesktopPublisherSdk : IPublisherNativeSdk
         return NewId();
     }
 
-    /// <summary>The answer the consent check gives; the desktop has no consent popup of its own.</summary>
+    /// <summary>The answer the native consent check gives; the engine-side popup asks the player instead.</summary>
     public bool ConsentAnswer { get; set; } = true;
+
+    /// <summary>The stored privacy value: -1 until the player chose.</summary>
+    public int PrivValue
+    {
+        get { lock (sync) return state.privValue; }
+    }
+
+    /// <summary>Whether the game has started the SDK (<c>init</c>) in this run.</summary>
+    public bool Started => started;
 
     public void Call(string method, params object[] args)
     {
-        if (method is "trackEvent" or "trackWalletEvent") Keep(method, args);
-        else if (method == "checkPrivacyPolicy")
-            MainThreadDispatcher.Post(() => Send("PrivacyPolicyStatus", ConsentAnswer ? "true" : "false"));
+        switch (method)
+        {
+            case "trackEvent" or "trackWalletEvent":
+                if (started) Keep(events, method, args);
+                break;
+            case "recordCustomException":
+                Keep(crashes, method, args);
+                break;
+            case "init":
+                started = true;
+                break;
+            case "savePrivValue":
+                SavePrivValue(args);
+                break;
+            case "checkPrivacyPolicy":
+                VelkMessageBus.Post("PrivacyPolicyStatus", ConsentAnswer ? "true" : "false");
+                break;
+            case "checkAgeGate":
+                VelkMessageBus.Post("AgeGateStatus", AgeGateHelper.GetAgeGateInfo(passed: true, "16+", checkPrivacyPolicy: true));
+                break;
+        }
     }
 
     public string? CallString(string method, params object[] args) => method switch
     {
         "getVelkUserId" => state.userId,
         "getDeviceId" => state.deviceId,
+        "getPrivValue" => PrivValue.ToString(CultureInfo.InvariantCulture),
+        "getConfigAll" => Resources.Load<TextAsset>(ConfigResource)?.text,
+        "getVelkGameData" => EmptyGameData,
+        "getWallet" => EmptyWallet,
+        "getInventory" => EmptyInventory,
+        "isCrashlyticsInitialised" => started ? "true" : "false",
         _ => null,
     };
 
-    static void Send(string message, string payload)
+    void SavePrivValue(object[] args)
     {
-        var target = GameObject.Find("VelkSDK");
-        if (target == null)
+        if (args.Length != 1 || args[0] is not int value || value is < 0 or > 3)
         {
-            Debug.LogWarning($"DesktopPublisherSdk: no \"VelkSDK\" object for the message {message}");
+            Debug.LogWarning($"{Owner}: savePrivValue takes one value from 0 to 3; ignored");
             return;
         }
-        target.SendMessage(message, payload);
+        lock (sync)
+        {
+            state.privValue = value;
+            PlatformStateFile.Save(file, state, Owner);
+        }
     }
 
-    void Keep(string method, object[] args)
+    void Keep(JsonLinesFile? target, string method, object[] args)
     {
-        if (events == null) return;
-        buffer.Clear();
-        using (var json = new Utf8JsonWriter(buffer, JsonLinesFile.WriterOptions))
+        if (target == null) return;
+        lock (sync)
         {
-            json.WriteStartObject();
-            json.WriteString("time", JsonLinesFile.TimeText(clock!.UtcNow));
-            json.WriteString("method", method);
-            json.WriteStartArray("args");
-            foreach (var arg in args) json.WriteStringValue(Convert.ToString(arg, CultureInfo.InvariantCulture));
-            json.WriteEndArray();
-            json.WriteEndObject();
+            buffer.Clear();
+            using (var json = new Utf8JsonWriter(buffer, JsonLinesFile.WriterOptions))
+            {
+                json.WriteStartObject();
+                json.WriteString("time", JsonLinesFile.TimeText(clock!.UtcNow));
+                json.WriteString("method", method);
+                json.WriteStartArray("args");
+                foreach (var arg in args) json.WriteStringValue(Convert.ToString(arg, CultureInfo.InvariantCulture));
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+            target.Append(buffer.WrittenSpan);
         }
-        events.Append(buffer.WrittenSpan);
     }
 
     static bool IsOurId(string? id) => id != null && IdPattern().IsMatch(id);

@@ -46,6 +46,8 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Game.Core.EventVariableProperties`2.pool"] = "a pool of emptied lists, per thread or shared",
         ["Flume.Engine.Debug.writing"] = "a re-entrancy guard, false outside a log call",
         ["Flume.Game.Core.EventVariableManager.running"] = "a re-entrancy guard, false outside a delivery",
+        ["Flume.Game.PublisherSdk.VelkEngineImplementationBase.forwarding"] = "a re-entrancy guard per thread, false outside a crash report",
+        ["Flume.Game.PublisherSdk.VelkEngineImplementationBase.uncaughtHandlerAdded"] = "the process's uncaught-exception handler is added once per process; the reset clears its target",
         ["Flume.Engine.LogFile.failed"] = "cleared when the next host first writes to its own log file",
         ["Flume.Engine.Object.nextInstanceId"] = "ids stay unique for the whole process, across hosts",
         ["Flume.Engine.SceneData.nextHandle"] = "ids stay unique for the whole process, across hosts",

@@ -16,6 +16,7 @@ public static class PlatformServices
     static IAdPresenter? ads;
     static ILocalNotificationPlatform? notifications;
     static IGameServices? gameServices;
+    static IUrlOpener? urlOpener;
 
     static PlatformServices() => EngineStatics.RegisterReset(() =>
     {
@@ -26,6 +27,7 @@ public static class PlatformServices
         ads = null;
         notifications = null;
         gameServices = null;
+        urlOpener = null;
     });
 
     public static IDeviceFacts Device
@@ -73,6 +75,18 @@ public static class PlatformServices
     {
         get => gameServices ??= new AcceptingGameServices();
         set => gameServices = value;
+    }
+
+    /// <summary>The system browser; until one is installed, addresses open nothing.</summary>
+    public static IUrlOpener UrlOpener
+    {
+        get => urlOpener ??= new NoBrowser();
+        set => urlOpener = value;
+    }
+
+    sealed class NoBrowser : IUrlOpener
+    {
+        public void Open(string url) { }
     }
 
     sealed class SilentPublisherSdk : IPublisherNativeSdk

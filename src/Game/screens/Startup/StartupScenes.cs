@@ -37,8 +37,9 @@ static class StartupScenes
 
         var creator = new GameObject("SingletonCreator").AddComponent<ZBSingletonCreator>();
         var sdk = new GameObject("VelkSDK").AddComponent<Velk>();
-        // The desktop asks for no consent: the start-up chain goes straight on.
-        sdk.checkPrivacyPolicyAndroid = false;
+        // Consent is asked with the game's own popup; the start-up chain waits for the answer.
+        sdk.checkPrivacyPolicyAndroid = true;
+        sdk.usePrivacyPolicyEnginePopup = true;
         creator.VelkSDK = sdk;
 
         var canvas = Ui.Canvas("SplashCanvas", 100);

@@ -2,6 +2,7 @@ namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
 using Flume.Game.Daily;
+using Flume.Game.PublisherSdk;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Services;
@@ -36,6 +37,9 @@ public sealed class StartupChainTests : EngineTest
         ("DailyChallengeController", () => Singleton<DailyChallengeController>.Exists),
     };
 
+    // Consent given on an earlier run: the start-up chain gets its answer without a popup.
+    static void GivenEarlierConsent() => PlayerPrefs.SetInt(VelkEngineImplementationBase.PrivacyPolicyStatusKey, 1);
+
     [Fact]
     public void The_app_starts_from_the_expansion_check_through_the_splash_into_the_menu()
     {
@@ -43,6 +47,7 @@ public sealed class StartupChainTests : EngineTest
         PlatformServices.ExpansionFiles = expansion;
         var platform = PlatformFakes.Install();
         GameScenes.RegisterAll();
+        GivenEarlierConsent();
         using var log = LogCapture.Start();
         SceneManager.LoadScene(0);
 
@@ -88,6 +93,7 @@ public sealed class StartupChainTests : EngineTest
     {
         PlatformServices.ExpansionFiles = new PresentExpansion(Application.persistentDataPath);
         GameScenes.RegisterAll();
+        GivenEarlierConsent();
         SceneManager.LoadScene(0);
         Timeline()
             .Until("splash done", () => SplashScreenShower.IsDoneWithSplashScreens, maxFrames: 2000)
@@ -117,6 +123,7 @@ public sealed class StartupChainTests : EngineTest
     {
         PlatformServices.ExpansionFiles = new PresentExpansion(Application.persistentDataPath);
         GameScenes.RegisterAll();
+        GivenEarlierConsent();
         using var log = LogCapture.Start();
         SceneManager.LoadScene(0);
         host.RunUntil(() => SplashScreenShower.IsDoneWithSplashScreens, 2000, "splash done");
@@ -145,6 +152,7 @@ public sealed class StartupChainTests : EngineTest
         File.Delete(Path.Combine(expansion.folder, "main.1.org.flume.game.obb"));
         PlatformServices.ExpansionFiles = expansion;
         GameScenes.RegisterAll();
+        GivenEarlierConsent();
         using var log = LogCapture.Start();
         SceneManager.LoadScene(0);
         host.RunFor(32f, 0.1f);

@@ -1,0 +1,7 @@
+namespace Flume.Game.PublisherSdk;
+
+public class VelkBundlePriceData
+{
+    public int currencyId;
+    public int value;
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game.PublisherSdk;
+
+public class ExtraEntity(int id, string? type, int amount)
+{
+    public int Id { get; } = id;
+    public string? Type { get; } = type;
+    public int Amount { get; } = amount;
+}

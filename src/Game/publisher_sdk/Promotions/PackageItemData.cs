@@ -1,0 +1,8 @@
+namespace Flume.Game.PublisherSdk;
+
+public class PackageItemData
+{
+    public string? id;
+    public string? type;
+    public string? value;
+}

@@ -1,0 +1,7 @@
+namespace Flume.Game.PublisherSdk;
+
+public class VelkPromotionAffectedEntity
+{
+    public int id;
+    public string? type;
+}

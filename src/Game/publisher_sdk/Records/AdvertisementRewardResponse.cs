@@ -1,0 +1,6 @@
+namespace Flume.Game.PublisherSdk;
+
+public class AdvertisementRewardResponse : VelkResponse
+{
+    public AdvertisementRewardEventData? data;
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game.PublisherSdk;
+
+public class NotificationRewardData
+{
+    public string? currencyName;
+    public int currencyId;
+    public int reward;
+}

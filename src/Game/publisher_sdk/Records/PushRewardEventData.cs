@@ -1,0 +1,6 @@
+namespace Flume.Game.PublisherSdk;
+
+public class PushRewardEventData
+{
+    public NotificationRewardData? eventData;
+}

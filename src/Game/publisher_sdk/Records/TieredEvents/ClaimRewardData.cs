@@ -1,0 +1,6 @@
+namespace Flume.Game.PublisherSdk;
+
+public class ClaimRewardData : TieredEventProgress
+{
+    public List<TieredEventTierRewardData>? tiers;
+}

@@ -1,0 +1,6 @@
+namespace Flume.Game.PublisherSdk;
+
+public class ShowProgressResponse : TieredEventProgress
+{
+    public string? url;
+}

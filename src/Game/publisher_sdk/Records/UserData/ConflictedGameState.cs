@@ -1,0 +1,6 @@
+namespace Flume.Game.PublisherSdk;
+
+public class ConflictedGameState
+{
+    public List<ConflictedGameStateObject>? gameStates;
+}

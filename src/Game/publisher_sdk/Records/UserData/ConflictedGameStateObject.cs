@@ -1,0 +1,7 @@
+namespace Flume.Game.PublisherSdk;
+
+public class ConflictedGameStateObject
+{
+    public string? access;
+    public string? data;
+}

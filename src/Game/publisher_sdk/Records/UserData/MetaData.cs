@@ -1,0 +1,10 @@
+namespace Flume.Game.PublisherSdk;
+
+public class MetaData
+{
+    public long clientTime;
+    public int timezoneOffset;
+    public string? deviceModel;
+    public long serverTime;
+    public string? appVersion;
+}
