@@ -11,6 +11,7 @@ sealed partial class PhysicsWorld
         SyncStructure();
         ReadMovedTransforms();
         SyncStructure();
+        SyncJoints();
         foreach (var e in entries)
             if (e.rigidbody != null) BeforeStep(e, dt);
         DropIgnoredContacts();
