@@ -36,6 +36,7 @@ public partial class LevelManager
                 ApplyDailyRule(checkpointId);
                 break;
             case GameMode.DailyScoreChallenge:
+                SaveGhostCheckpoint(checkpointId);
                 ApplyTimeTrialRule(checkpointId);
                 break;
             default:
@@ -132,9 +133,11 @@ public partial class LevelManager
         if (MainCamera) MainCamera!.Reset();
         InputController?.ResetMenuInput(true);
         if (IsObserving && scoreManager) scoreManager!.ResetTimer(restartFromBeginning);
+        var samples = TakeRecordingForRespawn(restartFromBeginning);
         if (!IsLevelEditor)
         {
             SpawnPlayerAndGhost();
+            GiveRecordingToNewRig(samples);
             StartGame(restartFromBeginning, false, checkPowerups);
         }
         else if (IsLevelEditorTesting) StartGame(false, false, false);

@@ -91,6 +91,7 @@ public partial class LevelManager
             input?.SetControls(true);
             input?.ResetInput();
             PhysicalPlayer!.Release();
+            StartGhostRecording();
         }
         isGameRunning = true;
         if (scoreManager) scoreManager!.StartTimer();
@@ -103,6 +104,7 @@ public partial class LevelManager
         InputController?.SetControls(false);
         isGameRunning = false;
         if (scoreManager) scoreManager!.StopTimer();
+        StopGhostRecording();
     }
 
     /// <summary>Play again after a pause, a reward screen or a tutorial step: the countdown runs first.</summary>

@@ -40,6 +40,8 @@ public partial class PhysicalPlayer : MonoBehaviour
     /// <summary>The shield's trigger sphere and its look, shown while the shield power-up is on.</summary>
     public GameObject? ShieldCollider;
     public Rigidbody? Rigidbody;
+    /// <summary>Samples this body for the ghost; only held here.</summary>
+    public GhostRecorder? Recorder;
     public List<Collider> colliders = new();
 
     public Matrix4x4 trackFrame = Matrix4x4.Identity;

@@ -50,6 +50,7 @@ public static class RideBody
         body.CenterOfMassFloating = floating;
         body.ShieldCollider = shield;
         body.RightingForce = 6f;
+        body.Recorder = root.AddComponent<GhostRecorder>();
         return body;
     }
 

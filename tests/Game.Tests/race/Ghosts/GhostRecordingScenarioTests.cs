@@ -1,0 +1,73 @@
+namespace Flume.Game.Tests.Race;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+
+/// <summary>Only the daily races record; a checkpoint restart carries the samples over to the new rig.</summary>
+public sealed class GhostRecordingScenarioTests : EngineTest
+{
+    readonly GameController controller;
+
+    public GhostRecordingScenarioTests()
+    {
+        PlatformFakes.Install();
+        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, () => new GameObject("Loader").AddComponent<LoadSceneLoader>());
+        SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
+        SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        controller = GameController.Instance!;
+        KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
+        host.RunFor(1f);
+        controller.InitializeNormalGameMode();
+        controller.StartCampaignGameFromMenu();
+        host.RunUntil(() => LevelManager.Instance is { GameState: GameState.Playing }, 3000, "the race to play");
+    }
+
+    static LevelManager Race => LevelManager.Instance!;
+
+    /// <summary>Restarts as the pause and game-over screens do, and runs until play has started again.</summary>
+    void Restart(bool fromBeginning, string what)
+    {
+        Race.StopGame(GameState.Paused);
+        Race.ResetGame(fromBeginning, false, false);
+        host.RunUntil(() => Race.GameState == GameState.Playing && Race.playerInstance is { IsFullyInitialized: true }, 1200, what);
+    }
+
+    [Fact]
+    public void A_campaign_race_records_nothing()
+    {
+        host.RunFor(2f);
+        Assert.False(Race.NeedsGhostRecording);
+        Assert.Empty(Race.PhysicalPlayer!.Recorder!.GetRecordingData());
+    }
+
+    [Fact]
+    public void A_daily_race_records_on_and_a_checkpoint_restart_continues_the_same_list()
+    {
+        controller.InitializeDailyChallengeGameMode();
+        Restart(false, "the daily restart");
+        Assert.True(Race.NeedsGhostRecording);
+        InputController.Instance!.menuMoveForward = true;
+        host.RunFor(1f);
+        var first = Race.PhysicalPlayer!.Recorder!.GetRecordingData();
+        Assert.InRange(first.Count, 5, 7);
+        float before = first[^1].timestamp;
+
+        Restart(false, "the checkpoint restart");
+        host.RunFor(1f);
+        var body = Race.PhysicalPlayer!;
+        Assert.Same(first, body.Recorder!.GetRecordingData());
+        Assert.InRange(first.Count, 10, 14);
+        Assert.True(first[^1].timestamp > before);
+        Assert.All(first.Zip(first.Skip(1)), pair => Assert.True(pair.Second.timestamp >= pair.First.timestamp));
+
+        var read = RecordingContainerBinary.ToObject(Race.GetGhostData())!;
+        Assert.Equal(first.Count, read.recordingArray.Length);
+        Assert.Equal(GameController.PlayerData.RideSkinSelections.GetSelectedIdentifier(), read.rideId);
+
+        Restart(true, "the full restart");
+        Assert.InRange(Race.PhysicalPlayer!.Recorder!.GetRecordingData().Count, 1, 2);
+        controller.InitializeNormalGameMode();
+    }
+}
