@@ -39,6 +39,9 @@ public sealed unsafe partial class RaylibHost
     bool anyMaskedLight;
     // Per-frame scene settings sent with every draw of the built-in program.
     Vector3 ambient, fogColor, fogParams, viewPos;
+    // The scene's global tint ("_GLOBAL_COLOR"), which the built-in program multiplies into every surface colour.
+    static readonly int GlobalColorId = Shader.PropertyToID("_GLOBAL_COLOR");
+    Flume.Engine.Color globalTint = Flume.Engine.Color.white;
     int fogMode;
     int sweepCountdown = SweepInterval;
     /// <summary>Counts camera passes: a program gets the scene values once per pass, not once per draw.</summary>
@@ -129,10 +132,21 @@ public sealed unsafe partial class RaylibHost
         var fc = RenderSettings.fogColor;
         fogColor = new Vector3(fc.r, fc.g, fc.b);
         fogParams = new Vector3(RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
+        globalTint = HostSurface.GlobalShaderValues.vectors.TryGetValue(GlobalColorId, out var g)
+            ? new Flume.Engine.Color(g.X, g.Y, g.Z, 1f) : Flume.Engine.Color.white;
     }
 
     void DrawCamera(Camera cam)
     {
+        HostSurface.BeginCamera(cam);
+        try { DrawCameraPass(cam); }
+        finally { HostSurface.EndCamera(cam); }
+    }
+
+    void DrawCameraPass(Camera cam)
+    {
+        // A camera's pre-render hook may have pushed its own fog and tint.
+        GatherSceneSettings();
         var target = cam.targetTexture;
         if (target != null) RL.BeginTextureMode(textures.Target(target));
         int fullW = target?.width ?? RL.GetRenderWidth(), fullH = target?.height ?? RL.GetRenderHeight();
@@ -258,6 +272,7 @@ public sealed unsafe partial class RaylibHost
         }
         var rm = prog.material;
         var color = Vector(block, Material.ColorId, out var bc) ? (Flume.Engine.Color)bc : material?.color ?? Flume.Engine.Color.white;
+        if (prog.builtIn) color *= globalTint;
         rm.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color, opaque: false);
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(Texture(block, material, Material.MainTexId));
         rm.Maps[(int)MaterialMapIndex.Metalness].Texture = textures.Get(Texture(block, material, SecondTextureId));

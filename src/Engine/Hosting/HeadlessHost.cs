@@ -31,6 +31,18 @@ public sealed class HeadlessHost : Host
         return new HostOptions { ContentRoot = o.ContentRoot, DataDirectory = owned, StartUtc = o.StartUtc, VerboseConsole = o.VerboseConsole, WorkClock = o.WorkClock };
     }
 
+    // Nothing is drawn, but cameras still run their render hooks in draw order, as in a window.
+    protected override void Render()
+    {
+        var cams = HostSurface.Cameras;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var cam = cams[i];
+            HostSurface.BeginCamera(cam);
+            HostSurface.EndCamera(cam);
+        }
+    }
+
     public ManualClock ManualClock { get; }
     public ManualWallClock ManualWallClock { get; }
 

@@ -68,4 +68,23 @@ public static class HostSurface
 
     /// <summary>The global shader values, which any material's or renderer's own values override.</summary>
     public static ShaderValues GlobalShaderValues => Shader.GlobalProperties.ReadOnly;
+
+    /// <summary>
+    /// Call right before drawing a camera: it becomes <see cref="Camera.current"/> and its pre-render hooks run (a
+    /// failing hook is logged, the draw goes on). Read fog and global values after this call, as the hooks may change them.
+    /// </summary>
+    public static void BeginCamera(Camera camera)
+    {
+        Camera.current = camera;
+        try { camera.RaisePreRender(); }
+        catch (Exception e) { Debug.LogException(e, camera); }
+    }
+
+    /// <summary>Call right after drawing a camera: its post-render hooks run and <see cref="Camera.current"/> clears.</summary>
+    public static void EndCamera(Camera camera)
+    {
+        try { camera.RaisePostRender(); }
+        catch (Exception e) { Debug.LogException(e, camera); }
+        finally { Camera.current = null; }
+    }
 }

@@ -213,6 +213,19 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// Runs just before the host draws this camera, this frame, after every earlier camera has drawn: the place to push
+    /// scene-wide values (fog, global shader values) that only this camera's picture should use.
+    /// </summary>
+    public event Action<Camera>? onPreRender;
+
+    /// <summary>Runs right after the host drew this camera, before the next camera draws.</summary>
+    public event Action<Camera>? onPostRender;
+
+    internal void RaisePreRender() => onPreRender?.Invoke(this);
+
+    internal void RaisePostRender() => onPostRender?.Invoke(this);
+
     /// <summary>The camera being drawn right now (set by the host during its draw), or null.</summary>
     public static Camera? current { get; internal set; }
 

@@ -29,8 +29,10 @@ public static class RaceScenes
 
         var cameraObject = new GameObject("MainCamera") { tag = "MainCamera" };
         var cam = cameraObject.AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.SolidColor;
+        // The world's background camera draws first and clears to its sky; the race draws over it.
+        cam.clearFlags = CameraClearFlags.Depth;
         cam.backgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        cam.cullingMask = ~(1 << BackgroundScenes.BackgroundLayer);
         cam.fieldOfView = 40f;
         cameraObject.transform.position = new Vector3(0f, 5f, -20f);
         cameraObject.AddComponent<AudioListener>();
@@ -41,6 +43,10 @@ public static class RaceScenes
         sun.type = LightType.Directional;
         sun.intensity = 1.1f;
         sun.transform.rotation = MathUtil.Euler(50f, 30f, 0f);
+
+        var backgroundLoader = new GameObject("IngameBackgroundLoader").AddComponent<IngameBackgroundLoader>();
+        backgroundLoader.sceneInitializer = init;
+        backgroundLoader.startingSceneName = scene;
 
         // Configured while inactive: the controller decides in its Awake whether the scene waits for it.
         var race = new GameObject("Race");

@@ -28,5 +28,6 @@ public static class GameScenes
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
         SceneCatalog.Register(LevelManager.IngameGuiObserverScene, RaceGuiScenes.BuildObserver);
         SceneCatalog.Register(Constants.C_SCENE_TUTORIAL, TutorialScene.Build);
+        BackgroundScenes.Register();
     }
 }
