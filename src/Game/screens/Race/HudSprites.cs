@@ -102,6 +102,8 @@ public static class HudSprites
     static float DigitDistance(string lit, float x, float y)
     {
         const float l = 12, r = 40, top = 72, mid = 42, bottom = 12, w = 5f, g = 3f;
+        // A one drawn on its right-hand bars would leave a gap before it in the row: it stands in the middle instead.
+        if (lit == Segments[1]) return MathF.Min(Capsule(x, y, 26, top, 26, bottom, w), Capsule(x, y, 26, top, 18, top - 8, w));
         float d = float.MaxValue;
         if (lit[0] == '1') d = MathF.Min(d, Capsule(x, y, l + g, top, r - g, top, w));
         if (lit[1] == '1') d = MathF.Min(d, Capsule(x, y, r, top - g, r, mid + g, w));
