@@ -213,6 +213,22 @@ public sealed class ConsentFlowTests : EngineTest
     }
 
     [Fact]
+    public void The_shipped_configuration_has_english_texts_for_both_popups_and_only_https_links()
+    {
+        Start();
+        var policy = Popup.GetPrivacyPolicyConfiguration()!;
+        Assert.Equal("en", policy.locale);
+        var settings = policy.settings!;
+        Assert.All(new[] { settings.title, settings.personalisedContent, settings.personalisedAds, settings.save, policy.info!.ok, policy.main!.accept },
+            t => Assert.False(string.IsNullOrWhiteSpace(t)));
+        Assert.All(settings.partners!.Select(p => p.url).Append(settings.learnMoreUrl).Append(settings.privacyPolicyUrl),
+            u => Assert.True(SafeAddress.IsHttps(u), u));
+        var gate = ConsentTexts.Read<AgeGateConfiguration>("age gate")!.ageGates!.Single(g => g.locale == "en");
+        Assert.Contains("#", gate.rejectMessage);
+        Assert.Equal(0, log.Count(LogType.Error));
+    }
+
+    [Fact]
     public void Without_the_privacy_check_the_settings_button_opens_nothing()
     {
         Start(checkPrivacy: false);
