@@ -58,9 +58,9 @@ public sealed class TrackManagerTests : EngineTest
     }
 
     [Fact]
-    public void Rebuilding_waits_a_frame_whenever_the_budget_is_spent()
+    public void Rebuilding_waits_a_frame_before_the_next_piece_would_take_it_past_the_budget()
     {
-        // Each rebuild takes 30 ms of the work clock: every second piece goes over the 50 ms budget.
+        // Each rebuild takes 20 ms of the work clock: two fit in the 50 ms budget, a third would go over it.
         var work = new ManualClock();
         RestartHost(new HostOptions { WorkClock = work });
         var manager = Manager();
@@ -71,14 +71,14 @@ public sealed class TrackManagerTests : EngineTest
         {
             rebuilds++;
             frames.Add(Time.frameCount);
-            work.Advance(0.03);
+            work.Advance(0.02);
         };
         Templates.Register(PieceTemplates.ResourcePath(PieceTemplates.Folder, "SlowPiece"), () => new GameObject("SlowPiece").AddComponent<SlowPiece>().gameObject);
-        LoadLocal(host, "slow", TrackJson(("SlowPiece", 0, 0, -1), ("SlowPiece", 1, 0, -1), ("SlowPiece", 2, 0, -1), ("SlowPiece", 3, 0, -1)));
-        Assert.Equal(4, rebuilds);
-        Assert.Equal(frames[0], frames[1]);
-        Assert.Equal(frames[1] + 1, frames[2]);
-        Assert.Equal(frames[2], frames[3]);
+        LoadLocal(host, "slow", TrackJson(("SlowPiece", 0, 0, -1), ("SlowPiece", 1, 0, -1), ("SlowPiece", 2, 0, -1), ("SlowPiece", 3, 0, -1),
+            ("SlowPiece", 4, 0, -1)));
+        Assert.Equal(5, rebuilds);
+        int first = frames[0];
+        Assert.Equal([first, first, first + 1, first + 1, first + 2], frames);
         Assert.Empty(manager.cachedPiecePrefabs);
     }
 

@@ -2,8 +2,8 @@ namespace Flume.Game.Track;
 
 /// <summary>
 /// Real seconds of loading work one frame may take on, timed on the work clock (so a headless run splits the work as a
-/// window does). Once the work of a frame passes the budget, the loader waits for the next frame, which starts the
-/// count anew. One budget is shared by the routines of all tracks loading side by side.
+/// window does). The loader waits for the next frame, which starts the count anew, before a piece whose expected cost
+/// would take the frame's work past the budget. One budget is shared by the routines of all tracks loading side by side.
 /// </summary>
 sealed class FrameBudget(float seconds)
 {
@@ -14,8 +14,15 @@ sealed class FrameBudget(float seconds)
     public double Spent { get { Roll(); return spent; } }
     public int Pieces { get { Roll(); return count; } }
 
-    /// <summary>Whether this frame's work has passed the budget.</summary>
-    public bool Exceeded { get { Roll(); return spent > seconds; } }
+    /// <summary>
+    /// Whether work expected to take that many seconds still fits in this frame. The first piece of a frame always fits,
+    /// so a piece costlier than the whole budget still gets done.
+    /// </summary>
+    public bool Fits(double expected)
+    {
+        Roll();
+        return count == 0 || spent + expected <= seconds;
+    }
 
     /// <summary>Marks the start of one piece of work.</summary>
     public void Start()
@@ -24,24 +31,20 @@ sealed class FrameBudget(float seconds)
         started = Time.workTimeAsDouble;
     }
 
-    /// <summary>Ends the piece started last and counts it against this frame.</summary>
-    public void Stop()
+    /// <summary>Ends the piece started last, counts it against this frame and returns what it took.</summary>
+    public double Stop()
     {
-        spent += Time.workTimeAsDouble - started;
+        double took = Time.workTimeAsDouble - started;
+        spent += took;
         count++;
-    }
-
-    /// <summary>Starts the count over, as a new frame does.</summary>
-    public void Reset()
-    {
-        spent = 0;
-        count = 0;
+        return took;
     }
 
     void Roll()
     {
         if (Time.frameCount == frame) return;
         frame = Time.frameCount;
-        Reset();
+        spent = 0;
+        count = 0;
     }
 }

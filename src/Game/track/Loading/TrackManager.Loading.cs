@@ -69,22 +69,23 @@ public partial class TrackManager
         InitializeNeighbors(track.buildingBlocks);
 
         var colliders = new List<MeshCollider>();
+        double lastRebuild = 0;
         foreach (var piece in track.buildingBlocks)
         {
             if (!piece) continue;
+            // The last piece's cost stands for the next one's: a frame stops before it would go over, not after.
+            if (!loadBudget.Fits(lastRebuild))
+            {
+                if (GameController.debugMessagesActive)
+                    Debug.Log("waitTime (" + loadBudget.Spent + "s) over treshold (" + RebuildBudget + "s) after " + loadBudget.Pieces + " pieces");
+                while (!loadBudget.Fits(lastRebuild)) yield return null;
+            }
             loadBudget.Start();
             piece.Rebuild();
             // The new collider meshes' triangle trees are built here, inside the budget, not all at once by the next step.
             piece.GetComponentsInChildren(false, colliders);
             foreach (var collider in colliders) Physics.BakeMesh(collider);
-            loadBudget.Stop();
-            if (loadBudget.Exceeded)
-            {
-                if (GameController.debugMessagesActive)
-                    Debug.Log("waitTime (" + loadBudget.Spent + "s) over treshold (" + RebuildBudget + "s) after " + loadBudget.Pieces + " pieces");
-                loadBudget.Reset();
-                yield return null;
-            }
+            lastRebuild = loadBudget.Stop();
         }
 
         Batch(track.buildingBlocks, container.gameObject);
@@ -120,21 +121,22 @@ public partial class TrackManager
             }
             else
             {
-                var request = ZBResources.LoadAsync<Piece>(ResourceType.IP_SPECIFIC, path);
-                while (!request.isDone) yield return null;
-                template = request.asset as Piece;
+                // Templates are built from code, some at a cost of many milliseconds: each is made inside the budget,
+                // so a track of many kinds spreads them over frames instead of making them all in one.
+                while (!loadBudget.Fits(lastTemplate)) yield return null;
+                loadBudget.Start();
+                template = ZBResources.Load<Piece>(ResourceType.IP_SPECIFIC, path);
                 if (!template)
                 {
                     if (GameController.debugMessagesActive) Debug.Log("TrackPiece \"" + source + "\" not found. Looking in old folder");
-                    var old = ZBResources.LoadAsync<Piece>(ResourceType.IP_SPECIFIC, PieceTemplates.OldFolder + source);
-                    while (!old.isDone) yield return null;
-                    template = old.asset as Piece;
+                    template = ZBResources.Load<Piece>(ResourceType.IP_SPECIFIC, PieceTemplates.OldFolder + source);
                     if (!template)
                     {
                         Debug.LogError("TrackPiece \"" + source + "\" not found in old folder.");
                         template = CreateEmptyPiece();
                     }
                 }
+                lastTemplate = loadBudget.Stop();
             }
             cachedPiecePrefabs[path] = template;
         }
@@ -169,7 +171,7 @@ public partial class TrackManager
             cam.transform.position = record.Position + new Vector3(20f, 0f, 0f);
 
         // Pieces whose template came in the same frame would otherwise all be copied in that one frame.
-        while (loadBudget.Exceeded) yield return null;
+        while (!loadBudget.Fits(lastCopy)) yield return null;
         loadBudget.Start();
         var piece = Instantiate(template, container.transform);
         piece.transform.localPosition = record.Position;
@@ -182,12 +184,14 @@ public partial class TrackManager
         GiveSegmentSet(piece);
         track.AddPiece(piece);
         if (IsDailyMode && template.name == "Diamond") piece.gameObject.SetActive(false);
-        loadBudget.Stop();
+        lastCopy = loadBudget.Stop();
     }
 
     Piece? placeholder;
     /// <summary>The real time a frame of the load may spend copying and rebuilding pieces, shared by all tracks loading.</summary>
     FrameBudget loadBudget = new(RebuildBudget);
+    /// <summary>What the last template made and the last piece copied took: the expected cost of the next ones.</summary>
+    double lastTemplate, lastCopy;
 
     /// <summary>The one shared stand-in for records without a template.</summary>
     Piece CreateEmptyPiece()
