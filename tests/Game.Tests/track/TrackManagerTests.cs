@@ -60,7 +60,7 @@ public sealed class TrackManagerTests : EngineTest
     [Fact]
     public void Rebuilding_waits_a_frame_before_the_next_piece_would_take_it_past_the_budget()
     {
-        // Each rebuild takes 20 ms of the work clock: two fit in the 50 ms budget, a third would go over it.
+        // Each rebuild takes 20 ms of the work clock: two fit in the budget, a third would go over it.
         var work = new ManualClock();
         RestartHost(new HostOptions { WorkClock = work });
         var manager = Manager();

@@ -19,7 +19,7 @@ public partial class TrackManager
 
     IEnumerator LoadAllTracksRoutine()
     {
-        loadBudget = new FrameBudget(RebuildBudget);
+        loadBudget = new FrameBudget(LoadWorkBudget);
         trackContainers = new TrackContainer[tracks.Count];
         for (int i = 0; i < tracks.Count; i++)
             trackContainers[i] = new GameObject("TrackContainer").AddComponent<TrackContainer>();
@@ -77,7 +77,7 @@ public partial class TrackManager
             if (!loadBudget.Fits(lastRebuild))
             {
                 if (GameController.debugMessagesActive)
-                    Debug.Log("waitTime (" + loadBudget.Spent + "s) over treshold (" + RebuildBudget + "s) after " + loadBudget.Pieces + " pieces");
+                    Debug.Log("waitTime (" + loadBudget.Spent + "s) over treshold (" + LoadWorkBudget + "s) after " + loadBudget.Pieces + " pieces");
                 while (!loadBudget.Fits(lastRebuild)) yield return null;
             }
             loadBudget.Start();
@@ -189,7 +189,7 @@ public partial class TrackManager
 
     Piece? placeholder;
     /// <summary>The real time a frame of the load may spend copying and rebuilding pieces, shared by all tracks loading.</summary>
-    FrameBudget loadBudget = new(RebuildBudget);
+    FrameBudget loadBudget = new(LoadWorkBudget);
     /// <summary>What the last template made and the last piece copied took: the expected cost of the next ones.</summary>
     double lastTemplate, lastCopy;
 

@@ -39,8 +39,13 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
     public int[] timeTrialIndexOrder = Array.Empty<int>();
 
     public const string PlaceholderName = "UnknownPiece";
-    /// <summary>Real seconds of mesh rebuilding after which loading waits a frame.</summary>
+    /// <summary>Real seconds of work no frame of the load may go over.</summary>
     public const float RebuildBudget = 0.05f;
+    /// <summary>
+    /// The load's own work is held to this much of the budget: the rest of the frame (the engine's systems, the other
+    /// routines, the fixed steps) runs on top of it, and the last piece's cost only estimates the next one's.
+    /// </summary>
+    const float LoadWorkBudget = RebuildBudget * 0.85f;
 
     static GameMode Mode => GameController.Instance?.GameMode ?? GameMode.Normal;
 
