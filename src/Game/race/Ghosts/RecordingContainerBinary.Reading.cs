@@ -77,10 +77,10 @@ public partial class RecordingContainerBinary
             ExpectMembers(list, ListMembers);
             int size = list.GetInt32("_size");
             list.GetInt32("_version");
-            var items = ReadSamples(list.GetArrayRecord("_items"), maxElements);
-            if (size < 0 || size > items.Length) throw new InvalidDataException($"the list's size {size} lies outside its {items.Length} items");
-            container.recording.AddRange(items.AsSpan(0, size));
-            if (size > 0) container.recordingArray = items[..size];
+            // Only the used part of the list's items is read: the spare room past its size holds blank samples.
+            var items = ReadSamples(list.GetArrayRecord("_items"), maxElements, size);
+            container.recording.AddRange(items);
+            if (size > 0) container.recordingArray = items;
         }
 
         var samples = container.recordingArray;
@@ -120,11 +120,15 @@ public partial class RecordingContainerBinary
         return elements.GetArray(allowNulls: false)!;
     }
 
-    static RecordObjectBinary[] ReadSamples(ArrayRecord? array, int maxElements)
+    /// <summary>The first <paramref name="used"/> samples of the array (all of them for none).</summary>
+    static RecordObjectBinary[] ReadSamples(ArrayRecord? array, int maxElements, int? used = null)
     {
         var elements = ExpectElements(array, SampleClassName, maxElements);
-        var samples = new RecordObjectBinary[elements.Length];
-        for (int i = 0; i < elements.Length; i++)
+        int count = used ?? elements.Length;
+        if (count < 0 || count > elements.Length)
+            throw new InvalidDataException($"the list's size {count} lies outside its {elements.Length} items");
+        var samples = new RecordObjectBinary[count];
+        for (int i = 0; i < count; i++)
         {
             var e = ExpectClass(elements[i], SampleClassName, "a sample");
             ExpectMembers(e, SampleMembers);

@@ -108,6 +108,30 @@ public sealed class GhostBytesTests
         Assert.Equal(stream.RideId, read.rideId);
     }
 
+    static byte[] Fixture(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "race", "Fixtures", name));
+
+    static readonly RecordObjectBinary[] FixtureSamples =
+    [
+        new(0f, 1f, 0f, 0f, 0f, 0f, 1f, 0f, 0),
+        new(2.5f, 1.25f, 0f, 0f, 0f, 0.09983342f, 0.9950042f, 0.2f, 10),
+        new(5f, 0.5f, -0.25f, 0f, 0f, 0f, 1f, 0.4f, 30),
+    ];
+
+    [Fact]
+    public void Streams_of_the_classic_binary_writer_read_in_both_forms()
+    {
+        var current = Read(Fixture("classic_writer_current.bytes"));
+        Assert.Equal(FixtureSamples, current.recordingArray);
+        Assert.Equal([new(0.3f, "cp_1"), new(0.35f, "cp_1"), new(0.4f, null)], current.checkpointArray);
+        Assert.Equal(("char_a", "ride_b"), (current.characterId, current.rideId));
+
+        var list = Read(Fixture("classic_writer_list.bytes"));
+        Assert.Equal(FixtureSamples, list.recordingArray);
+        Assert.Empty(list.checkpointArray);
+        Assert.Null(list.characterId);
+        Assert.Null(list.rideId);
+    }
+
     [Fact]
     public void Samples_held_in_the_list_replace_the_array_up_to_its_size()
     {
@@ -214,13 +238,13 @@ public sealed class GhostBytesTests
     public async Task Thousands_of_mutated_streams_never_throw_out_of_the_reader()
     {
         await Task.Yield();
-        var fixtures = new[] { RecordingContainerBinary.ToByteArray(Recorded())!, new GhostStream { ListItems = [GhostStream.Sample(0f, 1f)], ListSize = 1 }.Build() };
+        var fixtures = new[] { RecordingContainerBinary.ToByteArray(Recorded())!, Fixture("classic_writer_list.bytes"), Fixture("classic_writer_current.bytes") };
         uint seed = 0x9E3779B9;
         uint Next() => seed = seed * 1664525 + 1013904223;
         int accepted = 0;
         for (int round = 0; round < 4000; round++)
         {
-            var bytes = ((byte[])fixtures[round % 2].Clone()).ToList();
+            var bytes = ((byte[])fixtures[round % fixtures.Length].Clone()).ToList();
             int mutations = 1 + (int)(Next() % 4);
             for (int m = 0; m < mutations && bytes.Count > 0; m++)
             {
