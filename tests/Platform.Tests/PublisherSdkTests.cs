@@ -102,4 +102,34 @@ public sealed class PublisherSdkTests : EngineTest
         Assert.Throws<InvalidOperationException>(() => other.Initialize());
         Assert.False(other.IsInitialized);
     }
+
+    [Fact]
+    public void The_privacy_value_is_minus_one_until_chosen_and_a_stored_value_out_of_range_counts_as_no_choice()
+    {
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath);
+        Assert.Equal("-1", sdk.CallString("getPrivValue"));
+        sdk.Call("savePrivValue", 9);
+        sdk.Call("savePrivValue", "2");
+        Assert.Equal(2, log.Count(LogType.Warning, "savePrivValue"));
+        sdk.Call("savePrivValue", 2);
+        Assert.Equal("2", new DesktopPublisherSdk(Application.persistentDataPath).CallString("getPrivValue"));
+
+        var file = Path.Combine(Application.persistentDataPath, "platform", "publisher.json");
+        File.WriteAllText(file, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(file), "\"privValue\":\\s*2", "\"privValue\": 7"));
+        Assert.Equal("-1", new DesktopPublisherSdk(Application.persistentDataPath).CallString("getPrivValue"));
+        Assert.Equal(1, log.Count(LogType.Error, "privValue"));
+    }
+
+    [Fact]
+    public void Crash_reports_are_kept_as_lines_and_the_reporter_is_up_only_once_started()
+    {
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath, host.WallClock);
+        Assert.Equal("false", sdk.CallString("isCrashlyticsInitialised"));
+        sdk.Call("init", true, false);
+        Assert.Equal("true", sdk.CallString("isCrashlyticsInitialised"));
+        sdk.Call("recordCustomException", "Boom", "reason", "[]");
+        var line = Assert.Single(File.ReadAllLines(Path.Combine(Application.persistentDataPath, "platform", "publisher-crashes.jsonl")));
+        Assert.Equal("""{"time":"2026-06-01T12:00:00.000Z","method":"recordCustomException","args":["Boom","reason","[]"]}""", line);
+        Assert.Equal("""{"currencies":[],"offset":0,"logic":""}""", sdk.CallString("getWallet"));
+    }
 }
