@@ -52,6 +52,7 @@ public static partial class RideTemplates
         ride.colliderType = size;
         ride.IsBouncing = bouncing;
         ride.EffectsManager = root.AddComponent<RideEffectsManager>();
+        RideEffectTemplates.Attach(root, ride.EffectsManager);
         var model = Child(root, "Model", Vector3.Zero);
         model.AddComponent<MeshFilter>().sharedMesh = mesh;
         model.AddComponent<MeshRenderer>().sharedMaterial = RideMaterial(name, neon);
