@@ -82,6 +82,26 @@ public sealed class TrackManagerTests : EngineTest
         Assert.Empty(manager.cachedPiecePrefabs);
     }
 
+    [Fact]
+    public void Templates_that_take_most_of_the_budget_are_made_on_frames_of_their_own()
+    {
+        var work = new ManualClock();
+        RestartHost(new HostOptions { WorkClock = work });
+        Manager();
+        PieceTemplates.EnsureRegistered();
+        var made = new List<int>();
+        foreach (var name in new[] { "SlowA", "SlowB", "SlowC" })
+            Templates.Register(PieceTemplates.ResourcePath(PieceTemplates.Folder, name), () =>
+            {
+                made.Add(Time.frameCount);
+                work.Advance(0.03);
+                return new GameObject(name).AddComponent<Piece>().gameObject;
+            });
+        var manager = LoadLocal(host, "slowtemplates", TrackJson(("SlowA", 0, 0, -1), ("SlowB", 1, 0, -1), ("SlowC", 2, 0, -1), ("SlowA", 3, 0, -1)));
+        Assert.Equal([made[0], made[0] + 1, made[0] + 2], made);
+        Assert.Equal(4, manager.tracks[0].buildingBlocks.Count);
+    }
+
     public sealed class SlowPiece : Piece
     {
         public static Action? onRebuild;

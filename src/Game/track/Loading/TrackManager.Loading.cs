@@ -20,6 +20,7 @@ public partial class TrackManager
     IEnumerator LoadAllTracksRoutine()
     {
         loadBudget = new FrameBudget(LoadWorkBudget);
+        lastTemplate = lastCopy = 0;
         trackContainers = new TrackContainer[tracks.Count];
         for (int i = 0; i < tracks.Count; i++)
             trackContainers[i] = new GameObject("TrackContainer").AddComponent<TrackContainer>();
