@@ -190,4 +190,24 @@ public sealed class RaceScreensTests : EngineTest
         host.RunUntil(() => race.GameState == GameState.Playing, 1200, "the paid checkpoint restart");
         Assert.Equal(2, race.RetriesFromCheckpoint);
     }
+
+    [Fact]
+    public void Two_back_presses_on_the_pause_screen_continue_once_and_its_clock_shows_the_race_time()
+    {
+        var race = StartLevelOne();
+        host.RunFor(1.5f);
+        race.ShowPause();
+        var pause = race.gameHUDViewController!.pauseViewController!;
+        host.RunUntil(() => pause.IsShowing, 120, "the pause screen");
+        Assert.True(pause.menuNormal!.activeSelf);
+        Assert.False(pause.menuTutorial!.activeSelf || pause.menuMultiplayer!.activeSelf);
+        Assert.Equal(TimeToStringUtil.SecondsToStringMMSSZZ(race.GameTime), pause.scoreText!.text);
+        pause.Back();
+        pause.Back();   // restarts the one-frame wait: still one continue
+        Assert.True(pause.IsShowing);
+        host.RunUntil(() => !pause.IsShowing, 120, "the pause screen to leave");
+        host.RunUntil(() => race.GameState == GameState.Playing, 600, "play after the continue");
+        Assert.False(log.Contains("Attempting to pop"));
+        Assert.Same(race.gameHUDViewController, race.gameHUDViewController!.NavigationController!.TopViewController);
+    }
 }
