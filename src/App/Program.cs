@@ -39,6 +39,7 @@ static class Program
     static void StartGame(string? scene, Host host)
     {
         Flume.Platform.FlumePlatform.Install(Application.persistentDataPath, host.Clock, host.WallClock);
+        Flume.Game.Data.DataManager.FirstStartPlaysTutorial = true;
         GameScenes.RegisterAll();
         if (scene != null) DemoScenes.Load(scene);
         else SceneManager.LoadScene(0);

@@ -7,6 +7,18 @@ using Flume.Game.Services;
 
 public sealed partial class DataManager
 {
+    /// <summary>
+    /// Whether a first start (no player record at all) plays the first-run tutorial. The app turns it on; left off,
+    /// a fresh record goes straight to the menu, which is what most headless runs want.
+    /// </summary>
+    public static bool FirstStartPlaysTutorial
+    {
+        get => firstStartPlaysTutorial;
+        set => firstStartPlaysTutorial = value;
+    }
+
+    static bool firstStartPlaysTutorial;
+
     public const string playerDataBackupFileName = "PlayerData_backup";
     const string UnreadablePlayerDataPrefix = "PlayerData_unreadable_";
 
@@ -48,10 +60,14 @@ public sealed partial class DataManager
             }
             problem = (problem ?? "DATAMANAGER: the player record is missing") + $"; its backup can't be read either ({error})";
         }
-        if (problem != null) Debug.LogError(problem + "; a new player record starts");
-        // A fresh record skips the first-run tutorial: nothing in the game opens its first step, and while it is to
-        // be played every local save is refused.
-        return new PlayerData { didPlayTutorial = true };
+        if (problem != null)
+        {
+            // A player whose record was lost is not sent through the first-run tutorial again.
+            Debug.LogError(problem + "; a new player record starts");
+            return new PlayerData { didPlayTutorial = true };
+        }
+        // No record at all: a first start, which the menu opens with the tutorial when the app asks for it.
+        return new PlayerData { didPlayTutorial = !FirstStartPlaysTutorial };
     }
 
     static bool TryReadPlayerData(string text, out PlayerData? data, out string error, bool renameOldIdentifiers = true)

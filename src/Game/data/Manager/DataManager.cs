@@ -28,6 +28,7 @@ public sealed partial class DataManager
     {
         instance = null;
         tutorialShouldPlay = DefaultTutorialShouldPlay;
+        firstStartPlaysTutorial = false;
     });
 
     ParsedDataSheet sheet = null!;

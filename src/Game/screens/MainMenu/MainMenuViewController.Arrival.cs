@@ -52,6 +52,8 @@ public partial class MainMenuViewController : KWViewController
         {
             while (!WorldController.HasWorldLevelselectionsLoaded) yield return null;
             WorldController.Instance?.Init();
+            // The map shows only under the level selection; until then the rider stands behind the menu.
+            GameController.Instance?.HideWorldmapView();
             yield return null;
         }
         var nav = NavigationController;

@@ -210,13 +210,14 @@ public static class MenuScenes
         var container = root.AddComponent<SceneContainerObject>();
         container.startingSceneName = Constants.C_SCENE_CHARACTERRIDEINMENU;
 
-        var camObject = TemplateParts.Child(root, "MenuCamera", new Vector3(-1.6f, 1.6f, -6.5f));
+        // Set off to the left, so the rider stands to the right of the menu's buttons.
+        var camObject = TemplateParts.Child(root, "MenuCamera", new Vector3(-3.2f, 1.6f, -10f));
         camObject.tag = "MainCamera";
         var cam = camObject.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = new Color(0.45f, 0.78f, 0.95f);
         cam.fieldOfView = Player.DEFAULT_CAMERA_FOV;
-        camObject.transform.rotation = MathUtil.LookRotation(new Vector3(1.6f, -0.8f, 6.5f), Vector3.UnitY);
+        camObject.transform.rotation = MathUtil.LookRotation(new Vector3(1.6f, -0.7f, 10f), Vector3.UnitY);
         var sun = TemplateParts.Child(root, "Sun", Vector3.Zero).AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.intensity = 1.1f;

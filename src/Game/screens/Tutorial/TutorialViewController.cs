@@ -36,6 +36,9 @@ public class TutorialViewController : KWViewController
         ResourceLoader.Instance?.Load(Constants.C_PATH_PLAYER_CHARACTERS + femaleIdentifier, o => loadedFemale = o as CharacterScriptable);
     }
 
+    // The choice comes before any currency matters: the top bar waits for the menu.
+    public override void ViewWillAppear() => PlayerStatsView.HidePlayerStats();
+
     public override void ViewDidAppear()
     {
         if (didShowStep1) return;

@@ -59,6 +59,10 @@ public class WorldController : SingleSceneSingleton<WorldController>
             }
             lastNodeRegistered = node;
         }
+        // The numbers and stars are drawn through the map's own camera, whichever camera is the main one.
+        var mapCamera = WorldCamera.Instance != null ? WorldCamera.Instance.GetComponentInChildren<Camera>(true) : null;
+        foreach (var node in Nodes)
+            foreach (var canvas in node.GetComponentsInChildren<Canvas>(true)) canvas.worldCamera = mapCamera;
         IsInitialised = true;
         RefreshNodes();
         if (isActiveAndEnabled) OnShown();

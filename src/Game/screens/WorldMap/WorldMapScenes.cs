@@ -105,6 +105,7 @@ public static class WorldMapScenes
         root.SetActive(true);
     }
 
+
     static WorldLevelNode BuildNode(GameObject root, int id, Color path, Color accent)
     {
         var go = TemplateParts.Child(root, "Node" + id.ToString(CultureInfo.InvariantCulture), NodePosition(id));
