@@ -8,8 +8,9 @@ using Flume.Game.Core;
 public class LevelSelectionLoader : MonoBehaviour
 {
     public SceneInitializer? sceneInitializer;
-    public List<string> sceneNames = [Constants.C_SCENE_LEVELSELECTION, Constants.C_SCENE_LEVELSELECTION_WORLD_1,
-        Constants.C_SCENE_LEVELSELECTION_WORLD_2, Constants.C_SCENE_LEVELSELECTION_WORLD_3];
+    // The controller's scene comes last: once it is there every world is, and the map counts as loaded.
+    public List<string> sceneNames = [Constants.C_SCENE_LEVELSELECTION_WORLD_1, Constants.C_SCENE_LEVELSELECTION_WORLD_2,
+        Constants.C_SCENE_LEVELSELECTION_WORLD_3, Constants.C_SCENE_LEVELSELECTION];
     bool waitingForSceneToLoad;
 
     protected override void Awake()

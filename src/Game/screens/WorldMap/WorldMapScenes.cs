@@ -154,6 +154,7 @@ public static class WorldMapScenes
             stars.StarObjects[s] = star;
         }
         stars.CanvasGroup!.alpha = 0f;
+        node.StarsObject = stars;
         return node;
     }
 }

@@ -1,0 +1,171 @@
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Screens;
+using Flume.TestKit;
+
+/// <summary>The menu set loaded as a race leaves it: its arrival, tokens, daily login, world map and settings.</summary>
+public sealed class MenuSetTests : EngineTest
+{
+    public MenuSetTests()
+    {
+        Screen.SetSize(1920, 1080);
+        PlatformFakes.Install();
+        GameScenes.RegisterAll();
+    }
+
+    static PlayerData Player => GameController.PlayerData;
+
+    MainMenuViewController OpenMenu()
+    {
+        KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
+        MainMenuViewController.CanShowDailyLogin = true;
+        host.RunUntil(() => WorldController.Instance is { IsInitialised: true }, 900, "world map initialised");
+        host.RunFor(1.5f);
+        return Object.FindObjectOfType<MainMenuViewController>(includeInactive: true)!;
+    }
+
+    static string? Requested() =>
+        PopupController.Instance!.CurrentActivePopup?.identifier ?? PopupController.Instance.PopupQueue.FirstOrDefault()?.identifier;
+
+    static KWGUI.KWViewController? Top(MainMenuViewController menu) => menu.NavigationController!.TopViewController;
+
+    [Fact]
+    public void The_world_map_numbers_sixty_nodes_in_world_order_and_links_the_worlds()
+    {
+        OpenMenu();
+        var nodes = WorldController.Instance!.Nodes;
+        Assert.Equal(Enumerable.Range(1, 60), nodes.Select(n => n.Identifier));
+        Assert.Equal("21", nodes[20].IndexText!.text);
+        Assert.Same(nodes[19], nodes[20].Neighbors[0]);
+        Assert.Same(nodes[20], nodes[19].Neighbors[2]);
+        Assert.Same(nodes[40], nodes[39].Neighbors[2]);
+        Assert.Null(nodes[10].Neighbors[0]);
+        // The world-map scenes of the second and third world hold the later nodes.
+        Assert.Equal(Constants.C_SCENE_LEVELSELECTION_WORLD_3, nodes[59].gameObject.scene.name);
+        // The map waits hidden behind the rider until the level selection shows.
+        Assert.False(SceneContainerObject.GetReference(Constants.C_SCENE_LEVELSELECTION)!.activeSelf);
+        Assert.True(SceneContainerObject.GetReference(Constants.C_SCENE_CHARACTERRIDEINMENU)!.activeSelf);
+    }
+
+    [Fact]
+    public void Back_from_a_race_with_the_next_level_unlocked_reveals_it_when_the_avatar_lands()
+    {
+        for (int id = 1; id <= 3; id++)
+        {
+            var r = LevelModel.GetRecord(id);
+            r.levelFinished = true;
+            r.fastestTime = id == 2 ? 10_000f : 1f;
+            r.unlocked = r.unlockedVisual = true;
+        }
+        LevelModel.GetRecord(4).unlocked = true; // won but not yet revealed
+        LevelModel.VisibleLevel.value = LevelModel.GetRecord(3);
+        LevelModel.SelectedLevel.value = LevelModel.GetRecord(4);
+        Player.navigateToToken = NavigateToType.Worldmap;
+        Player.navigateToTokenTwo = NavigateToType.Worldmap_From_Game;
+
+        var menu = OpenMenu();
+        Assert.IsType<LevelSelectionViewController>(Top(menu));
+        Assert.Equal((NavigateToType.None, NavigateToType.None), (Player.navigateToToken, Player.navigateToTokenTwo));
+        var world = WorldController.Instance!;
+        var nodes = world.Nodes;
+        // Finished levels show their stars, a finished level without stars an empty row, unfinished ones none.
+        Assert.Equal(-1, nodes[4].StarsObject!.Stars);
+        Assert.Equal(0, nodes[1].StarsObject!.Stars);
+        Assert.True(nodes[0].StarsObject!.Stars > 0);
+        host.RunFor(2f);
+        Assert.False(nodes[3].Locked);
+        Assert.True(LevelModel.GetRecord(4).unlockedVisual);
+        Assert.Contains(WorldAvatar.LevelUnlockSound, AudioPlayer.PlayedSounds);
+        Assert.Equal(nodes[3].transform.position, WorldAvatar.Instance!.transform.position);
+        Assert.Same(nodes[3], world.SelectedNode);
+        Assert.True(nodes[4].Locked);
+    }
+
+    [Fact]
+    public void A_tap_on_a_node_still_shown_locked_asks_to_play_the_level_before()
+    {
+        var menu = OpenMenu();
+        menu.OnPlayButtonClick();
+        host.RunFor(1f);
+        var node = WorldController.Instance!.Nodes[5];
+        node.OnPointerClick(new PointerEventData(EventSystem.current));
+        Assert.Equal(PopupUtil.POPUP_PLAY_LEVEL, Requested());
+    }
+
+    [Fact]
+    public void A_drag_keeps_the_grabbed_point_under_the_pointer_and_a_paused_game_gives_no_endless_velocity()
+    {
+        var menu = OpenMenu();
+        menu.OnPlayButtonClick();
+        host.RunFor(1f);
+        var world = WorldController.Instance!;
+        var cam = Camera.main!;
+        var data = new PointerEventData(EventSystem.current) { position = new Vector2(960, 540) };
+        world.OnBeginDrag(data);
+        var ray = cam.ScreenPointToRay(data.position);
+        Assert.True(Physics.Raycast(ray.origin, ray.direction, out var grabbed, 1000f));
+        data.position = new Vector2(760, 560);
+        world.OnDrag(data);
+        var after = cam.WorldToScreenPoint(grabbed.point);
+        Assert.Equal(760f, after.X, 1f);
+        Assert.Equal(560f, after.Y, 1f);
+
+        Time.timeScale = 0f;
+        host.RunFrame();
+        data.position = new Vector2(700, 560);
+        world.OnDrag(data);
+        Assert.True(float.IsFinite(world.DragVelocity.X));
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void The_daily_bonus_comes_once_per_login_day()
+    {
+        var menu = OpenMenu();
+        Assert.Equal(1, menu.NewDaysSeen);
+        menu.OnSettingsButtonClick();
+        host.RunFor(1f);
+        menu.NavigationController!.PopViewController(true);
+        host.RunFor(1f);
+        Assert.Same(menu, Top(menu));
+        Assert.Equal(1, menu.NewDaysSeen);
+
+        host.ManualWallClock.Set(host.ManualWallClock.UtcNow.AddDays(1).AddHours(1));
+        menu.OnSettingsButtonClick();
+        host.RunFor(1f);
+        menu.NavigationController!.PopViewController(true);
+        host.RunFor(1f);
+        Assert.Equal(2, menu.NewDaysSeen);
+    }
+
+    [Fact]
+    public void Settings_apply_volumes_live_and_save_them_when_the_screen_leaves()
+    {
+        var menu = OpenMenu();
+        menu.OnSettingsButtonClick();
+        host.RunFor(1f);
+        var settings = Object.FindObjectOfType<SettingsViewController>()!;
+        Assert.False(settings.backButton!.activeSelf); // from the menu the top bar's back closes it
+        settings.sliderMusic!.value = 0.25f;
+        Assert.Equal(0.25f, Player.musicVolume);
+        string file = Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt");
+        Assert.DoesNotContain("\"musicVolume\":0.25", File.Exists(file) ? File.ReadAllText(file) : "");
+        settings.OnControlsRadioButtonSelected(1);
+        Assert.Equal(PlayerControlType.Tilt, Player.controlType.value);
+
+        PlayerStatsView.CurrentBackAction!.Invoke();
+        host.RunFor(1f);
+        Assert.Contains("\"musicVolume\":0.25", File.ReadAllText(file));
+        Assert.Null(PlayerStatsView.CurrentBackAction);
+    }
+
+    [Fact]
+    public void Esc_at_the_root_menu_asks_before_quitting()
+    {
+        var menu = OpenMenu();
+        menu.Back();
+        Assert.Equal(PopupUtil.POPUP_QUIT_GAME, Requested());
+    }
+}
