@@ -9,7 +9,7 @@ public static class ZorbelHash
     /// <summary>The game's layers beside the engine's built-in ones (UI is built in).</summary>
     static readonly (int layer, string name)[] gameLayers =
     {
-        (8, "Track"), (9, "Obstacle"), (10, "Destructible"), (11, "Character"), (12, "Ride"),
+        (8, "Track"), (9, "Obstacle"), (10, "Destructible"), (11, "Character"), (12, "Ride"), (13, "Ghost"),
     };
 
     public static readonly int SHADER_UNIVERSALFLAME;
@@ -24,6 +24,7 @@ public static class ZorbelHash
     public static readonly int LAYER_DESTRUCTIBLE;
     public static readonly int LAYER_CHARACTER;
     public static readonly int LAYER_RIDE;
+    public static readonly int LAYER_GHOST;
     public static readonly int LAYER_UI;
 
     public const string TAG_IGNORE_FORCES = "IgnoreForces";
@@ -50,6 +51,7 @@ public static class ZorbelHash
         LAYER_DESTRUCTIBLE = LayerMask.NameToLayer("Destructible");
         LAYER_CHARACTER = LayerMask.NameToLayer("Character");
         LAYER_RIDE = LayerMask.NameToLayer("Ride");
+        LAYER_GHOST = LayerMask.NameToLayer("Ghost");
         LAYER_UI = LayerMask.NameToLayer("UI");
     }
 
