@@ -191,6 +191,61 @@ public sealed class RaceScenarioTests : EngineTest
     }
 
     [Fact]
+    public void A_head_hit_ends_the_run_as_a_ragdoll_with_the_crash_camera_unless_shielded_or_paused()
+    {
+        var race = StartLevelOne();
+        var rider = race.PhysicalPlayer!.Character!;
+        var head = rider.GetComponentInChildren<CharacterHead>()!;
+
+        // A thin board across the slide at head height a little ahead: one step's travel passes it, the sweep
+        // still meets it.
+        GameObject Bar()
+        {
+            var bar = new GameObject("bar") { layer = ZorbelHash.LAYER_OBSTACLE };
+            bar.transform.position = head.transform.position + new Vector3(1.5f, 0.1f, 0);
+            bar.AddComponent<BoxCollider>().size = new Vector3(0.05f, 0.6f, 4f);
+            return bar;
+        }
+
+        race.SetShieldActive(true);
+        InputController.Instance!.menuMoveForward = true;
+        host.RunFor(0.5f);
+        Bar();
+        host.RunFor(1f);
+        Assert.True(head.Hits > 0, "the head met the bar");
+        Assert.True(rider.IsAlive);                              // the shield took it
+        Assert.Equal(GameState.Playing, race.GameState);
+        race.SetShieldActive(false);
+
+        race.ShowPause();
+        rider.OnHitHead();
+        Assert.True(rider.IsAlive);                              // no death while paused
+        var pause = race.gameHUDViewController!.pauseViewController!;
+        host.RunUntil(() => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120, "the pause screen");
+        pause.OnContinueButtonClick();
+        RunUntilPlaying(race, "the countdown after the pause");
+
+        int hits = head.Hits;
+        InputController.Instance!.menuMoveForward = true;
+        host.RunFor(0.3f);
+        Bar();
+        host.RunUntil(() => !rider.IsAlive, 300, "the head hit");
+        Assert.Equal(hits + 1, head.Hits);
+        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+        Assert.Null(rider.transform.parent);
+        Assert.All(rider.Limbs, l => Assert.False(l.isKinematic));
+        var blend = race.MainCamera!.blenders[^1];
+        Assert.Same(rider.FollowingCamera, blend.Camera);
+        Assert.Equal((0.5f, MainCamera.FadeCurve.EaseOut), (blend.FadeDuration, blend.Curve));
+        Assert.False(Physics.GetIgnoreLayerCollision(ZorbelHash.LAYER_RIDE, ZorbelHash.LAYER_CHARACTER));
+        var torso = rider.Limbs[1].position;
+        host.RunFor(0.5f);
+        Assert.True(rider.Limbs[1].position.X > torso.X + 0.5f, "the ragdoll carries on with the ride's motion");
+        rider.OnHitHead();                                       // a dead rider dies once
+        Assert.Equal(hits + 1, head.Hits);
+    }
+
+    [Fact]
     public void Pause_stops_time_and_steps_and_continue_plays_the_countdown_again()
     {
         var race = StartLevelOne();

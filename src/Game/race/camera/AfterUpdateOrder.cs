@@ -7,6 +7,8 @@ namespace Flume.Game.Race;
 public static class AfterUpdateOrder
 {
     public const int DrawnPoses = 0;
+    /// <summary>The rider's pose and IK, on the drawn rig and before anything samples it.</summary>
+    public const int RiderIK = 10;
     public const int Followable = 50;
     public const int FollowingCamera = 100;
     public const int MainCamera = 200;

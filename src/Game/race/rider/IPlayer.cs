@@ -6,5 +6,7 @@ public interface IPlayer
     Transform? characterContainer { get; }
     Rigidbody? Rigidbody { get; }
     bool IsMenuPlayer { get; }
+    /// <summary>The spring that sways the rider; none leaves it still on its ride.</summary>
+    SpringDynamics? SpringDynamics { get; }
     void SetCollisionBetweenCharacterAndRide(bool enabled);
 }

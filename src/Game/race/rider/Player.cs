@@ -35,6 +35,8 @@ public class Player : MonoBehaviour, IPlayer
     public Character? CharInstance;
     public Ride? RideInstance;
     public bool IsMenuPlayer { get; set; }
+    public SpringDynamics? springDynamics;
+    public SpringDynamics? SpringDynamics => springDynamics;
     public float targetFOV = DEFAULT_CAMERA_FOV;
 
     /// <summary>The identifiers last asked for.</summary>
@@ -168,6 +170,7 @@ public class Player : MonoBehaviour, IPlayer
         if (CharInstance && RideInstance)
         {
             CharInstance!.Player = this;
+            CharInstance.RideIK = RideInstance!.GetComponent<RideIKController>();
             if (IsMenuPlayer)
             {
                 if (RideInstance!.FollowingCamera) RideInstance.FollowingCamera!.gameObject.SetActive(false);

@@ -56,6 +56,25 @@ public static class RiderTemplates
         return palette[h % (uint)palette.Length];
     }
 
+    /// <summary>The riding pose of a ride: the pose whose name its identifier carries, else seated.</summary>
+    public static CharacterPose PoseOf(string rideIdentifier)
+    {
+        string id = rideIdentifier.Replace("_", "", StringComparison.Ordinal)
+            .Replace("Oldtimer", "VintageCar", StringComparison.OrdinalIgnoreCase).Replace("Vespa", "Scooter", StringComparison.OrdinalIgnoreCase);
+        CharacterPose best = CharacterPose.SwimmingTube;
+        int bestLength = 0;
+        foreach (var pose in Enum.GetValues<CharacterPose>())
+        {
+            string name = pose.ToString();
+            if (name.Length > bestLength && id.Contains(name, StringComparison.OrdinalIgnoreCase))
+            {
+                best = pose;
+                bestLength = name.Length;
+            }
+        }
+        return best;
+    }
+
     static GameObject BuildRig()
     {
         var root = new GameObject("Player");
@@ -70,6 +89,10 @@ public static class RiderTemplates
         var rideContainer = Child(drawn, "RideContainer", Vector3.Zero);
         physical.RideBounce = rideContainer.AddComponent<RideBounce>();
         var characterContainer = Child(drawn, "CharacterContainer", new Vector3(0f, 0.1f, 0f));
+
+        var spring = Child(root, "Spring", new Vector3(0f, 0.1f, 0f)).AddComponent<SpringDynamics>();
+        spring.target = characterContainer.transform;
+        rig.springDynamics = spring;
 
         rig.PhysicalPlayer = physical;
         rig.rideContainer = rideContainer.transform;
@@ -88,19 +111,26 @@ public static class RiderTemplates
         return root;
     }
 
-    /// <summary>The race camera every ride carries, framing the rider from the side.</summary>
-    static GameObject WithCamera(GameObject root)
+    /// <summary>A camera, off until the main camera blends to it, that follows the target from where it is placed.</summary>
+    public static FollowingCamera FollowCamera(GameObject parent, string name, Followable target, Vector3 at)
     {
-        var ride = root.GetComponent<Ride>()!;
-        ride.rideIdentifier = root.name;
-        var followable = root.AddComponent<Followable>();
-        var cameraObject = Child(root, "FollowingCamera", new Vector3(0f, 1f, -10f));
+        var cameraObject = Child(parent, name, at);
         var cam = cameraObject.AddComponent<Camera>();
         cam.enabled = false;
         cam.fieldOfView = 40f;
         var follow = cameraObject.AddComponent<FollowingCamera>();
         follow.cameraComponent = cam;
-        follow.Target = followable;
+        follow.Target = target;
+        return follow;
+    }
+
+    /// <summary>The race camera every ride carries, framing the rider from the side.</summary>
+    static GameObject WithCamera(GameObject root)
+    {
+        var ride = root.GetComponent<Ride>()!;
+        ride.rideIdentifier = root.name;
+        var follow = FollowCamera(root, "FollowingCamera", root.AddComponent<Followable>(), new Vector3(0f, 1f, -10f));
+        var cam = follow.cameraComponent!;
         // The horizon point sits above the view so the camera looks down into the slide over its near wall.
         follow.DistanceRange = new Vector2(9f, 15f);
         follow.DistanceAdjustment = 0.05f;
@@ -109,22 +139,22 @@ public static class RiderTemplates
         follow.PlayerScreenArea = new Rect(0f, -0.1f, 0.3f, 0.25f);
         follow.PlayerAdjustment = 0.08f;
         ride.FollowingCamera = cam;
+        if (!root.GetComponent<RideIKController>())
+        {
+            var ik = root.AddComponent<RideIKController>();
+            ik.Pose = PoseOf(root.name);
+            // Feet sway less than hands; male riders (slots 4..7) sit a little stiffer.
+            ik.IKDynamics = [new(0.3f, 0.3f, 0.3f), new(0.3f, 0.3f, 0.3f), new(0.8f, 0.8f, 0.8f), new(0.8f, 0.8f, 0.8f),
+                new(0.25f, 0.25f, 0.25f), new(0.25f, 0.25f, 0.25f), new(0.7f, 0.7f, 0.7f), new(0.7f, 0.7f, 0.7f)];
+            ik.BodyDynamics = [Vector3.One, new(0.9f, 0.9f, 0.9f)];
+        }
         return root;
     }
 
     static GameObject BuildRider(string id, Color colour, Sex sex)
     {
-        var root = new GameObject(id) { layer = ZorbelHash.LAYER_CHARACTER };
-        var rider = root.AddComponent<Character>();
-        var skin = new Color(0.96f, 0.8f, 0.66f);
-        float torsoWidth = sex == Sex.Female ? 0.38f : 0.44f;
-        Visual(root, "Legs", PropMeshes.Box(new Vector3(0.36f, 0.5f, 0.3f), Color.white), new Color(0.15f, 0.2f, 0.35f), new Vector3(0f, 0.3f, 0f));
-        Visual(root, "Torso", PropMeshes.Box(new Vector3(torsoWidth, 0.55f, 0.28f), Color.white), colour, new Vector3(0f, 0.82f, 0f));
-        Visual(root, "Head", PropMeshes.Box(new Vector3(0.26f, 0.28f, 0.26f), Color.white), skin, new Vector3(0f, 1.27f, 0f));
-        var shield = Child(root, "ShieldGlow", Vector3.Zero);
-        shield.SetActive(false);
-        rider.shieldObject = shield;
-        return root;
+        Physics.IgnoreLayerCollision(ZorbelHash.LAYER_CHARACTER, ZorbelHash.LAYER_CHARACTER);
+        return RiderBuilder.Build(id, sex);
     }
 
     static GameObject Child(GameObject parent, string name, Vector3 localPosition)

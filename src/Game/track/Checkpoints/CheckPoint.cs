@@ -17,7 +17,13 @@ public class CheckPoint : ResettableComponent
 
     public override void ResetComponent() => isChecked = false;
 
-    protected sealed override void OnTriggerEnter(Collider other) => OnTriggerEnterHook(other);
+    // A crashed rider's limbs tumble on as free bodies; only the ride crosses a line, or a ragdoll rolling back over
+    // the start would take the run's checkpoint away and a ragdoll flung over the finish would win the race.
+    protected sealed override void OnTriggerEnter(Collider other)
+    {
+        if (other.gameObject.layer == Core.ZorbelHash.LAYER_CHARACTER) return;
+        OnTriggerEnterHook(other);
+    }
 
     /// <summary>What entering the volume does; the start and finish lines replace it.</summary>
     protected virtual void OnTriggerEnterHook(Collider other)
