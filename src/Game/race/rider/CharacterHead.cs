@@ -2,8 +2,6 @@ using System.Collections;
 
 namespace Flume.Game.Race;
 
-using Flume.Game.Core;
-
 /// <summary>
 /// The rider's head: every physics step it sweeps its sphere along the way it moved and kills the rider on a hit, so
 /// a fast head cannot pass through a thin obstacle; while the rider lives it also makes it blink now and then.
@@ -76,7 +74,10 @@ public class CharacterHead : MonoBehaviour
         while (Character && Character!.IsAlive)
         {
             if (Animator) Animator!.SetTrigger(blinkId);
-            yield return CoroutineUtil.WaitForSeconds(Random.Range(0.5f, 4f));
+            // Waited out frame by frame on scaled time: the shared waits are cached per length, and a random
+            // length would grow that cache and allocate on every blink.
+            float until = Time.time + Random.Range(0.5f, 4f);
+            while (Time.time < until) yield return null;
         }
         blinkingRoutine = null;
     }
