@@ -39,6 +39,7 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
 
     Transform? IPlayer.characterContainer => characterContainer;
     Rigidbody? IPlayer.Rigidbody => Rigidbody;
+    SpringDynamics? IPlayer.SpringDynamics => SpringDynamics;
     public bool IsMenuPlayer => false;
     public void SetCollisionBetweenCharacterAndRide(bool enabled) { }
 
