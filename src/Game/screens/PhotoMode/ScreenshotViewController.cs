@@ -15,14 +15,14 @@ public class ScreenshotViewController : KWGUI.KWViewController
     public GameHUDViewController? GameHUD;
     public CanvasGroup? GameHUDCanvasGroup;
     public bool previousGameHUDActiveState;
-    bool _RenderGameHUD, _KeepTransform;
+    bool renderGameHUD, keepTransform;
 
     public bool RenderGameHUD
     {
-        get => _RenderGameHUD;
+        get => renderGameHUD;
         set
         {
-            _RenderGameHUD = value;
+            renderGameHUD = value;
             if (GameHUDCanvasGroup) GameHUDCanvasGroup!.alpha = value ? 1f : 0f;
             if (GameHUD) GameHUD!.gameObject.SetActive(value);
         }
@@ -30,10 +30,10 @@ public class ScreenshotViewController : KWGUI.KWViewController
 
     public bool KeepTransform
     {
-        get => _KeepTransform;
+        get => keepTransform;
         set
         {
-            _KeepTransform = value;
+            keepTransform = value;
             if (Input) Input!.KeepTransformOnReattach = value;
         }
     }
@@ -55,7 +55,7 @@ public class ScreenshotViewController : KWGUI.KWViewController
     {
         previousGameHUDActiveState = GameHUD && GameHUD!.gameObject.activeSelf;
         if (GameHUDCanvasGroup) GameHUDCanvasGroup!.interactable = false;
-        RenderGameHUD = _RenderGameHUD;
+        RenderGameHUD = renderGameHUD;
     }
 
     public override void ViewWillDisappear()
