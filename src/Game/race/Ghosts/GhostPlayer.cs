@@ -14,7 +14,7 @@ using Flume.Game.Screens;
 public partial class GhostPlayer : MonoBehaviour, IPlayer
 {
     /// <summary>The largest world x the replay reached since its reset.</summary>
-    public float FurthestDistance { get; private set; }
+    public float FurthestDistance { get; internal set; }
     /// <summary>Called when the playback has ended (set by the race controller while a ghost is watched).</summary>
     public Action? OnDidFinishGhost;
 

@@ -91,6 +91,12 @@ public partial class GameHUDViewController
     {
         ghostTarget = ghost;
         if (ghostIndicator == null) return;
-        ghostIndicator.SetActive(ghost != null);
+        if (ghost == null)
+        {
+            ghostIndicator.SetActive(false);
+            return;
+        }
+        ghostIndicator.SetActive(true);
+        if (ghostIndicator.GetComponent<GhostIndicator>() is { } indicator && indicator) indicator.SetGhostTarget(ghost);
     }
 }
