@@ -63,6 +63,8 @@ public static class RaceScenes
         level.sceneInitializer = init;
         level.scoreManager = score;
         level.PlayerTemplate = Templates.Get(RiderTemplates.PlayerTemplatePath);
+        GhostTemplates.EnsureRegistered();
+        level.GhostPlayerTemplate = Templates.Get(GhostTemplates.GhostTemplatePath);
         race.SetActive(true);
     }
 }

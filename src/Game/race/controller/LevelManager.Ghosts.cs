@@ -1,6 +1,7 @@
 namespace Flume.Game.Race;
 
 using Flume.Game.Core;
+using Flume.Game.Screens;
 
 public partial class LevelManager
 {
@@ -45,5 +46,22 @@ public partial class LevelManager
     {
         if (samples != null && playerInstance && playerInstance!.PhysicalPlayer is { } body && body && body.Recorder is { } recorder && recorder)
             recorder.AssignRecordedData(samples);
+    }
+
+    /// <summary>
+    /// The daily races race the downloaded ghost; this edition's campaign races have none. A ghost that cannot be read
+    /// loads as empty and plays nothing.
+    /// </summary>
+    void SpawnGhost()
+    {
+        if (Tutorial.ShouldPlay || !GhostPlayerTemplate || !IsDailyMode || cachedGhostData == null) return;
+        var go = Instantiate(GhostPlayerTemplate!);
+        go.SetActive(true);
+        GhostPlayer = go.GetComponent<GhostPlayer>();
+        if (!GhostPlayer) return;
+        GhostPlayer!.LoadRecording(cachedGhostData);
+        GhostPlayer.ResetGhost();
+        GhostPlayer.PlayRecording();
+        if (IsObserving) GhostPlayer.onFinished += OnObserverFinished;
     }
 }

@@ -192,6 +192,7 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
             Destroy(GhostPlayer!.gameObject);
             GhostPlayer = null;
         }
+        SpawnGhost();
         if (HasHud) gameHUDViewController!.SetGhostTarget(GhostPlayer);
         if (IsObserving) return;
 

@@ -4,7 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 
-/// <summary>Only the daily races record; a checkpoint restart carries the samples over to the new rig.</summary>
+/// <summary>Only the daily races record and race a downloaded ghost; a checkpoint restart carries the samples over to the new rig.</summary>
 public sealed class GhostRecordingScenarioTests : EngineTest
 {
     readonly GameController controller;
@@ -68,6 +68,33 @@ public sealed class GhostRecordingScenarioTests : EngineTest
 
         Restart(true, "the full restart");
         Assert.InRange(Race.PhysicalPlayer!.Recorder!.GetRecordingData().Count, 1, 2);
+        controller.InitializeNormalGameMode();
+    }
+
+    [Fact]
+    public void A_daily_race_races_the_downloaded_ghost_and_unreadable_data_races_none()
+    {
+        GameController.PlayerData.didPlayTutorial = true;
+        controller.InitializeDailyChallengeGameMode();
+        var start = Race.PhysicalPlayer!.transform.position;
+        Race.InsertGhostData(RecordingContainerBinary.ToByteArray(new RecordingContainerBinary
+        {
+            recordingArray = [new(start.X, start.Y, 0f, 0f, 0f, 0f, 1f, 0f, 0), new(start.X + 40f, start.Y, 0f, 0f, 0f, 0f, 1f, 4f, 0)],
+            characterId = "someone_elses_rider",
+            rideId = "someone_elses_ride",
+        }));
+        Restart(true, "the daily race with a ghost");
+        var ghost = Race.GhostPlayer!;
+        Assert.True(ghost.IsPlaying);
+        Assert.Same(ghost, Race.gameHUDViewController!.GhostTarget);
+        host.RunFor(1f);
+        Assert.InRange(ghost.FurthestDistance, start.X + 8f, start.X + 12f);
+        Assert.Equal(ZorbelHash.LAYER_GHOST, ghost.gameObject.layer);
+
+        Race.InsertGhostData([0, 1, 2]);
+        Restart(true, "the daily race with unreadable ghost data");
+        Assert.False(Race.GhostPlayer!.IsPlaying);
+        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("Ghost data could not be read: "));
         controller.InitializeNormalGameMode();
     }
 }
