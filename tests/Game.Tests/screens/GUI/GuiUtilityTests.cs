@@ -79,4 +79,30 @@ public sealed class GuiUtilityTests : EngineTest
         var s = GUIObjectFollower.ScreenPointOf(camera, new Vector3(-5f, 0f, -3f));
         Assert.True(s.X < 960, $"x was {s.X}");
     }
+
+    [Fact]
+    public void A_sunburst_of_sixteen_steps_is_a_fan_of_eighteen_vertices_and_sixteen_triangles()
+    {
+        var burst = new GameObject("burst", typeof(RectTransform)).AddComponent<Sunburst>();
+        burst.rectTransform.sizeDelta = new Vector2(200, 100);
+        var vh = new VertexHelper();
+        burst.BuildMesh(vh);
+        Assert.Equal(18, vh.currentVertCount);
+        Assert.Equal(16 * 3, vh.currentIndexCount);
+        var rim = new UIVertex();
+        vh.PopulateUIVertex(ref rim, 5);   // a quarter round: the top of the ellipse
+        Assert.Equal(0f, rim.position.X, 3);
+        Assert.Equal(50f, rim.position.Y, 3);
+    }
+
+    [Fact]
+    public void The_drag_threshold_is_half_a_centimetre_of_the_screen()
+    {
+        Screen.SetSize(1920, 1080, 320f);
+        var events = new GameObject("events").AddComponent<EventSystem>();
+        var threshold = events.gameObject.AddComponent<MobileDragTreshold>();
+        threshold.eventSystem = events;
+        threshold.SetDragThreshold();
+        Assert.Equal(62, events.pixelDragThreshold);   // 0.5 cm at 320 dpi, truncated
+    }
 }
