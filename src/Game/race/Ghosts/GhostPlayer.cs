@@ -249,6 +249,7 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
             {
                 if (material == null || material.name.StartsWith("NULL", StringComparison.Ordinal)) continue;
                 material.shader = ghostShader!;
+                material.renderQueue = GhostTemplates.GhostRenderQueue;
                 changed = true;
             }
             if (!changed) continue;

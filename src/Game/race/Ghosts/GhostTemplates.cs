@@ -14,8 +14,56 @@ public static class GhostTemplates
 
     public static void EnsureRegistered()
     {
-        if (!Templates.IsRegistered(GhostTemplatePath)) Templates.Register(GhostTemplatePath, Build);
+        if (Templates.IsRegistered(GhostTemplatePath)) return;
+        Shader.Register(GhostShaderName, GhostVertex, GhostFragment);
+        Templates.Register(GhostTemplatePath, Build);
     }
+
+    /// <summary>The first transparent queue: ghosts are drawn after the opaque world, without writing depth.</summary>
+    public const int GhostRenderQueue = 3000;
+
+    const string GhostVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The material's own colours washed towards pale blue, lit from above and a rim that outlines the shape; the fade
+    // (0.5 touching the player, towards 1 far away) sets how solid the ghost looks.
+    const string GhostFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _GhostFade;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 base = (texture(texture0, fragTexCoord) * fragColor * colDiffuse).rgb;
+            vec3 tint = mix(base, vec3(0.62, 0.82, 1.0), 0.65);
+            vec3 n = normalize(fragNormal);
+            float light = 0.55 + 0.45 * max(dot(n, normalize(vec3(0.3, 1.0, -0.4))), 0.0);
+            float rim = pow(1.0 - abs(n.z), 2.0);
+            float fade = _GhostFade > 0.0 ? _GhostFade : 1.0;
+            finalColor = vec4(tint * light + rim * 0.25, clamp(0.7 * fade, 0.0, 1.0));
+        }
+        """;
 
     static GameObject Build()
     {

@@ -106,7 +106,7 @@ public sealed class GhostPlayerTests : EngineTest
     }
 
     [Fact]
-    public void The_ghost_shader_goes_on_the_ghosts_own_material_copies_and_the_fade_into_them()
+    public void The_ghost_shader_goes_on_the_ghosts_own_material_copies_drawn_as_transparent()
     {
         var shared = new Material(Shader.Find("Standard")) { name = "Body" };
         var skip = new Material(Shader.Find("Standard")) { name = "NULL_eyes" };
@@ -119,6 +119,7 @@ public sealed class GhostPlayerTests : EngineTest
 
         ghost.UseGhostShader(rider);
         Assert.Equal("Flume/Ghost", renderer.sharedMaterials[0]!.shader.name);
+        Assert.Equal(3000, renderer.sharedMaterials[0]!.renderQueue);
         Assert.Equal("Standard", renderer.sharedMaterials[1]!.shader.name);
         Assert.Equal("Standard", players.sharedMaterial!.shader.name);
         Assert.Same(renderer, Assert.Single(ghost.ghostRenderers));
