@@ -45,6 +45,8 @@ public static class BackgroundDemoScene
         public string Track = "";
         Vector3 from;
         bool ready;
+        RideEffectsManager? effects;
+        Transform? ride;
 
         protected override void Start() => StartCoroutine(ShowRoutine());
 
@@ -56,6 +58,13 @@ public static class BackgroundDemoScene
             if (start == null) yield break;
             // From the side and a little above, as the race's following camera frames the rider.
             from = start.transform.position + new Vector3(6f, 3f, -16f);
+            // A ride in front of the camera throwing its wake and boost sparkles, as it would at speed.
+            if (RideTemplates.Build("RI_Skateboard_Skin02") is { } built)
+            {
+                ride = built.transform;
+                effects = built.GetComponent<RideEffectsManager>();
+                effects?.SetTrail(true);
+            }
             ready = true;
         }
 
@@ -65,6 +74,12 @@ public static class BackgroundDemoScene
             var at = from + new Vector3(Time.time * 6f, -Time.time * 1.2f, 0);
             Camera!.transform.position = at;
             Camera.transform.rotation = MathUtil.Euler(8f, 8f, 0f);
+            if (ride)
+            {
+                ride!.position = at + new Vector3(3f, -2.5f, 12f);
+                effects?.EmitWake(ride.position + new Vector3(-0.6f, -0.2f, 0.4f), Vector3.UnitY, 30f, 0.02f);
+                effects?.EmitRipple(ride.position, Quaternion.Identity, 0.05f);
+            }
         }
     }
 }
