@@ -164,12 +164,7 @@ public partial class GhostPlayer
         float alpha = FadeAlpha(Vector3.DistanceSquared(transform.position, reference), IsObservingGhost || didFinishGhost);
         if (alpha == lastSetAlpha) return;
         lastSetAlpha = alpha;
-        foreach (var renderer in ghostRenderers)
-        {
-            if (!renderer) continue;
-            foreach (var material in renderer.sharedMaterials)
-                if (material != null) material.SetFloat(ZorbelHash.SHADER_GHOST_FADE, alpha);
-        }
+        for (int i = 0; i < ghostMaterials.Count; i++) ghostMaterials[i].SetFloat(ZorbelHash.SHADER_GHOST_FADE, alpha);
     }
 
     public float LastSetAlpha => lastSetAlpha;

@@ -35,6 +35,8 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
     public Ride? RideInstance;
     public Character? CharInstance;
     public List<Renderer> ghostRenderers = new();
+    // The ghost's own material copies, kept so that the per-frame fade touches no renderer's array.
+    readonly List<Material> ghostMaterials = new();
     bool didFinishLoading;
 
     Transform? IPlayer.characterContainer => characterContainer;
@@ -250,6 +252,7 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
                 if (material == null || material.name.StartsWith("NULL", StringComparison.Ordinal)) continue;
                 material.shader = ghostShader!;
                 material.renderQueue = GhostTemplates.GhostRenderQueue;
+                ghostMaterials.Add(material);
                 changed = true;
             }
             if (!changed) continue;

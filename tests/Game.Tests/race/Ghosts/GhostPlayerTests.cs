@@ -123,5 +123,12 @@ public sealed class GhostPlayerTests : EngineTest
         Assert.Equal("Standard", renderer.sharedMaterials[1]!.shader.name);
         Assert.Equal("Standard", players.sharedMaterial!.shader.name);
         Assert.Same(renderer, Assert.Single(ghost.ghostRenderers));
+
+        // The fade goes into the ghost's copies only: 0.5 while it stands on the reference point.
+        ghost.LoadRecording(Ghost((0f, 0f)));
+        host.RunUntil(() => ghost.IsFullyInitialized, 300, "the ghost to load");
+        host.RunFrame();
+        Assert.Equal(0.5f, renderer.sharedMaterials[0]!.GetFloat("_GhostFade"));
+        Assert.False(shared.HasProperty("_GhostFade"));
     }
 }
