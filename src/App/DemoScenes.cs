@@ -10,6 +10,7 @@ static class DemoScenes
         ["track-demo"] = TrackDemoScene.Build,
         ["campaign-track"] = CampaignTrackDemoScene.Build,
         ["legacy-navigation"] = LegacyNavigationDemoScene.Build,
+        ["rider-crash"] = Flume.Game.Race.RiderCrashDemo.Build,
         ["background-world-1"] = () => Flume.Game.Race.BackgroundDemoScene.Build(1),
         ["background-world-2"] = () => Flume.Game.Race.BackgroundDemoScene.Build(2),
         ["background-world-3"] = () => Flume.Game.Race.BackgroundDemoScene.Build(3),
