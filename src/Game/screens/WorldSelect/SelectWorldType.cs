@@ -1,0 +1,8 @@
+namespace Flume.Game.Screens;
+
+/// <summary>What a world choice does: open the level editor, or swap the editor's background.</summary>
+public enum SelectWorldType
+{
+    Menu_Create = 0,
+    Level_Editor = 1,
+}
