@@ -20,6 +20,18 @@ public sealed class LevelModelTests : EngineTest
     [InlineData(60f, 0)]
     public void Star_limits_are_strict(float seconds, int stars) => Assert.Equal(stars, Limits(60, 45, 30).GetStars(seconds));
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_player_past_the_tutorial_always_has_the_first_level(bool playedTutorial, bool firstUnlocked)
+    {
+        // A record started afresh after a lost file skips the tutorial, which is what unlocks level 1 otherwise.
+        GameController.PlayerData.didPlayTutorial = playedTutorial;
+        var first = LevelModel.GetRecord(1);
+        Assert.Equal((firstUnlocked, firstUnlocked), (first.unlocked, first.unlockedVisual));
+        Assert.False(LevelModel.GetRecord(2).unlocked);
+    }
+
     [Fact]
     public void Building_adds_an_entry_per_level_and_results_keep_the_best()
     {

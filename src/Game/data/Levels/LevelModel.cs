@@ -21,6 +21,9 @@ public sealed class LevelModel
     LevelModel()
     {
         var player = GameController.PlayerData;
+        // Only the tutorial's rider choice unlocks the first level, so a record that skipped the tutorial (a lost record
+        // started afresh, a reset) would have no level to play: a player who is past the tutorial always has level 1.
+        if (player.didPlayTutorial) player.WorldmapUnlocks.GetById(1).isUnlocked = true;
         foreach (var row in GameController.DataSheet.Levels.GetRecords())
             records[row.id] = new LevelRecord(row, player.LevelScores.GetById(row.id), player.WorldmapUnlocks.GetById(row.id));
         var start = records.TryGetValue(player.selectedLevelIndex, out var selected) ? selected : records[1];
