@@ -1,0 +1,103 @@
+using KWGUI;
+
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Screens;
+
+/// <summary>The screens after a race: the invitation to upgrade the ride just used, and the timed bonus screen.</summary>
+public sealed class PostResultsScreensTests : EngineTest
+{
+    sealed class UpgradeSwitch(bool on) : IRemoteConfigService
+    {
+        public string GetString(string key, string defaultValue) => defaultValue;
+        public int GetInt(string key, int defaultValue) => defaultValue;
+        public bool GetBool(string key, bool defaultValue) =>
+            key == DataSheetManager.RemoteSettingsModel.GetDataSheetRecord(RemoteSettingsIdentifier.ShowUpgradeScreenPostResults).remoteSettingsKey
+                ? on : defaultValue;
+    }
+
+    public PostResultsScreensTests()
+    {
+        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, () => new GameObject("Loader").AddComponent<LoadSceneLoader>());
+        SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
+        PlatformFakes.Install();
+        _ = GameController.Instance;
+        KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
+        host.RunFor(1f); // past the switch debounce
+        GameController.PlayerData.didPlayTutorial = true;
+    }
+
+    static void MaxOut(PlayerRideUnlock ride)
+    {
+        foreach (var stat in new[] { StatType.Acceleration, StatType.Speed, StatType.Balance, StatType.Boost })
+            for (int i = 0; i < 100; i++) ride.UpgradeStat(stat);
+    }
+
+    [Theory]
+    [InlineData("owned", true, false, true)]
+    [InlineData("owned", true, true, false)]   // the tutorial
+    [InlineData("owned", false, false, false)] // switched off remotely
+    [InlineData("maxed", true, false, false)]
+    [InlineData("locked", true, false, false)]
+    public void The_upgrade_screen_shows_only_for_an_owned_ride_below_its_maximum_outside_the_tutorial(
+        string ride, bool remoteOn, bool inTutorial, bool expected)
+    {
+        RemoteConfig.Service = new UpgradeSwitch(remoteOn);
+        GameController.PlayerData.didPlayTutorial = !inTutorial;
+        var owned = GameController.PlayerData.RideUnlocks.First!;
+        if (ride == "maxed") MaxOut(owned);
+        string identifier = ride == "locked"
+            ? GameController.DataSheet.Rides.rides.First(r => GameController.PlayerData.RideUnlocks.GetRideById(r.identifier) == null).identifier
+            : owned.identifier;
+        SelectedRideStats.Preview(identifier);
+        Assert.Equal(ride == "maxed", GameController.PlayerData.RideUnlocks.HasMaxStats(identifier));
+
+        Assert.Equal(expected, PostResultsUpgradeViewController.ShouldShow());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_on_the_upgrade_screen_leads_to_the_menu_as_next_does(bool back)
+    {
+        var controller = GameController.Instance!;
+        controller.InitializeNormalGameMode();
+        GameController.PlayerData.navigateToToken = NavigateToType.None;
+        var upgrade = new GameObject("upgrade", typeof(RectTransform), typeof(CanvasGroup)).AddComponent<PostResultsUpgradeViewController>();
+
+        if (back) upgrade.Back();
+        else upgrade.OnPress_NextButton();
+
+        Assert.Equal(NavigateToType.Worldmap, GameController.PlayerData.navigateToToken);
+    }
+
+    [Fact]
+    public void The_sequence_screen_moves_on_after_its_real_time_even_when_paused_and_once_per_appearance()
+    {
+        RaceGuiScenes.BuildNormal();
+        host.RunFrame();
+        var hud = Object.FindObjectOfType<GameHUDViewController>()!;
+        var nav = hud.NavigationController!;
+        var sequence = hud.finishedSequenceViewController!;
+        var next = hud.pauseViewController!;
+        sequence.totalDuration = 2f;
+        sequence.Setup(next, null);
+        Time.timeScale = 0f;
+
+        nav.PushViewController(sequence, false);
+        host.RunFor(1.5f);
+        Assert.Same(sequence, nav.TopViewController);
+        host.RunUntil(() => nav.TopViewController == next && !nav.IsInTransition, 120, "the next screen");
+        Assert.Equal(new KWBaseViewController[] { next }, nav.NavigationStack); // replaced, not stacked on top
+        Assert.True(log.Contains(LogType.Log, "SequenceViewController::Update - Finished waiting before pushing: " + next.gameObject.name));
+
+        // Appearing again re-arms it: it fires once more, after its full time again.
+        nav.PopAndPushViewController(sequence, false);
+        host.RunUntil(() => nav.TopViewController == sequence && !nav.IsInTransition, 120, "the sequence again");
+        host.RunFor(1.5f);
+        Assert.Same(sequence, nav.TopViewController);
+        host.RunUntil(() => nav.TopViewController == next && !nav.IsInTransition, 120, "the next screen again");
+    }
+}
