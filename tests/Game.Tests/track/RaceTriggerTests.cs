@@ -21,14 +21,7 @@ public sealed class RaceTriggerTests : EngineTest
     }
 
     /// <summary>Moves the rider into a volume and out again, a few physics steps each.</summary>
-    void PassThrough(GameObject rider, Vector3 point)
-    {
-        rider.GetComponent<Rigidbody>()!.MovePosition(point);
-        rider.transform.position = point;
-        host.RunFrames(3);
-        rider.transform.position = point + new Vector3(0, 100, 0);
-        host.RunFrames(3);
-    }
+    void PassThrough(GameObject rider, Vector3 point) => TrackLoadKit.PassThrough(host, rider, point);
 
     [Fact]
     public void Start_checkpoint_and_finish_report_as_the_rider_passes_and_a_reset_rearms_checkpoints()

@@ -52,6 +52,16 @@ static class TrackLoadKit
             string.Join(",", blocks) + "]}";
     }
 
+    /// <summary>Moves a kinematic rider into a volume and out again, a few physics steps each.</summary>
+    public static void PassThrough(HeadlessHost host, GameObject rider, Vector3 point)
+    {
+        rider.GetComponent<Rigidbody>()!.MovePosition(point);
+        rider.transform.position = point;
+        host.RunFrames(3);
+        rider.transform.position = point + new Vector3(0, 100, 0);
+        host.RunFrames(3);
+    }
+
     /// <summary>Saves a local track and loads it.</summary>
     public static TrackManager LoadLocal(HeadlessHost host, string name, string json)
     {

@@ -102,6 +102,8 @@ public partial class TrackManager
         {
             container.transform.position += new Vector3(0f, -container.Bounds.min.Y, 0f);
         }
+        // After the lift: the volumes take no part in the track's bounds.
+        PlaceTutorialVolumes(track, container);
         CacheCheckPoints(track, container);
         loadingTrackContainers.Remove(container);
     }
