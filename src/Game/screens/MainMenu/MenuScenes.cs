@@ -142,6 +142,8 @@ public static class MenuScenes
         settings.textDeviceId = Ui.Label(root, "DeviceId", "", 30, new Vector2(0, -305), new Vector2(1100, 50), Ui.Ink);
         var back = Primary_(root, "BackButton", "Back", new Vector2(0, -370), new Vector2(300, 90), settings.OnBackButtonClick, "common_back_btn");
         settings.backButton = back.gameObject;
+        settings.privacySettingsButton = Primary_(root, "PrivacySettingsButton", "Privacy", new Vector2(420, -370), new Vector2(360, 90),
+            settings.OnPrivacyPolicySettingsButtonClick, "menu_settings_privacy_btn").gameObject;
     }
 
     static Slider VolumeSlider(Transform root, string name, float y, Action<float> onChange)

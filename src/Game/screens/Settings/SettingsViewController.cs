@@ -8,7 +8,7 @@ using Flume.Game.PublisherSdk;
 
 /// <summary>
 /// The settings: control scheme, music and effect volumes (applied live, saved when the screen leaves), the build
-/// version, the publisher ids while its SDK runs, and the privacy links when the build is configured with them.
+/// version, the publisher ids and its privacy settings while its SDK runs, and the privacy links when the build is configured with them.
 /// </summary>
 public class SettingsViewController : KWViewController
 {
@@ -21,6 +21,7 @@ public class SettingsViewController : KWViewController
     public GameObject? backButton;
     public GameObject? privacyPolicyButton;
     public GameObject? termsOfUseButton;
+    public GameObject? privacySettingsButton;
 
     /// <summary>The publisher's pages; empty in this build, which hides their buttons.</summary>
     public string privacyPolicyUrl = "";
@@ -79,6 +80,7 @@ public class SettingsViewController : KWViewController
         if (backButton != null) backButton.SetActive(enableBackButton);
         if (privacyPolicyButton != null) privacyPolicyButton.SetActive(!string.IsNullOrEmpty(privacyPolicyUrl));
         if (termsOfUseButton != null) termsOfUseButton.SetActive(!string.IsNullOrEmpty(termsOfUseUrl));
+        if (privacySettingsButton != null) privacySettingsButton.SetActive(sdk);
     }
 
     public override void ViewWillDisappear()
@@ -112,6 +114,17 @@ public class SettingsViewController : KWViewController
     }
 
     public void OnBackButtonClick() => NavigationController?.PopViewController(true);
+
+    /// <summary>The publisher SDK's own consent settings; without its object in the scenes there is nothing to open.</summary>
+    public void OnPrivacyPolicySettingsButtonClick()
+    {
+        if (Velk.BehaviourInstanceOrNull == null)
+        {
+            Debug.LogWarning("Settings: no publisher SDK object, so no privacy settings to open");
+            return;
+        }
+        Velk.Instance.ShowPrivacyPolicySettings();
+    }
 
     public void OnInviteFriendsButtonClick() => Debug.LogWarning("Button Invite Friends not implemented");
 

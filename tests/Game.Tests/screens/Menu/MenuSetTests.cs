@@ -8,10 +8,12 @@ using Flume.TestKit;
 /// <summary>The menu set loaded as a race leaves it: its arrival, tokens, daily login, world map and settings.</summary>
 public sealed class MenuSetTests : EngineTest
 {
+    readonly PlatformFakes platform;
+
     public MenuSetTests()
     {
         Screen.SetSize(1920, 1080);
-        PlatformFakes.Install();
+        platform = PlatformFakes.Install();
         GameScenes.RegisterAll();
     }
 
@@ -159,6 +161,23 @@ public sealed class MenuSetTests : EngineTest
         host.RunFor(1f);
         Assert.Contains("\"musicVolume\":0.25", File.ReadAllText(file));
         Assert.Null(PlayerStatsView.CurrentBackAction);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_privacy_button_opens_the_sdk_consent_settings_only_while_the_sdk_runs(bool withSdk)
+    {
+        var menu = OpenMenu();
+        if (withSdk) new GameObject("VelkSDK").AddComponent<Flume.Game.PublisherSdk.Velk>().checkPrivacyPolicyAndroid = true;
+        menu.OnSettingsButtonClick();
+        host.RunFor(1f);
+        var button = Object.FindObjectOfType<SettingsViewController>()!.privacySettingsButton!;
+        Assert.Equal(withSdk, button.activeSelf);
+
+        button.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(withSdk, platform.PublisherSdk.Methods.Contains("showPrivacyPolicySettings"));
+        Assert.Equal(!withSdk, log.Contains(LogType.Warning, "no privacy settings to open"));
     }
 
     [Fact]
