@@ -4,11 +4,43 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Race;
 
 /// <summary>After the results and their rewards: an invitation to upgrade the ride just used, then on to the menu.</summary>
 public class PostResultsUpgradeViewController : KWViewController
 {
     public Image? rideImage;
+    Action? onPreviewChanged;
+    string? shownRide;
+
+    protected override void OnEnable()
+    {
+        onPreviewChanged ??= ShowPreviewedRide;
+        SelectedRideStats.OnRefreshed += onPreviewChanged;
+        ShowPreviewedRide();
+    }
+
+    protected override void OnDisable()
+    {
+        if (onPreviewChanged != null) SelectedRideStats.OnRefreshed -= onPreviewChanged;
+        shownRide = null;
+    }
+
+    void ShowPreviewedRide()
+    {
+        string? ride = SelectedRideStats.PreviewedRideIdentifier;
+        if (ride == shownRide) return;
+        shownRide = ride;
+        if (rideImage == null || string.IsNullOrEmpty(ride) || ResourceLoader.Instance is not { } loader) return;
+        var rides = GameController.DataSheet.Rides;
+        loader.LoadSprite(rides.GetLargeImagePath(ride), sprite =>
+        {
+            // A picture that arrives after the preview moved on, or after the screen closed, is not shown.
+            if (rideImage == null || shownRide != ride) return;
+            rideImage.material = rides.GetOverrideMaterialForIdentfier(ride).GetMaterial();
+            rideImage.sprite = sprite;
+        });
+    }
 
     /// <summary>Not in the tutorial, not when switched off remotely, and only for an unlocked ride below its maximum stats.</summary>
     public static bool ShouldShow()

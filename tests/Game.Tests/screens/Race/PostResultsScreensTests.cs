@@ -57,6 +57,38 @@ public sealed class PostResultsScreensTests : EngineTest
         Assert.Equal(expected, PostResultsUpgradeViewController.ShouldShow());
     }
 
+    [Fact]
+    public void The_upgrade_screen_shows_the_large_picture_of_the_previewed_ride_and_follows_a_new_preview()
+    {
+        var rides = GameController.DataSheet.Rides;
+        string firstRide = rides.rides[0].identifier, secondRide = rides.rides[1].identifier;
+        Sprite Picture(string ride)
+        {
+            var sprite = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f))!;
+            Resources.Register(ResourceType.IP_SPECIFIC.GetDirectoryPath() + rides.GetLargeImagePath(ride), sprite);
+            return sprite;
+        }
+        var (first, second) = (Picture(firstRide), Picture(secondRide));
+        SelectedRideStats.Preview(firstRide);
+        var go = new GameObject("upgrade", typeof(RectTransform), typeof(CanvasGroup));
+        go.SetActive(false);
+        var upgrade = go.AddComponent<PostResultsUpgradeViewController>();
+        var image = RectTransform.CreateChild(go.transform, "ride", Vector2.Zero, new Vector2(40, 40), typeof(Image)).GetComponent<Image>()!;
+        upgrade.rideImage = image;
+        go.SetActive(true);
+        host.RunUntil(() => image.sprite == first, 120, "the first ride's picture");
+        Assert.NotNull(image.material);
+
+        SelectedRideStats.Preview(secondRide);
+        host.RunUntil(() => image.sprite == second, 120, "the second ride's picture");
+
+        // Closed, it no longer follows the preview.
+        go.SetActive(false);
+        SelectedRideStats.Preview(firstRide);
+        host.RunFrames(10);
+        Assert.Same(second, image.sprite);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
