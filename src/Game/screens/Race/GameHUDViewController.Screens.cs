@@ -97,6 +97,8 @@ public partial class GameHUDViewController
             return;
         }
         ghostIndicator.SetActive(true);
-        if (ghostIndicator.GetComponent<GhostIndicator>() is { } indicator && indicator) indicator.SetGhostTarget(ghost);
+        Indicator?.SetGhostTarget(ghost);
     }
+
+    GhostIndicator? Indicator => ghostIndicator != null && ghostIndicator.GetComponent<GhostIndicator>() is { } indicator && indicator ? indicator : null;
 }

@@ -214,7 +214,13 @@ public partial class GameHUDViewController : KWViewController
     }
 
 
-    public override void ViewWillDisappear() => willDisappear = true;
+    public override void ViewDidAppear() => Indicator?.ShowIndicator();
+
+    public override void ViewWillDisappear()
+    {
+        willDisappear = true;
+        Indicator?.HideIndicator();
+    }
 
     public override void Back()
     {

@@ -24,6 +24,13 @@ public sealed class RaceScreensTests : EngineTest
         host.RunFor(1f);
     }
 
+    /// <summary>An effect that only notes each play.</summary>
+    sealed class NotedEffect : KWGUI.KWEffectsGroupPlayer
+    {
+        public int plays;
+        public override void Play(bool forward) => plays++;
+    }
+
     static void SetSetting(DataSettingIdentifier key, string value) =>
         GameController.DataSheet.Settings.settings.Insert(0, new DataSetting { key = key, value = value });
 
@@ -209,5 +216,29 @@ public sealed class RaceScreensTests : EngineTest
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "play after the continue");
         Assert.False(log.Contains("Attempting to pop"));
         Assert.Same(race.gameHUDViewController, race.gameHUDViewController!.NavigationController!.TopViewController);
+    }
+
+    [Fact]
+    public void The_ghost_indicator_fades_out_while_a_screen_covers_the_hud_and_in_when_the_hud_is_back()
+    {
+        var race = StartLevelOne();
+        var hud = race.gameHUDViewController!;
+        var marker = new GameObject("GhostIndicator");
+        marker.SetActive(false);
+        var indicator = marker.AddComponent<GhostIndicator>();
+        var fadeIn = marker.AddComponent<NotedEffect>();
+        var fadeOut = marker.AddComponent<NotedEffect>();
+        (indicator.fadeInEffect, indicator.fadeOutEffect) = (fadeIn, fadeOut);
+        hud.ghostIndicator = marker;
+
+        race.ShowPause();
+        var pause = hud.pauseViewController!;
+        host.RunUntil(() => pause.IsShowing, 120, "the pause screen");
+        Assert.Equal((0, 1), (fadeIn.plays, fadeOut.plays));
+        pause.Back();
+        host.RunUntil(() => fadeIn.plays > 0, 600, "the HUD to appear again");
+        Assert.Same(hud, hud.NavigationController!.TopViewController);
+        host.RunFrames(5);
+        Assert.Equal((1, 1), (fadeIn.plays, fadeOut.plays));
     }
 }
