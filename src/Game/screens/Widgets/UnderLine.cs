@@ -36,11 +36,18 @@ public class UnderLine : MonoBehaviour
     public void GetUnderlineObject()
     {
         var child = transform.Find("Underline");
-        if (child == null) return;
-        lineObject = child.gameObject;
-        lineImage = child.GetComponent<Image>();
+        if (child != null) UseLine(child.gameObject);
+    }
+
+    /// <summary>Makes a new child image named "Underline" the line, anchored at the text's pivot.</summary>
+    public void AddUnderlineObject() => UseLine(new GameObject("Underline", typeof(RectTransform), typeof(Image)));
+
+    void UseLine(GameObject line)
+    {
+        lineObject = line;
+        lineImage = line.GetComponent<Image>();
         if (lineImage != null) lineImage.raycastTarget = false;
-        lineRectTransform = child as RectTransform;
+        lineRectTransform = line.transform as RectTransform;
         if (lineRectTransform == null || transform is not RectTransform textRect) return;
         lineRectTransform.SetParent(transform, false);
         lineRectTransform.anchorMin = lineRectTransform.anchorMax = textRect.pivot;

@@ -61,7 +61,7 @@ public sealed class SmallWidgetsTests : EngineTest
         Assert.Equal(0, vh.currentVertCount);
     }
 
-    UnderLine Underlined(string text, int start)
+    UnderLine Underlined(string text, int start, bool addLine = false)
     {
         var label = Ui.Box(canvas, "label", Vector2.Zero, new Vector2(600, 60), typeof(Text));
         label.gameObject.SetActive(false);
@@ -69,19 +69,24 @@ public sealed class SmallWidgetsTests : EngineTest
         textComponent.text = text;
         textComponent.fontSize = 30;
         textComponent.color = new Color(0.2f, 0.4f, 0.6f);
-        var line = Ui.Box(label, "Underline", new Vector2(7, 7), new Vector2(3, 3), typeof(Image));
+        if (!addLine) Ui.Box(label, "Underline", new Vector2(7, 7), new Vector2(3, 3), typeof(Image));
         var underline = label.gameObject.AddComponent<UnderLine>();
         underline.underlineStart = start;
         underline.Underline = true;
-        underline.GetUnderlineObject();
+        if (addLine) underline.AddUnderlineObject();
+        else underline.GetUnderlineObject();
         label.gameObject.SetActive(true);
         return underline;
     }
 
-    [Fact]
-    public void The_underline_runs_from_its_start_character_to_the_end_of_the_text_and_follows_a_change()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_underline_runs_from_its_start_character_to_the_end_of_the_text_and_follows_a_change(bool addLine)
     {
-        var underline = Underlined("Hello", 0);
+        var underline = Underlined("Hello", 0, addLine);
+        Assert.Same(underline.transform, underline.lineObject!.transform.parent);
+        Assert.False(underline.lineImage!.raycastTarget);
         var generator = underline.textComponent!.cachedTextGenerator;
         float s = 1f / underline.parentCanvas!.scaleFactor;
         float h = generator.lines[0].height;
