@@ -23,7 +23,7 @@ public partial class PhysicalPlayer
     protected override void OnCollisionEnter(Collision collision)
     {
         if (IsOwn(collision.collider)) return;
-        if (collision.collider.GetComponentInParent<DeathTrigger>() != null) Kill(this);
+        if (DeathTrigger.IsDeadly(collision.collider)) Kill(this);
         ContactEffects(collision);
         float m = collision.impulse.Length();
         if (m > 3f) AudioPlayer.Play("sfx_player_ridehitimpact");

@@ -24,9 +24,9 @@ public partial class PhysicalPlayer : MonoBehaviour
     public float RightingForce = 1f;
     public RideBounce? RideBounce;
     /// <summary>Target speed along the track in metres per second at stat levels 1 and 20.</summary>
-    public Vector2 StatRangeSpeed = new(14f, 22f);
+    public Vector2 StatRangeSpeed = new(13f, 21f);
     /// <summary>Thrust scale in metres per second squared at acceleration levels 1 and 20.</summary>
-    public Vector2 StatRangeAcceleration = new(10f, 18f);
+    public Vector2 StatRangeAcceleration = new(20f, 34f);
     /// <summary>Lean rate from the player's input, degrees per second squared, at balance levels 1 and 20.</summary>
     public Vector2 StatRangeBalance = new(700f, 1100f);
     /// <summary>Constant pitch drift, degrees per second squared, at balance levels 1 and 20.</summary>

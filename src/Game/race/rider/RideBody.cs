@@ -11,6 +11,12 @@ public static class RideBody
     /// <summary>Mass in kilograms: the impact sound (impulse over 3) and splashes (over 1) are scaled to it.</summary>
     public const float Mass = 1f;
     public const float Drag = 0.05f;
+    /// <summary>
+    /// The colliders ride this high above the body's origin, which the stabiliser holds on the surface: a long ride
+    /// keeps clear of the slide where it bends upwards instead of wedging its ends into it. The capsule, whose ends
+    /// reach furthest on the longest rides, sits higher still.
+    /// </summary>
+    public const float SphereHeight = 0.45f;
 
     /// <summary>Adds the body to <paramref name="root"/> and returns it, kinematic until released.</summary>
     public static PhysicalPlayer Build(GameObject root)
@@ -24,12 +30,12 @@ public static class RideBody
         foreach (float x in (ReadOnlySpan<float>)[-0.5f, 0.5f])
         {
             var sphere = root.AddComponent<SphereCollider>();
-            sphere.center = new Vector3(x, 0.2f, 0);
+            sphere.center = new Vector3(x, SphereHeight, 0);
             sphere.radius = 0.2f;
         }
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.direction = 0;
-        capsule.center = new Vector3(0, 0.25f, 0);
+        capsule.center = new Vector3(0, SphereHeight + 0.35f, 0);
         capsule.radius = 0.2f;
         capsule.height = 1.4f;
 

@@ -76,19 +76,27 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
         }
     }
 
+    /// <summary>
+    /// How far below a track's lowest collider a point still counts as inside: a ride on the lowest stretch of slide
+    /// has its origin on the surface, and a hair below it must not read as having fallen out of the level.
+    /// </summary>
+    public const float BoundsFloorMargin = 3f;
+
     /// <summary>Whether a point lies inside the padded bounds of a live track (the active ones in the daily modes).</summary>
     public bool CheckPlayerInsideBounds(Vector3 worldPos)
     {
         if (IsDailyMode && activeTrackContainers != null)
         {
             foreach (var c in activeTrackContainers)
-                if (c && c!.gameObject.activeInHierarchy && c.Bounds.Contains(worldPos)) return true;
+                if (c && c!.gameObject.activeInHierarchy && Inside(c.Bounds, worldPos)) return true;
             return false;
         }
         foreach (var c in trackContainers)
-            if (c && c.Bounds.Contains(worldPos)) return true;
+            if (c && Inside(c.Bounds, worldPos)) return true;
         return false;
     }
+
+    static bool Inside(Bounds b, Vector3 p) => b.Contains(p) || b.Contains(p + new Vector3(0f, BoundsFloorMargin, 0f));
 
     /// <summary>The segment set of the world the race loads; the first when the world has none.</summary>
     void GiveSegmentSet(Piece piece)
