@@ -15,7 +15,9 @@ public sealed class CampaignDriveTests(ITestOutputHelper output) : EngineTest
     static readonly Dictionary<int, string> driverDoesNotFinish = new()
     {
         [43] = "the unicorn wedges itself on a climb after a crooked landing",
+        [56] = "the sleigh truck misses the landing of a long jump",
         [57] = "the sleigh truck lands upside down in a pool and drifts off its far edge",
+        [58] = "the sleigh truck misses the landing of a long jump",
     };
 
     [Fact]

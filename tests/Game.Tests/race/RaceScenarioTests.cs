@@ -74,7 +74,8 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Same(HudSprites.Digit(0), clock.timerMillisecondTenth!.sprite);
         var rig = race.playerInstance!;
         Assert.Same(rig.characterContainer, rig.CharInstance!.transform.parent);
-        Assert.Equal(body.transform.position.X, rig.CharInstance.transform.position.X, 0);
+        // The rider is drawn between the body's last two physics poses: within a step or two of it at race speed.
+        Assert.InRange(MathF.Abs(body.transform.position.X - rig.CharInstance.transform.position.X), 0f, 0.5f);
     }
 
     /// <summary>Takes the screens the race pushed (game over) off the HUD, as their own buttons do after a restart.</summary>
