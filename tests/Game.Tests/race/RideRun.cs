@@ -58,6 +58,7 @@ sealed class RideRun
         var rider = new GameObject("Rider");
         rider.transform.SetParent(root.transform, false);
         body.Character = rider.AddComponent<Character>();
+        body.Character.Player = root.AddComponent<Player>();
         var instance = RideTemplates.Build(rideIdentifier)!;
         instance.transform.SetParent(root.transform, false);
         ride = instance.GetComponent<Ride>()!;
