@@ -69,24 +69,26 @@ sealed class RaceRun
     public bool Finished => race.HasFinished;
     public bool Failed => race.LastGameOverReason != GameOverReason.None || body.Character == null || !body.Character.IsAlive;
 
+    /// <summary>In the air, the lean towards the surface below (or level), damped by the spin; 0 on the ground.</summary>
+    public static float LevelLean(PhysicalPlayer body)
+    {
+        if (!body.IsFlying) return 0f;
+        var wanted = Vector3.UnitY;
+        if (Physics.Raycast(body.transform.position, -Vector3.UnitY, out var below, 40f, 1 << ZorbelHash.LAYER_TRACK, QueryTriggerInteraction.Ignore))
+            wanted = below.normal;
+        float error = Vector3.Cross(body.transform.up, wanted).Z;
+        float spin = body.Rigidbody!.angularVelocity.Z;
+        // A positive lean turns the nose down (about −z): steer the turn rate towards the error.
+        float lean = Math.Clamp(-(6f * error - 0.6f * spin), -1f, 1f);
+        return MathF.Abs(lean) < 0.15f ? 0f : lean;
+    }
+
     /// <summary>The driver: throttle always; in the air, lean towards the surface below (or level) with some damping.</summary>
     public void Drive()
     {
         var input = InputController.Instance!;
         input.menuMoveForward = true;
-        float lean = 0f;
-        if (body.IsFlying)
-        {
-            var up = body.transform.up;
-            var wanted = Vector3.UnitY;
-            if (Physics.Raycast(body.transform.position, -Vector3.UnitY, out var below, 40f, 1 << ZorbelHash.LAYER_TRACK, QueryTriggerInteraction.Ignore))
-                wanted = below.normal;
-            float error = Vector3.Cross(up, wanted).Z;
-            float spin = body.Rigidbody!.angularVelocity.Z;
-            // A positive lean turns the nose down (about −z): steer the turn rate towards the error.
-            lean = Math.Clamp(-(6f * error - 0.6f * spin), -1f, 1f);
-            if (MathF.Abs(lean) < 0.15f) lean = 0f;
-        }
+        float lean = LevelLean(body);
         input.menuRotateRight = lean > 0f;
         input.menuRotateLeft = lean < 0f;
         // Bogged down on the ground for a second (a steep climb, a wedge): the boost button, as a player would.

@@ -75,19 +75,7 @@ sealed class RideRun
     public void Drive()
     {
         input.menuMoveForward = true;
-        float lean = 0f;
-        if (body.IsFlying)
-        {
-            var up = body.transform.up;
-            var wanted = Vector3.UnitY;
-            var origin = body.transform.position;
-            if (Physics.Raycast(origin, -Vector3.UnitY, out var below, 40f, 1 << ZorbelHash.LAYER_TRACK, QueryTriggerInteraction.Ignore)) wanted = below.normal;
-            float error = Vector3.Cross(up, wanted).Z;
-            float spin = body.Rigidbody!.angularVelocity.Z;
-            // Positive lean turns the nose down (about −z): steer the turn rate towards the error.
-            lean = Math.Clamp(-(6f * error - 0.6f * spin), -1f, 1f);
-            if (MathF.Abs(lean) < 0.15f) lean = 0f;
-        }
+        float lean = RaceRun.LevelLean(body);
         input.menuRotateRight = lean > 0f;
         input.menuRotateLeft = lean < 0f;
     }

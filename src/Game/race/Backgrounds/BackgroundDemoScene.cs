@@ -16,23 +16,10 @@ public static class BackgroundDemoScene
     public static void Build(int world)
     {
         world = Math.Clamp(world, 1, tracks.Length);
-        var cam = new GameObject("MainCamera", typeof(Camera)).GetComponent<Camera>()!;
-        cam.gameObject.tag = "MainCamera";
+        var race = CampaignTrackDemoScene.BuildStage(world, out var cam);
         cam.clearFlags = CameraClearFlags.Depth;
         cam.cullingMask = ~(1 << BackgroundScenes.BackgroundLayer);
         cam.fieldOfView = 45f;
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.intensity = 1.1f;
-        sun.transform.rotation = MathUtil.Euler(50f, 30f, 0f);
-
-        var race = new GameObject("Race");
-        race.AddComponent<UpdatableManager>();
-        var level = race.AddComponent<LevelManager>();
-        level.forcedWorld = true;
-        level.forcedWorldIndex = world;
-        var manager = race.AddComponent<TrackManager>();
-        manager.segmentSets = [.. TrackSegmentSets.All];
         var glide = race.AddComponent<Glide>();
         glide.Camera = cam;
         glide.Track = tracks[world - 1];

@@ -16,11 +16,19 @@ public static class CampaignTrackDemoScene
 
     public static void Build()
     {
-        var cam = new GameObject("MainCamera", typeof(Camera)).GetComponent<Camera>()!;
-        cam.gameObject.tag = "MainCamera";
+        var race = BuildStage(WorldOf(TrackName), out var cam);
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = new Color(0.55f, 0.78f, 0.95f);
         cam.fieldOfView = 55f;
+        race.AddComponent<TrackDemo>().Camera = cam;
+    }
+
+    /// <summary>The stage a track showcase stands on: the main camera, a sun, and a race object whose track manager loads
+    /// tracks of <paramref name="world"/>.</summary>
+    public static GameObject BuildStage(int world, out Camera cam)
+    {
+        cam = new GameObject("MainCamera", typeof(Camera)).GetComponent<Camera>()!;
+        cam.gameObject.tag = "MainCamera";
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
         sun.intensity = 1.1f;
@@ -30,10 +38,9 @@ public static class CampaignTrackDemoScene
         race.AddComponent<UpdatableManager>();
         var level = race.AddComponent<LevelManager>();
         level.forcedWorld = true;
-        level.forcedWorldIndex = WorldOf(TrackName);
-        var manager = race.AddComponent<TrackManager>();
-        manager.segmentSets = [.. TrackSegmentSets.All];
-        race.AddComponent<TrackDemo>().Camera = cam;
+        level.forcedWorldIndex = world;
+        race.AddComponent<TrackManager>().segmentSets = [.. TrackSegmentSets.All];
+        return race;
     }
 
     static int WorldOf(string track)
