@@ -25,7 +25,7 @@ sealed class ParticlePass : IRenderPass
         for (int s = 0; s < systems.Count; s++)
         {
             var ps = systems[s];
-            if (ps.particleCount == 0 || (cam.cullingMask & (1 << ps.gameObject.layer)) == 0) continue;
+            if (ps.particleCount == 0 || HostSurface.DrawnByCanvas(ps) || (cam.cullingMask & (1 << ps.gameObject.layer)) == 0) continue;
             foreach (ref readonly var p in HostSurface.LiveParticles(ps))
             {
                 var screen = cam.WorldToScreenPoint(HostSurface.ParticleWorldPosition(ps, p));

@@ -29,6 +29,9 @@ public static class HostSurface
     /// <summary>Enabled particle systems on active objects; their particles are as this frame's step left them.</summary>
     public static IReadOnlyList<ParticleSystem> ParticleSystems => ParticleSystem.Active;
 
+    /// <summary>Whether a canvas draws the system (a <see cref="UIParticles"/> beside it), so the 3D pass leaves it out.</summary>
+    public static bool DrawnByCanvas(ParticleSystem system) => system.drawnByCanvas;
+
     /// <summary>A particle system's live particles, as this frame's step left them (positions in its simulation space).</summary>
     public static ReadOnlySpan<ParticleSystem.Particle> LiveParticles(ParticleSystem system) => system.LiveParticles;
 

@@ -110,6 +110,24 @@ public sealed partial class ParticleSystem : Component
         return n;
     }
 
+    /// <summary>
+    /// Replaces the live particles with the first <paramref name="size"/> of the array (a script that steers
+    /// particles reads them with <see cref="GetParticles"/>, moves them and writes them back). A particle written with
+    /// no lifetime left dies at the next step; more than the system's maximum are cut off.
+    /// </summary>
+    public void SetParticles(Particle[] buffer, int size)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        int n = Math.Clamp(size, 0, Math.Min(buffer.Length, Math.Max(0, m_Main.maxParticles)));
+        if (particles.Length < n) Array.Resize(ref particles, n);
+        Array.Copy(buffer, particles, n);
+        count = n;
+        if (n > 0 && !playing) playing = true;
+    }
+
+    /// <summary>Drawn by a canvas graphic in the UI instead of by the 3D particle pass.</summary>
+    internal bool drawnByCanvas;
+
     /// <summary>The live particles, read without copying (host drawing).</summary>
     internal ReadOnlySpan<Particle> LiveParticles => particles.AsSpan(0, count);
 

@@ -138,4 +138,29 @@ public sealed class ParticleSystemTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(ps.particleCount, 140, 150);
     }
+
+    [Fact]
+    public void Particles_written_back_move_on_from_where_they_were_put_and_a_spent_one_dies()
+    {
+        var ps = Make("Steered");
+        ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.main.startSpeed = 0f;
+        ps.emission.rateOverTime = 0f;
+        ps.Emit(3);
+        var buffer = new ParticleSystem.Particle[8];
+        Assert.Equal(3, ps.GetParticles(buffer));
+        buffer[0].position = new Vector3(5, 0, 0);
+        buffer[1].remainingLifetime = 0f;
+        ps.SetParticles(buffer, 3);
+        Assert.Equal(3, ps.particleCount);
+        host.RunFrame(0.01f);
+        Assert.Equal(2, ps.particleCount);
+        int n = ps.GetParticles(buffer);
+        Assert.Contains(buffer[..n], p => p.position.X == 5f);
+
+        ps.SetParticles(buffer, 100);
+        Assert.Equal(buffer.Length, ps.particleCount);
+        ps.SetParticles(buffer, 0);
+        Assert.Equal(0, ps.particleCount);
+    }
 }

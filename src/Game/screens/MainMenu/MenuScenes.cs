@@ -67,6 +67,7 @@ public static class MenuScenes
         menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
 
         BuildTopBar(canvas);
+        UIParticleMoveToPlayer.CreateInScene();
     }
 
     static void Loader(SceneInitializer init, string scene)

@@ -37,6 +37,7 @@ public static partial class RaceGuiScenes
 
         // The race's gold is granted from the results screen through the scene's reward manager.
         new GameObject("RewardManager").AddComponent<Flume.Game.Economy.RewardManager>();
+        UIParticleMoveToPlayer.CreateInScene();
         var referencer = canvas.gameObject.AddComponent<IngameViewControllerReferencer>();
         referencer.postResultsUpgradeViewController = BuildUpgrade(canvas);
 
