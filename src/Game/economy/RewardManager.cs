@@ -11,6 +11,9 @@ using Flume.Game.Data;
 /// </summary>
 public partial class RewardManager : SingleSceneSingleton<RewardManager>
 {
+    /// <summary>True while a reward screen of this granter shows.</summary>
+    public virtual bool RewardScreenIsShowing => false;
+
     /// <summary>A reward the granter resolves itself from the source and <paramref name="param"/>.</summary>
     public virtual void Reward(RewardSource source, string location, string param, string callbackParam, Action<string>? callback, int depth, bool useNextButton) { }
 

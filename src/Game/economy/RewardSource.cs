@@ -7,4 +7,5 @@ public enum RewardSource
     Achievement,
     CoinRewardDoubler,
     DailyBonus,
+    DailyChallenge,
 }

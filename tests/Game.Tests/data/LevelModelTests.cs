@@ -63,7 +63,7 @@ public sealed class LevelModelTests : EngineTest
     public void The_daily_race_loads_at_most_the_last_world()
     {
         GameController.Instance!.InitializeDailyChallengeGameMode();
-        DailyChallengeController.Instance!.WorldToLoad = 5;
+        DailyChallengeController.Instance!.UseRaceData(new DailyChallengeDownloadRaceResponse { RaceData = [new DailyChallengeRaceData { WorldNumber = 3 }] });
         Assert.Equal(3, LevelModel.worldToLoad);
         GameController.Instance.InitializeNormalGameMode();
         Assert.Equal(1, LevelModel.worldToLoad);

@@ -103,6 +103,7 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     {
         if (isLevelEditor) GameController?.InitializeUserCreatedGameMode();
         if (TrackNames.Count == 0 || IsMenuScene) yield break;
+        if (IsDailyMode) cachedGhostData = DailyChallengeController is { CurrentOtherPlayer: not null } daily ? daily.GhostData : null;
         ChooseTracks();
         StartCoroutine(InitializeRoutine(TrackNames, TrackFileLocation == TrackFileLocation.LocalFolder));
         DrawPurchaseMethods();

@@ -1,0 +1,7 @@
+namespace Flume.Game.Daily;
+
+[Serializable]
+public class GhostResponse
+{
+    public string JSONGhostData = "";
+}
