@@ -1,0 +1,163 @@
+using System.Security.Cryptography;
+using Flume.Server.Protocol;
+using Flume.Server.Storage;
+
+namespace Flume.Server.Endpoints;
+
+/// <summary>The daily challenge: the day's races and clock, submissions, boards, matchmaking, ghosts and prizes.</summary>
+public static class DailyChallengePaths
+{
+    /// <summary>A run further than this is not one anyone rode.</summary>
+    public const float MaxScore = 10_000_000;
+    public const int MaxPlayerLevel = 10_000;
+    public const int MaxStatLevel = 1_000;
+    /// <summary>How many players of a score window matchmaking picks among.</summary>
+    const int MatchCandidates = 16;
+
+    public static void Map(ServiceRoutes routes, ServiceState state)
+    {
+        var topThree = new TopThreeCache(state);
+
+        routes.Get("dailychallenge/download", _ => Task.FromResult<object>(state.Races.RacesOf(state.Calendar.Today)));
+
+        routes.Get("dailychallenge/getinformation", async _ => new DailyChallengeInfoResponse
+        {
+            CurrentDateTimeUTCNow = state.Calendar.CurrentDateTimeUtcNow,
+            YesterdayTop3Players = await topThree.GetAsync(state.Calendar.Yesterday),
+            DayIdentifier = state.Calendar.Today,
+        });
+
+        routes.Post("dailychallenge/getlastrank", ServiceRoutes.SmallBodyBytes, async request =>
+        {
+            var body = request.Body;
+            string userId = Input.UserId("GuestUserId", body.Text("GuestUserId", Input.MaxIdLength));
+            Input.DailyLeaderboard("LeaderboardIdentifier", body.Text("LeaderboardIdentifier", Input.MaxIdLength));
+            CheckDay(state, body);
+            // Every league's placing of the day before, not only the asking league's, each handed out once.
+            var placings = await state.Store.ClaimPlacingsAsync(state.Calendar.Yesterday, userId);
+            if (placings.Count == 0) throw new RequestRejected(ServiceError.NoLastRankAvailable, "no placing of the day before is left to hand out");
+            return new DailyChallengeLastRankResponse { lastRankDataList = placings };
+        });
+
+        routes.Post("dailychallenge/matchmaking", ServiceRoutes.SmallBodyBytes, async request =>
+        {
+            var body = request.Body;
+            float score = body.Float("Score", 0, MaxScore);
+            float maxScore = body.Float("MaxScore", 0, MaxScore);
+            int league = Input.League("League", body.Text("League", Input.MaxIdLength));
+            Input.Version("GameVersion", body.Text("GameVersion", Input.MaxVersionLength));
+            if (maxScore < score) throw new RequestRejected(ServiceError.InvalidRequest, "MaxScore is below Score");
+            string day = CheckDay(state, body);
+            var candidates = await state.Store.MatchCandidatesAsync(day, league, score, maxScore, MatchCandidates);
+            // Players who went further than the asker come first; only when there is none, an equal run is taken.
+            var preferred = candidates.Where(c => c.Score > score).ToList();
+            if (preferred.Count == 0) preferred = candidates;
+            if (preferred.Count == 0) throw new RequestRejected(ServiceError.NoMatchFound, "nobody raced within the score window today");
+            var pick = preferred[RandomNumberGenerator.GetInt32(preferred.Count)];
+            return await state.Store.MatchAsync(day, league, pick.UserId)
+                ?? throw new RequestRejected(ServiceError.NoMatchFound, "the opponent's run is gone");
+        });
+
+        routes.Post("dailychallenge/downloadghostdata", ServiceRoutes.SmallBodyBytes, async request =>
+        {
+            var body = request.Body;
+            string userId = Input.UserId("UserId", body.Text("UserId", Input.MaxIdLength));
+            int league = Input.League("League", body.Text("League", Input.MaxIdLength));
+            string day = CheckDay(state, body);
+            var run = await state.Store.MatchAsync(day, league, userId);
+            if (run == null || run.JSONGhostData.Length == 0) throw new RequestRejected(ServiceError.GhostNotFound, "no ghost of this player today");
+            return new GhostResponse { JSONGhostData = run.JSONGhostData };
+        });
+
+        routes.Post("dailychallenge/submitscore", ServiceRoutes.MaxBodyBytes, async request =>
+        {
+            var body = request.Body;
+            string userId = Input.UserId("GuestUserId", body.Text("GuestUserId", Input.MaxIdLength));
+            int league = Input.DailyLeaderboard("LeaderboardIdentifier", body.Text("LeaderboardIdentifier", Input.MaxIdLength));
+            float score = body.Float("Score", 0, MaxScore);
+            float finishTime = body.Float("FinishTime", -1, MaxScore, absent: -1);
+            string ghost = body.Text("JSONGhostData", Input.MaxGhostChars);
+            var entry = new DailyEntry(
+                Day: "",
+                League: league,
+                UserId: userId,
+                Name: ServiceState.GuestName(userId),
+                Score: score,
+                FinishTime: finishTime,
+                CharacterId: Input.SkinId("CharacterId", body.Text("CharacterId", Input.MaxIdLength)),
+                RideId: Input.SkinId("RideId", body.Text("RideId", Input.MaxIdLength)),
+                PlayerLevel: body.Int("PlayerLevel", 0, MaxPlayerLevel),
+                Ghost: ghost,
+                HasGhost: Input.Ghost("JSONGhostData", ghost),
+                StatBalance: body.Int("statBalance", 0, MaxStatLevel),
+                StatBoost: body.Int("statBoost", 0, MaxStatLevel),
+                StatAcceleration: body.Int("statAcceleration", 0, MaxStatLevel),
+                StatSpeed: body.Int("statSpeed", 0, MaxStatLevel),
+                GameVersion: Input.Version("GameVersion", body.Text("GameVersion", Input.MaxVersionLength)),
+                Submitted: state.NowMilliseconds);
+            body.Int("statSpecial", 0, MaxStatLevel);
+            body.Int("statStrength", 0, MaxStatLevel);
+            if (score <= 0) throw new RequestRejected(ServiceError.InvalidRequest, "Score is not a run");
+            // A race that began before the rollover is refused here: the day it raced for is over.
+            entry = entry with { Day = CheckDay(state, body) };
+            if (!await state.Store.SubmitDailyAsync(entry))
+                throw new RequestRejected(ServiceError.ScoreIsNotHigher, "the kept run of the day goes at least as far");
+            return new BoolResponse { data = true };
+        });
+
+        routes.Post("dailychallenge/list", ServiceRoutes.SmallBodyBytes, async request =>
+        {
+            var body = request.Body;
+            string sent = body.Text("guestUserId", Input.MaxIdLength);
+            string userId = sent.Length == 0 ? "" : Input.UserId("guestUserId", sent);
+            int league = Input.DailyLeaderboard("leaderboardIdentifier", body.Text("leaderboardIdentifier", Input.MaxIdLength));
+            var (start, count) = LeaderboardPaths.Range(body);
+            bool includeSelf = body.Bool("includeSelf");
+            Input.Version("GameVersion", body.Text("GameVersion", Input.MaxVersionLength));
+            string day = CheckDay(state, body);
+            var scores = await state.Store.ListDailyAsync(day, league, start, count, userId);
+            DailyChallengeScoreRankResponse? own = null;
+            if (includeSelf && userId.Length > 0)
+                own = scores.LastOrDefault(s => s.IsUser) ?? await state.Store.DailyEntryAsync(day, league, userId);
+            if (own != null) own.IsUser = true;
+            return new DailyChallengeScoreRanksResponse { scores = scores, ownScore = own };
+        });
+    }
+
+    /// <summary>The day a request names must be the one running now, or the game is told its day is over.</summary>
+    static string CheckDay(ServiceState state, RequestBody body)
+    {
+        string sent = body.Text("DayIdentifier", Input.MaxIdLength);
+        string today = state.Calendar.Today;
+        return sent == today ? today : throw new RequestRejected(ServiceError.InvalidDay, "the current day is " + today);
+    }
+
+    /// <summary>
+    /// The best three of the day before, worked out once per day: no run is accepted for a day once it is over, so
+    /// its board no longer changes.
+    /// </summary>
+    sealed class TopThreeCache(ServiceState state)
+    {
+        readonly SemaphoreSlim gate = new(1, 1);
+        string day = "";
+        List<TopPlayerData> top = [];
+
+        public async Task<List<TopPlayerData>> GetAsync(string yesterday)
+        {
+            await gate.WaitAsync();
+            try
+            {
+                if (day != yesterday)
+                {
+                    top = await state.Store.TopThreeAsync(yesterday);
+                    day = yesterday;
+                }
+                return top;
+            }
+            finally
+            {
+                gate.Release();
+            }
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Text.Json;
+
+namespace Flume.Server.Tests;
+
+public sealed class DailyChallengeTests
+{
+    public static TheoryData<string> Backends => Backend.All;
+
+    static string[] Names(JsonElement rows, string key = "Name") => rows.EnumerateArray().Select(r => r.GetProperty(key).GetString()!).ToArray();
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task Only_a_further_run_replaces_the_kept_one_per_user_day_and_league(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string day = await service.DayAsync();
+
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 120.5f))).Ok();
+        Assert.Equal("score_is_not_higher", (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 120.5f))).Error);
+        Assert.Equal("score_is_not_higher", (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 99f))).Error);
+        // Another league is a board of its own.
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 50f, league: "Silver"))).Ok();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 130.25f, ghost: Requests.Ghost(9, 9)))).Ok();
+
+        var board = (await service.PostAsync("dailychallenge/list", Requests.List("aaaa1111bbbb", day))).Ok();
+        var row = Assert.Single(board.GetProperty("scores").EnumerateArray());
+        Assert.Equal(130.25f, row.GetProperty("Score").GetSingle());
+        Assert.Equal("Guest aaaa1111", row.GetProperty("Name").GetString());
+        var ghost = (await service.PostAsync("dailychallenge/downloadghostdata", Requests.Ghost("aaaa1111bbbb", day))).Ok();
+        Assert.Equal(Requests.Ghost(9, 9), ghost.GetProperty("JSONGhostData").GetString());
+        var silver = (await service.PostAsync("dailychallenge/list", Requests.List("aaaa1111bbbb", day, league: "Silver"))).Ok();
+        Assert.Equal(50f, silver.GetProperty("scores")[0].GetProperty("Score").GetSingle());
+    }
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task The_board_is_ordered_ranked_from_one_capped_and_carries_the_own_row(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string day = await service.DayAsync();
+        for (int i = 0; i < 60; i++)
+        {
+            service.Clock.Advance(TimeSpan.FromSeconds(1));
+            (await service.PostAsync("dailychallenge/submitscore", Requests.Submit($"player{i:D2}", day, 100 + i))).Ok();
+        }
+        // A tie goes to the earlier run.
+        service.Clock.Advance(TimeSpan.FromSeconds(1));
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("latecomer", day, 159))).Ok();
+
+        var board = (await service.PostAsync("dailychallenge/list", Requests.List("player00", day))).Ok();
+        var scores = board.GetProperty("scores");
+        Assert.Equal(50, scores.GetArrayLength());
+        Assert.Equal(["Guest player59", "Guest latecome", "Guest player58"], Names(scores).Take(3));
+        Assert.Equal([1, 2, 3], scores.EnumerateArray().Take(3).Select(r => r.GetProperty("Rank").GetInt32()));
+        Assert.DoesNotContain(scores.EnumerateArray(), r => r.GetProperty("IsUser").GetBoolean());
+        var own = board.GetProperty("ownScore");
+        Assert.Equal("player00", own.GetProperty("UserId").GetString());
+        Assert.Equal(61, own.GetProperty("Rank").GetInt32());
+        Assert.True(own.GetProperty("IsUser").GetBoolean());
+        // The rank when the run was kept was 1; 60 later runs went further.
+        Assert.Equal(1, own.GetProperty("PreviousRank").GetInt32());
+
+        var inside = (await service.PostAsync("dailychallenge/list", Requests.List("player59", day))).Ok();
+        Assert.True(inside.GetProperty("scores")[0].GetProperty("IsUser").GetBoolean());
+        Assert.Equal(1, inside.GetProperty("ownScore").GetProperty("Rank").GetInt32());
+
+        var stranger = (await service.PostAsync("dailychallenge/list", Requests.List("nobody", day))).Ok();
+        Assert.Equal(JsonValueKind.Null, stranger.GetProperty("ownScore").ValueKind);
+        var window = (await service.PostAsync("dailychallenge/list", Requests.List("nobody", day, start: 58, end: 70))).Ok();
+        Assert.Equal([59, 60, 61], window.GetProperty("scores").EnumerateArray().Select(r => r.GetProperty("Rank").GetInt32()));
+    }
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task Matchmaking_picks_a_run_inside_the_score_window_or_answers_an_error(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string day = await service.DayAsync();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("low", day, 80, ghost: Requests.Ghost(1)))).Ok();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("inside", day, 140, ghost: Requests.Ghost(0, 255, 7)))).Ok();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("high", day, 400, ghost: Requests.Ghost(2)))).Ok();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("ghostless", day, 150, ghost: ""))).Ok();
+
+        var match = (await service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 100, 200))).Ok();
+        Assert.Equal("inside", match.GetProperty("UserId").GetString());
+        Assert.Equal("Guest inside", match.GetProperty("PlayerName").GetString());
+        Assert.Equal(Requests.Ghost(0, 255, 7), match.GetProperty("JSONGhostData").GetString());
+        Assert.Equal(140f, match.GetProperty("Score").GetSingle());
+        Assert.Equal(-1f, match.GetProperty("FinishTime").GetSingle());
+        Assert.Equal("CH_Diver_Skin01", match.GetProperty("CharacterId").GetString());
+        Assert.Equal("RI_Tube_Skin02", match.GetProperty("RideId").GetString());
+
+        Assert.Equal("no_match_found", (await service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 200, 300))).Error);
+        Assert.Equal("no_match_found", (await service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 100, 200, league: "Gold"))).Error);
+        Assert.Equal("invalid_request", (await service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 300, 200))).Error);
+    }
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task A_day_rolls_over_at_midnight_and_every_reset_period_after_it(string backend)
+    {
+        // Six-hour periods: 09:30 lies in the second period of the date.
+        await using var service = await TestService.StartAsync(backend, o => o.ResetAfterHours = 6);
+        var info = (await service.GetAsync("dailychallenge/getinformation")).Ok();
+        Assert.Equal("20261227-1", info.GetProperty("DayIdentifier").GetString());
+        long binary = info.GetProperty("CurrentDateTimeUTCNow").GetInt64();
+        Assert.Equal(1L, (binary >> 62) & 3);
+        Assert.Equal(TestService.Morning.UtcTicks, binary & 0x3FFFFFFFFFFFFFFF);
+
+        string day = "20261227-1";
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("racer", day, 90))).Ok();
+        // 11:59:59 is still the same period; 12:00:00 begins the next.
+        service.Clock.Now = new DateTimeOffset(2026, 12, 27, 11, 59, 59, TimeSpan.Zero);
+        Assert.Equal(day, await service.DayAsync());
+        service.Clock.Now = new DateTimeOffset(2026, 12, 27, 12, 0, 0, TimeSpan.Zero);
+        Assert.Equal("20261227-2", await service.DayAsync());
+
+        // A race started before the rollover submits the old day.
+        foreach (var (path, body) in new (string, object)[]
+        {
+            ("dailychallenge/submitscore", Requests.Submit("racer", day, 95)),
+            ("dailychallenge/list", Requests.List("racer", day)),
+            ("dailychallenge/matchmaking", Requests.Match(day, 0, 100)),
+            ("dailychallenge/downloadghostdata", Requests.Ghost("racer", day)),
+            ("dailychallenge/getlastrank", Requests.LastRank("racer", day)),
+        })
+            Assert.Equal("invalid_day", (await service.PostAsync(path, body)).Error);
+
+        // The last period of a date ends at midnight and the next date starts at period 0.
+        service.Clock.Now = new DateTimeOffset(2026, 12, 27, 23, 59, 59, TimeSpan.Zero);
+        Assert.Equal("20261227-3", await service.DayAsync());
+        service.Clock.Now = new DateTimeOffset(2026, 12, 28, 0, 0, 0, TimeSpan.Zero);
+        Assert.Equal("20261228-0", await service.DayAsync());
+    }
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task Previous_day_placings_are_handed_out_once_and_the_top_three_are_told(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string day = await service.DayAsync();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("first", day, 300, level: 12))).Ok();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("second", day, 200, level: 0))).Ok();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("second", day, 50, league: "Gold"))).Ok();
+        Assert.Equal("no_last_rank_available", (await service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("second", day))).Error);
+
+        service.Clock.Advance(TimeSpan.FromDays(1));
+        string next = await service.DayAsync();
+        Assert.NotEqual(day, next);
+
+        var placings = (await service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("second", next))).Ok();
+        Assert.Equal([(0, 2), (2, 1)], placings.GetProperty("lastRankDataList").EnumerateArray()
+            .Select(p => (p.GetProperty("league").GetInt32(), p.GetProperty("rank").GetInt32())));
+        Assert.Equal("no_last_rank_available", (await service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("second", next))).Error);
+        Assert.Equal("no_last_rank_available", (await service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("stranger", next))).Error);
+
+        var top = (await service.GetAsync("dailychallenge/getinformation")).Ok().GetProperty("YesterdayTop3Players");
+        Assert.Equal([(0, "Guest first", 1, 12), (0, "Guest second", 2, -1), (2, "Guest second", 1, 7)], top.EnumerateArray().Select(t =>
+            (t.GetProperty("league").GetInt32(), t.GetProperty("name").GetString(), t.GetProperty("rank").GetInt32(), t.GetProperty("playerLevel").GetInt32())));
+        // The new day's board starts empty.
+        Assert.Empty((await service.PostAsync("dailychallenge/list", Requests.List("second", next))).Ok().GetProperty("scores").EnumerateArray());
+    }
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task Two_claims_racing_each_other_get_the_placing_once(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string day = await service.DayAsync();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("racer", day, 300))).Ok();
+        service.Clock.Advance(TimeSpan.FromDays(1));
+        string next = await service.DayAsync();
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("racer", next))));
+        Assert.Single(replies, r => r.Error.Length == 0);
+        Assert.All(replies.Where(r => r.Error.Length > 0), r => Assert.Equal("no_last_rank_available", r.Error));
+    }
+}
