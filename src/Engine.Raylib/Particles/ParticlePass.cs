@@ -1,3 +1,4 @@
+using Rlgl = Raylib_cs.Rlgl;
 using RL = Raylib_cs.Raylib;
 using RColor = Raylib_cs.Color;
 
@@ -5,7 +6,7 @@ namespace Flume.Engine.Raylib;
 
 /// <summary>
 /// Draws live particles after the 3D cameras and before the canvases: each one a round camera-facing splat of its
-/// start size and colour, fading out over its life, seen through the main camera (or the first screen camera).
+/// start size and colour, fading out over its life, seen through the topmost screen camera that renders the system's layer.
 /// </summary>
 sealed class ParticlePass : IRenderPass
 {
@@ -15,17 +16,21 @@ sealed class ParticlePass : IRenderPass
     {
         var systems = HostSurface.ParticleSystems;
         if (systems.Count == 0) return;
-        var cam = ViewCamera();
-        if (cam == null) return;
-
         float screenHeight = Screen.height;
-        float pixelsPerUnitAtOne = cam.orthographic
-            ? screenHeight / (2f * MathF.Max(cam.orthographicSize, 1e-4f))
-            : screenHeight / (2f * MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f));
+        // The splats are flat screen shapes over the finished 3D picture: the cameras' depth would hide them, and
+        // with the y-flipped window they wind the other way, so culling would drop every one.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
         for (int s = 0; s < systems.Count; s++)
         {
             var ps = systems[s];
-            if (ps.particleCount == 0 || HostSurface.DrawnByCanvas(ps) || (cam.cullingMask & (1 << ps.gameObject.layer)) == 0) continue;
+            if (ps.particleCount == 0 || HostSurface.DrawnByCanvas(ps)) continue;
+            var cam = ViewCamera(ps.gameObject.layer);
+            if (cam == null) continue;
+            float pixelsPerUnitAtOne = cam.orthographic
+                ? screenHeight / (2f * MathF.Max(cam.orthographicSize, 1e-4f))
+                : screenHeight / (2f * MathF.Tan(cam.fieldOfView * 0.5f * MathF.PI / 180f));
             foreach (ref readonly var p in HostSurface.LiveParticles(ps))
             {
                 var screen = cam.WorldToScreenPoint(HostSurface.ParticleWorldPosition(ps, p));
@@ -38,15 +43,19 @@ sealed class ParticlePass : IRenderPass
                 RL.DrawCircleV(new Vector2(screen.X, screenHeight - screen.Y), radius, colour);
             }
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
-    static Camera? ViewCamera()
+    /// <summary>
+    /// The screen camera a system is seen through: the last one drawn (the one on top) that renders its layer, since
+    /// a scene set can keep a hidden scene's camera enabled under the one the player looks through.
+    /// </summary>
+    static Camera? ViewCamera(int layer)
     {
-        var main = Camera.main;
-        if (main != null && main.targetTexture == null) return main;
         var cams = HostSurface.Cameras;
         for (int i = cams.Count - 1; i >= 0; i--)
-            if (cams[i].targetTexture == null) return cams[i];
+            if (cams[i].targetTexture == null && (cams[i].cullingMask & (1 << layer)) != 0) return cams[i];
         return null;
     }
 

@@ -13,6 +13,7 @@ public class WorldController : SingleSceneSingleton<WorldController>
 {
     public const string LevelSelectSound = "sfx_gui_levelselect";
 
+    public LevelGateViewController? levelGatePopup;
     public List<WorldLevelNode> Nodes = new();
     public WorldLevelNode? SelectedNode;
     public bool IsInitialised { get; private set; }
@@ -100,6 +101,11 @@ public class WorldController : SingleSceneSingleton<WorldController>
     }
 
     public void OnLevelNodeClicked(WorldLevelNode node) => Select(node, true);
+
+    public void ShowLevelGatePopup(int playerLevel, int requiredLevel)
+    {
+        if (levelGatePopup != null && !levelGatePopup.IsShowing) levelGatePopup.StartTransitionIn(playerLevel, requiredLevel);
+    }
 
     public void Select(WorldLevelNode target, bool openLevelSelectAfterJump)
     {

@@ -37,7 +37,7 @@ public static class WorldMapScenes
         var root = new GameObject("Level_selection");
         root.SetActive(false);
         root.AddComponent<SceneContainerObject>().startingSceneName = Constants.C_SCENE_LEVELSELECTION;
-        root.AddComponent<WorldController>();
+        var controller = root.AddComponent<WorldController>();
 
         var rig = TemplateParts.Child(root, "WorldCamera", Vector3.Zero);
         var worldCamera = rig.AddComponent<WorldCamera>();
@@ -58,7 +58,66 @@ public static class WorldMapScenes
         avatarObject.AddComponent<WorldAvatar>();
         TemplateParts.Visual(avatarObject, "Body", PropMeshes.Box(new Vector3(0.8f, 1.1f, 0.6f), Color.white), new Color(0.98f, 0.45f, 0.3f), new Vector3(0f, 1.2f, -0.8f));
         TemplateParts.Visual(avatarObject, "Head", PropMeshes.Box(new Vector3(0.6f, 0.6f, 0.6f), Color.white), new Color(0.96f, 0.8f, 0.66f), new Vector3(0f, 2.1f, -0.8f));
+        BuildAmbience(root, rig);
+        controller.levelGatePopup = BuildLevelGate(root);
         root.SetActive(true);
+    }
+
+    /// <summary>
+    /// Air that drifts in front of the map in the mood of the world being played: warm bubbles by day, pink sparks at
+    /// night, snow in the mountains. Each world's group rides with the camera and waits inactive until the map's
+    /// content switch turns it on.
+    /// </summary>
+    static void BuildAmbience(GameObject root, GameObject cameraRig)
+    {
+        var content = root.AddComponent<ContentSwitch>();
+        (Color colour, float size, float speed, float gravity)[] moods =
+        [
+            (new Color(1f, 0.97f, 0.8f, 0.55f), 0.35f, 0.6f, -0.02f),
+            (new Color(1f, 0.4f, 0.9f, 0.75f), 0.22f, 0.9f, 0f),
+            (new Color(1f, 1f, 1f, 0.85f), 0.28f, 0.4f, 0.05f),
+        ];
+        for (int w = 0; w < moods.Length; w++)
+        {
+            var (colour, size, speed, gravity) = moods[w];
+            var group = TemplateParts.Child(cameraRig, "Ambience_World" + (w + 1), new Vector3(0f, 0f, -2f));
+            group.SetActive(false);
+            var ps = group.AddComponent<ParticleSystem>();
+            var main = ps.main;
+            main.loop = true;
+            main.duration = 5f;
+            main.startLifetime = new MinMaxCurve(4f, 7f);
+            main.startSpeed = new MinMaxCurve(speed * 0.5f, speed);
+            main.startSize = new MinMaxCurve(size * 0.6f, size);
+            main.startColor = colour;
+            main.gravityModifier = gravity;
+            main.simulationSpace = ParticleSystemSimulationSpace.World;
+            main.maxParticles = 120;
+            ps.emission.rateOverTime = 14f;
+            ps.shape.shapeType = ParticleSystemShapeType.Sphere;
+            ps.shape.radius = 13f;
+            content.ContentGroups.Add(new ContentSwitch.Group { Name = "World " + (w + 1), Contents = [group] });
+        }
+    }
+
+    /// <summary>The level gate on a small canvas of the map's own, above the menu's screens; hidden until opened.</summary>
+    static LevelGateViewController BuildLevelGate(GameObject root)
+    {
+        var canvas = Ui.Canvas("LevelGateCanvas", 60);
+        canvas.SetParent(root.transform, false);
+        canvas.gameObject.AddComponent<KWGUI.KWGraphicRaycaster>();
+        var gateRoot = Ui.Stretch(canvas, "LevelGate", typeof(CanvasGroup));
+        gateRoot.gameObject.SetActive(false);
+        var gate = gateRoot.gameObject.AddComponent<LevelGateViewController>();
+        gate.canvasGroup = gateRoot.GetComponent<CanvasGroup>();
+        var panel = Ui.Panel(gateRoot, "Panel", Vector2.Zero, new Vector2(620f, 360f), Ui.Foam).transform;
+        Ui.Label(panel, "Title", "Level locked", 44, new Vector2(0f, 120f), new Vector2(560f, 60f), Ui.Ink, translationKey: "levelgate_title");
+        Ui.Label(panel, "RequiredCaption", "Needs player level", 28, new Vector2(-130f, 30f), new Vector2(300f, 40f), Ui.Ink, translationKey: "levelgate_required");
+        gate.textRequiredLevel = Ui.Label(panel, "RequiredLevel", "", 52, new Vector2(-130f, -25f), new Vector2(200f, 64f), Ui.Water);
+        Ui.Label(panel, "CurrentCaption", "Your level", 28, new Vector2(130f, 30f), new Vector2(300f, 40f), Ui.Ink, translationKey: "levelgate_current");
+        gate.textCurrentLevel = Ui.Label(panel, "CurrentLevel", "", 52, new Vector2(130f, -25f), new Vector2(200f, 64f), Ui.Ink);
+        Ui.Button(panel, "Close", "OK", new Vector2(0f, -125f), new Vector2(220f, 70f), Ui.Water, gate.StartTransitionOut, "popup_ok");
+        return gate;
     }
 
     public static void BuildWorld1() => BuildWorld(1, Constants.C_SCENE_LEVELSELECTION_WORLD_1);

@@ -52,6 +52,34 @@ public sealed class MenuSetTests : EngineTest
     }
 
     [Fact]
+    public void The_map_turns_on_the_scenery_of_the_world_played_and_its_level_gate_opens_once_with_both_numbers()
+    {
+        LevelModel.SelectedLevel.value = LevelModel.GetRecord(25);
+        Player.navigateToToken = NavigateToType.Worldmap;
+        OpenMenu();
+        var root = SceneContainerObject.GetReference(Constants.C_SCENE_LEVELSELECTION)!;
+        var groups = root.GetComponent<ContentSwitch>()!.ContentGroups;
+        Assert.Equal(new[] { false, true, false }, groups.Select(g => g.Contents[0]!.activeSelf));
+        host.RunFor(1f);
+        Assert.True(groups[1].Contents[0]!.GetComponent<ParticleSystem>()!.particleCount > 5);
+        Assert.Equal("MapCamera", Camera.main!.name);
+        Assert.Contains(groups[1].Contents[0]!.GetComponent<ParticleSystem>()!, HostSurface.ParticleSystems);
+
+        var world = WorldController.Instance!;
+        var gate = world.levelGatePopup!;
+        Assert.False(gate.gameObject.activeSelf);
+        world.ShowLevelGatePopup(3, 12);
+        Assert.True(gate.IsShowing);
+        Assert.Equal(("3", "12"), (gate.textCurrentLevel!.text, gate.textRequiredLevel!.text));
+        world.ShowLevelGatePopup(4, 20);
+        Assert.Equal("12", gate.textRequiredLevel.text);
+        gate.StartTransitionOut();
+        host.RunFor(0.5f);
+        Assert.False(gate.IsShowing);
+        Assert.False(gate.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Back_from_a_race_with_the_next_level_unlocked_reveals_it_when_the_avatar_lands()
     {
         for (int id = 1; id <= 3; id++)
