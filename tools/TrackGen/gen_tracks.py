@@ -111,6 +111,29 @@ class Builder:
             self.course("CurveRight")
 
 
+# The ride's target speed with the level's recommended stats, first and last level (the rig's speed range at the stat
+# levels the data sheet recommends): jumps are laid out for it.
+RIDE_SPEED = (13.0, 21.0)
+GRAVITY = 9.81
+# The kicker's lip: how high it rises over its run and the angle it throws the ride at.
+RAMP_RISE = 3.0
+KICKER_ANGLE = 44.0
+# A landing reaches past the flight of a ride this much faster than the level's, plus a run-out for its length.
+LANDING_SPEED_MARGIN = 1.15
+LANDING_RUN_OUT = 4.0
+
+
+def ride_speed(difficulty):
+    return RIDE_SPEED[0] + (RIDE_SPEED[1] - RIDE_SPEED[0]) * difficulty
+
+
+def flight(speed, below):
+    """How far past the lip a ride leaving the kicker at `speed` comes down on ground `below` metres under it."""
+    a = math.radians(KICKER_ANGLE)
+    vx, vy = speed * math.cos(a), speed * math.sin(a)
+    return vx * (vy + math.sqrt(vy * vy + 2 * GRAVITY * below)) / GRAVITY
+
+
 COIN_HEIGHT = 0.9
 DIAMOND_HEIGHT = 1.2
 
@@ -207,7 +230,11 @@ class Level:
             coins(b, start, 1.5, 8.5, rng)
 
     def jump(self, landing=None):
-        """A kicker, a flight over a pool and a landing straight a little lower, which may hold something."""
+        """
+        A kicker, a flight over a pool and a landing run a little lower, which may hold something. The landing reaches
+        past where a ride a little faster than the level's own comes down, so that a clean jump never ends on what
+        follows; what the landing holds waits where the level's ride touches down.
+        """
         b, rng = self.b, self.rng
         if self.after_climb:
             # The ride leaves a crest slowly: a run down gives it the speed for the jump.
@@ -218,16 +245,21 @@ class Level:
         b.add("Pool", b.x + gap * 0.5, b.y - drop - 1.5, 0)
         b.x += gap
         b.y -= drop
+        speed = ride_speed(self.difficulty)
+        touchdown = max(4.0, flight(speed, drop + RAMP_RISE) - gap)
+        reach = flight(speed * LANDING_SPEED_MARGIN, drop + RAMP_RISE) - gap + LANDING_RUN_OUT
         start = b.course("Straight_20")
+        for _ in range(max(0, math.ceil(reach / 20.0) - 1)):
+            b.course("Straight_20")
         if landing == "diamond":
-            b.prop("Diamond", start, 8, DIAMOND_HEIGHT)
-            coins(b, start, 12, 18.5, rng)
+            b.prop("Diamond", start, touchdown + 3, DIAMOND_HEIGHT)
+            coins(b, start, touchdown + 7, touchdown + 13.5, rng)
         elif landing == "obstacles":
             n = 1 + (1 if rng.random() < self.difficulty else 0)
-            coins(b, start, 4, 8, rng)
-            obstacles(b, start, [11, 16][:n], self.style, rng)
+            coins(b, start, touchdown, touchdown + 4, rng)
+            obstacles(b, start, [touchdown + 7, touchdown + 12][:n], self.style, rng)
         else:
-            coins(b, start, 4, 18.5, rng)
+            coins(b, start, touchdown, touchdown + 14.5, rng)
 
     def climb(self, diamond=False):
         """One of the world's climbs, each carried by a booster or a channel in front of it; ends on a level crest."""

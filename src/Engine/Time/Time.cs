@@ -63,6 +63,13 @@ public static class Time
     /// </summary>
     public static float fixedStepFraction => S.inFixedStep ? 0f : (float)Math.Clamp(S.accumulator / S.fixedDeltaTime, 0, 1);
 
+    /// <summary>
+    /// Drops the share of a step the frames have gathered, so that the next physics step comes a whole step of frame
+    /// time from now and poses are drawn from that phase on. A run started here steps in the same phase with frames
+    /// however long what came before it took (a load that spreads over as many frames as the machine needs).
+    /// </summary>
+    public static void RestartFixedStepPhase() => S.accumulator = 0;
+
     /// <summary>Longest frame the scaled clock and the fixed-step catch-up accept, in seconds.</summary>
     public static float maximumDeltaTime
     {

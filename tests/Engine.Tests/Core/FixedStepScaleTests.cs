@@ -46,6 +46,23 @@ public sealed class FixedStepScaleTests : EngineTest
         Assert.Equal(0.65f, Time.fixedStepFraction, 3);
     }
 
+    [Theory]
+    [InlineData(0.0037f)]
+    [InlineData(0.0291f)]
+    public void A_restarted_phase_steps_and_draws_alike_whatever_frames_came_before(float before)
+    {
+        var counter = new GameObject("c").AddComponent<StepCounter>();
+        Time.fixedDeltaTime = 0.01f;
+        host.RunFrame(before);
+        Time.RestartFixedStepPhase();
+        Assert.Equal(0f, Time.fixedStepFraction);
+        counter.steps = 0;
+        host.RunFrame(0.004f);
+        Assert.Equal((0, 0.4f), (counter.steps, MathF.Round(Time.fixedStepFraction, 3)));
+        host.RunFrame(0.01f);
+        Assert.Equal((1, 0.4f), (counter.steps, MathF.Round(Time.fixedStepFraction, 3)));
+    }
+
     [Fact]
     public void A_shrinking_step_keeps_the_share_of_a_step_already_gathered()
     {

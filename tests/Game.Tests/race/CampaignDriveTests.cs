@@ -8,18 +8,6 @@ using Xunit.Abstractions;
 /// <summary>Every campaign level ridden headless by the simple driver, from the countdown to the finish.</summary>
 public sealed class CampaignDriveTests(ITestOutputHelper output) : EngineTest
 {
-    /// <summary>
-    /// Levels the simple driver does not bring home yet, with what happens; the ride itself is not stuck on them,
-    /// the driver's line is (a player who lands level and keeps the nose up gets through).
-    /// </summary>
-    static readonly Dictionary<int, string> driverDoesNotFinish = new()
-    {
-        [43] = "the unicorn wedges itself on a climb after a crooked landing",
-        [56] = "the sleigh truck misses the landing of a long jump",
-        [57] = "the sleigh truck lands upside down in a pool and drifts off its far edge",
-        [58] = "the sleigh truck misses the landing of a long jump",
-    };
-
     [Fact]
     public void Every_campaign_level_is_ridden_to_the_finish_within_its_one_star_time()
     {
@@ -35,24 +23,40 @@ public sealed class CampaignDriveTests(ITestOutputHelper output) : EngineTest
             string result = done ? (run.Seconds <= row.star1ScoreRequired ? "ok" : "slow")
                 : run.Failed ? $"failed ({run.race.LastGameOverReason}) at x={at.X:0} y={at.Y:0}" : $"stuck at x={at.X:0} y={at.Y:0}";
             table.Append(FormattableString.Invariant($"{level} | {row.recommendedRide} | {run.Seconds:0.00} | {row.star1ScoreRequired} | {row.star2ScoreRequired} | {row.star3ScoreRequired} | {run.flyingSteps * Time.fixedDeltaTime:0.0} | {result}\n"));
-            if (result != "ok" && !driverDoesNotFinish.ContainsKey(level)) failures.Add($"{level}: {result} after {run.Seconds:0.00} s");
+            if (result != "ok") failures.Add($"{level}: {result} after {run.Seconds:0.00} s");
         }
         output.WriteLine(table.ToString());
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     [Fact]
-    public void The_same_inputs_on_the_same_level_give_the_same_finish_time_and_pose()
+    public void The_same_inputs_give_the_same_finish_time_and_pose_however_many_frames_the_load_took()
     {
-        var first = RaceRun.Start(host, log, 1);
-        Assert.True(first.RideToFinish(6000));
-        var (steps, position, rotation) = (first.steps, first.body.transform.position, first.body.transform.rotation);
+        // The first load finishes in one frame; the second reads 30 ms of work per piece, so it spreads over frames
+        // and the race starts at another game time: nothing the race does may depend on that.
+        RestartHost(new HostOptions { WorkClock = new ManualClock() });
+        var first = Finish();
+        RestartHost(new HostOptions { WorkClock = new SlowWork() });
+        var second = Finish();
+        Assert.NotEqual(first.startFrame, second.startFrame);
+        Assert.Equal(first.steps, second.steps);
+        Assert.Equal(first.position, second.position);
+        Assert.Equal(first.rotation, second.rotation);
+        Assert.Equal(first.head, second.head);
+    }
 
-        RestartHost();
-        var second = RaceRun.Start(host, log, 1);
-        Assert.True(second.RideToFinish(6000));
-        Assert.Equal(steps, second.steps);
-        Assert.Equal(position, second.body.transform.position);
-        Assert.Equal(rotation, second.body.transform.rotation);
+    (int startFrame, int steps, Vector3 position, Quaternion rotation, Vector3 head) Finish()
+    {
+        var run = RaceRun.Start(host, log, 1);
+        int startFrame = Time.frameCount;
+        Assert.True(run.RideToFinish(6000));
+        var head = Object.FindObjectOfType<CharacterHead>()!;
+        return (startFrame, run.steps, run.body.transform.position, run.body.transform.rotation, head.transform.position);
+    }
+
+    sealed class SlowWork : IClock
+    {
+        double seconds;
+        public double Seconds => seconds += 0.03;
     }
 }

@@ -91,6 +91,9 @@ public partial class LevelManager
             var input = InputController;
             input?.SetControls(true);
             input?.ResetInput();
+            // The race steps in one phase with the frames from here on, however many frames the load took: the rig
+            // is drawn (and the rider's head swept) between the same two poses on every run of the same inputs.
+            Time.RestartFixedStepPhase();
             PhysicalPlayer!.Release();
             StartGhostRecording();
         }
