@@ -3,7 +3,7 @@ namespace Flume.Game.Data;
 using Flume.Game.Core;
 
 /// <summary>One level of a ride stat: its price to the next level and whether an ad may pay for it.</summary>
-public abstract class UpgradeSheetRecord<TRaw, TIdentifier> : DataSheetRecord<TRaw, TIdentifier>
+public abstract class UpgradeSheetRecord<TRaw, TIdentifier> : DataSheetRecord<TRaw, TIdentifier>, IUpgradeLevel
     where TRaw : UpgradeRecordRaw
     where TIdentifier : struct, Enum
 {
@@ -13,6 +13,11 @@ public abstract class UpgradeSheetRecord<TRaw, TIdentifier> : DataSheetRecord<TR
     public int goldCost { get; private set; }
     public bool allowAdVideo { get; private set; }
     public string upgradeIdentifier { get; private set; } = "";
+
+    /// <summary>The record of the next level in the same table; none on the last level.</summary>
+    public UpgradeSheetRecord<TRaw, TIdentifier>? upgradeRecord { get; internal set; }
+
+    IUpgradeLevel? IUpgradeLevel.NextLevel => upgradeRecord;
 
     public override void ParseDataRaw()
     {

@@ -6,7 +6,7 @@ using Flume.Game.Core;
 
 /// <summary>A reward value: currency, experience, score and power-up amounts plus a list of other prizes.</summary>
 [Serializable]
-public class DataReward
+public partial class DataReward
 {
     public int diamondAmount;
     public int goldAmount;
@@ -39,6 +39,31 @@ public class DataReward
     public DataReward(PrizeWheelOptionData option) => SetTypeAndAmounts(option.type, option.amount, false);
 
     public DataReward(DataSpecialOfferRow row) => SetTypeAndAmounts(row.type, row.amount, false);
+
+    public DataReward(string type, int amount) => SetTypeAndAmounts(type, amount, false);
+
+    /// <summary>One reward pair; a value that is no number counts as one of the type.</summary>
+    public DataReward(SingleReward reward) => SetTypeAndAmounts(TypeOf(reward), AmountOf(reward), false);
+
+    /// <summary>The pairs added up; the last identifier among them is the other prize.</summary>
+    public DataReward(IEnumerable<SingleReward> rewards)
+    {
+        foreach (var reward in rewards) SetTypeAndAmounts(TypeOf(reward), AmountOf(reward), true);
+    }
+
+    public DataReward(IEnumerable<DataSpecialOfferRow> rows)
+    {
+        foreach (var row in rows) SetTypeAndAmounts(row.type, row.amount, true);
+    }
+
+    // A pair of an identifier kind carries the identifier in its value; taken by its type text, a character pair would
+    // make "character" the other prize.
+    static string TypeOf(SingleReward reward) => IsIdentifierKind(reward.rewardType) ? reward.rewardValue : reward.rewardType;
+
+    static bool IsIdentifierKind(string? type) => type is "character" or "ride" or "prizewheel" or "pack" or "dailychallengeleague";
+
+    static int AmountOf(SingleReward reward) =>
+        int.TryParse(reward.rewardValue, NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount) ? amount : 1;
 
     /// <summary>
     /// Sets (or with <paramref name="cumulative"/> adds to) the amount the type names, or makes an identifier the

@@ -56,6 +56,49 @@ public class DataRewardsModel
         GetById(string.Format(CultureInfo.InvariantCulture, GetLevelTypeStringFormat(mode), star))?.rewardData;
 
     public List<SingleReward> GetSingleRewardCollectionById(string? key) =>
-        (GetById(key) ?? throw new KeyNotFoundException($"DataRewardsModel::GetSingleRewardCollectionById no rewards row '{key}'"))
-        .rewardData.CreateRewardCollection();
+        RequireRow(key, "GetSingleRewardCollectionById").rewardData.CreateRewardCollection();
+
+    /// <summary>The row's other prizes, blanks removed, split at commas.</summary>
+    public string[] GetItemsInRewardKey(string? key) =>
+        RequireRow(key, "GetItemsInRewardKey").rewardData.otherPrizes.Replace(" ", "", StringComparison.Ordinal).Split(',');
+
+    /// <summary>Whether one of the row's rewards is the identifier, or all rides or all characters of its kind.</summary>
+    public bool RewardIsInRewardKey(string? key, string? identifier)
+    {
+        var row = GetById(key);
+        if (row == null || string.IsNullOrEmpty(identifier)) return false;
+        foreach (var reward in row.rewardData.CreateRewardCollection())
+            if (reward.rewardValue == identifier
+                || (reward.rewardValue == "RI_ALL" && IdentifierUtil.IsRideId(identifier))
+                || (reward.rewardValue == "CH_ALL" && IdentifierUtil.IsCharacterId(identifier)))
+                return true;
+        return false;
+    }
+
+    public List<string> GetRidesInRewardKey(string? key)
+    {
+        var rides = new List<string>();
+        foreach (var part in RequireRow(key, "GetRidesInRewardKey").rewardData.otherPrizes.DatasheetSplit())
+            if (IdentifierUtil.IsRideId(part)) rides.Add(part);
+        return rides;
+    }
+
+    public int GetAmountOfPowerUpInPack(string? key, string powerupIdentifier)
+    {
+        var reward = RequireRow(key, "GetAmountOfPowerUpInPack").rewardData;
+        return powerupIdentifier switch
+        {
+            "PU_CoinDoubler" => reward.coinDoublerAmount,
+            "PU_Shield" => reward.shieldAmount,
+            "PU_SuperHero" => reward.superHeroAmount,
+            _ => throw new ArgumentException("The specified powerup could not be found in the datasheet. powerupIdentifier = " + powerupIdentifier),
+        };
+    }
+
+    /// <summary>Normal and user-made levels are timed (lower is better); the other modes count up.</summary>
+    public static bool CheckStarAwarded(GameMode mode, float value, float requirement) =>
+        mode is GameMode.Normal or GameMode.UserCreated ? value <= requirement : value >= requirement;
+
+    DataRewards RequireRow(string? key, string operation) =>
+        GetById(key) ?? throw new KeyNotFoundException($"DataRewardsModel::{operation} no rewards row '{key}'");
 }

@@ -59,8 +59,46 @@ public static class HudSprites
         "right" => Arrow(x, y),
         "rotateLeft" => Turn(96 - x, y),
         "rotateRight" => Turn(x, y),
+        "question" => MathF.Min(MathF.Max(MathF.Abs(Length(x - 48, y - 60) - 16) - 6, -(y - 56) - (x - 48) * 0.2f),
+            MathF.Min(Capsule(x, y, 56, 48, 48, 36, 6), Capsule(x, y, 48, 20, 48, 20, 7))),
+        "shield" => MathF.Max(MathF.Abs(x - 48) - 28 + MathF.Max(0, 52 - y) * 0.45f, MathF.Abs(y - 48) - 34),
+        "pack" => MathF.Min(MathF.Max(MathF.Abs(x - 48) - 30, MathF.Abs(y - 40) - 24), Capsule(x, y, 36, 72, 60, 72, 6)),
         _ => Bolt(x, y),
     }, White));
+
+    static readonly Color[] BadgeColours =
+    [
+        new(0.98f, 0.55f, 0.2f), new(0.3f, 0.75f, 0.95f), new(0.55f, 0.85f, 0.35f), new(0.95f, 0.45f, 0.6f),
+        new(0.7f, 0.55f, 0.95f), new(1f, 0.8f, 0.3f), new(0.35f, 0.85f, 0.75f),
+    ];
+
+    /// <summary>A prize wheel: a rim with four spokes and a hub.</summary>
+    public static Sprite Wheel() => Get("Wheel", () => Draw(96, 96, (x, y) =>
+    {
+        float rim = MathF.Abs(Length(x - 48, y - 48) - 36) - 6;
+        float spokes = MathF.Min(Capsule(x, y, 22, 22, 74, 74, 4), Capsule(x, y, 22, 74, 74, 22, 4));
+        return MathF.Min(MathF.Min(rim, spokes), Length(x - 48, y - 48) - 9);
+    }, Gold, GoldRim));
+
+    /// <summary>
+    /// A round badge for a character or a ride, coloured from its identifier so that neighbours differ: a rider's
+    /// head and shoulders, or a ride's body on two wheels.
+    /// </summary>
+    public static Sprite Badge(string identifier, bool rider) => Get((rider ? "Rider_" : "Ride_") + identifier, () =>
+    {
+        uint hash = 2166136261;
+        foreach (char c in identifier) hash = (hash ^ c) * 16777619;
+        var tint = BadgeColours[hash % (uint)BadgeColours.Length];
+        return Draw(128, 128, (x, y) =>
+        {
+            float disc = Length(x - 64, y - 64) - 58;
+            float figure = rider
+                ? MathF.Min(Length(x - 64, y - 80) - 18, Capsule(x, y, 40, 36, 88, 36, 16))
+                : MathF.Min(Capsule(x, y, 34, 62, 94, 62, 13), MathF.Min(Length(x - 40, y - 38) - 12, Length(x - 88, y - 38) - 12));
+            // The figure is cut out of the disc, so it reads in the rim colour.
+            return MathF.Max(disc, -(figure - 3));
+        }, tint);
+    });
 
     static Sprite Get(string name, Func<Sprite?> make)
     {
