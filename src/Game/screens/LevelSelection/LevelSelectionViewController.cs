@@ -21,7 +21,7 @@ public class LevelSelectionViewController : KWViewController
     public KWEffectsGroupPlayer? effectIn;
     public KWEffectsGroupPlayer? effectOut;
     /// <summary>The ride selection; without one a chosen level starts its race at once.</summary>
-    public KWViewController? selectionViewController;
+    public SelectionViewController? selectionViewController;
 
     public bool IsShowingPopup { get; private set; }
 
@@ -116,6 +116,7 @@ public class LevelSelectionViewController : KWViewController
             return;
         }
         GameController.Instance?.HideWorldmapView();
+        selectionViewController.SetSelection(LevelSelectionType.Normal, SelectionType.Ride);
         nav.PushViewController(selectionViewController, true);
     }
 

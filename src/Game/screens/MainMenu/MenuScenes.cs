@@ -53,6 +53,7 @@ public static class MenuScenes
         levelSelection.backButtonEnabled = true;
         settings.backButtonEnabled = true;
         foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
+        levelSelection.selectionViewController = SelectionScenes.Build(canvas);
 
         var navObject = new GameObject("MenuNavigation", typeof(RectTransform));
         navObject.transform.SetParent(canvas, false);

@@ -22,9 +22,11 @@ public static class SelectedRideStats
     /// <summary>Raised after every refresh, for the stat display.</summary>
     public static event Action? OnRefreshed;
 
+    /// <summary>Previews the ride; an identifier that names no available ride previews the first available one.</summary>
     public static void Preview(string? rideIdentifier)
     {
-        PreviewedRideIdentifier = rideIdentifier;
+        var rides = GameController.DataSheet.Rides;
+        PreviewedRideIdentifier = rides.HasRide(rideIdentifier) ? rideIdentifier : rides.AvailableRides.Count > 0 ? rides.First.identifier : null;
         Refresh();
     }
 

@@ -19,6 +19,8 @@ public static class VelkAds
         isPaused = false;
         postPauseTimescale = 0;
         postPauseVolume = 0;
+        rewardAdAvailable = true;
+        onRewardAdAvailabilityChanged = null;
     });
 
     /// <summary>An ad covers the screen and the game waits for it.</summary>
@@ -60,6 +62,36 @@ public static class VelkAds
         bool enabled = GameController.DataSheet.Settings.GetBool(DataSettingIdentifier.AdsInterstitialEnabled);
         bannerAdsEnabled = enabled;
         interstitialsEnabled = enabled;
+    }
+
+    static bool rewardAdAvailable = true;
+
+    /// <summary>Raised with the new availability of rewarded videos when it changes.</summary>
+    public static event Action<bool>? onRewardAdAvailabilityChanged;
+
+    /// <summary>Whether a rewarded video can play now; the desktop player always has one unless one is playing.</summary>
+    public static bool RewardAdAvailable => rewardAdAvailable && !PlatformServices.Ads.IsShowing;
+
+    public static void SetRewardAdAvailable(bool available)
+    {
+        if (rewardAdAvailable == available) return;
+        rewardAdAvailable = available;
+        onRewardAdAvailabilityChanged?.Invoke(available);
+    }
+
+    /// <summary>Plays a rewarded video; the callback is told once whether it was watched to its end.</summary>
+    public static void ShowRewardAd(Action<bool> onFinished)
+    {
+        if (!RewardAdAvailable)
+        {
+            onFinished(false);
+            return;
+        }
+        PlatformServices.Ads.Show(AdKind.RewardedVideo, "", OnAdOpened, reason =>
+        {
+            OnAdFinished(reason);
+            onFinished(reason == IAdPresenter.ReasonClose);
+        });
     }
 
     static void OnAdOpened()

@@ -105,6 +105,65 @@ public static class ZBEvents
 
     public static void TrackTutorialComplete() => PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.TutorialComplete, "", Begin());
 
+    public static void TrackSelectedLockedCharacter(string nameOfCharacter)
+    {
+        Begin().Add("CharacterName", nameOfCharacter);
+        AddGenders();
+        Custom("ZB_selectedLockedCharacter");
+    }
+
+    public static void TrackSelectedLockedRide(string nameOfRide)
+    {
+        Begin().Add("RideName", nameOfRide);
+        AddGenders();
+        Custom("ZB_selectedLockedRide");
+    }
+
+    public static void TrackTryoutRide(string tryoutRideName, string location)
+    {
+        var p = Begin();
+        p.Add("RideName", tryoutRideName);
+        p.Add("Location", location);
+        AddGenders();
+        Custom("ZB_tryoutRide");
+    }
+
+    public static void TrackTryoutCharacter(string tryoutCharacterName, string location)
+    {
+        var p = Begin();
+        p.Add("CharacterName", tryoutCharacterName);
+        p.Add("Location", location);
+        AddGenders();
+        Custom("ZB_tryoutCharacter");
+    }
+
+    public static void TrackClickedMainMenuButton(string buttonName)
+    {
+        Begin().Add("Button", buttonName);
+        Custom("ZB_clickedMainMenuButton");
+    }
+
+    public static void TrackShowVideoAdEvent(string reason)
+    {
+        var p = Begin();
+        p.Add("Reason", reason);
+        p.Add("level_name", GetEventLevelName(GameController.Instance != null ? GameController.Instance.GameMode : GameMode.Normal));
+        Custom("ZB_showAd");
+    }
+
+    /// <summary>Sends nothing; a debug build names the screen in the log.</summary>
+    public static void SetCurrentScreen(string screenName)
+    {
+        if (GameController.debugMessagesActive) Debug.Log("Setting screen to : " + screenName);
+    }
+
+    static void AddGenders()
+    {
+        var player = GameController.PlayerData;
+        eventParameters.Add("selectedCharacterGender", player.CharacterSkinSelections.GetSelectedSex().ToString());
+        eventParameters.Add("firstSelectedCharacterGender", player.FirstChosenCharacterSex.ToString());
+    }
+
     /// <summary>The level name the analytics events carry: "Daily Challenge", "User Created" or "Level " and the selected campaign level.</summary>
     public static string GetEventLevelName(GameMode mode) => mode switch
     {

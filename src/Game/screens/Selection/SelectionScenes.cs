@@ -1,0 +1,272 @@
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Data;
+
+/// <summary>
+/// The selection screen's layout inside the menu canvas: the tab bar under the top bar, the stat blocks on the left
+/// (rides tab), the name, pictures, start buttons or prices on the right, and the list along the bottom; the menu
+/// rider stands between the panels.
+/// </summary>
+public static class SelectionScenes
+{
+    static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    static readonly Color Green = new(0.3f, 0.75f, 0.35f);
+    static readonly Color Red = new(0.9f, 0.3f, 0.25f);
+    static readonly Color Gold = new(1f, 0.82f, 0.25f);
+    static readonly Color Diamond = new(0.45f, 0.85f, 1f);
+    static readonly Color PanelColour = new(0.08f, 0.14f, 0.24f, 0.82f);
+    static readonly Color CellColour = new(0.93f, 0.97f, 1f, 0.95f);
+
+    public const float CellWidth = 230f;
+
+    /// <summary>Builds the screen (inactive) under the canvas and returns it.</summary>
+    public static SelectionViewController Build(RectTransform canvas)
+    {
+        var root = Ui.Stretch(canvas, "Selection", typeof(CanvasGroup));
+        root.gameObject.SetActive(false);
+        var screen = root.gameObject.AddComponent<SelectionViewController>();
+        screen.backButtonEnabled = true;
+
+        screen.tabBarMenuHandler = TabBar(root, screen);
+        LeftPanel(root, screen);
+        RightPanel(root, screen);
+        screen.tableView = List(root, screen);
+        GuiEffects.ScreenTransitions(screen);
+        return screen;
+    }
+
+    static TabBarMenuHandler TabBar(RectTransform root, SelectionViewController screen)
+    {
+        var bar = Ui.Box(root, "TabBar", new Vector2(-560, 370), new Vector2(780, 100));
+        var handler = bar.gameObject.AddComponent<TabBarMenuHandler>();
+        handler.alwaysRaiseEvent = false;
+        string[] labels = ["Riders", "Rides", "Packs"];
+        string[] keys = ["menu_selection_tab_characters", "menu_selection_tab_rides", "menu_selection_tab_packs"];
+        for (int i = 0; i < labels.Length; i++)
+        {
+            int index = i;
+            var tab = Ui.Button(bar, "Tab" + labels[i], labels[i], new Vector2(-260 + 260 * i, 0), new Vector2(240, 90), Color.white, () => handler.Select(index), keys[i]);
+            tab.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+            // The mark dims the tabs that are not chosen, so the chosen one reads as lifted.
+            var mark = Ui.Panel(tab.transform, "Unselected", Vector2.Zero, new Vector2(240, 90), new Color(0.08f, 0.14f, 0.24f, 0.55f));
+            mark.raycastTarget = false;
+            handler.selectionList.Add(new TabBarMenuHandler.TabBarObject { selectedImage = mark.gameObject });
+        }
+        return handler;
+    }
+
+    static void LeftPanel(RectTransform root, SelectionViewController screen)
+    {
+        var panel = Ui.Panel(root, "PanelLeft", new Vector2(-700, 40), new Vector2(440, 440), PanelColour);
+        panel.gameObject.AddComponent<CanvasGroup>();
+        Ui.Label(panel.transform, "Title", "Ride stats", 40, new Vector2(0, 170), new Vector2(400, 60), Ui.Foam, TextAnchor.MiddleCenter, "menu_rideselect_stats_title");
+        var blocks = panel.gameObject.AddComponent<RecommendedStatBlocksController>();
+        string[] names = ["Acceleration", "Speed", "Balance", "Boost"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            float y = 90 - 85 * i;
+            Ui.Label(panel.transform, names[i] + "Name", names[i], 30, new Vector2(-80, y + 18), new Vector2(240, 40), Ui.Foam, TextAnchor.MiddleLeft, "menu_stat_" + names[i].ToLowerInvariant());
+            var back = Ui.Panel(panel.transform, names[i] + "Bar", new Vector2(-40, y - 18), new Vector2(320, 22), new Color(1, 1, 1, 0.2f));
+            back.raycastTarget = false;
+            var fill = Ui.Box(back.transform, "Fill", Vector2.Zero, new Vector2(320, 22), typeof(Image)).GetComponent<Image>()!;
+            fill.type = Image.Type.Filled;
+            fill.fillMethod = Image.FillMethod.Horizontal;
+            fill.raycastTarget = false;
+            blocks.fills[i] = fill;
+            blocks.levelTexts[i] = Ui.Label(panel.transform, names[i] + "Level", "1", 40, new Vector2(115, y), new Vector2(70, 60), Ui.Foam, TextAnchor.MiddleRight);
+            blocks.recommendedTexts[i] = Ui.Label(panel.transform, names[i] + "Recommended", "", 28, new Vector2(190, y), new Vector2(70, 60), Gold, TextAnchor.MiddleLeft);
+        }
+        screen.recommendedStatBlocksController = blocks;
+        var upgrade = Button(panel.transform, "UpgradeButton", "Upgrade", new Vector2(0, -185), new Vector2(300, 64), Primary, screen.OnUpgradeButtonClick, "menu_rideselect_upgrade_btn");
+        screen.objectUpgradeButton = upgrade.gameObject;
+        screen.panelLeftInEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn));
+        screen.panelLeftOutEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeOut));
+    }
+
+    static void RightPanel(RectTransform root, SelectionViewController screen)
+    {
+        var panel = Ui.Panel(root, "PanelRight", new Vector2(745, 40), new Vector2(390, 520), PanelColour);
+        panel.gameObject.AddComponent<CanvasGroup>();
+        var t = panel.transform;
+        screen.textSelectedName = Ui.Label(t, "SelectedName", "", 44, new Vector2(0, 210), new Vector2(370, 70), Ui.Foam);
+        screen.textSelectedLevelName = Ui.Label(t, "LevelName", "", 30, new Vector2(0, 160), new Vector2(370, 44), Gold);
+        screen.selectionCharacterDisplay = Display(t, "CharacterDisplay", new Vector2(-90, 60), DataSelectableType.Character);
+        screen.selectionRideDisplay = Display(t, "RideDisplay", new Vector2(90, 60), DataSelectableType.Ride);
+
+        var start = Ui.Box(t, "StartView", new Vector2(0, -150), new Vector2(370, 200));
+        var controller = start.gameObject.AddComponent<SelectionStartController>();
+        controller.greenStartButtonObject = Button(start, "StartGreen", "Start", new Vector2(0, 0), new Vector2(340, 130), Green, controller.OnStartLevelButtonNormalClicked, "menu_selection_start_btn").gameObject;
+        controller.redStartButtonObject = Button(start, "StartRed", "Start", new Vector2(0, 0), new Vector2(340, 130), Red, controller.OnStartLevelButtonNormalClicked, "menu_selection_start_btn").gameObject;
+        controller.redStartButtonObject.SetActive(false);
+        screen.objectStartView = start.gameObject;
+        screen.selectionStartController = controller;
+        controller.selectionViewController = screen;
+
+        var buttons = Ui.Box(t, "ButtonsView", new Vector2(0, -140), new Vector2(370, 240));
+        screen.objectButtonsView = buttons.gameObject;
+        var both = Ui.Box(buttons, "GoldAndDiamonds", Vector2.Zero, new Vector2(370, 240));
+        screen.buttonContainerGoldDiamondBuySkin = new ButtonContainer
+        {
+            objectContainer = both.gameObject,
+            textButtonGold = PriceButton(both, "BuyGold", new Vector2(-92, 40), Gold, () => screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithGold)),
+            textButtonDiamonds = PriceButton(both, "BuyDiamonds", new Vector2(92, 40), Diamond, () => screen.OnPurchaseSkinButtonClick("diamonds")),
+        };
+        var only = Ui.Box(buttons, "OnlyDiamonds", Vector2.Zero, new Vector2(370, 240));
+        screen.buttonContainerOnlyDiamondBuySkin = new ButtonContainer
+        {
+            objectContainer = only.gameObject,
+            textButtonDiamonds = PriceButton(only, "BuyDiamonds", new Vector2(0, 40), Diamond, () => screen.OnPurchaseSkinButtonClick("diamonds")),
+        };
+        screen.diamondButtonUnlockText = Ui.Label(only, "UnlockText", "", 26, new Vector2(0, -40), new Vector2(370, 40), Ui.Foam);
+        screen.diamondButtonUnlockLevelText = Ui.Label(only, "UnlockLevel", "", 1, new Vector2(0, -80), new Vector2(10, 10), Ui.Foam);
+        var tryOut = Button(buttons, "TryOutButton", "Try it out", new Vector2(0, -95), new Vector2(300, 64), Color.white, () => screen.OnTryOutButtonClick(false), "menu_selection_tryout_btn");
+        tryOut.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        screen.objectTryOutVideoSkin = tryOut.gameObject;
+
+        screen.panelRightInEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn));
+        screen.panelRightOutEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeOut));
+    }
+
+    static SelectionRecommendedDisplay Display(Transform parent, string name, Vector2 position, DataSelectableType type)
+    {
+        var frame = Ui.Panel(parent, name, position, new Vector2(170, 150), new Color(1, 1, 1, 0.15f));
+        frame.raycastTarget = false;
+        var display = frame.gameObject.AddComponent<SelectionRecommendedDisplay>();
+        display.selectableType = type;
+        var image = Ui.Box(frame.transform, "Image", Vector2.Zero, new Vector2(140, 140), typeof(Image)).GetComponent<Image>()!;
+        image.raycastTarget = false;
+        image.enabled = false;
+        display.selectedImage = image;
+        display.objectThumbsUp = Ui.Label(frame.transform, "ThumbsUp", "OK", 30, new Vector2(60, -55), new Vector2(60, 40), new Color(0.5f, 1f, 0.5f)).gameObject;
+        display.objectThumbsDown = Ui.Label(frame.transform, "ThumbsDown", "LOW", 30, new Vector2(55, -55), new Vector2(80, 40), new Color(1f, 0.5f, 0.45f)).gameObject;
+        display.objectThumbsUp.SetActive(false);
+        display.objectThumbsDown.SetActive(false);
+        return display;
+    }
+
+    static Text PriceButton(Transform parent, string name, Vector2 position, Color colour, Action onClick)
+    {
+        var button = Button(parent, name, "", position, new Vector2(170, 100), colour, onClick, null);
+        var label = button.transform.Find("Label")!.GetComponent<Text>()!;
+        label.color = Ui.Ink;
+        return label;
+    }
+
+    static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color colour, Action onClick, string? key) =>
+        Ui.Button(parent, name, label, position, size, colour, onClick, key);
+
+    static SelectableTableViewHandler List(RectTransform root, SelectionViewController screen)
+    {
+        var area = Ui.Box(root, "List", new Vector2(0, -385), new Vector2(1860, 280), typeof(Image), typeof(RectMask2D), typeof(ScrollRect), typeof(CanvasGroup));
+        var back = area.GetComponent<Image>()!;
+        back.sprite = Ui.Rounded();
+        back.type = Image.Type.Sliced;
+        back.color = new Color(0.08f, 0.14f, 0.24f, 0.6f);
+        var content = Ui.Box(area, "Content", Vector2.Zero, new Vector2(1860, 280));
+        content.anchorMin = new Vector2(0f, 0f);
+        content.anchorMax = new Vector2(0f, 1f);
+        content.pivot = new Vector2(0f, 0.5f);
+        content.anchoredPosition = Vector2.Zero;
+        content.sizeDelta = new Vector2(1860, 0);
+        var scroll = area.GetComponent<ScrollRect>()!;
+        scroll.content = content;
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        scroll.viewport = area;
+        var list = area.gameObject.AddComponent<RecyclingList>();
+        list.content = content;
+        list.spacing = 16f;
+        list.padding = 20f;
+
+        var templates = Ui.Box(root, "CellTemplates", new Vector2(0, -2000), new Vector2(10, 10));
+        templates.gameObject.SetActive(false);
+        var handlerObject = new GameObject("SelectableTableViewHandler", typeof(RectTransform));
+        handlerObject.transform.SetParent(area, false);
+        handlerObject.SetActive(false);
+        var handler = handlerObject.AddComponent<SelectableTableViewHandler>();
+        handler.selectionViewController = screen;
+        handler.scroller = list;
+        handler.characterCellViewSize = CellWidth;
+        handler.rideCellViewSize = CellWidth;
+        handler.packCellViewSize = CellWidth * 1.6f;
+        handler.characterCellTemplate = Cell(templates, "CharacterCell", CellWidth);
+        handler.rideCellTemplate = Cell(templates, "RideCell", CellWidth);
+        handler.allContentPackCellTemplate = Cell(templates, "AllContentPackCell", CellWidth * 1.6f);
+        handler.packCellTemplate = PackCell(templates, CellWidth * 1.6f);
+        handler.transitionInEffect = GuiEffects.Manual(area.gameObject, GuiEffects.ScreenIn);
+        handler.transitionOutEffect = GuiEffects.Manual(area.gameObject, GuiEffects.ScreenOut);
+        handlerObject.SetActive(true);
+        return handler;
+    }
+
+    static SelectableTableViewCell Cell(RectTransform parent, string name, float width)
+    {
+        var rt = Ui.Box(parent, name, Vector2.Zero, new Vector2(width, 250), typeof(Image), typeof(Button));
+        var back = rt.GetComponent<Image>()!;
+        back.sprite = Ui.Rounded();
+        back.type = Image.Type.Sliced;
+        back.color = CellColour;
+        var cell = rt.gameObject.AddComponent<SelectableTableViewCell>();
+        cell.cellIdentifier = name;
+        rt.GetComponent<Button>()!.onClick.AddListener(cell.OnCellClicked);
+        var selected = Ui.Panel(rt, "Selected", Vector2.Zero, new Vector2(width, 250), new Color(0.98f, 0.55f, 0.2f, 0.9f));
+        selected.raycastTarget = false;
+        var inner = Ui.Panel(selected.transform, "Inner", Vector2.Zero, new Vector2(width - 16, 234), CellColour);
+        inner.raycastTarget = false;
+        cell.imageSelectedIndicator = selected.gameObject;
+        var spinner = Ui.Label(rt, "Spinner", "...", 60, Vector2.Zero, new Vector2(width, 80), Ui.Ink);
+        cell.loadingspinnerObject = spinner.gameObject;
+        var image = Ui.Box(rt, "Picture", new Vector2(0, 6), new Vector2(200, 200), typeof(RawImage)).GetComponent<RawImage>()!;
+        image.raycastTarget = false;
+        image.gameObject.SetActive(false);
+        cell.mainImage = image;
+        var highlight = Ui.Box(rt, "Highlight", Vector2.Zero, new Vector2(width, 250));
+        var glow = Ui.Panel(highlight, "Glow", new Vector2(0, 112), new Vector2(width - 30, 12), new Color(1f, 0.9f, 0.3f));
+        glow.raycastTarget = false;
+        var effect = highlight.gameObject.AddComponent<PackHighlightEffect>();
+        effect.objectHighlightEffect = glow.gameObject;
+        effect.enabled = false;
+        cell.highlightEffectsContainer = effect;
+        var ribbon = Ui.Panel(rt, "Ribbon", new Vector2(0, 100), new Vector2(width - 20, 40), Red);
+        ribbon.raycastTarget = false;
+        cell.textExclusive = Ui.Label(ribbon.transform, "Text", "", 24, Vector2.Zero, new Vector2(width - 20, 40), Ui.Foam);
+        // The ribbon's text object is what shows and hides; the band is its background.
+        ribbon.gameObject.SetActive(true);
+        cell.textExclusive.transform.SetParent(rt, false);
+        ((RectTransform)cell.textExclusive.transform).anchoredPosition = new Vector2(0, 100);
+        ribbon.transform.SetParent(cell.textExclusive.transform, false);
+        ((RectTransform)ribbon.transform).anchoredPosition = Vector2.Zero;
+        ribbon.transform.SetAsFirstSibling();
+        var sale = Ui.Panel(rt, "SaleBanner", new Vector2(0, -100), new Vector2(width - 20, 36), Gold);
+        sale.raycastTarget = false;
+        Ui.Label(sale.transform, "Text", "SALE", 24, Vector2.Zero, new Vector2(width - 20, 36), Ui.Ink, TextAnchor.MiddleCenter, "menu_selection_sale_txt");
+        cell.onSaleBanner = sale.gameObject;
+        cell.textPromotional = Ui.Label(rt, "Promotional", "", 22, new Vector2(0, -100), new Vector2(width - 20, 36), Ui.Ink);
+        var badge = Ui.Panel(rt, "LevelBadge", new Vector2(width / 2 - 40, -95), new Vector2(70, 50), Ui.Ink);
+        badge.raycastTarget = false;
+        var icons = rt.gameObject.AddComponent<CellLockIcons>();
+        icons.objectLevelContainer = badge.gameObject;
+        icons.textUnlockLevel = Ui.Label(badge.transform, "Level", "", 32, Vector2.Zero, new Vector2(70, 50), Gold);
+        cell.lockIcons = icons;
+        return cell;
+    }
+
+    static RecyclingListCell PackCell(RectTransform parent, float width)
+    {
+        var rt = Ui.Box(parent, "PackCell", Vector2.Zero, new Vector2(width, 250), typeof(Image));
+        var back = rt.GetComponent<Image>()!;
+        back.sprite = Ui.Rounded();
+        back.type = Image.Type.Sliced;
+        back.color = CellColour;
+        var cell = rt.gameObject.AddComponent<SelectionPackCell>();
+        cell.cellIdentifier = "PackCell";
+        cell.picture = Ui.Box(rt, "Picture", new Vector2(0, 20), new Vector2(190, 190), typeof(RawImage)).GetComponent<RawImage>()!;
+        cell.picture.raycastTarget = false;
+        cell.title = Ui.Label(rt, "Title", "", 28, new Vector2(0, -95), new Vector2(width - 20, 44), Ui.Ink);
+        var preview = Ui.Button(rt, "PreviewButton", "Preview", new Vector2(0, 95), new Vector2(200, 50), Primary, cell.OnPreviewButtonClick, "menu_selection_preview_btn");
+        cell.previewButton = preview.gameObject;
+        return cell;
+    }
+}
