@@ -100,8 +100,10 @@ public sealed class StartupChainTests : EngineTest
             .For(3f)
             .Do("press Play", () => Object.FindObjectOfType<MainMenuViewController>()!.OnPlayButtonClick())
             .For(1f)
-            // The level selection's Play starts the selected level.
+            // The level selection's Play opens the ride selection, whose Start starts the selected level.
             .Do("press Play on the map", () => Object.FindObjectOfType<LevelSelectionViewController>()!.OnPlayButtonClick())
+            .For(1.5f)
+            .Do("press Start on the ride selection", () => Object.FindObjectOfType<SelectionStartController>()!.OnStartLevelButtonNormalClicked())
             .Until("race set active", () => SettledIn(Constants.C_SCENE_GAMETEST), maxFrames: 600)
             .Check("the menu is gone and the popups stay", () =>
             {
