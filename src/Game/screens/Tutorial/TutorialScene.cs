@@ -16,6 +16,22 @@ public static class TutorialScene
     /// <summary>Steps whose OK goes straight on to the next step.</summary>
     static readonly int[] chainedSteps = [10, 11, 12, 16];
 
+    /// <summary>
+    /// Steps that point at one control dim the rest of the screen around it (canvas units of the 1920×1080 layout the
+    /// race and menu screens share): the move buttons, the rotate buttons, the level selection's Play.
+    /// </summary>
+    static (Vector2 position, Vector2 size)? HoleOf(int step) => step switch
+    {
+        3 => (new Vector2(-710, -410), new Vector2(440, 210)),
+        4 => (new Vector2(710, -410), new Vector2(440, 210)),
+        12 => (new Vector2(760, -470), new Vector2(320, 120)),
+        _ => null,
+    };
+
+    static readonly Vector2 OverlayPosition = new(0, -300);
+
+    const string MaskSpritePath = "UI/Generated/TutorialHole";
+
     /// <summary>The localization key of a step's text.</summary>
     public static string TextKey(int step) => "tutorial_step" + step.ToString(CultureInfo.InvariantCulture) + "_txt";
 
@@ -30,7 +46,17 @@ public static class TutorialScene
         string key = Tutorial.KeyOf(step);
         var holder = Ui.Stretch(canvas, key);
         holder.gameObject.SetActive(false);
-        var overlay = Ui.Panel(holder, "Overlay", new Vector2(0, -300), new Vector2(1300, 300), new Color(0.08f, 0.14f, 0.24f, 0.9f)).gameObject;
+        var overlay = Ui.Panel(holder, "Overlay", OverlayPosition, new Vector2(1300, 300), new Color(0.08f, 0.14f, 0.24f, 0.9f)).gameObject;
+        if (HoleOf(step) is { } hole)
+        {
+            // The dimmer shows and hides with the step's panel and sits under its text and button; it covers the
+            // canvas and takes every touch but those over the hole, which reach the control below.
+            var open = Ui.Box(overlay.transform, "Hole", hole.position - OverlayPosition, hole.size);
+            var mask = Ui.Stretch(open, "Mask", typeof(TutorialMask)).GetComponent<TutorialMask>()!;
+            mask.parentRectTransform = open;
+            mask.sprite = MaskSprite();
+            mask.color = new Color(0.02f, 0.05f, 0.1f, 0.6f);
+        }
         Ui.Label(overlay.transform, "Text", "", 52, new Vector2(0, 50), new Vector2(1200, 160), Ui.Foam, TextAnchor.MiddleCenter, TextKey(step));
         var tutorialStep = holder.gameObject.AddComponent<TutorialStep>();
         tutorialStep.identifier = key;
@@ -47,5 +73,33 @@ public static class TutorialScene
         tutorialStep.inEffects.Add(showEffect);
         tutorialStep.outEffects.Add(hideEffect);
         holder.gameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// The dimmer's picture: opaque at its edge, clear inside a rounded rectangle with a soft rim, kept readable so
+    /// the mask can test touches against it.
+    /// </summary>
+    static Sprite? MaskSprite()
+    {
+        var existing = Resources.Load<Sprite>(MaskSpritePath);
+        if (existing != null) return existing;
+        const int size = 64;
+        const float inset = 8f, radius = 14f, rim = 6f;
+        var tex = new Texture2D(size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                // Distance outside the rounded rectangle inset from the picture's edge (negative inside it).
+                float qx = MathF.Abs(x + 0.5f - size * 0.5f) - (size * 0.5f - inset - radius);
+                float qy = MathF.Abs(y + 0.5f - size * 0.5f) - (size * 0.5f - inset - radius);
+                float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f))
+                    + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+                float a = Mathf.Clamp01(outside / rim + 0.5f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        tex.Apply();
+        var sprite = Sprite.Create(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f));
+        if (sprite != null) Resources.RegisterSprite(MaskSpritePath, sprite);
+        return sprite;
     }
 }

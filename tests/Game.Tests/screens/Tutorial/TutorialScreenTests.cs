@@ -65,4 +65,24 @@ public sealed class TutorialScreenTests : EngineTest
         // The mask grew to cover the whole canvas.
         Assert.Equal(((RectTransform)canvas).rect.size, mask.rectTransform.rect.size);
     }
+
+    [Fact]
+    public void The_move_step_dims_all_but_the_move_buttons_and_keeps_its_ok_button_reachable()
+    {
+        TutorialScene.Build();
+        var holder = Object.FindObjectsOfType<TutorialStep>(includeInactive: true).Single(s => s.identifier == "step_3");
+        holder.gameObject.SetActive(true);
+        var overlay = holder.transform.Find("Overlay")!.gameObject;
+        overlay.SetActive(true);
+        host.RunFrames(3);
+        var mask = holder.GetComponentInChildren<TutorialMask>(includeInactive: true)!;
+        // Move-forward sits at (-600, -410) from the centre of the 1920×1080 layout.
+        Assert.False(mask.Raycast(new Vector2(960 - 600, 540 - 410), null));
+        Assert.True(mask.Raycast(new Vector2(960, 700), null));
+        Assert.True(mask.Raycast(new Vector2(960 + 710, 540 - 410), null)); // the rotate buttons stay dimmed
+        // The step's own text and button draw and take touches above the dimmer, which goes with the panel.
+        Assert.Equal(0, mask.transform.parent!.GetSiblingIndex());
+        overlay.SetActive(false);
+        Assert.False(mask.isActiveAndEnabled);
+    }
 }
