@@ -1,0 +1,55 @@
+namespace Flume.Server.Tests;
+
+public sealed class CampaignLeaderboardTests
+{
+    public static TheoryData<string> Backends => Backend.All;
+
+    static object Submit(string token, float time, int level = 4) => new { LoginToken = token, leaderboardIdentifier = $"campaign_level_{level}", score = time };
+
+    static object List(string token, int start = 0, int end = 5, bool includeSelf = true, int level = 4) =>
+        new { LoginToken = token, leaderboardIdentifier = $"campaign_level_{level}", startRange = start, endRange = end, includeSelf };
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task The_best_time_is_kept_lowest_first_rank_zero_with_the_own_row_after_the_range(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string[] tokens = ["alpha%20one", "bravo", "charlie", "delta", "echo", "foxtrot", "golf"];
+        for (int i = 0; i < tokens.Length; i++)
+        {
+            service.Clock.Advance(TimeSpan.FromSeconds(1));
+            (await service.PostAsync("leaderboard", Submit(tokens[i], 30 + i))).Ok();
+        }
+        // A slower time does not replace a faster one; a faster one does.
+        Assert.False((await service.PostAsync("leaderboard", Submit("golf", 50))).Ok().GetProperty("data").GetBoolean());
+        Assert.True((await service.PostAsync("leaderboard", Submit("golf", 29.5f))).Ok().GetProperty("data").GetBoolean());
+
+        var scores = (await service.PostAsync("leaderboard/list", List("foxtrot"))).Ok().GetProperty("scores");
+        Assert.Equal([29.5f, 30, 31, 32, 33, 35], scores.EnumerateArray().Select(s => s.GetProperty("Score").GetSingle()));
+        Assert.Equal([0, 1, 2, 3, 4, 6], scores.EnumerateArray().Select(s => s.GetProperty("Rank").GetInt32()));
+        Assert.Equal([false, false, false, false, false, true], scores.EnumerateArray().Select(s => s.GetProperty("IsUser").GetBoolean()));
+
+        // The escaped token in the body and its plain form are one player.
+        var own = (await service.PostAsync("leaderboard/list", List("alpha%20one", includeSelf: true))).Ok().GetProperty("scores");
+        Assert.Equal(5, own.GetArrayLength());
+        Assert.True(own[1].GetProperty("IsUser").GetBoolean());
+        Assert.StartsWith("Guest ", own[1].GetProperty("Name").GetString());
+        Assert.DoesNotContain("alpha", own[1].GetProperty("UserId").GetString());
+
+        Assert.Equal(5, (await service.PostAsync("leaderboard/list", List("", includeSelf: true))).Ok().GetProperty("scores").GetArrayLength());
+        Assert.Empty((await service.PostAsync("leaderboard/list", List("bravo", level: 5))).Ok().GetProperty("scores").EnumerateArray());
+    }
+
+    [Theory]
+    [InlineData("{\"LoginToken\":\"\",\"leaderboardIdentifier\":\"campaign_level_4\",\"score\":30}", "invalid_access_token")]
+    [InlineData("{\"LoginToken\":\"t\",\"leaderboardIdentifier\":\"campaign_level_4\",\"score\":0}", "invalid_request")]
+    [InlineData("{\"LoginToken\":\"t\",\"leaderboardIdentifier\":\"campaign_level_4\",\"score\":-3}", "invalid_request")]
+    [InlineData("{\"LoginToken\":\"t\",\"leaderboardIdentifier\":\"campaign_level_4\",\"score\":\"30\"}", "invalid_request")]
+    [InlineData("{\"LoginToken\":\"t\",\"leaderboardIdentifier\":\"campaign_level_../x\",\"score\":30}", "invalid_request")]
+    [InlineData("{\"LoginToken\":\"t\",\"leaderboardIdentifier\":\"DailyChallenge_Gold\",\"score\":30}", "invalid_request")]
+    [InlineData("{\"LoginToken\":\"t\",\"leaderboardIdentifier\":\"campaign_level_4\",\"score\":1e30}", "invalid_request")]
+    public async Task A_submission_that_is_no_level_time_is_refused(string body, string error)
+    {
+        await using var service = await TestService.StartAsync(Backend.Sqlite);
+        Assert.Equal(error, (await service.PostRawAsync("leaderboard", body)).Error);
+    }
+}

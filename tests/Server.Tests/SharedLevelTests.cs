@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+
+namespace Flume.Server.Tests;
+
+public sealed class SharedLevelTests
+{
+    public static TheoryData<string> Backends => Backend.All;
+
+    static object Upload(string level, string creator = "creator01", string version = "1.2.0") =>
+        new { LoginToken = "", LevelData = level, CreatorId = creator, AppVersion = version };
+
+    static object List(int type, int page = 0) => new { LoginToken = "", Page = page, ListType = type, AppVersion = "1.0.0" };
+
+    static object Rate(string id, bool up, string token = "") => new { LoginToken = token, UCLKey = id, IsRatedUp = up };
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task A_level_is_shared_under_a_new_code_downloaded_unchanged_listed_and_rated(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        const string track = "{\"name\":\"Mine \\\"one\\\"\",\"blocks\":[1,2,3]}";
+        string first = (await service.PostAsync("ucl/upload", Upload(track))).Ok().GetProperty("data").GetString()!;
+        service.Clock.Advance(TimeSpan.FromMinutes(1));
+        string second = (await service.PostAsync("ucl/upload", Upload("{}", creator: "creator02"))).Ok().GetProperty("data").GetString()!;
+        Assert.Matches(new Regex("^UCL_[A-Z0-9]{8}$"), first);
+        Assert.NotEqual(first, second);
+
+        var download = (await service.GetAsync("ucl/download?LoginToken=&data=" + first)).Ok();
+        Assert.Equal(track, download.GetProperty("data").GetString());
+        var view = download.GetProperty("uclViewData");
+        Assert.Equal(first, view.GetProperty("UclId").GetString());
+        Assert.Equal("creator01", view.GetProperty("CreatorId").GetString());
+        Assert.Equal("1.2.0", view.GetProperty("AppVersion").GetString());
+        Assert.Equal(TestService.Morning.ToUnixTimeSeconds(), view.GetProperty("TimeStampUTC").GetInt64());
+        // A typed code in lower case finds the same level.
+        Assert.Equal(track, (await service.GetAsync("ucl/download?data=ucl_" + first[4..].ToLowerInvariant())).Ok().GetProperty("data").GetString());
+
+        // Votes sum; a player with a token has one vote per level, replaced by a later one.
+        (await service.PostAsync("ucl/rate", Rate(first, up: true, token: "voter"))).Ok();
+        (await service.PostAsync("ucl/rate", Rate(first, up: true, token: "voter"))).Ok();
+        (await service.PostAsync("ucl/rate", Rate(second, up: true, token: "voter"))).Ok();
+        (await service.PostAsync("ucl/rate", Rate(second, up: true))).Ok();
+        (await service.PostAsync("ucl/rate", Rate(second, up: false, token: "other"))).Ok();
+        (await service.PostAsync("ucl/rate", Rate(second, up: true, token: "other"))).Ok();
+
+        var newest = (await service.PostAsync("ucl/list", List(1))).Ok().GetProperty("views");
+        Assert.Equal([second, first], newest.EnumerateArray().Select(v => v.GetProperty("UclId").GetString()));
+        var top = (await service.PostAsync("ucl/list", List(2))).Ok().GetProperty("views");
+        Assert.Equal([(second, 3), (first, 1)], top.EnumerateArray().Select(v => (v.GetProperty("UclId").GetString(), v.GetProperty("RatingScore").GetInt32())));
+        Assert.Empty((await service.PostAsync("ucl/list", List(1, page: 1))).Ok().GetProperty("views").EnumerateArray());
+    }
+
+    [Theory]
+    [InlineData("ucl/download?data=UCL_ABC", "invalid_key")]
+    [InlineData("ucl/download?data=ABCD1234", "invalid_key")]
+    [InlineData("ucl/download?data=UCL_ABCD12%2F4", "invalid_key")]
+    [InlineData("ucl/download?data=UCL_..%2F..%2Fx", "invalid_key")]
+    [InlineData("ucl/download?data=", "invalid_key")]
+    [InlineData("ucl/download?data=UCL_ZZZZ9999", "key_not_found")]
+    [InlineData("ucl/download?data=UCL_ZZZZ9999&data=UCL_ZZZZ9998", "invalid_request")]
+    public async Task A_download_of_no_level_says_why(string query, string error)
+    {
+        await using var service = await TestService.StartAsync(Backend.Sqlite);
+        Assert.Equal(error, (await service.GetAsync(query)).Error);
+    }
+
+    [Theory]
+    [InlineData("{\"LevelData\":\"\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0\"}", "empty_data")]
+    [InlineData("{\"LevelData\":\"not json\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0\"}", "invalid_request")]
+    [InlineData("{\"LevelData\":\"[1]\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0\"}", "invalid_request")]
+    [InlineData("{\"LevelData\":\"{}\",\"CreatorId\":\"\",\"AppVersion\":\"1.0\"}", "invalid_request")]
+    [InlineData("{\"LevelData\":\"{}\",\"CreatorId\":\"<script>\",\"AppVersion\":\"1.0\"}", "invalid_request")]
+    [InlineData("{\"LevelData\":\"{}\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0; drop\"}", "invalid_request")]
+    [InlineData("{\"LoginToken\":\"\",\"Page\":0,\"ListType\":3,\"AppVersion\":\"1.0\"}", "invalid_request")]
+    [InlineData("{\"LoginToken\":\"\",\"Page\":-1,\"ListType\":1,\"AppVersion\":\"1.0\"}", "invalid_request")]
+    [InlineData("{\"UCLKey\":\"UCL_ZZZZ9999\",\"IsRatedUp\":true}", "key_not_found")]
+    [InlineData("{\"UCLKey\":\"UCL_ZZZZ9999\",\"IsRatedUp\":1}", "invalid_request")]
+    [InlineData("{\"UCLKey\":\"x\",\"IsRatedUp\":true}", "invalid_key")]
+    public async Task Unsound_level_requests_are_refused(string body, string error)
+    {
+        await using var service = await TestService.StartAsync(Backend.Sqlite);
+        string path = body.Contains("LevelData") ? "ucl/upload" : body.Contains("ListType") ? "ucl/list" : "ucl/rate";
+        Assert.Equal(error, (await service.PostRawAsync(path, body)).Error);
+    }
+
+    [Fact]
+    public async Task A_level_larger_than_the_game_reads_is_refused()
+    {
+        await using var service = await TestService.StartAsync(Backend.Sqlite);
+        string level = "{\"x\":\"" + new string('a', (1 << 20) + 1) + "\"}";
+        Assert.Equal("request_too_large", (await service.PostAsync("ucl/upload", Upload(level))).Error);
+    }
+}
