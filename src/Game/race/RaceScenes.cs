@@ -15,7 +15,11 @@ public static class RaceScenes
 
     public static void BuildGameUserCreated() => Build(Constants.C_SCENE_GAMEUSERCREATED, [DirectTrack], editor: false);
 
-    public static void BuildLevelEditor() => Build(Constants.C_SCENE_EDITOR, ["TEMPLATE"], editor: true);
+    public static void BuildLevelEditor()
+    {
+        Build(Constants.C_SCENE_EDITOR, ["TEMPLATE"], editor: true);
+        Editor.LevelEditorScene.Build();
+    }
 
     /// <summary>The slow-down of a game over: from full speed to a fifth over 1.5 s of real time, held there.</summary>
     public static AnimationCurve FailTimeWarp() =>

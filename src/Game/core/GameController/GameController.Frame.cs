@@ -141,21 +141,6 @@ public partial class GameController
             PopupUtil.Show("error_nointernet", null, true);
             return;
         }
-        StartCoroutine(RateLevelRoutine(isRatedUp));
-    }
-
-    IEnumerator RateLevelRoutine(bool isRatedUp)
-    {
-        var body = new RateLevelRequest { UCLKey = PlayerData.selectedLocalTrackName, IsRatedUp = isRatedUp };
-        var request = new WebRequest<BoolResponse>("ucl/rate", HttpRequestMethod.POST, body, true, 0);
-        while (!request.IsDone) yield return null;
-        var reply = request.GetResponse();
-        if (reply == null || reply.Error.Length > 0) Debug.LogError("Failed to rate: " + (reply?.Error ?? ""));
-        else if (reply.content is { data: true })
-        {
-            Debug.Log("Rate success");
-            VelkEvents.TrackUCLRateEvent(isRatedUp);
-        }
-        else Debug.Log("Rate failed");
+        StartCoroutine(LevelSharing.RateRoutine(PlayerData.selectedLocalTrackName, isRatedUp));
     }
 }

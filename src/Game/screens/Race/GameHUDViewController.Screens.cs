@@ -40,12 +40,23 @@ public partial class GameHUDViewController
         Push(pauseViewController);
     }
 
-    public void ShowLevelEditor() => HideBetterUI();
+    /// <summary>The level editor's screen, in the editor's race only.</summary>
+    public KWViewController? levelEditorViewController;
+    /// <summary>The screen a play-test's finish shows, in the editor's race only.</summary>
+    public KWViewController? testCompleteViewController;
+
+    public void ShowLevelEditor()
+    {
+        HideBetterUI();
+        if (levelEditorViewController != null && NavigationController != null && NavigationController.TopViewController != levelEditorViewController)
+            Push(levelEditorViewController);
+    }
 
     public void ShowTestComplete()
     {
         if (NavigationController == null || NavigationController.TopViewController != this) return;
         HideBetterUI();
+        Push(testCompleteViewController);
     }
 
     /// <summary>A screen is on top of the HUD's own stack that the menu key must not pause over; the pause screen is not one.</summary>

@@ -110,7 +110,7 @@ public static class HudSprites
     }
 
     /// <summary>Fills where the distance is below 0, outlines the next <see cref="Outline"/> pixels, anti-aliased.</summary>
-    static Sprite? Draw(int width, int height, Func<float, float, float> distance, Color fill, Color? rim = null)
+    internal static Sprite? Draw(int width, int height, Func<float, float, float> distance, Color fill, Color? rim = null)
     {
         var outline = rim ?? Ink;
         var tex = new Texture2D(width, height);
@@ -127,9 +127,9 @@ public static class HudSprites
         return Sprite.Create(tex, new Rect(0, 0, width, height), new Vector2(0.5f, 0.5f));
     }
 
-    static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+    internal static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
 
-    static float Capsule(float px, float py, float ax, float ay, float bx, float by, float radius)
+    internal static float Capsule(float px, float py, float ax, float ay, float bx, float by, float radius)
     {
         float dx = bx - ax, dy = by - ay;
         float len2 = dx * dx + dy * dy;

@@ -34,6 +34,9 @@ public static partial class RaceGuiScenes
         hud.resultsNormalViewController = BuildResults(canvas, "ResultsNormal");
         hud.resultsOtherViewController = BuildResults(canvas, "ResultsOther");
         hud.finishedSequenceViewController = BuildSequence(canvas, hud);
+        // The editor's screens sit on the HUD's stack, so only the editor's race has them.
+        if (LevelManager.Instance is { IsLevelEditor: true })
+            (hud.levelEditorViewController, hud.testCompleteViewController) = Editor.LevelEditorScreens.Build(canvas);
 
         // The race's gold is granted from the results screen through the scene's reward manager.
         new GameObject("RewardManager").AddComponent<Flume.Game.Economy.RewardManager>();

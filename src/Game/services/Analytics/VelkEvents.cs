@@ -32,6 +32,22 @@ public static class VelkEvents
         });
     }
 
+    /// <summary>A level the player shared: its new id and the sharer's publisher id.</summary>
+    public static void TrackUCLCreateEvent(string levelId, string creatorId) =>
+        Track("levelCreate", new JsonObject { ["levelId"] = levelId, ["level"] = "", ["creatorId"] = creatorId });
+
+    /// <summary>The shared level just downloaded, as the player record now names it.</summary>
+    public static void TrackUCLDownloadEvent()
+    {
+        var player = GameController.PlayerData;
+        Track("levelDownload", new JsonObject
+        {
+            ["levelId"] = player.selectedLocalTrackName,
+            ["creatorId"] = player.selectedLocalTrackCreatorId,
+            ["rating"] = (double)player.selectedLocalTrackRating,
+        });
+    }
+
     public static void TrackPlayerLevelUpEvent(int playerLevel) =>
         Track("levelUp", new JsonObject { ["level"] = playerLevel.ToString(CultureInfo.InvariantCulture), ["objectId"] = "" });
 

@@ -1,0 +1,61 @@
+using KWGUI;
+
+namespace Flume.Game.Editor;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+
+/// <summary>A menu screen that shows the level editor's picture and opens the editor on a new level.</summary>
+public class LevelEditorPromoViewController : KWViewController
+{
+    public const string ImagePath = "GUI/level_editor_image";
+
+    public RawImage? imageLevelEditorPromo;
+    Texture? loadedImage;
+
+    public Texture? LoadedImage => loadedImage;
+
+    public override void ViewWillAppear()
+    {
+        if (loadedImage == null) LoadImage();
+    }
+
+    public override void ViewDidDisappear() => UnloadImage();
+
+    protected override void OnDestroy() => UnloadImage();
+
+    void LoadImage()
+    {
+        UnloadImage();
+        ResourceLoader.Instance.Load(ImagePath, o =>
+        {
+            loadedImage = o as Texture;
+            if (imageLevelEditorPromo != null) imageLevelEditorPromo.texture = loadedImage;
+        });
+    }
+
+    void UnloadImage()
+    {
+        if (loadedImage == null) return;
+        loadedImage = null;
+        if (imageLevelEditorPromo != null) imageLevelEditorPromo.texture = null;
+        if (ResourceLoader.Exists) ResourceLoader.Instance.Unload(ImagePath, false);
+    }
+
+    bool CanNavigate => NavigationController != null && !NavigationController.IsInTransition;
+
+    public void OnPlayClicked()
+    {
+        if (!CanNavigate) return;
+        Back();
+        var player = GameController.PlayerData;
+        player.selectedLocalTrackName = "";
+        player.userCreatedSource = NavigateToType.LevelCreator_Create;
+        GameController.Instance?.LoadGameEditorScene(true, true);
+    }
+
+    public void OnNoThanksClicked()
+    {
+        if (CanNavigate) Back();
+    }
+}

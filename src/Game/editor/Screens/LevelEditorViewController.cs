@@ -1,0 +1,135 @@
+using KWGUI;
+
+namespace Flume.Game.Editor;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Track;
+
+/// <summary>
+/// The editor's screen on the race HUD's stack: the palette, the gizmo, the input area, the piece counter and the
+/// delete, clear, save, play-test, world and back buttons. Leaving it any way but to the world choice starts a play-test.
+/// </summary>
+public class LevelEditorViewController : KWViewController
+{
+    public const string LevelSavedPopup = "PopupLevelSaved";
+
+    public GameObject[] TutorialObjects = [];
+    public Camera? EditorCamera;
+    public LevelEditorInput? InputArea;
+    public ScrollRect? ScrollRect;
+    public Manipulator? Manipulator;
+    /// <summary>The palette cell whose piece a tap on the level places; none until the player taps a cell.</summary>
+    public LevelEditorTableViewCell? ActiveCell;
+    public GameObject? DeleteButton;
+    public Text? textAmountLeftValue;
+    public SelectWorldViewController? selectWorldViewController;
+    public bool isLoadingMainMenu;
+    public bool isShowingWorldSelect;
+    int previousPiecesLeft = -1;
+    bool playTestPending;
+
+    /// <summary>A play-test was asked for during a transition and starts when it ends.</summary>
+    public bool IsPlayTestPending => playTestPending;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var o in TutorialObjects)
+            if (o) o.SetActive(true);
+    }
+
+    public override void ViewWillAppear()
+    {
+        isShowingWorldSelect = false;
+        // Loading the track places the editor camera at the start piece; the zoom step sets its distance again.
+        if (InputArea != null) InputArea.SetZoom(InputArea.ZoomLevel);
+        if (LevelManager.Instance is { MainCamera: { } main }) main.SetCamera(EditorCamera, 0f, MainCamera.FadeCurve.Smooth);
+    }
+
+    public override void ViewDidDisappear()
+    {
+        if (isShowingWorldSelect) return;
+        LevelManager.Instance?.StartGame(false, false, false);
+    }
+
+    protected override void Update()
+    {
+        if (LoadSceneLoader.IsLoading) return;
+        if (Input.GetKeyDown(KeyCode.Delete)) OnDeletePieceButtonClick();
+        if (playTestPending && CanNavigate) PopForPlayTest();
+        if (TrackManager.Instance is not { } tracks) return;
+        int n = tracks.GetTotalBlocksUsed();
+        if (n == previousPiecesLeft) return;
+        previousPiecesLeft = n;
+        if (textAmountLeftValue != null)
+            textAmountLeftValue.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", n, Constants.C_LEVELEDITOR_MAXPIECES);
+    }
+
+    bool CanNavigate => NavigationController != null && !NavigationController.IsInTransition && !IsInTransition;
+
+    public void OnDeletePieceButtonClick()
+    {
+        TrackManager.Instance?.Delete();
+        if (DeleteButton != null) DeleteButton.SetActive(false);
+    }
+
+    public void OnClearLevelButtonClick() => TrackManager.Instance?.Clear();
+
+    public void OnSaveLevelButtonClick()
+    {
+        TrackManager.Instance?.Save();
+        PopupUtil.Show(LevelSavedPopup);
+    }
+
+    public void OnPlayTestButtonClick()
+    {
+        RaycastHitExtension.ClearMeshCache();
+        if (TrackManager.Instance is { } tracks)
+        {
+            if (tracks.trackContainers.Length > 0 && tracks.trackContainers[0]) tracks.trackContainers[0].RecalculateBounds();
+            if (!Constants.IS_EDITOR) tracks.Save();
+        }
+        if (NavigationController == null) return;
+        // Pressed while a screen comes or goes, the test waits for the transition to end instead of being lost.
+        if (!CanNavigate)
+        {
+            playTestPending = true;
+            return;
+        }
+        PopForPlayTest();
+    }
+
+    void PopForPlayTest()
+    {
+        playTestPending = false;
+        ActiveCell = null;
+        NavigationController?.PopViewController(true);
+    }
+
+    public void OnWorldSelectButtonClick()
+    {
+        if (!CanNavigate || selectWorldViewController == null) return;
+        isShowingWorldSelect = true;
+        selectWorldViewController.SetValues(SelectWorldType.Level_Editor);
+        NavigationController!.PushViewController(selectWorldViewController, true);
+    }
+
+    public void OnBackButtonClick()
+    {
+        if (isLoadingMainMenu) return;
+        isLoadingMainMenu = true;
+        GameController.PlayerData.navigateToToken = NavigateToType.LevelCreator_Create;
+        GameController.Instance?.LoadMainMenuScene(false, true, false);
+    }
+
+    public override void Back() => OnBackButtonClick();
+
+    public void OnTutorialOverlayClick()
+    {
+        foreach (var o in TutorialObjects)
+            if (o) o.SetActive(false);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Flume.Game.Editor;
+
+/// <summary>A list of shared levels.</summary>
+[Serializable]
+public class UCLViewsResponse
+{
+    public List<UCLViewResponse>? views;
+}

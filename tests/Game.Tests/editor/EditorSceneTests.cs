@@ -1,0 +1,103 @@
+namespace Flume.Game.Tests.Editor;
+
+using Flume.Game.Core;
+using Flume.Game.Editor;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Track;
+
+/// <summary>The editor scene headless: palette, drag-out, selection, zoom, counter, save and play-test through real pointer input.</summary>
+public sealed class EditorSceneTests : EngineTest
+{
+    public EditorSceneTests()
+    {
+        PlatformFakes.Install();
+        SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
+    }
+
+    LevelEditorViewController OpenEditor()
+    {
+        // The popup layer brings the event system, as it does beside every scene set.
+        SceneManager.LoadScene(Constants.C_SCENE_EDITOR);
+        SceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, LoadSceneMode.Additive);
+        LevelEditorViewController? editor = null;
+        host.RunUntil(() => (editor = Object.FindObjectOfType<LevelEditorViewController>()) is { } e && e.NavigationController != null
+            && e.NavigationController.TopViewController == e && !e.NavigationController.IsInTransition
+            && e.GetComponentInChildren<LevelEditorTableViewHandler>() is { cellData.Count: > 0 }, 3000, "the editor screen with its palette");
+        editor!.OnTutorialOverlayClick();
+        host.RunFrames(5);
+        return editor;
+    }
+
+    static Vector2 ScreenPoint(Component c) => new(c.transform.position.X, c.transform.position.Y);
+
+    void Press(Vector2 at)
+    {
+        InputState.SetMouse(at);
+        host.RunFrame();
+        InputState.SetMouseButton(0, true);
+        host.RunFrame();
+    }
+
+    void Release()
+    {
+        InputState.SetMouseButton(0, false);
+        host.RunFrame();
+    }
+
+    void Click(Vector2 at)
+    {
+        Press(at);
+        Release();
+    }
+
+    void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        Press(from);
+        for (int i = 1; i <= steps; i++)
+        {
+            InputState.SetMouse(Vector2.Lerp(from, to, i / (float)steps));
+            host.RunFrame();
+        }
+        Release();
+    }
+
+    [Fact]
+    public void A_piece_dragged_out_of_the_palette_is_placed_selected_counted_saved_and_play_tested()
+    {
+        var editor = OpenEditor();
+        var palette = editor.GetComponentInChildren<LevelEditorTableViewHandler>()!;
+        var sheet = GameController.DataSheet.TrackPieces;
+        Assert.All(palette.cellData, e => Assert.NotNull(sheet.GetById(e.id)));
+        Assert.All(palette.cellData, e => Assert.NotNull(e.icon));
+        Assert.Equal("2 / 100", editor.textAmountLeftValue!.text);   // the template's start and finish
+
+        var cell = editor.GetComponentsInChildren<LevelEditorTableViewCell>().First(c => c.isActiveAndEnabled && c.CachedPiece!.id == "Coin");
+        int before = Piece.Blocks.Count;
+        Drag(ScreenPoint(cell.backgroundImageGraphic!), new Vector2(800, 400));
+        host.RunFrames(2);
+        Assert.Equal(before + 1, Piece.Blocks.Count);
+        var placed = Piece.Selected;
+        Assert.NotNull(placed);
+        Assert.Equal("Coin", placed!.name);
+        Assert.True(editor.DeleteButton!.activeSelf);
+        Assert.Equal("3 / 100", editor.textAmountLeftValue.text);
+
+        // The wheel over the level steps the zoom one notch nearer.
+        InputState.SetMouse(new Vector2(1000, 250));
+        host.RunFrame();
+        InputState.AddScroll(new Vector2(0f, 1f));
+        host.RunFrames(2);
+        Assert.Equal(-4f, editor.InputArea!.ZoomLevel);
+        Assert.Equal(-50.625f, LevelEditorCamera.Instance!.transform.position.Z, 3);
+
+        editor.OnSaveLevelButtonClick();
+        Assert.True(IOUtil.FileExists("local_1.json", Track.LocalSubfolder));
+
+        editor.OnPlayTestButtonClick();
+        var race = LevelManager.Instance!;
+        host.RunUntil(() => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000, "the play-test to start");
+    }
+}
