@@ -57,6 +57,11 @@ sealed class DailyService
     public void AddPlacing(string userId, int league, int rank) =>
         unpaidPlacings.GetOrAdd(userId, _ => new()).Add(new DailyChallengeLastRankData { league = league, rank = rank });
 
+    /// <summary>Someone else's run of today, as their submission would have stored it.</summary>
+    public void AddEntry(string board, string userId, float score, byte[] ghost, string character = "", string ride = "") =>
+        scores[(Day, board, userId)] = new Entry(userId, "Guest " + userId[..Math.Min(8, userId.Length)], score,
+            Flume.Game.Race.SerializedGhostData.ToJson(ghost), character, ride, 3);
+
     public IEnumerable<Entry> Board(string board) =>
         scores.Where(s => s.Key.day == Day && s.Key.board == board).Select(s => s.Value).OrderByDescending(e => e.Score);
 

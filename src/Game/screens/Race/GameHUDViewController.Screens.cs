@@ -3,6 +3,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Daily;
 using Flume.Game.Data;
 using Flume.Game.Race;
 
@@ -10,6 +11,8 @@ public partial class GameHUDViewController
 {
     public GameObject? ghostIndicator;
     GhostPlayer? ghostTarget;
+    public IngameDailyChallengeViewController? ingameDailyChallengeViewController;
+    public RewatchDailyChallengeViewController? rewatchDailyChallengeViewcontroller;
 
     public GhostPlayer? GhostTarget => ghostTarget;
 
@@ -31,8 +34,20 @@ public partial class GameHUDViewController
         Push(screen);
     }
 
-    /// <summary>The daily start screen belongs to the daily challenge; without it the race goes on at once.</summary>
-    public void ShowDailyChallengeStartScreen(Action? onStart) => onStart?.Invoke();
+    /// <summary>The daily race's start screen, whose start button runs <paramref name="onStart"/>; without it the race goes on at once.</summary>
+    public void ShowDailyChallengeStartScreen(Action? onStart)
+    {
+        var screen = ingameDailyChallengeViewController;
+        if (screen == null || NavigationController == null)
+        {
+            onStart?.Invoke();
+            return;
+        }
+        screen.OnClickedStartButtonCallback = onStart;
+        screen.SetIsResultsScreen(false);
+        HideBetterUI();
+        Push(screen);
+    }
 
     public void ShowPause()
     {
@@ -65,14 +80,25 @@ public partial class GameHUDViewController
         if (NavigationController == null || NavigationController.NavigationStackCount == 0) return false;
         var top = NavigationController.NavigationStack[^1];
         return top != null && (top == resultsNormalViewController || top == resultsOtherViewController || top == gameOverViewController
-            || top == powerupViewController || top == powerupDailyChallengeViewController);
+            || top == powerupViewController || top == powerupDailyChallengeViewController
+            || top == ingameDailyChallengeViewController || top == rewatchDailyChallengeViewcontroller);
     }
 
     public void ShowGameResults(bool reachedNewHighscore, bool isPlayerDead)
     {
         HideBetterUI();
         var mode = Mode;
-        if (GameController.Instance is { IsObserving: true }) return;
+        if (GameController.Instance is { IsObserving: true })
+        {
+            Push(rewatchDailyChallengeViewcontroller);
+            return;
+        }
+        if (mode == GameMode.DailyChallenge && ingameDailyChallengeViewController != null)
+        {
+            ingameDailyChallengeViewController.SetIsResultsScreen(true);
+            Push(ingameDailyChallengeViewController);
+            return;
+        }
         if (mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge) return;
         var results = mode == GameMode.Normal ? resultsNormalViewController : resultsOtherViewController;
         if (results == null) return;

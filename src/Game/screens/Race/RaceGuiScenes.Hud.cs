@@ -24,6 +24,7 @@ public static partial class RaceGuiScenes
         hud.scoreTextIcon = Icon(t, "ScoreIcon", hud.iconScore, new Vector2(-150, 385), new Vector2(56, 56)).gameObject;
         if (!observer)
             HoldButton(t, "MenuButton", "pause", new Vector2(850, 465), 120, new Color(1f, 1f, 1f, 0.35f), hud.OnButtonMenuPress);
+        BuildGhostIndicator(hud);
 
         // Stunts and obstacles: the bonus text and its "×n" pop in, bounce on repeats and fade out after the combo.
         var bonus = Group(t, "Bonus", new Vector2(0, 250), new Vector2(1000, 120));

@@ -37,6 +37,7 @@ public static partial class RaceGuiScenes
         // The editor's screens sit on the HUD's stack, so only the editor's race has them.
         if (LevelManager.Instance is { IsLevelEditor: true })
             (hud.levelEditorViewController, hud.testCompleteViewController) = Editor.LevelEditorScreens.Build(canvas);
+        Flume.Game.Daily.DailyRaceScreens.Build(canvas, hud);
 
         // The race's gold is granted from the results screen through the scene's reward manager.
         new GameObject("RewardManager").AddComponent<Flume.Game.Economy.RewardManager>();
@@ -54,7 +55,7 @@ public static partial class RaceGuiScenes
         canvas.gameObject.SetActive(true);
     }
 
-    static T Screen<T>(Transform canvas, string name, bool active = false, bool transitions = true) where T : KWViewController
+    internal static T Screen<T>(Transform canvas, string name, bool active = false, bool transitions = true) where T : KWViewController
     {
         var root = Ui.Stretch(canvas, name, typeof(CanvasGroup));
         root.gameObject.SetActive(false);
@@ -79,7 +80,7 @@ public static partial class RaceGuiScenes
         return image;
     }
 
-    static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
+    internal static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
         TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)
     {
         var label = Ui.Label(parent, name, text, size, position, box, color, anchor, key);
@@ -140,7 +141,7 @@ public static partial class RaceGuiScenes
         return timer;
     }
 
-    static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420)
+    internal static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420)
     {
         var button = Ui.Button(parent, name, label, position, new Vector2(width, 120), primary ? Primary : Ui.Foam, onClick, key);
         var text = button.transform.Find("Label")!.GetComponent<Text>()!;

@@ -31,7 +31,14 @@ public sealed class GhostRecordingScenarioTests : EngineTest
     {
         Race.StopGame(GameState.Paused);
         Race.ResetGame(fromBeginning, false, false);
-        host.RunUntil(() => Race.GameState == GameState.Playing && Race.playerInstance is { IsFullyInitialized: true }, 1200, what);
+        host.RunUntil(() =>
+        {
+            // A daily restart from the beginning shows the daily start screen first; its start button goes on.
+            if (Race.gameHUDViewController is { ingameDailyChallengeViewController: { } start } hud && hud.NavigationController?.TopViewController == start
+                && !hud.NavigationController.IsInTransition)
+                start.OnStartButtonClick();
+            return Race.GameState == GameState.Playing && Race.playerInstance is { IsFullyInitialized: true };
+        }, 1200, what);
     }
 
     [Fact]

@@ -1,0 +1,61 @@
+using System.Globalization;
+using KWGUI;
+
+namespace Flume.Game.Daily;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+
+/// <summary>The end of watching another player's ghost: watch it again, race it, or leave.</summary>
+public class RewatchDailyChallengeViewController : KWViewController
+{
+    public Text? diamondAmountText;
+
+    protected override void Start()
+    {
+        base.Start();
+        GUIUtil.SetText(diamondAmountText, GameController.PlayerData.Currencies.currencyData.diamondAmount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    bool CanPress => NavigationController != null && !NavigationController.IsInTransition && NavigationController.TopViewController == this;
+
+    public void OnClickedWatchButton()
+    {
+        if (!CanPress || LevelManager.Instance is not { } race) return;
+        race.ResetGame(true, false, false);
+        NavigationController!.PopViewController(true);
+    }
+
+    /// <summary>Races the same daily race against the ghost just watched.</summary>
+    public void OnClickedRaceButton()
+    {
+        if (!CanPress || GameController.Instance is not { } controller) return;
+        DailyChallengeController.Instance?.InsertEndlessTrackForSelectedDailyChallengeRace();
+        controller.SetObserverMode(false);
+        controller.InitializeDailyChallengeGameMode();
+        controller.StartCampaignGameFromGame();
+    }
+
+    public void OnClickedNextButton()
+    {
+        if (!CanPress || GameController.Instance is not { } controller) return;
+        var player = GameController.PlayerData;
+        player.navigateToToken = controller.GameMode switch
+        {
+            GameMode.Normal => NavigateToType.Worldmap,
+            GameMode.UserCreated => player.userCreatedSource,
+            GameMode.DailyChallenge or GameMode.DailyScoreChallenge => NavigateToType.DailyChallenge,
+            _ => NavigateToType.None,
+        };
+        string trying = player.TryOuts.LatestTryingOutIdentifier;
+        if (IdentifierUtil.IsCharacterId(trying) || IdentifierUtil.IsRideId(trying))
+        {
+            player.TryOuts.IsComingBackFromTryoutSession = true;
+            player.navigateToToken = NavigateToType.Worldmap;
+            player.navigateToTokenTwo = NavigateToType.Select_Character;
+        }
+        controller.LoadMainMenuScene(false, true, false);
+    }
+}

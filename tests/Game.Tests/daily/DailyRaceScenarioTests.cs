@@ -1,0 +1,165 @@
+using System.Text.Json;
+using WebServiceStandIn;
+
+namespace Flume.Game.Tests.Daily;
+
+using Flume.Game.Core;
+using Flume.Game.Daily;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Tests.Core;
+using static DailyTestClient;
+
+/// <summary>
+/// A daily race as the game plays it: matchmaking against a downloaded ghost, the start screen with both boxes and
+/// the jackpot, the race with the ghost and its indicator, the results by rounded distance and the jackpot paid; and
+/// watching a ghost, which chains the tracks along the ghost and ends on the rewatch screen.
+/// </summary>
+public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFixture>
+{
+    const string Me = "0000me00aaaa4bbb8cccdddd00000003", Rival = "41va1000aaaa4bbb8cccdddd00000004";
+    readonly StandInServer server;
+    readonly DailyService service;
+
+    public DailyRaceScenarioTests(StandInFixture fixture)
+    {
+        server = fixture.Server;
+        service = new DailyService(server);
+        Install(host, server.BaseUrl, Me);
+        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, () => new GameObject("Loader").AddComponent<LoadSceneLoader>());
+        SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
+        SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(LevelManager.IngameGuiObserverScene, RaceGuiScenes.BuildObserver);
+        KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
+        KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
+        host.RunFor(0.5f);
+    }
+
+    static LevelManager Race => LevelManager.Instance!;
+    static GameHUDViewController Hud => Race.gameHUDViewController!;
+    static IngameDailyChallengeViewController Daily => Hud.ingameDailyChallengeViewController!;
+    static bool OnTop(KWGUI.KWViewController screen) =>
+        screen.NavigationController is { } nav && nav.TopViewController == screen && !nav.IsInTransition;
+    static int Gold => GameController.PlayerData.Currencies.currencyData.goldAmount;
+
+    void MatchAndStart(float rivalScore)
+    {
+        service.AddEntry("DailyChallenge_Bronze", Rival, rivalScore, Ghost(0f));
+        Assert.True(Initialize(host));
+        Assert.Equal("", Matchmake(host));
+        Controller.InsertEndlessTrackForSelectedDailyChallengeRace();
+        GameController.Instance!.InitializeDailyChallengeGameMode();
+        GameController.Instance.StartCampaignGameFromMenu();
+        host.RunUntil(() => LevelManager.Instance is { } race && race.gameHUDViewController is { ingameDailyChallengeViewController: { } s } && OnTop(s),
+            5000, "the daily start screen");
+    }
+
+    void RideAndRunOutOfTime(float seconds)
+    {
+        Daily.OnStartButtonClick();
+        host.RunUntil(() => Race.GameState == GameState.Playing, 2000, "the countdown to end");
+        InputController.Instance!.menuMoveForward = true;
+        host.RunFor(seconds, 0.01f);
+        Race.OnGameOver(GameOverReason.TimeUp);
+        host.RunUntil(() => OnTop(Daily) && Daily.IsResultsScreen, 2000, "the daily results");
+    }
+
+    [Fact]
+    public void A_race_against_a_downloaded_ghost_shows_both_boxes_the_ghost_and_its_indicator_and_loses_by_rounded_distance()
+    {
+        MatchAndStart(rivalScore: 812.6f);
+        Assert.Equal("Guest 41va1000", Daily.otherNameText!.text);
+        Assert.Equal("812 m", Daily.otherScoreText!.text);
+        Assert.False(Daily.targetObject!.activeSelf);
+        Assert.True(Daily.startButton!.activeSelf);
+        int jackpot = DailyChallengeModel.GetRewardWinner(Flume.Game.Data.DailyChallengeLeague.Bronze).goldAmount;
+        host.RunFor(2.2f);
+        Assert.Equal(jackpot.ToString(System.Globalization.CultureInfo.InvariantCulture), Daily.totalAnteText!.text);
+
+        var ghost = Race.GhostPlayer!;
+        Assert.Same(ghost, Hud.GhostTarget);
+        Assert.True(Hud.ghostIndicator!.activeSelf);
+        Assert.Equal("Guest 41va1000", Hud.ghostIndicator.GetComponent<GhostIndicator>()!.playernameText!.text);
+
+        RideAndRunOutOfTime(2f);
+        // The race's own coins were paid at its end; the results pay only the jackpot's share.
+        int goldBefore = Gold, xpBefore = GameController.PlayerData.Experience.data.experience;
+        Assert.True(ghost.IsPlaying || ghost.FurthestDistance > 0f);
+        Assert.Equal(WinState.Lose, Daily.WinState);
+        Assert.Equal("813 m", Daily.otherScoreText.text);
+        Assert.True(Daily.otherWinnerMarker!.activeSelf);
+        Assert.False(Daily.ownWinnerMarker!.activeSelf);
+        host.RunFor(4f);
+        Assert.True(Daily.ResultsSettled);
+        Assert.Equal(goldBefore, Gold);
+        Assert.Equal(xpBefore + DailyChallengeModel.GetExperienceLoser(Flume.Game.Data.DailyChallengeLeague.Bronze),
+            GameController.PlayerData.Experience.data.experience);
+
+        // The run counts as far as it had come when the results appeared, as their own box shows it.
+        string shown = Daily.ownScoreText!.text;
+        Daily.OnNextButtonClick();
+        host.RunFor(0.3f);
+        var submit = JsonDocument.Parse(server.Requests.Last(r => r.Path == "dailychallenge/submitscore").Body).RootElement;
+        Assert.Equal(shown, IngameDailyChallengeViewController.ValueToIntString(submit.GetProperty("Score").GetSingle()) + " m");
+        Assert.NotNull(SerializedGhostData.FromJson(submit.GetProperty("JSONGhostData").GetString()) is { Length: > 0 } g
+            ? RecordingContainerBinary.ToObject(g) : null);
+    }
+
+    [Fact]
+    public void A_win_pays_the_jackpot_once_even_when_next_cuts_the_coins_short()
+    {
+        MatchAndStart(rivalScore: 0.2f);
+        RideAndRunOutOfTime(3f);
+        int goldBefore = Gold;
+        Assert.Equal(WinState.Win, Daily.WinState);
+        // Next before the coins land: the gold is paid anyway, and only once.
+        Daily.OnNextButtonClick();
+        host.RunFor(3f);
+        int jackpot = DailyChallengeModel.GetRewardWinner(Flume.Game.Data.DailyChallengeLeague.Bronze).goldAmount;
+        Assert.Equal(goldBefore + jackpot, Gold);
+    }
+
+    [Fact]
+    public void Watching_a_ghost_chains_the_tracks_along_it_and_ends_on_the_rewatch_screen()
+    {
+        service.AddEntry("DailyChallenge_Bronze", Rival, 40f, Ghost(0f));
+        Assert.True(Initialize(host));
+        Controller.SelectNewPlayer(Rival, "Guest 41va1000", "", "", 40f, -1f);
+        byte[]? bytes = null;
+        Controller.StartGetGhostForUser(Rival, b => bytes = b);
+        host.RunUntil(() => bytes != null, 600, "the ghost");
+        Controller.InsertEndlessTrackForSelectedDailyChallengeRace();
+        GameController.Instance!.StartObserverWithGameMode(GameMode.DailyChallenge);
+        host.RunUntil(() => LevelManager.Instance is { GhostPlayer: { IsPlaying: true } }, 5000, "the watched ghost to play");
+        Assert.Null(Race.PhysicalPlayer);
+        Assert.True(SceneManager.GetSceneByName(LevelManager.IngameGuiObserverScene).isLoaded);
+        var rewatch = Hud.rewatchDailyChallengeViewcontroller!;
+        host.RunUntil(() => OnTop(rewatch), 3000, "the rewatch screen");
+        Assert.Equal(GameState.Paused, Race.GameState);
+        Assert.True(Race.GhostPlayer!.FurthestDistance > 30f);
+    }
+
+    [Theory]
+    [InlineData(120.5f, 120.4f, WinState.Draw)]
+    [InlineData(121.5f, 121.4f, WinState.Win)]
+    [InlineData(10f, 10.6f, WinState.Lose)]
+    [InlineData(0f, 0.4f, WinState.Draw)]
+    public void Distances_compare_rounded_half_to_even(float own, float other, WinState expected) =>
+        Assert.Equal(expected, IngameDailyChallengeViewController.GetWinstateFromDistances(own, other, out _, out _));
+
+    [Theory]
+    [InlineData(15, 8)]
+    [InlineData(25, 12)]
+    [InlineData(500, 250)]
+    [InlineData(1, 0)]
+    public void A_draw_pays_half_the_jackpot_halves_to_even(int jackpot, int half) =>
+        Assert.Equal(half, IngameDailyChallengeViewController.JackpotHalf(jackpot));
+
+    [Theory]
+    [InlineData(0f, 0f, WinState.Win)]
+    [InlineData(10f, 12f, WinState.Lose)]
+    [InlineData(12f, 12f, WinState.Draw)]
+    public void Scores_compare_with_no_opponent_score_a_win(float own, float other, WinState expected) =>
+        Assert.Equal(expected, IngameDailyChallengeViewController.GetWinstateFromScores(own, other));
+}
