@@ -155,6 +155,9 @@ public partial class DailyChallengeController
         {
             if (serverTimerRoutine != null) StopCoroutine(serverTimerRoutine);
             serverTimerRoutine = StartCoroutine(TimerRoutine(now));
+            // Yesterday's list is replaced, not appended to: a second reply of the day would otherwise show the
+            // winners twice, and after a rollover the day before yesterday's beside them.
+            YesterdaysTopPlayerList.Clear();
             if (content.YesterdayTop3Players != null)
                 foreach (var top in content.YesterdayTop3Players)
                     if (top != null) YesterdaysTopPlayerList.Add(top);

@@ -28,7 +28,7 @@ public partial class DailyChallengeController : Singleton<DailyChallengeControll
     DateTime serverTime, lastServerTime;
     int cachedRemainingSeconds;
 
-    /// <summary>Every server-information reply's winners, appended (the lobby reads the latest per rank).</summary>
+    /// <summary>The last server-information reply's winners of yesterday.</summary>
     public readonly List<TopPlayerData> YesterdaysTopPlayerList = new();
 
     Coroutine? serverTimerRoutine, retrievingDailyChallengeRoutine, matchmakingRoutine, getscoresRoutine, getGhostRoutine, getLastRankAndGiveRewardsRoutine;

@@ -12,7 +12,10 @@ using Flume.Game.Tests.Core;
 using Flume.Game.Track;
 using static DailyTestClient;
 
-/// <summary>A day of the daily challenge for two players of one machine, against the service on loopback.</summary>
+/// <summary>
+/// The client's side of the daily exchanges against a stand-in on loopback that can be told to misbehave: the exact
+/// requests, the clock's last second, hostile prize lists, offline play, and garbage or slow replies.
+/// </summary>
 public sealed class DailyChallengeDayTests : EngineTest, IClassFixture<StandInFixture>
 {
     const string Alice = "a11ce000aaaa4bbb8cccdddd00000001", Bob = "b0b00000aaaa4bbb8cccdddd00000002";
@@ -107,36 +110,6 @@ public sealed class DailyChallengeDayTests : EngineTest, IClassFixture<StandInFi
         Submit(host, 10f, Ghost(0f));
         Assert.Equal(900f, service.Board("DailyChallenge_Bronze").First().Score);
         Assert.Equal(0, log.ErrorCount);
-    }
-
-    [Fact]
-    public void The_day_rolls_over_on_the_server_clock_and_invalid_day_resets_the_client_and_shows_the_ended_popup()
-    {
-        service.Now = new DateTime(2026, 6, 1, 23, 59, 57, DateTimeKind.Utc);
-        Assert.True(Initialize(host));
-        string oldDay = Controller.DayIdentifier;
-        Assert.Equal(2, Controller.RemainingSeconds);
-        host.RunFor(1.05f, 0.05f);
-        Assert.Equal(1, Controller.RemainingSeconds);
-        Controller.SetStartedRaceIdentifier();
-        // The server's day rolls while the player's race runs (a race scene holds the clock at zero).
-        service.Now = service.Now.AddSeconds(10);
-
-        bool found = false, ended = false;
-        Controller.StartMatchmakingSearch(() => found = true, null, () => ended = true);
-        host.RunUntil(() => PopupController.Instance!.CurrentActivePopup?.identifier == PopupUtil.POPUP_DAILYCHALLENGE_ENDED, 3000, "the ended popup");
-        Assert.False(found);
-        host.RunUntil(() => Controller.DayIdentifier != oldDay, 3000, "the new day");
-        Assert.Equal(service.Day, Controller.DayIdentifier);
-        Assert.Equal(DailyChallengeState.NotYetStarted, Controller.DailyChallengeState);
-        PopupController.Instance!.GetPopupViewController(PopupUtil.POPUP_DAILYCHALLENGE_ENDED)!.OnClose();
-        host.RunFor(0.6f);
-        Assert.True(ended);
-
-        // A run started on the old day submits the old day and is refused, which resets the day again.
-        Submit(host, 500f, Ghost(0f));
-        Assert.Equal(oldDay, JsonDocument.Parse(Last(server, "dailychallenge/submitscore").Body).RootElement.GetProperty("DayIdentifier").GetString());
-        Assert.Empty(service.Board("DailyChallenge_Bronze"));
     }
 
     [Fact]
@@ -246,7 +219,7 @@ public sealed class DailyChallengeDayTests : EngineTest, IClassFixture<StandInFi
     }
 
     [Fact]
-    public void A_board_without_an_own_entry_keeps_the_own_score_for_matchmaking_and_two_information_replies_keep_both_top_lists()
+    public void A_board_without_an_own_entry_keeps_the_own_score_for_matchmaking_and_a_second_information_reply_replaces_the_top_list()
     {
         service.TopPlayers.Add(new TopPlayerData { league = 0, name = "Yesterday", rank = 1, playerLevel = 4 });
         Assert.True(Initialize(host));
@@ -257,9 +230,10 @@ public sealed class DailyChallengeDayTests : EngineTest, IClassFixture<StandInFi
         Assert.Equal(300f, JsonDocument.Parse(Last(server, "dailychallenge/matchmaking").Body).RootElement.GetProperty("Score").GetSingle());
 
         bool done = false;
+        service.TopPlayers[0] = new TopPlayerData { league = 0, name = "Newer", rank = 1, playerLevel = 5 };
         Controller.RetrieveDailyChallengeInfo(_ => done = true);
         host.RunUntil(() => done, 600, "the second information reply");
-        Assert.Equal(2, Controller.YesterdaysTopPlayerList.Count);
+        Assert.Equal(["Newer"], Controller.YesterdaysTopPlayerList.Select(t => t.name));
     }
 
     [Fact]

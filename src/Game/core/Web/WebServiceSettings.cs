@@ -12,24 +12,37 @@ public class WebServiceSettings
     /// <summary>The service's base address (an https address without a trailing "/"), or empty for none.</summary>
     public string server_url = "";
 
-    /// <summary>Reads the shipped settings; a missing or broken file logs an error and gives the offline settings.</summary>
+    /// <summary>The player's own settings file, "Config/WebServiceSettings.json" in the data folder, which points a game at another server.</summary>
+    public const string DataFolderFile = "WebServiceSettings.json", DataFolderSubpath = "Config";
+
+    /// <summary>
+    /// Reads the data folder's settings when that file exists, else the shipped ones; a missing or broken file logs an
+    /// error and gives the offline settings.
+    /// </summary>
     public static WebServiceSettings Load()
     {
+        if (IOUtil.FileExists(DataFolderFile, DataFolderSubpath))
+            return Parse(IOUtil.LoadText(DataFolderFile, DataFolderSubpath), "the data folder's " + DataFolderSubpath + "/" + DataFolderFile);
         var asset = Resources.Load<TextAsset>(ResourcePath);
         if (asset == null)
         {
             Debug.LogError("WebServiceSettings::Load: resource \"" + ResourcePath + "\" not found, running offline");
             return new WebServiceSettings();
         }
+        return Parse(asset.text, "resource \"" + ResourcePath + "\"");
+    }
+
+    static WebServiceSettings Parse(string? text, string source)
+    {
         try
         {
-            var settings = JsonUtility.FromJson<WebServiceSettings>(asset.text) ?? new WebServiceSettings();
+            var settings = JsonUtility.FromJson<WebServiceSettings>(text) ?? new WebServiceSettings();
             settings.server_url ??= "";
             return settings;
         }
         catch (Exception e)
         {
-            Debug.LogError("WebServiceSettings::Load: unreadable settings, running offline: " + e.Message);
+            Debug.LogError("WebServiceSettings::Load: unreadable settings in " + source + ", running offline: " + e.Message);
             return new WebServiceSettings();
         }
     }

@@ -101,7 +101,8 @@ public partial class MainMenuViewController : KWViewController
                 pushed = Push(levelSelectionViewController);
                 break;
             case NavigateToType.DailyChallenge:
-                // Offline the token is dropped; the desktop build has no daily-challenge screen of its own yet.
+                // Offline the token is dropped without a push.
+                pushed = PushDailyChallengeFromToken();
                 break;
         }
         Player.navigateToToken = NavigateToType.None;

@@ -43,6 +43,8 @@ public static class MenuScenes
         var tutorial = tutorialRoot.gameObject.AddComponent<TutorialViewController>();
 
         BuildMenuButtons(menuRoot, menu);
+        var lobby = Flume.Game.Daily.DailyLobbyScenes.Build(canvas);
+        menu.dailyChallengeViewController = lobby;
         BuildLevelSelection(levelSelectionRoot, levelSelection);
         BuildSettings(settingsRoot, settings);
         BuildTutorial(tutorialRoot, tutorial, settings);
@@ -95,6 +97,12 @@ public static class MenuScenes
         settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", new Vector2(-520, -300), new Vector2(560, 110), Secondary, null, "menu_watchvideo_btn");
         menu.buttonWatchToEarn = watch.gameObject;
+        menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -290), new Vector2(560, 110),
+            menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn").gameObject;
+        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", new Vector2(-520, -420), new Vector2(560, 90), Secondary,
+            menu.OnDailyChallengeLeaderboardButtonClick, "menu_dailyleaderboard_btn");
+        board.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        menu.objectLeaderboardButton = board.gameObject;
     }
 
     static void BuildLevelSelection(RectTransform root, LevelSelectionViewController screen)

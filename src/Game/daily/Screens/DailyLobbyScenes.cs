@@ -1,0 +1,276 @@
+using KWGUI;
+
+namespace Flume.Game.Daily;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Screens;
+
+/// <summary>
+/// The daily challenge's menu screens, laid out on the menu canvas: the lobby with its league tabs, prizes,
+/// yesterday's winners and board, the replay popup of a board row, and the prizes popup.
+/// </summary>
+public static class DailyLobbyScenes
+{
+    static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    static readonly Color Gold = new(1f, 0.85f, 0.3f);
+    static readonly Color PanelColor = new(0.08f, 0.14f, 0.24f, 0.9f);
+    static readonly Color RowColor = new(0.16f, 0.28f, 0.44f, 0.95f);
+    static readonly Color Diamond = new(0.55f, 0.9f, 1f);
+    static readonly (DailyChallengeLeague league, string name, Color colour)[] Leagues =
+    [
+        (DailyChallengeLeague.Bronze, "Bronze", new Color(0.8f, 0.5f, 0.25f)),
+        (DailyChallengeLeague.Silver, "Silver", new Color(0.75f, 0.8f, 0.86f)),
+        (DailyChallengeLeague.Gold, "Gold", new Color(1f, 0.8f, 0.2f)),
+    ];
+
+    static T Screen<T>(Transform canvas, string name) where T : KWViewController
+    {
+        var root = Ui.Stretch(canvas, name, typeof(CanvasGroup));
+        root.gameObject.SetActive(false);
+        var screen = root.gameObject.AddComponent<T>();
+        GuiEffects.ScreenTransitions(screen);
+        screen.backButtonEnabled = true;
+        return screen;
+    }
+
+    static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)
+    {
+        var label = Ui.Label(parent, name, text, size, position, box, color, anchor, key);
+        label.fontStyle = FontStyle.Bold;
+        return label;
+    }
+
+    static Button Button(Transform parent, string name, string label, string key, Vector2 position, Vector2 size, Action onClick, bool primary = true)
+    {
+        var button = Ui.Button(parent, name, label, position, size, primary ? Primary : Ui.Foam, onClick, key);
+        var text = button.transform.Find("Label")!.GetComponent<Text>()!;
+        text.fontStyle = FontStyle.Bold;
+        if (!primary) text.color = Ui.Ink;
+        return button;
+    }
+
+    /// <summary>Builds the lobby and its popups on the menu canvas; they wait inactive until pushed.</summary>
+    public static DailyChallengeViewController Build(Transform canvas)
+    {
+        var lobby = Screen<DailyChallengeViewController>(canvas, "DailyChallenge");
+        var t = lobby.transform;
+        Ui.Backdrop(t, "Dim", new Color(0.02f, 0.06f, 0.14f, 0.55f));
+
+        var header = Ui.Panel(t, "Header", new Vector2(-540, 330), new Vector2(760, 130), Leagues[0].colour);
+        lobby.headerImageObject = header;
+        lobby.titleText = Bold(header.transform, "Title", "Bronze league", 64, Vector2.Zero, new Vector2(720, 120), Ui.Ink);
+        var time = Ui.Box(t, "TimeLeft", new Vector2(-540, 225), new Vector2(760, 70));
+        lobby.timeleftParentObject = time.gameObject;
+        Bold(time, "Caption", "Time left", 36, new Vector2(-170, 0), new Vector2(360, 70), Ui.Foam, TextAnchor.MiddleRight, "daily_lobby_timeleft");
+        lobby.timeleftText = Bold(time, "Value", "00:00:00", 44, new Vector2(190, 0), new Vector2(360, 70), Gold, TextAnchor.MiddleLeft);
+
+        // The league tabs under the header.
+        var tabs = Ui.Box(t, "Tabs", new Vector2(-540, 135), new Vector2(760, 90));
+        lobby.tabsParentObj = tabs.gameObject;
+        Action[] clicks = [lobby.OnClickedBronzeLeague, lobby.OnClickedSilverLeague, lobby.OnClickedGoldLeague];
+        for (int i = 0; i < Leagues.Length; i++)
+        {
+            var (league, name, colour) = Leagues[i];
+            var tab = Ui.Button(tabs, name + "Tab", "", new Vector2(-250 + 250 * i, 0), new Vector2(230, 80), new Color(colour.r, colour.g, colour.b, 0.35f),
+                clicks[i]);
+            var active = Ui.Panel(tab.transform, "Active", Vector2.Zero, new Vector2(230, 80), colour);
+            active.raycastTarget = false;
+            Bold(tab.transform, "Name", name, 36, Vector2.Zero, new Vector2(220, 80), Ui.Ink);
+            lobby.leagueTabs.Add(new LeagueTabObject { League = league, ActiveTab = active.gameObject, InactiveTab = null });
+        }
+
+        // Prizes of ranks 1 to 3.
+        var prizes = Ui.Panel(t, "Prizes", new Vector2(-540, -10), new Vector2(760, 170), PanelColor).transform;
+        string[] places = ["1st", "2nd", "3rd"];
+        string[] placeKeys = ["daily_lobby_first", "daily_lobby_second", "daily_lobby_third"];
+        var prizeObjects = new[] { lobby.firstprize, lobby.secondprize, lobby.thirdprize };
+        for (int i = 0; i < 3; i++)
+        {
+            var box = Ui.Box(prizes, "Prize" + (i + 1), new Vector2(-250 + 250 * i, -10), new Vector2(230, 150));
+            Bold(box, "Place", places[i], 34, new Vector2(0, 45), new Vector2(220, 50), Gold, TextAnchor.MiddleCenter, placeKeys[i]);
+            prizeObjects[i].prizeText = Bold(box, "Diamonds", "0", 48, new Vector2(0, -15), new Vector2(220, 60), Diamond);
+            var character = Ui.Box(box, "Character", new Vector2(70, -15), new Vector2(70, 70), typeof(Image)).GetComponent<Image>()!;
+            character.gameObject.SetActive(false);
+            prizeObjects[i].prizeImageCharacter = character;
+            var ride = Ui.Box(box, "Ride", new Vector2(70, -15), new Vector2(70, 70), typeof(Image)).GetComponent<Image>()!;
+            ride.gameObject.SetActive(false);
+            prizeObjects[i].prizeImageRide = ride;
+        }
+        Button(prizes, "PrizesInfo", "Prizes", "daily_lobby_prizes", new Vector2(300, 65), new Vector2(150, 44), lobby.OnClickedPrizesInfoButton, primary: false);
+
+        // Yesterday's winners of the league.
+        var winners = Ui.Panel(t, "Yesterday", new Vector2(-540, -200), new Vector2(760, 190), PanelColor).transform;
+        lobby.previousWinnersParentObj = winners.gameObject;
+        Bold(winners, "Caption", "Yesterday's best", 34, new Vector2(0, 70), new Vector2(720, 50), Ui.Foam, TextAnchor.MiddleCenter, "daily_lobby_yesterday");
+        for (int i = 0; i < 3; i++)
+        {
+            var entry = Ui.Box(winners, "Winner" + (i + 1), new Vector2(-250 + 250 * i, -20), new Vector2(240, 110));
+            Bold(entry, "Place", places[i], 30, new Vector2(0, 35), new Vector2(230, 40), Gold, TextAnchor.MiddleCenter, placeKeys[i]);
+            var name = Bold(entry, "Name", "", 32, new Vector2(0, -5), new Vector2(236, 44), Ui.Foam);
+            var level = Ui.Box(entry, "Level", new Vector2(0, -42), new Vector2(120, 36));
+            var levelText = Bold(level, "Value", "", 28, Vector2.Zero, new Vector2(120, 36), Diamond);
+            lobby.yesterdayTopPlayers.Add(new YesterdayTopPlayerEntry { parentObj = entry.gameObject, playerlevelParentObj = level.gameObject, playerName = name, playerLevel = levelText });
+            entry.gameObject.SetActive(false);
+        }
+        winners.gameObject.SetActive(false);
+
+        // The race button, the loading button over it, and the overlay that explains a league that cannot be raced.
+        var race = Ui.Box(t, "RaceButton", new Vector2(-540, -390), new Vector2(760, 140));
+        lobby.raceButtonParentObject = race.gameObject;
+        Button(race, "Race", "Race", "daily_lobby_race_btn", Vector2.Zero, new Vector2(520, 130), lobby.OnClickedRaceButton);
+        var loading = Ui.Panel(t, "LoadingButton", new Vector2(-540, -390), new Vector2(520, 130), new Color(0.5f, 0.5f, 0.55f));
+        Bold(loading.transform, "Label", "Loading…", 52, Vector2.Zero, new Vector2(500, 120), Ui.Foam, TextAnchor.MiddleCenter, "daily_lobby_loading");
+        lobby.loadingButton = loading.gameObject;
+        var overlay = Ui.Panel(t, "LockedLeague", new Vector2(-540, -390), new Vector2(760, 150), new Color(0.3f, 0.1f, 0.1f, 0.92f)).transform;
+        lobby.notificationContainerObject = overlay.gameObject;
+        lobby.requiredLevelForLeagueText = Bold(overlay, "Requirement", "", 34, new Vector2(-60, 25), new Vector2(620, 90), Ui.Foam);
+        Bold(overlay, "YourLevel", "Your level", 26, new Vector2(300, 35), new Vector2(150, 40), Ui.Foam, TextAnchor.MiddleCenter, "daily_lobby_your_level");
+        lobby.notificationPlayerLevelText = Bold(overlay, "Level", "", 48, new Vector2(300, -15), new Vector2(150, 60), Gold);
+        for (int i = 0; i < Leagues.Length; i++)
+        {
+            var icon = Ui.Panel(overlay, Leagues[i].name + "Icon", new Vector2(-250 + 120 * i, -45), new Vector2(100, 30), Leagues[i].colour);
+            lobby.leagueIcons.Add(new LeagueTabObject { League = Leagues[i].league, ActiveTab = icon.gameObject });
+        }
+        overlay.gameObject.SetActive(false);
+
+        lobby.dailychallengeTableviewHandler = BuildBoard(t);
+        lobby.replayPopupViewController = BuildReplayPopup(canvas);
+        lobby.dailychallengeRewardViewController = BuildPrizesPopup(canvas);
+        return lobby;
+    }
+
+    static DailyChallengeTableViewHandler BuildBoard(Transform t)
+    {
+        var panel = Ui.Panel(t, "Board", new Vector2(420, -40), new Vector2(1000, 860), PanelColor).transform;
+        var handler = panel.gameObject.AddComponent<DailyChallengeTableViewHandler>();
+        var viewport = Ui.Box(panel, "Viewport", new Vector2(0, 60), new Vector2(960, 700), typeof(RectMask2D), typeof(Image));
+        viewport.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.01f);
+        var content = Ui.Box(viewport, "Content", Vector2.Zero, new Vector2(960, 0));
+        content.anchorMin = new Vector2(0.5f, 1f);
+        content.anchorMax = new Vector2(0.5f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = Vector2.Zero;
+        var scroll = panel.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        handler.scroller = scroll;
+        handler.cellViewSize = 100f;
+
+        var template = Row(panel, "RowTemplate", handler);
+        template.gameObject.SetActive(false);
+        handler.cellPrefab = template;
+        var own = Row(panel, "OwnRow", handler);
+        ((RectTransform)own.transform).anchoredPosition = new Vector2(0, -360);
+        own.playerBackgroundColor = new Color(0.98f, 0.55f, 0.2f, 0.9f);
+        own.gameObject.SetActive(false);
+        handler.playerCell = own;
+
+        var dark = Ui.Stretch(panel, "Loading", typeof(Image));
+        dark.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.5f);
+        handler.blackOverlayObject = dark.gameObject;
+        handler.loadingDataText = Bold(panel, "LoadingText", "Loading the board…", 44, Vector2.Zero, new Vector2(900, 80), Ui.Foam,
+            TextAnchor.MiddleCenter, "daily_lobby_board_loading").gameObject;
+        dark.gameObject.SetActive(false);
+        handler.loadingDataText.SetActive(false);
+        return handler;
+    }
+
+    static DailyChallengeTableViewCell Row(Transform parent, string name, DailyChallengeTableViewHandler handler)
+    {
+        var rt = Ui.Box(parent, name, Vector2.Zero, new Vector2(940, 92), typeof(Image), typeof(Flume.Engine.Button));
+        var image = rt.GetComponent<Image>()!;
+        image.sprite = Ui.Rounded();
+        image.type = Image.Type.Sliced;
+        var cell = rt.gameObject.AddComponent<DailyChallengeTableViewCell>();
+        cell.backgroundImage = image;
+        cell.evenBackgroundColor = RowColor;
+        cell.oddBackgroundColor = new Color(0.12f, 0.22f, 0.36f, 0.95f);
+        cell.playerBackgroundColor = new Color(0.98f, 0.55f, 0.2f, 0.9f);
+        cell.backgroundGoldSprite = cell.backgroundSilverSprite = cell.backgroundBronzeSprite = null;
+        rt.GetComponent<Flume.Engine.Button>()!.onClick.AddListener(cell.OnClickedDownloadGhostDataButton);
+        cell.rank = Bold(rt, "Rank", "", 44, new Vector2(-410, 0), new Vector2(100, 80), Gold);
+        cell.deltaRankText = Bold(rt, "Delta", "", 26, new Vector2(-340, 0), new Vector2(60, 60), Ui.Foam);
+        var level = Ui.Box(rt, "Level", new Vector2(-270, 0), new Vector2(70, 60), typeof(Image));
+        level.GetComponent<Image>()!.color = new Color(0.2f, 0.5f, 0.8f);
+        cell.playerLevelParentObj = level.gameObject;
+        cell.levelBackgroundImage = level.GetComponent<Image>();
+        cell.playerlevel = Bold(level, "Value", "", 32, Vector2.Zero, new Vector2(70, 60), Ui.Foam);
+        cell.playername = Bold(rt, "Name", "", 38, new Vector2(-20, 0), new Vector2(400, 80), Ui.Foam, TextAnchor.MiddleLeft);
+        cell.characterImage = Ui.Box(rt, "Character", new Vector2(240, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>();
+        cell.rideImage = Ui.Box(rt, "Ride", new Vector2(310, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>();
+        cell.characterImage!.gameObject.SetActive(false);
+        cell.rideImage!.gameObject.SetActive(false);
+        cell.score = Bold(rt, "Score", "", 44, new Vector2(390, 0), new Vector2(160, 80), Ui.Foam, TextAnchor.MiddleRight);
+        return cell;
+    }
+
+    static PopupReplayViewController BuildReplayPopup(Transform canvas)
+    {
+        var popup = Screen<PopupReplayViewController>(canvas, "PopupReplay");
+        var t = popup.transform;
+        Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.5f));
+        var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1000, 720), PanelColor).transform;
+        Bold(panel, "Title", "Race this player's ghost?", 52, new Vector2(0, 290), new Vector2(940, 80), Ui.Foam, TextAnchor.MiddleCenter, "daily_replay_title");
+        popup.playerNameText = Bold(panel, "Name", "", 60, new Vector2(0, 200), new Vector2(940, 90), Gold);
+        var both = Ui.Box(panel, "CharacterAndRide", new Vector2(0, 60), new Vector2(600, 200));
+        popup.characterAndRideParentObj = both.gameObject;
+        var character = Ui.Box(both, "Character", new Vector2(-120, 0), new Vector2(200, 200), typeof(Image)).GetComponent<Image>()!;
+        character.gameObject.SetActive(false);
+        popup.characterImages.Add(character);
+        popup.rideImage = Ui.Box(both, "Ride", new Vector2(120, 0), new Vector2(200, 200), typeof(Image)).GetComponent<Image>();
+        popup.rideImage!.gameObject.SetActive(false);
+        popup.characterOnlyParentObj = Ui.Box(panel, "CharacterOnly", new Vector2(0, 60), new Vector2(200, 200)).gameObject;
+        string[] stats = ["Acceleration", "Speed", "Balance", "Boost"];
+        for (int i = 0; i < stats.Length; i++)
+        {
+            Ui.Label(panel, stats[i] + "Caption", stats[i], 30, new Vector2(-330 + 220 * i, -90), new Vector2(210, 44), Ui.Foam);
+            popup.statDisplays.Add(Bold(panel, stats[i], "", 48, new Vector2(-330 + 220 * i, -140), new Vector2(210, 60), Gold));
+        }
+        Button(panel, "Race", "Race", "daily_replay_race", new Vector2(-220, -270), new Vector2(380, 110), popup.OnPress_RaceForFree);
+        Button(panel, "Watch", "Watch", "daily_replay_watch", new Vector2(220, -270), new Vector2(380, 110), popup.OnPress_ObserveForFree, primary: false);
+        return popup;
+    }
+
+    static DailyChallengeRewardsPopupViewController BuildPrizesPopup(Transform canvas)
+    {
+        var popup = Screen<DailyChallengeRewardsPopupViewController>(canvas, "DailyPrizes");
+        var t = popup.transform;
+        Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.5f));
+        var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1100, 900), PanelColor).transform;
+        popup.titleText = Bold(panel, "Title", "Prizes", 60, new Vector2(0, 380), new Vector2(1000, 90), Ui.Foam, TextAnchor.MiddleCenter, "daily_prizes_title");
+        var prizes = new[] { popup.firstprize, popup.secondprize, popup.thirdprize };
+        for (int i = 0; i < 3; i++)
+            prizes[i].prizeText = Bold(panel, "Prize" + (i + 1), "0", 48, new Vector2(-300 + 300 * i, 280), new Vector2(260, 70), Diamond);
+        var content = Ui.Box(panel, "Rows", new Vector2(0, -60), new Vector2(1000, 560));
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchoredPosition = new Vector2(0, 220);
+        var handler = panel.gameObject.AddComponent<DailyChallengeRewardTableViewHandler>();
+        handler.content = content;
+        handler.cellViewSize = 80f;
+        var row = Ui.Box(panel, "RowTemplate", Vector2.Zero, new Vector2(980, 74), typeof(Image));
+        var cell = row.gameObject.AddComponent<DailyChallengeRewardTableViewCell>();
+        cell.backgroundImage = row.GetComponent<Image>();
+        cell.evenBackgroundColor = RowColor;
+        cell.oddBackgroundColor = new Color(0.12f, 0.22f, 0.36f, 0.95f);
+        cell.rankText = Bold(row, "Rank", "", 36, new Vector2(-380, 0), new Vector2(200, 70), Gold);
+        DailyChallengeRewardTableViewCell.PrizeContainer Prize(string name, float x, Color colour)
+        {
+            var box = Ui.Box(row, name, new Vector2(x, 0), new Vector2(180, 70));
+            return new() { ParentObject = box.gameObject, ValueText = Bold(box, "Value", "", 34, Vector2.Zero, new Vector2(180, 70), colour) };
+        }
+        cell.diamondPrize = Prize("Diamonds", -150, Diamond);
+        cell.goldPrize = Prize("Gold", 40, Gold);
+        cell.xpPrize = Prize("Experience", 230, Ui.Foam);
+        cell.otherPrize = Prize("Other", 400, Ui.Foam);
+        row.gameObject.SetActive(false);
+        handler.cellPrefab = cell;
+        popup.dailychallengerewardTableviewHandler = handler;
+        Button(panel, "Close", "Back", "common_back_btn", new Vector2(0, -390), new Vector2(300, 90), popup.OnCloseButtonClick, primary: false);
+        return popup;
+    }
+}
