@@ -53,7 +53,7 @@ public partial class MainMenuViewController
     void StartDailyChallengeRace()
     {
         SetIgnoreInput(false);
-        DailyChallengeViewController.StartRace();
+        DailyChallengeViewController.StartRace(dailyChallengeViewController?.selectionViewController, NavigationController);
     }
 
     void ShowErrorPopup()

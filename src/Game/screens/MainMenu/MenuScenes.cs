@@ -56,6 +56,7 @@ public static class MenuScenes
         settings.backButtonEnabled = true;
         foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
         levelSelection.selectionViewController = SelectionScenes.Build(canvas);
+        lobby.selectionViewController = levelSelection.selectionViewController;
 
         var navObject = new GameObject("MenuNavigation", typeof(RectTransform));
         navObject.transform.SetParent(canvas, false);

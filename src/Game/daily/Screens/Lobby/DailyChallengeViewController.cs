@@ -24,6 +24,7 @@ public partial class DailyChallengeViewController : KWViewController
     public List<YesterdayTopPlayerEntry> yesterdayTopPlayers = new();
     public KWViewController? dailychallengeRewardViewController;
     public PopupReplayViewController? replayPopupViewController;
+    public SelectionViewController? selectionViewController;
 
     int lastRemainingSeconds;
     Action? externalBackButtonAction;
@@ -219,15 +220,18 @@ public partial class DailyChallengeViewController : KWViewController
             NavigationController.PushViewController(dailychallengeRewardViewController, true);
     }
 
-    /// <summary>
-    /// Hands the selected race to the game and starts it with the selected ride (the desktop build has no ride
-    /// selection screen to open first).
-    /// </summary>
-    public void StartDailyChallengeRace() => StartRace();
+    /// <summary>Hands the selected race to the game and opens the daily ride selection; without one the race starts at once.</summary>
+    public void StartDailyChallengeRace() => StartRace(selectionViewController, NavigationController);
 
-    internal static void StartRace()
+    internal static void StartRace(SelectionViewController? selection, KWNavigationController? nav)
     {
         Controller?.InsertEndlessTrackForSelectedDailyChallengeRace();
+        if (selection != null && nav != null)
+        {
+            selection.SetSelection(LevelSelectionType.DailyChallenge, SelectionType.Ride);
+            nav.PushViewController(selection, true);
+            return;
+        }
         if (GameController.Instance is not { } game) return;
         game.InitializeDailyChallengeGameMode();
         game.StartCampaignGameFromMenu();
