@@ -3,8 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace WebServiceStandIn;
 
-/// <summary>What a stand-in handler answers: a status, a body and an optional delay before the answer is written.</summary>
-public sealed record StandInReply(int StatusCode, string Body, TimeSpan Delay = default)
+/// <summary>
+/// What a stand-in handler answers: a status, a body and an optional delay before the answer is written; a cut reply
+/// announces the whole body's length, sends its first half and drops the connection.
+/// </summary>
+public sealed record StandInReply(int StatusCode, string Body, TimeSpan Delay = default, bool CutOff = false)
 {
     // The game's records carry public fields, not properties.
     static readonly JsonSerializerOptions options = new() { IncludeFields = true };
@@ -30,6 +33,9 @@ public sealed record StandInReply(int StatusCode, string Body, TimeSpan Delay = 
     /// <summary>A failed envelope with the service's error text.</summary>
     public static StandInReply Error(string error, string description = "", int statusCode = 200) =>
         new(statusCode, Envelope(null, "", error, description));
+
+    /// <summary>A reply whose connection drops halfway through <paramref name="body"/>.</summary>
+    public static StandInReply Truncated(string body, int statusCode = 200) => new(statusCode, body, CutOff: true);
 
     /// <summary>A body sent exactly as given, for replies that are not an envelope.</summary>
     public static StandInReply Raw(string body, int statusCode = 200) => new(statusCode, body);

@@ -66,7 +66,16 @@ public sealed class StandInServer : IAsyncDisposable
         catch (OperationCanceledException) { return; }
         context.Response.StatusCode = reply.StatusCode;
         context.Response.ContentType = "application/json";
-        await context.Response.WriteAsync(reply.Body, context.RequestAborted);
+        if (!reply.CutOff)
+        {
+            await context.Response.WriteAsync(reply.Body, context.RequestAborted);
+            return;
+        }
+        var bytes = System.Text.Encoding.UTF8.GetBytes(reply.Body);
+        context.Response.ContentLength = bytes.Length;
+        await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2), context.RequestAborted);
+        await context.Response.Body.FlushAsync(context.RequestAborted);
+        context.Abort();
     }
 
     public async ValueTask DisposeAsync()

@@ -24,8 +24,9 @@ public sealed class SheetFiles(string dataFolder, string contentFolder)
     public Sheet? Find(string identifier)
     {
         if (identifier.Length is 0 or > 32 || !identifier.All(c => char.IsAsciiLetterOrDigit(c) || c == '_' || c == '-')) return null;
-        string path = Path.Combine(dataFolder, SheetFolder, identifier + ".json");
-        if (!File.Exists(path))
+        // A server on PostgreSQL may run without a data folder; it then serves only the shipped sheet.
+        string path = dataFolder.Length > 0 ? Path.Combine(dataFolder, SheetFolder, identifier + ".json") : "";
+        if (path.Length == 0 || !File.Exists(path))
         {
             if (identifier != DefaultIdentifier) return null;
             path = Path.Combine(contentFolder, ShippedSheet);

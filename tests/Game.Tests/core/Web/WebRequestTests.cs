@@ -164,6 +164,18 @@ public sealed class WebRequestTests : EngineTest, IClassFixture<StandInFixture>
     }
 
     [Fact]
+    public void A_reply_cut_off_halfway_is_a_failed_response_not_a_hang()
+    {
+        server.Handle("GET", "dailychallenge/getinformation", _ => StandInReply.Truncated(StandInReply.Envelope(new StringResponse { data = new string('x', 4096) })));
+        var request = new WebRequest<StringResponse>("dailychallenge/getinformation", HttpRequestMethod.GET, null, false, 0);
+        host.RunUntilDone(request);
+
+        var response = request.GetResponse()!;
+        Assert.NotEqual("", response.Error);
+        Assert.Null(response.content);
+    }
+
+    [Fact]
     public void A_refused_connection_is_a_failed_response_without_log_lines()
     {
         WebService.ServerUrl = "http://127.0.0.1:1";
