@@ -102,6 +102,86 @@ public sealed unsafe partial class RaylibHost
         }
     }
 
+    /// <summary>
+    /// Trails after everything else the camera sees: camera-facing ribbons from each trail's object back to its oldest
+    /// point, tested against the scene's depth but not writing it, blended over what is behind.
+    /// </summary>
+    void DrawTrails(IReadOnlyList<Renderer> renderers, int mask, Vector3 camPos)
+    {
+        bool begun = false;
+        float now = Time.time;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not TrailRenderer trail || (mask & (1 << trail.gameObject.layer)) == 0) continue;
+            int n = trail.positionCount;
+            if (n == 0) continue;
+            if (!begun)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
+                Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+                Rlgl.Begin(DrawMode.Quads);
+                begun = true;
+            }
+            // Newest first: the ribbon starts at the object itself while it still lays points.
+            var head = trail.transform.position;
+            bool withHead = trail.emitting;
+            int total = n + (withHead ? 1 : 0);
+            if (total < 2) continue;
+            float life = MathF.Max(trail.time, 1e-4f);
+            Vector3 prev = default, prevSide = default;
+            Flume.Engine.Color prevColour = default;
+            for (int k = 0; k < total; k++)
+            {
+                var p = RibbonPoint(trail, k, withHead, head, now, out float age);
+                // The ribbon's direction here: towards the next point, or on from the last one at the tail.
+                var along = k + 1 < total ? RibbonPoint(trail, k + 1, withHead, head, now, out _) - p : p - prev;
+                var side = Vector3.Cross(along, camPos - p);
+                float len = side.Length();
+                float f = Math.Clamp(age / life, 0f, 1f);
+                side = len > 1e-6f ? side * (0.5f * trail.WidthAt(f) / len) : prevSide;
+                var colour = trail.ColorAt(f);
+                if (k > 0)
+                {
+                    Vertex(prev - prevSide, prevColour);
+                    Vertex(prev + prevSide, prevColour);
+                    Vertex(p + side, colour);
+                    Vertex(p - side, colour);
+                }
+                prev = p;
+                prevSide = side;
+                prevColour = colour;
+            }
+        }
+        if (!begun) return;
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Point <paramref name="k"/> of a ribbon counted from its object: the object itself, then laid points newest first.</summary>
+    static Vector3 RibbonPoint(TrailRenderer trail, int k, bool withHead, Vector3 head, float now, out float age)
+    {
+        if (withHead)
+        {
+            if (k == 0) { age = 0f; return head; }
+            k--;
+        }
+        int index = trail.positionCount - 1 - k;
+        age = HostSurface.TrailPointAge(trail, index, now);
+        return trail.GetPosition(index);
+    }
+
+    static void Vertex(Vector3 p, Flume.Engine.Color c)
+    {
+        Rlgl.Color4f(c.r, c.g, c.b, c.a);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
     void GatherLights()
     {
         lightCount = 0;
@@ -207,6 +287,7 @@ public sealed unsafe partial class RaylibHost
             Rlgl.EnableDepthMask();
             transparent.Clear();
         }
+        DrawTrails(renderers, mask, camPos);
         RL.EndMode3D();
         if (partial)
         {

@@ -28,6 +28,7 @@ enum EngineSystem
     /// <summary>The game's ordered after-update steps (<see cref="Flume.Engine.AfterUpdate"/>): the cameras, after animation.</summary>
     AfterUpdate,
     Particles,
+    Trails,
     UILayout,
 }
 
@@ -52,6 +53,7 @@ sealed class FrameSystems
         phases[(int)EngineSystem.Animator] = FramePhase.PreRender;
         phases[(int)EngineSystem.AfterUpdate] = FramePhase.PreRender;
         phases[(int)EngineSystem.Particles] = FramePhase.PreRender;
+        phases[(int)EngineSystem.Trails] = FramePhase.PreRender;
         phases[(int)EngineSystem.UILayout] = FramePhase.PreRender;
         return phases;
     }

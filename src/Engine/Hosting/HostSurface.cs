@@ -29,6 +29,9 @@ public static class HostSurface
     /// <summary>Enabled particle systems on active objects; their particles are as this frame's step left them.</summary>
     public static IReadOnlyList<ParticleSystem> ParticleSystems => ParticleSystem.Active;
 
+    /// <summary>Seconds since a trail's point (oldest first) was laid, at game time <paramref name="now"/>.</summary>
+    public static float TrailPointAge(TrailRenderer trail, int index, float now) => trail.AgeOf(index, now);
+
     /// <summary>Whether a canvas draws the system (a <see cref="UIParticles"/> beside it), so the 3D pass leaves it out.</summary>
     public static bool DrawnByCanvas(ParticleSystem system) => system.drawnByCanvas;
 

@@ -2,7 +2,7 @@ namespace Flume.Game.Race;
 
 /// <summary>
 /// The particle systems every ride carries: turquoise ripples and white wakes on water, spray under the ride, dive
-/// bubbles, contact droplets and the golden boost sparkles. They emit only when the ride's effects ask, except the
+/// bubbles, contact droplets, the golden boost sparkles and the boost trail. They emit only when the ride's effects ask, except the
 /// bubbles, sparkles and droplets, which stream while switched on.
 /// </summary>
 public static class RideEffectTemplates
@@ -21,6 +21,26 @@ public static class RideEffectTemplates
         fx.DiveBubbleSystem = System(ride, "DiveBubbles", Bubble, life: 1.2f, speed: 0.8f, size: 0.15f, rate: 25, gravity: -0.3f);
         fx.ContactSystems.Add(System(ride, "Contact", Spray, life: 0.4f, speed: 2f, size: 0.18f, rate: 30, gravity: 1f));
         fx.TurboSparkleSystem = System(ride, "TurboSparkles", Sparkle, life: 0.5f, speed: 1.2f, size: 0.2f, rate: 40, gravity: 0f);
+        fx.TurboTrailSystem = Trail(ride);
+    }
+
+    /// <summary>The boost streak: a golden ribbon off the ride that thins and fades within half a second.</summary>
+    static TrailRenderer Trail(GameObject ride)
+    {
+        var go = new GameObject("TurboTrail");
+        go.transform.SetParent(ride.transform, false);
+        go.transform.localPosition = new Vector3(0f, 0.35f, 0f);
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.time = 0.45f;
+        trail.startWidth = 0.7f;
+        trail.endWidth = 0.05f;
+        trail.startColor = new Color(1f, 0.93f, 0.55f, 1f);
+        trail.endColor = new Color(1f, 0.6f, 0.2f, 0f);
+        trail.minVertexDistance = 0.25f;
+        trail.sharedMaterial = new Material(Shader.Find("Standard")) { name = "TurboTrail" };
+        trail.sharedMaterial.SetColor("_TintColor", new Color(1f, 1f, 1f, 0.5f));
+        trail.enabled = false;
+        return trail;
     }
 
     static ParticleSystem System(GameObject ride, string name, Color color, float life, float speed, float size, float rate, float gravity)

@@ -23,6 +23,8 @@ public class RideEffectsManager : MonoBehaviour
     public ParticleSystem? DiveBubbleSystem;
     public bool UseCustomWakeMeshEmitter;
     public ParticleSystem? TurboSparkleSystem;
+    public TrailRenderer? TurboTrailSystem;
+    public List<TrailRenderer> rideTrailRenderers = new();
     public ParticleSystem? TurboEffectParticles;
     public Renderer? TurboEffectAnimatedShaderRenderer;
     public string pickupAudioIdentifier = "";
@@ -38,6 +40,7 @@ public class RideEffectsManager : MonoBehaviour
     static float scaleTimeStamp = float.NegativeInfinity;
     static int scaleIndex;
     static readonly int EMParamId = Shader.PropertyToID("_EMParam");
+    static readonly int TintColorId = Shader.PropertyToID("_TintColor");
 
     static RideEffectsManager() => EngineStatics.RegisterReset(() =>
     {
@@ -46,6 +49,7 @@ public class RideEffectsManager : MonoBehaviour
     });
 
     bool wakeClipMissing;
+    Rigidbody? body;
 
     public int Ripples, Wakes, Splashes, Hovers;
     public bool DiveBubbles, Trail, TurboEffect;
@@ -62,6 +66,12 @@ public class RideEffectsManager : MonoBehaviour
         wakeParams = default;
     }
 
+    protected override void OnEnable()
+    {
+        foreach (var trail in rideTrailRenderers)
+            if (trail) trail.Clear();
+    }
+
     protected override void OnDisable()
     {
         if (wakeAudio) wakeAudio!.Stop();
@@ -73,6 +83,11 @@ public class RideEffectsManager : MonoBehaviour
 
     protected override void Update()
     {
+        if (Trail && TurboTrailSystem)
+        {
+            body ??= GetComponentInParent<Rigidbody>();
+            if (body) UpdateTrail(body!.velocity);
+        }
         if (!wakeAudio && !wakeClipMissing)
         {
             var clip = Resources.Load<AudioClip>(AudioPlayer.ClipFolder + WakeSound);
@@ -103,11 +118,30 @@ public class RideEffectsManager : MonoBehaviour
 
     public void SetTrail(bool on)
     {
-        if (Quiet) on = false;
+        if (!TurboTrailSystem) return;
+        var trail = TurboTrailSystem!;
+        trail.Clear();
+        if (Quiet)
+        {
+            Trail = false;
+            trail.gameObject.SetActive(false);
+            return;
+        }
         Trail = on;
+        trail.enabled = on;
         if (!TurboSparkleSystem) return;
         if (on) TurboSparkleSystem!.Play(withChildren: false);
         else TurboSparkleSystem!.Stop();
+    }
+
+    /// <summary>The trail shows only at speed: clear below 10 m/s, at half strength from 20 m/s.</summary>
+    public void UpdateTrail(Vector3 velocity)
+    {
+        var mat = TurboTrailSystem ? TurboTrailSystem!.sharedMaterial : null;
+        if (mat == null) return;
+        var tint = mat.GetColor(TintColorId);
+        tint.a = Mathf.Clamp01(velocity.Length() * 0.1f - 1f) * 0.5f;
+        mat.SetColor(TintColorId, tint);
     }
 
     public void SetContactParticles(bool on)

@@ -114,4 +114,26 @@ public sealed class RideEffectsManagerTests : EngineTest
         host.RunFor(2f);
         Assert.Equal((0, 0, 0), (fx.TurboSparkleSystem.particleCount, fx.DiveBubbleSystem.particleCount, fx.ContactSystems[0].particleCount));
     }
+
+    [Theory]
+    [InlineData(5f, 0f)]
+    [InlineData(15f, 0.25f)]
+    [InlineData(40f, 0.5f)]
+    public void The_boost_trail_lays_a_ribbon_while_on_and_shows_only_at_speed(float speed, float alpha)
+    {
+        var trail = fx.TurboTrailSystem!;
+        Assert.False(trail.enabled);
+        fx.SetTrail(true);
+        Assert.True(trail.enabled);
+        for (int i = 0; i < 10; i++)
+        {
+            fx.transform.position += new Vector3(1f, 0, 0);
+            host.RunFrame();
+        }
+        Assert.True(trail.positionCount > 5);
+        fx.UpdateTrail(new Vector3(speed, 0, 0));
+        Assert.Equal(alpha, trail.sharedMaterial!.GetColor("_TintColor").a, 4);
+        fx.SetTrail(false);
+        Assert.Equal((false, 0), (trail.enabled, trail.positionCount));
+    }
 }
