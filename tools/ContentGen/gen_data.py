@@ -20,8 +20,8 @@ CHARACTERS = [
     ("CH_FairyGirl", "Luna", "female", -1, 0, 250, {}),
     ("CH_RapperGuy", "Rex", "male", -1, 0, 400, {"highlightEffect": True}),
     ("CH_DevilGirl_01", "Ivy", "female", -1, 0, 400, {"highlightEffect": True}),
-    ("CH_SuperheroMan_Skin01", "Captain Splash", "male", -1, 0, 800, {"fixedRide": "RI_SuperHero", "excludeReward": True}),
-    ("CH_SuperheroGirl_Skin01", "Wave Girl", "female", -1, 0, 800, {"excludeReward": True}),
+    ("CH_SuperheroMan_Skin01", "Captain Splash", "male", -1, 0, 800, {"fixedRide": "RI_SuperHero", "excludeReward": True, "showIfNotPurchased": False}),
+    ("CH_SuperheroGirl_Skin01", "Wave Girl", "female", -1, 0, 800, {"excludeReward": True, "showIfNotPurchased": False}),
     ("CH_SantaClaus_Skin01", "Santa", "male", -1, 0, 600, {"materialOverride": "XMAS", "incompatibleGhost": True}),
     ("CH_CostumeGirlPrincess_01", "Princess", "female", -1, 0, 600, {"available": False}),
 ]
@@ -39,7 +39,7 @@ RIDES = [
     ("RI_Shark_Skin05", "Shark", -1, 0, 500, (5, 5, 4, 5), {}),
     ("RI_USATruck_Christmas", "Sleigh Truck", -1, 0, 600, (5, 5, 5, 5), {"materialOverride": "XMAS", "incompatibleGhost": True}),
     ("RI_SuperHero", "Hero Jet", -1, 0, 900, (6, 6, 6, 6), {"superTurboEffect": True, "excludeReward": True,
-                                                             "fixedCharacter": "CH_SuperheroMan_Skin01"}),
+                                                             "fixedCharacter": "CH_SuperheroMan_Skin01", "showIfNotPurchased": False}),
     ("RI_Skateboard_Skin03", "Hoverboard", -1, 0, 350, (4, 4, 4, 4), {"characterIconOverride": "CH_ShirtGuy_01",
                                                                       "showIfNotPurchased": True}),
 ]
@@ -73,7 +73,7 @@ def characters():
     for n, (ident, name, sex, unlock, gold, diamonds, extra) in enumerate(CHARACTERS, 1):
         row = {"id": n, "identifier": ident, "characterName": name, "sex": sex, "diamondCost": diamonds,
                "goldCost": gold, "goldUnlockLevel": unlock, "available": True, "excludeReward": False,
-               "fixedRide": "", "highlightEffect": False, "incompatibleGhost": False, "showIfNotPurchased": False}
+               "fixedRide": "", "highlightEffect": False, "incompatibleGhost": False, "showIfNotPurchased": True}
         row.update(extra)
         rows.append(row)
     return rows
@@ -86,7 +86,7 @@ def rides():
                "startingAcceleration": stats[0], "startingSpeed": stats[1], "startingBalance": stats[2], "startingBoost": stats[3],
                "diamondCost": diamonds, "goldCost": gold, "goldUnlockLevel": unlock, "available": True,
                "excludeReward": False, "fixedCharacter": "", "highlightEffect": False, "characterIconOverride": "",
-               "incompatibleGhost": False, "showIfNotPurchased": False, "superTurboEffect": False, "cameraFovOverride": 0.0}
+               "incompatibleGhost": False, "showIfNotPurchased": True, "superTurboEffect": False, "cameraFovOverride": 0.0}
         row.update(extra)
         rows.append(row)
     return rows

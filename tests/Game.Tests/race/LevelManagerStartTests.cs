@@ -15,7 +15,7 @@ public sealed class LevelManagerStartTests : EngineTest
         SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
         SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
         SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
-        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
     }
 
     LevelManager OpenDirectly()
@@ -74,6 +74,8 @@ public sealed class LevelManagerStartTests : EngineTest
         Tutorial.Step = 15;
         var race = OpenDirectly();
         host.RunUntil(() => race.playerInstance is { IsFullyInitialized: true } && race.gameHUDViewController, 200, "the rig");
+        // Play starts in the same frame as the power-up screen's Start.
+        host.RunUntil(() => race.LastStart == (false, false, false), 200, "the power-up screen's Start");
         Assert.Equal(GameState.Playing, race.GameState);
     }
 

@@ -32,7 +32,7 @@ sealed class RaceRun
         SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
         SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, () => new GameObject("popups"));
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
-        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
     }
 
     /// <summary>

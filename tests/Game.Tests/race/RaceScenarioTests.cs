@@ -17,7 +17,7 @@ public sealed class RaceScenarioTests : EngineTest
         SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
         SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, () => new GameObject("popups"));
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
-        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
         controller = GameController.Instance!;
         KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
         KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
@@ -47,11 +47,11 @@ public sealed class RaceScenarioTests : EngineTest
         host.RunUntil(() => race.LastStart != null, 600, "the game controller to start play");
         Assert.False(LoadSceneLoader.IsLoadingFromOtherScene);
         Assert.NotNull(race.gameHUDViewController);
-        // Armed by the start; it runs from the HUD's next frame.
-        host.RunUntil(() => race.gameHUDViewController!.IsCountingDown, 2, "the countdown to start");
+        // The power-up screen comes first; its Start arms the countdown, which runs from the HUD's next frame.
+        host.RunUntil(() => race.gameHUDViewController!.IsCountingDown, 120, "the countdown to start");
         Assert.NotNull(race.MainCamera);
         Assert.True(race.playerInstance!.IsFullyInitialized);
-        Assert.Equal((false, false, false), race.LastStart);   // the power-up choice answered at once
+        Assert.Equal((false, false, false), race.LastStart);   // the power-up choice answered
         Assert.Equal("Level_1_1", race.TrackNames[0]);
         Assert.Equal(GameState.Paused, race.GameState);   // counting down
 

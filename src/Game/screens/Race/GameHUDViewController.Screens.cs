@@ -31,6 +31,7 @@ public partial class GameHUDViewController
             return;
         }
         HideBetterUI();
+        if (screen is PowerupViewController powerups) powerups.onPowerupSelectedCallback = onSelected;
         Push(screen);
     }
 

@@ -38,6 +38,8 @@ public static partial class RaceGuiScenes
         if (LevelManager.Instance is { IsLevelEditor: true })
             (hud.levelEditorViewController, hud.testCompleteViewController) = Editor.LevelEditorScreens.Build(canvas);
         Flume.Game.Daily.DailyRaceScreens.Build(canvas, hud);
+        hud.powerupViewController = PowerupScenes.Build(canvas, "Powerups");
+        hud.powerupDailyChallengeViewController = PowerupScenes.Build(canvas, "PowerupsDaily");
 
         // The race's gold is granted from the results screen through the scene's reward manager.
         new GameObject("RewardManager").AddComponent<Flume.Game.Economy.RewardManager>();

@@ -15,7 +15,7 @@ public sealed class GhostRecordingScenarioTests : EngineTest
         SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, () => new GameObject("Loader").AddComponent<LoadSceneLoader>());
         SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
-        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
         controller = GameController.Instance!;
         KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
         host.RunFor(1f);

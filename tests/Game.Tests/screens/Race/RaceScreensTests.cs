@@ -4,6 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Tests.Race;
 
 /// <summary>Level 1 through the race screens: the HUD's registration, results with stars and experience, game over and its prices.</summary>
 public sealed class RaceScreensTests : EngineTest
@@ -17,7 +18,7 @@ public sealed class RaceScreensTests : EngineTest
         SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
         SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
-        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
         controller = GameController.Instance!;
         KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
         KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
