@@ -75,6 +75,9 @@ def characters():
                "goldCost": gold, "goldUnlockLevel": unlock, "available": True, "excludeReward": False,
                "fixedRide": "", "highlightEffect": False, "incompatibleGhost": False, "showIfNotPurchased": True}
         row.update(extra)
+        # An item that gold opens at a level is sold for diamonds before it: never for nothing.
+        if row["goldCost"] > 0 and row["diamondCost"] == 0:
+            row["diamondCost"] = row["goldCost"] // 40
         rows.append(row)
     return rows
 
@@ -88,6 +91,9 @@ def rides():
                "excludeReward": False, "fixedCharacter": "", "highlightEffect": False, "characterIconOverride": "",
                "incompatibleGhost": False, "showIfNotPurchased": True, "superTurboEffect": False, "cameraFovOverride": 0.0}
         row.update(extra)
+        # An item that gold opens at a level is sold for diamonds before it: never for nothing.
+        if row["goldCost"] > 0 and row["diamondCost"] == 0:
+            row["diamondCost"] = row["goldCost"] // 40
         rows.append(row)
     return rows
 

@@ -152,22 +152,38 @@ public static class IconPainter
     static void Outline(Color[] colour, float[] depth, int n)
     {
         int r = 3 * Supersample;
-        var filled = new bool[n * n];
-        for (int i = 0; i < filled.Length; i++) filled[i] = depth[i] < float.MaxValue;
+        // A square dilation in two passes: along rows, then along columns.
+        var rows = new bool[n * n];
         for (int y = 0; y < n; y++)
+        {
+            int last = -1 - r;
             for (int x = 0; x < n; x++)
             {
-                if (filled[y * n + x]) continue;
-                bool near = false;
-                for (int dy = -r; dy <= r && !near; dy++)
-                    for (int dx = -r; dx <= r && !near; dx++)
-                    {
-                        int xx = x + dx, yy = y + dy;
-                        if (dx * dx + dy * dy > r * r || xx < 0 || yy < 0 || xx >= n || yy >= n) continue;
-                        near = filled[yy * n + xx];
-                    }
-                if (near) colour[y * n + x] = Ink;
+                if (depth[y * n + x] < float.MaxValue) last = x;
+                if (x - last <= r) rows[y * n + x] = true;
             }
+            last = n + r;
+            for (int x = n - 1; x >= 0; x--)
+            {
+                if (depth[y * n + x] < float.MaxValue) last = x;
+                if (last - x <= r) rows[y * n + x] = true;
+            }
+        }
+        for (int x = 0; x < n; x++)
+        {
+            int last = -1 - r;
+            for (int y = 0; y < n; y++)
+            {
+                if (rows[y * n + x]) last = y;
+                if (y - last <= r && depth[y * n + x] == float.MaxValue) colour[y * n + x] = Ink;
+            }
+            last = n + r;
+            for (int y = n - 1; y >= 0; y--)
+            {
+                if (rows[y * n + x]) last = y;
+                if (last - y <= r && depth[y * n + x] == float.MaxValue) colour[y * n + x] = Ink;
+            }
+        }
     }
 
     static void Downsample(Color[] colour, int n, Texture2D into, int size)

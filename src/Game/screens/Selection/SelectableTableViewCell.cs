@@ -102,11 +102,8 @@ public class SelectableTableViewCell : RecyclingListCell
                 GUIUtil.SetActive(loadingspinnerObject, false);
             }
         }
-        else if (row.GetLargeImagePath() is { Length: > 0 } path && ResourceLoader.Instance is { } loader)
-        {
-            SelectionPictures.Ensure(row);
-            loader.LoadSprite(path, sprite => OnPictureArrived(row, path, sprite));
-        }
+        else if (row.GetLargeImagePath() is { Length: > 0 } path)
+            SelectionPictures.LoadLarge(row, sprite => OnPictureArrived(row, path, sprite));
         UpdateImageAlpha(isPackCell);
     }
 
@@ -148,6 +145,9 @@ public class SelectableTableViewCell : RecyclingListCell
         lastClickTime = now;
         if (owner != null && cachedData != null) owner.OnCellClicked(cachedData);
     }
+
+    // Bound here, not by the scene builder: a listener added to the template would call the template, not the copy.
+    protected override void Awake() => GetComponent<Button>()?.onClick.AddListener(OnCellClicked);
 
     protected override void OnEnable()
     {

@@ -16,6 +16,12 @@ public class SelectionPackCell : RecyclingListCell, ISelectionPackCell
     SelectableTableViewHandler? owner;
     DataIAPPack? pack;
 
+    // Bound here, not by the scene builder: a listener added to the template would call the template, not the copy.
+    protected override void Awake()
+    {
+        if (previewButton && previewButton!.GetComponent<Button>() is { } button) button.onClick.AddListener(OnPreviewButtonClick);
+    }
+
     public void SetPack(SelectableTableViewHandler owner, DataIAPPack? pack, int dataIndex)
     {
         this.owner = owner;

@@ -4,23 +4,56 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 
 /// <summary>
-/// The pictures of the selection cells and the right panel, made in code the first time one is asked for and then
-/// registered under the path the rows name, so the list loads them like any other sprite.
+/// The pictures of the selection cells and the right panel, painted in code the first time one is asked for and
+/// registered under the path the rows name, so they load like any other sprite. Painting takes a few milliseconds,
+/// so pictures not yet painted are painted one per frame and delivered as they are done: a list that opens shows
+/// its spinners first, then the pictures, without a frame that stalls.
 /// </summary>
-public static class SelectionPictures
+public class SelectionPictures : MonoBehaviour
 {
     const string EditionFolder = "IPSpecific/";
 
-    /// <summary>Makes the row's large and small pictures loadable, when they are not yet.</summary>
-    public static void Ensure(DataSelectable row)
+    static SelectionPictures? runner;
+    static readonly Queue<(DataSelectable row, string path, int size, Action<Sprite?> done)> waiting = new();
+
+    static SelectionPictures() => EngineStatics.RegisterReset(() =>
     {
-        Register(row.GetLargeImagePath(), row, 256);
-        Register(row.GetSmallImagePath(), row, 128);
+        runner = null;
+        waiting.Clear();
+    });
+
+    /// <summary>The row's large picture (256 pixels), now when it is painted already, else in a later frame.</summary>
+    public static void LoadLarge(DataSelectable row, Action<Sprite?> done) => Load(row, row.GetLargeImagePath(), 256, done);
+
+    /// <summary>The row's small picture (128 pixels), now when it is painted already, else in a later frame.</summary>
+    public static void LoadSmall(DataSelectable row, Action<Sprite?> done) => Load(row, row.GetSmallImagePath(), 128, done);
+
+    static void Load(DataSelectable row, string? path, int size, Action<Sprite?> done)
+    {
+        if (string.IsNullOrEmpty(path) || ResourceLoader.Instance is not { } loader) return;
+        if (Resources.Load<Sprite>(EditionFolder + path) != null)
+        {
+            loader.LoadSprite(path, done);
+            return;
+        }
+        waiting.Enqueue((row, path, size, done));
+        if (!runner)
+        {
+            runner = new GameObject("SelectionPictures").AddComponent<SelectionPictures>();
+            DontDestroyOnLoad(runner.gameObject);
+        }
     }
 
-    static void Register(string? path, DataSelectable row, int size)
+    protected override void Update()
     {
-        if (string.IsNullOrEmpty(path)) return;
+        if (waiting.Count == 0) return;
+        var (row, path, size, done) = waiting.Dequeue();
+        Register(path, row, size);
+        ResourceLoader.Instance?.LoadSprite(path, done);
+    }
+
+    static void Register(string path, DataSelectable row, int size)
+    {
         string full = EditionFolder + path;
         if (Resources.Load<Sprite>(full) != null) return;
         var texture = IconPainter.Paint(row, size);

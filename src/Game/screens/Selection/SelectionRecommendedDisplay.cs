@@ -96,9 +96,7 @@ public class SelectionRecommendedDisplay : MonoBehaviour
         selectedImage.enabled = false;
         selectedImage.sprite = null;
         string path = row.GetSmallImagePath() ?? "";
-        if (path.Length == 0 || ResourceLoader.Instance is not { } loader) return;
-        SelectionPictures.Ensure(row);
-        loader.LoadSprite(path, sprite =>
+        SelectionPictures.LoadSmall(row, sprite =>
         {
             if (!selectedImage || sprite == null || row.GetSmallImagePath() != path || shownIdentifier != row.identifier) return;
             selectedImage!.sprite = sprite;

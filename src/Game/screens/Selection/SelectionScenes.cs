@@ -210,7 +210,6 @@ public static class SelectionScenes
         back.color = CellColour;
         var cell = rt.gameObject.AddComponent<SelectableTableViewCell>();
         cell.cellIdentifier = name;
-        rt.GetComponent<Button>()!.onClick.AddListener(cell.OnCellClicked);
         var selected = Ui.Panel(rt, "Selected", Vector2.Zero, new Vector2(width, 250), new Color(0.98f, 0.55f, 0.2f, 0.9f));
         selected.raycastTarget = false;
         var inner = Ui.Panel(selected.transform, "Inner", Vector2.Zero, new Vector2(width - 16, 234), CellColour);
@@ -265,7 +264,7 @@ public static class SelectionScenes
         cell.picture = Ui.Box(rt, "Picture", new Vector2(0, 20), new Vector2(190, 190), typeof(RawImage)).GetComponent<RawImage>()!;
         cell.picture.raycastTarget = false;
         cell.title = Ui.Label(rt, "Title", "", 28, new Vector2(0, -95), new Vector2(width - 20, 44), Ui.Ink);
-        var preview = Ui.Button(rt, "PreviewButton", "Preview", new Vector2(0, 95), new Vector2(200, 50), Primary, cell.OnPreviewButtonClick, "menu_selection_preview_btn");
+        var preview = Ui.Button(rt, "PreviewButton", "Preview", new Vector2(0, 95), new Vector2(200, 50), Primary, null, "menu_selection_preview_btn");
         cell.previewButton = preview.gameObject;
         return cell;
     }

@@ -48,4 +48,188 @@ public sealed class SelectionScreenTests : EngineTest
         Assert.False(screen.objectButtonsView!.activeSelf);
         Assert.True(screen.IsShowingPanelLeft);
     }
+
+    SelectableTableViewCell CellOf(string identifier) =>
+        Object.FindObjectsOfType<SelectableTableViewCell>().First(c => c.CachedData?.identifier == identifier);
+
+    void Click(string identifier)
+    {
+        CellOf(identifier).GetComponent<Button>()!.onClick.Invoke();
+        host.RunFor(0.3f);
+    }
+
+    void SwitchTab(SelectionViewController screen, SelectionType tab)
+    {
+        screen.tabBarMenuHandler!.Select((int)tab - 1);
+        host.RunUntil(() => !screen.tableView!.IsReloading, 120, "the list to reload");
+        host.RunFor(0.6f);
+    }
+
+    [Fact]
+    public void A_clicked_cell_previews_its_ride_centres_it_and_a_second_click_within_a_fifth_of_a_second_is_dropped()
+    {
+        var screen = OpenSelection();
+        host.RunFor(1f);
+        Click("RI_Hovercraft_Skin01");
+        Assert.Equal("RI_Hovercraft_Skin01", screen.CurrentVisualData!.identifier);
+        Assert.Equal("RI_Hovercraft_Skin01", SelectedRideStats.PreviewedRideIdentifier);
+        // Not owned: the prices show, the start view hides, the cell's picture is half transparent.
+        Assert.False(screen.objectStartView!.activeSelf);
+        Assert.True(screen.objectButtonsView!.activeSelf);
+        Assert.Equal(0.5f, CellOf("RI_Hovercraft_Skin01").mainImage!.color.a);
+        Assert.Equal(1f, CellOf("RI_Skateboard_Skin02").mainImage!.color.a);
+
+        CellOf("RI_Oldtimer_Skin01").GetComponent<Button>()!.onClick.Invoke();
+        CellOf("RI_Skateboard_Skin02").GetComponent<Button>()!.onClick.Invoke();
+        host.RunFor(0.3f);
+        Assert.Equal("RI_Oldtimer_Skin01", screen.CurrentVisualData!.identifier);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]   // below the unlock level of 4: diamonds only
+    [InlineData(650, true, true)]  // at level 4: gold or diamonds
+    public void A_locked_ride_shows_the_price_containers_its_unlock_level_allows(int experience, bool diamonds, bool gold)
+    {
+        Player.Experience.data.experience = experience;
+        var screen = OpenSelection();
+        host.RunFor(1f);
+        Click("RI_Hovercraft_Skin01");
+        Assert.Equal(diamonds && !gold, screen.buttonContainerOnlyDiamondBuySkin.objectContainer!.activeSelf);
+        Assert.Equal(gold, screen.buttonContainerGoldDiamondBuySkin.objectContainer!.activeSelf);
+        Assert.Equal("2500", screen.buttonContainerGoldDiamondBuySkin.textButtonGold!.text);
+        // A ride that a pack holds is sold only with its pack.
+        Click("RI_ArcadeCar_Neon");
+        Assert.False(screen.buttonContainerOnlyDiamondBuySkin.objectContainer!.activeSelf);
+        Assert.False(screen.buttonContainerGoldDiamondBuySkin.objectContainer!.activeSelf);
+    }
+
+    [Fact]
+    public void Gold_buys_the_shown_ride_makes_it_the_main_ride_and_saves_and_short_diamonds_change_nothing()
+    {
+        Player.Experience.data.experience = 650;
+        Player.Currencies.currencyData.goldAmount = 2600;
+        var screen = OpenSelection();
+        host.RunFor(1f);
+        Click("RI_MonsterTruck_Skin01");
+        screen.OnPurchaseSkinButtonClick("diamonds");
+        Assert.False(Player.RideUnlocks.HasUnlocked("RI_MonsterTruck_Skin01"));
+        Click("RI_Hovercraft_Skin01");
+        screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithGold);
+        Assert.True(Player.RideUnlocks.HasUnlocked("RI_Hovercraft_Skin01"));
+        Assert.Equal(100, Player.Currencies.currencyData.goldAmount);
+        Assert.Equal("RI_Hovercraft_Skin01", Player.RideSkinSelections.GetSelectedIdentifier());
+        Assert.True(screen.objectStartView!.activeSelf);
+        string file = Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt");
+        Assert.Contains("RI_Hovercraft_Skin01", File.ReadAllText(file));
+    }
+
+    sealed class GoldPopup : IInstantBuyCurrencyPopup
+    {
+        public int shown;
+        public Action? exchange;
+        public bool IsShowing => false;
+        public void ShowBuyGoldPopup(KWGUI.KWNavigationController? nav, int price, Action<bool> callback)
+        {
+            shown++;
+            exchange?.Invoke();
+            callback(true);
+        }
+        public void Hide() { }
+    }
+
+    [Theory]
+    [InlineData(true, 1, true)]    // the popup exchanged enough: bought on the retry
+    [InlineData(false, 1, false)]  // it said yes but the gold is still short: no second popup, no loop
+    public void Short_gold_opens_the_missing_gold_popup_once_and_its_success_retries_the_purchase(bool enoughAfter, int popups, bool bought)
+    {
+        Player.Experience.data.experience = 650;
+        Player.Currencies.currencyData.goldAmount = 100;
+        var screen = OpenSelection();
+        var popup = new GoldPopup { exchange = () => { if (enoughAfter) Player.Currencies.currencyData.goldAmount = 2500; } };
+        screen.instantBuyCurrencyPopupView = popup;
+        host.RunFor(1f);
+        Click("RI_Hovercraft_Skin01");
+        screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithGold);
+        Assert.Equal(popups, popup.shown);
+        Assert.Equal(bought, Player.RideUnlocks.HasUnlocked("RI_Hovercraft_Skin01"));
+    }
+
+    [Fact]
+    public void The_watched_video_unlocks_without_payment_and_a_try_out_counts_as_owned_and_starts_the_race()
+    {
+        var screen = OpenSelection();
+        host.RunFor(1f);
+        Click("RI_Shark_Skin05");
+        screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithVideo);
+        Assert.True(Player.RideUnlocks.HasUnlocked("RI_Shark_Skin05"));
+        Assert.Equal(0, Player.Currencies.currencyData.diamondAmount);
+
+        Click("RI_ArcadeCar_Neon");
+        Assert.True(screen.ShouldShowPackTryoutButton());
+        screen.OnTryOutButtonClick(true);
+        Assert.Equal("RI_ArcadeCar_Neon", Player.TryOuts.CurrentTryingOutIdentifier);
+        Assert.Equal("RI_ArcadeCar_Neon", Player.RideSkinSelections.GetSelectedIdentifier());
+        Assert.True(screen.PlayerOwnsSelectable);
+        Assert.True(screen.selectionStartController!.IgnoresButtons);
+        // Tried once: the button does nothing more.
+        Player.TryOuts.CurrentTryingOutIdentifier = "";
+        screen.OnTryOutButtonClick(false);
+        Assert.Equal("", Player.TryOuts.CurrentTryingOutIdentifier);
+    }
+
+    [Fact]
+    public void The_characters_tab_lists_riders_and_a_rider_with_a_fixed_ride_previews_it_and_takes_it_only_when_owned()
+    {
+        var screen = OpenSelection();
+        SwitchTab(screen, SelectionType.Character);
+        Assert.Equal(SelectionType.Character, screen.SelectionType);
+        Assert.All(screen.tableView!.Selectables, r => Assert.IsType<DataCharacter>(r));
+        // The super heroes are power-up skins and not shown until owned.
+        Assert.DoesNotContain(screen.tableView.Selectables, r => r.identifier == "CH_SuperheroMan_Skin01");
+        string mainRide = Player.RideSkinSelections.GetSelectedIdentifier();
+
+        var hero = GameController.DataSheet.Characters.GetCharacterByIdentifier("CH_SuperheroMan_Skin01")!;
+        screen.DidSelect(hero, true);
+        Assert.Equal("RI_SuperHero", screen.currentViewingRideSkinIdentifier);
+        Assert.Equal(mainRide, Player.RideSkinSelections.GetSelectedIdentifier());
+
+        // A plain rider while the previewed ride carries a fixed rider: the first ride comes back, as the main ride too.
+        Click("CH_DressGirl_01");
+        Assert.Equal(GameController.DataSheet.Rides.First.identifier, screen.currentViewingRideSkinIdentifier);
+        Assert.Equal("CH_DressGirl_01", Player.CharacterSkinSelections.GetSelectedIdentifier());
+
+        Player.CharacterUnlocks.UnlockCharacter("CH_SuperheroMan_Skin01", "test", "test");
+        screen.DidSelect(hero, true);
+        Assert.Equal("RI_SuperHero", Player.RideSkinSelections.GetSelectedIdentifier());
+    }
+
+    [Fact]
+    public void The_packs_tab_lists_the_offered_packs_without_the_other_kind_and_hides_both_panels()
+    {
+        var screen = OpenSelection();
+        SwitchTab(screen, SelectionType.IAPPack);
+        var ids = screen.tableView!.Selectables.Select(r => ((DataSelectablePack)r).cellPackIndex).ToList();
+        var packs = GameController.DataSheet.IAPPacks;
+        Assert.NotEmpty(ids);
+        Assert.All(ids, id => Assert.NotEqual("other", packs.GetById(id)!.category));
+        Assert.False(screen.IsShowingPanelLeft);
+        Assert.False(screen.IsShowingPanelRight);
+    }
+
+    [Fact]
+    public void Start_is_red_when_the_main_ride_is_short_of_the_level_and_a_visit_without_a_level_keeps_its_buttons()
+    {
+        LevelModel.SelectedLevel.value = LevelModel.GetRecord(40);
+        var screen = OpenSelection();
+        var start = screen.selectionStartController!;
+        Assert.False(start.greenStartButtonObject!.activeSelf);
+        Assert.True(start.redStartButtonObject!.activeSelf);
+
+        start.UpdateDisplay(LevelSelectionType.None);
+        int counter = Player.normalFreeStartCounter;
+        start.OnStartLevelButtonClicked(true);
+        Assert.Equal(counter + 1, Player.normalFreeStartCounter);
+        Assert.False(start.IgnoresButtons);
+        Assert.True(start.greenStartButtonObject!.activeSelf);
+    }
 }
