@@ -8,6 +8,7 @@ using Flume.Game.Daily;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Tests.Core;
+using Flume.Game.Tests.Race;
 using static DailyTestClient;
 
 /// <summary>
@@ -29,7 +30,7 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, () => new GameObject("Loader").AddComponent<LoadSceneLoader>());
         SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
         SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
-        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
         SceneCatalog.Register(LevelManager.IngameGuiObserverScene, RaceGuiScenes.BuildObserver);
         KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
         KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
