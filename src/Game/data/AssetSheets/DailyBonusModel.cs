@@ -4,6 +4,8 @@ using Flume.Game.Core;
 
 public class DailyBonusModel : DataSheetModel<DailyBonusRecord, DailyBonusRecordRaw, DailyBonusIdentifier>
 {
+    public const int CycleLength = 7;
+
     public override DataSheetType GetDataSheetType() => DataSheetType.DailyBonus;
 
     public override int IdentifierToInt(DailyBonusIdentifier identifier) => (int)identifier;
@@ -11,21 +13,29 @@ public class DailyBonusModel : DataSheetModel<DailyBonusRecord, DailyBonusRecord
     public override DailyBonusRecord CreateDataSheetRecordInstance(DailyBonusRecordRaw row) => new(row);
 
     /// <summary>
-    /// The reward of the login's day of the seven-day cycle. The remainder keeps the count's sign, so remainder 6 and
-    /// every count of 0 or less land on day 7.
+    /// The day of the cycle a login count stands on, ((count − 1) mod 7) + 1: 1 to 7. A count of 0 or less (no login
+    /// counted yet, or a damaged record) stands on no day, 0, which no day cell matches.
     /// </summary>
-    public DataReward GetDailyBonus(int loginCount)
-    {
-        int remainder = (loginCount - 1) % 7;
-        var day = remainder is >= 0 and <= 5 ? (DailyBonusIdentifier)(remainder + 1) : DailyBonusIdentifier.Day7;
-        return GetDailyBonus(day);
-    }
+    public static int GetCycleDay(int loginCount) => loginCount <= 0 ? 0 : (loginCount - 1) % CycleLength + 1;
 
-    /// <summary>The day's reward data; a day that unlocks the next ride names it as the other prize.</summary>
-    public DataReward GetDailyBonus(DailyBonusIdentifier day)
+    /// <summary>The cycle's reward day of a login count: Day1 to Day7, and Day7 for a count of 0 or less.</summary>
+    public static DailyBonusIdentifier GetDailyBonusIdentifier(int loginCount) => GetCycleDay(loginCount) switch
     {
-        var record = GetDataSheetRecord(day);
-        var reward = record.rewardData != null ? new DataReward(record.rewardData) : new DataReward();
+        var day and >= 1 and <= 6 => (DailyBonusIdentifier)day,
+        _ => DailyBonusIdentifier.Day7,
+    };
+
+    /// <summary>The reward of the cycle's day for a login count.</summary>
+    public DataReward GetDailyBonus(int loginCount) => GetDailyBonus(GetDailyBonusIdentifier(loginCount));
+
+    /// <summary>
+    /// A fresh reward of the day's amounts; a day flagged to unlock a ride also holds the next locked rewardable ride
+    /// as its other prize, none when every such ride is owned. A day without a row gives an empty reward.
+    /// </summary>
+    public DataReward GetDailyBonus(DailyBonusIdentifier identifier)
+    {
+        if (!TryGetDataSheetRecord(identifier, out var record) || record == null) return new DataReward();
+        var reward = record.rewardData is { } data ? new DataReward(data) : new DataReward();
         if (record.unlockNextAvailableRide)
             reward.otherPrizes = GameController.DataSheet.Rides.GetNextLockedRideIdentifierForReward() ?? "";
         return reward;

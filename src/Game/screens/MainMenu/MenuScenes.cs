@@ -3,6 +3,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Track;
 
@@ -57,6 +58,16 @@ public static class MenuScenes
         foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
         levelSelection.selectionViewController = SelectionScenes.Build(canvas);
         lobby.selectionViewController = levelSelection.selectionViewController;
+
+        // The store and the other screens the rest of the game reaches through the referencer.
+        var store = StoreScreen.Build(canvas);
+        var referencer = new GameObject("MainMenuViewControllerReferencer").AddComponent<MainMenuViewControllerReferencer>();
+        referencer.mainMenuViewController = menu;
+        referencer.levelSelectViewController = levelSelection;
+        referencer.storeViewController = store;
+        var storeButton = Ui.Button(menuRoot, "StoreButton", "Store", new Vector2(-520, -430), new Vector2(560, 110), Secondary,
+            () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
+        storeButton.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
 
         var navObject = new GameObject("MenuNavigation", typeof(RectTransform));
         navObject.transform.SetParent(canvas, false);

@@ -100,7 +100,8 @@ public static class HudSprites
         }, tint);
     });
 
-    static Sprite Get(string name, Func<Sprite?> make)
+    /// <summary>The sprite registered under <paramref name="name"/>, drawn by <paramref name="make"/> the first time.</summary>
+    public static Sprite Get(string name, Func<Sprite?> make)
     {
         var existing = Resources.Load<Sprite>(Folder + name);
         if (existing != null) return existing;
@@ -153,7 +154,7 @@ public static class HudSprites
         return d;
     }
 
-    static float StarDistance(float x, float y, float radius)
+    public static float StarDistance(float x, float y, float radius)
     {
         // Five points: the distance to the nearest of the ten edges, negative inside (even-odd over the outline).
         Span<float> px = stackalloc float[10], py = stackalloc float[10];

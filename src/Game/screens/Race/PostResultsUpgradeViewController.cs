@@ -51,7 +51,13 @@ public class PostResultsUpgradeViewController : KWViewController
         return !string.IsNullOrEmpty(ride) && !GameController.PlayerData.RideUnlocks.HasMaxStats(ride) && !SelectedRideStats.IsLocked;
     }
 
-    public void OnPress_NextButton() => GameController.NavigateToMainMenuFromGame();
+    public void OnPress_NextButton()
+    {
+        if (ResultsSpecialOfferViewController.ShouldShow() && IngameViewControllerReferencer.SpecialOfferViewController is { } offer
+            && NavigationController != null)
+            NavigationController.PushViewController(offer, true);
+        else GameController.NavigateToMainMenuFromGame();
+    }
 
     public override void Back() => OnPress_NextButton();
 }

@@ -46,6 +46,7 @@ public static partial class RaceGuiScenes
         UIParticleMoveToPlayer.CreateInScene();
         var referencer = canvas.gameObject.AddComponent<IngameViewControllerReferencer>();
         referencer.postResultsUpgradeViewController = BuildUpgrade(canvas);
+        referencer.specialOfferViewController = SpecialOfferScreen.Build(canvas);
 
         var navObject = new GameObject("Navigation", typeof(RectTransform));
         navObject.transform.SetParent(canvas, false);
@@ -67,14 +68,14 @@ public static partial class RaceGuiScenes
         return screen;
     }
 
-    static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size, bool hidden = true)
+    internal static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size, bool hidden = true)
     {
         var rt = Ui.Box(parent, name, position, size, typeof(CanvasGroup));
         if (hidden) rt.GetComponent<CanvasGroup>()!.alpha = 0f;
         return rt.gameObject;
     }
 
-    static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
+    internal static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
     {
         var image = Ui.Box(parent, name, position, size, typeof(Image)).GetComponent<Image>()!;
         image.sprite = sprite;
@@ -152,7 +153,7 @@ public static partial class RaceGuiScenes
         return button;
     }
 
-    static Transform PanelOf(KWViewController screen, string titleKey, string title, Vector2 size)
+    internal static Transform PanelOf(KWViewController screen, string titleKey, string title, Vector2 size)
     {
         Ui.Backdrop(screen.transform, "Dim", new Color(0f, 0f, 0f, 0.45f));
         var panel = Ui.Panel(screen.transform, "Panel", Vector2.Zero, size, PanelColor).transform;

@@ -228,6 +228,9 @@ public partial class ResultsViewController : KWViewController
         if (PostResultsUpgradeViewController.ShouldShow() && IngameViewControllerReferencer.PostResultsUpgradeViewController is { } upgrade
             && NavigationController != null)
             NavigationController.PushViewController(upgrade, true);
+        else if (ResultsSpecialOfferViewController.ShouldShow() && IngameViewControllerReferencer.SpecialOfferViewController is { } offer
+            && NavigationController != null)
+            NavigationController.PushViewController(offer, true);
         else NavigateToMainMenu();
     }
 

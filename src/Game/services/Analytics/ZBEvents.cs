@@ -164,6 +164,23 @@ public static class ZBEvents
         eventParameters.Add("firstSelectedCharacterGender", player.FirstChosenCharacterSex.ToString());
     }
 
+    public static void TrackBuyPackPopupClick(string pack, string clickAction, string previousClickedRideOrCharacter, string location) =>
+        PackPopupClick("ZB_trackBuyPackPopup", pack, clickAction, previousClickedRideOrCharacter, location);
+
+    public static void TrackPreviewPackPopupClick(string pack, string clickAction, string previousClickedRideOrCharacter, string location) =>
+        PackPopupClick("ZB_trackPreviewPackPopup", pack, clickAction, previousClickedRideOrCharacter, location);
+
+    static void PackPopupClick(string name, string pack, string clickAction, string previousClickedRideOrCharacter, string location)
+    {
+        var p = Begin();
+        p.Add("PackID", pack);
+        p.Add("Action", clickAction);
+        p.Add("Location", location);
+        p.Add("ClickedCharacterOrRideId", previousClickedRideOrCharacter);
+        AddGenders();
+        Custom(name);
+    }
+
     /// <summary>The level name the analytics events carry: "Daily Challenge", "User Created" or "Level " and the selected campaign level.</summary>
     public static string GetEventLevelName(GameMode mode) => mode switch
     {

@@ -1,0 +1,136 @@
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Economy;
+using Flume.Game.Services;
+
+/// <summary>One row of the store: what the item is, its price and the buy button.</summary>
+public class StoreTableViewCell : MonoBehaviour
+{
+    public const string GoldSpritePath = "GUI/General/Medium/gold";
+    public const string DiamondSpritePath = "GUI/General/Medium/diamond";
+    public const string StoreLocation = "Store";
+
+    [Serializable]
+    public class PurchaseButton
+    {
+        public GameObject? gameObject;
+        public Text? currentPrice;
+        public Text? oldPrice;
+
+        public void SetTexts(string current, string old)
+        {
+            if (currentPrice != null) currentPrice.text = current;
+            if (oldPrice != null) oldPrice.text = old;
+        }
+    }
+
+    public Text? textProductTitle;
+    public Text? textDiscount;
+    public Image? imageProductType;
+    public Image? imageProduct;
+    public Image? imagePurchaseWith;
+    public GameObject? buttonDiscount;
+    public List<GameObject?> specialHighlightObjects = new();
+    public PurchaseButton purchaseButtonNormal = new();
+    public PurchaseButton purchaseButtonSale = new();
+    /// <summary>The row's buy button; bound to <see cref="OnPurchaseClicked"/> when the row wakes, so every copy binds its own.</summary>
+    public Button? buyButton;
+    public StoreTableViewHandler? owner;
+    public StoreProductData? cachedData;
+    bool isPurchasing;
+
+    public bool IsPurchasing => isPurchasing;
+
+    protected override void Awake() => buyButton?.onClick.AddListener(OnPurchaseClicked);
+
+    public void SetData(StoreTableViewHandler owner, StoreProductData data)
+    {
+        this.owner = owner;
+        cachedData = data;
+        if (imageProductType != null)
+        {
+            if (data.category == StoreItemType.Gold) imageProductType.sprite = ZBResources.Load<Sprite>(ResourceType.SHARED, GoldSpritePath);
+            else if (data.category == StoreItemType.Diamonds) imageProductType.sprite = ZBResources.Load<Sprite>(ResourceType.SHARED, DiamondSpritePath);
+        }
+        if (textProductTitle != null) textProductTitle.text = data.title;
+        string price = "";
+        if (data.diamondCost > 0) price = SetPurchaseWith(data.diamondCost, DiamondSpritePath);
+        else if (data.goldCost > 0) price = SetPurchaseWith(data.goldCost, GoldSpritePath);
+        if (imageProduct != null) imageProduct.sprite = owner.GetIconSprite(data.productImagePath);
+        imageProductType?.gameObject.SetActive(true);
+        bool offerRunning = !string.IsNullOrEmpty(data.limitedOfferKey) && GameController.PlayerData.CooldownTimes.IsOnCooldown(data.limitedOfferKey);
+        foreach (var highlight in specialHighlightObjects) highlight?.SetActive(offerRunning);
+        buttonDiscount?.SetActive(!string.IsNullOrEmpty(data.discount));
+        if (textDiscount != null) textDiscount.text = data.discount;
+        purchaseButtonNormal.gameObject?.SetActive(true);
+        purchaseButtonSale.gameObject?.SetActive(false);
+        purchaseButtonNormal.SetTexts(price, "");
+        purchaseButtonSale.SetTexts(price, "");
+    }
+
+    string SetPurchaseWith(int amount, string spritePath)
+    {
+        if (imagePurchaseWith != null)
+        {
+            imagePurchaseWith.sprite = ZBResources.Load<Sprite>(ResourceType.SHARED, spritePath);
+            imagePurchaseWith.gameObject.SetActive(true);
+        }
+        return amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void OnPurchaseClicked()
+    {
+        if (isPurchasing)
+        {
+            Debug.LogError("Already purchasing!", this);
+            return;
+        }
+        isPurchasing = true;
+        PurchaseNonIAPProduct();
+    }
+
+    /// <summary>
+    /// Pays the row's prices and grants what it sells. Both balances are checked before anything is charged, so a row
+    /// priced in diamonds and gold never takes the diamonds of a purchase that the gold then stops; and a row that
+    /// would grant nothing is refused before it costs anything.
+    /// </summary>
+    public void PurchaseNonIAPProduct()
+    {
+        var data = cachedData;
+        var currencies = GameController.PlayerData.Currencies;
+        var reward = data?.GetGrantedReward();
+        if (data == null || reward == null)
+        {
+            Debug.LogError("StoreTableViewCell: the store item " + (data?.category.ToString() ?? "none") + " grants nothing; not charging for it", this);
+            isPurchasing = false;
+            return;
+        }
+        if (data.diamondCost > 0 && !currencies.HasEnoughDiamondsForValue(data.diamondCost))
+        {
+            isPurchasing = false;
+            return;
+        }
+        if (data.goldCost > 0 && !currencies.HasEnoughGoldForValue(data.goldCost))
+        {
+            ShowNotEnoughGold();
+            isPurchasing = false;
+            return;
+        }
+        string itemId = data.category.GetIdentifier();
+        if (data.diamondCost > 0)
+            currencies.AddDiamonds(-data.diamondCost, VelkWalletUtil.Reason_ItemBought, StoreLocation, itemId, trackDifference: true,
+                saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: true);
+        if (data.goldCost > 0)
+            currencies.AddGold(-data.goldCost, VelkWalletUtil.Reason_ItemBought, StoreLocation, itemId, trackDifference: true,
+                saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: false);
+        GameController.Rewards?.Reward(RewardSource.Purchase, reward, StoreLocation, "", null, 0, false);
+        isPurchasing = false;
+    }
+
+    void ShowNotEnoughGold()
+    {
+        PopupUtil.Show(PopupUtil.POPUP_PURCHASE_GOLD, () => owner?.SnapToCellType(StoreItemType.Gold, false), null);
+    }
+}

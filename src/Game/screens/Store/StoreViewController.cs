@@ -1,0 +1,69 @@
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Data;
+using Flume.Game.Services;
+
+/// <summary>
+/// The menu's store: the soft-currency items by category, a tab bar that jumps to a category, and the top bar's back
+/// button while it shows.
+/// </summary>
+public class StoreViewController : KWViewController
+{
+    public StoreTableViewHandler? tableViewHandler;
+    public TabBarMenuHandler? storeTabBar;
+    Action? externalBackButtonAction;
+    Action<int>? onTabSelected;
+
+    /// <summary>Makes the next list reload scroll to <paramref name="type"/>.</summary>
+    public void SetAutoNavigateTo(StoreItemType type) => tableViewHandler?.SetAutoNavigateTo(type);
+
+    public void NavigateTo(StoreItemType type, bool instant) => tableViewHandler?.SnapToCellType(type, instant);
+
+    public override void ViewWillAppear()
+    {
+        if (storeTabBar != null)
+        {
+            storeTabBar.gameObject.SetActive(true);
+            onTabSelected ??= StoreTabBar_onTabBarSelectionChanged;
+            storeTabBar.onTabBarSelectionChanged += onTabSelected;
+        }
+        externalBackButtonAction ??= OnExternalBackButtonClick;
+        PlayerStatsView.CurrentBackAction = externalBackButtonAction;
+    }
+
+    public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Currency Store");
+
+    public override void ViewWillDisappear()
+    {
+        if (externalBackButtonAction != null) PlayerStatsView.ClearBackAction(externalBackButtonAction);
+        if (storeTabBar != null)
+        {
+            storeTabBar.gameObject.SetActive(false);
+            if (onTabSelected != null) storeTabBar.onTabBarSelectionChanged -= onTabSelected;
+        }
+    }
+
+    /// <summary>
+    /// Opens the menu's store at a category: scrolled there at once when it is already in front, else pushed to
+    /// scroll there when its list loads. The menu's store button asks for the offer wall.
+    /// </summary>
+    public static void Open(StoreItemType type)
+    {
+        if (MainMenuViewControllerReferencer.StoreViewController is not { } store || MainMenuViewControllerReferencer.MainMenuViewController is not { } menu
+            || menu.NavigationController is not { } navigation) return;
+        if (navigation.TopViewController == store)
+        {
+            store.NavigateTo(type, false);
+            return;
+        }
+        store.SetAutoNavigateTo(type);
+        navigation.PushViewController(store, true);
+    }
+
+    public void OnExternalBackButtonClick() => NavigationController?.PopViewController(true);
+
+    /// <summary>A tab's index is the category it stands for.</summary>
+    public void StoreTabBar_onTabBarSelectionChanged(int index) => tableViewHandler?.SnapToCellType((StoreItemType)index, false);
+}

@@ -1,0 +1,150 @@
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Economy;
+using Flume.Game.Screens;
+using Flume.TestKit;
+
+/// <summary>The store's list from the shipped and from made-up rows, its scrolling, and its purchases through the reward manager.</summary>
+public sealed class StoreScreenTests : EngineTest
+{
+    readonly RecordingRewardManager rewards;
+    readonly StoreViewController store;
+    readonly StoreTableViewHandler handler;
+
+    public StoreScreenTests()
+    {
+        PlatformFakes.Install();
+        Screen.SetSize(1920, 1080);
+        SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
+        SceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE);
+        host.RunFrame();
+        rewards = new GameObject("Rewards").AddComponent<RecordingRewardManager>();
+        store = StoreScreen.Build(Ui.Canvas("StoreCanvas", 10));
+        handler = store.tableViewHandler!;
+    }
+
+    static List<DataStoreItem> Rows => GameController.DataSheet.StoreItems.storeItems;
+
+    static PlayerCurrencyData Wallet => GameController.PlayerData.Currencies.currencyData;
+
+    void Open(StoreItemType? scrollTo = null)
+    {
+        if (scrollTo is { } type) store.SetAutoNavigateTo(type);
+        store.gameObject.SetActive(true);
+        host.RunFrames(2);
+    }
+
+    static DataStoreItem Row(int id, StoreItemType category, int value, int diamonds, int gold = 0, string discount = "") =>
+        new() { id = id, category = category, value = value, costDiamonds = diamonds, costGold = gold, discount = discount };
+
+    [Fact]
+    public void The_shipped_store_lists_gold_for_diamonds_with_icons_prices_and_badges_and_leaves_out_the_free_and_diamond_rows()
+    {
+        Open(StoreItemType.OfferWall);
+        Assert.Equal(["Gold 1000 20", "Gold 6000 100", "Gold 15000 220"], handler.productsData.Select(e => $"{e.category} {e.value} {e.diamondCost}"));
+        var icons = handler.storeIcons!.Sprites;
+        var cells = handler.Cells.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(3, cells.Count);
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var row = Rows.First(r => r.category == StoreItemType.Gold && r.value == handler.productsData[i].value);
+            Assert.Same(icons[row.id - 1], cells[i].imageProduct!.sprite);
+            Assert.Equal(handler.productsData[i].diamondCost.ToString(), cells[i].purchaseButtonNormal.currentPrice!.text);
+            Assert.Equal(row.discount != "", cells[i].buttonDiscount!.activeSelf);
+            Assert.True(cells[i].imagePurchaseWith!.gameObject.activeSelf);
+        }
+        // No offer-wall entry: the list starts at its first entry.
+        Assert.Equal(0f, handler.scroller!.content!.anchoredPosition.X);
+    }
+
+    [Fact]
+    public void Made_up_rows_sort_by_category_and_amount_and_a_row_past_the_icon_list_shows_none()
+    {
+        Rows.Clear();
+        Rows.AddRange([Row(1, StoreItemType.Gold, 5000, 40), Row(2, StoreItemType.Gold, 1000, 10), Row(3, StoreItemType.OfferWall, 0, 1),
+            Row(4, StoreItemType.Diamonds, 500, 0, gold: 3000), Row(5, StoreItemType.Gold, 300, 0), Row(40, StoreItemType.Pack, 1, 5),
+            Row(6, StoreItemType.Gold, 2000, 20), Row(7, StoreItemType.Gold, 3000, 30)]);
+        Open();
+        Assert.Equal(["OfferWall 2", "Pack 39", "Gold 1", "Gold 5", "Gold 6", "Gold 0"], handler.productsData.Select(e => $"{e.category} {e.productImagePath}"));
+        Assert.Same(handler.storeIcons!.Sprites[2], handler.Cells[0].imageProduct!.sprite);
+        Assert.Null(handler.Cells[1].imageProduct!.sprite);
+
+        Assert.Equal(2, handler.GetStartIndexForCategory(StoreItemType.Gold));
+        Assert.Equal(0, handler.GetStartIndexForCategory(StoreItemType.Diamonds));
+        store.NavigateTo(StoreItemType.Gold, instant: false);
+        var content = handler.scroller!.content!;
+        host.RunFor(0.25f);
+        float halfway = content.anchoredPosition.X;
+        host.RunFor(0.4f);
+        float end = content.anchoredPosition.X;
+        Assert.True(end < halfway && halfway < 0f, $"the list did not glide: {halfway} then {end}");
+        // Six rows of 380 with 30 between them in a view of 1700: the third row's start lies past the end's limit.
+        Assert.Equal(-(6 * 380 + 5 * 30 - 1700f), end, 2);
+    }
+
+    [Fact]
+    public void Buying_gold_for_diamonds_pays_the_price_and_grants_the_gold_through_the_reward_manager()
+    {
+        Wallet.diamondAmount = 20;
+        Open();
+        var cell = handler.Cells[0];
+        cell.OnPurchaseClicked();
+        Assert.Equal(0, Wallet.diamondAmount);
+        Assert.Equal(["Purchase, Store, 1000, 0, 0"], rewards.Requests);
+        // The money was short the second time: nothing is charged or granted.
+        cell.OnPurchaseClicked();
+        Assert.Single(rewards.Requests);
+        Assert.False(cell.IsPurchasing);
+    }
+
+    [Fact]
+    public void A_row_that_would_grant_nothing_or_whose_gold_is_short_charges_nothing()
+    {
+        Rows.Clear();
+        Rows.AddRange([Row(1, StoreItemType.Pack, 4, 30), Row(2, StoreItemType.Gold, 500, 10, gold: 800)]);
+        // Enough cheaper gold rows that the list is longer than its view and can scroll.
+        for (int i = 0; i < 4; i++) Rows.Add(Row(10 + i, StoreItemType.Gold, 100 + i, 1));
+        Wallet.diamondAmount = 100;
+        Wallet.goldAmount = 200;
+        Open();
+        var pack = handler.Cells.First(c => c.cachedData!.category == StoreItemType.Pack);
+        pack.OnPurchaseClicked();
+        Assert.Equal(100, Wallet.diamondAmount);
+        Assert.True(log.Contains(LogType.Error, "grants nothing"));
+
+        var both = handler.Cells.First(c => c.cachedData!.goldCost > 0);
+        both.OnPurchaseClicked();
+        Assert.Equal(100, Wallet.diamondAmount);
+        Assert.Equal(200, Wallet.goldAmount);
+        Assert.Empty(rewards.Requests);
+        host.RunFor(0.6f);
+        Assert.Equal(PopupUtil.POPUP_PURCHASE_GOLD, PopupController.Instance!.CurrentActivePopup?.identifier);
+        PopupUtil.Close(PopupUtil.POPUP_PURCHASE_GOLD, false, PopupActionType.Yes);
+        host.RunFor(0.6f);
+        Assert.Equal(-handler.GetStartIndexForCategory(StoreItemType.Gold) * 410f, handler.scroller!.content!.anchoredPosition.X, 2);
+
+        Wallet.goldAmount = 800;
+        both.OnPurchaseClicked();
+        Assert.Equal(90, Wallet.diamondAmount);
+        Assert.Equal(0, Wallet.goldAmount);
+        Assert.Equal(["Purchase, Store, 500, 0, 0"], rewards.Requests);
+    }
+
+    [Fact]
+    public void Every_shipped_row_with_a_soft_price_grants_what_it_sells_and_is_affordable_from_the_campaign()
+    {
+        var sold = Rows.Where(r => r.costDiamonds > 0 || r.costGold > 0).ToList();
+        Assert.NotEmpty(sold);
+        foreach (var row in sold)
+        {
+            var reward = new StoreProductData(row, "0").GetGrantedReward();
+            Assert.True(row.category == StoreItemType.Diamonds || reward != null, $"store row {row.id} ({row.category}) charges but grants nothing");
+        }
+        // Diamonds come from levels, the daily bonus and the wheel: the cheapest gold offer costs less than a few days of play.
+        int cheapest = sold.Where(r => r.category == StoreItemType.Gold).Min(r => r.costDiamonds);
+        int weekOfBonus = DataSheetManager.DailyBonusModel.Records.Sum(r => r.rewardData?.diamonds ?? 0);
+        Assert.True(cheapest <= weekOfBonus, $"the cheapest gold costs {cheapest} diamonds, a week of daily bonus pays {weekOfBonus}");
+    }
+}
