@@ -247,6 +247,7 @@ public sealed unsafe partial class RaylibHost
             Rlgl.Scissor(px, py, pw, ph);
         }
         Clear(cam);
+        if (cam.backdrop != null) DrawBackdrop(cam.backdrop, fullW, fullH);
 
         // A render target's row 0 is its bottom row, as the engine's textures are: no flip is needed.
         var proj = cam.projectionMatrix;
@@ -295,6 +296,24 @@ public sealed unsafe partial class RaylibHost
             Rlgl.Viewport(0, 0, fullW, fullH);
         }
         if (target != null) RL.EndTextureMode();
+    }
+
+    /// <summary>
+    /// A picture stretched over the camera's rectangle, under everything the camera draws. A partial camera's viewport
+    /// already maps the whole target onto its rectangle, so the picture always covers the whole target.
+    /// </summary>
+    void DrawBackdrop(Texture texture, int w, int h)
+    {
+        var tex = textures.Get(texture);
+        if (tex.Id == 0) return;
+        // Engine textures keep their bottom row first: the source is read upside down to stand upright. Flat on the
+        // screen like the particles, it must pass whatever culling and depth the last camera left on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        RL.DrawTexturePro(tex, new Rectangle(0, tex.Height, tex.Width, -tex.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     void Clear(Camera cam)

@@ -40,7 +40,20 @@ sealed class ParticlePass : IRenderPass
                 float life = p.startLifetime > 0 ? Math.Clamp(p.remainingLifetime / p.startLifetime, 0f, 1f) : 1f;
                 var c = p.startColor;
                 var colour = new RColor(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a * life));
-                RL.DrawCircleV(new Vector2(screen.X, screenHeight - screen.Y), radius, colour);
+                var centre = new Vector2(screen.X, screenHeight - screen.Y);
+                if (ps.renderMode == ParticleSystemRenderMode.HorizontalBillboard)
+                {
+                    // A flat disc: its width and depth axes as the camera sees them, drawn as the ellipse they span.
+                    var world = HostSurface.ParticleWorldPosition(ps, p);
+                    float r = 0.5f * p.startSize;
+                    var across = cam.WorldToScreenPoint(world + new Vector3(r, 0, 0)) - screen;
+                    var deep = cam.WorldToScreenPoint(world + new Vector3(0, 0, r)) - screen;
+                    float rx = MathF.Max(MathF.Abs(across.X), MathF.Abs(deep.X));
+                    float ry = MathF.Max(MathF.Abs(across.Y), MathF.Abs(deep.Y));
+                    if (rx >= 0.5f && ry >= 0.25f) RL.DrawEllipse((int)centre.X, (int)centre.Y, rx, MathF.Max(ry, 1f), colour);
+                    continue;
+                }
+                RL.DrawCircleV(centre, radius, colour);
             }
         }
         Rlgl.DrawRenderBatchActive();

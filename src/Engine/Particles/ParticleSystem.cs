@@ -13,6 +13,7 @@ public sealed partial class ParticleSystem : Component
     [SerializeField] EmissionModule m_Emission = new();
     [SerializeField] ShapeModule m_Shape = new();
 
+    [SerializeField] ParticleSystemRenderMode drawMode;
     [NonSerialized] Particle[] particles = Array.Empty<Particle>();
     [NonSerialized] int count;
     [NonSerialized] bool playing, paused, emitting;
@@ -35,6 +36,9 @@ public sealed partial class ParticleSystem : Component
         EngineRuntime.HasCurrent && EngineRuntime.Current.TryService<Ticker>() is { } t ? t.Items : [];
 
     public MainModule main => m_Main;
+
+    /// <summary>How the host draws the particles: facing the camera, or lying flat.</summary>
+    public ParticleSystemRenderMode renderMode { get => drawMode; set => drawMode = value; }
     public EmissionModule emission => m_Emission;
     public ShapeModule shape => m_Shape;
 

@@ -24,6 +24,9 @@ public sealed class Camera : Behaviour
     public float orthographicSize { get; set; } = 5f;
 
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.Skybox;
+    /// <summary>A picture drawn over the camera's whole view after its clear and before the scene (none by default).</summary>
+    public Texture? backdrop { get; set; }
+
     public Color backgroundColor { get; set; } = new(0.19215687f, 0.3019608f, 0.4745098f, 0f);
 
     /// <summary>Layers drawn (bit per layer); -1 draws everything.</summary>

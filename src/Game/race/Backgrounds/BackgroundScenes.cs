@@ -67,6 +67,7 @@ public static class BackgroundScenes
         cam.backgroundColor = palette.Sky;
         cam.cullingMask = 1 << BackgroundLayer;
         cam.farClipPlane = 1500f;
+        camObject.AddComponent<Backdrop>().Texture = SkyGradient(palette);
         var bgCamera = camObject.AddComponent<BackgroundCamera>();
         bgCamera.MovementRatio = new Vector3(0.35f, 0.35f, 1f);
         bgCamera.BackgroundProbes = background;
@@ -112,6 +113,33 @@ public static class BackgroundScenes
         set.FogEndDistance = fogEnd;
         set.UpdateProbes();
         return set;
+    }
+
+    /// <summary>
+    /// The painted sky behind the scenery: the world's sky colour up to the horizon (where the fog fades into it), then
+    /// deepening towards the top of the view: blue by day, black-violet at night, dusk violet over the mountains.
+    /// </summary>
+    static Texture2D SkyGradient(Palette p)
+    {
+        var zenith = p.Props switch
+        {
+            Prop.Palms => new Color(0.22f, 0.5f, 0.93f),
+            Prop.Neon => new Color(0.01f, 0.0f, 0.05f),
+            _ => new Color(0.42f, 0.3f, 0.62f),
+        };
+        const int rows = 64;
+        var tex = new Texture2D(2, rows);
+        for (int y = 0; y < rows; y++)
+        {
+            // Row 0 is the bottom of the view; the horizon sits a little below the middle.
+            float t = Mathf.Clamp01((y / (float)(rows - 1) - 0.42f) / 0.58f);
+            var c = Color.Lerp(p.Sky, zenith, t * t * (3f - 2f * t));
+            c.a = 1f;
+            tex.SetPixel(0, y, c);
+            tex.SetPixel(1, y, c);
+        }
+        tex.Apply();
+        return tex;
     }
 
     static Material Sky(Color color) => new(Shader.Find("Unlit/Color")) { name = "Sky", color = color };

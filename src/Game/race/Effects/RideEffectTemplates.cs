@@ -8,7 +8,7 @@ namespace Flume.Game.Race;
 public static class RideEffectTemplates
 {
     static readonly Color Ripple = new(0.55f, 0.95f, 1f, 0.7f);
-    static readonly Color Wake = new(0.92f, 0.98f, 1f, 0.85f);
+    static readonly Color Wake = new(0.92f, 0.98f, 1f, 0.6f);
     static readonly Color Spray = new(0.8f, 0.95f, 1f, 0.7f);
     static readonly Color Bubble = new(0.7f, 0.95f, 1f, 0.6f);
     static readonly Color Sparkle = new(1f, 0.85f, 0.3f, 1f);
@@ -17,6 +17,9 @@ public static class RideEffectTemplates
     {
         fx.RippleSystem = System(ride, "Ripples", Ripple, life: 0.8f, speed: 0.3f, size: 0.9f, rate: 0, gravity: 0f);
         fx.WakeSystem = System(ride, "Wakes", Wake, life: 0.6f, speed: 2.5f, size: 0.5f, rate: 0, gravity: 1f);
+        // Ripples and wakes spread over the water's surface rather than hanging in the air.
+        fx.RippleSystem.renderMode = ParticleSystemRenderMode.HorizontalBillboard;
+        fx.WakeSystem.renderMode = ParticleSystemRenderMode.HorizontalBillboard;
         fx.hoverSystems.Add(System(ride, "Hover", Spray, life: 0.35f, speed: 1.5f, size: 0.25f, rate: 0, gravity: 0.5f));
         fx.DiveBubbleSystem = System(ride, "DiveBubbles", Bubble, life: 1.2f, speed: 0.8f, size: 0.15f, rate: 25, gravity: -0.3f);
         fx.ContactSystems.Add(System(ride, "Contact", Spray, life: 0.4f, speed: 2f, size: 0.18f, rate: 30, gravity: 1f));
