@@ -13,7 +13,8 @@ public static class RaceScenes
 
     public static void BuildGameEndless() => Build(Constants.C_SCENE_GAMEENDLESS, [DirectTrack], editor: false);
 
-    public static void BuildGameUserCreated() => Build(Constants.C_SCENE_GAMEUSERCREATED, [DirectTrack], editor: false);
+    /// <summary>A shared level's race: the last downloaded level, unless the player's own level replaces it at start.</summary>
+    public static void BuildGameUserCreated() => Build(Constants.C_SCENE_GAMEUSERCREATED, [Track.DownloadedName], editor: false, TrackFileLocation.LocalFolder);
 
     public static void BuildLevelEditor()
     {
@@ -25,7 +26,7 @@ public static class RaceScenes
     public static AnimationCurve FailTimeWarp() =>
         new(new Keyframe(0f, 1f), new Keyframe(0.3f, 0.6f), new Keyframe(1.5f, 0.2f));
 
-    static void Build(string scene, string[] tracks, bool editor)
+    static void Build(string scene, string[] tracks, bool editor, TrackFileLocation location = TrackFileLocation.InternalFolder)
     {
         RiderTemplates.EnsureRegistered();
         var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
@@ -61,7 +62,7 @@ public static class RaceScenes
         var score = race.AddComponent<ScoreManager>();
         var level = race.AddComponent<LevelManager>();
         level.TrackNames = [.. tracks];
-        level.TrackFileLocation = editor ? TrackFileLocation.LocalFolder : TrackFileLocation.InternalFolder;
+        level.TrackFileLocation = editor ? TrackFileLocation.LocalFolder : location;
         level.isLevelEditor = editor;
         level.IsLevelEditor = editor;
         level.sceneInitializer = init;

@@ -200,7 +200,7 @@ public sealed class PopupQueueTests : EngineTest
     [Fact]
     public void Every_popup_of_the_game_has_a_screen_that_starts_hidden()
     {
-        Assert.Equal(21, PopupScreens.Identifiers.Distinct().Count());
+        Assert.Equal(22, PopupScreens.Identifiers.Distinct().Count());
         foreach (var id in PopupScreens.Identifiers) Assert.False(Screen0(id).activeSelf, id);
     }
 }

@@ -1,3 +1,5 @@
+using KWGUI;
+
 namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
@@ -8,7 +10,7 @@ using Flume.Game.Track;
 /// the piece and hands the drag to the gizmo's move handle; a vertical drag scrolls the list; a tap makes the cell the
 /// one whose piece a tap on the level places.
 /// </summary>
-public class LevelEditorTableViewCell : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+public class LevelEditorTableViewCell : RecyclingListCell, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
 {
     public enum DragMode { Scroll = 0, CreatePiece = 1, DragPiece = 2 }
 

@@ -1,19 +1,19 @@
 using System.Collections;
+using KWGUI;
 
 namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
 using Flume.Game.Track;
 
 /// <summary>
 /// The palette's data source: the piece templates the data sheet shows to players, each with the sheet's limit,
 /// rebuilt whenever the palette is enabled.
 /// </summary>
-public class LevelEditorTableViewHandler : MonoBehaviour, IScrollListSource
+public class LevelEditorTableViewHandler : MonoBehaviour, IRecyclingListDataSource
 {
     public float cellViewSize = 240f;
-    public ScrollList? scrollList;
+    public RecyclingList? scrollList;
     public LevelEditorViewController? viewController;
     public LevelEditorTableViewCell? cellPrefab;
     public List<TrackPieceViewData> cellData = new();
@@ -47,15 +47,14 @@ public class LevelEditorTableViewHandler : MonoBehaviour, IScrollListSource
         }
     }
 
-    public int GetNumberOfCells(ScrollList list) => cellData.Count;
+    public int GetNumberOfCells(RecyclingList list) => cellData.Count;
 
-    public float GetCellViewSize(ScrollList list, int index) => cellViewSize;
+    public float GetCellViewSize(RecyclingList list, int dataIndex) => cellViewSize;
 
-    public MonoBehaviour? GetCellView(ScrollList list, int index)
+    public RecyclingListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex)
     {
-        if (cellPrefab == null || (uint)index >= (uint)cellData.Count) return null;
-        var cell = list.GetCellView(cellPrefab);
-        cell.UpdateCellVisuals(cellData[index]);
+        var cell = (LevelEditorTableViewCell)list.GetCellView(cellPrefab!);
+        cell.UpdateCellVisuals(cellData[dataIndex]);
         cell.ViewController = viewController;
         return cell;
     }

@@ -108,22 +108,9 @@ public static class LevelEditorScreens
     static void BuildPalette(Transform root, LevelEditorViewController screen)
     {
         var panel = Ui.Panel(root, "Palette", new Vector2(-960 + PaletteWidth / 2 + 10, -60), new Vector2(PaletteWidth, 940), PanelColor).transform;
-        var scrollRt = Ui.Box(panel, "Scroll", Vector2.Zero, new Vector2(PaletteWidth - 20, 920), typeof(ScrollRect));
-        var viewport = Ui.Stretch(scrollRt, "Viewport", typeof(RectMask2D));
-        var content = Ui.Box(viewport, "Content", Vector2.Zero, Vector2.Zero);
-        var scroll = scrollRt.GetComponent<ScrollRect>()!;
-        scroll.viewport = viewport;
-        scroll.content = content;
-        scroll.horizontal = false;
-        scroll.vertical = true;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        screen.ScrollRect = scroll;
-
-        var listObject = scrollRt.gameObject;
-        listObject.SetActive(false);
-        var list = listObject.AddComponent<ScrollList>();
-        list.scrollRect = scroll;
-        list.content = content;
+        var list = VerticalList.Build(panel, "Scroll", Vector2.Zero, new Vector2(PaletteWidth - 20, 920));
+        screen.ScrollRect = list.ScrollRect;
+        var listObject = list.gameObject;
         var handler = listObject.AddComponent<LevelEditorTableViewHandler>();
         handler.scrollList = list;
         handler.viewController = screen;
@@ -137,6 +124,7 @@ public static class LevelEditorScreens
         var rt = Ui.Box(parent, "PieceCell", Vector2.Zero, new Vector2(PaletteWidth - 20, 240));
         rt.gameObject.SetActive(false);
         var cell = rt.gameObject.AddComponent<LevelEditorTableViewCell>();
+        cell.cellIdentifier = "PieceCell";
         var back = Ui.Box(rt, "Background", Vector2.Zero, new Vector2(PaletteWidth - 40, 224), typeof(Image)).GetComponent<Image>()!;
         back.sprite = Ui.Rounded();
         back.type = Image.Type.Sliced;

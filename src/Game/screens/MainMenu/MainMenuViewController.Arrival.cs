@@ -25,6 +25,8 @@ public partial class MainMenuViewController : KWViewController
     public KWViewController? levelSelectionViewController;
     public KWViewController? settingsViewController;
     public KWViewController? tutorialCharacterSelectViewController;
+    /// <summary>The level creator hub's tab screens, by tab.</summary>
+    public LevelCreatorViewController[] levelCreatorViewControllers = [];
     public GameObject? objectInputblockOverlay;
     public SceneInitializer? sceneInitializer;
 
@@ -99,6 +101,12 @@ public partial class MainMenuViewController : KWViewController
         {
             case NavigateToType.Worldmap:
                 pushed = Push(levelSelectionViewController);
+                break;
+            case NavigateToType.LevelCreator_TopRated:
+            case NavigateToType.LevelCreator_New:
+            case NavigateToType.LevelCreator_Download:
+            case NavigateToType.LevelCreator_Create:
+                pushed = Push(LevelCreatorTab(Player.navigateToToken));
                 break;
             case NavigateToType.DailyChallenge:
                 // Offline the token is dropped without a push.
@@ -206,6 +214,19 @@ public partial class MainMenuViewController : KWViewController
     {
         if (ignoreButtons) return;
         Push(levelSelectionViewController);
+    }
+
+    /// <summary>The hub's tab screen a navigation token names (the tokens run in tab order from TopRated).</summary>
+    LevelCreatorViewController? LevelCreatorTab(NavigateToType token)
+    {
+        int index = token - NavigateToType.LevelCreator_TopRated;
+        return (uint)index < (uint)levelCreatorViewControllers.Length ? levelCreatorViewControllers[index] : null;
+    }
+
+    public void OnLevelCreatorButtonClick()
+    {
+        if (ignoreButtons) return;
+        Push(LevelCreatorTab(NavigateToType.LevelCreator_Create));
     }
 
     public void OnSettingsButtonClick()

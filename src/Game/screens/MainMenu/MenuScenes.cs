@@ -58,6 +58,7 @@ public static class MenuScenes
         foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
         levelSelection.selectionViewController = SelectionScenes.Build(canvas);
         lobby.selectionViewController = levelSelection.selectionViewController;
+        menu.levelCreatorViewControllers = LevelCreatorScreens.Build(canvas, levelSelection.selectionViewController);
 
         // The store and the other screens the rest of the game reaches through the referencer.
         var store = StoreScreen.Build(canvas);
@@ -107,6 +108,8 @@ public static class MenuScenes
         Primary_(root, "PlayButton", "Play", new Vector2(-520, 60), new Vector2(560, 160), menu.OnPlayButtonClick, "menu_play_btn");
         var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-520, -140), new Vector2(560, 120), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
         settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var create = Ui.Button(root, "LevelCreatorButton", "Level Creator", new Vector2(700, 340), new Vector2(440, 110), Secondary, menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
+        create.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", new Vector2(-520, -300), new Vector2(560, 110), Secondary, null, "menu_watchvideo_btn");
         menu.buttonWatchToEarn = watch.gameObject;
         menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -290), new Vector2(560, 110),

@@ -36,6 +36,7 @@ public static class PopupScreens
         (PopupUtil.POPUP_UCL_APP_UPDATE, Buttons.Close),
         (PopupUtil.POPUP_APP_UPDATE, Buttons.Yes | Buttons.No),
         (PopupUtil.POPUP_QUIT_GAME, Buttons.Yes | Buttons.No),
+        (PopupUtil.POPUP_DELETE_LEVEL, Buttons.Yes | Buttons.No),
     };
 
     /// <summary>The identifiers with a screen in the popup layer.</summary>

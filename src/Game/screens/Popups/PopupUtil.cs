@@ -27,6 +27,7 @@ public static class PopupUtil
     public const string POPUP_UCL_APP_UPDATE = "PopupUCLAppUpdate";
     public const string POPUP_APP_UPDATE = "PopupAppUpdate";
     public const string POPUP_QUIT_GAME = "PopupQuitGame";
+    public const string POPUP_DELETE_LEVEL = "PopupDeleteLevel";
 
     public static void Show(string identifier, Action? onClose = null, bool animated = true) =>
         PopupController.Instance?.ShowNewPopup(identifier, animated, null, null, onClose, null);

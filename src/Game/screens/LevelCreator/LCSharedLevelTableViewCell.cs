@@ -1,0 +1,25 @@
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+/// <summary>A row of a server list: the level's code, its rating with a thumb up or down, and a play button.</summary>
+public class LCSharedLevelTableViewCell : RecyclingListCell
+{
+    public Text? textLevelName, textRatingsValue;
+    public Image? imageRatingsIcon;
+    public Sprite? iconLike, iconDislike;
+    public LevelCreatorCellData? cachedData;
+    public LCSharedLevelsTableViewHandler? owner;
+
+    public void SetData(LCSharedLevelsTableViewHandler owner, LevelCreatorCellData data)
+    {
+        this.owner = owner;
+        cachedData = data;
+        string code = data.code ?? "";
+        if (textLevelName != null) textLevelName.text = code.Length > 4 ? code[4..] : code;
+        if (textRatingsValue != null) textRatingsValue.text = data.rating.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (imageRatingsIcon != null) imageRatingsIcon.sprite = data.rating < 0 ? iconDislike : iconLike;
+    }
+
+    public void OnPlayButtonClicked() => owner?.OnPlayTrackClicked(cachedData?.code);
+}

@@ -1,0 +1,197 @@
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+/// <summary>
+/// The level creator hub in the menu: four tab screens (TopRated, New, Download, Create) under one tab bar, the world
+/// choice that starts a new level, and the ride selection they hand over to.
+/// </summary>
+public static class LevelCreatorScreens
+{
+    static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    static readonly Color PanelColor = new(0.08f, 0.14f, 0.24f, 0.85f);
+    static readonly string[] TabNames = ["Top rated", "New", "Download", "Create"];
+    static readonly string[] TabKeys =
+        ["menu_levelcreator_tabbar_toprated_btn", "menu_levelcreator_tabbar_new_btn", "menu_levelcreator_tabbar_download_btn", "menu_levelcreator_tabbar_createtab_btn"];
+
+    /// <summary>The tab screens, indexed by <see cref="LevelCreatorType"/>.</summary>
+    public static LevelCreatorViewController[] Build(Transform canvas, SelectionViewController? selection)
+    {
+        var tabBar = BuildTabBar(canvas);
+        var world = WorldSelectScreen.Build(canvas, SelectWorldType.Menu_Create);
+        var tabs = new LevelCreatorViewController[4];
+        tabs[(int)LevelCreatorType.TopRated] = SharedTab<LCTopRatedTableViewHandler>(canvas, LevelCreatorType.TopRated);
+        tabs[(int)LevelCreatorType.New] = SharedTab<LCNewTableViewHandler>(canvas, LevelCreatorType.New);
+        tabs[(int)LevelCreatorType.Download] = DownloadTab(canvas);
+        tabs[(int)LevelCreatorType.Create] = CreateTab(canvas);
+        foreach (var tab in tabs)
+        {
+            tab.levelCreatorTopRatedViewController = tabs[0];
+            tab.levelCreatorNewViewController = tabs[1];
+            tab.levelCreatorDownloadViewController = tabs[2];
+            tab.levelCreatorCreateViewController = tabs[3];
+            tab.selectionViewController = selection;
+            tab.selectWorldViewController = world;
+            tab.tabBarMenuHandler = tabBar;
+            tab.backButtonEnabled = true;
+            GuiEffects.ScreenTransitions(tab);
+        }
+        // The bar lies over the tab screens.
+        tabBar.transform.SetAsLastSibling();
+        return tabs;
+    }
+
+    static TabBarMenuHandler BuildTabBar(Transform canvas)
+    {
+        var bar = Ui.Box(canvas, "LevelCreatorTabBar", new Vector2(0, 380), new Vector2(1500, 110));
+        bar.gameObject.SetActive(false);
+        var handler = bar.gameObject.AddComponent<TabBarMenuHandler>();
+        for (int i = 0; i < TabNames.Length; i++)
+        {
+            int index = i;
+            var button = Ui.Button(bar, "Tab" + i, TabNames[i], new Vector2(-555 + 370 * i, 0), new Vector2(350, 96), Primary, () => handler.Select(index), TabKeys[i]);
+            // The mark lies on the tabs not chosen, dimming them, so the chosen one reads as lifted.
+            var mark = Ui.Stretch(button.transform, "Unselected", typeof(Image)).GetComponent<Image>()!;
+            mark.sprite = Ui.Rounded();
+            mark.type = Image.Type.Sliced;
+            mark.color = new Color(0.08f, 0.14f, 0.24f, 0.55f);
+            mark.raycastTarget = false;
+            handler.selectionList.Add(new TabBarMenuHandler.TabBarObject { selectedImage = mark.gameObject });
+        }
+        var back = Ui.Button(canvas, "LevelCreatorBack", "Back", new Vector2(-820, 480), new Vector2(220, 90), Color.white, () => PlayerStatsView.CurrentBackAction?.Invoke(), "common_back_btn");
+        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        back.transform.SetParent(bar, true);
+        return handler;
+    }
+
+    static (RectTransform root, T screen) Tab<T>(Transform canvas, string name, LevelCreatorType type) where T : LevelCreatorViewController
+    {
+        var root = Ui.Stretch(canvas, name, typeof(CanvasGroup));
+        root.gameObject.SetActive(false);
+        var screen = root.gameObject.AddComponent<T>();
+        screen.levelCreatorType = type;
+        Ui.Backdrop(root, "Dim", new Color(0.03f, 0.07f, 0.14f, 0.55f));
+        Ui.Panel(root, "Panel", new Vector2(0, -90), new Vector2(1500, 820), PanelColor);
+        return (root, screen);
+    }
+
+    static Text Bold(Transform parent, string name, string text, int size, Vector2 at, Vector2 box, Color color, TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)
+    {
+        var t = Ui.Label(parent, name, text, size, at, box, color, anchor, key);
+        t.fontStyle = FontStyle.Bold;
+        return t;
+    }
+
+    /// <summary>A hidden row template of a list, kept off screen, with its rounded background.</summary>
+    static T CellTemplate<T>(Transform parent, string name) where T : RecyclingListCell
+    {
+        var rt = Ui.Box(parent, name, new Vector2(0, -2000), new Vector2(1400, 120));
+        rt.gameObject.SetActive(false);
+        var cell = rt.gameObject.AddComponent<T>();
+        cell.cellIdentifier = name;
+        var back = Ui.Box(rt, "Background", Vector2.Zero, new Vector2(1360, 104), typeof(Image)).GetComponent<Image>()!;
+        back.sprite = Ui.Rounded();
+        back.type = Image.Type.Sliced;
+        back.color = Ui.Foam;
+        return cell;
+    }
+
+    static LevelCreatorViewController SharedTab<T>(Transform canvas, LevelCreatorType type) where T : LCSharedLevelsTableViewHandler
+    {
+        var (root, screen) = Tab<LevelCreatorViewController>(canvas, "LevelCreator" + type, type);
+        var list = VerticalList.Build(root, "List", new Vector2(0, -90), new Vector2(1400, 780));
+        var handler = list.gameObject.AddComponent<T>();
+        handler.scrollList = list;
+        handler.levelCreatorViewController = screen;
+        handler.cellViewSize = 120f;
+        handler.cellPrefab = SharedCell(root);
+        var spinner = Ui.Label(root, "Spinner", "Loading…", 56, new Vector2(0, -90), new Vector2(800, 100), Ui.Foam, TextAnchor.MiddleCenter, "menu_levelcreator_loading_txt");
+        spinner.gameObject.SetActive(false);
+        handler.loadingSpinner = spinner.gameObject;
+        var banner = Ui.Panel(root, "NoInternetBanner", new Vector2(0, -90), new Vector2(1000, 200), new Color(0.9f, 0.3f, 0.25f));
+        Ui.Label(banner.transform, "Text", "No internet connection", 52, Vector2.Zero, new Vector2(960, 180), Ui.Foam, TextAnchor.MiddleCenter, "error_nointernet_title");
+        banner.gameObject.SetActive(false);
+        handler.noInternetBanner = banner.gameObject;
+        list.gameObject.SetActive(true);
+        return screen;
+    }
+
+    static LCSharedLevelTableViewCell SharedCell(Transform parent)
+    {
+        var cell = CellTemplate<LCSharedLevelTableViewCell>(parent, "SharedLevelCell");
+        var rt = cell.transform;
+        cell.textLevelName = Bold(rt, "Name", "", 52, new Vector2(-380, 0), new Vector2(520, 90), Ui.Ink, TextAnchor.MiddleLeft);
+        cell.iconLike = HudSprites.Star(true);
+        cell.iconDislike = HudSprites.Star(false);
+        var icon = Ui.Box(rt, "RatingIcon", new Vector2(120, 0), new Vector2(72, 72), typeof(Image)).GetComponent<Image>()!;
+        icon.raycastTarget = false;
+        cell.imageRatingsIcon = icon;
+        cell.textRatingsValue = Bold(rt, "Rating", "0", 48, new Vector2(240, 0), new Vector2(140, 90), Ui.Ink, TextAnchor.MiddleLeft);
+        Ui.Button(rt, "PlayButton", "Play", new Vector2(520, 0), new Vector2(260, 90), Primary, cell.OnPlayButtonClicked, "menu_levelcreator_play_btn");
+        return cell;
+    }
+
+    static LevelCreatorViewController CreateTab(Transform canvas)
+    {
+        var (root, screen) = Tab<LevelCreatorViewController>(canvas, "LevelCreatorCreate", LevelCreatorType.Create);
+        var list = VerticalList.Build(root, "List", new Vector2(0, -90), new Vector2(1400, 780));
+        var handler = list.gameObject.AddComponent<LCCreateTableViewHandler>();
+        handler.scrollList = list;
+        handler.levelCreatorViewController = screen;
+        handler.cellViewSize = 120f;
+        handler.cellPrefab = CreateCell(root);
+        list.gameObject.SetActive(true);
+        return screen;
+    }
+
+    static LCCreateTableViewCell CreateCell(Transform parent)
+    {
+        var cell = CellTemplate<LCCreateTableViewCell>(parent, "CreateCell");
+        var rt = cell.transform;
+        cell.textLevelName = Bold(rt, "Name", "", 48, new Vector2(-330, 0), new Vector2(620, 90), Ui.Ink, TextAnchor.MiddleLeft);
+        var newContainer = Ui.Stretch(rt, "New");
+        Ui.Label(newContainer, "Hint", "Build a new level", 36, new Vector2(120, 0), new Vector2(420, 80), Ui.Water, TextAnchor.MiddleLeft, "menu_levelcreator_newslot_txt");
+        cell.newCellContainer = newContainer.gameObject;
+        var existing = Ui.Stretch(rt, "Existing");
+        var shared = Ui.Label(existing, "SharedIcon", "Shared", 34, new Vector2(100, 0), new Vector2(220, 70), new Color(0.2f, 0.65f, 0.35f), TextAnchor.MiddleCenter, "menu_levelcreator_shared_txt");
+        cell.iconShared = shared.gameObject;
+        var notShared = Ui.Label(existing, "NotSharedIcon", "Not shared", 34, new Vector2(100, 0), new Vector2(220, 70), new Color(0.55f, 0.6f, 0.68f), TextAnchor.MiddleCenter, "menu_levelcreator_notshared_txt");
+        cell.iconNotShared = notShared.gameObject;
+        Ui.Button(existing, "DeleteButton", "Delete", new Vector2(300, 0), new Vector2(180, 80), new Color(0.9f, 0.25f, 0.25f), cell.OnDeleteButtonClicked, "menu_levelcreator_delete_btn");
+        cell.existingCellContainer = existing.gameObject;
+        var main = Ui.Button(rt, "MainButton", "Create", new Vector2(540, 0), new Vector2(240, 90), Primary, cell.OnCreateButtonClicked);
+        cell.textPlay = main.transform.Find("Label")!.GetComponent<Text>();
+        return cell;
+    }
+
+    static LevelCreatorViewController DownloadTab(Transform canvas)
+    {
+        var (root, screen) = Tab<DownloadLevelCreatorViewController>(canvas, "LevelCreatorDownload", LevelCreatorType.Download);
+        Bold(root, "Title", "Enter a level code", 64, new Vector2(0, 150), new Vector2(1200, 100), Ui.Foam, TextAnchor.MiddleCenter, "menu_levelcreator_download_title");
+        var rt = Ui.Box(root, "CodeField", new Vector2(0, 0), new Vector2(700, 130), typeof(Image), typeof(InputField));
+        var back = rt.GetComponent<Image>()!;
+        back.sprite = Ui.Rounded();
+        back.type = Image.Type.Sliced;
+        back.color = Ui.Foam;
+        var field = rt.GetComponent<InputField>()!;
+        field.targetGraphic = back;
+        field.characterLimit = 8;
+        field.characterValidation = InputField.CharacterValidation.Alphanumeric;
+        field.textComponent = Bold(rt, "Text", "", 72, Vector2.Zero, new Vector2(660, 120), Ui.Ink);
+        field.placeholder = Ui.Label(rt, "Placeholder", "ABCD1234", 64, Vector2.Zero, new Vector2(660, 120), new Color(0.6f, 0.65f, 0.72f));
+        field.onSubmit.AddListener(screen.Download_EnterCodeValueSubmitted);
+        screen.inputField = field;
+        var download = Ui.Button(root, "DownloadButton", "Download", new Vector2(0, -200), new Vector2(480, 130), Primary, () =>
+        {
+            // The button takes what is typed now; the same code as last time reuses the stored reply.
+            if (field.text != screen.enteredCode)
+            {
+                screen.enteredCode = field.text;
+                screen.isNewCode = true;
+            }
+            screen.Download_RequestDownloadLevel();
+        }, "menu_levelcreator_download_btn");
+        download.transform.Find("Label")!.GetComponent<Text>()!.fontStyle = FontStyle.Bold;
+        return screen;
+    }
+}
