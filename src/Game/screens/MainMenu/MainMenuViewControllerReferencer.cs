@@ -16,9 +16,9 @@ public class MainMenuViewControllerReferencer : MonoBehaviour
 
     public LevelSelectionViewController? levelSelectViewController;
     public MainMenuViewController? mainMenuViewController;
-    public KWViewController? packPreviewViewController;
+    public PackPreviewViewController? packPreviewViewController;
     public PlayerStatsView? playerStatsView;
-    public KWViewController? packContentsViewController;
+    public PackContentsViewController? packContentsViewController;
     public KWViewController? selectionViewController;
     public StoreViewController? storeViewController;
 
@@ -26,9 +26,9 @@ public class MainMenuViewControllerReferencer : MonoBehaviour
 
     public static LevelSelectionViewController? LevelSelectViewController => instance ? instance!.levelSelectViewController : null;
     public static MainMenuViewController? MainMenuViewController => instance ? instance!.mainMenuViewController : null;
-    public static KWViewController? PackPreviewViewController => instance ? instance!.packPreviewViewController : null;
+    public static PackPreviewViewController? PackPreviewViewController => instance ? instance!.packPreviewViewController : null;
     public static PlayerStatsView? PlayerStatsView => instance ? instance!.playerStatsView : null;
-    public static KWViewController? PackContentsViewController => instance ? instance!.packContentsViewController : null;
+    public static PackContentsViewController? PackContentsViewController => instance ? instance!.packContentsViewController : null;
     public static KWViewController? SelectionViewController => instance ? instance!.selectionViewController : null;
     public static StoreViewController? StoreViewController => instance ? instance!.storeViewController : null;
 

@@ -69,6 +69,21 @@ public static class MenuScenes
         var storeButton = Ui.Button(menuRoot, "StoreButton", "Store", new Vector2(-520, -430), new Vector2(560, 110), Secondary,
             () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
         storeButton.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        // The packs' screens and the try-out popups, over the selection screen.
+        PackIcons.EnsureRegistered();
+        var selection = levelSelection.selectionViewController!;
+        var packContents = PackScreens.BuildContents(canvas);
+        var packPreview = PackScreens.BuildPreview(canvas);
+        selection.storeViewController ??= store;
+        selection.packContentsViewController = packContents;
+        selection.packPreviewView = packPreview;
+        selection.iapPackView = PackScreens.BuildPackView(canvas);
+        selection.tryOutRecommandedRideOrCharacterPopup = TryOutPopups.BuildRecommended(canvas);
+        selection.tryOutOfferPopup = TryOutPopups.BuildOffer(canvas);
+        referencer.selectionViewController = selection;
+        referencer.packContentsViewController = packContents;
+        referencer.packPreviewViewController = packPreview;
+        PackScreens.BuildPromotion(menuRoot, new Vector2(480, -120)).isVisible.value = true;
 
         var navObject = new GameObject("MenuNavigation", typeof(RectTransform));
         navObject.transform.SetParent(canvas, false);

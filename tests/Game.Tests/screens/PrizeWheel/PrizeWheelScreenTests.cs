@@ -21,15 +21,8 @@ public sealed class PrizeWheelScreenTests : EngineTest
         Screen.SetSize(1920, 1080);
         rewards = new GameObject("Rewards").AddComponent<RewardManager>();
         var canvas = Ui.Canvas("Canvas", 10);
-        var root = Ui.Stretch(canvas, "Root", typeof(CanvasGroup)).gameObject.AddComponent<KWViewController>();
         wheel = PrizeWheelScreen.Build(canvas);
-        var navObject = new GameObject("Nav", typeof(RectTransform));
-        navObject.transform.SetParent(canvas, false);
-        navObject.SetActive(false);
-        nav = navObject.AddComponent<KWNavigationController>();
-        nav.Canvas = canvas.GetComponent<Canvas>();
-        nav.rootViewController = root;
-        navObject.SetActive(true);
+        nav = ScreenStack.Create(canvas, out _);
         host.RunFrame();
     }
 
