@@ -131,7 +131,34 @@ public static class RiderBuilder
         rider.shieldObject = shield;
         rider.FollowingCamera = CrashCamera(rider, spine);
         rider.Skin = [.. parts];
+        AddLimbSplashes(rider, root);
         return root;
+    }
+
+    /// <summary>One shared spray for the whole ragdoll: every limb throws it up where it slides over wet track.</summary>
+    static void AddLimbSplashes(Character rider, GameObject root)
+    {
+        var go = new GameObject("LimbSplash") { layer = ZorbelHash.LAYER_CHARACTER };
+        go.transform.SetParent(root.transform, false);
+        var ps = go.AddComponent<ParticleSystem>();
+        var main = ps.main;
+        main.playOnAwake = false;
+        main.loop = false;
+        main.startLifetime = 0.45f;
+        main.startSize = new MinMaxCurve(0.08f, 0.2f);
+        main.startColor = new Color(0.85f, 0.96f, 1f, 0.8f);
+        main.gravityModifier = 1f;
+        main.simulationSpace = ParticleSystemSimulationSpace.World;
+        main.maxParticles = 120;
+        ps.emission.enabled = false;
+        ps.Stop(false, ParticleSystemStopBehavior.StopEmittingAndClear);
+        var hips = rider.Limbs.Count > 0 ? rider.Limbs[0] : null;
+        foreach (var limb in rider.Limbs)
+        {
+            var splash = limb.gameObject.AddComponent<LimbSplash>();
+            splash.limbSplashEffect = ps;
+            splash.hips = hips;
+        }
     }
 
     static GameObject Bone(Character rider, GameObject parent, string name, Vector3 at)
