@@ -79,6 +79,10 @@ sealed class RunController
             case ScriptAction.Screenshot:
                 ScreenCapture.CaptureScreenshot(s.File);
                 break;
+            case ScriptAction.Scroll: InputState.AddScroll(new Vector2(0f, s.Notches)); break;
+            case ScriptAction.Type:
+                foreach (char c in s.Text) InputState.AddText(c);
+                break;
             case ScriptAction.Quit:
                 StopAfterNextFrame(framesRun);
                 return false;

@@ -27,6 +27,8 @@ static class RunScript
         ["mouseUp"] = ScriptAction.MouseUp,
         ["screenshot"] = ScriptAction.Screenshot,
         ["quit"] = ScriptAction.Quit,
+        ["scroll"] = ScriptAction.Scroll,
+        ["type"] = ScriptAction.Type,
     };
 
     public static List<ScriptStep>? Load(string path, out string error)
@@ -124,6 +126,16 @@ static class RunScript
                 if (name.Any(char.IsControl))
                 { error = "the screenshot \"file\" must not hold control characters"; return null; }
                 return step with { File = name };
+            case ScriptAction.Scroll:
+                if (!e.TryGetProperty("notches", out var n) || n.ValueKind != JsonValueKind.Number || !n.TryGetDouble(out var notches) || !double.IsFinite(notches)
+                    || Math.Abs(notches) > 100)
+                { error = "a scroll step needs \"notches\", a number from -100 to 100"; return null; }
+                return step with { Notches = (float)notches };
+            case ScriptAction.Type:
+                if (!e.TryGetProperty("text", out var text) || text.ValueKind != JsonValueKind.String || text.GetString()!.Length is 0 or > 256
+                    || text.GetString()!.Any(char.IsControl))
+                { error = "a type step needs a \"text\" of 1 to 256 characters without control characters"; return null; }
+                return step with { Text = text.GetString()! };
             default:
                 return step;
         }

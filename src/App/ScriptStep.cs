@@ -1,7 +1,7 @@
 namespace Flume.App;
 
 /// <summary>What a step of a run script does.</summary>
-enum ScriptAction { Key, KeyDown, KeyUp, MouseMove, Click, MouseDown, MouseUp, Screenshot, Quit }
+enum ScriptAction { Key, KeyDown, KeyUp, MouseMove, Click, MouseDown, MouseUp, Screenshot, Quit, Scroll, Type }
 
 /// <summary>
 /// One step of a run script, due at <see cref="Time"/> seconds after the start (or at frame <see cref="Frame"/>).
@@ -17,4 +17,8 @@ sealed record ScriptStep
     public float Y { get; init; }
     public int Button { get; init; }
     public string File { get; init; } = "";
+    /// <summary>Wheel notches of a scroll step, up positive.</summary>
+    public float Notches { get; init; }
+    /// <summary>The characters a type step types.</summary>
+    public string Text { get; init; } = "";
 }

@@ -3,6 +3,15 @@ namespace Flume.App.Tests;
 public sealed class RunScriptTests
 {
     [Fact]
+    public void Reads_scroll_and_type_steps()
+    {
+        var steps = RunScript.Parse("""[{ "time": 1, "do": "scroll", "notches": -2 }, { "time": 2, "do": "type", "text": "AB12CD34" }]""", out var error);
+        Assert.Equal("", error);
+        Assert.Equal((ScriptAction.Scroll, -2f), (steps![0].Action, steps[0].Notches));
+        Assert.Equal((ScriptAction.Type, "AB12CD34"), (steps[1].Action, steps[1].Text));
+    }
+
+    [Fact]
     public void Reads_each_kind_of_step()
     {
         var steps = RunScript.Parse("""
@@ -47,6 +56,10 @@ public sealed class RunScriptTests
     [InlineData("""[{ "time": 0, "do": "\uD800" }]""", "step 1: it can't be read")]
     [InlineData("""[{ "time": 0, "do": "screenshot", "file": "\uDC00.png" }]""", "step 1: it can't be read")]
     [InlineData("""[{ "\uD800": 1 }]""", "step 1:")]
+    [InlineData("""[{ "time": 0, "do": "scroll" }]""", "\"notches\"")]
+    [InlineData("""[{ "time": 0, "do": "scroll", "notches": 1000 }]""", "\"notches\"")]
+    [InlineData("""[{ "time": 0, "do": "type", "text": "" }]""", "\"text\"")]
+    [InlineData("""[{ "time": 0, "do": "type", "text": "a\nb" }]""", "\"text\"")]
     public void Refuses_a_malformed_script_whole_with_the_reason(string json, string expected)
     {
         Assert.Null(RunScript.Parse(json, out var error));

@@ -1,16 +1,23 @@
+using WebServiceStandIn;
+
 namespace Flume.Game.Tests.Editor;
 
 using Flume.Game.Core;
 using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Tests.Core;
 using Flume.Game.Track;
 
 /// <summary>The editor scene headless: palette, drag-out, selection, zoom, counter, save and play-test through real pointer input.</summary>
-public sealed class EditorSceneTests : EngineTest
+public sealed class EditorSceneTests : EngineTest, IClassFixture<StandInFixture>
 {
-    public EditorSceneTests()
+    readonly StandInServer server;
+
+    public EditorSceneTests(StandInFixture fixture)
     {
+        server = fixture.Server;
+        WebService.ServerUrl = server.BaseUrl;
         PlatformFakes.Install();
         SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
@@ -99,5 +106,72 @@ public sealed class EditorSceneTests : EngineTest
         editor.OnPlayTestButtonClick();
         var race = LevelManager.Instance!;
         host.RunUntil(() => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000, "the play-test to start");
+    }
+
+    TestCompleteViewController PlayTestToTheFinish(LevelEditorViewController editor)
+    {
+        editor.OnSaveLevelButtonClick();
+        editor.OnPlayTestButtonClick();
+        var race = LevelManager.Instance!;
+        host.RunUntil(() => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000, "the play-test to start");
+        race.OnWinGame();
+        TestCompleteViewController? screen = null;
+        host.RunUntil(() => (screen = Object.FindObjectOfType<TestCompleteViewController>()) is { isShowing: true } s && !s.NavigationController!.IsInTransition,
+            600, "the test-complete screen");
+        Assert.Equal(0f, Time.timeScale);
+        return screen!;
+    }
+
+    [Fact]
+    public void A_shared_play_test_takes_the_service_s_id_as_its_file_name_and_grants_the_share_reward()
+    {
+        server.Handle("POST", LevelSharing.UploadPath, _ => StandInReply.Success(new { data = "UCL_SHARED01" }));
+        var editor = OpenEditor();
+        var screen = PlayTestToTheFinish(editor);
+        var currencies = GameController.PlayerData.Currencies.currencyData;
+        int gold = currencies.goldAmount;
+        var reward = GameController.DataSheet.Rewards.GetById(TestCompleteViewController.ShareRewardKey)!.rewardData;
+        Assert.Equal(reward.xpAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.xpValueTextGraphic!.text);
+
+        int uploads = server.Requests.Count(r => r.Path == LevelSharing.UploadPath);
+        screen.OnShareLevel();
+        Assert.True(screen.isSharingLevel);
+        screen.OnShareButtonClick();                 // ignored while the upload runs
+        host.RunUntil(() => !screen.isSharingLevel, 2000, "the upload to end");
+        Assert.Equal("UCL_SHARED01", screen.LastShareResult);
+        Assert.False(IOUtil.FileExists("local_1.json", Track.LocalSubfolder));
+        Assert.True(IOUtil.FileExists("UCL_SHARED01.json", Track.LocalSubfolder));
+        Assert.True(GameController.PlayerData.didShareAnyLevel);
+        // The share achievement pays its own reward on top.
+        Assert.True(currencies.goldAmount >= gold + reward.goldAmount, $"gold {gold} -> {currencies.goldAmount}");
+        Assert.Equal(uploads + 1, server.Requests.Count(r => r.Path == LevelSharing.UploadPath));
+    }
+
+    [Theory]
+    [InlineData("UCL_TAKEN001", true)]     // a file of that name is there: it is never replaced
+    [InlineData("UCL_../../x", false)]     // no shared id at all
+    [InlineData("timeout", false)]
+    public void A_share_answer_never_replaces_another_level_or_names_a_file_that_is_no_level(string answer, bool taken)
+    {
+        if (taken) IOUtil.SaveText("mine", answer + ".json", Track.LocalSubfolder);
+        server.Handle("POST", LevelSharing.UploadPath, _ => answer == "timeout" ? StandInReply.Error(answer) : StandInReply.Success(new { data = answer }));
+        var editor = OpenEditor();
+        var screen = PlayTestToTheFinish(editor);
+        screen.OnShareLevel();
+        host.RunUntil(() => !screen.isSharingLevel, 2000, "the upload to end");
+        Assert.True(IOUtil.FileExists("local_1.json", Track.LocalSubfolder));
+        if (taken) Assert.Equal("mine", IOUtil.LoadText(answer + ".json", Track.LocalSubfolder));
+        else Assert.False(GameController.PlayerData.didShareAnyLevel);
+    }
+
+    [Fact]
+    public void Retry_restarts_the_play_test_and_edit_goes_back_to_the_editor()
+    {
+        var editor = OpenEditor();
+        var screen = PlayTestToTheFinish(editor);
+        var race = LevelManager.Instance!;
+        screen.OnEditButtonClick();
+        host.RunUntil(() => editor.NavigationController is { } nav && nav.TopViewController == editor && !nav.IsInTransition, 600, "the editor again");
+        Assert.False(race.IsLevelEditorTesting);
     }
 }

@@ -63,7 +63,7 @@ public static class LevelEditorScreens
             screen.OnDeletePieceButtonClick, "menu_levelcreator_delete_btn");
         delete.gameObject.SetActive(false);
         screen.DeleteButton = delete.gameObject;
-        Ui.Label(bar, "PiecesCaption", "Pieces", 34, new Vector2(580, 0), new Vector2(160, 80), Ui.Foam, TextAnchor.MiddleRight, "menu_levelcreator_pieces_txt");
+        Ui.Label(bar, "PiecesCaption", "Pieces", 34, new Vector2(500, 0), new Vector2(160, 80), Ui.Foam, TextAnchor.MiddleRight, "menu_levelcreator_pieces_txt");
         screen.textAmountLeftValue = Ui.Label(bar, "PiecesValue", "0 / 100", 44, new Vector2(700, 0), new Vector2(200, 80), Ui.Foam);
         screen.textAmountLeftValue.fontStyle = FontStyle.Bold;
 
@@ -159,7 +159,7 @@ public static class LevelEditorScreens
         string[] hints =
         [
             "Drag a piece sideways out of the list to place it",
-            "Tap a piece to select it: drag the centre to move it, the ring to turn it",
+            "Tap a piece: drag the centre to move it, the ring to turn it",
             "Scroll to zoom in and out",
             "Save your level, then play-test it to the finish",
         ];
@@ -181,8 +181,8 @@ public static class LevelEditorScreens
             "menu_levelcreator_testcomplete_title").fontStyle = FontStyle.Bold;
         Ui.Label(panel, "Message", "Share your level with everyone and earn", 40, new Vector2(0, 170), new Vector2(1100, 70), Ui.Ink,
             TextAnchor.MiddleCenter, "menu_levelcreator_testcomplete_txt");
-        Ui.Label(panel, "XpCaption", "XP", 44, new Vector2(90, 90), new Vector2(120, 80), Ui.Water, TextAnchor.MiddleLeft);
-        screen.xpValueTextGraphic = Ui.Label(panel, "XpValue", "0", 60, new Vector2(-40, 90), new Vector2(200, 90), Ui.Water, TextAnchor.MiddleRight);
+        Ui.Label(panel, "XpCaption", "XP", 44, new Vector2(110, 90), new Vector2(120, 80), Ui.Water, TextAnchor.MiddleLeft);
+        screen.xpValueTextGraphic = Ui.Label(panel, "XpValue", "0", 60, new Vector2(-70, 90), new Vector2(200, 90), Ui.Water, TextAnchor.MiddleRight);
         screen.xpValueTextGraphic.fontStyle = FontStyle.Bold;
         var share = Ui.Button(panel, "ShareButton", "Share", new Vector2(0, -40), new Vector2(520, 130), Primary, screen.OnShareButtonClick,
             "menu_levelcreator_share_btn");

@@ -15,6 +15,14 @@ public class LCCreateTableViewCell : RecyclingListCell
     public LCCreateTableViewHandler? owner;
     public LevelCreatorCellData? cachedData;
     public bool isSharedLevel;
+    public Button? mainButton, deleteButton;
+
+    // Bound here, not by the builder: a copied cell would otherwise call the template it was copied from.
+    protected override void Awake()
+    {
+        if (mainButton != null) mainButton.onClick.AddListener(OnCreateButtonClicked);
+        if (deleteButton != null) deleteButton.onClick.AddListener(OnDeleteButtonClicked);
+    }
 
     public void SetData(LCCreateTableViewHandler owner, LevelCreatorCellData data)
     {

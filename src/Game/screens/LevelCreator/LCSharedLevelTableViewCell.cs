@@ -10,6 +10,13 @@ public class LCSharedLevelTableViewCell : RecyclingListCell
     public Sprite? iconLike, iconDislike;
     public LevelCreatorCellData? cachedData;
     public LCSharedLevelsTableViewHandler? owner;
+    public Button? playButton;
+
+    // Bound here, not by the builder: a copied cell would otherwise call the template it was copied from.
+    protected override void Awake()
+    {
+        if (playButton != null) playButton.onClick.AddListener(OnPlayButtonClicked);
+    }
 
     public void SetData(LCSharedLevelsTableViewHandler owner, LevelCreatorCellData data)
     {

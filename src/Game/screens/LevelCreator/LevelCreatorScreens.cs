@@ -127,7 +127,7 @@ public static class LevelCreatorScreens
         icon.raycastTarget = false;
         cell.imageRatingsIcon = icon;
         cell.textRatingsValue = Bold(rt, "Rating", "0", 48, new Vector2(240, 0), new Vector2(140, 90), Ui.Ink, TextAnchor.MiddleLeft);
-        Ui.Button(rt, "PlayButton", "Play", new Vector2(520, 0), new Vector2(260, 90), Primary, cell.OnPlayButtonClicked, "menu_levelcreator_play_btn");
+        cell.playButton = Ui.Button(rt, "PlayButton", "Play", new Vector2(520, 0), new Vector2(260, 90), Primary, null, "menu_levelcreator_play_btn");
         return cell;
     }
 
@@ -157,10 +157,11 @@ public static class LevelCreatorScreens
         cell.iconShared = shared.gameObject;
         var notShared = Ui.Label(existing, "NotSharedIcon", "Not shared", 34, new Vector2(100, 0), new Vector2(220, 70), new Color(0.55f, 0.6f, 0.68f), TextAnchor.MiddleCenter, "menu_levelcreator_notshared_txt");
         cell.iconNotShared = notShared.gameObject;
-        Ui.Button(existing, "DeleteButton", "Delete", new Vector2(300, 0), new Vector2(180, 80), new Color(0.9f, 0.25f, 0.25f), cell.OnDeleteButtonClicked, "menu_levelcreator_delete_btn");
+        cell.deleteButton = Ui.Button(existing, "DeleteButton", "Delete", new Vector2(300, 0), new Vector2(180, 80), new Color(0.9f, 0.25f, 0.25f), null,
+            "menu_levelcreator_delete_btn");
         cell.existingCellContainer = existing.gameObject;
-        var main = Ui.Button(rt, "MainButton", "Create", new Vector2(540, 0), new Vector2(240, 90), Primary, cell.OnCreateButtonClicked);
-        cell.textPlay = main.transform.Find("Label")!.GetComponent<Text>();
+        cell.mainButton = Ui.Button(rt, "MainButton", "Create", new Vector2(540, 0), new Vector2(240, 90), Primary, null);
+        cell.textPlay = cell.mainButton.transform.Find("Label")!.GetComponent<Text>();
         return cell;
     }
 
