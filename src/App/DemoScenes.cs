@@ -9,6 +9,7 @@ static class DemoScenes
     {
         ["track-demo"] = TrackDemoScene.Build,
         ["campaign-track"] = CampaignTrackDemoScene.Build,
+        ["prize-wheel"] = Flume.Game.Screens.PrizeWheelDemo.Build,
         ["legacy-navigation"] = LegacyNavigationDemoScene.Build,
         ["rider-crash"] = Flume.Game.Race.RiderCrashDemo.Build,
         ["background-world-1"] = () => Flume.Game.Race.BackgroundDemoScene.Build(1),

@@ -83,7 +83,10 @@ public static class MenuScenes
         referencer.selectionViewController = selection;
         referencer.packContentsViewController = packContents;
         referencer.packPreviewViewController = packPreview;
-        PackScreens.BuildPromotion(menuRoot, new Vector2(480, -120)).isVisible.value = true;
+        var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, 60));
+        // Small, to the right of the menu's rider.
+        promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
+        promotion.isVisible.value = true;
 
         var navObject = new GameObject("MenuNavigation", typeof(RectTransform));
         navObject.transform.SetParent(canvas, false);

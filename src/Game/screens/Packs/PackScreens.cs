@@ -57,7 +57,7 @@ public static class PackScreens
         var screen = RaceGuiScenes.Screen<PackPreviewViewController>(canvas, "PackPreview");
         screen.backButtonEnabled = true;
         var t = screen.transform;
-        screen.imagePack = RaceGuiScenes.Icon(t, "PackPicture", ShopSprites.PackBox(1, banner: true), new Vector2(420, 60), new Vector2(720, 300));
+        screen.imagePack = RaceGuiScenes.Icon(t, "PackPicture", ShopSprites.PackBox(1, banner: true), new Vector2(560, 250), new Vector2(540, 225));
         var bar = Ui.Panel(t, "Counts", new Vector2(0, -380), new Vector2(1500, 180), new Color(0.08f, 0.14f, 0.24f, 0.88f)).transform;
         screen.textPackName = RaceGuiScenes.Bold(bar, "Name", "", 56, new Vector2(-420, 40), new Vector2(600, 80), Ui.Foam);
         screen.textCharactersValue = RaceGuiScenes.Bold(bar, "CharactersValue", "", 60, new Vector2(-560, -40), new Vector2(90, 80), Ui.Foam);

@@ -136,6 +136,13 @@ public class PrizeWheelInteractionController : Graphic, IBeginDragHandler, IDrag
         spinRoutine = null;
     }
 
+    // Text is drawn unrotated glyph by glyph, so the prize amounts are kept upright as the wheel turns under them.
+    protected override void LateUpdate()
+    {
+        foreach (var text in pieceRewardTextValues)
+            if (text != null) text.transform.rotation = Quaternion.Identity;
+    }
+
     void SetRotation(float degrees)
     {
         if (Wheel != null) Wheel.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);

@@ -93,8 +93,8 @@ public static class StoreScreen
         var cell = rt.gameObject.AddComponent<StoreTableViewCell>();
         Ui.Panel(rt, "Face", Vector2.Zero, new Vector2(CellWidth, 560), RowColour);
         cell.imageProduct = RaceGuiScenes.Icon(rt, "Product", ShopSprites.Pile(gems: false, 1), new Vector2(0, 110), new Vector2(220, 220));
-        cell.imageProductType = RaceGuiScenes.Icon(rt, "ProductType", HudSprites.Coin(false), new Vector2(-90, -60), new Vector2(64, 64));
-        cell.textProductTitle = RaceGuiScenes.Bold(rt, "Title", "", 60, new Vector2(30, -60), new Vector2(240, 80), Ui.Ink, TextAnchor.MiddleLeft);
+        cell.imageProductType = RaceGuiScenes.Icon(rt, "ProductType", HudSprites.Coin(false), new Vector2(-135, -60), new Vector2(64, 64));
+        cell.textProductTitle = RaceGuiScenes.Bold(rt, "Title", "", 60, new Vector2(40, -60), new Vector2(240, 80), Ui.Ink, TextAnchor.MiddleLeft);
         var badge = Ui.Panel(rt, "Discount", new Vector2(120, 240), new Vector2(140, 70), BadgeColour);
         cell.buttonDiscount = badge.gameObject;
         cell.textDiscount = RaceGuiScenes.Bold(badge.transform, "Text", "", 40, Vector2.Zero, new Vector2(140, 70), Ui.Foam);

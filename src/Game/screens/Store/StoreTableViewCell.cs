@@ -101,6 +101,13 @@ public class StoreTableViewCell : MonoBehaviour
         var data = cachedData;
         var currencies = GameController.PlayerData.Currencies;
         var reward = data?.GetGrantedReward();
+        // Without a granter in the scene the price would be paid for nothing.
+        if (GameController.Rewards is not { } granter)
+        {
+            Debug.LogError("StoreTableViewCell: no reward manager in the scene; not charging for the store item", this);
+            isPurchasing = false;
+            return;
+        }
         if (data == null || reward == null)
         {
             Debug.LogError("StoreTableViewCell: the store item " + (data?.category.ToString() ?? "none") + " grants nothing; not charging for it", this);
@@ -125,7 +132,7 @@ public class StoreTableViewCell : MonoBehaviour
         if (data.goldCost > 0)
             currencies.AddGold(-data.goldCost, VelkWalletUtil.Reason_ItemBought, StoreLocation, itemId, trackDifference: true,
                 saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: false);
-        GameController.Rewards?.Reward(RewardSource.Purchase, reward, StoreLocation, "", null, 0, false);
+        granter.Reward(RewardSource.Purchase, reward, StoreLocation, "", null, 0, false);
         isPurchasing = false;
     }
 

@@ -100,6 +100,17 @@ public sealed class StoreScreenTests : EngineTest
     }
 
     [Fact]
+    public void Without_a_reward_manager_in_the_scene_nothing_is_charged()
+    {
+        Wallet.diamondAmount = 20;
+        Object.DestroyImmediate(rewards.gameObject);
+        Open();
+        handler.Cells[0].OnPurchaseClicked();
+        Assert.Equal(20, Wallet.diamondAmount);
+        Assert.True(log.Contains(LogType.Error, "no reward manager in the scene"));
+    }
+
+    [Fact]
     public void A_row_that_would_grant_nothing_or_whose_gold_is_short_charges_nothing()
     {
         Rows.Clear();
