@@ -174,4 +174,56 @@ public sealed class EditorSceneTests : EngineTest, IClassFixture<StandInFixture>
         host.RunUntil(() => editor.NavigationController is { } nav && nav.TopViewController == editor && !nav.IsInTransition, 600, "the editor again");
         Assert.False(race.IsLevelEditorTesting);
     }
+
+    [Fact]
+    public void A_full_level_takes_no_more_pieces_by_drag_or_tap_and_a_used_up_kind_shows_0_faded()
+    {
+        var editor = OpenEditor();
+        var tracks = TrackManager.Instance!;
+        var cells = editor.GetComponentsInChildren<LevelEditorTableViewCell>();
+        var checkpoint = cells.First(c => c.CachedPiece!.id == "CheckPoint");
+        for (int i = 0; i < checkpoint.CachedPiece!.maxAmount + 1; i++) tracks.SpawnPieceAt(checkpoint.CachedPiece.pieceRef, new Vector3(20 + i, 150, 0), false);
+        host.RunFrames(2);
+        Assert.Equal(0, checkpoint.Available);                 // one more than the sheet allows, still 0
+        Assert.Equal(LevelEditorTableViewCell.faded, checkpoint.backgroundImageGraphic!.color);
+
+        var coin = cells.First(c => c.CachedPiece!.id == "Coin");
+        while (tracks.GetTotalBlocksUsed() < Constants.C_LEVELEDITOR_MAXPIECES) tracks.SpawnPieceAt(coin.CachedPiece!.pieceRef, new Vector3(30, 150, 0), false);
+        host.RunFrames(2);
+        Assert.Equal("100 / 100", editor.textAmountLeftValue!.text);
+        Drag(ScreenPoint(coin.backgroundImageGraphic!), new Vector2(800, 400));
+        editor.ActiveCell = coin;
+        Click(new Vector2(900, 300));
+        host.RunFrames(2);
+        Assert.Equal(Constants.C_LEVELEDITOR_MAXPIECES, tracks.GetTotalBlocksUsed());
+    }
+
+    [Fact]
+    public void A_tap_with_an_active_cell_places_its_piece_unselected()
+    {
+        var editor = OpenEditor();
+        var coin = editor.GetComponentsInChildren<LevelEditorTableViewCell>().First(c => c.CachedPiece!.id == "Coin");
+        Click(ScreenPoint(coin.backgroundImageGraphic!));
+        Assert.Same(coin, editor.ActiveCell);
+        int before = Piece.Blocks.Count;
+        Click(new Vector2(900, 300));
+        host.RunFrames(2);
+        Assert.Equal(before + 1, Piece.Blocks.Count);
+        Assert.Null(Piece.Selected);
+    }
+
+    [Fact]
+    public void A_play_test_asked_for_during_a_transition_starts_once_it_ends()
+    {
+        var editor = OpenEditor();
+        var nav = editor.NavigationController!;
+        editor.OnWorldSelectButtonClick();
+        host.RunUntil(() => !nav.IsInTransition, 600, "the world choice");
+        nav.PopViewController(true);
+        Assert.True(nav.IsInTransition);
+        editor.OnPlayTestButtonClick();
+        Assert.True(editor.IsPlayTestPending);
+        var race = LevelManager.Instance!;
+        host.RunUntil(() => race.IsLevelEditorTesting, 2000, "the waiting play-test");
+    }
 }

@@ -27,9 +27,10 @@ public class LevelEditorPromoViewController : KWViewController
     void LoadImage()
     {
         UnloadImage();
-        ResourceLoader.Instance.Load(ImagePath, o =>
+        ResourceLoader.Instance?.Load(ImagePath, o =>
         {
-            loadedImage = o as Texture;
+            // A picture file loads as a sprite; its texture is what the raw image shows.
+            loadedImage = o is Sprite sprite ? sprite.texture : o as Texture;
             if (imageLevelEditorPromo != null) imageLevelEditorPromo.texture = loadedImage;
         });
     }

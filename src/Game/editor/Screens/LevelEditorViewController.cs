@@ -59,7 +59,7 @@ public class LevelEditorViewController : KWViewController
     {
         if (LoadSceneLoader.IsLoading) return;
         if (Input.GetKeyDown(KeyCode.Delete)) OnDeletePieceButtonClick();
-        if (playTestPending && CanNavigate) PopForPlayTest();
+        if (playTestPending && CanNavigate && NavigationController!.TopViewController == this) PopForPlayTest();
         if (TrackManager.Instance is not { } tracks) return;
         int n = tracks.GetTotalBlocksUsed();
         if (n == previousPiecesLeft) return;
