@@ -64,4 +64,36 @@ public sealed class DataPathTests
         if (expected.Contains('_')) Assert.Equal(expected, reply.Error);
         else Assert.Equal(expected == "true", reply.Ok().GetProperty("data").GetBoolean());
     }
+
+    [Fact]
+    public async Task What_the_server_keeps_survives_its_restart_on_the_same_data_folder()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "flume-server-tests", Guid.NewGuid().ToString("N"));
+        var clock = new ManualClock(TestService.Morning);
+        var options = new ServerOptions { DataFolder = folder, TimeProvider = clock };
+        using var http = new HttpClient();
+        async Task<JsonElement> Post(ServerHost host, string path, object body)
+        {
+            using var response = await http.PostAsync(new Uri(host.BaseAddress, path), new StringContent(JsonSerializer.Serialize(body)));
+            using var document = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+            return document.RootElement.Clone();
+        }
+        try
+        {
+            await using (var first = await ServerHost.StartAsync(options))
+            {
+                Assert.Equal("", (await Post(first, "playerdata/", new { LoginToken = "keeper", json = "{\"Gold\":5}" })).GetProperty("error").GetString());
+                Assert.Equal("", (await Post(first, "dailychallenge/submitscore", Requests.Submit("keeper", "20261227-0", 77))).GetProperty("error").GetString());
+            }
+            await using var second = await ServerHost.StartAsync(options);
+            var record = await http.GetStringAsync(new Uri(second.BaseAddress, "playerdata?LoginToken=keeper"));
+            Assert.Contains("{\\\"Gold\\\":5}", record);
+            var board = await Post(second, "dailychallenge/list", Requests.List("keeper", "20261227-0"));
+            Assert.Equal(77f, board.GetProperty("content").GetProperty("ownScore").GetProperty("Score").GetSingle());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
