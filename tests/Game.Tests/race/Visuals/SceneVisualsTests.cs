@@ -63,4 +63,22 @@ public sealed class SceneVisualsTests : EngineTest
         backdrop.enabled = false;
         Assert.Null(cam.backdrop);
     }
+
+    [Fact]
+    public void A_turntable_turns_a_radian_per_radius_of_travel_and_keeps_its_camera_at_the_rim()
+    {
+        var stage = new GameObject("Stage");
+        new GameObject("Cam").AddComponent<Camera>().transform.SetParent(stage.transform, false);
+        var table = stage.AddComponent<BackgroundTurntable>();
+        var target = new GameObject("Rider").transform;
+        table.Target = target;
+        table.Radius = 50f;
+        table.Altitude = 3f;
+        table.StartPosition = 10f;
+        target.position = new Vector3(50f * MathF.PI / 2f, 4f, 2f);
+        host.RunFrame();
+        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (-90f - 10f) * MathUtil.Deg2Rad);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, stage.transform.rotation)) > 0.9999f);
+        Assert.Equal(new Vector3(0f, 7f, -48f), table.cameraComponent!.transform.localPosition);
+    }
 }

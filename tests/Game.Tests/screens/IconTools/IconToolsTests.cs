@@ -73,4 +73,30 @@ public sealed class IconToolsTests : EngineTest
         Assert.Empty(Captures());
         Assert.Equal(4, tool.currentIndex);
     }
+
+    [Fact]
+    public void Each_rider_is_shot_in_its_pose_under_its_name_and_removed_before_the_next()
+    {
+        var riders = new[] { ("Sam", "Idle"), ("Zoe", "Cheer") }.Select(r =>
+        {
+            var template = new GameObject(r.Item1 + "Template");
+            template.AddComponent<Animator>();
+            template.SetActive(false);
+            var data = ScriptableObject.CreateInstance<Flume.Game.Race.CharacterScriptable>();
+            data.characterName = r.Item1;
+            data.template = template;
+            return data;
+        }).ToArray();
+        var tool = new GameObject("Tool").AddComponent<RenderCharacters>();
+        tool.Characters = riders;
+        tool.Poses = ["Idle", "Cheer"];
+        host.RunFrame();
+        var folder = Path.GetFullPath(Application.persistentDataPath);
+        Assert.Equal([Path.Combine(folder, "Sam.png")], Captures());
+        host.RunFor(0.6f);
+        Assert.Equal([Path.Combine(folder, "Zoe.png")], Captures());
+        host.RunFor(0.6f);
+        // Only the two hidden templates are left: each shot rider was removed.
+        Assert.All(Object.FindObjectsOfType<Animator>(includeInactive: true), a => Assert.EndsWith("Template", a.gameObject.name));
+    }
 }
