@@ -88,6 +88,26 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A 0-to-1 slider: a rounded light track with the water-blue fill up to the value.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 position, Vector2 size, Action<float> onChange)
+    {
+        var rt = Box(parent, name, position, size, typeof(Slider));
+        var back = Stretch(rt, "Background", typeof(Image)).GetComponent<Image>()!;
+        back.sprite = Rounded();
+        back.type = Image.Type.Sliced;
+        back.color = new Color(0.8f, 0.86f, 0.92f);
+        var fill = Stretch(rt, "Fill", typeof(Image)).GetComponent<Image>()!;
+        fill.sprite = Rounded();
+        fill.type = Image.Type.Sliced;
+        fill.color = Water;
+        var slider = rt.GetComponent<Slider>()!;
+        slider.fillRect = (RectTransform)fill.transform;
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        slider.onValueChanged.AddListener(onChange);
+        return slider;
+    }
+
     const string RoundedSpritePath = "UI/Generated/Rounded";
 
     /// <summary>The shared white rounded rectangle, sliced at its corners; made once per run.</summary>

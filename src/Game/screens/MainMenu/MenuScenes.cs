@@ -192,21 +192,7 @@ public static class MenuScenes
     static Slider VolumeSlider(Transform root, string name, float y, Action<float> onChange)
     {
         Ui.Label(root, name + "Label", name, 40, new Vector2(-400, y), new Vector2(300, 80), Ui.Ink, TextAnchor.MiddleLeft, "menu_settings_" + name.ToLowerInvariant());
-        var rt = Ui.Box(root, name + "Slider", new Vector2(120, y), new Vector2(640, 50), typeof(Slider));
-        var back = Ui.Stretch(rt, "Background", typeof(Image)).GetComponent<Image>()!;
-        back.sprite = Ui.Rounded();
-        back.type = Image.Type.Sliced;
-        back.color = new Color(0.8f, 0.86f, 0.92f);
-        var fill = Ui.Stretch(rt, "Fill", typeof(Image)).GetComponent<Image>()!;
-        fill.sprite = Ui.Rounded();
-        fill.type = Image.Type.Sliced;
-        fill.color = Ui.Water;
-        var slider = rt.GetComponent<Slider>()!;
-        slider.fillRect = (RectTransform)fill.transform;
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        slider.onValueChanged.AddListener(onChange);
-        return slider;
+        return Ui.Slider(root, name + "Slider", new Vector2(120, y), new Vector2(640, 50), onChange);
     }
 
     static void BuildTutorial(RectTransform root, TutorialViewController tutorial, SettingsViewController settings)

@@ -31,7 +31,43 @@ public static partial class RaceGuiScenes
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
         pause.menuObserver = Menu("MenuObserver", ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
+        pause.screenshotButton = Action(panel, "PhotoMode", "Photo", "ingame_photomode", new Vector2(430, 300), pause.OnScreenshotModeButtonClick, false, 200).gameObject;
         return pause;
+    }
+
+    /// <summary>
+    /// The photo mode: a touch surface over the whole screen that frees and moves the race camera, the rotate and roll
+    /// modifiers, back, and a small settings panel (sensitivity, HUD, keep the pose, reset). The pause screen pushes it.
+    /// </summary>
+    static ScreenshotViewController BuildPhotoMode(Transform canvas, GameHUDViewController hud)
+    {
+        var photo = Screen<ScreenshotViewController>(canvas, "PhotoMode");
+        photo.CanvasGroup = photo.GetComponent<CanvasGroup>();
+        photo.GameHUD = hud;
+        photo.GameHUDCanvasGroup = hud.GetComponent<CanvasGroup>();
+        photo.backButtonEnabled = true;
+        var input = Ui.Stretch(photo.transform, "Input", typeof(ScreenshotModeInput)).GetComponent<ScreenshotModeInput>()!;
+        photo.Input = input;
+        input.RotateModifierButton = HoldButton(photo.transform, "Rotate", "rotateLeft", new Vector2(-820, -410), 170, new Color(1f, 1f, 1f, 0.35f), _ => { });
+        input.RollModifierButton = HoldButton(photo.transform, "Roll", "rotateRight", new Vector2(-620, -410), 170, new Color(1f, 1f, 1f, 0.35f), _ => { });
+        Action(photo.transform, "Back", "Back", "ingame_back", new Vector2(-780, 460), photo.OnBackButtonClick, false, 260);
+        Action(photo.transform, "Settings", "Settings", "ingame_photomode_settings", new Vector2(780, 460), photo.ToggleExtraSettings, false, 260);
+        photo.LogMessageText = Bold(photo.transform, "Log", "", 36, new Vector2(0, -470), new Vector2(1200, 60), Ui.Foam);
+
+        var panelRt = Ui.Panel(photo.transform, "ExtraSettings", new Vector2(700, 130), new Vector2(480, 520), new Color(0.08f, 0.14f, 0.24f, 0.85f)).transform;
+        var settings = panelRt.gameObject.AddComponent<ScreenshotModeSettingsPanel>();
+        settings.Main = photo;
+        photo.ExtraSettingsPanel = settings;
+        settings.ButtonSpriteEnabled = Ui.Rounded();
+        settings.ButtonSpriteDisabled = null; // square corners: switched off
+        settings.SensitivityText = Bold(panelRt, "Sensitivity", "1.00", 36, new Vector2(0, 200), new Vector2(400, 60), Ui.Foam);
+        settings.SensitivitySlider = Ui.Slider(panelRt, "SensitivitySlider", new Vector2(0, 130), new Vector2(400, 44), settings.SetSensitivityScale);
+        settings.ToggleGameHUDButton = Action(panelRt, "HUD", "HUD", "ingame_photomode_hud", new Vector2(0, 40), settings.ToggleGameHUDVisible, false, 400);
+        settings.ToggleKeepTransformButton = Action(panelRt, "Keep", "Keep pose", "ingame_photomode_keep", new Vector2(0, -60), settings.ToggleKeepTransform, false, 400);
+        settings.SnowParticleButton = Action(panelRt, "Snow", "Snow", "ingame_photomode_snow", new Vector2(0, -160), settings.ToggleSnowEnabled, false, 400);
+        Action(panelRt, "Reset", "Reset camera", "ingame_photomode_reset", new Vector2(0, -250), settings.ResetCamera, false, 400);
+        panelRt.gameObject.SetActive(false);
+        return photo;
     }
 
     static GameOverNoLivesViewController BuildGameOver(Transform canvas)

@@ -30,6 +30,7 @@ public static partial class RaceGuiScenes
         var hud = Screen<GameHUDViewController>(canvas, "HUD", active: true, transitions: false);
         BuildHud(hud, observer);
         hud.pauseViewController = BuildPause(canvas);
+        hud.pauseViewController.screenshotViewController = BuildPhotoMode(canvas, hud);
         hud.gameOverViewController = BuildGameOver(canvas);
         hud.resultsNormalViewController = BuildResults(canvas, "ResultsNormal");
         hud.resultsOtherViewController = BuildResults(canvas, "ResultsOther");

@@ -50,6 +50,17 @@ public sealed class RaceScreensTests : EngineTest
         return LevelManager.Instance!;
     }
 
+    /// <summary>Level 1 ridden for a while, then paused with its pause screen showing.</summary>
+    (LevelManager race, PausedViewController pause) PausedLevelOne(float seconds)
+    {
+        var race = StartLevelOne();
+        host.RunFor(seconds);
+        race.ShowPause();
+        var pause = race.gameHUDViewController!.pauseViewController!;
+        host.RunUntil(() => pause.IsShowing, 120, "the pause screen");
+        return (race, pause);
+    }
+
     [Fact]
     public void The_hud_registers_only_with_a_race_controller_and_the_race_waits_for_it()
     {
@@ -202,11 +213,7 @@ public sealed class RaceScreensTests : EngineTest
     [Fact]
     public void Two_back_presses_on_the_pause_screen_continue_once_and_its_clock_shows_the_race_time()
     {
-        var race = StartLevelOne();
-        host.RunFor(1.5f);
-        race.ShowPause();
-        var pause = race.gameHUDViewController!.pauseViewController!;
-        host.RunUntil(() => pause.IsShowing, 120, "the pause screen");
+        var (race, pause) = PausedLevelOne(1.5f);
         Assert.True(pause.menuNormal!.activeSelf);
         Assert.False(pause.menuTutorial!.activeSelf || pause.menuMultiplayer!.activeSelf);
         Assert.Equal(TimeToStringUtil.SecondsToStringMMSSZZ(race.GameTime), pause.scoreText!.text);
@@ -217,6 +224,26 @@ public sealed class RaceScreensTests : EngineTest
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "play after the continue");
         Assert.False(log.Contains("Attempting to pop"));
         Assert.Same(race.gameHUDViewController, race.gameHUDViewController!.NavigationController!.TopViewController);
+    }
+
+    [Fact]
+    public void The_photo_mode_from_the_pause_screen_frees_the_camera_hides_the_hud_and_puts_both_back()
+    {
+        var (race, pause) = PausedLevelOne(1f);
+        Assert.False(pause.screenshotButton!.activeSelf); // not offered to the player
+        var cam = race.MainCamera!.Camera!.transform;
+        var mount = cam.parent;
+        pause.OnScreenshotModeButtonClick();
+        var photo = (ScreenshotViewController)pause.screenshotViewController!;
+        host.RunUntil(() => photo.gameObject.activeSelf && pause.NavigationController!.TopViewController == photo, 120, "the photo mode");
+        host.RunFor(0.5f);
+        Assert.Null(cam.parent);
+        Assert.Equal(0f, photo.GameHUDCanvasGroup!.alpha);
+        photo.Input!.Translate(100f, 0f);
+        photo.Back();
+        host.RunUntil(() => pause.NavigationController!.TopViewController == pause, 120, "back on the pause screen");
+        Assert.Same(mount, cam.parent);
+        Assert.Equal(1f, photo.GameHUDCanvasGroup.alpha);
     }
 
     [Fact]
