@@ -41,6 +41,10 @@ public class RiderCrashDemo : MonoBehaviour
             }
             return;
         }
+        // The demo rides like a player: past the power-up screen before the countdown.
+        foreach (var screen in FindObjectsOfType<Flume.Game.Screens.PowerupViewController>())
+            if (screen.isActiveAndEnabled && screen.NavigationController is { IsInTransition: false } nav && nav.TopViewController == screen)
+                screen.OnStartLevelButtonClicked();
         if (LevelManager.Instance is not { GameState: GameState.Playing } race) return;
         if (InputController.Instance is { } input) input.menuMoveForward = true;
         if (!shotRiding && race.GameTime >= CrashAfterSeconds - 0.5f)
