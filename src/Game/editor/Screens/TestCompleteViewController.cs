@@ -80,8 +80,8 @@ public class TestCompleteViewController : KWViewController
         LastShareResult = result;
         if (!LevelSharing.IsValidLevelId(result))
         {
-            if (result.StartsWith(LevelSharing.CodePrefix, StringComparison.Ordinal))
-                Debug.LogError("TestComplete: the service answered the level id \"" + result + "\", which is no shared level id");
+            Debug.LogError("TestComplete: the level was not shared: " + (result.StartsWith(LevelSharing.CodePrefix, StringComparison.Ordinal)
+                ? "the service answered \"" + result + "\", which is no shared level id" : "\"" + result + "\""));
             PopupUtil.Show("error_generic");
             return;
         }
