@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Writes the built-in data sheet and the asset-held tables. Run from the repository root; commit the output."""
 import json
+import math
 import os
 
 OUT_SHEET = "content/IPSpecific/datasheet_initial.json"
@@ -47,16 +48,43 @@ RIDES = [
 STAT_LEVELS = 20
 
 
+# Seconds the campaign drive test's drivers take on each level with its recommended ride and stats (its table, level
+# 1 first): the simple driver (throttle, the ride held level in the air: a clean run) and the boosting one (the same,
+# pressing the boost whenever it is ready). Measure again when the tracks or the ride's tuning change.
+DRIVER_TIMES = [
+    (23.45, 21.18), (26.12, 24.51), (31.23, 28.63), (35.52, 32.72), (29.64, 27.00),  # 1-5
+    (34.48, 31.12), (35.01, 31.70), (25.39, 23.06), (27.01, 24.82), (30.49, 27.97),  # 6-10
+    (33.00, 29.82), (30.92, 27.87), (34.22, 30.90), (33.31, 30.44), (31.14, 28.30),  # 11-15
+    (29.93, 26.76), (40.90, 37.01), (35.42, 31.92), (45.43, 39.85), (34.77, 30.93),  # 16-20
+    (45.58, 39.89), (51.58, 46.88), (41.22, 36.22), (38.40, 34.43), (41.54, 36.65),  # 21-25
+    (50.10, 43.94), (45.56, 40.99), (54.81, 46.74), (50.92, 43.70), (49.79, 42.84),  # 26-30
+    (48.42, 41.67), (53.43, 47.16), (56.22, 47.85), (55.76, 47.23), (67.97, 59.73),  # 31-35
+    (49.61, 42.57), (70.26, 59.28), (59.12, 50.77), (53.63, 46.15), (55.87, 47.90),  # 36-40
+    (54.89, 45.93), (62.23, 52.99), (63.83, 55.55), (60.32, 51.10), (65.98, 57.13),  # 41-45
+    (63.24, 53.82), (57.65, 47.98), (67.02, 57.68), (68.59, 57.82), (79.34, 66.61),  # 46-50
+    (65.23, 55.00), (65.25, 54.50), (69.93, 60.79), (76.72, 64.11), (68.32, 56.57),  # 51-55
+    (72.38, 61.03), (72.64, 62.08), (68.94, 57.53), (82.34, 68.66), (65.14, 54.06),  # 56-60
+]
+
+
+def star_limits(level_id):
+    """
+    Upper time limits in whole seconds, each a strict bound: three stars a little above the boosting run (good play),
+    two a little above the clean run, one for any finish that doesn't lose much more than a third of the time again.
+    """
+    clean, boosted = DRIVER_TIMES[level_id - 1]
+    star3 = math.floor(boosted * 1.03) + 1
+    star2 = math.floor(clean * 1.06) + 1
+    star1 = math.floor(clean * 1.5) + 5
+    return star1, star2, star3
+
+
 def levels():
     rows = []
     for world in (1, 2, 3):
         for i in range(20):
             level_id = (world - 1) * 20 + i + 1
-            base = 28 + level_id  # longer slides further on
-            # Star limits are upper time limits in whole seconds: three stars asks for the fastest run.
-            star3 = base
-            star2 = base + 6 + level_id // 10
-            star1 = base + 14 + level_id // 5
+            star1, star2, star3 = star_limits(level_id)
             stat = min(STAT_LEVELS, 1 + (level_id - 1) * 19 // 59)
             ride = RIDES[min(len(RIDES) - 1, (level_id - 1) // 6)][0]
             rows.append({

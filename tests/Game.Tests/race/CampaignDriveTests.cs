@@ -1,7 +1,9 @@
 namespace Flume.Game.Tests.Race;
 
+using System.Diagnostics;
 using System.Text;
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Race;
 using Xunit.Abstractions;
 
@@ -9,24 +11,35 @@ using Xunit.Abstractions;
 public sealed class CampaignDriveTests(ITestOutputHelper output) : EngineTest
 {
     [Fact]
-    public void Every_campaign_level_is_ridden_to_the_finish_within_its_one_star_time()
+    public void Every_campaign_level_is_ridden_to_the_finish_for_two_stars_and_with_the_boost_for_three()
     {
-        var table = new StringBuilder("level | ride | time s | 1★ | 2★ | 3★ | air s | result\n");
+        var table = new StringBuilder("level | ride | clean s | boosting s | 1★ | 2★ | 3★ | air s | stars\n");
         var failures = new List<string>();
         for (int level = 1; level <= 60; level++)
         {
-            if (level > 1) RestartHost();
             var row = GameController.DataSheet.Levels.GetLevelById(level)!;
-            var run = RaceRun.Start(host, log, level);
-            bool done = run.RideToFinish(row.star1ScoreRequired * 100 + 1000);
-            var at = run.body.transform.position;
-            string result = done ? (run.Seconds <= row.star1ScoreRequired ? "ok" : "slow")
-                : run.Failed ? $"failed ({run.race.LastGameOverReason}) at x={at.X:0} y={at.Y:0}" : $"stuck at x={at.X:0} y={at.Y:0}";
-            table.Append(FormattableString.Invariant($"{level} | {row.recommendedRide} | {run.Seconds:0.00} | {row.star1ScoreRequired} | {row.star2ScoreRequired} | {row.star3ScoreRequired} | {run.flyingSteps * Time.fixedDeltaTime:0.0} | {result}\n"));
-            if (result != "ok") failures.Add($"{level}: {result} after {run.Seconds:0.00} s");
+            var clean = Ride(level, row, boosting: false);
+            var boosted = Ride(level, row, boosting: true);
+            table.Append(FormattableString.Invariant($"{level} | {row.recommendedRide} | {clean.seconds:0.00} | {boosted.seconds:0.00} | {row.star1ScoreRequired} | {row.star2ScoreRequired} | {row.star3ScoreRequired} | {clean.air:0.0} | {clean.result}, {boosted.result}\n"));
+            if (clean.stars < 2) failures.Add($"{level}: {clean.result} after {clean.seconds:0.00} s, two stars ask for less than {row.star2ScoreRequired} s");
+            if (boosted.stars < 3) failures.Add($"{level} boosting: {boosted.result} after {boosted.seconds:0.00} s, three stars ask for less than {row.star3ScoreRequired} s");
         }
         output.WriteLine(table.ToString());
         Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>The level ridden to its end: the race's own time and stars, or where and why it ended short.</summary>
+    (float seconds, float air, int stars, string result) Ride(int level, DataLevel row, bool boosting)
+    {
+        RestartHost();
+        var run = RaceRun.Start(host, log, level);
+        run.Boosting = boosting;
+        run.RideToFinish(row.star1ScoreRequired * 100 + 1000);
+        var at = run.body.transform.position;
+        float air = run.flyingSteps * Time.fixedDeltaTime;
+        if (run.race.LastFinish is { } finish) return (finish.RaceTime, air, finish.Stars, $"{finish.Stars}★");
+        string result = run.Failed ? $"failed ({run.race.LastGameOverReason}) at x={at.X:0} y={at.Y:0}" : $"stuck at x={at.X:0} y={at.Y:0}";
+        return (run.Seconds, air, 0, result);
     }
 
     [Fact]
@@ -35,23 +48,27 @@ public sealed class CampaignDriveTests(ITestOutputHelper output) : EngineTest
         // The first load finishes in one frame; the second reads 30 ms of work per piece, so it spreads over frames
         // and the race starts at another game time: nothing the race does may depend on that.
         RestartHost(new HostOptions { WorkClock = new ManualClock() });
-        var first = Finish();
+        var first = RaceFinish.Of(host, log, 1);
         RestartHost(new HostOptions { WorkClock = new SlowWork() });
-        var second = Finish();
-        Assert.NotEqual(first.startFrame, second.startFrame);
-        Assert.Equal(first.steps, second.steps);
-        Assert.Equal(first.position, second.position);
-        Assert.Equal(first.rotation, second.rotation);
-        Assert.Equal(first.head, second.head);
+        var second = RaceFinish.Of(host, log, 1);
+        Assert.NotEqual(first.StartFrame, second.StartFrame);
+        Assert.Equal(first.Outcome, second.Outcome);
     }
 
-    (int startFrame, int steps, Vector3 position, Quaternion rotation, Vector3 head) Finish()
+    [Fact]
+    public void Another_process_given_the_same_inputs_finishes_alike()
     {
-        var run = RaceRun.Start(host, log, 1);
-        int startFrame = Time.frameCount;
-        Assert.True(run.RideToFinish(6000));
-        var head = Object.FindObjectOfType<CharacterHead>()!;
-        return (startFrame, run.steps, run.body.transform.position, run.body.transform.rotation, head.transform.position);
+        var here = RaceFinish.Of(host, log, 1);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(RaceFinish).Assembly.Location);
+        start.ArgumentList.Add("ride");
+        start.ArgumentList.Add("1");
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3))) process.Kill(entireProcessTree: true);
+        Assert.True(process.ExitCode == 0, $"the second process failed ({process.ExitCode}): {stderr.Result}");
+        Assert.Equal(here.Outcome, stdout.Trim().Split('\n')[^1].Trim());
     }
 
     sealed class SlowWork : IClock

@@ -83,7 +83,11 @@ sealed class RaceRun
         return MathF.Abs(lean) < 0.15f ? 0f : lean;
     }
 
-    /// <summary>The driver: throttle always; in the air, lean towards the surface below (or level) with some damping.</summary>
+    /// <summary>
+    /// The driver: throttle always; in the air, lean towards the surface below (or level) with some damping. The
+    /// simple driver presses the boost button only when bogged down; the boosting one whenever it is ready, as a
+    /// player after three stars does.
+    /// </summary>
     public void Drive()
     {
         var input = InputController.Instance!;
@@ -93,10 +97,22 @@ sealed class RaceRun
         input.menuRotateLeft = lean < 0f;
         // Bogged down on the ground for a second (a steep climb, a wedge): the boost button, as a player would.
         slowSteps = !body.IsFlying && body.SpeedRelativeToTrack < 3f ? slowSteps + 1 : 0;
-        if (slowSteps > 100) input.menuBoostUsed = true;
+        if (slowSteps > 100 || Boosting) PressBoost(input);
     }
 
+    /// <summary>Whether the driver boosts whenever the button is ready.</summary>
+    public bool Boosting;
+
     int slowSteps;
+    GameHUDViewController? hud;
+
+    /// <summary>The HUD's boost button, with its cooldown; straight to the input where the race has no HUD.</summary>
+    void PressBoost(InputController input)
+    {
+        hud ??= Object.FindObjectOfType<GameHUDViewController>();
+        if (hud != null && hud) hud.OnDown_BoostButton();
+        else input.menuBoostUsed = true;
+    }
 
     /// <summary>Rides one physics step per frame with the driver until the finish, a failure or the step limit.</summary>
     public bool RideToFinish(int maxSteps)

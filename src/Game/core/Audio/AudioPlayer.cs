@@ -90,16 +90,23 @@ public static class AudioPlayer
     }
 
     /// <summary>Starts the named sound at volume 1 and pitch 1; set either on the returned sound at once.</summary>
-    public static PlayedSound Play(string name)
+    public static PlayedSound Play(string name) => Play(name, 1f);
+
+    /// <summary>
+    /// Starts the named sound at <paramref name="volume"/> (0 to 1; anything else, NaN included, is brought into that
+    /// range) times the sound source's own volume, and pitch 1.
+    /// </summary>
+    public static PlayedSound Play(string name, float volume)
     {
+        volume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
         if (playedNames.Count == PlayedSoundsKept) playedNames.RemoveAt(0);
         playedNames.Add(name);
         var sound = sounds[nextSound];
         nextSound = (nextSound + 1) % sounds.Length;
         sound.name = name;
-        sound.volume = 1f;
+        sound.volume = volume;
         sound.pitch = 1f;
-        if (ClipOf(name) is { } clip) Source(music: false).PlayOneShot(clip);
+        if (ClipOf(name) is { } clip) Source(music: false).PlayOneShot(clip, volume);
         return lastSound = sound;
     }
 

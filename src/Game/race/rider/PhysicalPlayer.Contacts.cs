@@ -25,9 +25,15 @@ public partial class PhysicalPlayer
         if (IsOwn(collision.collider)) return;
         if (DeathTrigger.IsDeadly(collision.collider)) Kill(this);
         ContactEffects(collision);
-        float m = collision.impulse.Length();
-        if (m > 3f) AudioPlayer.Play("sfx_player_ridehitimpact");
+        ImpactSound(collision);
         ContactPoints++;
+    }
+
+    /// <summary>A hard hit (an impulse over 3) sounds, the louder the harder: 1 − e^(−0.5·impulse).</summary>
+    static void ImpactSound(Collision collision)
+    {
+        float m = collision.impulse.Length();
+        if (m > 3f) AudioPlayer.Play("sfx_player_ridehitimpact", 1f - MathF.Exp(-0.5f * m));
     }
 
     protected override void OnCollisionStay(Collision collision)

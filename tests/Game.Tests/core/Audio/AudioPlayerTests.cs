@@ -46,4 +46,20 @@ public sealed class AudioPlayerTests : EngineTest
         AudioPlayer.StopMusic(0f);
         Assert.False(sources[1].isPlaying);
     }
+
+    [Theory]
+    [InlineData(0.35f, 0.35f)]
+    [InlineData(1.8f, 1f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_sound_plays_at_the_volume_its_caller_gives_brought_into_range(float given, float played)
+    {
+        Resources.Register(AudioPlayer.ClipFolder + "sfx_game_checkpoint", AudioClip.Create("sfx_game_checkpoint", 4410, 1, 44100));
+        var sound = AudioPlayer.Play("sfx_game_checkpoint", given);
+        Assert.Equal(played, sound.volume);
+        var source = GameObject.Find("AudioPlayer")!.GetComponents<AudioSource>()[0];
+        var voices = HostSurface.AudioVoices;
+        var voice = Enumerable.Range(0, voices.Count).Select(i => voices[i]).Single(v => v.source == source);
+        Assert.Equal(played, voice.OneShot(voice.oneShotCount - 1).volumeScale);
+    }
 }
