@@ -83,6 +83,8 @@ public partial class PhysicalPlayer
         activeBoostRoutine = StartCoroutine(PerformSuperBoost(UpgradeModel.MapStat(ride.Boost, BoostDurationRange)));
     }
 
+    static readonly WaitForFixedUpdate waitForStep = new();
+
     /// <summary>A boost of <paramref name="duration"/> seconds of game time: full throttle towards a raised target.</summary>
     public IEnumerator PerformSuperBoost(float duration)
     {
@@ -97,7 +99,9 @@ public partial class PhysicalPlayer
             if (turboEffects) effects.SetTurboEffect(true);
         }
         AudioPlayer.Play("sfx_booster_speed");
-        yield return new WaitForSeconds(duration);
+        // Counted in physics steps: the boost is a force on the body, and a wait on the game clock would end it a
+        // step sooner or later with the clock's rounding at another start time (and with the frame rate).
+        for (float left = duration; left > 0f; left -= Time.fixedDeltaTime) yield return waitForStep;
         isSuperTurboEnabled = false;
         if (effects != null && effects)
         {
