@@ -46,6 +46,8 @@ public sealed partial class ParticleSystem
     public struct Particle
     {
         public Vector3 position, velocity;
+        /// <summary>Orientation as Euler angles in degrees (ripples lying along the water they were thrown on).</summary>
+        public Vector3 rotation3D;
         public float startLifetime, remainingLifetime, startSize;
         public Color startColor;
 
@@ -56,10 +58,10 @@ public sealed partial class ParticleSystem
     /// <summary>Values of particles made by <see cref="Emit(EmitParams, int)"/> in place of the system's start values.</summary>
     public struct EmitParams
     {
-        Vector3 pos, vel;
+        Vector3 pos, vel, rot;
         float life, size;
         Color col;
-        bool hasPos, hasVel, hasLife, hasSize, hasColor;
+        bool hasPos, hasVel, hasLife, hasSize, hasColor, hasRot;
 
         /// <summary>With a position set, the shape still adds its offset only when this is true.</summary>
         public bool applyShapeToPosition { get; set; }
@@ -69,17 +71,20 @@ public sealed partial class ParticleSystem
         public float startLifetime { readonly get => life; set { life = value; hasLife = true; } }
         public float startSize { readonly get => size; set { size = value; hasSize = true; } }
         public Color startColor { readonly get => col; set { col = value; hasColor = true; } }
+        public Vector3 rotation3D { readonly get => rot; set { rot = value; hasRot = true; } }
 
         public void ResetPosition() => hasPos = false;
         public void ResetVelocity() => hasVel = false;
         public void ResetStartLifetime() => hasLife = false;
         public void ResetStartSize() => hasSize = false;
         public void ResetStartColor() => hasColor = false;
+        public void ResetRotation() => hasRot = false;
 
         internal readonly bool HasPosition => hasPos;
         internal readonly bool HasVelocity => hasVel;
         internal readonly bool HasLifetime => hasLife;
         internal readonly bool HasSize => hasSize;
         internal readonly bool HasColor => hasColor;
+        internal readonly bool HasRotation => hasRot;
     }
 }

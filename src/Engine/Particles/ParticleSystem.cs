@@ -229,6 +229,7 @@ public sealed partial class ParticleSystem : Component
             startSize = useParams && ep.HasSize ? ep.startSize : m_Main.startSize.Pick(),
             startColor = useParams && ep.HasColor ? ep.startColor : m_Main.startColor.Pick(),
             velocity = useParams && ep.HasVelocity ? ep.velocity : dir * m_Main.startSpeed.Pick(),
+            rotation3D = useParams && ep.HasRotation ? ep.rotation3D : Vector3.Zero,
         };
         p.remainingLifetime = p.startLifetime;
         if (p.startLifetime <= 0) return;

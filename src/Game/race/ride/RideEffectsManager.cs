@@ -160,6 +160,7 @@ public class RideEffectsManager : MonoBehaviour
     {
         if (hoverSystems.Count == 0 || Time.time < hoverTimeOut || Quiet) return;
         hoverTimeOut = Time.time + Random.value * averageTimeout * 2f;
+        hoverParams.rotation3D = new Vector3(x, y, z);
         foreach (var system in hoverSystems)
             if (system) system.Emit(hoverParams, 1);
         Hovers++;
@@ -169,6 +170,9 @@ public class RideEffectsManager : MonoBehaviour
     {
         if (!RippleSystem || Time.time < rippleTimeOut || Quiet) return;
         rippleTimeOut = Time.time + Random.value * averageTimeout * 2f;
+        // A random turn about the ripple's own axis, so neighbouring rings do not line up.
+        float theta = Random.value * 2f * MathF.PI;
+        rippleParams.rotation3D = MathUtil.ToEuler(rotation * new Quaternion(0f, 0f, MathF.Cos(theta), MathF.Sin(theta)));
         RippleSystem!.Emit(rippleParams, 1);
         Ripples++;
     }

@@ -136,4 +136,20 @@ public sealed class RideEffectsManagerTests : EngineTest
         fx.SetTrail(false);
         Assert.Equal((false, 0), (trail.enabled, trail.positionCount));
     }
+
+    [Fact]
+    public void A_hover_puff_carries_the_given_angles_and_a_ripple_turns_only_about_its_own_axis()
+    {
+        fx.EmitHover(Vector3.Zero, 10f, 20f, 30f, 0.1f);
+        var buffer = new ParticleSystem.Particle[4];
+        fx.hoverSystems[0].GetParticles(buffer);
+        Assert.Equal(new Vector3(10f, 20f, 30f), buffer[0].rotation3D);
+
+        var facing = MathUtil.Euler(40f, 0f, 0f);
+        fx.EmitRipple(Vector3.Zero, facing, 0.1f);
+        fx.RippleSystem!.GetParticles(buffer);
+        var turned = MathUtil.Euler(buffer[0].rotation3D);
+        var axis = Vector3.Transform(Vector3.UnitZ, turned);
+        Assert.True(Vector3.Distance(axis, Vector3.Transform(Vector3.UnitZ, facing)) < 1e-3f);
+    }
 }
