@@ -4,6 +4,7 @@ namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Screens;
 
 /// <summary>A menu screen that shows the level editor's picture and opens the editor on a new level.</summary>
 public class LevelEditorPromoViewController : KWViewController
@@ -17,10 +18,17 @@ public class LevelEditorPromoViewController : KWViewController
 
     public override void ViewWillAppear()
     {
+        PackHighlightEffect.SetHighlightEffect(false);
         if (loadedImage == null) LoadImage();
     }
 
-    public override void ViewDidDisappear() => UnloadImage();
+    public override void ViewDidAppear() => Services.ZBEvents.SetCurrentScreen("Level Editor Promo");
+
+    public override void ViewDidDisappear()
+    {
+        UnloadImage();
+        PackHighlightEffect.SetHighlightEffect(true);
+    }
 
     protected override void OnDestroy() => UnloadImage();
 

@@ -49,6 +49,8 @@ public class LevelEditorViewController : KWViewController
         if (LevelManager.Instance is { MainCamera: { } main }) main.SetCamera(EditorCamera, 0f, MainCamera.FadeCurve.Smooth);
     }
 
+    public override void ViewDidAppear() => Services.ZBEvents.SetCurrentScreen("Level Editor");
+
     public override void ViewDidDisappear()
     {
         if (isShowingWorldSelect) return;

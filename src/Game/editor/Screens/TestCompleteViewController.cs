@@ -37,6 +37,8 @@ public class TestCompleteViewController : KWViewController
         isShowing = true;
     }
 
+    public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Test Complete");
+
     public override void ViewWillDisappear() => isShowing = false;
 
     public void OnShareButtonClick()

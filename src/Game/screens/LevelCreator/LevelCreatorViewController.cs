@@ -70,6 +70,7 @@ public class LevelCreatorViewController : KWViewController
             NavigationController.PushViewController(selectionViewController, false);
             if (GetComponent<CanvasGroup>() is { } group) group.alpha = 1f;
         }
+        Services.ZBEvents.SetCurrentScreen("Level Creator");
     }
 
     public override void ViewWillDisappear()
