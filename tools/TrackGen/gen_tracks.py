@@ -7,7 +7,7 @@ from what the generator makes (the output depends on nothing but this file: ever
 The course pieces' dimensions mirror the piece templates in src/Game/track/Templates (PieceTemplates*.cs): change both
 together. Every track is a chain of linked course pieces from "Start" over checkpoints to "Finish"; only a "Ramp"
 leaves a gap, which the next piece lands beyond. A course is a list of features, each of which starts and ends level:
-drops, dips, water, tunnels, jumps, obstacle runs and climbs. A climb always follows a booster or a water channel
+drops, dips, water, tunnels, jumps, loops, obstacle runs and climbs. A climb always follows a booster or a water channel
 that carries the ride up it, and rises little between carriers, since the ride brings no engine of its own.
 """
 import json
@@ -36,6 +36,7 @@ PIECES = {
     "SlopeDown": (20, -6, 0), "SlopeUp": (20, 4, 0), "SteepDown": (20, -12, 0),
     "CurveLeft": bend(20, 20), "CurveRight": bend(-20, 20),
     "Ramp": (10, 3, None),
+    "Loop": (32, 0, 0),
 }
 # Straight pieces along which coins, obstacles and the diamond are placed (length along the piece).
 STRAIGHTS = {"Straight": 10, "Straight_20": 20, "WaterChannel": 20, "Tunnel": 10, "Booster": 10}
@@ -162,6 +163,7 @@ class Level:
 
     def __init__(self, world, level):
         self.rng = random.Random(level * 7919 + world)
+        self.level = level
         self.b = Builder(world)
         self.world = world
         self.style = WORLD_STYLE[world]
@@ -297,6 +299,12 @@ class Level:
         else:
             coins(b, start, 1.5, 8.5, rng)
 
+    def loop(self):
+        """A booster and a loop, ridden round at speed; the loop swings out beside its way in and back in line."""
+        b = self.b
+        b.course("Booster")
+        b.course("Loop")
+
     def obstacle_run(self):
         """One of the world's obstacle patterns: more of them, and longer ones, further into the campaign."""
         b, rng, style = self.b, self.rng, self.style
@@ -376,6 +384,11 @@ class Level:
         # The first feature after the start is always easy.
         rest = features[:]
         self.rng.shuffle(rest)
+        # Loops from a quarter of the way in, a second one late on; placed by a generator of their own, so that the
+        # rest of the course is laid as it would be without them.
+        placer = random.Random(self.level * 104729 + 17)
+        for _ in range(0 if d < 0.25 else 1 + (1 if d > 0.75 else 0)):
+            rest.insert(placer.randrange(len(rest) + 1), "loop")
         return ["start_straight"] + rest
 
     def build(self):
@@ -384,7 +397,8 @@ class Level:
         sections = 3 + int(self.difficulty * 5)
         per_section = math.ceil(len(features) / sections)
         features_by_kind = {"start_straight": self.straight, "filler": self.filler, "diamond": self.diamond,
-                            "jump": self.jump, "climb": self.climb, "drop": self.drop, "obstacles": self.obstacle_run}
+                            "jump": self.jump, "climb": self.climb, "drop": self.drop, "obstacles": self.obstacle_run,
+                            "loop": self.loop}
         order = 0
         b.course("Start", order)
         b.course("Straight")

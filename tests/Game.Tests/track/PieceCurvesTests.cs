@@ -36,12 +36,14 @@ public sealed class PieceCurvesTests : EngineTest
             Assert.Equal(0f, maxZ);
             return;
         }
-        // The loop comes back level beside where it went in, clear of its own entry by more than a tube's width.
+        // The loop comes down beside its way up, clear of it by more than a tube's width, and leaves level in line
+        // with where it went in, so the course goes on straight ahead.
+        Assert.True(maxZ > 2 * CrossSectionShape.Radius, $"the loop swings out only {maxZ} m");
         var end = curve.EvaluateUpFrameED(1);
         Close(Vector3.UnitX, end.Tangent(), 0.02f);
         Close(Vector3.UnitY, end.Normal(), 0.02f);
-        Assert.True(end.Point().Z > 2 * CrossSectionShape.Radius, $"the loop leaves at z = {end.Point().Z}");
-        var top = curve.EvaluateUpFrameED(0.5);
+        Assert.True(MathF.Abs(end.Point().Z) < 0.01f && MathF.Abs(end.Point().Y) < 0.01f, $"the loop leaves at {end.Point()}");
+        var top = curve.samplesED.MaxBy(f => f.Point().Y);
         Assert.True(top.Normal().Y < -0.9f, "the rider is upside down at the top of the loop");
     }
 }

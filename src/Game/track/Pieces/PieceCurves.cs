@@ -33,7 +33,9 @@ public static class PieceCurves
 
     /// <summary>
     /// A full loop of <paramref name="radius"/> with level run-in and run-out; it drifts sideways by
-    /// <paramref name="drift"/> so that it leaves beside where it came in. The up vectors point at the loop's centre.
+    /// <paramref name="drift"/> on the way round, so that it comes down beside its way up, and swings back in line on
+    /// the run-out: it ends 4 × <paramref name="radius"/> ahead of its start, as a straight would (track records keep
+    /// no sideways offset). The up vectors point at the loop's centre.
     /// </summary>
     public static CubicBSpline3D Loop(float radius, float drift)
     {
@@ -46,10 +48,13 @@ public static class PieceCurves
             points.Add(new Vector3(radius * (1f + MathF.Sin(theta)), radius * (1f - MathF.Cos(theta)), drift * i / steps));
             ups.Add(new Vector3(-MathF.Sin(theta), MathF.Cos(theta), 0));
         }
+        // Out beside the way in until past the climb, then back in line with it, so the course goes on straight ahead.
         points.Add(new Vector3(radius, 0, drift));
         points.Add(new Vector3(2f * radius, 0, drift));
-        ups.Add(Vector3.UnitY);
-        ups.Add(Vector3.UnitY);
+        points.Add(new Vector3(2.5f * radius, 0, drift));
+        points.Add(new Vector3(3.5f * radius, 0, 0));
+        points.Add(new Vector3(4f * radius, 0, 0));
+        for (int i = 0; i < 5; i++) ups.Add(Vector3.UnitY);
         return Spline(points, ups);
     }
 
