@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
 
 namespace Flume.Platform;
@@ -106,7 +107,68 @@ public sealed partial class DesktopPublisherSdk : IPublisherNativeSdk
             case "checkAgeGate":
                 VelkMessageBus.Post("AgeGateStatus", AgeGateHelper.GetAgeGateInfo(passed: true, "16+", checkPrivacyPolicy: true));
                 break;
+            case "requestRewardVideo":
+                VelkMessageBus.Post(Fill ? "AdAvailable" : "AdNotAvailable", RewardVideoType);
+                break;
+            case "playVideo":
+                PlayAd(AdKind.RewardedVideo, RewardVideoType, "");
+                break;
+            case "showInterstitial":
+                PlayAd(AdKind.Interstitial, InterstitialType, args.Length > 0 ? Convert.ToString(args[0], CultureInfo.InvariantCulture) ?? "" : "");
+                break;
+            case "requestBannerAd":
+                VelkMessageBus.Post(Fill ? "AdAvailable" : "AdNotAvailable", BannerType);
+                break;
+            case "showBannerAd":
+                PlatformServices.Ads.SetBanner(true);
+                break;
+            case "hideBannerAd":
+                PlatformServices.Ads.SetBanner(false);
+                break;
         }
+    }
+
+    const string RewardVideoType = "rewardVideo";
+    const string InterstitialType = "interstitial";
+    const string BannerType = "banner";
+
+    /// <summary>Whether ad requests find an ad: off, every request answers that none is available.</summary>
+    public bool Fill { get; set; } = true;
+
+    public void SetFill(bool fill) => Fill = fill;
+
+    // Every ad that starts hears its end, whatever the ad player does: a player that fails still finishes it, so the
+    // game is never left paused and silent, and later videos still call back.
+    void PlayAd(AdKind kind, string type, string network)
+    {
+        if (!Fill)
+        {
+            VelkMessageBus.Post("AdFinished", FinishedPayload(type, IAdPresenter.ReasonNotShown, network));
+            return;
+        }
+        bool finished = false;
+        try
+        {
+            PlatformServices.Ads.Show(kind, network, () => VelkMessageBus.Post("AdStart"), reason =>
+            {
+                if (finished) return;
+                finished = true;
+                VelkMessageBus.Post("AdFinished", FinishedPayload(type, reason, network));
+            });
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            Debug.LogError($"{Owner}: the ad player failed: {e.Message}");
+            if (finished) return;
+            finished = true;
+            VelkMessageBus.Post("AdFinished", FinishedPayload(type, IAdPresenter.ReasonNotShown, network));
+        }
+    }
+
+    static string FinishedPayload(string type, string reason, string network)
+    {
+        var json = new System.Text.Json.Nodes.JsonObject { ["type"] = type, ["reason"] = reason, ["network"] = network };
+        return json.ToJsonString();
     }
 
     public string? CallString(string method, params object[] args) => method switch

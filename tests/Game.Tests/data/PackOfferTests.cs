@@ -67,6 +67,7 @@ public sealed class PackOfferTests : EngineTest
     public void A_waiting_wallet_queue_is_logged_in_a_burst_then_rests_five_minutes()
     {
         using var log = LogCapture.Start();
+        GameController.debugMessagesActive = true; // the queue log is a debug line
         VelkWalletUtil.QueueWalletInventoryEvent("Waiting", "Here", "RI_Thing", 1, 1, WalletItemType.Permanent);
         for (int i = 0; i < 60; i++) VelkWalletUtil.LogQueues();
         Assert.Equal(51, log.Count(LogType.Log, "Queue exists! Reason = Waiting"));

@@ -63,7 +63,7 @@ public sealed class CallbackTests : EngineTest
     [Fact]
     public void A_bad_payload_fails_only_its_own_message_and_an_unknown_name_is_logged()
     {
-        VelkMessageBus.Post("AdFinished", "{broken");
+        VelkMessageBus.Post("RewardTokenClaimed", "{broken");
         VelkMessageBus.Post("NoSuchMessage", "x");
         VelkMessageBus.Post("GameVersionStatus", "Forced");
         VelkMessageBus.Post("GameVersionStatus", "forced");

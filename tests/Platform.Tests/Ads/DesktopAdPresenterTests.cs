@@ -1,4 +1,6 @@
 using Flume.Game.Core;
+using Flume.Game.PublisherSdk;
+using Flume.Game.Services;
 using Flume.TestKit;
 
 namespace Flume.Platform.Tests.Ads;
@@ -7,10 +9,14 @@ public sealed class DesktopAdPresenterTests : EngineTest
 {
     readonly DesktopAdPresenter ads;
 
-    public DesktopAdPresenterTests() => ads = new DesktopAdPresenter(host.Clock);
+    public DesktopAdPresenterTests()
+    {
+        ads = new DesktopAdPresenter(host.Clock);
+        PlatformServices.Ads = ads;
+    }
 
     [Fact]
-    public void A_rewarded_video_counts_down_on_real_time_while_the_game_is_paused_and_ends_with_close()
+    public void A_rewarded_video_counts_down_on_real_time_while_the_game_is_paused_then_close_earns_it()
     {
         Time.timeScale = 0; // the game pauses while an ad plays
         bool opened = false;
@@ -21,35 +27,90 @@ public sealed class DesktopAdPresenterTests : EngineTest
         var card = ads.Card!;
         Assert.Equal(AdCard.SortingOrder, card.GetComponent<Canvas>()!.sortingOrder);
         Assert.Equal("5", card.Countdown.text);
+        Assert.True(card.SkipButton.gameObject.activeSelf);
+        Assert.False(card.CloseButton.gameObject.activeSelf);
         host.RunFor(1.05f);
         Assert.Equal("4", card.Countdown.text);
-        host.RunFor(3.8f);
+        card.CloseButton.onClick.Invoke(); // not yet: the video is still running
         Assert.Null(reason);
-        Assert.Equal("1", card.Countdown.text);
 
-        int frames = host.RunUntil(() => reason != null, 30, "the card to close");
+        host.RunFor(4.1f);
+        Assert.Equal("0", card.Countdown.text);
+        Assert.True(card.CloseButton.gameObject.activeSelf);
+        Assert.Null(reason);
+        card.CloseButton.onClick.Invoke();
         Assert.Equal(IAdPresenter.ReasonClose, reason);
-        Assert.InRange(frames, 1, 12);
         host.RunFrame();
         Assert.Null(GameObject.Find("AdCard"));
         Assert.False(ads.IsShowing);
     }
 
     [Fact]
-    public void One_ad_at_a_time_and_a_card_taken_away_early_still_answers()
+    public void Skip_a_card_taken_away_early_and_a_second_ad_each_answer_once_and_an_interstitial_closes_itself()
     {
         var reasons = new List<string>();
-        ads.Show(AdKind.Interstitial, "adMob", null, reasons.Add);
-        ads.Show(AdKind.RewardedVideo, "", () => reasons.Add("opened"), reasons.Add);
-        Assert.Equal([IAdPresenter.ReasonNotShown], reasons);
-
+        ads.Show(AdKind.RewardedVideo, "", null, reasons.Add);
+        ads.Show(AdKind.Interstitial, "adMob", () => reasons.Add("opened"), reasons.Add);
+        ads.Card!.SkipButton.onClick.Invoke();
+        ads.Show(AdKind.RewardedVideo, "", null, reasons.Add);
         Object.Destroy(ads.Card!.gameObject);
         host.RunFrame();
-        Assert.Equal([IAdPresenter.ReasonNotShown, IAdPresenter.ReasonInterrupted], reasons);
+        Assert.Equal([IAdPresenter.ReasonNotShown, IAdPresenter.ReasonSkip, IAdPresenter.ReasonSkip], reasons);
 
         ads.Show(AdKind.Interstitial, "adMob", null, reasons.Add);
+        Assert.False(ads.Card!.SkipButton.gameObject.activeSelf);
         host.RunFor(3.1f);
         Assert.Equal(IAdPresenter.ReasonClose, reasons[^1]);
-        Assert.Equal(3, reasons.Count);
+        Assert.Equal(4, reasons.Count);
+    }
+
+    [Fact]
+    public void A_rewarded_video_runs_end_to_end_through_the_sdk_and_its_card_and_pays_only_for_close()
+    {
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath, host.WallClock);
+        PlatformServices.PublisherSdk = sdk;
+        new GameObject("VelkSDK").AddComponent<Velk>();
+        Time.timeScale = 0.5f;
+        var outcomes = new List<bool>();
+        bool? available = null;
+        VelkAds.Instance.rewardAdAvailable.onValueChange += (_, now) => available = now;
+        host.RunFrame();
+        Assert.True(available);
+
+        VelkAds.ShowRewardAd(outcomes.Add);
+        host.RunFrame();
+        Assert.True(VelkAds.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+        ads.Card!.SkipButton.onClick.Invoke();
+        host.RunFrame();
+        Assert.Equal([false], outcomes);
+        Assert.Equal(0.5f, Time.timeScale);
+
+        host.RunFor(5.1f);
+        Assert.True(VelkAds.Instance.rewardAdAvailable.value);
+        VelkAds.ShowRewardAd(outcomes.Add);
+        host.RunFor(5.1f);
+        ads.Card!.CloseButton.onClick.Invoke();
+        host.RunFrame();
+        Assert.Equal([false, true], outcomes);
+        Assert.False(VelkAds.IsPaused);
+        Assert.Equal(0.5f, Time.timeScale);
+
+        sdk.SetFill(false);
+        host.RunFor(5.1f);
+        Assert.False(VelkAds.Instance.rewardAdAvailable.value);
+        VelkAds.ShowRewardAd(outcomes.Add);
+        Assert.Equal([false, true, false], outcomes);
+    }
+
+    [Fact]
+    public void The_banner_strip_comes_and_goes_once()
+    {
+        ads.SetBanner(true);
+        ads.SetBanner(true);
+        Assert.Single(Object.FindObjectsOfType<Canvas>(), c => c.gameObject.name == "AdBanner");
+        ads.SetBanner(false);
+        host.RunFrame();
+        Assert.Null(ads.Banner);
     }
 }

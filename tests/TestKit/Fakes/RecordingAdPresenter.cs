@@ -30,6 +30,11 @@ public sealed class RecordingAdPresenter : IAdPresenter
         opened?.Invoke();
     }
 
+    /// <summary>Whether the banner strip is up.</summary>
+    public bool BannerShown { get; private set; }
+
+    public void SetBanner(bool shown) => BannerShown = shown;
+
     /// <summary>Ends the open ad with the reason.</summary>
     public void Finish(string reason = IAdPresenter.ReasonClose)
     {

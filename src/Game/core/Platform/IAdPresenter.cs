@@ -16,6 +16,9 @@ public interface IAdPresenter
     /// <summary>The finish reason of an ad taken off the screen before its end.</summary>
     const string ReasonInterrupted = "interrupted";
 
+    /// <summary>The finish reason of an ad the player left before its end.</summary>
+    const string ReasonSkip = "skip";
+
     /// <summary>Whether an ad covers the screen now.</summary>
     bool IsShowing { get; }
 
@@ -25,4 +28,7 @@ public interface IAdPresenter
     /// of an interstitial and is empty for a rewarded video.
     /// </summary>
     void Show(AdKind kind, string network, Action? opened, Action<string> finished);
+
+    /// <summary>Shows or takes away the banner strip along the bottom of the screen.</summary>
+    void SetBanner(bool shown);
 }

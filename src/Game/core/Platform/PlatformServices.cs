@@ -115,6 +115,7 @@ public static class PlatformServices
     {
         public bool IsShowing => false;
         public void Show(AdKind kind, string network, Action? opened, Action<string> finished) => finished(IAdPresenter.ReasonNotShown);
+        public void SetBanner(bool shown) { }
     }
 
     sealed class SilentNotifications : ILocalNotificationPlatform

@@ -43,7 +43,10 @@ public sealed class AdvertisementCallbacks
     public void fireAdFinished(string? payload)
     {
         VelkLogging.Log("Ad finished! Response = " + payload);
-        var response = JsonHelper.getObjectFromJson<VelkAdFinishedResponse>(payload);
+        VelkAdFinishedResponse? response;
+        // An ad that started must hear its end even when the SDK's answer is unreadable, or the game stays paused.
+        try { response = JsonHelper.getObjectFromJson<VelkAdFinishedResponse>(payload); }
+        catch (JsonHelperException) { response = null; }
         OnAdFinished?.Invoke(response);
     }
 

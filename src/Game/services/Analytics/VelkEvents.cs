@@ -1,93 +1,161 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.PublisherSdk;
+using Flume.Game.Race;
 
-/// <summary>The publisher's standard events, handed to the publisher's native SDK as tracked events.</summary>
+/// <summary>The publisher's standard events, built with the SDK's event builders and handed to its native side.</summary>
 public static class VelkEvents
 {
+    /// <summary>While on, every event also writes a debug line; nothing in the game turns it on.</summary>
+    public static bool LogEvents;
+
+    static VelkEvents() => EngineStatics.RegisterReset(() => LogEvents = false);
+
+    static void EventLog(string text)
+    {
+        if (LogEvents) Debug.Log("[EVENT] " + text);
+    }
+
+    static string Decimal(double value) => value.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Nothing is sent for the daily race.</summary>
     public static void TrackLevelStartEvent(GameMode mode)
     {
         if (mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge) return;
-        Track("levelStart", new JsonObject { ["level"] = GetEventLevelName(mode) });
+        string level = GetEventLevelName(mode);
+        EventLog("TrackLevelStartEvent: " + level);
+        VelkTracking.LevelStart(level).Track();
     }
 
-    public static void TrackTransitionToGame(string type) => Track("transitionToGame", new JsonObject { ["type"] = type });
-
-    public static void TrackTransitionToMenu() => Track("transitionToMenu", null);
-
-    /// <summary>Rates the downloaded level the player raced: up is 1, down −1.</summary>
-    public static void TrackUCLRateEvent(bool isUserRatingUp)
+    /// <summary>Refused without a race controller.</summary>
+    public static void TrackLevelCompleteEvent(double score, int starsEarned)
     {
-        var player = GameController.PlayerData;
-        Track("levelRate", new JsonObject
+        if (!LevelManager.Instance)
         {
-            ["levelId"] = player.selectedLocalTrackName,
-            ["creatorId"] = player.selectedLocalTrackCreatorId,
-            ["rating"] = isUserRatingUp ? 1f : -1f,
-        });
+            Debug.LogError("LevelManager.Instance == null");
+            return;
+        }
+        string level = GetEventLevelName(CurrentMode);
+        EventLog("TrackLevelCompleteEvent: " + level + ", " + Decimal(score) + ", " + starsEarned.ToString(CultureInfo.InvariantCulture));
+        VelkTracking.LevelComplete(level).AddScore((float)score).AddStars(starsEarned).Track();
     }
 
-    /// <summary>A level the player shared: its new id and the sharer's publisher id.</summary>
-    public static void TrackUCLCreateEvent(string levelId, string creatorId) =>
-        Track("levelCreate", new JsonObject { ["levelId"] = levelId, ["level"] = "", ["creatorId"] = creatorId });
-
-    /// <summary>The shared level just downloaded, as the player record now names it.</summary>
-    public static void TrackUCLDownloadEvent()
+    /// <summary>The score of a failed race is the 100-unit segment the rider reached.</summary>
+    public static void TrackLevelFailedEvent()
     {
-        var player = GameController.PlayerData;
-        Track("levelDownload", new JsonObject
+        string level = GetEventLevelName(CurrentMode);
+        if (string.IsNullOrEmpty(level))
         {
-            ["levelId"] = player.selectedLocalTrackName,
-            ["creatorId"] = player.selectedLocalTrackCreatorId,
-            ["rating"] = (double)player.selectedLocalTrackRating,
-        });
+            EventLog("NOT SENT TrackLevelFailedEvent: NULL");
+            return;
+        }
+        EventLog("TrackLevelFailedEvent: " + level);
+        VelkTracking.LevelFailed(level).AddScore(RaceDistance.Segment(RaceDistance.FromStart())).Track();
     }
-
-    public static void TrackPlayerLevelUpEvent(int playerLevel) =>
-        Track("levelUp", new JsonObject { ["level"] = playerLevel.ToString(CultureInfo.InvariantCulture), ["objectId"] = "" });
 
     /// <summary>A milestone without a name is refused with an error line.</summary>
-    public static void TrackMilestoneAchievedEvent(string name)
+    public static void TrackMilestoneAchievedEvent(string? name)
     {
         if (string.IsNullOrEmpty(name))
         {
             Debug.LogError("TrackMilestoneAchievedEvent parameter is null! Not sending null params for milestones");
             return;
         }
-        Track("milestoneAchieved", new JsonObject { ["name"] = name });
+        EventLog("TrackMilestoneAchievedEvent: " + name);
+        VelkTracking.MilestoneAchieved(name).Track();
     }
 
-    public static void TrackLevelCompleteEvent(double score, int starsEarned) =>
-        Track("levelComplete", new JsonObject
+    public static void TrackTutorialEvent(int tutorialState)
+    {
+        string name = GetTutorialMilestoneParam(tutorialState);
+        EventLog("TrackMilestoneAchievedEvent: " + name);
+        if (string.IsNullOrEmpty(name))
         {
-            ["level"] = GetEventLevelName(GameController.Instance!.GameMode),
-            ["score"] = score,
-            ["stars"] = starsEarned,
-        });
+            Debug.LogError("TrackTutorialEvent TrackMilestoneAchievedEvent parameter is null! Not sending null params for milestones");
+            return;
+        }
+        VelkTracking.MilestoneAchieved(name).Track();
+    }
 
-    public static void TrackLevelFailedEvent() => Track("levelFailed", new JsonObject { ["level"] = GetEventLevelName(GameController.Instance!.GameMode) });
+    public static void TrackTransitionToGame(string type) => VelkTracking.TransitionToGame(type).Track();
+
+    public static void TrackTransitionToMenu() => VelkTracking.TransitionToMenu().Track();
+
+    public static void TrackPlayerLevelUpEvent(int playerLevel)
+    {
+        string level = playerLevel.ToString(CultureInfo.InvariantCulture);
+        EventLog("TrackPlayerLevelUpEvent: " + level);
+        VelkTracking.LevelUp(level, "").Track();
+    }
+
+    /// <summary>A level the player shared.</summary>
+    public static void TrackUCLCreateEvent(string levelId, string creatorId)
+    {
+        EventLog("TrackUCLCreateEvent: " + levelId + ", " + creatorId);
+        VelkTracking.LevelCreate(levelId, "", creatorId).Track();
+    }
+
+    /// <summary>The downloaded level the player picked, with its rating.</summary>
+    public static void TrackUCLDownloadEvent()
+    {
+        var player = GameController.PlayerData;
+        EventLog("TrackUCLDownloadEvent: " + player.selectedLocalTrackName + ", " + Decimal(player.selectedLocalTrackRating) + ", " + player.selectedLocalTrackCreatorId);
+        VelkTracking.LevelDownload(player.selectedLocalTrackName, player.selectedLocalTrackCreatorId).AddRating(player.selectedLocalTrackRating).Track();
+    }
+
+    /// <summary>Rates the downloaded level the player raced: up is 1, down −1.</summary>
+    public static void TrackUCLRateEvent(bool isUserRatingUp)
+    {
+        var player = GameController.PlayerData;
+        int rating = isUserRatingUp ? 1 : -1;
+        EventLog("TrackUCLRateEvent: " + player.selectedLocalTrackName + ", " + rating.ToString(CultureInfo.InvariantCulture) + ", " + player.selectedLocalTrackCreatorId);
+        VelkTracking.LevelRate(player.selectedLocalTrackName, player.selectedLocalTrackCreatorId).AddRating(rating).Track();
+    }
+
+    /// <summary>One wallet and inventory change of the player, as <see cref="VelkWalletUtil"/> gathered it.</summary>
+    public static void TrackWalletInventoryEvent(string reason, string location, List<TrackingCurrency> trackingCurrencies, List<TrackingItem> trackingItems) =>
+        VelkTracking.WalletInventoryEvent(reason, location).AddWallet(trackingCurrencies).AddInventory(trackingItems).Track();
+
+    public static void TrackMultiplayerFinishedPlay(bool hasWon, float distance)
+    {
+        int stars = hasWon ? 3 : 0;
+        EventLog("TrackLevelCompleteEvent: " + "multiplayer play" + ", " + Decimal(distance) + ", " + stars.ToString(CultureInfo.InvariantCulture));
+        VelkTracking.LevelComplete("multiplayer play").AddScore(distance).AddStars(stars).Track();
+    }
+
+    public static void TrackMultiplayerFinishedCreate(float distance)
+    {
+        EventLog("TrackLevelCompleteEvent: " + "multiplayer create" + ", " + Decimal(distance) + ", " + 3.ToString(CultureInfo.InvariantCulture));
+        VelkTracking.LevelComplete("multiplayer create").AddScore(distance).Track();
+    }
+
+    public static void TrackPlayerDiesEvent(string levelName)
+    {
+        EventLog("TrackPlayerDiesEvent: " + levelName);
+        VelkTracking.PlayerDies(levelName).Track();
+    }
 
     static readonly string[] tutorialStepNames =
     [
-        "", "charSelect", "continueToLevel1", "moveButtons", "rotateButtons", "stunts", "resultsContinue",
+        "unknown", "charSelect", "continueToLevel1", "moveButtons", "rotateButtons", "stunts", "resultsContinue",
         "worldmapSelectLevel", "recommendedRide", "selectNewRide", "purchaseNewRide", "backToWorldmap", "startLevel2",
-        "purchasePowerup", "activatePowerup", "pickupDiamond", "Completed",
+        "purchasePowerup", "activatePowerup", "pickupDiamond",
     ];
 
-    /// <summary>The tutorial milestone of a step: "tutorial_step", the step in three digits, "_" and its name; -1 is the completion.</summary>
-    public static string TutorialMilestone(int tutorialState)
+    /// <summary>
+    /// The tutorial milestone of a step: "tutorial_step", the step in at least three digits, "_" and its name; a step
+    /// outside the tutorial's is "unknown", and the end mark -1 is the completion.
+    /// </summary>
+    public static string GetTutorialMilestoneParam(int tutorialState)
     {
-        int step = tutorialState == -1 ? 16 : tutorialState;
-        string name = step >= 0 && step < tutorialStepNames.Length ? tutorialStepNames[step] : "";
-        return "tutorial_step" + step.ToString("D3", CultureInfo.InvariantCulture) + "_" + name;
+        if (tutorialState == -1) return "tutorial_step016_Completed";
+        string name = tutorialState >= 1 && tutorialState < tutorialStepNames.Length ? tutorialStepNames[tutorialState] : "unknown";
+        return "tutorial_step" + tutorialState.ToString("D3", CultureInfo.InvariantCulture) + "_" + name;
     }
-
-    public static void TrackTutorialEvent(int tutorialState) => TrackMilestoneAchievedEvent(TutorialMilestone(tutorialState));
 
     /// <summary>The publisher's level name: "DailyChallenge", "UserCreated" or "Level" and the selected campaign level, without a blank.</summary>
     public static string GetEventLevelName(GameMode mode) => mode switch
@@ -97,10 +165,5 @@ public static class VelkEvents
         _ => "Level" + LevelModel.SelectedLevel.value.levelID.ToString(CultureInfo.InvariantCulture),
     };
 
-    // The native SDK takes an event as its name and its parameters as one JSON object text, none without parameters.
-    static void Track(string name, JsonObject? parameters)
-    {
-        if (parameters == null) PlatformServices.PublisherSdk.Call("trackEvent", name);
-        else PlatformServices.PublisherSdk.Call("trackEvent", name, parameters.ToJsonString());
-    }
+    static GameMode CurrentMode => GameController.Instance is { } controller ? controller.GameMode : GameMode.Normal;
 }

@@ -4,106 +4,280 @@ namespace Flume.Game.Services;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.PublisherSdk;
+using Flume.Game.Race;
 
-/// <summary>The game's own analytics events, sent to the engine's analytics service.</summary>
-public static class ZBEvents
+/// <summary>
+/// The game's own analytics: each operation is one happening, sent to the engine's analytics service and, for about
+/// half of them, as a custom event of the same name and parameters to the publisher.
+/// </summary>
+public static partial class ZBEvents
 {
     // One list for every event: emptied and refilled in the order the event's parameters are sent in.
     static readonly List<KeyValuePair<string, object>> eventParameters = new();
 
     static ZBEvents() => EngineStatics.RegisterReset(eventParameters.Clear);
 
-    public static void LogStartedLevelFromMenu(GameMode mode)
+    /// <summary>Authoring builds report nothing.</summary>
+    public static bool ShouldSendEvents => !Constants.IS_EDITOR;
+
+    public static void TrackClickedMainMenuButton(string buttonName)
     {
-        Begin().Add("GameMode", StartedGameModeText(mode));
-        Custom("ZB_startedGameMode");
+        if (!ShouldSendEvents) return;
+        Begin().Add("Button", buttonName);
+        Both("ZB_clickedMainMenuButton");
+    }
+
+    public static void AddGoldEvent(int amount, string reason, string location) => Earned("ZB_EarnedGold", amount, reason, location);
+
+    public static void AddDiamondEvent(int amount, string reason, string location) => Earned("ZB_EarnedDiamonds", amount, reason, location);
+
+    /// <param name="amount">what was spent, as a positive number</param>
+    public static void SpendGoldEvent(int amount, string reason, string location, string itemId) => Spent("ZB_SpendGold", amount, reason, location, itemId);
+
+    public static void SpendDiamondEvent(int amount, string reason, string location, string itemId) => Spent("ZB_SpendDiamonds", amount, reason, location, itemId);
+
+    public static void TrackUnlockAchievement(string achievementName)
+    {
+        if (!ShouldSendEvents) return;
+        Standard(AnalyticsStandardEvent.AchievementUnlocked, achievementName, Begin());
+    }
+
+    public static void TrackLevelUp(int level)
+    {
+        if (!ShouldSendEvents) return;
+        Standard(AnalyticsStandardEvent.LevelUp, level.ToString(CultureInfo.InvariantCulture), Begin());
+    }
+
+    public static void TrackNormalGamePowerup(string powerupName, bool atStartOfRace)
+    {
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        p.Add("Powerup_type", powerupName);
+        p.Add("Powerup_location", atStartOfRace ? "Game_Start" : "Game_Checkpoint");
+        p.Add("level_name", CurrentLevelName());
+        Both("ZB_powerupActivation");
+    }
+
+    public static void TrackDCUsePowerup(string powerupName)
+    {
+        if (!ShouldSendEvents) return;
+        Begin().Add("Powerup_type", powerupName);
+        Both("ZB_DC_POWERUP");
+    }
+
+    /// <param name="reason">a daily-challenge game-over click; it goes out under its member name</param>
+    public static void TrackDCFailNoCheckpointClick<T>(T reason) where T : struct, Enum => DailyFail("ZB_DC_FAIL", reason);
+
+    public static void TrackDCFailAfterCheckpointClick<T>(T reason) where T : struct, Enum => DailyFail("DC_CHECKPOINTFAIL", reason);
+
+    public static void TrackDCFailTimeoutClick<T>(T reason) where T : struct, Enum
+    {
+        if (!ShouldSendEvents) return;
+        Begin().Add("Reason", reason.ToString());
+        Both("DC_TIMEOUT");
+    }
+
+    public static void TrackDCSubmitScoreState<T>(T status) where T : struct, Enum
+    {
+        if (!ShouldSendEvents) return;
+        Begin().Add("Reason", status.ToString());
+        Both("DC_SUBMITSCORE");
+    }
+
+    public static void TrackDCFinishResults<T>(T winState) where T : struct, Enum
+    {
+        if (!ShouldSendEvents) return;
+        Begin().Add("Reason", winState.ToString());
+        AddBalancesAndRider();
+        Both("DC_FINISH");
+    }
+
+    public static void TrackDCStartLeague(DailyChallengeLeague league)
+    {
+        if (!ShouldSendEvents) return;
+        Begin().Add("Reason", league.ToString());
+        AddBalancesAndRider();
+        Both("DC_START");
     }
 
     /// <summary>The level start under the mode's level name, then the numbered start of the selected campaign level.</summary>
     public static void TrackLevelStartEvent(GameMode mode)
     {
-        Begin();
-        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelStart, GetEventLevelName(mode), eventParameters);
-        Custom("ZB_level_" + SelectedLevelId() + "_start");
-    }
-
-    // The two transition events send nothing.
-    public static void TrackTransitionToGame(string mode) { }
-    public static void TrackTransitionToMenu(string mode) { }
-
-    public static void TrackDCStartLeague(DailyChallengeLeague league)
-    {
-        Begin().Add("Reason", league.ToString());
-        Custom("DC_START");
-    }
-
-    public static void AddGoldEvent(int amount, string reason, string location) => Earned("ZB_EarnedGold", amount, reason, location);
-    public static void AddDiamondEvent(int amount, string reason, string location) => Earned("ZB_EarnedDiamonds", amount, reason, location);
-
-    public static void SpendGoldEvent(int amount, string reason, string location, string itemId) => Spent("ZB_SpendGold", amount, reason, location, itemId);
-    public static void SpendDiamondEvent(int amount, string reason, string location, string itemId) => Spent("ZB_SpendDiamonds", amount, reason, location, itemId);
-
-    public static void TrackLevelUp(int level) =>
-        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelUp, level.ToString(CultureInfo.InvariantCulture), Begin());
-
-    public static void TrackUnlockAchievement(string achievementName) =>
-        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.AchievementUnlocked, achievementName, Begin());
-
-    public static void TrackStatUpgradeOnRide(string statIdentifier, string rideName, int newLevel, int cost)
-    {
+        if (!ShouldSendEvents) return;
         var p = Begin();
-        p.Add("RideName", rideName);
-        p.Add("stat_name", statIdentifier);
-        p.Add("cost", cost);
-        p.Add("stat_level", newLevel);
-        Custom("ZB_statUpgrade");
+        AddRiderNames(p);
+        AddBalances(p);
+        AddGenders(p);
+        Standard(AnalyticsStandardEvent.LevelStart, GetEventLevelName(mode), p);
+        Engine("ZB_level_" + SelectedLevelId() + "_start");
     }
 
     public static void TrackRestartEvent(GameMode mode)
     {
-        Begin().Add("GameMode", StartedGameModeText(mode));
-        Custom("ZB_restart");
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        p.Add("level_name", GetEventLevelName(mode));
+        AddRiderNames(p);
+        AddGenders(p);
+        Engine("ZB_levelRestart");
     }
 
-    /// <summary>The level complete event under the mode's level name, then the numbered completion of the selected level.</summary>
+    // The transitions are reported by the publisher's events only.
+    public static void TrackTransitionToGame(string gameModeType)
+    {
+        _ = ShouldSendEvents;
+    }
+
+    public static void TrackTransitionToMenu(string fromGameModeType)
+    {
+        _ = ShouldSendEvents;
+    }
+
+    public static void TrackLevelQuitEvent()
+    {
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        AddDistance(p);
+        AddBalances(p);
+        Standard(AnalyticsStandardEvent.LevelQuit, CurrentLevelName(), p);
+    }
+
+    /// <param name="success">not reported</param>
+    /// <param name="score">reported truncated to a whole number</param>
     public static void TrackLevelCompleteEvent(bool success, double score, int starsEarned)
     {
+        if (!ShouldSendEvents) return;
         var p = Begin();
-        p.Add("Score", (long)Math.Truncate(score));
+        p.Add("Score", (int)Math.Clamp(Math.Truncate(score), int.MinValue, int.MaxValue));
         p.Add("Stars", starsEarned);
-        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelComplete, GetEventLevelName(GameController.Instance!.GameMode), eventParameters);
-        Custom("ZB_level_" + SelectedLevelId() + "_complete");
+        AddBalances(p);
+        AddRiderNames(p);
+        AddGenders(p);
+        Standard(AnalyticsStandardEvent.LevelComplete, CurrentLevelName(), p);
+        Engine("ZB_level_" + SelectedLevelId() + "_complete");
     }
 
-    public static void TrackLevelFailedEvent() =>
-        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.LevelFail, GetEventLevelName(GameController.Instance!.GameMode), Begin());
+    public static void TrackLevelFailedEvent()
+    {
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        AddDistance(p);
+        AddBalances(p);
+        AddRiderNames(p);
+        AddGenders(p);
+        Standard(AnalyticsStandardEvent.LevelFail, CurrentLevelName(), p);
+        Engine("ZB_level_" + SelectedLevelId() + "_fail");
+    }
 
     public static void TrackSkipCheckpointEvent()
     {
-        Begin();
-        Custom("ZB_skipCheckpoint");
-    }
-
-    public static void TrackNormalGamePowerup(string powerupName, bool atStartOfRace)
-    {
+        if (!ShouldSendEvents) return;
         var p = Begin();
-        p.Add("Powerup", powerupName);
-        p.Add("AtStartOfRace", atStartOfRace);
-        Custom("ZB_usedPowerup");
+        AddDistance(p);
+        string level = CurrentLevelName();
+        p.Add("level_name", level);
+        var race = LevelManager.Instance;
+        p.Add("Powerup_location", level + "-" + (race ? race!.currentCheckpointIdentifier : ""));
+        Both("ZB_skipCheckpoint");
     }
 
-    public static void TrackDCUsePowerup(string powerupName)
+    public static void TrackTryoutRide(string tryoutRideName, string location)
     {
-        Begin().Add("Powerup", powerupName);
-        Custom("DC_USE_POWERUP");
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        p.Add("RideName", tryoutRideName);
+        p.Add("Location", location);
+        AddGenders(p);
+        Both("ZB_tryoutRide");
     }
 
-    public static void TrackTutorialStep(int step) =>
-        PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.TutorialStep, step.ToString(CultureInfo.InvariantCulture), Begin());
+    public static void TrackTryoutCharacter(string tryoutCharacterName, string location)
+    {
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        p.Add("CharacterName", tryoutCharacterName);
+        p.Add("Location", location);
+        AddGenders(p);
+        Both("ZB_tryoutCharacter");
+    }
 
-    public static void TrackTutorialBegin() => PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.TutorialStart, "", Begin());
+    public static void TrackSelectedLockedCharacter(string nameOfCharacter)
+    {
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        p.Add("CharacterName", nameOfCharacter);
+        AddGenders(p);
+        Both("ZB_selectedLockedCharacter");
+    }
 
-    public static void TrackTutorialComplete() => PlatformServices.Analytics.StandardEvent(AnalyticsStandardEvent.TutorialComplete, "", Begin());
+    public static void TrackSelectedLockedRide(string nameOfRide)
+    {
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        p.Add("RideName", nameOfRide);
+        AddGenders(p);
+        Both("ZB_selectedLockedRide");
+    }
+
+    public static void TrackBuyPackPopupClick(string pack, string clickAction, string previousClickedRideOrCharacter, string location) =>
+        PackClick("ZB_trackBuyPackPopup", pack, clickAction, previousClickedRideOrCharacter, location);
+
+    public static void TrackPreviewPackPopupClick(string pack, string clickAction, string previousClickedRideOrCharacter, string location) =>
+        PackClick("ZB_trackPreviewPackPopup", pack, clickAction, previousClickedRideOrCharacter, location);
+
+    public static void LogStartedLevelFromMenu(GameMode mode)
+    {
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        p.Add("GameMode", StartedGameModeText(mode));
+        AddRiderNames(p);
+        AddGenders(p);
+        Engine("ZB_startedGameMode");
+    }
+
+    public static void TrackStatUpgradeOnRide(string statIdentifier, string rideName, int newLevel, int cost) =>
+        StatUpgrade("RideName", statIdentifier, rideName, newLevel, cost);
+
+    public static void TrackStatUpgradeOnCharacter(string statIdentifier, string characterName, int newLevel, int cost) =>
+        StatUpgrade("CharacterName", statIdentifier, characterName, newLevel, cost);
+
+    public static void TrackShowVideoAdEvent(string reason)
+    {
+        if (!ShouldSendEvents) return;
+        var p = Begin();
+        p.Add("Reason", reason);
+        p.Add("level_name", CurrentLevelName());
+        Engine("ZB_showAd");
+    }
+
+    /// <summary>A new tutorial step; the end mark -1 is not one.</summary>
+    public static void TrackTutorialStep(int step)
+    {
+        if (!ShouldSendEvents) return;
+        Standard(AnalyticsStandardEvent.TutorialStep, step.ToString(CultureInfo.InvariantCulture), Begin());
+    }
+
+    public static void TrackTutorialBegin()
+    {
+        if (!ShouldSendEvents) return;
+        AddRiderNames(Begin());
+        Standard(AnalyticsStandardEvent.TutorialStart, "", eventParameters);
+    }
+
+    public static void TrackTutorialComplete()
+    {
+        if (!ShouldSendEvents) return;
+        AddRiderNames(Begin());
+        Standard(AnalyticsStandardEvent.TutorialComplete, "", eventParameters);
+    }
+
+    /// <summary>Names the screen the player looks at; only a debug line.</summary>
+    public static void SetCurrentScreen(string screenName)
+    {
+        if (!ShouldSendEvents) return;
+        if (GameController.debugMessagesActive) Debug.Log("Setting screen to : " + screenName);
+    }
 
     public static void TrackSelectedLockedCharacter(string nameOfCharacter)
     {
@@ -188,44 +362,4 @@ public static class ZBEvents
         GameMode.UserCreated => "User Created",
         _ => "Level " + SelectedLevelId(),
     };
-
-    static string StartedGameModeText(GameMode mode) => mode switch
-    {
-        GameMode.Normal => "Normal",
-        GameMode.Bonus => "Bonus",
-        GameMode.UserCreated => "User Created",
-        GameMode.DailyChallenge or GameMode.DailyScoreChallenge => "Daily Challenge",
-        _ => "Unkown",
-    };
-
-    static string SelectedLevelId() => LevelModel.SelectedLevel.value.levelID.ToString(CultureInfo.InvariantCulture);
-
-    static void Earned(string name, int amount, string reason, string location)
-    {
-        var p = Begin();
-        p.Add("Location", location);
-        p.Add("Reason", reason);
-        p.Add("Amount", amount);
-        Custom(name);
-    }
-
-    static void Spent(string name, int amount, string reason, string location, string itemId)
-    {
-        var p = Begin();
-        p.Add("Location", location);
-        p.Add("Reason", reason);
-        p.Add("OptionalItemIdentifier", itemId);
-        p.Add("Amount", amount);
-        Custom(name);
-    }
-
-    static List<KeyValuePair<string, object>> Begin()
-    {
-        eventParameters.Clear();
-        return eventParameters;
-    }
-
-    static void Add(this List<KeyValuePair<string, object>> parameters, string name, object value) => parameters.Add(new(name, value));
-
-    static void Custom(string name) => PlatformServices.Analytics.CustomEvent(name, eventParameters);
 }

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Game.Services;
+
+using Flume.Game.PublisherSdk;
 
 /// <summary>The changes of one wallet reason waiting to be sent; the location is the one of the first change.</summary>
 public sealed class WalletQueue
@@ -16,12 +16,23 @@ public sealed class WalletQueue
         this.location = location;
     }
 
-    /// <summary>The wallet event's body as the publisher's SDK takes it.</summary>
-    public string ToJson() => JsonSerializer.Serialize(new
+    public string Location => location;
+
+    /// <summary>The currency rows as the publisher's event takes them, in the order of the changes.</summary>
+    public List<TrackingCurrency> TrackingCurrencies => currencies.ConvertAll(c => new TrackingCurrency
     {
-        reason,
-        location,
-        currencies = currencies.ConvertAll(c => new { currency = c.currency.ToString(), amount = c.amount, delta = c.delta }),
-        items = items.ConvertAll(i => new { identifier = i.identifier, amount = i.amount, delta = i.delta, type = i.type.ToString() }),
+        name = VelkWalletUtil.CurrencyTypeToString(c.currency),
+        currentBalance = c.amount,
+        delta = c.delta,
+        type = (int)c.currency,
+    });
+
+    /// <summary>The item rows as the publisher's event takes them, in the order of the changes.</summary>
+    public List<TrackingItem> TrackingItems => items.ConvertAll(i => new TrackingItem
+    {
+        name = i.identifier,
+        amount = i.amount,
+        delta = i.delta,
+        type = (int)i.type,
     });
 }
