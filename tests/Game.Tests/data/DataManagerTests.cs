@@ -73,9 +73,9 @@ public sealed class DataManagerTests : EngineTest, IClassFixture<StandInFixture>
         Assert.Equal("CH_ShirtGuy_01", player.CharacterSkinSelections.GetSelectedIdentifier());
         Assert.Equal("RI_Skateboard_Skin02", player.RideSkinSelections.GetSelectedIdentifier());
         // The grants went out as one wallet event; no queue is left waiting to be logged every frame.
-        var wallet = Assert.Single(publisher.calls, c => c.method == "trackWalletEvent");
-        Assert.Contains("Default Unlock", (string)wallet.args[0]);
-        Assert.Contains("RI_Oldtimer_Skin01", (string)wallet.args[0]);
+        var wallet = Assert.Single(publisher.calls, c => c.method == "trackEvent" && (string)c.args[0] == "updatePlayerData");
+        Assert.Contains("Default Unlock", (string)wallet.args[1]);
+        Assert.Contains("RI_Oldtimer_Skin01", (string)wallet.args[1]);
         Assert.Empty(VelkWalletUtil.QueuedReasons);
 
         Assert.Equal("1", File.ReadAllText(At("data/datasheetVersion.txt")).TrimStart('\uFEFF'));

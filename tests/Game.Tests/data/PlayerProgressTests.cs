@@ -47,7 +47,7 @@ public sealed class PlayerProgressTests : EngineTest
     {
         player.Currencies.currencyData.diamondAmount = 40;
         Assert.True(player.Currencies.AddDiamonds(-30, "Shop", "Store", "RI_Thing", true, false, true, false));
-        Assert.Equal("ZB_SpendDiamonds(Location=Store, Reason=Shop, OptionalItemIdentifier=RI_Thing, Amount=30)", platform.Analytics.Last.ToString());
+        Assert.Equal("ZB_SpendDiamonds(Location=Store, Reason=Shop, OptionalItemIdentifier=RI_Thing, Amount=30, level_name=Level 1)", platform.Analytics.Last.ToString());
         Assert.Equal(new WalletCurrencyChange(WalletCurrency.Diamond, 10, -30), VelkWalletUtil.GetQueue("Shop")!.currencies[0]);
     }
 

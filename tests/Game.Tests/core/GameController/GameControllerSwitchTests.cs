@@ -110,12 +110,12 @@ public sealed class GameControllerSwitchTests : EngineTest
         player.TryOuts.CurrentTryingOutIdentifier = "CH_RockGirl";
         controller.LoadMainMenuScene(false, true, false);
         Assert.Equal((NavigateToType.Worldmap, NavigateToType.Select_Character), (player.navigateToToken, player.navigateToTokenTwo));
-        Assert.Empty(platform.Ads.Requests);
+        Assert.Empty(platform.PublisherSdk.CallsOf("showInterstitial"));
 
         player.TryOuts.CurrentTryingOutIdentifier = "";
         host.RunFor(1f);
         controller.LoadMainMenuScene(false, true, false);
-        Assert.Equal([(AdKind.Interstitial, "adMob")], platform.Ads.Requests);
+        Assert.Equal([["adMob"]], platform.PublisherSdk.CallsOf("showInterstitial"));
     }
 
     [Fact]
