@@ -17,7 +17,9 @@ public static class FlumePlatform
         PlatformServices.PublisherSdk = new DesktopPublisherSdk(dataFolder, wallClock);
         PlatformServices.Analytics = new DesktopAnalytics(dataFolder, wallClock);
         PlatformServices.Ads = new DesktopAdPresenter(clock);
-        PlatformServices.Notifications = new DesktopLocalNotifications(dataFolder, wallClock);
+        var notifications = new DesktopLocalNotifications(dataFolder, wallClock);
+        notifications.StartDueCheck();
+        PlatformServices.Notifications = notifications;
         PlatformServices.GameServices = new DesktopGameServices(dataFolder, wallClock);
         PlatformServices.UrlOpener = new DesktopUrlOpener();
     }

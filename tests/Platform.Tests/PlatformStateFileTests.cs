@@ -59,7 +59,7 @@ public sealed class PlatformStateFileTests : EngineTest
         File.WriteAllText(Path.Combine(dir, "notifications.json"),
             "{\"scheduled\": [null, {\"id\": 5, \"title\": \"" + longTitle + "\", \"message\": \"m\", \"timeUtc\": \"2030-01-01T00:00:00Z\"}]}");
         File.WriteAllText(Path.Combine(dir, "gameservices.json"),
-            "{\"achievements\": [{\"id\": \"\", \"percent\": 5}, {\"id\": \"ok\", \"percent\": 250}, null]}");
+            "{\"achievements\": [{\"id\": \"\", \"percent\": 5}, {\"id\": \"flume_achievement_1\", \"percent\": 250}, null]}");
 
         var notifications = new DesktopLocalNotifications(Application.persistentDataPath, host.WallClock);
         var kept = Assert.Single(notifications.Scheduled);
@@ -69,7 +69,7 @@ public sealed class PlatformStateFileTests : EngineTest
         services.Authenticate(true, _ => { });
         IReadOnlyList<PlatformAchievement>? list = null;
         services.LoadAchievements(l => list = l);
-        Assert.Equal([new PlatformAchievement("ok", 100)], list);
+        Assert.Equal(new PlatformAchievement("flume_achievement_1", 100), list![0]);
 
         Assert.Equal(1, log.Count(LogType.Warning, "notifications.json"));
         Assert.Equal(1, log.Count(LogType.Warning, "gameservices.json"));

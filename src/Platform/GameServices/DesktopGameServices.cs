@@ -1,10 +1,13 @@
 using Flume.Game.Core;
+using Flume.Game.Data;
 
 namespace Flume.Platform;
 
 /// <summary>
-/// Game services on the desktop: there is no account to prompt for, so every sign-in succeeds at once; the
-/// achievements' progress is kept in &lt;data&gt;/platform/gameservices.json and only ever rises.
+/// Game services on the desktop: there is no account to prompt for, so a sign-in succeeds (at once, unless a test
+/// or the configuration asks it to fail or to take a while). The achievements are the game's own catalogue, every
+/// row with a platform id; their progress is kept in &lt;data&gt;/platform/gameservices.json, only ever rises, and
+/// reaching 100 % shows a toast with the achievement's name.
 /// </summary>
 public sealed class DesktopGameServices : IGameServices
 {
@@ -52,14 +55,54 @@ public sealed class DesktopGameServices : IGameServices
 
     public bool IsSignedIn { get; private set; }
 
+    /// <summary>What a sign-in answers; false stands for a player who declined or a platform that is not there.</summary>
+    public bool SignInAnswer { get; set; } = true;
+
+    /// <summary>Seconds of real time a sign-in takes before it answers; 0 answers within the call.</summary>
+    public float SignInDelaySeconds { get; set; }
+
+    /// <summary>How many sign-ins reached the service.</summary>
+    public int SignInAttempts { get; private set; }
+
     public void Authenticate(bool silent, Action<bool> done)
     {
-        IsSignedIn = true;
-        done(true);
+        SignInAttempts++;
+        if (SignInDelaySeconds <= 0)
+        {
+            Answer(done);
+            return;
+        }
+        CoroutineUtil.StartRoutineOnCarrier(AnswerLater(done, SignInDelaySeconds));
     }
 
-    public void LoadAchievements(Action<IReadOnlyList<PlatformAchievement>?> done) =>
-        done(IsSignedIn ? state.achievements.ConvertAll(a => new PlatformAchievement(a.id, a.percent)) : null);
+    System.Collections.IEnumerator AnswerLater(Action<bool> done, float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        Answer(done);
+    }
+
+    void Answer(Action<bool> done)
+    {
+        IsSignedIn = SignInAnswer;
+        done(IsSignedIn);
+    }
+
+    /// <summary>Every achievement of the game's catalogue that has a platform id, with the progress kept for it.</summary>
+    public void LoadAchievements(Action<IReadOnlyList<PlatformAchievement>?> done)
+    {
+        if (!IsSignedIn)
+        {
+            done(null);
+            return;
+        }
+        var list = new List<PlatformAchievement>();
+        foreach (var row in DataSheetManager.AchievementModel.Records)
+        {
+            if (row.socialIdentifier.Length == 0 || list.Exists(a => a.id == row.socialIdentifier)) continue;
+            list.Add(new PlatformAchievement(row.socialIdentifier, state.achievements.Find(a => a.id == row.socialIdentifier)?.percent ?? 0));
+        }
+        done(list);
+    }
 
     /// <summary>Refused while signed out, for an id that is empty or too long, and for a percentage that is not a number.</summary>
     public void ReportProgress(string achievementId, double percent, Action<bool>? done)
@@ -82,11 +125,21 @@ public sealed class DesktopGameServices : IGameServices
         }
         if (percent > entry.percent || entry.updatedUtc == default)
         {
+            bool completes = percent >= 100 && entry.percent < 100;
             entry.percent = Math.Max(entry.percent, percent);
+            if (completes) PlatformToast.Show("Achievement unlocked", NameOf(achievementId));
             entry.updatedUtc = clock.UtcNow;
             Save();
         }
         done?.Invoke(true);
+    }
+
+    // The player reads the achievement's translated name; an id the catalogue lacks is shown as it is.
+    static string NameOf(string achievementId)
+    {
+        foreach (var row in DataSheetManager.AchievementModel.Records)
+            if (row.socialIdentifier == achievementId) return KWLocalization.GetTranslation(row.name);
+        return achievementId;
     }
 
     static bool IsUsableId(string? id) => !string.IsNullOrEmpty(id) && id.Length <= MaxIdLength;

@@ -3,9 +3,11 @@ using Flume.Game.Core;
 namespace Flume.Platform;
 
 /// <summary>
-/// Local notifications on the desktop, kept in &lt;data&gt;/platform/notifications.json. There is no tray to show them
-/// in: a notification that is shown, or whose time has come (checked on every call, also after the game was
-/// closed), is written to the log and moves to the shown list, where it stays until cleared.
+/// Local notifications on the desktop, kept in &lt;data&gt;/platform/notifications.json: scheduling an id replaces its
+/// earlier notification, cancelling removes it. A notification that is shown, or whose time has come (checked every
+/// frame once <see cref="StartDueCheck"/> has run, and on every call, so also once at the next start for one that
+/// fell due while the game was closed), shows as a toast, is written to the log and moves to the shown list, where
+/// it stays until cleared.
 /// </summary>
 public sealed class DesktopLocalNotifications : ILocalNotificationPlatform
 {
@@ -125,9 +127,31 @@ public sealed class DesktopLocalNotifications : ILocalNotificationPlatform
         return true;
     }
 
+    /// <summary>Delivers whatever has fallen due; called every frame by the due check.</summary>
+    public void CheckDue()
+    {
+        if (DeliverDue()) Save();
+    }
+
+    /// <summary>Starts the check of every frame, on an object of its own that survives scene loads.</summary>
+    public void StartDueCheck()
+    {
+        var go = new GameObject("LocalNotificationsDueCheck");
+        Object.DontDestroyOnLoad(go);
+        go.AddComponent<DueCheck>().owner = this;
+    }
+
+    sealed class DueCheck : MonoBehaviour
+    {
+        public DesktopLocalNotifications? owner;
+
+        protected override void Update() => owner?.CheckDue();
+    }
+
     void Deliver(Notification n)
     {
         Debug.Log($"Notification {n.id}: {n.title}: {n.message}");
+        PlatformToast.Show(n.title, n.message);
         state.shown.RemoveAll(s => s.id == n.id);
         state.shown.Add(n);
         Trim(state.shown);

@@ -34,6 +34,46 @@ public sealed class NotificationsHandlerTests : EngineTest
     }
 
     [Fact]
+    public void A_reminder_left_by_an_earlier_run_under_a_higher_id_is_cleared_before_scheduling()
+    {
+        var notifications = LocalNotifications.Instance!;
+        notifications.ScheduleNotification(234, "old", "old", 100);
+        notifications.ScheduleNotification(231, "old", "old", 100);
+        Settings(count: 4, waitMinutes: 10, beforeMinutes: 30, periodHours: 6);
+        NotificationsHandler.ScheduleChallengeNotifications();
+        Assert.Equal([230, 231, 232], platform.Notifications.Pending.Keys);
+        Assert.DoesNotContain(platform.Notifications.Pending.Values, p => p.title == "old");
+    }
+
+    [Theory]
+    [InlineData(2, 15, 30 * 3600)] // tomorrow 02:15 moves to 08:15
+    [InlineData(14, 10, 24 * 3600)]
+    [InlineData(23, 30, 24 * 3600)]
+    [InlineData(7, 59, 25 * 3600)] // tomorrow 07:59 moves to 08:59
+    public void The_daily_bonus_reminder_rings_tomorrow_at_the_same_time_but_never_before_eight(int hour, int minute, int wait)
+    {
+        host.ManualWallClock.Set(new DateTime(2026, 3, 10, hour, minute, 0, DateTimeKind.Utc));
+        NotificationsHandler.ScheduleDailyBonusNotification();
+        Assert.Equal("Cancel(20)", platform.Notifications.Calls[0]);
+        Assert.Equal(wait, platform.Notifications.Pending[NotificationsHandler.C_DAILYBONUS_NOTIFICATION_ID].waitInSeconds);
+    }
+
+    [Fact]
+    public void The_eight_and_nine_oclock_rules_use_local_time_while_period_ends_are_counted_in_utc()
+    {
+        // 12:00 UTC is 21:00 on a device nine hours ahead: tomorrow's 21:00 local needs no move.
+        host.ManualWallClock.LocalOffset = TimeSpan.FromHours(9);
+        NotificationsHandler.ScheduleDailyBonusNotification();
+        Assert.Equal(24 * 3600, platform.Notifications.Pending[20].waitInSeconds);
+
+        // The period ends at 18:00, 0:00 and 6:00 UTC are 03:00, 09:00 and 15:00 local: only the last one's reminder is after nine.
+        Settings(count: 3, waitMinutes: 10, beforeMinutes: 30, periodHours: 6);
+        NotificationsHandler.ScheduleChallengeNotifications();
+        Assert.Equal([230], platform.Notifications.Pending.Keys.Where(k => k >= 230));
+        Assert.Equal(19800 + 2 * 21600, platform.Notifications.Pending[230].waitInSeconds);
+    }
+
+    [Fact]
     public void Period_ends_in_the_small_hours_get_no_reminder_and_the_ids_close_up()
     {
         Settings(count: 4, waitMinutes: 10, beforeMinutes: 30, periodHours: 6);
@@ -50,6 +90,7 @@ public sealed class NotificationsHandlerTests : EngineTest
     {
         Settings(count, waitMinutes: 10, beforeMinutes: 30, periodHours);
         NotificationsHandler.ScheduleChallengeNotifications();
-        Assert.Empty(platform.Notifications.Calls);
+        Assert.Empty(platform.Notifications.Pending);
+        Assert.DoesNotContain(platform.Notifications.Calls, c => c.StartsWith("Schedule"));
     }
 }

@@ -23,9 +23,25 @@ public sealed class DesktopLocalNotificationsTests : EngineTest
         Assert.Equal([231], third.Shown.Select(n => n.id));
         Assert.True(log.Contains("Notification 231: Daily: ends later"));
 
+        Assert.Equal(("Daily", "ends later"), PlatformToast.Showing);
+
         third.CancelScheduledNotification(230);
         third.ClearAllLocalNotifications();
         Assert.Empty(Make().Scheduled);
         Assert.Empty(Make().Shown);
+    }
+
+    [Fact]
+    public void While_the_game_runs_a_notification_shows_as_a_toast_and_a_log_line_in_the_frame_it_falls_due()
+    {
+        var notifications = Make();
+        notifications.StartDueCheck();
+        notifications.ScheduleNotification(20, "Daily bonus", "Your bonus is waiting", 3);
+        host.RunFor(2.5f);
+        Assert.Null(PlatformToast.Showing);
+        host.RunFor(1f);
+        Assert.Equal(("Daily bonus", "Your bonus is waiting"), PlatformToast.Showing);
+        Assert.True(log.Contains("Notification 20: Daily bonus: Your bonus is waiting"));
+        Assert.Empty(notifications.Scheduled);
     }
 }
