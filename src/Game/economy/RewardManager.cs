@@ -346,21 +346,7 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
     }
 
     /// <summary>The wallet reason a grant of this source is reported under.</summary>
-    public static string GetRewardReasonString(RewardSource source, string location) => source switch
-    {
-        RewardSource.Video => ReasonRewardAds,
-        RewardSource.DailyBonus => "Daily Login",
-        RewardSource.PrizeWheel => "Prize Wheel",
-        RewardSource.LevelUp => "Level Up",
-        RewardSource.DailyChallenge => "Daily Challenge",
-        RewardSource.Purchase => VelkWalletUtil.Reason_ItemBought,
-        RewardSource.Achievement => "Achievement Unlocked",
-        RewardSource.RewardDoubler or RewardSource.CoinRewardDoubler =>
-            string.Format(CultureInfo.InvariantCulture, "{0} - Double Rewards - {1}", ReasonRewardAds, location),
-        RewardSource.SpinAgainPrizeWheel => string.Format(CultureInfo.InvariantCulture, "{0} - Spin Again", ReasonRewardAds),
-        RewardSource.SpecialOffer => "Special Offer",
-        _ => "Reward",
-    };
+    public static string GetRewardReasonString(RewardSource source, string location) => VelkWalletUtil.GetRewardReasonString(source, location);
 
     /// <summary>Grants the rewards once more under the last grant's location and depth: the video doubling of a shown reward.</summary>
     public void GivePlayerRewardsDoubled(RewardSource source, List<DataReward?> data)

@@ -32,11 +32,14 @@ public sealed class RewardManagerTests : EngineTest
         platform = PlatformFakes.Install();
         player = GameController.PlayerData;
         manager = new GameObject("RewardManager").AddComponent<CountingRewardManager>();
-        walletEventsBefore = platform.PublisherSdk.CallsOf("trackWalletEvent").Count();
+        walletEventsBefore = WalletEvents().Count();
     }
 
+    // A wallet event is the publisher's "updatePlayerData" event.
+    IEnumerable<string> WalletEvents() => platform.PublisherSdk.CallsOf("trackEvent").Where(a => a[0] == "updatePlayerData").Select(a => a[1]);
+
     List<string> WalletReasons() =>
-        platform.PublisherSdk.CallsOf("trackWalletEvent").Skip(walletEventsBefore).Select(a => JsonDocument.Parse(a[0]).RootElement.GetProperty("reason").GetString()!).ToList();
+        WalletEvents().Skip(walletEventsBefore).Select(a => JsonDocument.Parse(a).RootElement.GetProperty("reason").GetString()!).ToList();
 
     void RunUntilIdle(string what)
     {

@@ -45,6 +45,10 @@ public sealed class VelkWalletUtilTests : EngineTest
 
     [Theory]
     [InlineData(nameof(RewardSource.DailyBonus), "Menu", "Daily Login")]
+    [InlineData(nameof(RewardSource.Video), "Menu", "Reward Ads")]
+    [InlineData(nameof(RewardSource.SpinAgainPrizeWheel), "Menu", "Reward Ads - Spin Again")]
+    [InlineData(nameof(RewardSource.RewardDoubler), "Reward Doubler", "Reward Ads - Double Rewards - Reward Doubler")]
+    [InlineData(nameof(RewardSource.Chest), "Menu", "Reward")]
     [InlineData(nameof(RewardSource.LevelUp), "Menu", "Level Up")]
     [InlineData(nameof(RewardSource.Achievement), "Ingame", "Achievement Unlocked")]
     [InlineData(nameof(RewardSource.CoinRewardDoubler), "Game Results", "Reward Ads - Double Rewards - Game Results")]

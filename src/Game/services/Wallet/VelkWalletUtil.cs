@@ -76,18 +76,19 @@ public static partial class VelkWalletUtil
     }
 
     /// <summary>The wallet reason of a granted reward; a doubling or a second spin names the ad that paid for it.</summary>
-    public static string GetRewardReasonString(RewardSource source, string location) => source.ToString() switch
+    public static string GetRewardReasonString(RewardSource source, string location) => source switch
     {
-        "Video" => Reason_RewardAds,
-        "DailyBonus" => "Daily Login",
-        "PrizeWheel" => "Prize Wheel",
-        "LevelUp" => "Level Up",
-        "DailyChallenge" => "Daily Challenge",
-        "Purchase" => Reason_ItemBought,
-        "Achievement" => "Achievement Unlocked",
-        "RewardDoubler" or "CoinRewardDoubler" => string.Format(CultureInfo.InvariantCulture, "{0} - Double Rewards - {1}", Reason_RewardAds, location),
-        "SpinAgainPrizeWheel" => string.Format(CultureInfo.InvariantCulture, "{0} - Spin Again", Reason_RewardAds),
-        "SpecialOffer" => "Special Offer",
+        RewardSource.Video => Reason_RewardAds,
+        RewardSource.DailyBonus => "Daily Login",
+        RewardSource.PrizeWheel => "Prize Wheel",
+        RewardSource.LevelUp => "Level Up",
+        RewardSource.DailyChallenge => "Daily Challenge",
+        RewardSource.Purchase => Reason_ItemBought,
+        RewardSource.Achievement => "Achievement Unlocked",
+        RewardSource.RewardDoubler or RewardSource.CoinRewardDoubler =>
+            string.Format(CultureInfo.InvariantCulture, "{0} - Double Rewards - {1}", Reason_RewardAds, location),
+        RewardSource.SpinAgainPrizeWheel => string.Format(CultureInfo.InvariantCulture, "{0} - Spin Again", Reason_RewardAds),
+        RewardSource.SpecialOffer => "Special Offer",
         _ => "Reward",
     };
 
