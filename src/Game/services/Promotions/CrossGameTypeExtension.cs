@@ -12,10 +12,10 @@ using Flume.Game.Data;
 public static class CrossGameTypeExtension
 {
     // The products' store ids are configuration of the build; the desktop edition has none set.
-    public static string APPID_ANDROID_ZORBEL_USA = "";
-    public static string APPID_ANDROID_ZORBEL_ORIGINAL = "";
-    public static string APPID_ANDROID_QUARNEL = "";
-    public static string APPID_ANDROID_FRONDEL = "";
+    public static readonly string APPID_ANDROID_ZORBEL_USA = "";
+    public static readonly string APPID_ANDROID_ZORBEL_ORIGINAL = "";
+    public static readonly string APPID_ANDROID_QUARNEL = "";
+    public static readonly string APPID_ANDROID_FRONDEL = "";
 
     public const string TITLE_USA = "ZORBEL\nUSA RACING";
     public const string TITLE_ORIGINAL = "ZORBEL\nWATER PARK RACING";

@@ -25,6 +25,8 @@ public sealed class PromoScreenShower : SingleSceneSingleton<PromoScreenShower>
     /// <summary>Offered for a pack preview shown over the menu; nothing sets it.</summary>
     public static bool IsShowingPreviewPopup { get; set; }
 
+    static PromoScreenShower() => EngineStatics.RegisterReset(() => IsShowingPreviewPopup = false);
+
     const int WalkSteps = 10;
     const int RewardedWalkSteps = 20;
     const string GermanCulture = "de-DE";

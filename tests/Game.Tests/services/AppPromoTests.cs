@@ -1,0 +1,74 @@
+namespace Flume.Game.Tests.Services;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Services;
+using Flume.TestKit;
+
+public sealed class AppPromoTests : EngineTest
+{
+    public AppPromoTests() => PlatformFakes.Install();
+
+    [Fact]
+    public void The_close_button_comes_after_the_countdown_of_real_time_while_the_game_is_paused()
+    {
+        GameController.DataSheet.Settings.settings.Insert(0, new DataSetting { key = DataSettingIdentifier.CrossPromoVideoCountdown, value = "5" });
+        var go = new GameObject("promo", typeof(RectTransform));
+        var screen = go.AddComponent<AppPromoViewController>();
+        var timer = screen.timerView = new GameObject("timer").AddComponent<AppPromoTimerView>();
+        timer.countdownText = new GameObject("text").AddComponent<Text>();
+        timer.closeButton = new GameObject("close");
+        timer.disabledCloseButtonDummy = new GameObject("dummy");
+        screen.SetCrossGameType(CrossGameType.Quarnel);
+        Time.timeScale = 0;
+
+        screen.ViewWillAppear();
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            host.RunFrame();
+            seen.Add(timer.countdownText.text);
+            Assert.False(timer.closeButton.activeSelf);
+            host.RunFor(1f);
+        }
+        host.RunFrame();
+        seen.Add(timer.countdownText.text);
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], seen);
+        Assert.True(timer.IsFinished);
+        Assert.True(timer.closeButton.activeSelf);
+        Assert.False(timer.disabledCloseButtonDummy.activeSelf);
+    }
+
+    [Fact]
+    public void Unknown_products_answer_nothing_instead_of_throwing()
+    {
+        Assert.Equal("", CrossGameType.Grimwold.GetGameLink());
+        Assert.Equal("", ((CrossGameType)42).GetTitle());
+        Assert.Null(((CrossGameType)42).GetIcon());
+        Assert.Equal("", CrossGameType.None.GetVideoPath());
+        Assert.Equal("QUARNEL THEME PARK", CrossGameType.Quarnel.GetTitle());
+        Assert.Equal("PromoVideos/VRN", CrossGameType.Frondel.GetVideoPath());
+        Assert.True(log.Contains(LogType.Error, "Cross game promo link for CrossGameType Grimwold not found."));
+    }
+
+    [Fact]
+    public void Store_links_open_only_their_configured_https_page()
+    {
+        var opened = new List<string>();
+        PlatformServices.UrlOpener = new Opener(opened);
+        RateAppView.OpenAppStore();
+        Assert.Empty(opened);
+        Assert.True(log.Contains("StorePages: no page configured for market://details?id="));
+
+        StorePages.Configure(Constants.C_APPID_ANDROID, "https://flume.example/app");
+        StorePages.Configure("other", "javascript:alert(1)");
+        RateAppView.OpenRateAppView();
+        Assert.Equal(["https://flume.example/app"], opened);
+        Assert.True(GameController.PlayerData.DidUserRateApp);
+    }
+
+    sealed class Opener(List<string> opened) : IUrlOpener
+    {
+        public void Open(string url) => opened.Add(url);
+    }
+}
