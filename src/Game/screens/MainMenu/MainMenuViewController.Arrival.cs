@@ -6,6 +6,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Services;
 
 /// <summary>
 /// The root screen of the menu: every arrival runs through it. The first run hands over to the tutorial screen;
@@ -150,6 +151,7 @@ public partial class MainMenuViewController : KWViewController
         NewDaysSeen++;
         Player.HasSeenUserRateAppToday = false;
         Player.HasUsedForcedTryoutToday = false;
+        NotificationsHandler.ScheduleDailyBonusNotification();
         RewardManager.Instance?.Reward(RewardSource.DailyBonus, DailyBonusLocation, "", "", null, 0, false);
     }
 
@@ -162,8 +164,7 @@ public partial class MainMenuViewController : KWViewController
 
     void UpdateTextValues()
     {
-        // Rewarded videos are off on the desktop: the button stays hidden, its text untouched.
-        if (buttonWatchToEarn != null) buttonWatchToEarn.SetActive(false);
+        UpdateWatchToEarnText();
     }
 
     public void SetIgnoreInput(bool shouldIgnoreInput)

@@ -128,7 +128,9 @@ public static class MenuScenes
         settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         var create = Ui.Button(root, "LevelCreatorButton", "Level Creator", new Vector2(700, 340), new Vector2(440, 110), Secondary, menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
         create.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
-        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", new Vector2(-520, -300), new Vector2(560, 110), Secondary, null, "menu_watchvideo_btn");
+        // Beside the level creator: the left column holds the daily challenge and its board.
+        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", new Vector2(700, 200), new Vector2(440, 110), Secondary, menu.OnWatchVideoButtonClick, "menu_watchvideo_btn");
+        watch.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         menu.buttonWatchToEarn = watch.gameObject;
         menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -290), new Vector2(560, 110),
             menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn").gameObject;
