@@ -71,6 +71,7 @@ public partial class MainMenuViewController : KWViewController
         {
             nav.allowTransitionQueueing = true;
             tokensShowedScreen = NavigateToOtherViewControllers(false);
+            if (ShowPromo) ShowPromoType();
             nav.allowTransitionQueueing = false;
         }
         else tokensShowedScreen = false;

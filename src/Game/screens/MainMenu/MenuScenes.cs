@@ -100,6 +100,7 @@ public static class MenuScenes
         foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
         menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
 
+        Flume.Game.Services.PromoScenes.Build(canvas, nav);
         BuildTopBar(canvas);
         UIParticleMoveToPlayer.CreateInScene();
     }

@@ -9,7 +9,8 @@ public sealed class RateAppView : MonoBehaviour
 {
     public Text? titleText, messageText;
 
-    protected override void Awake()
+    // At its first showing: the scene builder sets the texts after the component is made.
+    protected override void Start()
     {
         if (titleText != null) titleText.text = KWLocalization.GetTranslation("rate_popup_ratebutton").ToUpper(CultureInfo.InvariantCulture);
         if (messageText != null) messageText.text = KWLocalization.GetTranslation("menu_worldmap_popup_txt");
