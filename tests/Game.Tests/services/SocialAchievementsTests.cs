@@ -109,4 +109,15 @@ public sealed class SocialAchievementsTests : EngineTest
         Assert.Empty(SocialAchievements.ProgressToReport);
         Assert.Empty(rewards.Requests);
     }
+
+    [Fact]
+    public void A_social_login_is_refused_without_an_answer_as_no_network_exists()
+    {
+        var answers = new List<string>();
+        var wrapper = new GameObject("social").AddComponent<SocialNetworkWrapper>();
+        wrapper.LoginToNetwork(KWSocialNetwork.None, (_, text) => answers.Add(text));
+        Assert.Empty(answers);
+        Assert.True(log.Contains(LogType.Error, "Unsupported network login!"));
+        Assert.Equal("", wrapper.GetIdentifierFromNetwork(KWSocialNetwork.None));
+    }
 }

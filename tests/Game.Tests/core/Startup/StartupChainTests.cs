@@ -78,7 +78,8 @@ public sealed class StartupChainTests : EngineTest
         Assert.Equal(1, GameController.PlayerData.timesApplicationStarted);
         Assert.Equal(1, platform.GameServices.AuthenticateRequests);
         Assert.False(platform.GameServices.LastSilent); // the first start may prompt
-        Assert.Equal(Enumerable.Range(4, 8).Select(id => $"Cancel({id})"), platform.Notifications.Calls); // free-ride reminders
+        Assert.Equal(Enumerable.Range(4, 8).Select(id => $"Cancel({id})"), platform.Notifications.Calls.Take(8)); // free-ride reminders
+        Assert.Contains(20, platform.Notifications.Pending.Keys); // the first login day's bonus reminder
         Assert.Equal("music_MainTheme", AudioPlayer.CurrentMusic);
         Assert.Equal(Constants.C_SCENE_MAINMENU, SceneManager.GetActiveScene().name);
         Assert.True(SceneManager.GetSceneByName(Constants.C_SCENE_POPUPSCENE).isLoaded);
