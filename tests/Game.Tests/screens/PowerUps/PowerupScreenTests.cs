@@ -18,6 +18,7 @@ public sealed class PowerupScreenTests : EngineTest
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
         Player.didPlayTutorial = true;
+        Flume.Game.Services.VelkAds.SetRewardAdAvailable(true); // the SDK has a video ready
     }
 
     static PlayerData Player => GameController.PlayerData;
