@@ -9,12 +9,18 @@ using Flume.TestKit;
 public sealed class VelkAdsTests : EngineTest
 {
     readonly PlatformFakes platform;
+    // The SDK's ad answers are given by each test itself.
+    readonly RecordingPublisherSdk sdk = new();
 
-    public VelkAdsTests() => platform = PlatformFakes.Install();
+    public VelkAdsTests()
+    {
+        platform = PlatformFakes.Install();
+        PlatformServices.PublisherSdk = sdk;
+    }
 
     static AdvertisementCallbacks Sdk => Velk.Instance.AdvertisementCallbacks;
 
-    int Calls(string method) => platform.PublisherSdk.CallsOf(method).Count();
+    int Calls(string method) => sdk.CallsOf(method).Count();
 
     static void Finish(string type, string reason) => Sdk.fireAdFinished($$"""{"type":"{{type}}","reason":"{{reason}}"}""");
 
@@ -37,7 +43,7 @@ public sealed class VelkAdsTests : EngineTest
 
         VelkAds.ShowInterstitial(AdNetworks.AdMob);
         VelkAds.ShowBanner();
-        Assert.Equal(shown ? [["adMob"]] : [], platform.PublisherSdk.CallsOf("showInterstitial"));
+        Assert.Equal(shown ? [["adMob"]] : [], sdk.CallsOf("showInterstitial"));
         Assert.Equal(enabled == "true" ? 1 : 0, Calls("requestBannerAd"));
     }
 
@@ -132,6 +138,6 @@ public sealed class VelkAdsTests : EngineTest
         Sdk.fireAdAvailable("banner");
         VelkAds.HideBanner();
         Assert.Equal(["requestBannerAd", "showBannerAd", "hideBannerAd"],
-            platform.PublisherSdk.Methods.Where(m => m.Contains("Banner")));
+            sdk.Methods.Where(m => m.Contains("Banner")));
     }
 }

@@ -9,7 +9,11 @@ public sealed class PlatformFakes
     public RecordingAdPresenter Ads { get; } = new();
     public RecordingNotifications Notifications { get; } = new();
     public RecordingGameServices GameServices { get; } = new();
-    public RecordingPublisherSdk PublisherSdk { get; } = new();
+    /// <summary>Answers the ad calls at once through <see cref="Ads"/>; <see cref="AdSdk"/> switches the fill.</summary>
+    public AdAnsweringSdk AdSdk { get; } = new();
+    public RecordingPublisherSdk PublisherSdk { get; }
+
+    public PlatformFakes() => PublisherSdk = new RecordingPublisherSdk(AdSdk);
 
     /// <summary>Installs fresh fakes into <see cref="PlatformServices"/>; call with a host running.</summary>
     public static PlatformFakes Install()

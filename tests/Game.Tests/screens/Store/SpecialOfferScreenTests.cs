@@ -77,6 +77,7 @@ public sealed class SpecialOfferScreenTests : EngineTest
         Assert.Equal([SpecialOfferTier.Tier3], offer.CompletedTiers);
 
         // A skipped video grants nothing; availability dropping shows the prices.
+        VelkAds.SetRewardAdAvailable(true); // the SDK has the next video ready
         offer.OnClickedWatchAd(0);
         platform.Ads.Finish("skip");
         Assert.Single(rewards.Requests);

@@ -89,6 +89,7 @@ public sealed class TryOutPopupsTests : EngineTest
         recommended.OnTryOutWithAdClicked();
         platform.Ads.Finish("skip");
         Assert.Empty(calls);
+        VelkAds.SetRewardAdAvailable(true); // the SDK has the next video ready
         recommended.OnTryOutWithAdClicked();
         platform.Ads.Finish();
         Assert.Equal(["granted"], calls);
