@@ -140,4 +140,19 @@ public sealed class VelkAdsTests : EngineTest
         Assert.Equal(["requestBannerAd", "showBannerAd", "hideBannerAd"],
             sdk.Methods.Where(m => m.Contains("Banner")));
     }
+
+    [Fact]
+    public void A_push_reward_is_kept_once_as_its_key_until_taken_and_a_taken_key_waits_for_the_focus_to_go()
+    {
+        var push = new GameObject("push").AddComponent<VelkPushNotifications>();
+        host.RunFrame();
+        push.SendTestPushNotificationReward(3);
+        push.SendTestPushNotificationReward(3);
+        Assert.Equal(["push_notification_3"], push.PendingRewards);
+        Assert.Equal("push_notification_3", push.PopReward());
+        push.SendTestPushNotificationReward(3);
+        Assert.Null(push.PopReward());
+        Sdk.fireOnRewardEvent(new PushNotificationRewardResponse { action = "open", data = new() { eventData = new() } });
+        Assert.True(log.Contains(LogType.Error, "OnVelkPushNotificationReward got action response that wasn't reward! open"));
+    }
 }
