@@ -7,7 +7,7 @@ using Flume.Game.Screens;
 /// <summary>
 /// Level 1 ridden past its last checkpoint and crashed by the player's own keys: a front flip held through the
 /// kicker's jump lands the rider on the head. The game-over screen's checkpoint button restarts the ride there, the
-/// first few times for free and then for diamonds.
+/// first few times for free; failing there once more, the same button skips ahead for diamonds.
 /// </summary>
 public sealed class CheckpointRetryScenarioTests : EngineTest
 {
