@@ -15,6 +15,7 @@ static class DemoScenes
         ["background-world-1"] = () => Flume.Game.Race.BackgroundDemoScene.Build(1),
         ["background-world-2"] = () => Flume.Game.Race.BackgroundDemoScene.Build(2),
         ["background-world-3"] = () => Flume.Game.Race.BackgroundDemoScene.Build(3),
+        ["pack-preview"] = Flume.Game.Screens.PackPreviewDemo.Build,
     };
 
     public static bool IsKnown(string name) => builders.ContainsKey(name);

@@ -268,6 +268,7 @@ public static class MenuScenes
             if (player!.PhysicalPlayer is { Rigidbody: { } body }) body.isKinematic = true;
             player.MenuCamera = cam;
         }
+        PackPreviewScenes.Build(root, player, cam);
         var initializer = root.AddComponent<MenuCharacterRideInitialization>();
         initializer.sceneInitializer = init;
         initializer.playerInstance = player;
