@@ -101,6 +101,7 @@ public static class MenuScenes
         menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
 
         Flume.Game.Services.PromoScenes.Build(canvas, nav);
+        RewardScreens.Build(canvas, nav);
         BuildTopBar(canvas);
         UIParticleMoveToPlayer.CreateInScene();
     }

@@ -42,8 +42,6 @@ public static partial class RaceGuiScenes
         hud.powerupViewController = PowerupScenes.Build(canvas, "Powerups");
         hud.powerupDailyChallengeViewController = PowerupScenes.Build(canvas, "PowerupsDaily");
 
-        // The race's gold is granted from the results screen through the scene's reward manager.
-        new GameObject("RewardManager").AddComponent<Flume.Game.Economy.RewardManager>();
         UIParticleMoveToPlayer.CreateInScene();
         var referencer = canvas.gameObject.AddComponent<IngameViewControllerReferencer>();
         referencer.postResultsUpgradeViewController = BuildUpgrade(canvas);
@@ -56,6 +54,8 @@ public static partial class RaceGuiScenes
         nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
         nav.rootViewController = hud;
         navObject.SetActive(true);
+        // The race's gold and a level-up are granted from the results screen and shown over it.
+        RewardScreens.Build(canvas, nav);
         canvas.gameObject.SetActive(true);
     }
 
