@@ -321,7 +321,7 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
                     return;
                 }
                 player.CharacterUnlocks.UnlockCharacter(identifier, reason, location);
-                if (source == RewardSource.FreeReward) SelectGranted(identifier);
+                if (source == RewardSource.FreeReward) SelectGranted(player.CharacterSkinSelections, identifier);
                 break;
             case "ride":
                 if (sheet.Rides.GetRideByIdentifier(identifier) == null)
@@ -330,7 +330,7 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
                     return;
                 }
                 player.RideUnlocks.UnlockRide(identifier, reason, location);
-                if (source == RewardSource.FreeReward) SelectGranted(identifier);
+                if (source == RewardSource.FreeReward) SelectGranted(player.RideSkinSelections, identifier);
                 break;
             case "prizewheel":
                 var wheelSource = source == RewardSource.SpinAgainPrizeWheel ? RewardSource.SpinAgainPrizeWheel : RewardSource.PrizeWheel;
@@ -339,9 +339,9 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
         }
     }
 
-    static void SelectGranted(string identifier)
+    static void SelectGranted(PlayerSkinSelectionModel selection, string identifier)
     {
-        GameController.PlayerData.CharacterSkinSelections.SelectSkin(identifier);
+        selection.SelectSkin(identifier);
         GameController.Instance?.RaiseSkinReloadEvent();
     }
 

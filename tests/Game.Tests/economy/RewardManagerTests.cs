@@ -121,7 +121,7 @@ public sealed class RewardManagerTests : EngineTest
     {
         manager.Reward(RewardSource.FreeReward, "Push Notification", "RI_Hovercraft_Skin01", "", null, 0, false);
         Assert.True(player.RideUnlocks.HasUnlocked("RI_Hovercraft_Skin01"));
-        Assert.Equal("RI_Hovercraft_Skin01", player.CharacterSkinSelections.GetSelectedIdentifier());
+        Assert.Equal("RI_Hovercraft_Skin01", player.RideSkinSelections.GetSelectedIdentifier());
 
         RunUntilIdle("the free ride");
         string before = player.CharacterSkinSelections.GetSelectedIdentifier();

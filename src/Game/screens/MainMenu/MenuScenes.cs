@@ -4,6 +4,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Economy;
 using Flume.Game.Race;
 using Flume.Game.Track;
 
@@ -102,7 +103,8 @@ public static class MenuScenes
 
         Flume.Game.Services.PromoScenes.Build(canvas, nav);
         RewardScreens.Build(canvas, nav);
-        BuildTopBar(canvas);
+        RideUpgradeScreens.Build(canvas, nav);
+        PlayerStatsView.Build(canvas, nav);
         UIParticleMoveToPlayer.CreateInScene();
     }
 
@@ -214,25 +216,6 @@ public static class MenuScenes
         tutorial.continueButton = cont.gameObject;
         var set = Ui.Button(root, "SettingsButton", "Settings", new Vector2(760, 440), new Vector2(300, 100), Secondary, tutorial.OnSettingsButtonClick, "menu_settings_btn");
         set.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
-    }
-
-    static void BuildTopBar(RectTransform canvas)
-    {
-        var go = new GameObject("PlayerStatsView", typeof(RectTransform));
-        go.transform.SetParent(canvas, false);
-        var view = go.AddComponent<PlayerStatsView>();
-        var panel = Ui.Panel(canvas, "TopBar", new Vector2(300, 480), new Vector2(1200, 100), new Color(0.08f, 0.14f, 0.24f, 0.8f));
-        view.statsPanel = panel.gameObject;
-        Ui.Label(panel.transform, "LevelCaption", "Level", 36, new Vector2(-460, 0), new Vector2(160, 80), Ui.Foam, TextAnchor.MiddleCenter, "common_level_txt");
-        view.levelText = Ui.Label(panel.transform, "Level", "1", 48, new Vector2(-340, 0), new Vector2(120, 80), Ui.Foam);
-        Ui.Label(panel.transform, "GoldCaption", "Gold", 36, new Vector2(-120, 0), new Vector2(160, 80), new Color(1f, 0.85f, 0.3f));
-        view.goldText = Ui.Label(panel.transform, "Gold", "0", 48, new Vector2(40, 0), new Vector2(200, 80), Ui.Foam);
-        Ui.Label(panel.transform, "DiamondsCaption", "Diamonds", 36, new Vector2(260, 0), new Vector2(220, 80), new Color(0.55f, 0.9f, 1f));
-        view.diamondsText = Ui.Label(panel.transform, "Diamonds", "0", 48, new Vector2(450, 0), new Vector2(160, 80), Ui.Foam);
-        var back = Ui.Button(canvas, "TopBarBack", "Back", new Vector2(-820, 480), new Vector2(220, 90), Secondary, view.OnBackButtonClick, "common_back_btn");
-        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
-        back.gameObject.SetActive(false);
-        view.backButton = back.gameObject;
     }
 
     public static void BuildCharacterRideInMenu()

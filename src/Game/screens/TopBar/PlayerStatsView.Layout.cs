@@ -1,0 +1,59 @@
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+public partial class PlayerStatsView
+{
+    static readonly Color BarColor = new(0.08f, 0.14f, 0.24f, 0.85f);
+    static readonly Color GoldColor = new(1f, 0.85f, 0.3f);
+    static readonly Color AddColor = new(0.3f, 0.75f, 0.35f);
+
+    /// <summary>The bar across the top of the canvas, above what was built before it.</summary>
+    public static PlayerStatsView Build(RectTransform canvas, KWNavigationController? navigation)
+    {
+        var go = new GameObject("PlayerStatsView", typeof(RectTransform));
+        go.transform.SetParent(canvas, false);
+        go.SetActive(false);
+        var view = go.AddComponent<PlayerStatsView>();
+        view.navController = navigation;
+        var panel = Ui.Panel(canvas, "TopBar", new Vector2(300, 480), new Vector2(1200, 100), BarColor);
+        view.statsPanel = panel.gameObject;
+        var t = panel.transform;
+        var level = Ui.Box(t, "LevelBadge", new Vector2(-460, 0), new Vector2(90, 90), typeof(Image)).GetComponent<Image>()!;
+        level.sprite = HudSprites.Star(true);
+        level.raycastTarget = false;
+        view.levelText = Ui.Label(t, "Level", "1", 40, new Vector2(-460, -2), new Vector2(90, 80), Ui.Ink);
+        var barBack = Ui.Panel(t, "ProgressBack", new Vector2(-300, 0), new Vector2(200, 30), new Color(1f, 1f, 1f, 0.15f));
+        barBack.raycastTarget = false;
+        var filler = Ui.Box(t, "ProgressFiller", new Vector2(-300, 0), new Vector2(200, 30), typeof(Image)).GetComponent<Image>()!;
+        filler.sprite = Ui.Rounded();
+        filler.color = GoldColor;
+        filler.type = Image.Type.Filled;
+        filler.fillMethod = Image.FillMethod.Horizontal;
+        filler.raycastTarget = false;
+        view.progressBarFiller = filler;
+
+        Icon(t, "GoldIcon", HudSprites.Coin(false), new Vector2(-130, 0));
+        view.goldText = Ui.Label(t, "Gold", "0", 44, new Vector2(20, 0), new Vector2(220, 80), Ui.Foam, TextAnchor.MiddleLeft);
+        view.addGoldButtonObj = Ui.Button(t, "AddGold", "+", new Vector2(170, 0), new Vector2(70, 70), AddColor, view.OnGoldAddButtonClick).gameObject;
+        Icon(t, "DiamondIcon", HudSprites.Diamond(), new Vector2(260, 0));
+        view.diamondsText = Ui.Label(t, "Diamonds", "0", 44, new Vector2(400, 0), new Vector2(200, 80), Ui.Foam, TextAnchor.MiddleLeft);
+        view.addDiamondButtonObj = Ui.Button(t, "AddDiamonds", "+", new Vector2(540, 0), new Vector2(70, 70), AddColor, view.OnDiamondAddButtonClick).gameObject;
+        view.effectGroupSequenceIn = GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn);
+
+        var back = Ui.Button(canvas, "TopBarBack", "Back", new Vector2(-820, 480), new Vector2(220, 90), new Color(1f, 1f, 1f), view.OnBackButtonClick, "common_back_btn");
+        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        view.buttonBackInEffect = GuiEffects.Manual(back.gameObject, GuiEffects.PopIn);
+        back.gameObject.SetActive(false);
+        view.backButton = back.gameObject;
+        go.SetActive(true);
+        return view;
+    }
+
+    static void Icon(Transform parent, string name, Sprite sprite, Vector2 position)
+    {
+        var image = Ui.Box(parent, name, position, new Vector2(64, 64), typeof(Image)).GetComponent<Image>()!;
+        image.sprite = sprite;
+        image.raycastTarget = false;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Globalization;
+using KWGUI;
+
+namespace Flume.Game.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+
+/// <summary>
+/// The menu's top bar: the player level with its progress towards the next, the gold and diamond balances with add
+/// buttons into the store, and the back button the screens share. A screen makes its own handler
+/// <see cref="CurrentBackAction"/> while it shows and clears it only when it is still its own.
+/// </summary>
+public partial class PlayerStatsView : MonoBehaviour
+{
+    /// <summary>An empty bar still shows this part of its length.</summary>
+    const float ProgressOffset = 0.868f;
+
+    static PlayerStatsView? instance;
+
+    static PlayerStatsView() => EngineStatics.RegisterReset(() =>
+    {
+        CanPlayTransition = false;
+        CurrentBackAction = null;
+        instance = null;
+    });
+
+    /// <summary>A one-shot permission for the bar's first appearance, given when the splash screens are done.</summary>
+    public static bool CanPlayTransition { get; set; }
+
+    /// <summary>What the shared back button does; null leaves it without effect.</summary>
+    public static Action? CurrentBackAction { get; set; }
+
+    public KWNavigationController? navController;
+    public KWViewController? storeViewController;
+    public GameObject? statsPanel;
+    public GameObject? backButton;
+    public Text? levelText;
+    public Text? goldText;
+    public Text? diamondsText;
+    public GameObject? addGoldButtonObj, addDiamondButtonObj;
+    public Image? progressBarFiller;
+    public KWEffectsGroupPlayer? effectGroupSequenceIn, buttonBackInEffect;
+    bool? shouldShowStats;
+
+    public static PlayerStatsView? Instance => instance ? instance : null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        PlayerExperienceModel.onUserLevelDataUpdated += UpdateUserLevelValues;
+        PlayerCurrencyModel.onUserCurrencyDataUpdated += UpdateUserCurrencyDataValues;
+        var player = GameController.PlayerData;
+        player.Experience.RaiseUpdateUserLevelEventManually();
+        player.Currencies.RaiseUpdateCurrencyEventManually();
+        StartCoroutine(FirstAppearanceRoutine());
+    }
+
+    protected override void OnDisable()
+    {
+        PlayerExperienceModel.onUserLevelDataUpdated -= UpdateUserLevelValues;
+        PlayerCurrencyModel.onUserCurrencyDataUpdated -= UpdateUserCurrencyDataValues;
+    }
+
+    IEnumerator FirstAppearanceRoutine()
+    {
+        while (!CanPlayTransition) yield return null;
+        effectGroupSequenceIn?.Play(true);
+        CanPlayTransition = false;
+    }
+
+    public void UpdateUserLevelValues(int level, float progress)
+    {
+        GUIUtil.SetText(levelText, level.ToString(CultureInfo.InvariantCulture));
+        GUIUtil.SetImageFillAmount(progressBarFiller, FillAmountUtil.OffsetFillAmount(progress, ProgressOffset));
+    }
+
+    public void UpdateUserCurrencyDataValues(int gold, int diamonds)
+    {
+        GUIUtil.SetText(goldText, gold.ToString(CultureInfo.InvariantCulture));
+        GUIUtil.SetText(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static void ShowPlayerStats() => instance?.SetShown(true);
+
+    public static void HidePlayerStats() => instance?.SetShown(false);
+
+    /// <summary>Shows or hides the bar unless it is in that state already; the first request always acts.</summary>
+    void SetShown(bool shown)
+    {
+        if (shouldShowStats == shown) return;
+        shouldShowStats = shown;
+        if (statsPanel) statsPanel!.SetActive(shown);
+        if (shown) effectGroupSequenceIn?.Play(true);
+    }
+
+    public bool? ShouldShowStats => shouldShowStats;
+
+    public static void SetBackButtonShown(bool shown)
+    {
+        if (instance == null || !instance.backButton) return;
+        Debug.Log(shown ? "SHOWING!!" : "HIDING!!", instance);
+        instance.backButton!.SetActive(shown);
+        if (shown) instance.buttonBackInEffect?.Play(true);
+    }
+
+    public static bool IsBackButtonShown => instance && instance!.backButton && instance.backButton!.activeSelf;
+
+    /// <summary>Clears the shared back action when it is still <paramref name="action"/>.</summary>
+    public static void ClearBackAction(Action action)
+    {
+        if (CurrentBackAction == action) CurrentBackAction = null;
+    }
+
+    public void OnBackButtonClick()
+    {
+        if (Tutorial.ShouldPlay) return;
+        CurrentBackAction?.Invoke();
+    }
+
+    public void OnGoldAddButtonClick()
+    {
+        if (!Tutorial.ShouldPlay) GoToStore(StoreItemType.Gold);
+    }
+
+    public void OnDiamondAddButtonClick()
+    {
+        if (!Tutorial.ShouldPlay) GoToStore(StoreItemType.Diamonds);
+    }
+
+    /// <summary>Opens the store over the menu; a store already in front stays as it is.</summary>
+    public void GoToStore(StoreItemType type)
+    {
+        if (navController == null || navController.IsInTransition || storeViewController == null) return;
+        if (navController.LocalTopViewController == storeViewController) return;
+        navController.PushViewController(storeViewController, true);
+    }
+}
