@@ -17,6 +17,8 @@ public sealed class SelectionScreenTests : EngineTest
 
     static PlayerData Player => GameController.PlayerData;
 
+    static RewardDataRecord FirstRideReward => DataSheetManager.AchievementModel.GetDataSheetRecord(AchievementIdentifier.FirstRide).rewardData!;
+
     SelectionViewController OpenSelection()
     {
         KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
@@ -114,9 +116,11 @@ public sealed class SelectionScreenTests : EngineTest
         screen.OnPurchaseSkinButtonClick("diamonds");
         Assert.False(Player.RideUnlocks.HasUnlocked("RI_MonsterTruck_Skin01"));
         Click("RI_Hovercraft_Skin01");
+        int goldBefore = Player.Currencies.currencyData.goldAmount;
         screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithGold);
         Assert.True(Player.RideUnlocks.HasUnlocked("RI_Hovercraft_Skin01"));
-        Assert.Equal(100, Player.Currencies.currencyData.goldAmount);
+        // The price, and back the first ride's achievement through the menu's reward manager.
+        Assert.Equal(goldBefore - 2500 + FirstRideReward.gold, Player.Currencies.currencyData.goldAmount);
         Assert.Equal("RI_Hovercraft_Skin01", Player.RideSkinSelections.GetSelectedIdentifier());
         Assert.True(screen.objectStartView!.activeSelf);
         string file = Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt");
@@ -162,7 +166,8 @@ public sealed class SelectionScreenTests : EngineTest
         Click("RI_Shark_Skin05");
         screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithVideo);
         Assert.True(Player.RideUnlocks.HasUnlocked("RI_Shark_Skin05"));
-        Assert.Equal(0, Player.Currencies.currencyData.diamondAmount);
+        // No payment; the diamonds are the first ride's achievement.
+        Assert.Equal(FirstRideReward.diamonds, Player.Currencies.currencyData.diamondAmount);
 
         Click("RI_ArcadeCar_Neon");
         Assert.True(screen.ShouldShowPackTryoutButton());
