@@ -147,7 +147,8 @@ FEMALE_SHOP = ["CH_FairyGirl", "CH_DevilGirl_01"]
 def rewards():
     rows = []
     for prefix in ("level", "ugc_level", "bonus"):
-        for star, (gold, xp) in enumerate([(50, 20), (75, 30), (100, 50)], 1):
+        # Three stars pay enough, with the level-ups on the way, for the stat upgrades the next levels recommend.
+        for star, (gold, xp) in enumerate([(120, 20), (180, 30), (300, 50)], 1):
             rows.append(reward(f"{prefix}_star{star}_reward", gold=gold, xp=xp))
     rows += [
         reward("single_stunt_reward", xp=5, gold=5),
@@ -404,7 +405,7 @@ def tables():
     for stat, column in [("Acceleration", "acceleration"), ("Speed", "speed"), ("Balance", "balance"), ("Boost", "boost")]:
         recs = []
         for level in range(1, STAT_LEVELS + 1):
-            rec = {"identifier": f"Level {level}", "goldcost": 0 if level == STAT_LEVELS else 150 * level + 25 * level * level,
+            rec = {"identifier": f"Level {level}", "goldcost": 0 if level == STAT_LEVELS else 20 * level + 3 * level * level,
                    "allowadvideo": "true" if level < 6 else "false",
                    "upgradeidentifier": "" if level == STAT_LEVELS else f"Level {level + 1}", "upgradelevel": level,
                    column: 10 + 5 * (level - 1)}

@@ -32,7 +32,7 @@ public class RideUpgradeDemo : MonoBehaviour
         navObject.SetActive(true);
 
         var screen = RideUpgradeScreens.Build(canvas, nav);
-        RewardScreens.Build(canvas, nav);
+        RewardScreens.Build(nav);
         PlayerStatsView.Build(canvas, nav);
         var demo = new GameObject("RideUpgradeDemo").AddComponent<RideUpgradeDemo>();
         demo.screen = screen;

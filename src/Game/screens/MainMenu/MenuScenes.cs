@@ -102,7 +102,7 @@ public static class MenuScenes
         menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
 
         Flume.Game.Services.PromoScenes.Build(canvas, nav);
-        RewardScreens.Build(canvas, nav);
+        RewardScreens.Build(nav);
         RideUpgradeScreens.Build(canvas, nav);
         PlayerStatsView.Build(canvas, nav);
         UIParticleMoveToPlayer.CreateInScene();

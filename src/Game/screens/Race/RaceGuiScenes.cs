@@ -55,7 +55,7 @@ public static partial class RaceGuiScenes
         nav.rootViewController = hud;
         navObject.SetActive(true);
         // The race's gold and a level-up are granted from the results screen and shown over it.
-        RewardScreens.Build(canvas, nav);
+        RewardScreens.Build(nav);
         canvas.gameObject.SetActive(true);
     }
 

@@ -7,7 +7,8 @@ using Flume.Game.Economy;
 
 /// <summary>
 /// Places a scene's reward manager with its backdrop, its own navigation controller and the generic, level-up, free
-/// reward and chest screens on the scene's canvas, drawn above everything built before it.
+/// reward and chest screens on a canvas of their own, above the scene's screens (which move to the front of their
+/// canvas as they are pushed) and below the popups.
 /// </summary>
 public static class RewardScreens
 {
@@ -17,9 +18,13 @@ public static class RewardScreens
     static readonly Color Video = new(0.3f, 0.75f, 0.35f);
     static readonly Color Gold = new(1f, 0.85f, 0.3f);
 
+    public const int SortingOrder = 400;
+
     /// <summary>The manager of the scene whose main navigation controller is <paramref name="mainNavigation"/>.</summary>
-    public static RewardManager Build(RectTransform canvas, KWNavigationController mainNavigation)
+    public static RewardManager Build(KWNavigationController mainNavigation)
     {
+        var canvas = Ui.Canvas("RewardCanvas", SortingOrder);
+        canvas.gameObject.AddComponent<KWGraphicRaycaster>();
         var root = Ui.Stretch(canvas, "Rewards");
         var backdrop = Ui.Backdrop(root, "RewardBackground", Backdrop);
         backdrop.gameObject.SetActive(false);

@@ -95,7 +95,7 @@ public sealed class MissingGoldPopupTests : EngineTest
     [Fact]
     public void A_watched_video_grants_the_missing_gold_and_tells_the_caller_false_and_a_skipped_one_nothing()
     {
-        var manager = RewardScreens.Build(Ui.Canvas("Rewards", 20), new GameObject("nav", typeof(RectTransform)).AddComponent<KWNavigationController>());
+        var manager = RewardScreens.Build(new GameObject("nav", typeof(RectTransform)).AddComponent<KWNavigationController>());
         wallet.goldAmount = 400;
         Open(1000);
 

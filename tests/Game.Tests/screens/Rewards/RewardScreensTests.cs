@@ -29,7 +29,7 @@ public sealed class RewardScreensTests : EngineTest
         main.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
         main.rootViewController = rootScreen;
         navObject.SetActive(true);
-        manager = RewardScreens.Build(canvas, main);
+        manager = RewardScreens.Build(main);
         host.RunFrames(3);
     }
 
