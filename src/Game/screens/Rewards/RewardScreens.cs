@@ -25,6 +25,9 @@ public static class RewardScreens
     {
         var canvas = Ui.Canvas("RewardCanvas", SortingOrder);
         canvas.gameObject.AddComponent<KWGraphicRaycaster>();
+        // The reward stack reads the device's back through this handler; at the scenes' own priority it takes no
+        // focus from them while nothing shows.
+        canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>().priority = 10;
         var root = Ui.Stretch(canvas, "Rewards");
         var backdrop = Ui.Backdrop(root, "RewardBackground", Backdrop);
         backdrop.gameObject.SetActive(false);
