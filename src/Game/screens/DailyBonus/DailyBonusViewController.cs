@@ -45,6 +45,20 @@ public partial class DailyBonusViewController : KWViewController
     /// <summary>The reward the day's grant paid, handed over by the granter before the screen shows.</summary>
     public void SetReward(DataReward? reward) => grantedReward = reward;
 
+    /// <summary>The same from the granter's queued single rewards: amounts add up, riders and rides become the other prizes.</summary>
+    public void SetRewards(IReadOnlyList<SingleReward> rewards)
+    {
+        var reward = new DataReward();
+        foreach (var single in rewards)
+        {
+            if (single.rewardType is "character" or "ride")
+                reward.otherPrizes = reward.otherPrizes.Length == 0 ? single.rewardValue : reward.otherPrizes + ", " + single.rewardValue;
+            else if (int.TryParse(single.rewardValue, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int amount))
+                reward.SetTypeAndAmounts(single.rewardType, amount, cumulative: true);
+        }
+        grantedReward = reward;
+    }
+
     /// <summary>
     /// Today's reward as granted. Read again from the table it would name the next locked ride, the granted one being
     /// owned by now, and the screen would hand out a second ride: without the granted reward no ride is shown.

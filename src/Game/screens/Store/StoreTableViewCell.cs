@@ -121,7 +121,7 @@ public class StoreTableViewCell : MonoBehaviour
         }
         if (data.goldCost > 0 && !currencies.HasEnoughGoldForValue(data.goldCost))
         {
-            ShowNotEnoughGold();
+            ShowNotEnoughGold(data.goldCost);
             isPurchasing = false;
             return;
         }
@@ -136,8 +136,17 @@ public class StoreTableViewCell : MonoBehaviour
         isPurchasing = false;
     }
 
-    void ShowNotEnoughGold()
+    void ShowNotEnoughGold(int goldCost)
     {
+        if (owner?.instantBuyDiamondsPopupView is { } popup && MainMenuViewControllerReferencer.StoreViewController is { } store)
+        {
+            // The popup's success tops the gold up; the purchase then runs again from its first check.
+            popup.ShowBuyGoldPopup(store.NavigationController, goldCost, success =>
+            {
+                if (success) PurchaseNonIAPProduct();
+            });
+            return;
+        }
         PopupUtil.Show(PopupUtil.POPUP_PURCHASE_GOLD, () => owner?.SnapToCellType(StoreItemType.Gold, false), null);
     }
 }

@@ -19,6 +19,8 @@ public class StoreTableViewHandler : MonoBehaviour
     public float cellViewSize = 100f;
     public float cellSpacing;
     public StoreIcons? storeIcons;
+    /// <summary>The missing-gold popup; without it a short gold balance shows a message.</summary>
+    public IInstantBuyCurrencyPopup? instantBuyDiamondsPopupView;
     public StoreTableViewCell? cellPrefab;
     public int autoScrollToType = -1;
     public List<StoreProductData> productsData = new();

@@ -62,6 +62,17 @@ public class StoreViewController : KWViewController
         navigation.PushViewController(store, true);
     }
 
+    /// <summary>The device back closes the missing-gold popup first.</summary>
+    public override void Back()
+    {
+        if (tableViewHandler?.instantBuyDiamondsPopupView is { IsShowing: true } popup)
+        {
+            popup.Hide();
+            return;
+        }
+        base.Back();
+    }
+
     public void OnExternalBackButtonClick() => NavigationController?.PopViewController(true);
 
     /// <summary>A tab's index is the category it stands for.</summary>

@@ -28,7 +28,8 @@ public sealed class DailyBonusScreenTests : EngineTest
     void Show(int loginCount, DataReward? granted = null)
     {
         GameController.PlayerData.DailyLogins.dailyLoginData.dailyLoginCount = loginCount;
-        bonus.SetReward(granted ?? DataSheetManager.DailyBonusModel.GetDailyBonus(loginCount));
+        // Handed over as the granter queues it: one single reward per amount and prize.
+        bonus.SetRewards((granted ?? DataSheetManager.DailyBonusModel.GetDailyBonus(loginCount)).CreateRewardCollection());
         nav.PushViewController(bonus, true);
         host.RunUntil(() => !nav.IsInTransition, 120, "the daily bonus to come in");
     }

@@ -99,6 +99,46 @@ public sealed class StoreScreenTests : EngineTest
         Assert.False(cell.IsPurchasing);
     }
 
+    sealed class GoldPopup : IInstantBuyCurrencyPopup
+    {
+        public int price;
+        public Action<bool>? done;
+        public bool IsShowing { get; set; }
+
+        public void ShowBuyGoldPopup(KWGUI.KWNavigationController? navigationController, int price, Action<bool> callback)
+        {
+            this.price = price;
+            done = callback;
+            IsShowing = true;
+        }
+
+        public void Hide() => IsShowing = false;
+    }
+
+    [Fact]
+    public void Short_gold_opens_the_missing_gold_popup_whose_success_buys_the_row_and_back_closes_it_first()
+    {
+        Rows.Clear();
+        Rows.Add(Row(2, StoreItemType.Gold, 500, 10, gold: 800));
+        Wallet.diamondAmount = 100;
+        Wallet.goldAmount = 200;
+        var popup = new GoldPopup();
+        handler.instantBuyDiamondsPopupView = popup;
+        new GameObject("Referencer").AddComponent<MainMenuViewControllerReferencer>().storeViewController = store;
+        Open();
+        handler.Cells[0].OnPurchaseClicked();
+        Assert.Equal(800, popup.price);
+        Assert.Equal((100, 200), (Wallet.diamondAmount, Wallet.goldAmount));
+        store.Back();
+        Assert.False(popup.IsShowing);
+
+        // The popup got the player the gold: the purchase runs again and goes through.
+        Wallet.goldAmount = 800;
+        popup.done!(true);
+        Assert.Equal((90, 0), (Wallet.diamondAmount, Wallet.goldAmount));
+        Assert.Equal(["Purchase, Store, 500, 0, 0"], rewards.Requests);
+    }
+
     [Fact]
     public void Without_a_reward_manager_in_the_scene_nothing_is_charged()
     {
