@@ -96,18 +96,19 @@ public partial class DailyChallengeController
         string text = match.JSONGhostData ?? "";
         var parse = BackgroundWork.Run(() => ReadGhost(text));
         yield return new WaitUntil(() => parse.IsCompleted);
-        var (bytes, error) = parse.IsCompletedSuccessfully ? parse.Result : (null, parse.Exception?.GetBaseException().Message ?? "cancelled");
-        if (bytes == null) Debug.LogError("Ghost data could not be read: " + error);
+        var (bytes, container, error) = parse.IsCompletedSuccessfully ? parse.Result : (null, null, parse.Exception?.GetBaseException().Message ?? "cancelled");
+        if (bytes == null || container == null) Debug.LogError("Ghost data could not be read: " + error);
+        else RecordingContainerBinary.KeepPreRead(bytes, container);
         cachedDownloadedGhostData.ByteCode = bytes;
         Complete(completion, "");
     }
 
     /// <summary>The ghost bytes of a ghost text, checked all the way through the recording; null with the reason otherwise.</summary>
-    internal static (byte[]? bytes, string error) ReadGhost(string json)
+    internal static (byte[]? bytes, RecordingContainerBinary? container, string error) ReadGhost(string json)
     {
-        if (!SerializedGhostData.TryFromJson(json, out var bytes, out string error)) return (null, error);
-        if (!RecordingContainerBinary.TryRead(bytes, out _, out error)) return (null, error);
-        return (bytes, "");
+        if (!SerializedGhostData.TryFromJson(json, out var bytes, out string error)) return (null, null, error);
+        if (!RecordingContainerBinary.TryRead(bytes, out var container, out error)) return (null, null, error);
+        return (bytes, container, "");
     }
 
     void Complete(Action<string> completion, string errorCode)
@@ -154,7 +155,7 @@ public partial class DailyChallengeController
         byte[]? bytes = null;
         if (response.Error.Length == 0 && response.content != null)
         {
-            var (read, error) = ReadGhost(response.content.JSONGhostData ?? "");
+            var (read, _, error) = ReadGhost(response.content.JSONGhostData ?? "");
             if (read == null) Debug.LogError("Ghost data could not be read: " + error);
             bytes = read;
         }

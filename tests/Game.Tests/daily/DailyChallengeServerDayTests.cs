@@ -66,6 +66,8 @@ public sealed class DailyChallengeServerDayTests : EngineTest, IAsyncLifetime
         var rival = Controller.CurrentOtherPlayer!;
         Assert.Equal((Alice, 812.4f), (rival.PlayerId, rival.Score));
         Assert.Equal(aliceGhost, Controller.GhostData);
+        // Read once, off the main thread, during matchmaking: the race's load takes that reading.
+        Assert.Same(RecordingContainerBinary.ToObject(Controller.GhostData), RecordingContainerBinary.ToObject(Controller.GhostData));
         Controller.SetStartedRaceIdentifier();
         Submit(host, 900f, Ghost(5f));
         var board = Board(host)!;

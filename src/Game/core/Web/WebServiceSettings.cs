@@ -13,7 +13,7 @@ public class WebServiceSettings
     public string server_url = "";
 
     /// <summary>The player's own settings file, "Config/WebServiceSettings.json" in the data folder, which points a game at another server.</summary>
-    public const string DataFolderFile = "WebServiceSettings.json", DataFolderSubpath = "Config";
+    public const string DataFolderFile = "WebServiceSettings.json", DataFolderSubpath = "Config/";
 
     /// <summary>
     /// Reads the data folder's settings when that file exists, else the shipped ones; a missing or broken file logs an
@@ -22,7 +22,7 @@ public class WebServiceSettings
     public static WebServiceSettings Load()
     {
         if (IOUtil.FileExists(DataFolderFile, DataFolderSubpath))
-            return Parse(IOUtil.LoadText(DataFolderFile, DataFolderSubpath), "the data folder's " + DataFolderSubpath + "/" + DataFolderFile);
+            return Parse(IOUtil.LoadText(DataFolderFile, DataFolderSubpath), "the data folder's " + DataFolderSubpath + DataFolderFile);
         var asset = Resources.Load<TextAsset>(ResourcePath);
         if (asset == null)
         {

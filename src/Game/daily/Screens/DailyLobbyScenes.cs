@@ -60,11 +60,12 @@ public static class DailyLobbyScenes
 
         var header = Ui.Panel(t, "Header", new Vector2(-540, 330), new Vector2(760, 130), Leagues[0].colour);
         lobby.headerImageObject = header;
-        lobby.titleText = Bold(header.transform, "Title", "Bronze league", 64, Vector2.Zero, new Vector2(720, 120), Ui.Ink);
+        lobby.titleText = Bold(header.transform, "Title", "Bronze league", 60, new Vector2(-100, 0), new Vector2(520, 120), Ui.Ink);
+        Button(header.transform, "PrizesInfo", "Prizes", "daily_lobby_prizes", new Vector2(270, 0), new Vector2(180, 80), lobby.OnClickedPrizesInfoButton, primary: false);
         var time = Ui.Box(t, "TimeLeft", new Vector2(-540, 225), new Vector2(760, 70));
         lobby.timeleftParentObject = time.gameObject;
-        Bold(time, "Caption", "Time left", 36, new Vector2(-170, 0), new Vector2(360, 70), Ui.Foam, TextAnchor.MiddleRight, "daily_lobby_timeleft");
-        lobby.timeleftText = Bold(time, "Value", "00:00:00", 44, new Vector2(190, 0), new Vector2(360, 70), Gold, TextAnchor.MiddleLeft);
+        Bold(time, "Caption", "Time left", 36, new Vector2(-195, 0), new Vector2(360, 70), Ui.Foam, TextAnchor.MiddleRight, "daily_lobby_timeleft");
+        lobby.timeleftText = Bold(time, "Value", "00:00:00", 44, new Vector2(205, 0), new Vector2(360, 70), Gold, TextAnchor.MiddleLeft);
 
         // The league tabs under the header.
         var tabs = Ui.Box(t, "Tabs", new Vector2(-540, 135), new Vector2(760, 90));
@@ -98,7 +99,6 @@ public static class DailyLobbyScenes
             ride.gameObject.SetActive(false);
             prizeObjects[i].prizeImageRide = ride;
         }
-        Button(prizes, "PrizesInfo", "Prizes", "daily_lobby_prizes", new Vector2(300, 65), new Vector2(150, 44), lobby.OnClickedPrizesInfoButton, primary: false);
 
         // Yesterday's winners of the league.
         var winners = Ui.Panel(t, "Yesterday", new Vector2(-540, -200), new Vector2(760, 190), PanelColor).transform;
@@ -201,11 +201,11 @@ public static class DailyLobbyScenes
         cell.levelBackgroundImage = level.GetComponent<Image>();
         cell.playerlevel = Bold(level, "Value", "", 32, Vector2.Zero, new Vector2(70, 60), Ui.Foam);
         cell.playername = Bold(rt, "Name", "", 38, new Vector2(-20, 0), new Vector2(400, 80), Ui.Foam, TextAnchor.MiddleLeft);
-        cell.characterImage = Ui.Box(rt, "Character", new Vector2(240, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>();
-        cell.rideImage = Ui.Box(rt, "Ride", new Vector2(310, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>();
+        cell.characterImage = Ui.Box(rt, "Character", new Vector2(190, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>();
+        cell.rideImage = Ui.Box(rt, "Ride", new Vector2(260, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>();
         cell.characterImage!.gameObject.SetActive(false);
         cell.rideImage!.gameObject.SetActive(false);
-        cell.score = Bold(rt, "Score", "", 44, new Vector2(390, 0), new Vector2(160, 80), Ui.Foam, TextAnchor.MiddleRight);
+        cell.score = Bold(rt, "Score", "", 44, new Vector2(375, 0), new Vector2(170, 80), Ui.Foam, TextAnchor.MiddleRight);
         return cell;
     }
 

@@ -19,10 +19,21 @@ public partial class RecordingContainerBinary
     /// </summary>
     public static RecordingContainerBinary? ToObject(byte[]? bytes)
     {
+        if (bytes != null && ReferenceEquals(bytes, preReadBytes) && preRead != null) return preRead;
         if (TryRead(bytes, out var container, out var error)) return container;
         Debug.LogError("Ghost data could not be read: " + error);
         return null;
     }
+
+    // The last ghost read off the main thread (matchmaking's worker step): the race that loads those very bytes takes
+    // this container instead of reading them again on the main thread.
+    static byte[]? preReadBytes;
+    static RecordingContainerBinary? preRead;
+
+    static RecordingContainerBinary() => EngineStatics.RegisterReset(() => (preReadBytes, preRead) = (null, null));
+
+    /// <summary>Keeps a container read elsewhere for these bytes; called on the main thread once the worker is done.</summary>
+    public static void KeepPreRead(byte[] bytes, RecordingContainerBinary container) => (preReadBytes, preRead) = (bytes, container);
 
     /// <summary>The container of the bytes, or false with the reason.</summary>
     internal static bool TryRead(byte[]? bytes, out RecordingContainerBinary? container, out string error)

@@ -23,7 +23,7 @@ public static partial class RaceGuiScenes
 
         var tag = Ui.Panel(rt, "Tag", new Vector2(0, 20), new Vector2(300, 76), new Color(0.08f, 0.14f, 0.24f, 0.75f));
         tag.raycastTarget = false;
-        indicator.playernameText = Bold(tag.transform, "Name", "", 40, Vector2.Zero, new Vector2(280, 70), GhostTint);
+        indicator.playernameText = Bold(tag.transform, "Name", "", 32, Vector2.Zero, new Vector2(290, 70), GhostTint);
         indicator.distanceText = Bold(rt, "Distance", "", 44, new Vector2(0, -46), new Vector2(280, 60), Ui.Foam);
         indicator.distanceText.gameObject.SetActive(false);
 
