@@ -186,6 +186,22 @@ public sealed class DailyChallengeDayTests : EngineTest, IClassFixture<StandInFi
         Assert.NotEqual(PopupUtil.POPUP_DOWNLOADING_MATCH, PopupController.Instance!.CurrentActivePopup?.identifier);
     }
 
+    [Theory]
+    [InlineData("{\"error\":\"\",\"content\":{\"JSONGhostData\":\"{\\\"Data\\\":[1,2,300]}\"}}")]
+    [InlineData("{\"error\":\"no_ghost\"}")]
+    [InlineData("<<<")]
+    public void A_board_players_ghost_that_cannot_be_had_answers_none_and_is_not_cached(string reply)
+    {
+        Assert.True(Initialize(host));
+        server.Handle("POST", "dailychallenge/downloadghostdata", _ => StandInReply.Raw(reply));
+        bool answered = false;
+        byte[]? bytes = [1];
+        Controller.StartGetGhostForUser("someone", b => (bytes, answered) = (b, true));
+        host.RunUntil(() => answered, 600, "the ghost answer");
+        Assert.Null(bytes);
+        Assert.Equal("", Controller.CachedGhostUserId);
+    }
+
     [Fact]
     public void A_slow_matchmaking_reply_times_out_and_the_race_runs_against_the_target()
     {

@@ -1,0 +1,33 @@
+using KWGUI;
+
+namespace Flume.Game.Daily;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Screens;
+
+/// <summary>The promotion that invites the player to the daily challenge: the league's first three prizes and a race button.</summary>
+public class DailyChallengePromoViewController : KWViewController
+{
+    public DailyPrizeObject firstprize = new(), secondprize = new(), thirdprize = new();
+    public MainMenuViewController? mainmenuViewController;
+
+    public override void ViewWillAppear()
+    {
+        var league = DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze;
+        var rewards = GameController.DataSheet.DailyChallengeRewards;
+        firstprize.SetHeaderPrize(rewards.GetRewardByRankAndLeague(1, league));
+        secondprize.SetHeaderPrize(rewards.GetRewardByRankAndLeague(2, league));
+        thirdprize.SetHeaderPrize(rewards.GetRewardByRankAndLeague(3, league));
+    }
+
+    /// <summary>Opens the lobby: through the menu's tokens on the menu, else by loading the menu set.</summary>
+    public void OnClickedRaceButton()
+    {
+        var player = GameController.PlayerData;
+        player.navigateToToken = NavigateToType.DailyChallenge;
+        player.navigateToTokenTwo = NavigateToType.None;
+        if (mainmenuViewController != null) mainmenuViewController.PopToRootAndNavigateToOtherViewControllers();
+        else GameController.Instance?.LoadMainMenuScene(false, true, false);
+    }
+}
