@@ -5,6 +5,7 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Screens;
 
 public partial class RewardManager
 {
@@ -98,6 +99,8 @@ public partial class RewardManager
         switch (entry.source)
         {
             case RewardSource.DailyBonus:
+                // The screen shows the day's reward as granted: read again after the grant it would name the next one.
+                (dailyBonusViewController as DailyBonusViewController)?.SetRewards(entry.rewards);
                 return dailyBonusViewController;
             case RewardSource.PrizeWheel:
             case RewardSource.SpinAgainPrizeWheel:

@@ -40,8 +40,10 @@ public sealed class RewardScreensTests : EngineTest
 
     void RunUntilIdle(string what) => host.RunUntil(() => !manager.HasPendingRewards, 600, what);
 
+    // A wallet event is the publisher's "updatePlayerData" event.
     int WalletEvents(string reason) =>
-        platform.PublisherSdk.CallsOf("trackWalletEvent").Count(a => JsonDocument.Parse(a[0]).RootElement.GetProperty("reason").GetString() == reason);
+        platform.PublisherSdk.CallsOf("trackEvent").Where(a => a[0] == "updatePlayerData")
+            .Count(a => JsonDocument.Parse(a[1]).RootElement.GetProperty("reason").GetString() == reason);
 
     [Fact]
     public void Three_rewards_show_one_after_another_each_after_a_press_and_then_the_stack_goes()
