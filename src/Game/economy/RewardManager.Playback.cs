@@ -68,6 +68,7 @@ public partial class RewardManager
             }
             MainNavigationController.PushNavigationController(rewardNavigationController, transitionOutCurrent: false, animated: false);
             pushed = true;
+            SetRewardInputFocus(true);
         }
         if (backgroundPanel != null && !backgroundPanel.activeSelf)
         {
@@ -88,10 +89,23 @@ public partial class RewardManager
             yield return CoroutineUtil.WaitForSecondsRealtime(0.5f);
             backgroundPanel.SetActive(false);
         }
-        if (pushed) rewardNavigationController!.PopNavigationController(false);
+        if (pushed)
+        {
+            SetRewardInputFocus(false);
+            rewardNavigationController!.PopNavigationController(false);
+        }
         playingRewardState = PlayingRewardState.Idle;
         LastPrizeWheelWasSpinAgainSpinner = false;
         LastPrizeWheelIdentifer = "";
+    }
+
+    /// <summary>The reward canvas takes the device's back (and the selection) while its screens are up.</summary>
+    void SetRewardInputFocus(bool showing)
+    {
+        var handler = rewardNavigationController != null ? rewardNavigationController.transform.root.GetComponent<KWCanvasEventSystemHandler>() : null;
+        if (handler == null) return;
+        if (showing) handler.SetToShowing();
+        else handler.SetToHiding();
     }
 
     KWViewController? PrepareOwnScreen(ShowRewardCache entry)

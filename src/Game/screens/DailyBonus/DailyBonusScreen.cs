@@ -17,6 +17,8 @@ public static class DailyBonusScreen
     public static DailyBonusViewController Build(Transform canvas)
     {
         var screen = RaceGuiScenes.Screen<DailyBonusViewController>(canvas, "DailyBonus");
+        // The device's back is the screen's Continue.
+        screen.backButtonEnabled = true;
         var root = screen.transform;
         var panel = RaceGuiScenes.PanelOf(screen, "dailybonus_title_txt", "DAILY BONUS", new Vector2(1700, 960));
 

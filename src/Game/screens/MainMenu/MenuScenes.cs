@@ -32,7 +32,10 @@ public static class MenuScenes
 
         var canvas = Ui.Canvas("MenuCanvas", 10);
         canvas.gameObject.AddComponent<KWGraphicRaycaster>();
-        canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>().priority = 10;
+        var focus = canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>();
+        focus.priority = 10;
+        // The menu's screens take the device's back while their canvas is up; popups and rewards rank above it.
+        focus.isShowingOnEnable = true;
 
         var menuRoot = Screen(canvas, "MainMenu");
         var menu = menuRoot.gameObject.AddComponent<MainMenuViewController>();

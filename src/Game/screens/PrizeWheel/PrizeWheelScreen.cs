@@ -12,6 +12,8 @@ public static class PrizeWheelScreen
     public static PrizeWheelViewController Build(Transform canvas)
     {
         var screen = RaceGuiScenes.Screen<PrizeWheelViewController>(canvas, "PrizeWheel");
+        // The device's back is the screen's Continue.
+        screen.backButtonEnabled = true;
         var root = screen.transform;
         Ui.Backdrop(root, "Dim", new Color(0f, 0f, 0f, 0.55f));
         RaceGuiScenes.Bold(root, "Title", "PRIZE WHEEL", 84, new Vector2(0, 470), new Vector2(1200, 120), Ui.Foam, TextAnchor.MiddleCenter, "prizewheel_title_txt");

@@ -19,15 +19,16 @@ public static class RewardScreens
     static readonly Color Gold = new(1f, 0.85f, 0.3f);
 
     public const int SortingOrder = 400;
+    public const int FocusPriority = 20;
 
     /// <summary>The manager of the scene whose main navigation controller is <paramref name="mainNavigation"/>.</summary>
     public static RewardManager Build(KWNavigationController mainNavigation)
     {
         var canvas = Ui.Canvas("RewardCanvas", SortingOrder);
         canvas.gameObject.AddComponent<KWGraphicRaycaster>();
-        // The reward stack reads the device's back through this handler; at the scenes' own priority it takes no
-        // focus from them while nothing shows.
-        canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>().priority = 10;
+        // The reward stack reads the device's back through this handler: the manager marks it showing while its
+        // screens are pushed, above the scenes' canvases and below the popups.
+        canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>().priority = FocusPriority;
         var root = Ui.Stretch(canvas, "Rewards");
         var backdrop = Ui.Backdrop(root, "RewardBackground", Backdrop);
         backdrop.gameObject.SetActive(false);
@@ -62,6 +63,7 @@ public static class RewardScreens
         manager.chestRewardViewController = chest;
         manager.rewardNavigationController = nav;
         manager.MainNavigationController = mainNavigation;
+        ShopRewardScreens.Attach(manager, root);
         go.SetActive(true);
         return manager;
     }

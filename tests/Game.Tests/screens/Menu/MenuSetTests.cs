@@ -155,6 +155,7 @@ public sealed class MenuSetTests : EngineTest
     {
         var menu = OpenMenu();
         Assert.Equal(1, menu.NewDaysSeen);
+        ContinueDailyBonus(menu);
         menu.OnSettingsButtonClick();
         host.RunFor(1f);
         menu.NavigationController!.PopViewController(true);
@@ -168,6 +169,7 @@ public sealed class MenuSetTests : EngineTest
         menu.NavigationController!.PopViewController(true);
         host.RunFor(1f);
         Assert.Equal(2, menu.NewDaysSeen);
+        Assert.IsType<DailyBonusViewController>(Top(menu));
     }
 
     [Fact]
@@ -212,7 +214,32 @@ public sealed class MenuSetTests : EngineTest
     public void Esc_at_the_root_menu_asks_before_quitting()
     {
         var menu = OpenMenu();
-        menu.Back();
+        // The day's bonus is on top first: the device's back continues it rather than asking to quit.
+        var bonus = Assert.IsType<DailyBonusViewController>(Top(menu));
+        host.RunUntil(() => !bonus.IsAnimating, 600, "daily bonus cells shown");
+        PressBack();
+        host.RunFor(1.5f);
+        Assert.Same(menu, Top(menu));
+        Assert.Null(Requested());
+
+        PressBack();
         Assert.Equal(PopupUtil.POPUP_QUIT_GAME, Requested());
+    }
+
+    void PressBack()
+    {
+        InputState.SetKey(KeyCode.Escape, true);
+        host.RunFrame();
+        InputState.SetKey(KeyCode.Escape, false);
+        host.RunFrame();
+    }
+
+    /// <summary>A new login day opens the menu on its daily bonus; Continue leaves the menu on top.</summary>
+    void ContinueDailyBonus(MainMenuViewController menu)
+    {
+        var bonus = Assert.IsType<DailyBonusViewController>(Top(menu));
+        host.RunUntil(() => !bonus.IsAnimating, 600, "daily bonus cells shown");
+        bonus.OnContinueClick();
+        host.RunUntil(() => Top(menu) == menu && !menu.NavigationController!.IsInTransition, 600, "menu back on top after the bonus");
     }
 }
