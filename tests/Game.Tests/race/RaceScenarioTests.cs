@@ -247,6 +247,39 @@ public sealed class RaceScenarioTests : EngineTest
     }
 
     [Fact]
+    public void The_boost_key_presses_the_hud_button_so_it_waits_out_the_same_cooldown()
+    {
+        var race = StartLevelOne();
+        var body = race.PhysicalPlayer!;
+        var hud = race.gameHUDViewController!;
+        var input = InputController.Instance!;
+        void TapSpace()
+        {
+            InputState.SetKey(KeyCode.Space, true);
+            host.RunFrame();
+            InputState.SetKey(KeyCode.Space, false);
+            host.RunFrame();
+        }
+
+        TapSpace();
+        Assert.True(body.isSuperTurboEnabled);
+        Assert.True(hud.IsBoostCoolingDown, "the key started the button's cooldown");
+        host.RunUntil(() => !body.isSuperTurboEnabled, 1000, "the boost to end");
+        Assert.True(hud.IsBoostCoolingDown, "the cooldown outlasts the boost");
+
+        // During the cooldown the key is ignored, not kept for later, as the button's touch area is off then.
+        TapSpace();
+        Assert.False(body.isSuperTurboEnabled);
+        Assert.False(input.menuBoostUsed);
+        host.RunUntil(() => !hud.IsBoostCoolingDown, 1000, "the cooldown to end");
+        Assert.False(body.isSuperTurboEnabled);
+
+        TapSpace();
+        Assert.True(body.isSuperTurboEnabled);
+        Assert.True(hud.IsBoostCoolingDown);
+    }
+
+    [Fact]
     public void Pause_stops_time_and_steps_and_continue_plays_the_countdown_again()
     {
         var race = StartLevelOne();

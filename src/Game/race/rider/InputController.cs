@@ -80,7 +80,8 @@ public class InputController : Singleton<InputController>
         {
             movementValue = MovementValue();
             rotationValue = RotationValue();
-            didPressBoost = actionSet.ActivatePowerupPressed || menuBoostUsed;
+            bool keyWithoutHud = actionSet.ActivatePowerupPressed && PressBoostKey();
+            didPressBoost = keyWithoutHud || menuBoostUsed;
             isMenuPressed = actionSet.MenuPressed || menuPressedMenu;
             return;
         }
@@ -90,6 +91,17 @@ public class InputController : Singleton<InputController>
         movementValue = 0f;
         isMenuPressed = actionSet.MenuPressed || menuPressedMenu;
         ProbeTutorial();
+    }
+
+    // The key and the HUD's button are one control: the key presses the button, so it waits out the same cooldown
+    // and stays pending the same way; where the button is hidden (the tutorial, the daily races) the key does
+    // nothing. A race without a HUD has no cooldown to share: there the key asks for a boost this step only, and
+    // the result says so.
+    static bool PressBoostKey()
+    {
+        if (LevelManager.Instance is not { gameHUDViewController: { } hud } || !hud) return true;
+        hud.PressBoostButtonFromKey();
+        return false;
     }
 
     // The first race's opening steps wait for the control they teach while the race's own controls are still off.

@@ -186,12 +186,26 @@ public partial class GameHUDViewController
 
     public void UpdateBoostVisuals()
     {
-        bool shown = !Tutorial.ShouldPlay && Mode == GameMode.Normal;
+        bool shown = IsBoostButtonShown;
         GUIUtil.SetActive(boostButtonObject, shown);
         if (!shown) return;
-        bool ready = (boostCooldownImage == null || boostCooldownImage.fillAmount == 0f)
-            && LevelManager.Instance is { GameState: GameState.Playing };
-        GUIUtil.SetActive(useBoostCollider, ready);
+        GUIUtil.SetActive(useBoostCollider, IsBoostButtonReady);
+    }
+
+    bool IsBoostButtonShown => !Tutorial.ShouldPlay && Mode == GameMode.Normal;
+
+    bool IsBoostButtonReady => (boostCooldownImage == null || boostCooldownImage.fillAmount == 0f)
+        && LevelManager.Instance is { GameState: GameState.Playing };
+
+    /// <summary>
+    /// The boost key: a press of the boost button wherever the button could be touched now, and nothing where it is
+    /// hidden or cooling down. Returns whether it counted.
+    /// </summary>
+    public bool PressBoostButtonFromKey()
+    {
+        if (!IsBoostButtonShown || !IsBoostButtonReady || boostCooldownRoutine != null) return false;
+        OnDown_BoostButton();
+        return true;
     }
 
     public void OnDown_BoostButton()
