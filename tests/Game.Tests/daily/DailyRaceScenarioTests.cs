@@ -43,6 +43,16 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
     static bool OnTop(KWGUI.KWViewController screen) =>
         screen.NavigationController is { } nav && nav.TopViewController == screen && !nav.IsInTransition;
     static int Gold => GameController.PlayerData.Currencies.currencyData.goldAmount;
+    static Flume.TestKit.RecordingAdPresenter Ads => (Flume.TestKit.RecordingAdPresenter)PlatformServices.Ads;
+    static Flume.TestKit.RecordingAnalytics Analytics => (Flume.TestKit.RecordingAnalytics)PlatformServices.Analytics;
+
+    /// <summary>The player's SDK with ads that answer at once (a video is always ready), recording every call.</summary>
+    static Flume.TestKit.RecordingPublisherSdk AnsweringAds()
+    {
+        var ads = new Flume.TestKit.RecordingPublisherSdk(new Flume.TestKit.AdAnsweringSdk());
+        PlatformServices.PublisherSdk = new UserIdSdk(Me, ads);
+        return ads;
+    }
 
     void MatchAndStart(float rivalScore)
     {
@@ -110,15 +120,50 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
     [Fact]
     public void A_win_pays_the_jackpot_once_even_when_next_cuts_the_coins_short()
     {
+        var sdk = AnsweringAds();
         MatchAndStart(rivalScore: 0.2f);
+        Assert.Empty(sdk.CallsOf("requestBannerAd"));
         RideAndRunOutOfTime(3f);
         int goldBefore = Gold;
         Assert.Equal(WinState.Win, Daily.WinState);
+        // The results bring the banner and report the outcome; Next reports the submission and takes the banner away.
+        Assert.Single(sdk.CallsOf("requestBannerAd"));
+        Assert.True(Ads.BannerShown);
+        Assert.Equal("Win", Analytics.Events.Single(e => e.Name == "DC_FINISH")["Reason"]);
         // Next before the coins land: the gold is paid anyway, and only once.
         Daily.OnNextButtonClick();
         host.RunFor(3f);
         int jackpot = DailyChallengeModel.GetRewardWinner(Flume.Game.Data.DailyChallengeLeague.Bronze).goldAmount;
         Assert.Equal(goldBefore + jackpot, Gold);
+        Assert.Equal("Finish", Analytics.Events.Single(e => e.Name == "DC_SUBMITSCORE")["Reason"]);
+        Assert.False(Ads.BannerShown);
+    }
+
+    [Fact]
+    public void Once_the_free_retries_are_spent_a_watched_video_restarts_the_race_and_a_skipped_one_leaves_the_results()
+    {
+        AnsweringAds();
+        var settings = GameController.DataSheet.Settings.settings;
+        settings.Insert(0, new Flume.Game.Data.DataSetting { key = Flume.Game.Data.DataSettingIdentifier.FreeFullRestartsPerRace, value = "0" });
+        settings.Insert(0, new Flume.Game.Data.DataSetting { key = Flume.Game.Data.DataSettingIdentifier.DailychallengeRetryForFree, value = "false" });
+        MatchAndStart(rivalScore: 812.6f);
+        RideAndRunOutOfTime(1f);
+        Assert.False(Daily.retryForFreeButton!.activeSelf);
+        Assert.True(Daily.retryByAdButton!.activeSelf);
+
+        Daily.OnRetryByAdButtonClick();
+        Assert.True(Ads.IsShowing);
+        Ads.Finish("skip");
+        host.RunFor(0.5f);
+        Assert.True(OnTop(Daily) && Daily.IsResultsScreen);
+        Assert.Equal(0, Race.RetriesFromStart);
+
+        // The video is asked for again within 5 s; while none is ready the button hides.
+        host.RunUntil(() => Daily.retryByAdButton.activeSelf, 700, "the next video to be ready");
+        Daily.OnRetryByAdButtonClick();
+        Ads.Finish("close");
+        host.RunUntil(() => !Daily.isActiveAndEnabled || !OnTop(Daily), 300, "the results to go");
+        Assert.Equal(1, Race.RetriesFromStart);
     }
 
     [Fact]

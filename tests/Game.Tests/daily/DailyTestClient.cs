@@ -7,9 +7,9 @@ using Flume.Game.Race;
 using Flume.Game.Screens;
 
 /// <summary>The publisher SDK of one player: it answers only the user id.</summary>
-sealed class UserIdSdk(string userId) : IPublisherNativeSdk
+sealed class UserIdSdk(string userId, IPublisherNativeSdk? inner = null) : IPublisherNativeSdk
 {
-    public void Call(string method, params object[] args) { }
+    public void Call(string method, params object[] args) => inner?.Call(method, args);
     public string? CallString(string method, params object[] args) => method == "getVelkUserId" ? userId : null;
 }
 

@@ -91,7 +91,7 @@ public sealed class SocialAchievementsTests : EngineTest
         SocialAchievements.Authenticate(answers.Add, silent: false);
         Assert.Single(services.waiting);
         services.Answer(true);
-        Assert.Equal(true, answers[^1]);
+        Assert.True(answers[^1]);
         Assert.True(SocialAchievements.achievementsLoaded);
         SocialAchievements.LoadAchievements((ok, _) => lists.Add(ok), silent: true);
         Assert.Equal([false, true], lists);

@@ -58,8 +58,9 @@ public static class DailyLobbyScenes
         var t = lobby.transform;
         Ui.Backdrop(t, "Dim", new Color(0.02f, 0.06f, 0.14f, 0.55f));
 
-        var header = Ui.Panel(t, "Header", new Vector2(-540, 330), new Vector2(760, 130), Leagues[0].colour);
+        var header = LeagueHeader(t, new Vector2(-540, 330), new Vector2(760, 130));
         lobby.headerImageObject = header;
+        (lobby.bronzeHeaderSprite, lobby.silverHeaderSprite, lobby.goldHeaderSprite) = (LeagueSprite(0), LeagueSprite(1), LeagueSprite(2));
         lobby.titleText = Bold(header.transform, "Title", "Bronze league", 60, new Vector2(-100, 0), new Vector2(520, 120), Ui.Ink);
         Button(header.transform, "PrizesInfo", "Prizes", "daily_lobby_prizes", new Vector2(270, 0), new Vector2(180, 80), lobby.OnClickedPrizesInfoButton, primary: false);
         var time = Ui.Box(t, "TimeLeft", new Vector2(-540, 225), new Vector2(760, 70));
@@ -92,12 +93,7 @@ public static class DailyLobbyScenes
             var box = Ui.Box(prizes, "Prize" + (i + 1), new Vector2(-250 + 250 * i, -10), new Vector2(230, 150));
             Bold(box, "Place", places[i], 34, new Vector2(0, 45), new Vector2(220, 50), Gold, TextAnchor.MiddleCenter, placeKeys[i]);
             prizeObjects[i].prizeText = Bold(box, "Diamonds", "0", 48, new Vector2(0, -15), new Vector2(220, 60), Diamond);
-            var character = Ui.Box(box, "Character", new Vector2(70, -15), new Vector2(70, 70), typeof(Image)).GetComponent<Image>()!;
-            character.gameObject.SetActive(false);
-            prizeObjects[i].prizeImageCharacter = character;
-            var ride = Ui.Box(box, "Ride", new Vector2(70, -15), new Vector2(70, 70), typeof(Image)).GetComponent<Image>()!;
-            ride.gameObject.SetActive(false);
-            prizeObjects[i].prizeImageRide = ride;
+            PrizeImages(box, prizeObjects[i], "", new Vector2(70, -15), 70);
         }
 
         // Yesterday's winners of the league.
@@ -238,14 +234,35 @@ public static class DailyLobbyScenes
 
     static DailyChallengeRewardsPopupViewController BuildPrizesPopup(Transform canvas)
     {
-        var popup = Screen<DailyChallengeRewardsPopupViewController>(canvas, "DailyPrizes");
+        // In the lobby the title names the selected league; the loading screen's copy keeps its own title.
+        return BuildPrizesPopup(canvas, "DailyPrizes", "Prizes", "daily_prizes_title", titleNamesLeague: true);
+    }
+
+    /// <summary>
+    /// The prizes popup of the controller's league: ranks 1 to 3 in the header on the league's colour, every further
+    /// rank range in the table, and a close button. Also the loading screen's "starts soon" popup, under its own title.
+    /// </summary>
+    public static DailyChallengeRewardsPopupViewController BuildPrizesPopup(Transform canvas, string name, string title, string titleKey,
+        bool titleNamesLeague = false)
+    {
+        var popup = Screen<DailyChallengeRewardsPopupViewController>(canvas, name);
         var t = popup.transform;
         Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.5f));
         var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1100, 900), PanelColor).transform;
-        popup.titleText = Bold(panel, "Title", "Prizes", 60, new Vector2(0, 380), new Vector2(1000, 90), Ui.Foam, TextAnchor.MiddleCenter, "daily_prizes_title");
+        var titleText = Bold(panel, "Title", title, 60, new Vector2(0, 380), new Vector2(1000, 90), Ui.Foam, TextAnchor.MiddleCenter, titleKey);
+        if (titleNamesLeague) popup.titleText = titleText;
+        var header = LeagueHeader(panel, new Vector2(0, 280), new Vector2(1000, 100));
+        popup.headerImageObject = header;
+        (popup.bronzeHeaderSprite, popup.silverHeaderSprite, popup.goldHeaderSprite) = (LeagueSprite(0), LeagueSprite(1), LeagueSprite(2));
         var prizes = new[] { popup.firstprize, popup.secondprize, popup.thirdprize };
+        string[] places = ["1st", "2nd", "3rd"];
+        string[] placeKeys = ["daily_lobby_first", "daily_lobby_second", "daily_lobby_third"];
         for (int i = 0; i < 3; i++)
-            prizes[i].prizeText = Bold(panel, "Prize" + (i + 1), "0", 48, new Vector2(-300 + 300 * i, 280), new Vector2(260, 70), Diamond);
+        {
+            Bold(header.transform, "Place" + (i + 1), places[i], 30, new Vector2(-390 + 300 * i, 0), new Vector2(110, 60), Ui.Ink, TextAnchor.MiddleCenter, placeKeys[i]);
+            prizes[i].prizeText = Bold(header.transform, "Prize" + (i + 1), "0", 48, new Vector2(-270 + 300 * i, 0), new Vector2(150, 70), Ui.Ink);
+            PrizeImages(header.transform, prizes[i], (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-170 + 300 * i, 0), 80);
+        }
         var content = Ui.Box(panel, "Rows", new Vector2(0, -60), new Vector2(1000, 560));
         content.pivot = new Vector2(0.5f, 1f);
         content.anchoredPosition = new Vector2(0, 220);
@@ -272,5 +289,64 @@ public static class DailyLobbyScenes
         popup.dailychallengerewardTableviewHandler = handler;
         Button(panel, "Close", "Back", "common_back_btn", new Vector2(0, -390), new Vector2(300, 90), popup.OnCloseButtonClick, primary: false);
         return popup;
+    }
+
+    /// <summary>A rounded sprite in the league's colour, made once per run, for headers that take the league's look.</summary>
+    static Sprite? LeagueSprite(int league)
+    {
+        var (_, name, colour) = Leagues[league];
+        string path = "UI/Generated/DailyLeague" + name;
+        var existing = Resources.Load<Sprite>(path);
+        if (existing != null) return existing;
+        var sprite = Sprite.CreateRoundedRectangle(48, 16, colour, colour);
+        if (sprite != null) Resources.RegisterSprite(path, sprite);
+        return sprite;
+    }
+
+    /// <summary>A header panel that shows whichever league sprite it is given: white, so the sprite keeps its colour.</summary>
+    static Image LeagueHeader(Transform parent, Vector2 position, Vector2 size)
+    {
+        var header = Ui.Panel(parent, "Header", position, size, new Color(1f, 1f, 1f));
+        header.sprite = LeagueSprite(0);
+        return header;
+    }
+
+    /// <summary>The daily challenge's invitation on the menu: the league's first three prizes and a race button.</summary>
+    public static DailyChallengePromoViewController BuildPromo(Transform canvas, MainMenuViewController menu)
+    {
+        var promo = Screen<DailyChallengePromoViewController>(canvas, "DailyChallengePromo");
+        promo.mainmenuViewController = menu;
+        var t = promo.transform;
+        Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.55f));
+        var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1100, 700), PanelColor).transform;
+        Bold(panel, "Title", "Daily challenge", 68, new Vector2(0, 270), new Vector2(1000, 100), Gold, TextAnchor.MiddleCenter, "daily_promo_title");
+        Bold(panel, "Message", "Race another player's ghost every day and win prizes!", 38, new Vector2(0, 170), new Vector2(1000, 80), Ui.Foam,
+            TextAnchor.MiddleCenter, "daily_promo_txt");
+        string[] places = ["1st", "2nd", "3rd"];
+        string[] placeKeys = ["daily_lobby_first", "daily_lobby_second", "daily_lobby_third"];
+        var prizes = new[] { promo.firstprize, promo.secondprize, promo.thirdprize };
+        for (int i = 0; i < 3; i++)
+        {
+            var box = Ui.Panel(panel, "Prize" + (i + 1), new Vector2(-320 + 320 * i, 10), new Vector2(280, 180), RowColor).transform;
+            Bold(box, "Place", places[i], 34, new Vector2(0, 55), new Vector2(260, 50), Gold, TextAnchor.MiddleCenter, placeKeys[i]);
+            prizes[i].prizeText = Bold(box, "Diamonds", "0", 52, new Vector2(-40, -20), new Vector2(160, 70), Diamond);
+            PrizeImages(box, prizes[i], "", new Vector2(80, -20), 90);
+        }
+        Button(panel, "Race", "Race", "daily_lobby_race_btn", new Vector2(180, -230), new Vector2(400, 120), promo.OnClickedRaceButton);
+        Button(panel, "Close", "Back", "common_back_btn", new Vector2(-260, -230), new Vector2(300, 100), promo.Back, primary: false);
+        return promo;
+    }
+
+    /// <summary>A prize entry's character and ride pictures, one over the other and hidden until a prize shows one.</summary>
+    static void PrizeImages(Transform parent, DailyPrizeObject prize, string suffix, Vector2 position, float size)
+    {
+        Image Picture(string name)
+        {
+            var image = Ui.Box(parent, name + suffix, position, new Vector2(size, size), typeof(Image)).GetComponent<Image>()!;
+            image.gameObject.SetActive(false);
+            return image;
+        }
+        prize.prizeImageCharacter = Picture("Character");
+        prize.prizeImageRide = Picture("Ride");
     }
 }

@@ -95,7 +95,7 @@ public static class DailyRaceScreens
         screen.resultObject = result.gameObject;
         screen.drawLabel = Bold(panel, "Draw", "DRAW", 64, new Vector2(0, -150), new Vector2(400, 80), Gold, TextAnchor.MiddleCenter, "daily_draw").gameObject;
         screen.retryForFreeButton = Action(result, "Retry", "Retry", "ingame_retry", new Vector2(-300, 0), screen.OnRetryButtonClick, false).gameObject;
-        screen.retryByAdButton = Action(result, "RetryAd", "Watch", "ingame_watch_video", new Vector2(-300, 0), screen.OnRetryButtonClick, false).gameObject;
+        screen.retryByAdButton = Action(result, "RetryAd", "Watch", "ingame_watch_video", new Vector2(-300, 0), screen.OnRetryByAdButtonClick, false).gameObject;
         screen.retryByAdButton.SetActive(false);
         Action(result, "Next", "Next", "ingame_next", new Vector2(300, 0), screen.OnNextButtonClick);
         screen.resultButtonsInEffect = GuiEffects.Manual(result.gameObject, GuiEffects.PopIn);

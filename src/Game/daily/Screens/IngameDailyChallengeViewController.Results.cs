@@ -13,6 +13,10 @@ public partial class IngameDailyChallengeViewController
 {
     const string AnteReason = "Daily Challenge Ante";
     const string ResultsLocation = "Game Results";
+    const string RetryAdReason = "Retry Daily Challenge Ingame";
+
+    EventVariable<VelkAds, bool>.EventDelegate? adAvailabilityHandler;
+    bool waitingForRetryAd;
 
     void ShowResultsValues()
     {
@@ -28,7 +32,7 @@ public partial class IngameDailyChallengeViewController
         retryForFree = settings.GetBool(DataSettingIdentifier.DailychallengeRetryForFree)
             || (LevelManager.Instance?.RetriesFromStart ?? 0) < settings.GetInt(DataSettingIdentifier.FreeFullRestartsPerRace);
         GUIUtil.SetActive(retryForFreeButton, retryForFree);
-        GUIUtil.SetActive(retryByAdButton, false);
+        UpdateRetryByAdButton(VelkAds.RewardAdAvailable);
 
         winState = ComputeWinState();
         string jackpot = DailyChallengeModel.GetRewardWinner(League).goldAmount.ToString(CultureInfo.InvariantCulture);
@@ -46,6 +50,7 @@ public partial class IngameDailyChallengeViewController
                 GUIUtil.SetText(ownGoldFlyText, jackpot);
                 break;
         }
+        ZBEvents.TrackDCFinishResults(winState);
         if (Mode == GameMode.DailyScoreChallenge)
         {
             GUIUtil.SetText(ownScoreText, ValueToIntString(ownScore));
@@ -66,6 +71,7 @@ public partial class IngameDailyChallengeViewController
         };
         bonusExperienceOwed = winState == WinState.Win ? DailyChallengeModel.GetExperienceWinner(League) : DailyChallengeModel.GetExperienceLoser(League);
         resultsSettled = false;
+        VelkAds.ShowBanner();
     }
 
     /// <summary>Half the jackpot, a half rounded to the even neighbour (15 gives 8, 25 gives 12).</summary>
@@ -165,10 +171,14 @@ public partial class IngameDailyChallengeViewController
         var race = LevelManager.Instance;
         if (Mode == GameMode.DailyScoreChallenge) Daily?.SubmitLeaderboardScore(race?.CurrentTrialScore ?? 0, race?.GameTime ?? -1f);
         else Daily?.SubmitLeaderboardScore(distanceScore, -1f);
+        ZBEvents.TrackDCSubmitScoreState(DC_SUBMITSCORE_STATUS.Finish);
         if (PostResultsUpgradeViewController.ShouldShow() && IngameViewControllerReferencer.PostResultsUpgradeViewController is { } upgrade)
             NavigationController!.PushViewController(upgrade, true);
+        else if (ResultsSpecialOfferViewController.ShouldShow() && IngameViewControllerReferencer.SpecialOfferViewController is { } offer)
+            NavigationController!.PushViewController(offer, true);
         else
         {
+            VelkAds.HideBanner();
             GameController.ResumeGame();
             GameController.NavigateToMainMenuFromGame();
         }
@@ -183,6 +193,27 @@ public partial class IngameDailyChallengeViewController
         race.ResetGame(true, true, true);
         NavigationController!.PopViewController(true);
     }
+
+    /// <summary>
+    /// A retry paid with a rewarded video, offered once the free retries are spent: the race restarts only when the
+    /// video was watched to its end, and the screen stays (and can be pressed again) when it was not.
+    /// </summary>
+    public void OnRetryByAdButtonClick()
+    {
+        if (!CanPress || !isResultsScreen || retryForFree || waitingForRetryAd) return;
+        waitingForRetryAd = true;
+        ZBEvents.TrackShowVideoAdEvent(RetryAdReason);
+        VelkAds.ShowRewardAd(watched =>
+        {
+            waitingForRetryAd = false;
+            if (watched && this) OnRetryButtonClick();
+        });
+    }
+
+    void OnValueChanged_RewardAdAvailable(bool oldValue, bool available) => UpdateRetryByAdButton(available);
+
+    void UpdateRetryByAdButton(bool available) =>
+        GUIUtil.SetActive(retryByAdButton, isResultsScreen && !retryForFree && available);
 
     public override void Back()
     {

@@ -8,6 +8,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 
 /// <summary>
 /// The daily race's own screen, shown twice per run: before the countdown the player's box against the opponent's
@@ -92,14 +93,20 @@ public partial class IngameDailyChallengeViewController : KWViewController
 
     public override void ViewDidAppear()
     {
+        ZBEvents.SetCurrentScreen(isResultsScreen ? "Daily Challenge Results" : "Daily Challenge Start");
         if (isResultsScreen && resultButtonsInEffect) StartCoroutine(PauseAndShowButtonsRoutine());
     }
 
-    public override void ViewWillDisappear() => SettleResults();
+    public override void ViewWillDisappear()
+    {
+        SettleResults();
+        VelkAds.HideBanner();
+    }
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        VelkAds.Instance.rewardAdAvailable.onValueChangeImmediate += adAvailabilityHandler ??= OnValueChanged_RewardAdAvailable;
         if (goldRoutine != null) StopCoroutine(goldRoutine);
         goldRoutine = StartCoroutine(isResultsScreen ? StartResultScreenGoldEffects() : StartScreenGoldRoutine());
     }
@@ -107,6 +114,7 @@ public partial class IngameDailyChallengeViewController : KWViewController
     // Leaving before the coins arrive (Next, Retry, a scene change) still pays what the results owe.
     protected override void OnDisable()
     {
+        if (adAvailabilityHandler != null) VelkAds.Instance.rewardAdAvailable.onValueChangeImmediate -= adAvailabilityHandler;
         SettleResults();
         base.OnDisable();
     }

@@ -7,6 +7,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 
 /// <summary>The end of watching another player's ghost: watch it again, race it, or leave.</summary>
 public class RewatchDailyChallengeViewController : KWViewController
@@ -18,6 +19,8 @@ public class RewatchDailyChallengeViewController : KWViewController
         base.Start();
         GUIUtil.SetText(diamondAmountText, GameController.PlayerData.Currencies.currencyData.diamondAmount.ToString(CultureInfo.InvariantCulture));
     }
+
+    public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Rewatch Daily Challenge");
 
     bool CanPress => NavigationController != null && !NavigationController.IsInTransition && NavigationController.TopViewController == this;
 

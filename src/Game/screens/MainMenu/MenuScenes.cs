@@ -50,6 +50,7 @@ public static class MenuScenes
         BuildMenuButtons(menuRoot, menu);
         var lobby = Flume.Game.Daily.DailyLobbyScenes.Build(canvas);
         menu.dailyChallengeViewController = lobby;
+        menu.dailyChallengePromoViewcontroller = Flume.Game.Daily.DailyLobbyScenes.BuildPromo(canvas, menu);
         BuildLevelSelection(levelSelectionRoot, levelSelection);
         BuildSettings(settingsRoot, settings);
         BuildTutorial(tutorialRoot, tutorial, settings);

@@ -197,6 +197,8 @@ public static partial class RaceGuiScenes
         Action(results.menuNormal.transform, "Menu", "Menu", "ingame_menu", new Vector2(-460, 0), results.OnMenuButtonClick, false, 380);
         Action(results.menuNormal.transform, "Retry", "Retry", "ingame_retry", new Vector2(0, 0), results.OnRetryButtonClick, false, 380);
         Action(results.menuNormal.transform, "Next", "Next", "ingame_next", new Vector2(460, 0), results.OnNextButtonClick, true, 380);
+        // The level's top five, at the panel's top left across from the record badge.
+        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", new Vector2(-560, 780), results.OnRankingsButtonClick, false, 300);
         results.menuTutorial = Ui.Box(buttons.transform, "MenuTutorial", Vector2.Zero, new Vector2(1400, 140)).gameObject;
         Action(results.menuTutorial.transform, "Next", "Next", "ingame_next", Vector2.Zero, results.OnNextButtonClick, true, 420);
         results.menuUserCreated = Ui.Box(buttons.transform, "MenuUserCreated", Vector2.Zero, new Vector2(1400, 140)).gameObject;

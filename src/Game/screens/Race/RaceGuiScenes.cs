@@ -34,6 +34,9 @@ public static partial class RaceGuiScenes
         hud.gameOverViewController = BuildGameOver(canvas);
         hud.resultsNormalViewController = BuildResults(canvas, "ResultsNormal");
         hud.resultsOtherViewController = BuildResults(canvas, "ResultsOther");
+        var rankings = Flume.Game.Daily.RankingsScenes.Build(canvas);
+        hud.resultsNormalViewController.rankingsDisplayNavigationController = rankings;
+        hud.resultsOtherViewController.rankingsDisplayNavigationController = rankings;
         hud.finishedSequenceViewController = BuildSequence(canvas, hud);
         // The editor's screens sit on the HUD's stack, so only the editor's race has them.
         if (LevelManager.Instance is { IsLevelEditor: true })

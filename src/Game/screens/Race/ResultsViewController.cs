@@ -31,6 +31,8 @@ public partial class ResultsViewController : KWViewController
     public ResultsTransitionFlow resultsFlow = new();
     public List<ResultsStarRequirement> starRequirements = new();
     public List<KWEffectsGroupPlayer?> uclRateInEffects = new(), uclRateOutEffects = new(), uclMenuInEffects = new();
+    /// <summary>The level's rankings panel in a navigation controller of its own, pushed over this screen.</summary>
+    public KWNavigationController? rankingsDisplayNavigationController;
 
     public bool PlayResultsAnimation = true;
     GameMode currentLevelType;
@@ -182,7 +184,21 @@ public partial class ResultsViewController : KWViewController
         flowRoutine = StartCoroutine(FlowRoutine());
         userHasReceivedDoubleCoinsReward = false;
         GUIUtil.SetActive(doubleCoinButton, false);
-        if (currentLevelType != GameMode.UserCreated) GUIUtil.SetActive(bannerParentObject, false);
+        if (currentLevelType != GameMode.UserCreated)
+        {
+            GUIUtil.SetActive(bannerParentObject, false);
+            VelkAds.ShowBanner();
+        }
+        ZBEvents.SetCurrentScreen("Results " + (GameController.Instance?.GetGameModeString ?? ""));
+    }
+
+    // Whatever leads away (next, retry, the menu, a scene switch), the banner goes with this screen.
+    public override void ViewWillDisappear() => VelkAds.HideBanner();
+
+    public void OnRankingsButtonClick()
+    {
+        if (!IsTopAndIdle || rankingsDisplayNavigationController == null) return;
+        NavigationController!.PushNavigationController(rankingsDisplayNavigationController, transitionOutCurrent: false, animated: true);
     }
 
     bool IsTopAndIdle => NavigationController != null && !NavigationController.IsInTransition && NavigationController.TopViewController == this;
@@ -203,6 +219,7 @@ public partial class ResultsViewController : KWViewController
             return;
         }
         nextButtonWasClicked = true;
+        VelkAds.HideBanner();
         ShowCoinRewardScreen();
         if (Sheet.Settings.GetBool(DataSettingIdentifier.ShowAdAfterGameResults)) VelkAds.ShowInterstitial("adMob");
     }

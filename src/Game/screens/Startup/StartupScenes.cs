@@ -41,6 +41,7 @@ static class StartupScenes
         sdk.checkPrivacyPolicyAndroid = true;
         sdk.usePrivacyPolicyEnginePopup = true;
         creator.VelkSDK = sdk;
+        new GameObject("SocialLoginTrigger").AddComponent<Flume.Game.Services.SocialLoginTrigger>();
 
         var canvas = Ui.Canvas("SplashCanvas", 100);
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
@@ -70,12 +71,7 @@ static class StartupScenes
         navCanvas.gameObject.AddComponent<KWGUI.KWGraphicRaycaster>();
         navCanvas.gameObject.AddComponent<KWGUI.KWCanvasEventSystemHandler>().priority = 1001;
         var empty = ScreenRoot(navCanvas, "Nothing");
-        var prizes = ScreenRoot(navCanvas, "DailyPrizes");
-        Ui.Panel(prizes, "Panel", Vector2.Zero, new Vector2(1200, 640), Ui.Foam);
-        Ui.Label(prizes, "Title", "Today's challenge starts soon", 60, new Vector2(0, 200), new Vector2(1100, 100), Ui.Ink,
-            TextAnchor.MiddleCenter, "dailychallenge_notstarted_title");
-        var rewards = prizes.gameObject.AddComponent<DailyChallengeRewardsPopupViewController>();
-        GuiEffects.ScreenTransitions(rewards);
+        var rewards = DailyLobbyScenes.BuildPrizesPopup(navCanvas, "DailyPrizes", "Today's challenge starts soon", "dailychallenge_notstarted_title");
         var navObject = new GameObject("PrizesNavigation", typeof(RectTransform));
         navObject.transform.SetParent(navCanvas, false);
         navObject.SetActive(false);
@@ -83,7 +79,6 @@ static class StartupScenes
         nav.Canvas = navCanvas.GetComponent<Flume.Engine.Canvas>();
         nav.rootViewController = empty.gameObject.AddComponent<KWGUI.KWViewController>();
         navObject.SetActive(true);
-        prizes.gameObject.SetActive(false);
         navCanvas.gameObject.SetActive(true);
 
         var loader = new GameObject("LoadSceneLoader").AddComponent<LoadSceneLoader>();

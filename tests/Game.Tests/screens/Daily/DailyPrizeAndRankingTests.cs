@@ -5,6 +5,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
+using Flume.Game.Screens;
 using Flume.Game.Tests.Core;
 
 /// <summary>The prizes table's rows and rank texts, and the campaign board's padding and rows.</summary>
@@ -36,6 +37,25 @@ public sealed class DailyPrizeAndRankingTests : EngineTest, IClassFixture<StandI
         var bronze = DailyChallengeRewardTableViewHandler.RowsFor(DailyChallengeLeague.Bronze, female: true);
         Assert.Equal([(4, 10, 0, "RI_F"), (11, -1, 50, "")], bronze.Select(r => (r.MinimumRank, r.MaximumRank, r.GoldAmount, r.Other)));
         Assert.Empty(DailyChallengeRewardTableViewHandler.RowsFor(DailyChallengeLeague.Silver, female: false));
+    }
+
+    [Fact]
+    public void The_loading_screens_starts_soon_popup_shows_the_leagues_prizes_under_its_own_title()
+    {
+        StartupScenes.BuildLoadingScreen();
+        var loader = Object.FindObjectOfType<LoadSceneLoader>()!;
+        var popup = loader.rewardsViewController!;
+        loader.NavigationController!.PushViewController(popup, true);
+        host.RunFor(1f);
+        Assert.Same(popup, loader.NavigationController.TopViewController);
+        Assert.Equal("Today's challenge starts soon", popup.transform.Find("Panel")!.Find("Title")!.GetComponent<Text>()!.text);
+        var rewards = GameController.DataSheet.DailyChallengeRewards;
+        Assert.Equal(new[] { 1, 2, 3 }.Select(rank => rewards.GetRewardByRankAndLeague(rank, DailyChallengeLeague.Bronze)!.diamondAmount.ToString()),
+            new[] { popup.firstprize, popup.secondprize, popup.thirdprize }.Select(p => p.prizeText!.text));
+        var rows = DailyChallengeRewardTableViewHandler.RowsFor(DailyChallengeLeague.Bronze, female: false);
+        var cells = popup.dailychallengerewardTableviewHandler!.Cells.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(rows.Count, cells.Count);
+        Assert.Equal(DailyChallengeRewardTableViewCell.RankRangeText(rows[0].MinimumRank, rows[0].MaximumRank), cells[0].rankText!.text);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace Flume.Game.Daily;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 
 /// <summary>
 /// The daily challenge's lobby in the menu: the selected league with its header, the time left in the period, the
@@ -62,6 +63,7 @@ public partial class DailyChallengeViewController : KWViewController
         if (!PlatformServices.Device.IsInternetReachable) PopupUtil.Show(PopupUtil.POPUP_ERROR_NO_INTERNET, Back);
         else if (!hasOpenedReplayPopup) OpenMatchList();
         hasOpenedReplayPopup = false;
+        ZBEvents.SetCurrentScreen("Daily Challenge Leaderboard");
     }
 
     public override void ViewWillDisappear()

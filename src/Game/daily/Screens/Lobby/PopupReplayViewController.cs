@@ -5,6 +5,7 @@ namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 
 /// <summary>A board row's player: their rider, ride, name and ride stats, with race-their-ghost and watch-their-ghost.</summary>
 public class PopupReplayViewController : KWViewController
@@ -35,6 +36,11 @@ public class PopupReplayViewController : KWViewController
         externalBackButtonAction ??= Back;
         PlayerStatsView.CurrentBackAction = externalBackButtonAction;
         if (cellData != null) Fill(cellData);
+    }
+
+    public override void ViewDidAppear()
+    {
+        if (cellData != null) ZBEvents.SetCurrentScreen("Replay Popup");
     }
 
     public override void ViewWillDisappear()

@@ -5,6 +5,7 @@ namespace Flume.Game.Daily;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 
 /// <summary>The promotion that invites the player to the daily challenge: the league's first three prizes and a race button.</summary>
 public class DailyChallengePromoViewController : KWViewController
@@ -20,6 +21,8 @@ public class DailyChallengePromoViewController : KWViewController
         secondprize.SetHeaderPrize(rewards.GetRewardByRankAndLeague(2, league));
         thirdprize.SetHeaderPrize(rewards.GetRewardByRankAndLeague(3, league));
     }
+
+    public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Daily Challenge Promo");
 
     /// <summary>Opens the lobby: through the menu's tokens on the menu, else by loading the menu set.</summary>
     public void OnClickedRaceButton()

@@ -4,6 +4,7 @@ namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Services;
 
 /// <summary>
 /// The prizes popup of the selected league: ranks 1 to 3 in the header, every further rank range in the table. The
@@ -21,7 +22,11 @@ public class DailyChallengeRewardsPopupViewController : KWViewController
 
     public override void ViewWillAppear() => UpdateHeader();
 
-    public override void ViewDidAppear() => UpdateTable();
+    public override void ViewDidAppear()
+    {
+        UpdateTable();
+        ZBEvents.SetCurrentScreen("Daily Challenge Rewards");
+    }
 
     public void UpdateHeader()
     {

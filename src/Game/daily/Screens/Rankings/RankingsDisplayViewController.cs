@@ -4,6 +4,7 @@ namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Services;
 
 /// <summary>
 /// The selected campaign level's top five. It shows only where the board means something: in the daily modes, or
@@ -27,6 +28,8 @@ public class RankingsDisplayViewController : KWViewController
         if (buttonGroupScoreSelection) buttonGroupScoreSelection!.OnOptionSelected += OnScoreGroupSelectionChanged;
         UpdateValues();
     }
+
+    public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Normal Level Leaderboard");
 
     public override void ViewWillDisappear()
     {
