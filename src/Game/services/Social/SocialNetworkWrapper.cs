@@ -15,7 +15,8 @@ public partial class SocialNetworkWrapper : Singleton<SocialNetworkWrapper>
 
     readonly List<BaseSocialNetwork> activeSocialNetworks = new();
     readonly List<BaseSocialNetwork> loadingSocialNetworks = new();
-    Action<bool, string>? loginCallback;
+    // No network of this build reaches the point of keeping a caller, so nobody is waiting for a login answer.
+    readonly Action<bool, string>? loginCallback = null;
 
     protected override void Update()
     {
