@@ -48,7 +48,7 @@ public class LevelEditorPromoViewController : KWViewController
         if (loadedImage == null) return;
         loadedImage = null;
         if (imageLevelEditorPromo != null) imageLevelEditorPromo.texture = null;
-        if (ResourceLoader.Exists) ResourceLoader.Instance.Unload(ImagePath, false);
+        if (ResourceLoader.Exists) ResourceLoader.Instance!.Unload(ImagePath, false);
     }
 
     bool CanNavigate => NavigationController != null && !NavigationController.IsInTransition;

@@ -201,11 +201,16 @@ public static partial class RaceGuiScenes
         Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", new Vector2(-560, 780), results.OnRankingsButtonClick, false, 300);
         results.menuTutorial = Ui.Box(buttons.transform, "MenuTutorial", Vector2.Zero, new Vector2(1400, 140)).gameObject;
         Action(results.menuTutorial.transform, "Next", "Next", "ingame_next", Vector2.Zero, results.OnNextButtonClick, true, 420);
-        results.menuUserCreated = Ui.Box(buttons.transform, "MenuUserCreated", Vector2.Zero, new Vector2(1400, 140)).gameObject;
+        // A shared level's race never plays the buttons' fade: its two rows fade by themselves in the same place,
+        // the rate button first and, once rated, menu and retry.
+        results.menuUserCreated = Group(p, "MenuUserCreated", new Vector2(0, -360), new Vector2(1400, 140));
         Action(results.menuUserCreated.transform, "Menu", "Menu", "ingame_menu", new Vector2(-230, 0), results.OnMenuButtonClick, false, 380);
         Action(results.menuUserCreated.transform, "Retry", "Retry", "ingame_retry", new Vector2(230, 0), results.OnRetryButtonClick, true, 380);
-        results.menuRateUserCreated = Ui.Box(buttons.transform, "MenuRate", Vector2.Zero, new Vector2(1400, 140)).gameObject;
+        results.uclMenuInEffects.Add(GuiEffects.Manual(results.menuUserCreated, GuiEffects.FadeIn));
+        results.menuRateUserCreated = Group(p, "MenuRate", new Vector2(0, -360), new Vector2(1400, 140));
         Action(results.menuRateUserCreated.transform, "Rate", "Rate", "game_results_rate", Vector2.Zero, results.OnRateLevelClick, true, 420);
+        results.uclRateInEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeIn));
+        results.uclRateOutEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeOut));
         return results;
     }
 
