@@ -41,11 +41,16 @@ sealed class TrackRider
         return rb;
     }
 
-    /// <summary>The first point along the track whose surface faces nearly straight up.</summary>
+    /// <summary>The first point along the track past its start line whose surface faces nearly straight up.</summary>
     static Vector3 FindFlatSpot(Bounds bounds)
     {
         float top = bounds.max.Y;
-        for (float x = bounds.min.X + 30f; x < bounds.max.X; x += 0.5f)
+        // The race logs every crossing of the start line: a rider put back behind it again and again would measure
+        // that log's growth, not the step.
+        float from = bounds.min.X + 30f;
+        foreach (var line in Object.FindObjectsOfType<StartLine>())
+            if (line.GetComponent<Collider>() is { } trigger) from = MathF.Max(from, trigger.bounds.max.X + 1f);
+        for (float x = from; x < bounds.max.X; x += 0.5f)
             if (Physics.Raycast(new Vector3(x, top, 0), -Vector3.UnitY, out var hit) && hit.normal.Y > 0.97f
                 && hit.collider is MeshCollider)
                 return hit.point;

@@ -55,10 +55,16 @@ public sealed partial class MeshCollider : Collider
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         int n = vertices.Length;
+        // Each vertex a triangle uses is placed once, however many triangles share it.
+        var used = PhysicsWorld.Get().VertexFlags(n);
         for (int i = 0, end = triangles.Length / 3 * 3; i < end; i++)
         {
             int v = triangles[i];
-            if ((uint)v >= (uint)n) continue;
+            if ((uint)v < (uint)n) used[v] = true;
+        }
+        for (int v = 0; v < n; v++)
+        {
+            if (!used[v]) continue;
             var p = Vector3.Transform(vertices[v], m);
             if (!PhysicsMath.IsFinite(p)) continue;
             min = Vector3.Min(min, p);

@@ -64,6 +64,17 @@ sealed partial class PhysicsWorld
         arbiterBuffer.Clear();
     }
 
+    bool[] vertexFlags = Array.Empty<bool>();
+
+    /// <summary>A cleared flag per vertex, reused by every mesh collider of this world.</summary>
+    internal Span<bool> VertexFlags(int count)
+    {
+        if (vertexFlags.Length < count) vertexFlags = new bool[Math.Max(count, vertexFlags.Length * 2)];
+        var flags = vertexFlags.AsSpan(0, count);
+        flags.Clear();
+        return flags;
+    }
+
     /// <summary>The collider of a contact key (a shape's id).</summary>
     bool TryGetOwner(ulong id, out Collider c) => shapeOwners.TryGetValue(id, out c!);
 

@@ -89,6 +89,9 @@ public partial class TrackManager
             lastRebuild = loadBudget.Stop();
         }
 
+        // The finish reads every collider's vertices for the bounds: a frame well into its budget leaves it to the next.
+        while (!loadBudget.Fits(LoadWorkBudget * 0.5)) yield return null;
+        loadBudget.Start();
         Batch(track.buildingBlocks, container.gameObject);
         container.RecalculateBounds();
         container.name = track.levelName;
@@ -105,6 +108,7 @@ public partial class TrackManager
         // After the lift: the volumes take no part in the track's bounds.
         PlaceTutorialVolumes(track, container);
         CacheCheckPoints(track, container);
+        loadBudget.Stop();
         loadingTrackContainers.Remove(container);
     }
 
