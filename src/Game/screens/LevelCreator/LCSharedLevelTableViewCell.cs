@@ -3,7 +3,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 /// <summary>A row of a server list: the level's code, its rating with a thumb up or down, and a play button.</summary>
-public class LCSharedLevelTableViewCell : RecyclingListCell
+public abstract class LCSharedLevelTableViewCell : RecyclingListCell
 {
     public Text? textLevelName, textRatingsValue;
     public Image? imageRatingsIcon;

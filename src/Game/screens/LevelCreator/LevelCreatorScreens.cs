@@ -20,8 +20,8 @@ public static class LevelCreatorScreens
         var tabBar = BuildTabBar(canvas);
         var world = WorldSelectScreen.Build(canvas, SelectWorldType.Menu_Create);
         var tabs = new LevelCreatorViewController[4];
-        tabs[(int)LevelCreatorType.TopRated] = SharedTab<LCTopRatedTableViewHandler>(canvas, LevelCreatorType.TopRated);
-        tabs[(int)LevelCreatorType.New] = SharedTab<LCNewTableViewHandler>(canvas, LevelCreatorType.New);
+        tabs[(int)LevelCreatorType.TopRated] = SharedTab<LCTopRatedTableViewHandler, LCTopRatedTableViewCell>(canvas, LevelCreatorType.TopRated);
+        tabs[(int)LevelCreatorType.New] = SharedTab<LCNewTableViewHandler, LCNewTableViewCell>(canvas, LevelCreatorType.New);
         tabs[(int)LevelCreatorType.Download] = DownloadTab(canvas);
         tabs[(int)LevelCreatorType.Create] = CreateTab(canvas);
         foreach (var tab in tabs)
@@ -96,7 +96,8 @@ public static class LevelCreatorScreens
         return cell;
     }
 
-    static LevelCreatorViewController SharedTab<T>(Transform canvas, LevelCreatorType type) where T : LCSharedLevelsTableViewHandler
+    static LevelCreatorViewController SharedTab<T, TCell>(Transform canvas, LevelCreatorType type)
+        where T : LCSharedLevelsTableViewHandler where TCell : LCSharedLevelTableViewCell
     {
         var (root, screen) = Tab<LevelCreatorViewController>(canvas, "LevelCreator" + type, type);
         var list = VerticalList.Build(root, "List", new Vector2(0, -90), new Vector2(1400, 780));
@@ -104,7 +105,7 @@ public static class LevelCreatorScreens
         handler.scrollList = list;
         handler.levelCreatorViewController = screen;
         handler.cellViewSize = 120f;
-        handler.cellPrefab = SharedCell(root);
+        handler.cellPrefab = SharedCell<TCell>(root);
         var spinner = Ui.Label(root, "Spinner", "Loading…", 56, new Vector2(0, -90), new Vector2(800, 100), Ui.Foam, TextAnchor.MiddleCenter, "menu_levelcreator_loading_txt");
         spinner.gameObject.SetActive(false);
         handler.loadingSpinner = spinner.gameObject;
@@ -116,9 +117,9 @@ public static class LevelCreatorScreens
         return screen;
     }
 
-    static LCSharedLevelTableViewCell SharedCell(Transform parent)
+    static TCell SharedCell<TCell>(Transform parent) where TCell : LCSharedLevelTableViewCell
     {
-        var cell = CellTemplate<LCSharedLevelTableViewCell>(parent, "SharedLevelCell");
+        var cell = CellTemplate<TCell>(parent, typeof(TCell).Name);
         var rt = cell.transform;
         cell.textLevelName = Bold(rt, "Name", "", 52, new Vector2(-380, 0), new Vector2(520, 90), Ui.Ink, TextAnchor.MiddleLeft);
         cell.iconLike = HudSprites.Star(true);
