@@ -296,6 +296,8 @@ public sealed unsafe partial class RaylibHost
             Rlgl.Viewport(0, 0, fullW, fullH);
         }
         if (target != null) RL.EndTextureMode();
+        // The camera's own canvases sit in its picture: later cameras draw over them.
+        else canvasPass.DrawCanvases(this, cam);
     }
 
     /// <summary>

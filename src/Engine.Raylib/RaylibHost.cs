@@ -6,7 +6,7 @@ namespace Flume.Engine.Raylib;
 /// <summary>
 /// The window host: opens a resizable 1280×720 window, runs the engine's frames on the real clock at
 /// <see cref="Application.targetFrameRate"/> (60 when unset), feeds keyboard, mouse and game pad into
-/// <see cref="Input"/>, draws every enabled camera in depth order and then the registered <see cref="RenderPasses"/>,
+/// <see cref="Input"/>, draws every enabled camera in depth order (each followed by its camera canvases) and then the registered <see cref="RenderPasses"/>,
 /// and then sounds the frame's audio. It reads the engine only through <see cref="HostSurface"/>.
 /// </summary>
 public sealed partial class RaylibHost : Host
@@ -24,7 +24,9 @@ public sealed partial class RaylibHost : Host
 
     readonly RaylibAudio audio = new();
 
-    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) => RenderPasses.AddRange([new CanvasPass(), new ParticlePass()]);
+    readonly CanvasPass canvasPass = new();
+
+    public RaylibHost(HostOptions? options = null) : base(new SystemClock(), new SystemWallClock(), options) => RenderPasses.AddRange([canvasPass, new ParticlePass()]);
 
     /// <summary>Drawing after the 3D cameras, in ascending order; register UI and overlay passes here.</summary>
     public List<IRenderPass> RenderPasses { get; } = new();

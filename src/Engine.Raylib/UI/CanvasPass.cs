@@ -5,7 +5,7 @@ using RColor = Raylib_cs.Color;
 namespace Flume.Engine.Raylib;
 
 /// <summary>
-/// Draws every canvas after the 3D cameras, in the canvases' draw order: each graphic's mesh (sliced images as
+/// Draws the canvases, in their draw order (camera canvases inside their camera's pass, the rest after every camera): each graphic's mesh (sliced images as
 /// nine-patches, filled bars and radials, raw images) with its texture, tint and canvas-group alpha, text glyph by
 /// glyph in the bundled font, and masks as scissor rectangles. Canvas space maps to the window through the canvas's
 /// camera (screen pixels for overlays, y flipped to the window's top-left origin).
@@ -31,19 +31,31 @@ sealed class CanvasPass : IRenderPass
         return font = UiFont.Load();
     }
 
-    public void Draw(RaylibHost host)
+    /// <summary>Every canvas that no camera's pass draws, after all cameras.</summary>
+    public void Draw(RaylibHost host) => DrawCanvases(host, null);
+
+    /// <summary>
+    /// The canvases whose pass camera is <paramref name="passCamera"/> (null: those of no camera), in draw order,
+    /// flat on the window over whatever was drawn before them.
+    /// </summary>
+    public void DrawCanvases(RaylibHost host, Camera? passCamera)
     {
         LoadFont();
         var canvases = HostSurface.Canvases;
         if (canvases.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
+        bool begun = false;
         int screenH = Screen.height;
         for (int c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
-            if (canvas == null || !canvas.isActiveAndEnabled) continue;
+            if (canvas == null || !canvas.isActiveAndEnabled || HostSurface.PassCamera(canvas) != passCamera) continue;
+            if (!begun)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthTest();
+                begun = true;
+            }
             var cam = canvas.viewCamera;
             var items = canvas.drawList;
             for (int k = 0; k < items.Count; k++)
@@ -60,9 +72,12 @@ sealed class CanvasPass : IRenderPass
                 else DrawMesh(host, g, cam, tint, alpha, screenH);
             }
         }
+        if (!begun) return;
         SetScissor(false, default, screenH);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        // The cameras after a camera's own canvases test depth again.
+        if (passCamera != null) Rlgl.EnableDepthTest();
     }
 
     void SetScissor(bool on, Rect r, int screenH)

@@ -26,6 +26,16 @@ public static class HostSurface
     /// </summary>
     public static IReadOnlyList<Canvas> Canvases => Runtime?.TryService<UISystem>()?.drawOrder ?? [];
 
+    /// <summary>
+    /// The camera whose own pass draws a canvas, or null for a canvas drawn after every camera. A camera-space canvas
+    /// with a camera is drawn right after that camera's 3D picture and before any later camera, so a later camera that
+    /// clears only depth draws its scene over the canvas (pictures behind a 3D rider). Such a canvas is not drawn while
+    /// its camera is off, nor when that camera draws into a texture. Overlays, world canvases and a camera canvas
+    /// without a camera draw after every camera, in <see cref="Canvases"/> order.
+    /// </summary>
+    public static Camera? PassCamera(Canvas canvas) =>
+        canvas.renderMode == RenderMode.ScreenSpaceCamera ? canvas.viewCamera : null;
+
     /// <summary>Enabled particle systems on active objects; their particles are as this frame's step left them.</summary>
     public static IReadOnlyList<ParticleSystem> ParticleSystems => ParticleSystem.Active;
 

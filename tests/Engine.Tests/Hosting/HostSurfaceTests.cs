@@ -38,6 +38,35 @@ public sealed class HostSurfaceTests : EngineTest
     }
 
     [Fact]
+    public void Only_a_camera_canvas_with_its_camera_is_drawn_inside_that_cameras_pass()
+    {
+        Screen.SetSize(1920, 1080);
+        var behind = new GameObject("Behind").AddComponent<Camera>();
+        Canvas Make(string name, RenderMode mode, Camera? cam)
+        {
+            var c = new GameObject(name, typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+            c.renderMode = mode;
+            c.worldCamera = cam;
+            return c;
+        }
+        var pictures = Make("Pictures", RenderMode.ScreenSpaceCamera, behind);
+        var nested = new GameObject("Nested", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
+        nested.transform.SetParent(pictures.transform, false);
+        nested.overrideSorting = true;
+        var loose = Make("Loose", RenderMode.ScreenSpaceCamera, null);
+        var overlay = Make("Overlay", RenderMode.ScreenSpaceOverlay, behind);
+        var world = Make("World", RenderMode.WorldSpace, behind);
+        host.RunFrame();
+
+        Assert.Same(behind, HostSurface.PassCamera(pictures));
+        // A nested canvas sorting on its own still sits in its root's camera picture.
+        Assert.Same(behind, HostSurface.PassCamera(nested));
+        Assert.Null(HostSurface.PassCamera(loose));
+        Assert.Null(HostSurface.PassCamera(overlay));
+        Assert.Null(HostSurface.PassCamera(world));
+    }
+
+    [Fact]
     public void A_voice_shows_its_clip_one_shots_volume_and_pause()
     {
         var clip = AudioClip.Create("Beep", 1000, 1, 1000);

@@ -121,12 +121,7 @@ public static class BackgroundScenes
     /// </summary>
     static Texture2D SkyGradient(Palette p)
     {
-        var zenith = p.Props switch
-        {
-            Prop.Palms => new Color(0.22f, 0.5f, 0.93f),
-            Prop.Neon => new Color(0.01f, 0.0f, 0.05f),
-            _ => new Color(0.42f, 0.3f, 0.62f),
-        };
+        var zenith = Zenith(p);
         const int rows = 64;
         var tex = new Texture2D(2, rows);
         for (int y = 0; y < rows; y++)
@@ -141,6 +136,14 @@ public static class BackgroundScenes
         tex.Apply();
         return tex;
     }
+
+    /// <summary>The colour the world's sky deepens to at the top of the view.</summary>
+    public static Color Zenith(Palette p) => p.Props switch
+    {
+        Prop.Palms => new Color(0.22f, 0.5f, 0.93f),
+        Prop.Neon => new Color(0.01f, 0.0f, 0.05f),
+        _ => new Color(0.42f, 0.3f, 0.62f),
+    };
 
     static Material Sky(Color color) => new(Shader.Find("Unlit/Color")) { name = "Sky", color = color };
 

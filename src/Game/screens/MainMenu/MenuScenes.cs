@@ -225,6 +225,47 @@ public static class MenuScenes
         set.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
     }
 
+    /// <summary>
+    /// The background camera draws first: a picture per world on a canvas in front of it, of which the normal one
+    /// shows and the night park's waits for a NEON ride; the probe set carries the tint the rider takes with it.
+    /// </summary>
+    static MainMenuBackgroundCamera BuildMenuBackground(GameObject root)
+    {
+        var camObject = TemplateParts.Child(root, "MenuBackgroundCamera", new Vector3(0f, 1f, -20f));
+        var cam = camObject.AddComponent<Camera>();
+        cam.depth = -10;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = BackgroundScenes.Worlds[0].Sky;
+        cam.cullingMask = 0;
+        var probes = TemplateParts.Child(root, "MenuProbes", Vector3.Zero).AddComponent<LightProbes>();
+
+        var canvasObject = new GameObject("MenuBackgroundCanvas", typeof(RectTransform), typeof(Flume.Engine.Canvas), typeof(CanvasScaler));
+        canvasObject.transform.SetParent(root.transform, false);
+        var canvas = canvasObject.GetComponent<Flume.Engine.Canvas>()!;
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = cam;
+        canvas.planeDistance = 50f;
+        canvasObject.GetComponent<CanvasScaler>()!.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+
+        var background = camObject.AddComponent<MainMenuBackgroundCamera>();
+        background.lightProbes = probes;
+        Color[] tints = [Color.white, new Color(0.85f, 0.8f, 1f), new Color(1f, 0.93f, 0.86f)];
+        for (int w = 0; w < BackgroundScenes.Worlds.Length; w++)
+        {
+            var picture = Ui.Stretch(canvasObject.transform, "Background_World_" + (w + 1), typeof(RawImage), typeof(CanvasGroup));
+            var image = picture.GetComponent<RawImage>()!;
+            image.texture = MenuBackgroundPictures.Paint(BackgroundScenes.Worlds[w]);
+            image.raycastTarget = false;
+            var group = picture.GetComponent<CanvasGroup>()!;
+            group.alpha = w == 0 ? 1f : 0f;
+            group.blocksRaycasts = false;
+            background.backgrounds.Add(new MainMenuBackgroundCamera.BackgroundCollection { background = image, canvasGroup = group, GlobalColor = tints[w] });
+        }
+        background.normalBackgroundConfiguration = background.backgrounds[0];
+        background.world2BackgroundConfiguration = background.backgrounds[1];
+        return background;
+    }
+
     public static void BuildCharacterRideInMenu()
     {
         RiderTemplates.EnsureRegistered();
@@ -239,7 +280,8 @@ public static class MenuScenes
         var camObject = TemplateParts.Child(root, "MenuCamera", new Vector3(-3.2f, 1.6f, -10f));
         camObject.tag = "MainCamera";
         var cam = camObject.AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.SolidColor;
+        // Only depth: the background camera's pictures stay behind the rider.
+        cam.clearFlags = CameraClearFlags.Depth;
         cam.backgroundColor = new Color(0.45f, 0.78f, 0.95f);
         cam.fieldOfView = Player.DEFAULT_CAMERA_FOV;
         camObject.transform.rotation = MathUtil.LookRotation(new Vector3(1.6f, -0.7f, 10f), Vector3.UnitY);
@@ -259,6 +301,7 @@ public static class MenuScenes
             if (player!.PhysicalPlayer is { Rigidbody: { } body }) body.isKinematic = true;
             player.MenuCamera = cam;
         }
+        BuildMenuBackground(root);
         PackPreviewScenes.Build(root, player, cam);
         var initializer = root.AddComponent<MenuCharacterRideInitialization>();
         initializer.sceneInitializer = init;

@@ -52,7 +52,8 @@ public static class PackPreviewScenes
         var go = TemplateParts.Child(parent, name, localPosition);
         go.transform.localRotation = MathUtil.LookRotation(lookAlong, Vector3.UnitY);
         var cam = go.AddComponent<Camera>();
-        cam.clearFlags = CameraClearFlags.SolidColor;
+        // Over the menu's background pictures, which fade with the pack's shading.
+        cam.clearFlags = CameraClearFlags.Depth;
         cam.backgroundColor = new Color(0.45f, 0.78f, 0.95f);
         cam.fieldOfView = Race.Player.DEFAULT_CAMERA_FOV + 8f;
         cam.enabled = false;

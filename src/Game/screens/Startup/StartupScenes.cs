@@ -30,6 +30,9 @@ static class StartupScenes
         var camera = new GameObject("SplashCamera", typeof(Camera)).GetComponent<Camera>()!;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Ui.Ink;
+        // Under every other camera: while the launch scene stays loaded beside the menu, the menu's background
+        // camera must not be cleared over by it.
+        camera.depth = -100;
 
         // The GUI library's settings live for the whole run, beyond the launch scene.
         var guiSettings = new GameObject("GUISettings", typeof(GameGUISettings));
