@@ -3,6 +3,7 @@ using System.Collections;
 namespace Flume.Game.Race;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 
 /// <summary>
 /// The main menu's background camera: it draws the menu's background pictures (raw images on a canvas in front of
@@ -47,6 +48,18 @@ public class MainMenuBackgroundCamera : MonoBehaviour
         if (!Parallax.Active || !cameraComponent) return;
         bool on = !IsShowingWorldMap;
         if (cameraComponent!.enabled != on) cameraComponent.enabled = on;
+    }
+
+    /// <summary>The background camera of the menu's rider scene ("CharacterRideInMenu"), or null while that is not loaded.</summary>
+    public static MainMenuBackgroundCamera? InMenu() =>
+        SceneContainerObject.GetReference(Constants.C_SCENE_CHARACTERRIDEINMENU) is { } container
+            ? container.GetComponentInChildren<MainMenuBackgroundCamera>(true) : null;
+
+    /// <summary>NEON and Christmas rides belong to the night park: the second world's background; others the normal one.</summary>
+    public void FadeForShading(ShadingType shading)
+    {
+        if (shading is ShadingType.NEON or ShadingType.Christmas) FadeToWorld2Background();
+        else FadeToNormalBackground();
     }
 
     static bool IsShowingWorldMap => GameController.Exists && GameController.Instance!.IsShowingWorldMap;

@@ -150,9 +150,27 @@ public class PackPreviewViewController : KWViewController, IPackPreviewScreen
         if (value is { } v) text.text = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    // The menu background behind the preview: the night park's for a pack whose first ride or rider is NEON or
+    // Christmas, the normal one again when the screen goes.
+    Flume.Game.Race.MainMenuBackgroundCamera? mainMenuBackgroundCamera;
+
+    protected override void Start()
+    {
+        base.Start();
+        StartCoroutine(FindMenuBackgroundRoutine());
+    }
+
+    System.Collections.IEnumerator FindMenuBackgroundRoutine()
+    {
+        while (SceneContainerObject.GetReference(Constants.C_SCENE_CHARACTERRIDEINMENU) == null) yield return null;
+        mainMenuBackgroundCamera = Flume.Game.Race.MainMenuBackgroundCamera.InMenu();
+    }
+
     public override void ViewDidAppear()
     {
         GameController.Instance?.HideWorldmapView();
+        if (mainMenuBackgroundCamera && pack != null)
+            mainMenuBackgroundCamera!.FadeForShading(GameController.DataSheet.IAPPacks.GetOverrideMaterialTypeForFirstRideInPack(pack.id));
         GUIUtil.SetActive(statsPanelObject, false);
         PlaySaleShowEffects();
         wasShowingLimitedOffer = shouldShowLimitedOffer;
@@ -169,6 +187,7 @@ public class PackPreviewViewController : KWViewController, IPackPreviewScreen
         PlayerStatsView.CanPlayTransition = true;
         PlayerStatsView.ShowPlayerStats();
         PlayerStatsView.SetBackButtonShown(true);
+        if (mainMenuBackgroundCamera) mainMenuBackgroundCamera!.FadeToNormalBackground();
     }
 
     protected override void Update()

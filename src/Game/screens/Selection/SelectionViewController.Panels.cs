@@ -39,6 +39,7 @@ public partial class SelectionViewController
         Flume.Game.Race.Parallax.Active = true;
         PlayerStatsView.CurrentBackAction = externalBackButtonAction;
         if (GameController.Instance is { } controller) controller.onSkinShouldReload += skinReloadHandler ??= OnSkinShouldReload;
+        SubscribePreviewedRideBackground();
         SwitchSelectionView();
         shouldShowWatchAdButton = RemoteSettingsUtil.WatchAdForDiamondsEnabled;
         VelkAds.onRewardAdAvailabilityChanged += adAvailabilityHandler ??= UpdateAdAvailability;
@@ -90,6 +91,7 @@ public partial class SelectionViewController
         if (shouldIgnoreResettingOfSkinOnDisable) shouldIgnoreResettingOfSkinOnDisable = false;
         else ResetPreviewSkinToMainSelectedSkin();
         if (adAvailabilityHandler != null) VelkAds.onRewardAdAvailabilityChanged -= adAvailabilityHandler;
+        UnsubscribePreviewedRideBackground();
         panelRoutine = null;
         base.OnDisable();
     }

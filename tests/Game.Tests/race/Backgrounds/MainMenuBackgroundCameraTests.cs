@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Race;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Collection = Flume.Game.Race.MainMenuBackgroundCamera.BackgroundCollection;
@@ -133,6 +134,19 @@ public sealed class MainMenuBackgroundCameraTests : EngineTest
         menu.FadeToNextBackground();
         host.RunFrames(25);
         Assert.Equal(1f, Alpha(normal));
+    }
+
+    [Theory]
+    [InlineData(ShadingType.NEON, true)]
+    [InlineData(ShadingType.Christmas, true)]
+    [InlineData(ShadingType.Default, false)]
+    public void Neon_and_christmas_shading_take_the_night_parks_background(ShadingType shading, bool night)
+    {
+        Build();
+        menu.FadeToNextBackground();
+        menu.FadeToNextBackground();
+        menu.FadeForShading(shading);
+        Assert.Same(night ? this.night : normal, menu.currentBackground);
     }
 
     [Fact]

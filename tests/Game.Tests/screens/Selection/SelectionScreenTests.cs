@@ -237,4 +237,26 @@ public sealed class SelectionScreenTests : EngineTest
         Assert.False(start.IgnoresButtons);
         Assert.True(start.greenStartButtonObject!.activeSelf);
     }
+
+    [Fact]
+    public void A_neon_ride_fades_the_menu_to_the_night_parks_background_and_a_default_ride_fades_it_back()
+    {
+        var screen = OpenSelection();
+        var background = screen.MainMenuBackgroundCamera!;
+        var normal = background.normalBackgroundConfiguration!;
+        var night = background.world2BackgroundConfiguration!;
+        Assert.Same(normal, background.currentBackground);
+
+        screen.tableView!.OnCellClicked(GameController.DataSheet.Rides.GetRideByIdentifier("RI_ArcadeCar_Neon")!);
+        host.RunFor(0.6f);
+        Assert.Same(night, background.currentBackground);
+        Assert.Equal(1f, night.canvasGroup!.alpha);
+        Assert.Equal(0f, normal.canvasGroup!.alpha);
+
+        screen.tableView.OnCellClicked(GameController.DataSheet.Rides.GetRideByIdentifier(Player.RideSkinSelections.GetSelectedIdentifier())!);
+        host.RunFor(0.6f);
+        Assert.Same(normal, background.currentBackground);
+        Assert.Equal(1f, normal.canvasGroup.alpha);
+        Assert.Equal(0f, night.canvasGroup.alpha);
+    }
 }
