@@ -2,7 +2,7 @@ namespace Flume.Game.Race;
 
 /// <summary>
 /// The particle systems every ride carries: turquoise ripples and white wakes on water, spray under the ride, dive
-/// bubbles, contact droplets, the golden boost sparkles and the boost trail. They emit only when the ride's effects ask, except the
+/// bubbles, contact droplets, the golden boost sparkles, the boost trail and the upgrade burst. They emit only when the ride's effects ask, except the
 /// bubbles, sparkles and droplets, which stream while switched on.
 /// </summary>
 public static class RideEffectTemplates
@@ -25,6 +25,31 @@ public static class RideEffectTemplates
         fx.ContactSystems.Add(System(ride, "Contact", Spray, life: 0.4f, speed: 2f, size: 0.18f, rate: 30, gravity: 1f));
         fx.TurboSparkleSystem = System(ride, "TurboSparkles", Sparkle, life: 0.5f, speed: 1.2f, size: 0.2f, rate: 40, gravity: 0f);
         fx.TurboTrailSystem = Trail(ride);
+        ride.AddComponent<RideUpgradeEffect>().upgradeParticles = UpgradeBurst(ride);
+    }
+
+    /// <summary>
+    /// The upgrade burst: a short fountain of golden sparks out of the ride with a shower of white glints (its child),
+    /// carried with the ride, as it stands in the menu.
+    /// </summary>
+    static ParticleSystem UpgradeBurst(GameObject ride)
+    {
+        var burst = System(ride, "UpgradeBurst", Sparkle, life: 0.9f, speed: 4f, size: 0.3f, rate: 140, gravity: 0.6f);
+        var glints = System(burst.gameObject, "UpgradeGlints", new Color(1f, 1f, 1f, 0.9f), life: 1.2f, speed: 2f, size: 0.14f, rate: 90, gravity: -0.15f);
+        foreach (var ps in new[] { burst, glints })
+        {
+            var main = ps.main;
+            main.duration = 0.35f;
+            main.loop = false;
+            main.simulationSpace = ParticleSystemSimulationSpace.Local;
+        }
+        burst.transform.localPosition = new Vector3(0f, 0.4f, 0f);
+        burst.transform.localRotation = MathUtil.Euler(-90f, 0f, 0f);
+        burst.shape.angle = 35f;
+        burst.shape.radius = 0.4f;
+        glints.shape.shapeType = ParticleSystemShapeType.Sphere;
+        glints.shape.radius = 1f;
+        return burst;
     }
 
     /// <summary>The boost streak: a golden ribbon off the ride that thins and fades within half a second.</summary>
