@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Flume.Benchmarks;
 
 /// <summary>
-/// The figures a benchmark table leaves out: the longest single frame of a track load, and the spread (median, p99,
-/// max) of 10,000 physics steps per kind of rider motion. <c>dotnet run -c Release --project tests/Benchmarks -- --probe</c>.
+/// The figures a benchmark table leaves out: the longest single frame of a track load and the collector's pauses in
+/// it, and the spread (median, p99, max) of 10,000 physics steps per kind of rider motion.
+/// <c>dotnet run -c Release --project tests/Benchmarks -- --probe</c>.
 /// </summary>
 static class TrackProbe
 {
@@ -13,12 +14,15 @@ static class TrackProbe
         const int loads = 9;
         var totals = new List<double>();
         var allocated = new List<double>();
+        var pauses = new List<double>();
         double worstFrame = 0;
-        int frames = 0;
+        int frames = 0, collections = 0;
         for (int run = 0; run < loads; run++)
         {
             var track = new LongestTrack();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
+            var paused = GC.GetTotalPauseDuration();
+            int gcs = GC.CollectionCount(0);
             long start = Stopwatch.GetTimestamp();
             track.StartLoad();
             frames = 0;
@@ -33,14 +37,19 @@ static class TrackProbe
             }
             double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             double mb = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0;
+            double pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+            gcs = GC.CollectionCount(0) - gcs;
             track.host.Dispose();
             if (run == 0) continue; // the first run pays for the JIT
             totals.Add(total);
             allocated.Add(mb);
+            pauses.Add(pause);
+            collections = Math.Max(collections, gcs);
             worstFrame = Math.Max(worstFrame, worst);
         }
         Console.WriteLine($"load {LongestTrack.Name}: median {Median(totals):0.0} ms (min {totals.Min():0.0}, max {totals.Max():0.0}), " +
-            $"allocated {Median(allocated):0.0} MB, {frames} frames, longest frame {worstFrame:0.0} ms");
+            $"allocated {Median(allocated):0.0} MB, {frames} frames, longest frame {worstFrame:0.0} ms, " +
+            $"collector pauses median {Median(pauses):0.0} ms (up to {collections} collections a load)");
 
         foreach (var motion in Enum.GetValues<RiderMotion>()) Steps(motion);
     }
