@@ -7,7 +7,7 @@ public abstract class UIBehaviour : MonoBehaviour
     public virtual bool IsActive() => isActiveAndEnabled;
 
     /// <summary>Destroyed (or never attached).</summary>
-    public bool IsDestroyed() => this == null;
+    public new bool IsDestroyed() => this == null;
 
     // Hooks the toolkit's subclasses may override; the layout pass runs every frame, so these are informational.
     protected virtual void OnRectTransformDimensionsChange() { }

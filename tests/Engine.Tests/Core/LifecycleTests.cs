@@ -4,7 +4,7 @@ namespace Flume.Engine.Tests.Core;
 
 public sealed class LifecycleTests : EngineTest
 {
-    static readonly List<string> log = new();
+    static new readonly List<string> log = new();
 
     public LifecycleTests() => log.Clear();
 

@@ -25,7 +25,7 @@ public sealed class BackgroundWorkTests : EngineTest
     }
 
     [Fact]
-    public void A_job_started_in_update_runs_on_the_main_thread_in_that_frames_async_slot_and_its_post_follows_at_once()
+    public async Task A_job_started_in_update_runs_on_the_main_thread_in_that_frames_async_slot_and_its_post_follows_at_once()
     {
         Assert.True(BackgroundWork.RunsAtFrame);
         var starter = new GameObject("starter").AddComponent<Starter>();
@@ -33,7 +33,7 @@ public sealed class BackgroundWorkTests : EngineTest
 
         Assert.Equal(new[] { "job at frame 2, main True", "posted result at frame 2", "late update at frame 2" }, starter.seen);
         Assert.True(starter.job!.IsCompletedSuccessfully);
-        Assert.Equal(42, starter.job.Result);
+        Assert.Equal(42, await starter.job);
     }
 
     [Fact]

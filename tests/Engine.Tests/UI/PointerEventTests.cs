@@ -2,7 +2,7 @@ namespace Flume.Engine.Tests.UI;
 
 public sealed class PointerEventTests : UiFixture
 {
-    static readonly List<string> log = new();
+    static new readonly List<string> log = new();
 
     public PointerEventTests() => log.Clear();
 

@@ -84,7 +84,7 @@ public sealed class StaticStateTests : EngineTest
         var names = statics.Select(StaticStateGuard.NameOf).ToHashSet();
         var missing = StaticStateGuard.WithoutReset(statics).Select(StaticStateGuard.NameOf).Where(n => !mayOutliveAHost.ContainsKey(n)).Order();
         Assert.True(!missing.Any(), "Mutable statics that no registered reset covers (reset them from the type's static constructor):\n" + string.Join("\n", missing));
-        Assert.Empty(mayOutliveAHost.Keys.Where(k => !names.Contains(k)));
+        Assert.DoesNotContain(mayOutliveAHost.Keys, k => !names.Contains(k));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class StaticStateTests : EngineTest
 
     static class WithoutAReset
     {
-        public static int counter;
+        public static int counter = 0;
         public static readonly List<string> seen = new();
         public static readonly string[] table = ["a table", "is not state"];
     }

@@ -80,7 +80,9 @@ public sealed class CallbackTests : EngineTest
     {
         int? thread = null;
         Velk.Instance.AdvertisementCallbacks.OnAdStarted += () => thread = Environment.CurrentManagedThreadId;
-        Task.Run(() => VelkMessageBus.Post("AdStart")).Wait();
+        var poster = new Thread(() => VelkMessageBus.Post("AdStart"));
+        poster.Start();
+        poster.Join();
         Assert.Null(thread);
         host.RunFrame();
         Assert.Equal(Environment.CurrentManagedThreadId, thread);

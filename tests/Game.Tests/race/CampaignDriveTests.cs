@@ -64,10 +64,12 @@ public sealed class CampaignDriveTests(ITestOutputHelper output) : EngineTest
         start.ArgumentList.Add("ride");
         start.ArgumentList.Add("1");
         using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
+        var stderr = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
         string stdout = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(3))) process.Kill(entireProcessTree: true);
-        Assert.True(process.ExitCode == 0, $"the second process failed ({process.ExitCode}): {stderr.Result}");
+        Assert.True(process.ExitCode == 0, $"the second process failed ({process.ExitCode}): {stderr}");
         Assert.Equal(here.Outcome, stdout.Trim().Split('\n')[^1].Trim());
     }
 

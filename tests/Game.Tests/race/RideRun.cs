@@ -19,7 +19,7 @@ sealed class RideRun
     public readonly Ride ride;
     public readonly InputController input;
     public int steps;
-    public int flyingSteps, flips;
+    public int flyingSteps;
 
     RideRun(HeadlessHost host, LevelManager race, TrackManager tracks, PhysicalPlayer body, Ride ride)
     {

@@ -7,7 +7,7 @@ public sealed class RecyclingListTests : GuiFixture
     {
         public readonly List<float> sizes = new();
         public RecyclingListCell? template;
-        public int made, refreshed;
+        public int made;
 
         public int GetNumberOfCells(RecyclingList list) => sizes.Count;
 

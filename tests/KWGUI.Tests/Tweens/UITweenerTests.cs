@@ -2,7 +2,7 @@ namespace KWGUI.Tests.Tweens;
 
 public sealed class UITweenerTests : TweenFixture
 {
-    static ProbeTweener Probe(KWTweenFabInstance i, int index = 0) => (ProbeTweener)i.tweeners[index].tween!;
+    static new ProbeTweener Probe(KWTweenFabInstance i, int index = 0) => (ProbeTweener)i.tweeners[index].tween!;
 
     [Fact]
     public void A_once_tween_moves_from_play_and_finishes_once_just_past_one()

@@ -73,7 +73,7 @@ public sealed class UtilityTests : HostFixture
         Assert.Same(deep, root.FindChildWithName("Target"));
         Assert.Null(root.FindChildWithName("Nowhere"));
         Assert.Same(deep.GetComponent<Image>(), root.transform.FindChildWithName<Image>("Target"));
-        Assert.Equal([deep.GetComponent<Image>(), inactive.GetComponent<Image>()], root.transform.FindChildrenWithComponent<Image>());
+        Assert.Equal([deep.GetComponent<Image>()!, inactive.GetComponent<Image>()!], root.transform.FindChildrenWithComponent<Image>());
         Assert.Null(((Transform?)null).FindChildWithName("Target"));
 
         Assert.False(KWGUIExtensions.IsChildOf(a.transform, a.transform));

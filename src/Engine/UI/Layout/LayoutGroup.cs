@@ -7,7 +7,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     [SerializeField] protected TextAnchor m_ChildAlignment = TextAnchor.UpperLeft;
 
     [NonSerialized] readonly List<RectTransform> m_RectChildren = new();
-    Vector2 totalMin, totalPreferred, totalFlexible;
+    Vector2 totalMin = Vector2.Zero, totalPreferred = Vector2.Zero, totalFlexible = Vector2.Zero;
 
     public RectOffset padding { get => m_Padding; set => m_Padding = value ?? new RectOffset(); }
     public TextAnchor childAlignment { get => m_ChildAlignment; set => m_ChildAlignment = value; }

@@ -10,7 +10,9 @@ public sealed class KWLocalization : Singleton<KWLocalization>
     public const string SETTINGS_RESOURCE = LOCALIZATION_FILE_LOCATION + "LocalizationSettings";
 
     /// <summary>Raised when the texts should be refreshed; the language never changes during a run, so nothing raises it yet.</summary>
+#pragma warning disable CS0067 // kept so labels can subscribe the day the language can change mid-run
     public event Action? OnLocalizationUpdated;
+#pragma warning restore CS0067
 
     /// <summary>The current language.</summary>
     public EventVariable<KWLocalization, LanguageSetting?> localizationSetting = null!;

@@ -92,7 +92,7 @@ public static partial class RideTemplates
         foreach (var (name, x) in new[] { ("WheelFront", 0.65f), ("WheelBack", -0.65f) })
         {
             var wheel = WheelPair(root, name, new Vector3(x, 0.15f, 0), 0.38f, 0.32f, 0.55f, chrome);
-            wheel.GetComponent<MeshRenderer>().sharedMaterial = treadsMaterial;
+            wheel.GetComponent<MeshRenderer>()!.sharedMaterial = treadsMaterial;
             var spin = wheel.AddComponent<SpitRoast_02>();
             spin.Axis = -Vector3.UnitZ;
             spin.Space = Space.Self;

@@ -97,12 +97,24 @@ public partial class ResultsViewController : KWViewController
         GUIUtil.SetActive(textFinished, !death);
     }
 
+    EventVariable<VelkAds, bool>.EventDelegate? adAvailabilityHandler;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        VelkAds.Instance.rewardAdAvailable.onValueChangeImmediate += adAvailabilityHandler ??= (_, available) => UpdateDoubleCoinButton(available);
+    }
+
     protected override void OnDisable()
     {
+        if (adAvailabilityHandler != null) VelkAds.Instance.rewardAdAvailable.onValueChangeImmediate -= adAvailabilityHandler;
         // Hidden mid-flow (a scene switch, a pop): no pause, the next screen or scene owns the time scale.
         CompleteInterruptedFlow(pause: false);
         starsEarned = 0;
     }
+
+    void UpdateDoubleCoinButton(bool adAvailable) =>
+        GUIUtil.SetActive(doubleCoinButton, adAvailable && !Tutorial.ShouldPlay && !userHasReceivedDoubleCoinsReward);
 
     public override void ViewWillAppear()
     {
@@ -183,7 +195,7 @@ public partial class ResultsViewController : KWViewController
         PlayResultsAnimation = false;
         flowRoutine = StartCoroutine(FlowRoutine());
         userHasReceivedDoubleCoinsReward = false;
-        GUIUtil.SetActive(doubleCoinButton, false);
+        UpdateDoubleCoinButton(VelkAds.Instance.rewardAdAvailable.value);
         if (currentLevelType != GameMode.UserCreated)
         {
             GUIUtil.SetActive(bannerParentObject, false);

@@ -47,7 +47,9 @@ public class IAPPackView : MonoBehaviour, IPackPopupView
     Action? onClickedPurchase;
     Action? onClose;
     PackIcons? packIcons;
+#pragma warning disable CS0414 // which way the popup opened; kept with its state, nothing reads it yet
     PopupEventType popupType;
+#pragma warning restore CS0414
 
     public bool IsShowing { get; private set; }
     public bool IsShowingLimitedOffer => isShowingLimitedOffer;
