@@ -153,7 +153,7 @@ def rewards():
     rows += [
         reward("single_stunt_reward", xp=5, gold=5),
         reward("endless_milestone_reward", gold=25, xp=10),
-        reward("level_share_reward", diamonds=5, gold=100),
+        reward("level_share_reward", diamonds=5, gold=100, xp=50),
         reward("pickup_coin", gold=1),
         reward("pickup_coin_stack", gold=5),
         # The rewarded videos of the main menu and of the selection screens.

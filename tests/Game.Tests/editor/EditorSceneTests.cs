@@ -131,6 +131,8 @@ public sealed class EditorSceneTests : EngineTest, IClassFixture<StandInFixture>
         var currencies = GameController.PlayerData.Currencies.currencyData;
         int gold = currencies.goldAmount;
         var reward = GameController.DataSheet.Rewards.GetById(TestCompleteViewController.ShareRewardKey)!.rewardData;
+        // The screen announces experience: the shipped share reward must give some.
+        Assert.True(reward.xpAmount > 0, "the share reward gives no experience");
         Assert.Equal(reward.xpAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.xpValueTextGraphic!.text);
 
         int uploads = server.Requests.Count(r => r.Path == LevelSharing.UploadPath);
