@@ -12,6 +12,7 @@ static class DemoScenes
         ["prize-wheel"] = Flume.Game.Screens.PrizeWheelDemo.Build,
         ["legacy-navigation"] = LegacyNavigationDemoScene.Build,
         ["rider-crash"] = Flume.Game.Race.RiderCrashDemo.Build,
+        ["photo-mode"] = Flume.Game.Race.PhotoModeDemo.Build,
         ["background-world-1"] = () => Flume.Game.Race.BackgroundDemoScene.Build(1),
         ["background-world-2"] = () => Flume.Game.Race.BackgroundDemoScene.Build(2),
         ["background-world-3"] = () => Flume.Game.Race.BackgroundDemoScene.Build(3),

@@ -39,9 +39,14 @@ public static class RaceScenes
         cam.backgroundColor = new Color(0.55f, 0.78f, 0.95f);
         cam.cullingMask = ~(1 << BackgroundScenes.BackgroundLayer);
         cam.fieldOfView = 40f;
-        cameraObject.transform.position = new Vector3(0f, 5f, -20f);
+        // Blends move a rig and the camera rides it at its origin, so the photo mode can lift the camera off the rig
+        // and move it freely while the blends go on holding the rig on the race view.
+        var rig = new GameObject("MainCameraRig");
+        rig.transform.position = new Vector3(0f, 5f, -20f);
+        cameraObject.transform.SetParent(rig.transform, false);
         cameraObject.AddComponent<AudioListener>();
         var main = cameraObject.AddComponent<MainCamera>();
+        main.blendTransform = rig.transform;
         main.failTimeWarp = FailTimeWarp();
 
         var sun = new GameObject("Sun").AddComponent<Light>();

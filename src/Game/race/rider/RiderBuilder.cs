@@ -298,12 +298,14 @@ public static class RiderBuilder
         }
     }
 
-    /// <summary>The camera the race cuts to at the crash: from the side, following the falling torso.</summary>
+    /// <summary>The camera the race cuts to at the crash: from the side and well above, following the falling torso.</summary>
     static Camera CrashCamera(Character rider, GameObject torso)
     {
         var follow = RiderTemplates.FollowCamera(rider.gameObject, "CrashCamera", torso.AddComponent<Followable>(), new Vector3(0f, 1.5f, -6f));
         follow.DistanceRange = new Vector2(5f, 8f);
-        follow.HorizonScreenArea = new Rect(0f, 1f, 0.3f, 0.3f);
+        // A ragdoll lies low in the slide's trough: a view from beside it would see only the near wall, so the camera
+        // looks down into the trough at about 40°.
+        follow.HorizonScreenArea = new Rect(0f, 2.3f, 0.3f, 0.3f);
         follow.PlayerScreenArea = new Rect(0f, 0f, 0.2f, 0.2f);
         return follow.cameraComponent!;
     }

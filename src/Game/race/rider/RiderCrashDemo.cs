@@ -12,7 +12,8 @@ public class RiderCrashDemo : MonoBehaviour
 {
     public const string RidingShot = "rider-riding.png", CrashShot = "rider-ragdoll.png";
     public float CrashAfterSeconds = 2.5f;
-    public float ShotAfterCrashSeconds = 0.35f;
+    /// <summary>After the main camera's half-second blend onto the crash camera, so the shot is the crash camera's own.</summary>
+    public float ShotAfterCrashSeconds = 0.7f;
     public bool Crashed { get; private set; }
     float crashedAt;
     bool shotRiding, shotCrash;

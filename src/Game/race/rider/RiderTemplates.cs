@@ -131,12 +131,14 @@ public static class RiderTemplates
         ride.rideIdentifier = root.name;
         var follow = FollowCamera(root, "FollowingCamera", root.AddComponent<Followable>(), new Vector3(0f, 1f, -10f));
         var cam = follow.cameraComponent!;
-        // The horizon point sits above the view so the camera looks down into the slide over its near wall.
+        // Two wants meet here: the view must look down into the slide over its near wall, and it must keep the
+        // horizon in view, where the background's sky, hills and props are. The camera looks only gently down and the
+        // rider sits low on the screen instead, so the line of sight to the rider is steep but the view's top is not.
         follow.DistanceRange = new Vector2(9f, 15f);
         follow.DistanceAdjustment = 0.05f;
-        follow.HorizonScreenArea = new Rect(0f, 1.5f, 0.35f, 0.3f);
+        follow.HorizonScreenArea = new Rect(0f, 0.9f, 0.35f, 0.3f);
         follow.HorizonAdjustment = 0.08f;
-        follow.PlayerScreenArea = new Rect(0f, -0.1f, 0.3f, 0.25f);
+        follow.PlayerScreenArea = new Rect(0f, -0.35f, 0.3f, 0.25f);
         follow.PlayerAdjustment = 0.08f;
         ride.FollowingCamera = cam;
         if (!root.GetComponent<RideIKController>())
