@@ -280,6 +280,50 @@ public sealed class RaceScenarioTests : EngineTest
     }
 
     [Fact]
+    public void The_photo_mode_frees_the_race_camera_from_the_blends_so_a_drag_moves_it_and_back_puts_it_on_its_rig()
+    {
+        var race = StartLevelOne();
+        race.ShowPause();
+        var pause = race.gameHUDViewController!.pauseViewController!;
+        host.RunUntil(() => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120, "the pause screen");
+        pause.OnScreenshotModeButtonClick();
+        var photo = (ScreenshotViewController)pause.screenshotViewController!;
+        host.RunUntil(() => photo.NavigationController is { IsInTransition: false } nav && nav.TopViewController == photo, 120, "the photo mode");
+        var cam = race.MainCamera!.Camera!.transform;
+        var rig = race.MainCamera.blendTransform!;
+        Assert.NotSame(cam, rig);
+        Assert.Null(cam.parent);
+        var before = cam.position;
+
+        // The race scene alone has no event system (the menu scene brings it): one for the pointer.
+        if (EventSystem.current == null)
+        {
+            var events = new GameObject("events");
+            events.AddComponent<EventSystem>();
+            events.AddComponent<StandaloneInputModule>();
+        }
+        var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+        InputState.SetMouse(centre);
+        host.RunFrame();
+        InputState.SetMouseButton(0, true);
+        host.RunFrame();
+        for (int i = 1; i <= 8; i++)
+        {
+            InputState.SetMouse(centre + new Vector2(-15f * i, -8f * i));
+            host.RunFrame();
+        }
+        InputState.SetMouseButton(0, false);
+        host.RunFrames(5);
+        Assert.True(Vector3.Distance(before, cam.position) > 1f, $"the drag moved the camera ({before} -> {cam.position})");
+
+        photo.OnBackButtonClick();
+        host.RunUntil(() => !photo.isActiveAndEnabled || photo.NavigationController?.TopViewController != photo, 120, "the photo mode to close");
+        host.RunFrames(2);
+        Assert.Same(rig, cam.parent);
+        Assert.Equal(Vector3.Zero, cam.localPosition);
+    }
+
+    [Fact]
     public void Pause_stops_time_and_steps_and_continue_plays_the_countdown_again()
     {
         var race = StartLevelOne();
