@@ -21,6 +21,10 @@ public class PhotoModeDemo : MonoBehaviour
         var go = new GameObject("PhotoModeDemo");
         DontDestroyOnLoad(go);
         go.AddComponent<PhotoModeDemo>();
+        // The menu scene brings the pointer's event system, and the race opened on its own has none: without it the
+        // photo mode's drags and wheel would reach nothing.
+        var events = new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule), typeof(KWGUI.KWEventSystemController), typeof(KWGUIInputEngine));
+        DontDestroyOnLoad(events);
     }
 
     protected override void Start() => SceneManager.LoadScene(Constants.C_SCENE_GAMETEST);
