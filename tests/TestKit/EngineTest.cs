@@ -13,13 +13,23 @@ public abstract class EngineTest : IDisposable
 
     protected EngineTest() : this(null) { }
 
-    protected EngineTest(HostOptions? options) => host = new HeadlessHost(options);
+    protected EngineTest(HostOptions? options) => host = new HeadlessHost(Deterministic(options));
+
+    // Work budgets read the work clock; on the wall's clock a loaded machine would split a load over more frames
+    // than a quiet one, and a test's frame bounds would pass or fail with the machine. Unless a test brings its own
+    // clock, the work clock stands still: every budgeted job finishes in as few frames as its steps allow.
+    static HostOptions Deterministic(HostOptions? options) =>
+        options?.WorkClock != null ? options : new HostOptions
+        {
+            ContentRoot = options?.ContentRoot, DataDirectory = options?.DataDirectory, StartUtc = options?.StartUtc ?? new HostOptions().StartUtc,
+            VerboseConsole = options?.VerboseConsole ?? false, WorkClock = new ManualClock(),
+        };
 
     /// <summary>Disposes the host and starts a fresh one, as a second run of the game in the same process sees it.</summary>
     protected HeadlessHost RestartHost(HostOptions? options = null)
     {
         host.Dispose();
-        host = new HeadlessHost(options);
+        host = new HeadlessHost(Deterministic(options));
         return host;
     }
 
