@@ -157,7 +157,8 @@ def rewards():
         reward("pickup_coin", gold=1),
         reward("pickup_coin_stack", gold=5),
         # The rewarded videos of the main menu and of the selection screens.
-        reward("advertisement_watchvideo", gold=250),
+        # The menu's video is offered for diamonds (its button shows the row's amount), about 250 gold at the store's rate.
+        reward("advertisement_watchvideo", diamonds=5),
         reward("advertisement_watchvideo_selection", gold=150),
         # Pack contents: 3 bundles packs 1 and 2, 4 holds everything, 5 and 6 are the starter packs.
         reward("pack_1_reward", diamonds=100, other=", ".join(MALE_SHOP + ["RI_ArcadeCar_Neon"])),
