@@ -6,6 +6,7 @@ namespace Flume.Game.Economy;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 
 public partial class RewardManager
 {
@@ -150,6 +151,7 @@ public partial class RewardManager
         if (own != null && CanShowScreens)
         {
             while (MainNavigationController!.IsInTransition) yield return null;
+            VelkAds.HideBanner();
             yield return ShowScreenRoutine(own);
         }
         if (!HasOnlyOwnScreen(entry.source) && rewardViewController != null && CanShowScreens)

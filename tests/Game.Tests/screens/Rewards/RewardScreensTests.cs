@@ -121,8 +121,10 @@ public sealed class RewardScreensTests : EngineTest
     }
 
     [Fact]
-    public void A_level_up_shows_its_own_screen_with_its_rewards_and_a_league_it_opens()
+    public void A_level_up_shows_its_own_screen_with_its_rewards_and_a_league_it_opens_and_takes_the_banner_away()
     {
+        Flume.Game.Services.VelkAds.ShowBanner();   // as the results screen leaves it
+        Assert.True(platform.Ads.BannerShown);
         int levelFiveXp = 0;
         while (GameController.DataSheet.UserLevels.GetUserLevelByXP(levelFiveXp).level < 5) levelFiveXp += 10;
         player.Experience.data.experience = levelFiveXp - 10;
@@ -135,6 +137,7 @@ public sealed class RewardScreensTests : EngineTest
 
         var levelUp = manager.levelUpViewController!;
         RunUntilShown(levelUp, "the level-up screen");
+        Assert.False(platform.Ads.BannerShown);
         Assert.Equal("Level 5", levelUp.textLevelUp!.text);
         Assert.True(levelUp.dailyChallengeContainer!.activeSelf);
         var row = GameController.DataSheet.UserLevels.GetRewardsForLevel(5);
