@@ -156,10 +156,10 @@ def rewards():
         reward("level_share_reward", diamonds=5, gold=100, xp=50),
         reward("pickup_coin", gold=1),
         reward("pickup_coin_stack", gold=5),
-        # The rewarded videos of the main menu and of the selection screens.
-        # The menu's video is offered for diamonds (its button shows the row's amount), about 250 gold at the store's rate.
+        # The rewarded videos of the main menu and of the selection screens, both offered for diamonds (their buttons
+        # show the row's amount): the menu's about 250 gold at the store's rate, the selection's about 150.
         reward("advertisement_watchvideo", diamonds=5),
-        reward("advertisement_watchvideo_selection", gold=150),
+        reward("advertisement_watchvideo_selection", diamonds=3),
         # Pack contents: 3 bundles packs 1 and 2, 4 holds everything, 5 and 6 are the starter packs.
         reward("pack_1_reward", diamonds=100, other=", ".join(MALE_SHOP + ["RI_ArcadeCar_Neon"])),
         reward("pack_2_reward", diamonds=100, other=", ".join(FEMALE_SHOP + ["RI_RealUnicorn_Skin01"])),

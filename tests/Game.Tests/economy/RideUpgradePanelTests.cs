@@ -6,6 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 using Flume.TestKit;
 
 /// <summary>The ride upgrade panel: its blocks, bars and buttons, and buying a level with gold or through the popup.</summary>
@@ -86,6 +87,26 @@ public sealed class RideUpgradePanelTests : EngineTest
         // The popup's success counts as an upgrade of its own before the purchase it starts again.
         Assert.Equal(3, upgraded);
         Assert.Contains(platform.Analytics.Events, e => e.ToString().Contains("Ride Selection/Add Currency Via Popup"));
+    }
+
+    [Fact]
+    public void The_video_button_follows_the_ads_availability_and_a_watched_video_buys_the_level_and_is_reported()
+    {
+        Open();
+        var stat = new[] { StatType.Acceleration, StatType.Speed, StatType.Balance, StatType.Boost }
+            .First(s => UpgradeModel.GetPlayerUpgradeRecord(Ride, s).isAdUpgradeable);
+        var block = Block(stat);
+        VelkAds.SetRewardAdAvailable(false);
+        Assert.False(block.upgradeWithAdButton!.activeSelf);
+        VelkAds.SetRewardAdAvailable(true);
+        Assert.Equal(RemoteSettingsUtil.AllowStatUpgradesWithAds, block.upgradeWithAdButton.activeSelf);
+
+        int start = Level(stat);
+        block.OnPress_UpgradeWithRewardAdButton();
+        Assert.Contains(platform.Analytics.Events, e => e.ToString().Contains("Stat Upgrade"));
+        Assert.Equal(start, Level(stat));
+        platform.Ads.Finish();
+        Assert.Equal(start + 1, Level(stat));
     }
 
     [Fact]

@@ -26,11 +26,16 @@ public class StatBlocksContainer : MonoBehaviour
 
     protected override void OnEnable()
     {
+        Services.VelkAds.onRewardAdAvailabilityChanged += UpdateButtons;
         SelectedRideStats.OnRefreshed += OnValueChange_StatChanged;
         OnValueChange_StatChanged();
     }
 
-    protected override void OnDisable() => SelectedRideStats.OnRefreshed -= OnValueChange_StatChanged;
+    protected override void OnDisable()
+    {
+        Services.VelkAds.onRewardAdAvailabilityChanged -= UpdateButtons;
+        SelectedRideStats.OnRefreshed -= OnValueChange_StatChanged;
+    }
 
     static string? Ride => SelectedRideStats.PreviewedRideIdentifier;
 
@@ -41,7 +46,7 @@ public class StatBlocksContainer : MonoBehaviour
         upgradableWithRewardedAd = current.isAdUpgradeable;
         GUIUtil.SetText(textUpgradePrice, current.goldCost.ToString(CultureInfo.InvariantCulture));
         UpdateUpgradeIndicator(current.upgradeLevel);
-        UpdateButtons(RewardedVideo.IsAvailable);
+        UpdateButtons(Services.VelkAds.RewardAdAvailable);
     }
 
     public void UpdateStatData(RecommendedStatData? recommendation)

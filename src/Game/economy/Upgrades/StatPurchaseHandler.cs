@@ -68,7 +68,7 @@ public class StatPurchaseHandler : MonoBehaviour
         statTypeToUpdate = stat;
         originalLocation = location;
         statUpgradeInitiated = true;
-        RewardedVideo.Show(success =>
+        Services.VelkAds.ShowRewardAd(success =>
         {
             if (success)
             {
@@ -78,6 +78,7 @@ public class StatPurchaseHandler : MonoBehaviour
             }
             StatUpgradeCallsFinished(success);
         });
+        Services.ZBEvents.TrackShowVideoAdEvent("Stat Upgrade");
     }
 
     void StatUpgradeCallsFinished(bool success)

@@ -110,8 +110,10 @@ public static class MenuScenes
         promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas);
         Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
         RewardScreens.Build(nav);
-        RideUpgradeScreens.Build(canvas, nav);
-        PlayerStatsView.Build(canvas, nav);
+        selection.rideUpgradePanel = new RideUpgradeOpener(RideUpgradeScreens.Build(canvas, nav), selection);
+        var topBar = PlayerStatsView.Build(canvas, nav);
+        topBar.storeViewController = store;
+        topBar.packContentsDisplay = promotion;
         UIParticleMoveToPlayer.CreateInScene();
     }
 

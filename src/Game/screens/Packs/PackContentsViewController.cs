@@ -43,10 +43,10 @@ public class PackContentsViewController : KWViewController
         GUIUtil.SetText(packTitleText, KWLocalization.GetTranslation(value.titleKey));
         topContainer?.SetData(new PackContentsLineData(value, RewardItemFlags.Ride | RewardItemFlags.Character | RewardItemFlags.Currency));
         bottomContainer?.SetData(new PackContentsLineData(value, RewardItemFlags.Powerup));
-        var cooldowns = GameController.PlayerData.CooldownTimes;
-        bool running = !string.IsNullOrEmpty(value.limitedOfferKey) && cooldowns.IsOnCooldown(value.limitedOfferKey);
+        bool running = PackCell.IsOfferRunning(value);
         GUIUtil.SetActive(limitedOfferContainer, running);
         if (!running) return;
+        var cooldowns = GameController.PlayerData.CooldownTimes;
         GUIUtil.SetActive(timeOverParent, false);
         timerLeftDisplay?.gameObject.SetActive(true);
         timerLeftDisplay?.SetData(WallClock.Now.AddSeconds(cooldowns.GetTimeLeftInSecondsOnCooldown(value.limitedOfferKey)));

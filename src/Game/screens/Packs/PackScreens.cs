@@ -5,7 +5,7 @@ public static class PackScreens
 {
     static readonly Color Sale = new(0.95f, 0.3f, 0.4f);
 
-    static RectTransform Row(Transform parent, string name, Vector2 position, Vector2 size)
+    internal static RectTransform Row(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var rt = Ui.Box(parent, name, position, size, typeof(HorizontalLayoutGroup));
         var layout = rt.GetComponent<HorizontalLayoutGroup>()!;
@@ -14,7 +14,7 @@ public static class PackScreens
         return rt;
     }
 
-    static T Line<T>(Transform parent, string name) where T : MonoBehaviour
+    internal static T Line<T>(Transform parent, string name) where T : MonoBehaviour
     {
         var go = new GameObject(name, typeof(RectTransform));
         go.SetActive(false);

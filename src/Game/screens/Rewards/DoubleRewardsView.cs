@@ -1,7 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
-using Flume.Game.Economy;
+using Flume.Game.Services;
 
 /// <summary>The doubling offer of the generic reward screen: a video that doubles the reward on show.</summary>
 public class DoubleRewardsView : MonoBehaviour
@@ -11,7 +11,19 @@ public class DoubleRewardsView : MonoBehaviour
     public CanvasGroup? watchRewardAdCanvasGroup;
     public event Action? onRewardsDoubled;
 
-    protected override void OnEnable() => UpdateAvailability(RewardedVideo.IsAvailable);
+    Action<bool>? onAvailability;
+
+    protected override void OnEnable()
+    {
+        onAvailability ??= UpdateAvailability;
+        VelkAds.onRewardAdAvailabilityChanged += onAvailability;
+        UpdateAvailability(VelkAds.RewardAdAvailable);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onAvailability != null) VelkAds.onRewardAdAvailabilityChanged -= onAvailability;
+    }
 
     public void UpdateAvailability(bool available)
     {
@@ -26,7 +38,9 @@ public class DoubleRewardsView : MonoBehaviour
 
     public void OnPress_WatchRewardAd()
     {
-        RewardedVideo.Show(success =>
+        ZBEvents.TrackClickedMainMenuButton("Double Reward");
+        ZBEvents.TrackShowVideoAdEvent("Reward Doubler");
+        VelkAds.ShowRewardAd(success =>
         {
             if (success) TriggerOnRewardsDoubled();
         });

@@ -7,6 +7,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Services;
 
 /// <summary>
 /// The generic reward screen: one reward at a time, each after a press, with the video doubling of a race's or the
@@ -27,6 +28,7 @@ public class RewardViewController : KWViewController
     SingleReward? singleRewardToShow;
     bool isShowingRewardAnimation = true;
     static int timesDoubled;
+    Action<bool>? onAvailability;
 
     static RewardViewController() => EngineStatics.RegisterReset(() => timesDoubled = 0);
 
@@ -45,7 +47,7 @@ public class RewardViewController : KWViewController
     }
 
     public bool IsAllowedToShowSpinAgainButton =>
-        RewardedVideo.IsAvailable && RewardManager.Instance is { } manager && !manager.LastPrizeWheelWasSpinAgainSpinner
+        VelkAds.RewardAdAvailable && RewardManager.Instance is { } manager && !manager.LastPrizeWheelWasSpinAgainSpinner
         && !string.IsNullOrEmpty(manager.LastPrizeWheelIdentifer) && manager.PrizewheelRewardedIndexes.Count == 0;
 
     protected override void Awake()
@@ -63,8 +65,20 @@ public class RewardViewController : KWViewController
     protected override void OnEnable()
     {
         base.OnEnable();
+        onAvailability ??= _ => UpdateSpinAgain();
+        VelkAds.onRewardAdAvailabilityChanged += onAvailability;
         UpdateSpinAgain();
-        if (rewardsToShow.Count > 0) StartCoroutine(ShowRewardRoutine());
+        if (rewardsToShow.Count > 0)
+        {
+            StartCoroutine(ShowRewardRoutine());
+            ZBEvents.SetCurrentScreen("Reward Popup");
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (onAvailability != null) VelkAds.onRewardAdAvailabilityChanged -= onAvailability;
+        base.OnDisable();
     }
 
     public void SetRewards(RewardSource source, List<SingleReward> rewards)
@@ -153,17 +167,20 @@ public class RewardViewController : KWViewController
 
     public void OnSpinAgainButtonClick()
     {
-        if (!RewardedVideo.IsAvailable) return;
+        if (!VelkAds.RewardAdAvailable) return;
+        VelkAds.ShowRewardAd(OnSpinAgainVideoDone);
+        ZBEvents.TrackShowVideoAdEvent("Spin Again Button");
         foreach (var effect in buttonSpinAgain.outEffects) effect.Play(true);
         GUIUtil.SetActive(buttonSpinAgain.parentObject, false);
-        RewardedVideo.Show(success =>
-        {
-            if (!success) return;
-            if (NavigationController != null) NavigationController.PopViewController(true);
-            if (RewardManager.Instance is not { } manager) return;
-            string wheel = manager.LastPrizeWheelIdentifer;
-            manager.LastPrizeWheelIdentifer = "";
-            manager.Reward(RewardSource.SpinAgainPrizeWheel, "", wheel, "", null, 0, false);
-        });
+    }
+
+    void OnSpinAgainVideoDone(bool success)
+    {
+        if (!success) return;
+        if (NavigationController != null) NavigationController.PopViewController(true);
+        if (RewardManager.Instance is not { } manager) return;
+        string wheel = manager.LastPrizeWheelIdentifer;
+        manager.LastPrizeWheelIdentifer = "";
+        manager.Reward(RewardSource.SpinAgainPrizeWheel, "", wheel, "", null, 0, false);
     }
 }

@@ -1,7 +1,10 @@
+using KWGUI;
+
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Economy;
 using Flume.Game.Services;
 
 public partial class SelectionViewController
@@ -120,7 +123,8 @@ public partial class SelectionViewController
         {
             tryOuts.LatestTryingOutIdentifier = "";
             GameController.SaveLocalPlayerData();
-            if (packContentsViewController) nav.PushViewController(packContentsViewController!, true);
+            GameController.DataSheet.IAPPacks.TryGetPackWithContent(id, out var holding);
+            PushPackContents(nav, holding);
             return true;
         }
         if (tryOutOfferPopup == null) return false;
@@ -141,14 +145,41 @@ public partial class SelectionViewController
             GUIUtil.SetText(textWatchVideoForReward, row.rewardData.diamondAmount.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public void OnGoToStoreGold() => GoToStore();
+    public const string WatchToEarnParameter = "ad_watchToEarn_Selection";
 
-    public void OnGoToStoreDiamonds() => GoToStore();
+    /// <summary>The screen's watch-video button: reported as a menu button too, then the same video as the reward button.</summary>
+    public void OnWatchVideoButtonClick()
+    {
+        ZBEvents.TrackClickedMainMenuButton("Watch Video");
+        OnWatchVideoForRewardButtonClick();
+    }
 
-    void GoToStore()
+    public void OnWatchVideoForRewardButtonClick()
+    {
+        ZBEvents.TrackShowVideoAdEvent(VelkWalletUtil.Reason_DiamondsButtonSelection);
+        VelkAds.ShowRewardAd(OnCallback_RewardAdReward);
+    }
+
+    /// <summary>A watched video pays the selection's diamonds through the reward manager; the balances refresh either way.</summary>
+    public void OnCallback_RewardAdReward(bool watched)
+    {
+        if (watched)
+        {
+            string location = LocationText.Length > 0 ? LocationText : PackLocation;
+            GameController.Rewards?.Reward(RewardSource.Video, location, WatchToEarnParameter, "", null, 0, false);
+        }
+        UpdateUserValues(true);
+    }
+
+    public void OnGoToStoreGold() => GoToStore(StoreItemType.Gold);
+
+    public void OnGoToStoreDiamonds() => GoToStore(StoreItemType.Diamonds);
+
+    void GoToStore(StoreItemType category)
     {
         var nav = NavigationController;
         if (nav == null || nav.IsInTransition || !storeViewController) return;
+        (storeViewController as StoreViewController)?.SetAutoNavigateTo(category);
         nav.PushViewController(storeViewController!, true);
     }
 
@@ -179,8 +210,16 @@ public partial class SelectionViewController
             packPreviewView.SetData(pack, location, selectedIdentifier);
             nav.PushViewController(packPreviewView.Screen, true);
         }
-        else if (pack.id == Player.Packs.StarterPackIndex && packContentsViewController && nav != null)
-            nav.PushViewController(packContentsViewController!, true);
+        else if (pack.id == Player.Packs.StarterPackIndex && nav != null)
+            PushPackContents(nav, pack);
+    }
+
+    /// <summary>The contents screen is told its pack before it shows; without one it would show the last pack it had.</summary>
+    void PushPackContents(KWNavigationController nav, DataIAPPack? pack)
+    {
+        if (!packContentsViewController) return;
+        if (packContentsViewController is PackContentsViewController contents) contents.pack.value = pack;
+        nav.PushViewController(packContentsViewController!, true);
     }
 
     void OnPackPlaceholderSelected(DataSelectablePack pack)
@@ -188,7 +227,7 @@ public partial class SelectionViewController
         var nav = NavigationController;
         if (pack.cellPackIndex == Player.Packs.StarterPackIndex)
         {
-            if (packContentsViewController && nav != null) nav.PushViewController(packContentsViewController!, true);
+            if (nav != null) PushPackContents(nav, GameController.DataSheet.IAPPacks.GetById(pack.cellPackIndex));
             return;
         }
         ShowPackView(pack.cellPackIndex, pack.identifier);

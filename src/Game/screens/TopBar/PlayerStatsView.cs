@@ -33,7 +33,8 @@ public partial class PlayerStatsView : MonoBehaviour
     public static Action? CurrentBackAction { get; set; }
 
     public KWNavigationController? navController;
-    public KWViewController? storeViewController;
+    public StoreViewController? storeViewController;
+    public PackContentDisplay? packContentsDisplay;
     public GameObject? statsPanel;
     public GameObject? backButton;
     public Text? levelText;
@@ -135,11 +136,17 @@ public partial class PlayerStatsView : MonoBehaviour
         if (!Tutorial.ShouldPlay) GoToStore(StoreItemType.Diamonds);
     }
 
-    /// <summary>Opens the store over the menu; a store already in front stays as it is.</summary>
+    /// <summary>Opens the store over the menu at the category; a store already in front scrolls there instead.</summary>
     public void GoToStore(StoreItemType type)
     {
         if (navController == null || navController.IsInTransition || storeViewController == null) return;
-        if (navController.LocalTopViewController == storeViewController) return;
+        if (packContentsDisplay != null) packContentsDisplay.isVisible.value = false;
+        if (navController.LocalTopViewController == storeViewController)
+        {
+            storeViewController.NavigateTo(type, instant: false);
+            return;
+        }
+        storeViewController.SetAutoNavigateTo(type);
         navController.PushViewController(storeViewController, true);
     }
 }

@@ -211,6 +211,32 @@ public sealed class MenuSetTests : EngineTest
     }
 
     [Fact]
+    public void The_top_bars_gold_button_opens_the_store_at_its_gold_and_the_diamond_button_then_scrolls_the_open_store()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        var bar = PlayerStatsView.Instance!;
+        var store = Assert.IsType<StoreViewController>(bar.storeViewController);
+        var content = store.tableViewHandler!.scroller!.content!;
+        bar.OnGoldAddButtonClick();
+        host.RunFor(1.5f);
+        Assert.Same(store, Top(menu));
+        Assert.False(bar.packContentsDisplay!.isVisible.value);
+        Assert.Equal(StoreItemType.Gold, store.tableViewHandler.productsData[0].category);
+        Assert.Equal(0f, content.anchoredPosition.X, 1f);
+
+        // Scrolled away, the open store is brought back to its first row (no diamond rows are sold for diamonds)
+        // rather than pushed a second time.
+        content.anchoredPosition = new Vector2(-400f, content.anchoredPosition.Y);
+        int depth = menu.NavigationController!.NavigationStack.Count;
+        bar.OnDiamondAddButtonClick();
+        host.RunFor(1f);
+        Assert.Same(store, Top(menu));
+        Assert.Equal(depth, menu.NavigationController.NavigationStack.Count);
+        Assert.Equal(0f, content.anchoredPosition.X, 1f);
+    }
+
+    [Fact]
     public void Esc_at_the_root_menu_asks_before_quitting()
     {
         var menu = OpenMenu();

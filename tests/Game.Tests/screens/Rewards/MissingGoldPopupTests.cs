@@ -5,6 +5,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 using Flume.TestKit;
 
 /// <summary>The missing-gold popup: the diamonds it asks, the conversion, its video and the one answer to its caller.</summary>
@@ -99,11 +100,13 @@ public sealed class MissingGoldPopupTests : EngineTest
         wallet.goldAmount = 400;
         Open(1000);
 
+        VelkAds.SetRewardAdAvailable(true);
         popup.OnWatchAdForGold();
         platform.Ads.Finish("skip");
         Assert.True(popup.IsShowing);
         Assert.Empty(answers);
 
+        VelkAds.SetRewardAdAvailable(true); // the SDK has the next video ready
         popup.OnWatchAdForGold();
         platform.Ads.Finish();
         Assert.Equal([false], answers);

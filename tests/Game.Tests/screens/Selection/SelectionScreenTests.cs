@@ -2,16 +2,20 @@ namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Economy;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 using Flume.TestKit;
 
 /// <summary>The selection screen opened from the level selection, as a player reaches it before a campaign race.</summary>
 public sealed class SelectionScreenTests : EngineTest
 {
+    readonly PlatformFakes platform;
+
     public SelectionScreenTests()
     {
         Screen.SetSize(1920, 1080);
-        PlatformFakes.Install();
+        platform = PlatformFakes.Install();
         GameScenes.RegisterAll();
     }
 
@@ -219,6 +223,106 @@ public sealed class SelectionScreenTests : EngineTest
         Assert.All(ids, id => Assert.NotEqual("other", packs.GetById(id)!.category));
         Assert.False(screen.IsShowingPanelLeft);
         Assert.False(screen.IsShowingPanelRight);
+    }
+
+    [Fact]
+    public void A_pack_cell_shows_its_pack_and_its_running_offer_and_its_preview_opens_the_parade_or_a_starter_packs_contents()
+    {
+        var packs = GameController.DataSheet.IAPPacks;
+        var timed = packs.GetById(1)!;
+        Player.CooldownTimes.SetCooldownUtcNow(timed.limitedOfferKey);
+        var screen = OpenSelection();
+        SwitchTab(screen, SelectionType.IAPPack);
+        var cells = Object.FindObjectsOfType<PackCell>().Where(c => c.Pack != null).ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var pack = cell.Pack!;
+            Assert.Equal(KWLocalization.GetTranslation(pack.titleKey), cell.descriptionText!.text);
+            Assert.Equal(KWLocalization.GetTranslation(pack.promotionalTextKey), cell.promotionalText!.text);
+            Assert.Equal(pack.highlightCell, cell.highlightEffectsContainer!.activeSelf);
+            Assert.Equal(pack.id == timed.id, cell.onSaleContainer!.activeSelf);
+            // Riders, rides and currencies only: the power-ups wait for the contents screen.
+            Assert.Equal(new PackContentsLineData(pack, RewardItemFlags.Ride | RewardItemFlags.Character | RewardItemFlags.Currency).GetVisibleItems().Count,
+                cell.packContents!.displayInstances.Count);
+        }
+
+        var parade = cells.First(c => c.Pack!.id == timed.id);
+        parade.previewButton!.GetComponent<Button>()!.onClick.Invoke();
+        host.RunFor(1f);
+        Assert.Equal("pack1", screen.currentViewingPackIdentifier);
+        Assert.IsType<PackPreviewViewController>(screen.NavigationController!.TopViewController);
+        screen.NavigationController.PopViewController(false);
+        host.RunFor(1f);
+
+        var starter = packs.GetById(5)!;
+        PackCell.PreviewPack(starter, screen);
+        host.RunFor(1f);
+        var contents = Assert.IsType<PackContentsViewController>(screen.NavigationController.TopViewController);
+        Assert.Same(starter, contents.pack.value);
+    }
+
+    [Fact]
+    public void The_pack_panel_shows_the_pack_of_a_locked_ride_and_hides_for_rides_owned_or_in_no_pack()
+    {
+        var screen = OpenSelection();
+        host.RunFor(1f);
+        var panel = Object.FindObjectOfType<PackPurchasePanel>()!;
+        Assert.False(panel.packPurchaseContainer!.activeSelf);
+        Click("RI_ArcadeCar_Neon");
+        Assert.True(panel.packPurchaseContainer.activeSelf);
+        var pack = panel.pack.value!;
+        Assert.True(pack.ContainsContent("RI_ArcadeCar_Neon"));
+        Assert.Equal(KWLocalization.GetTranslation(pack.titleKey), panel.packNameText!.text);
+        Assert.NotEmpty(panel.packContents!.displayInstances);
+        // Locked but in no pack: nothing to show.
+        Click("RI_Hovercraft_Skin01");
+        Assert.False(panel.packPurchaseContainer.activeSelf);
+
+        Player.RideUnlocks.UnlockRide("RI_ArcadeCar_Neon", "test", "test");
+        Assert.Null(PackPurchasePanel.PackFor("RI_ArcadeCar_Neon"));
+        Assert.Null(PackPurchasePanel.PackFor(""));
+    }
+
+    [Fact]
+    public void A_watched_video_pays_the_selections_diamonds_through_the_reward_manager_and_a_skipped_one_nothing()
+    {
+        var screen = OpenSelection();
+        int reward = GameController.DataSheet.Rewards.GetById("advertisement_watchvideo_selection")!.rewardData.diamondAmount;
+        Assert.True(reward > 0);
+        Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.textWatchVideoForReward!.text);
+        VelkAds.SetRewardAdAvailable(false);
+        Assert.False(screen.objectWatchVideoForReward!.activeSelf);
+        VelkAds.SetRewardAdAvailable(true);
+        Assert.Equal(RemoteSettingsUtil.WatchAdForDiamondsEnabled, screen.objectWatchVideoForReward.activeSelf);
+
+        int diamonds = Player.Currencies.currencyData.diamondAmount;
+        screen.OnWatchVideoForRewardButtonClick();
+        platform.Ads.Finish("skip");
+        Assert.Equal(diamonds, Player.Currencies.currencyData.diamondAmount);
+
+        VelkAds.SetRewardAdAvailable(true);
+        screen.OnWatchVideoForRewardButtonClick();
+        platform.Ads.Finish();
+        host.RunFor(0.5f);
+        Assert.Equal(diamonds + reward, Player.Currencies.currencyData.diamondAmount);
+        Assert.Contains(platform.Analytics.Events, e => e.ToString().Contains("Diamonds Button ( Selection Screen )"));
+    }
+
+    [Fact]
+    public void The_upgrade_button_opens_the_upgrade_screen_for_the_shown_ride()
+    {
+        var screen = OpenSelection();
+        Assert.True(screen.objectUpgradeButton!.activeSelf);
+        string ride = screen.CurrentVisualData!.identifier;
+        screen.OnUpgradeButtonClick();
+        host.RunFor(1f);
+        var upgrade = Assert.IsType<RideUpgradeViewController>(screen.NavigationController!.TopViewController);
+        Assert.Equal(ride, SelectedRideStats.PreviewedRideIdentifier);
+        Assert.Equal(GameController.DataSheet.Rides.GetLocalizedNameForRide(ride), upgrade.textRideName!.text);
+        upgrade.Back();
+        host.RunFor(1f);
+        Assert.Same(screen, screen.NavigationController.TopViewController);
     }
 
     [Fact]

@@ -132,7 +132,7 @@ public class IAPInstantBuyCurrencyPopupView : MonoBehaviour
     {
         if (!IsShowing || !isBuyingGold) return;
         int gold = amountOfGoldToBuy;
-        RewardedVideo.Show(success =>
+        Services.VelkAds.ShowRewardAd(success =>
         {
             if (!success) return;
             RewardManager.Instance?.Reward(RewardSource.Purchase, new DataReward { goldAmount = gold }, AddCurrencyViaPopup, "", null, 0, false);
