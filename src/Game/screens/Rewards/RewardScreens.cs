@@ -129,9 +129,18 @@ public static class RewardScreens
         screen.levelBackgroundImage = Icon(card, "LevelBackground", new Vector2(0, 190), new Vector2(240, 240));
         screen.levelBackgroundImage.sprite = HudSprites.Star(true);
         screen.textLevelUp = Ui.Label(card, "LevelUpTitle", "Level 2", 80, new Vector2(0, 330), new Vector2(1100, 110), Gold);
+        // The slots in use stay centred whatever their number: the row lays out only the active ones.
+        var row = Ui.Box(card, "Rewards", new Vector2(0, -60), new Vector2(1100, 240), typeof(HorizontalLayoutGroup));
+        var layout = row.GetComponent<HorizontalLayoutGroup>()!;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        layout.spacing = 40f;
+        layout.childForceExpandWidth = false;
         for (int i = 0; i < 4; i++)
         {
-            var slot = Ui.Box(card, "Reward" + i, new Vector2(-390 + 260 * i, -60), new Vector2(220, 240)).gameObject;
+            var slot = Ui.Box(row, "Reward" + i, Vector2.Zero, new Vector2(220, 240), typeof(LayoutElement)).gameObject;
+            var element = slot.GetComponent<LayoutElement>()!;
+            element.preferredWidth = 220f;
+            element.preferredHeight = 240f;
             Ui.Panel(slot.transform, "Back", Vector2.Zero, new Vector2(220, 240), new Color(1f, 1f, 1f, 0.08f));
             screen.levelUpRewards.Add(new RewardItemPanel
             {

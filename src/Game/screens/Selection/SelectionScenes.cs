@@ -136,7 +136,7 @@ public static class SelectionScenes
     {
         var button = Button(root, "WatchVideoForReward", "", new Vector2(80, 370), new Vector2(300, 90), Green, screen.OnWatchVideoForRewardButtonClick, null);
         Ui.Label(button.transform, "Watch", "Watch", 34, new Vector2(-60, 0), new Vector2(170, 90), Ui.Foam, TextAnchor.MiddleCenter, "menu_selection_watchvideo_btn");
-        screen.textWatchVideoForReward = Ui.Label(button.transform, "Amount", "", 40, new Vector2(50, 0), new Vector2(90, 90), Ui.Foam, TextAnchor.MiddleRight);
+        screen.textWatchVideoForReward = Ui.Label(button.transform, "Amount", "", 40, new Vector2(35, 0), new Vector2(80, 90), Ui.Foam, TextAnchor.MiddleRight);
         var icon = Ui.Box(button.transform, "Diamond", new Vector2(115, 0), new Vector2(56, 56), typeof(Image)).GetComponent<Image>()!;
         icon.sprite = HudSprites.Diamond();
         icon.preserveAspect = true;
@@ -274,27 +274,42 @@ public static class SelectionScenes
         var back = rt.GetComponent<Image>()!;
         back.sprite = Ui.Rounded();
         back.type = Image.Type.Sliced;
-        back.color = CellColour;
+        // Dark, so the white amounts of the item displays read on it.
+        back.color = PanelColour;
         var cell = rt.gameObject.AddComponent<PackCell>();
         cell.cellIdentifier = "PackCell";
         var glow = Ui.Panel(rt, "Highlight", Vector2.Zero, new Vector2(width, 250), new Color(1f, 0.82f, 0.25f, 0.45f));
         glow.raycastTarget = false;
         cell.highlightEffectsContainer = glow.gameObject;
-        cell.descriptionText = Ui.Label(rt, "Title", "", 28, new Vector2(0, 100), new Vector2(width - 20, 40), Ui.Ink);
-        cell.promotionalText = Ui.Label(rt, "Promotional", "", 20, new Vector2(0, 70), new Vector2(width - 20, 30), Ui.Water);
-        cell.picture = Ui.Box(rt, "Picture", new Vector2(-width / 2 + 80, -10), new Vector2(130, 130), typeof(RawImage)).GetComponent<RawImage>()!;
+        var preview = Ui.Button(rt, "PreviewButton", "Preview", new Vector2(0, 95), new Vector2(200, 50), Primary, null, "menu_selection_preview_btn");
+        cell.previewButton = preview.gameObject;
+        cell.descriptionText = Ui.Label(rt, "Title", "", 28, new Vector2(0, 50), new Vector2(width - 20, 36), Ui.Foam);
+        cell.promotionalText = Ui.Label(rt, "Promotional", "", 18, new Vector2(0, 20), new Vector2(width - 20, 26), Gold);
+        cell.picture = Ui.Box(rt, "Picture", new Vector2(-width / 2 + 65, -62), new Vector2(110, 110), typeof(RawImage)).GetComponent<RawImage>()!;
         cell.picture.raycastTarget = false;
         var contents = PackScreens.Line<PackContentsDoubleLine>(rt, "Contents");
-        contents.firstDisplayContainer = PackScreens.Row(rt, "ContentsFirst", new Vector2(70, 20), new Vector2(210, 60));
-        contents.secondDisplayContainer = PackScreens.Row(rt, "ContentsSecond", new Vector2(70, -45), new Vector2(210, 60));
+        contents.firstDisplayContainer = ContentsRow(rt, "ContentsFirst", new Vector2(60, -32), new Vector2(230, 48));
+        contents.secondDisplayContainer = ContentsRow(rt, "ContentsSecond", new Vector2(60, -88), new Vector2(230, 48));
         cell.packContents = contents;
-        var sale = Ui.Panel(rt, "SaleBanner", new Vector2(-width / 2 + 55, 100), new Vector2(100, 34), new Color(0.95f, 0.3f, 0.4f));
+        var sale = Ui.Panel(rt, "SaleBanner", new Vector2(-width / 2 + 55, 95), new Vector2(90, 34), new Color(0.95f, 0.3f, 0.4f));
         sale.raycastTarget = false;
-        Ui.Label(sale.transform, "Text", "SALE", 22, Vector2.Zero, new Vector2(100, 34), Ui.Foam, TextAnchor.MiddleCenter, "menu_selection_sale_txt");
+        Ui.Label(sale.transform, "Text", "SALE", 22, Vector2.Zero, new Vector2(90, 34), Ui.Foam, TextAnchor.MiddleCenter, "menu_selection_sale_txt");
         cell.onSaleContainer = sale.gameObject;
-        var preview = Ui.Button(rt, "PreviewButton", "Preview", new Vector2(0, -100), new Vector2(200, 46), Primary, null, "menu_selection_preview_btn");
-        cell.previewButton = preview.gameObject;
         return cell;
+    }
+
+    /// <summary>
+    /// A row of item displays shrunk to <paramref name="size"/>: the displays keep their own layout, so the row is laid
+    /// out at their full height and scaled down as a whole.
+    /// </summary>
+    static RectTransform ContentsRow(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        const float displayHeight = 140f;
+        float scale = size.Y / displayHeight;
+        var row = PackScreens.Row(parent, name, position, size / scale);
+        row.GetComponent<HorizontalLayoutGroup>()!.spacing = 12f;
+        row.localScale = new Vector3(scale, scale, 1f);
+        return row;
     }
 
     /// <summary>Beside the rider: the pack that holds the locked item on show, with its contents and a preview button.</summary>
@@ -305,14 +320,14 @@ public static class SelectionScenes
         go.transform.SetParent(root, false);
         var panel = go.AddComponent<PackPurchasePanel>();
         panel.selectionViewController = screen;
-        var box = Ui.Panel(root, "PackPurchase", new Vector2(390, 170), new Vector2(340, 270), PanelColour);
+        var box = Ui.Panel(root, "PackPurchase", new Vector2(350, 170), new Vector2(340, 270), PanelColour);
         panel.packPurchaseContainer = box.gameObject;
         var t = box.transform;
         Ui.Label(t, "Caption", "In a pack", 24, new Vector2(0, 110), new Vector2(320, 34), Gold, TextAnchor.MiddleCenter, "menu_selection_inpack_txt");
         panel.packNameText = Ui.Label(t, "PackName", "", 32, new Vector2(0, 72), new Vector2(320, 44), Ui.Foam);
         var contents = PackScreens.Line<PackContentsDoubleLine>(t, "Contents");
-        contents.firstDisplayContainer = PackScreens.Row(t, "ContentsFirst", new Vector2(0, 15), new Vector2(320, 64));
-        contents.secondDisplayContainer = PackScreens.Row(t, "ContentsSecond", new Vector2(0, -52), new Vector2(320, 64));
+        contents.firstDisplayContainer = ContentsRow(t, "ContentsFirst", new Vector2(0, 15), new Vector2(320, 60));
+        contents.secondDisplayContainer = ContentsRow(t, "ContentsSecond", new Vector2(0, -50), new Vector2(320, 60));
         panel.packContents = contents;
         Button(t, "PreviewButton", "Preview", new Vector2(0, -108), new Vector2(220, 48), Primary, panel.OnPress_PreviewPack, "menu_selection_preview_btn");
         box.gameObject.SetActive(false);
