@@ -85,6 +85,8 @@ public static class MenuScenes
         selection.iapPackView = PackScreens.BuildPackView(canvas);
         selection.tryOutRecommandedRideOrCharacterPopup = TryOutPopups.BuildRecommended(canvas);
         selection.tryOutOfferPopup = TryOutPopups.BuildOffer(canvas);
+        // Over the selection's own panels: a gold price the player cannot pay offers the missing gold.
+        selection.instantBuyCurrencyPopupView ??= MissingGoldPopup.Build(selection.transform);
         referencer.selectionViewController = selection;
         referencer.packContentsViewController = packContents;
         referencer.packPreviewViewController = packPreview;

@@ -131,6 +131,29 @@ public sealed class SelectionScreenTests : EngineTest
         Assert.Contains("RI_Hovercraft_Skin01", File.ReadAllText(file));
     }
 
+    [Fact]
+    public void Short_of_gold_the_menus_popup_converts_the_missing_gold_from_diamonds_and_the_ride_is_bought()
+    {
+        Player.Experience.data.experience = 650;
+        var screen = OpenSelection();
+        host.RunFor(1f);
+        Player.Currencies.currencyData.goldAmount = 2000;
+        Player.Currencies.currencyData.diamondAmount = 10;
+        Click("RI_Hovercraft_Skin01");
+        screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithGold);
+        var popup = Assert.IsType<IAPInstantBuyCurrencyPopupView>(screen.instantBuyCurrencyPopupView);
+        host.RunFor(0.5f);
+        Assert.True(popup.IsShowing);
+        Assert.False(Player.RideUnlocks.HasUnlocked("RI_Hovercraft_Skin01"));
+
+        popup.OnPurchaseGoldButtonClick();
+        host.RunFor(1f);
+        Assert.True(Player.RideUnlocks.HasUnlocked("RI_Hovercraft_Skin01"));
+        // 500 gold missing: 5 diamonds (and back the first ride's achievement, if it pays any).
+        Assert.Equal(10 - 5 + FirstRideReward.diamonds, Player.Currencies.currencyData.diamondAmount);
+        Assert.False(popup.IsShowing);
+    }
+
     sealed class GoldPopup : IInstantBuyCurrencyPopup
     {
         public int shown;

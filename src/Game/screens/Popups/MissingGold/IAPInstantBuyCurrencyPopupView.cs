@@ -13,7 +13,7 @@ using Flume.Game.Economy;
 /// a diamond, rounded up) or grants it for a video, and tells the opening screen whether the gold was bought. Its
 /// missing-diamonds form only tells the player and is closed by them.
 /// </summary>
-public class IAPInstantBuyCurrencyPopupView : MonoBehaviour
+public class IAPInstantBuyCurrencyPopupView : MonoBehaviour, IInstantBuyCurrencyPopup
 {
     public const string AddCurrencyViaPopup = "Add Currency Via Popup";
     public const string ReasonDiamondsConvertToGold = "Diamonds convert to gold (Instant Buy Currency)";
@@ -39,6 +39,9 @@ public class IAPInstantBuyCurrencyPopupView : MonoBehaviour
     public int AmountOfGoldToBuy => amountOfGoldToBuy;
 
     static PlayerCurrencyModel Currencies => GameController.PlayerData.Currencies;
+
+    void IInstantBuyCurrencyPopup.ShowBuyGoldPopup(KWNavigationController? navigationController, int price, Action<bool> callback) =>
+        ShowBuyGoldPopup(navigationController, price, callback);
 
     public void ShowBuyGoldPopup(KWNavigationController? navigation, int price, Action<bool>? callback)
     {
