@@ -191,7 +191,10 @@ sealed partial class PhysicsWorld
 
     void AddContacts(ref ContactData cd, bool awake)
     {
-        uint valid = cd.UsageMask & ContactData.MaskContactAll;
+        // After the solve the library drops the points that slid or separated past its threshold, which a fast body
+        // does every step: the points it solved this step are kept in the mask's upper bits, and they are the ones
+        // that pushed. Resting sets are not updated, so their upper bits are stale.
+        uint valid = (awake ? cd.UsageMask | cd.UsageMask >> 4 : cd.UsageMask) & ContactData.MaskContactAll;
         if (valid == 0) return;
         if (!TryGetOwner(cd.Key.Key1, out var c1) || !TryGetOwner(cd.Key.Key2, out var c2)) return;
         if (c1.entry is not { } e1 || c2.entry is not { } e2) return;

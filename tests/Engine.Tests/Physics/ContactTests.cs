@@ -55,6 +55,72 @@ public sealed class ContactTests : EngineTest
         Assert.True(rootProbe.enterRelativeVelocity.Y > 0.5f, "the floor comes up at the falling cart");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Box_sliding_fast_over_the_floor_stays_in_contact_every_step(bool meshFloor)
+    {
+        if (meshFloor) PhysicsScene.Grid("floor", 40, 60f);
+        else PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
+        var box = PhysicsScene.Box("sled", new Vector3(-25f, 0.25f, 0.1f), new Vector3(1f, 0.5f, 0.6f));
+        var rb = PhysicsScene.Body(box, mass: 20f);
+        var probe = box.AddComponent<PhysicsProbe>();
+        host.RunFrames(10, 0.02f);
+        Assert.Equal(["CollisionEnter floor", "CollisionStay floor"], probe.log.Distinct());
+        probe.log.Clear();
+
+        rb.velocity = new Vector3(12f, 0, 0);
+        host.RunFrames(30, 0.02f);
+
+        // Still on the floor and moving fast: its steps are stays, as for a box at rest. The solver may lift it off
+        // for a single step now and then (an exit and a new enter), which is a real gap, not a lost contact.
+        Assert.True(box.transform.position.X > -20f && box.transform.position.Y < 0.3f, $"at {box.transform.position}");
+        Assert.True(rb.velocity.X > 5f, $"velocity {rb.velocity}");
+        Assert.True(probe.Count("CollisionStay floor") >= 27, string.Join(", ", probe.log));
+        Assert.Equal("CollisionStay floor", probe.log[^1]);
+        Assert.Equal(1f, probe.lastNormal.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Fast_landing_starts_its_collision_on_the_step_of_the_impact_with_its_impulse(bool meshFloor)
+    {
+        if (meshFloor) PhysicsScene.Grid("floor", 16, 40f);
+        else PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        var box = PhysicsScene.Box("rider", new Vector3(-10f, 3f, 0.2f), new Vector3(1f, 0.5f, 0.6f));
+        var rb = PhysicsScene.Body(box, mass: 60f);
+        var probe = box.AddComponent<ImpactProbe>();
+        rb.velocity = new Vector3(12f, -15f, 0);
+
+        int impactFrame = -1;
+        for (int frame = 0; frame < 40 && probe.enterFrame < 0; frame++)
+        {
+            float before = rb.velocity.Y;
+            host.RunFrame(0.02f);
+            if (impactFrame < 0 && rb.velocity.Y > before + 5f) impactFrame = frame;
+            if (probe.enterFrame == -2) probe.enterFrame = frame;
+        }
+
+        Assert.True(impactFrame >= 0, "the box never landed");
+        Assert.Equal(impactFrame, probe.enterFrame);
+        // About 60 kg × 15 m/s went into the floor in that step.
+        Assert.True(probe.enterImpulse.Y > 500f, $"impulse at the start {probe.enterImpulse}");
+    }
+
+    sealed class ImpactProbe : MonoBehaviour
+    {
+        public int enterFrame = -1;
+        public Vector3 enterImpulse;
+
+        protected internal override void OnCollisionEnter(Collision c)
+        {
+            if (enterFrame != -1) return;
+            enterFrame = -2;
+            enterImpulse = c.impulse;
+        }
+    }
+
     static string RunPile()
     {
         using var h = new HeadlessHost();
