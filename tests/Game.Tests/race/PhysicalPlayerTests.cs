@@ -218,4 +218,24 @@ public sealed class PhysicalPlayerTests : EngineTest
         Step(5);
         Assert.Equal(0, other.ContactPoints);
     }
+
+    [Theory]
+    [InlineData(-15f, true)]
+    [InlineData(-0.5f, false)]
+    public void A_hard_landing_sounds_the_impact_loudly_at_once_and_a_soft_one_not_at_all(float fallSpeed, bool sounds)
+    {
+        var floor = new GameObject("floor");
+        floor.transform.position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().size = new Vector3(40, 1, 4);
+        var body = Released(new Vector3(0, 0.6f, 0));
+        body.Rigidbody!.velocity = new Vector3(0, fallSpeed, 0);
+        host.RunUntil(() => body.ContactPoints > 0, 200, "the body to land");
+        // The impact is judged on the step the body met the floor, not after it had slowed.
+        var impact = AudioPlayer.PlayedSounds.Contains("sfx_player_ridehitimpact") ? AudioPlayer.LastSound : null;
+        Assert.Equal(sounds, impact != null);
+        if (impact != null) Assert.True(impact.volume > 0.8f, $"volume {impact.volume}");
+        // Settling afterwards (each of the ride's colliders meets the floor in its own collision) stays quiet when soft.
+        Step(50);
+        Assert.Equal(sounds, AudioPlayer.PlayedSounds.Contains("sfx_player_ridehitimpact"));
+    }
 }

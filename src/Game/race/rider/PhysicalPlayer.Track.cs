@@ -20,6 +20,13 @@ public partial class PhysicalPlayer
     static float RayLength => Constants.GAME_TYPE == GameType.Quarnel ? 2f : float.PositiveInfinity;
 
     /// <summary>
+    /// How far behind the centre of mass the track ray starts. Pressed hard into a curve (a loop's entry at speed) the
+    /// contacts give a little and the centre of mass, 0.15 m above the ride's base, sinks past the surface: a ray from
+    /// it would miss the track the ride is pressing on, and the ride would thrust along world x into the wall.
+    /// </summary>
+    const float RayLift = 0.5f;
+
+    /// <summary>
     /// Casts from the centre of mass down and against the current frame's normal; only a track hit while dry gives a
     /// new frame, so an obstacle in front of the track hides it.
     /// </summary>
@@ -29,8 +36,9 @@ public partial class PhysicalPlayer
         var direction = -transform.up - trackFrame.Normal();
         if (direction.LengthSquared() < 1e-12f) direction = -Vector3.UnitY;
         direction = Vector3.Normalize(direction);
+        origin -= direction * RayLift;
         trackRay = new Ray(origin, direction);
-        bool found = Physics.Raycast(origin, direction, out hit, RayLength, TrackMask, QueryTriggerInteraction.Ignore);
+        bool found = Physics.Raycast(origin, direction, out hit, RayLength + RayLift, TrackMask, QueryTriggerInteraction.Ignore);
         if (found && Submersion == 0 && hit.collider.gameObject.layer == ZorbelHash.LAYER_TRACK)
         {
             var uv0 = hit.textureCoord;
