@@ -32,13 +32,24 @@ public static class RideUpgradeScreens
         screen.textRideName = Ui.Label(side, "RideName", "", 52, new Vector2(0, -200), new Vector2(480, 80), Ui.Foam);
         Ui.Button(root, "BackButton", "Back", new Vector2(-780, 400), new Vector2(220, 90), Ui.Water, screen.Back, "common_back_btn");
 
-        var handler = root.gameObject.AddComponent<StatPurchaseHandler>();
+        screen.blocks = BuildStatRows(root, root, new Vector2(260, 250), navigation, out screen.missingGoldPopup);
+        RideUpgradeViewController.SceneInstance = screen;
+        return screen;
+    }
+
+    /// <summary>
+    /// The four stat rows of the previewed ride in a column under <paramref name="top"/>, the handler that buys their
+    /// levels, and over the whole <paramref name="screen"/> the missing-gold popup it opens when the gold is short.
+    /// </summary>
+    public static RecommendedStatBlocksController BuildStatRows(Transform parent, RectTransform screen, Vector2 top,
+        KWNavigationController? navigation, out IAPInstantBuyCurrencyPopupView missingGoldPopup)
+    {
+        var handler = screen.gameObject.AddComponent<StatPurchaseHandler>();
         handler.navigationController = navigation;
-        var blocks = root.gameObject.AddComponent<RecommendedStatBlocksController>();
-        screen.blocks = blocks;
+        var blocks = screen.gameObject.AddComponent<RecommendedStatBlocksController>();
         for (int i = 0; i < Stats.Length; i++)
         {
-            var block = BuildBlock(root, Stats[i], new Vector2(260, 250 - 165 * i), handler);
+            var block = BuildBlock(parent, Stats[i], top - new Vector2(0, 165 * i), handler);
             switch (Stats[i])
             {
                 case StatType.Acceleration: blocks.accelerationStatBlock = block; break;
@@ -47,11 +58,10 @@ public static class RideUpgradeScreens
                 default: blocks.boostStatBlock = block; break;
             }
         }
-        screen.missingGoldPopup = MissingGoldPopup.Build(root);
-        handler.instantBuyCurrencyPopupView = screen.missingGoldPopup;
-        screen.missingGoldPopup.fallbackNavigationController = navigation;
-        RideUpgradeViewController.SceneInstance = screen;
-        return screen;
+        missingGoldPopup = MissingGoldPopup.Build(screen);
+        handler.instantBuyCurrencyPopupView = missingGoldPopup;
+        missingGoldPopup.fallbackNavigationController = navigation;
+        return blocks;
     }
 
     static StatBlocksContainer BuildBlock(Transform parent, StatType stat, Vector2 position, StatPurchaseHandler handler)

@@ -10,6 +10,8 @@ using Flume.Game.Race;
 public class PostResultsUpgradeViewController : KWViewController
 {
     public Image? rideImage;
+    public Economy.RecommendedStatBlocksController? statBlocks;
+    public IAPInstantBuyCurrencyPopupView? missingGoldPopup;
     Action? onPreviewChanged;
     string? shownRide;
 
@@ -31,6 +33,8 @@ public class PostResultsUpgradeViewController : KWViewController
         string? ride = SelectedRideStats.PreviewedRideIdentifier;
         if (ride == shownRide) return;
         shownRide = ride;
+        // The rows follow the preview by themselves; their bars compare the ride with its own levels.
+        if (!string.IsNullOrEmpty(ride)) statBlocks?.UpdateRecommendedStats(GameController.DataSheet.Rides.GetRideByIdentifier(ride), false);
         if (rideImage == null || string.IsNullOrEmpty(ride) || ResourceLoader.Instance is not { } loader) return;
         var rides = GameController.DataSheet.Rides;
         loader.LoadSprite(rides.GetLargeImagePath(ride), sprite =>
@@ -39,6 +43,7 @@ public class PostResultsUpgradeViewController : KWViewController
             if (rideImage == null || shownRide != ride) return;
             rideImage.material = rides.GetOverrideMaterialForIdentfier(ride).GetMaterial();
             rideImage.sprite = sprite;
+            rideImage.color = Color.white;
         });
     }
 
@@ -59,5 +64,10 @@ public class PostResultsUpgradeViewController : KWViewController
         else GameController.NavigateToMainMenuFromGame();
     }
 
-    public override void Back() => OnPress_NextButton();
+    /// <summary>Closes the missing-gold popup when it is open, else leads on as Next does.</summary>
+    public override void Back()
+    {
+        if (missingGoldPopup != null && missingGoldPopup.IsShowing) missingGoldPopup.Hide();
+        else OnPress_NextButton();
+    }
 }

@@ -237,10 +237,12 @@ public static partial class RaceGuiScenes
     static PostResultsUpgradeViewController BuildUpgrade(Transform canvas)
     {
         var upgrade = Screen<PostResultsUpgradeViewController>(canvas, "PostResultsUpgrade");
-        var panel = PanelOf(upgrade, "game_results_upgrade_title", "UPGRADE YOUR RIDE", new Vector2(1200, 700));
-        upgrade.rideImage = Ui.Box(panel, "Ride", new Vector2(0, 40), new Vector2(420, 300), typeof(Image)).GetComponent<Image>();
+        var panel = PanelOf(upgrade, "game_results_upgrade_title", "UPGRADE YOUR RIDE", new Vector2(1800, 1000));
+        upgrade.rideImage = Ui.Box(panel, "Ride", new Vector2(-620, -10), new Vector2(460, 460), typeof(Image)).GetComponent<Image>();
         upgrade.rideImage!.color = new Color(1f, 1f, 1f, 0f);
-        Action(panel, "Next", "Next", "ingame_next", new Vector2(0, -250), upgrade.OnPress_NextButton, true);
+        upgrade.statBlocks = Economy.RideUpgradeScreens.BuildStatRows(panel, (RectTransform)upgrade.transform, new Vector2(280, 240), null,
+            out upgrade.missingGoldPopup);
+        Action(panel, "Next", "Next", "ingame_next", new Vector2(0, -420), upgrade.OnPress_NextButton, true);
         return upgrade;
     }
 }

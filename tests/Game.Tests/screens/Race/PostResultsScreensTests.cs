@@ -106,6 +106,46 @@ public sealed class PostResultsScreensTests : EngineTest
     }
 
     [Fact]
+    public void The_upgrade_screen_rows_show_the_previewed_rides_levels_buy_one_with_gold_and_open_the_popup_when_short()
+    {
+        RaceGuiScenes.BuildNormal();
+        host.RunFrame();
+        var nav = Object.FindObjectOfType<GameHUDViewController>()!.NavigationController!;
+        var player = GameController.PlayerData;
+        string ride = player.RideUnlocks.First!.identifier;
+        player.RideUnlocks.First!.UpgradeStat(StatType.Balance);
+        SelectedRideStats.Preview(ride);
+        var upgrade = IngameViewControllerReferencer.PostResultsUpgradeViewController!;
+        nav.PushViewController(upgrade, true);
+        host.RunUntil(() => !nav.IsInTransition && nav.TopViewController == upgrade, 120, "the upgrade screen");
+
+        var rows = upgrade.statBlocks!;
+        int Level(StatType stat) => Flume.Game.Economy.UpgradeModel.GetPlayerUpgradeRecord(ride, stat).upgradeLevel;
+        string Shown(Flume.Game.Economy.StatBlocksContainer row) => row.statDisplay!.statLevel!.text.Split(' ').Last();
+        Assert.Equal(Level(StatType.Balance) + "/20", Shown(rows.balanceStatBlock!));
+        Assert.Equal(Level(StatType.Speed) + "/20", Shown(rows.speedStatBlock!));
+        Assert.NotEqual(Level(StatType.Balance), Level(StatType.Speed));
+        Assert.True(rows.speedStatBlock!.upgradeWithGoldButton!.activeSelf);
+
+        int start = Level(StatType.Speed), price = Flume.Game.Economy.UpgradeModel.GetPlayerUpgradeRecord(ride, StatType.Speed).goldCost;
+        player.Currencies.currencyData.goldAmount = price + 5;
+        rows.speedStatBlock.OnPress_UpgradeWithGoldButton();
+        Assert.Equal(start + 1, Level(StatType.Speed));
+        Assert.Equal(5, player.Currencies.currencyData.goldAmount);
+        host.RunFrame();
+        Assert.Equal(start + 1 + "/20", Shown(rows.speedStatBlock));
+
+        // Short of gold: the popup over the screen, which back closes without leaving the screen or buying.
+        rows.speedStatBlock.OnPress_UpgradeWithGoldButton();
+        host.RunFrames(2);
+        Assert.True(upgrade.missingGoldPopup!.IsShowing);
+        upgrade.Back();
+        Assert.False(upgrade.missingGoldPopup.IsShowing);
+        Assert.Equal(start + 1, Level(StatType.Speed));
+        Assert.Same(upgrade, nav.TopViewController);
+    }
+
+    [Fact]
     public void The_sequence_screen_moves_on_after_its_real_time_even_when_paused_and_once_per_appearance()
     {
         RaceGuiScenes.BuildNormal();
