@@ -114,6 +114,8 @@ public sealed class PostResultsScreensTests : EngineTest
         var player = GameController.PlayerData;
         string ride = player.RideUnlocks.First!.identifier;
         player.RideUnlocks.First!.UpgradeStat(StatType.Balance);
+        var picture = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f))!;
+        Resources.Register(ResourceType.IP_SPECIFIC.GetDirectoryPath() + GameController.DataSheet.Rides.GetLargeImagePath(ride), picture);
         SelectedRideStats.Preview(ride);
         var upgrade = IngameViewControllerReferencer.PostResultsUpgradeViewController!;
         nav.PushViewController(upgrade, true);
@@ -126,6 +128,9 @@ public sealed class PostResultsScreensTests : EngineTest
         Assert.Equal(Level(StatType.Speed) + "/20", Shown(rows.speedStatBlock!));
         Assert.NotEqual(Level(StatType.Balance), Level(StatType.Speed));
         Assert.True(rows.speedStatBlock!.upgradeWithGoldButton!.activeSelf);
+        // The picture's box waits unseen until the picture arrives, then shows it.
+        host.RunUntil(() => upgrade.rideImage!.sprite == picture, 120, "the ride's picture");
+        Assert.Equal(1f, upgrade.rideImage!.color.a);
 
         int start = Level(StatType.Speed), price = Flume.Game.Economy.UpgradeModel.GetPlayerUpgradeRecord(ride, StatType.Speed).goldCost;
         player.Currencies.currencyData.goldAmount = price + 5;
