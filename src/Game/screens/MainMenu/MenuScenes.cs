@@ -90,7 +90,7 @@ public static class MenuScenes
         referencer.selectionViewController = selection;
         referencer.packContentsViewController = packContents;
         referencer.packPreviewViewController = packPreview;
-        var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, 60));
+        var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, -20));
         // Small, to the right of the menu's rider.
         promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
         promotion.isVisible.value = true;
