@@ -11,6 +11,7 @@ public static class RideUpgradeScreens
 {
     static readonly Color Card = new(0.08f, 0.14f, 0.24f, 0.94f);
     static readonly Color BarBack = new(1f, 1f, 1f, 0.12f);
+    static readonly Color LockedText = new(1f, 1f, 1f, 0.55f);
     static readonly Color Below = new(0.95f, 0.45f, 0.35f, 0.85f);
     static readonly Color Normal = new(0.3f, 0.75f, 0.95f);
     static readonly Color Above = new(0.45f, 0.9f, 0.4f);
@@ -94,7 +95,7 @@ public static class RideUpgradeScreens
         coin.raycastTarget = false;
         block.upgradeWithAdButton = Ui.Button(t, "UpgradeWithVideo", "Video", new Vector2(495, 0), new Vector2(130, 100), Video,
             block.OnPress_UpgradeWithRewardAdButton, "upgrade_video_btn").gameObject;
-        block.disabledUpgradeButton = Ui.Label(t, "Locked", "Locked", 40, new Vector2(400, 0), new Vector2(300, 100), BarBack, translationKey: "upgrade_locked_txt").gameObject;
+        block.disabledUpgradeButton = Ui.Label(t, "Locked", "Locked", 40, new Vector2(400, 0), new Vector2(300, 100), LockedText, translationKey: "upgrade_locked_txt").gameObject;
         block.maxStatsDisplay = Ui.Label(t, "Max", "MAX", 52, new Vector2(400, 0), new Vector2(300, 100), Gold, translationKey: "upgrade_max_txt").gameObject;
         go.SetActive(true);
         return block;
@@ -102,8 +103,9 @@ public static class RideUpgradeScreens
 
     static Image Bar(Transform parent, string name, Color color)
     {
+        // Square ends: the rounded sprite stretched this long tapers over its first third, so the first levels'
+        // fills all looked alike.
         var image = Ui.Box(parent, name, new Vector2(-40, 0), new Vector2(360, 40), typeof(Image)).GetComponent<Image>()!;
-        image.sprite = Ui.Rounded();
         image.color = color;
         image.type = Image.Type.Filled;
         image.fillMethod = Image.FillMethod.Horizontal;

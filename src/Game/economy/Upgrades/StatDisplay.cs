@@ -22,7 +22,9 @@ public class StatDisplay : MonoBehaviour
     public Image? normalStatBar, aboveRecommendedStatBar, belowRecommendedStatBar;
     public Image? statIcon;
 
-    Coroutine? fillRoutine;
+    // Set by the fill itself, not from StartCoroutine's result: a fill with nothing to do, or one whose first step
+    // already arrives, ends inside StartCoroutine, and a handle kept from it would block every later fill.
+    bool filling;
     float currentValue;
     int rideValue;
     int recommendedValue = -1;
@@ -47,7 +49,7 @@ public class StatDisplay : MonoBehaviour
     protected override void OnDisable()
     {
         SelectedRideStats.OnRefreshed -= OnRideChanged;
-        fillRoutine = null;
+        filling = false;
     }
 
     int CurrentLevel() => SelectedRideStats.PreviewedRideIdentifier is { Length: > 0 } ride ? UpgradeModel.GetPlayerUpgradeRecord(ride, statType).upgradeLevel : 0;
@@ -55,12 +57,13 @@ public class StatDisplay : MonoBehaviour
     void OnRideChanged()
     {
         rideValue = CurrentLevel();
-        fillRoutine ??= StartCoroutine(FillRoutine());
+        if (!filling) StartCoroutine(FillRoutine());
         RedrawText();
     }
 
     IEnumerator FillRoutine()
     {
+        filling = true;
         while (currentValue != rideValue)
         {
             float step = FILL_SPEED * Time.unscaledDeltaTime;
@@ -69,7 +72,7 @@ public class StatDisplay : MonoBehaviour
             if (currentValue == rideValue) break;
             yield return null;
         }
-        fillRoutine = null;
+        filling = false;
     }
 
     public void UpdateRecommendedRideStats(RecommendedStatData? recommendation)

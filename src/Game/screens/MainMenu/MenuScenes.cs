@@ -85,7 +85,8 @@ public static class MenuScenes
         selection.iapPackView = PackScreens.BuildPackView(canvas);
         selection.tryOutRecommandedRideOrCharacterPopup = TryOutPopups.BuildRecommended(canvas);
         selection.tryOutOfferPopup = TryOutPopups.BuildOffer(canvas);
-        // Over the selection's own panels: a gold price the player cannot pay offers the missing gold.
+        // Over the selection's own panels: a gold price the player cannot pay offers the missing gold (the stat rows
+        // already built one; the skins' prices share it).
         selection.instantBuyCurrencyPopupView ??= MissingGoldPopup.Build(selection.transform);
         referencer.selectionViewController = selection;
         referencer.packContentsViewController = packContents;
@@ -113,6 +114,9 @@ public static class MenuScenes
         Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
         RewardScreens.Build(nav);
         selection.rideUpgradePanel = new RideUpgradeOpener(RideUpgradeScreens.Build(canvas, nav), selection);
+        // The selection's stat rows buy through the menu's navigation, as the upgrade screen's rows do.
+        if (selection.GetComponent<StatPurchaseHandler>() is { } statPurchases) statPurchases.navigationController = nav;
+        if (selection.instantBuyCurrencyPopupView is IAPInstantBuyCurrencyPopupView missingGold) missingGold.fallbackNavigationController ??= nav;
         var topBar = PlayerStatsView.Build(canvas, nav);
         topBar.storeViewController = store;
         topBar.packContentsDisplay = promotion;

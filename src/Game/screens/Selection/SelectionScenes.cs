@@ -20,6 +20,7 @@ public static class SelectionScenes
     static readonly Color CellColour = new(0.93f, 0.97f, 1f, 0.95f);
 
     public const float CellWidth = 230f;
+    const float StatRowScale = 0.55f;
 
     /// <summary>Builds the screen (inactive) under the canvas and returns it.</summary>
     public static SelectionViewController Build(RectTransform canvas)
@@ -35,6 +36,8 @@ public static class SelectionScenes
         screen.tableView = List(root, screen);
         WatchVideoButton(root, screen);
         screen.tableView.packPurchasePanel = PackPanel(root, screen).SetData;
+        // The missing-gold popup the stat rows open covers the whole screen, so it draws over everything built after it.
+        (screen.instantBuyCurrencyPopupView as Component)?.transform.SetAsLastSibling();
         GuiEffects.ScreenTransitions(screen);
         return screen;
     }
@@ -61,27 +64,18 @@ public static class SelectionScenes
 
     static void LeftPanel(RectTransform root, SelectionViewController screen)
     {
-        var panel = Ui.Panel(root, "PanelLeft", new Vector2(-700, 40), new Vector2(440, 440), PanelColour);
+        // Wider and taller than the other panel so the four upgrade rows read at a little over half their size;
+        // it stays left of the menu rider and clear of the tab bar and the list.
+        var panel = Ui.Panel(root, "PanelLeft", new Vector2(-600, 40), new Vector2(680, 540), PanelColour);
         panel.gameObject.AddComponent<CanvasGroup>();
-        Ui.Label(panel.transform, "Title", "Ride stats", 40, new Vector2(0, 170), new Vector2(400, 60), Ui.Foam, TextAnchor.MiddleCenter, "menu_rideselect_stats_title");
-        var blocks = panel.gameObject.AddComponent<RecommendedStatBlocksController>();
-        string[] names = ["Acceleration", "Speed", "Balance", "Boost"];
-        for (int i = 0; i < names.Length; i++)
-        {
-            float y = 90 - 85 * i;
-            Ui.Label(panel.transform, names[i] + "Name", names[i], 30, new Vector2(-80, y + 18), new Vector2(240, 40), Ui.Foam, TextAnchor.MiddleLeft, "menu_stat_" + names[i].ToLowerInvariant());
-            var back = Ui.Panel(panel.transform, names[i] + "Bar", new Vector2(-40, y - 18), new Vector2(320, 22), new Color(1, 1, 1, 0.2f));
-            back.raycastTarget = false;
-            var fill = Ui.Box(back.transform, "Fill", Vector2.Zero, new Vector2(320, 22), typeof(Image)).GetComponent<Image>()!;
-            fill.type = Image.Type.Filled;
-            fill.fillMethod = Image.FillMethod.Horizontal;
-            fill.raycastTarget = false;
-            blocks.fills[i] = fill;
-            blocks.levelTexts[i] = Ui.Label(panel.transform, names[i] + "Level", "1", 40, new Vector2(115, y), new Vector2(70, 60), Ui.Foam, TextAnchor.MiddleRight);
-            blocks.recommendedTexts[i] = Ui.Label(panel.transform, names[i] + "Recommended", "", 28, new Vector2(190, y), new Vector2(70, 60), Gold, TextAnchor.MiddleLeft);
-        }
+        Ui.Label(panel.transform, "Title", "Ride stats", 40, new Vector2(0, 230), new Vector2(600, 60), Ui.Foam, TextAnchor.MiddleCenter, "menu_rideselect_stats_title");
+        var rows = Ui.Box(panel.transform, "StatRows", new Vector2(0, -5), new Vector2(1180, 645));
+        rows.localScale = new Vector3(StatRowScale, StatRowScale, 1f);
+        // The rows are centred on the box: the first row's centre sits half the column's height minus half a row up.
+        var blocks = Economy.RideUpgradeScreens.BuildStatRows(rows, root, new Vector2(0, 247.5f), null, out var missingGold);
         screen.recommendedStatBlocksController = blocks;
-        var upgrade = Button(panel.transform, "UpgradeButton", "Upgrade", new Vector2(0, -185), new Vector2(300, 64), Primary, screen.OnUpgradeButtonClick, "menu_rideselect_upgrade_btn");
+        screen.instantBuyCurrencyPopupView = missingGold;
+        var upgrade = Button(panel.transform, "UpgradeButton", "Upgrade", new Vector2(0, -228), new Vector2(300, 64), Primary, screen.OnUpgradeButtonClick, "menu_rideselect_upgrade_btn");
         screen.objectUpgradeButton = upgrade.gameObject;
         screen.panelLeftInEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn));
         screen.panelLeftOutEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeOut));

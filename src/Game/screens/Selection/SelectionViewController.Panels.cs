@@ -190,10 +190,10 @@ public partial class SelectionViewController
 
     public void UpdateRecommendedStats()
     {
-        if (currentVisualData is DataRide ride) recommendedStatBlocksController?.UpdateRecommendedStats(ride, SelectedLevelType == LevelSelectionType.Normal);
+        recommendedStatBlocksController?.UpdateRecommendedStats(currentVisualData, SelectedLevelType == LevelSelectionType.Normal);
     }
 
-    public RecommendedStatBlocksController? recommendedStatBlocksController;
+    public Economy.RecommendedStatBlocksController? recommendedStatBlocksController;
 
     public void PlayPanelEffects()
     {

@@ -386,4 +386,47 @@ public sealed class SelectionScreenTests : EngineTest
         Assert.Equal(1f, normal.canvasGroup.alpha);
         Assert.Equal(0f, night.canvasGroup.alpha);
     }
+
+    [Fact]
+    public void The_stat_rows_show_the_rides_levels_against_the_levels_recommendation_and_short_gold_opens_the_one_popup()
+    {
+        LevelModel.SelectedLevel.value = LevelModel.GetRecord(40);
+        var screen = OpenSelection();
+        var level = LevelModel.SelectedLevel.value!;
+        string ride = screen.CurrentVisualData!.identifier;
+        var rows = screen.recommendedStatBlocksController!;
+        var shown = new (StatBlocksContainer? Row, int Wanted)[]
+        {
+            (rows.accelerationStatBlock, level.recommendedAcceleration.upgradeLevel), (rows.speedStatBlock, level.recommendedSpeed.upgradeLevel),
+            (rows.balanceStatBlock, level.recommendedBalance.upgradeLevel), (rows.boostStatBlock, level.recommendedBoost.upgradeLevel),
+        };
+        foreach (var (row, wanted) in shown)
+        {
+            var display = row!.statDisplay!;
+            int have = UpgradeModel.GetPlayerUpgradeRecord(ride, row.statType).upgradeLevel;
+            Assert.Equal(have + "/20", display.statLevel!.text.Split(' ').Last());
+            Assert.Equal(wanted * StatDisplay.FILLAMOUNT_PER_LEVEL, display.belowRecommendedStatBar!.fillAmount, 3);
+            Assert.Equal(have * StatDisplay.FILLAMOUNT_PER_LEVEL, display.aboveRecommendedStatBar!.fillAmount, 3);
+            Assert.Equal(Math.Min(have, wanted) * StatDisplay.FILLAMOUNT_PER_LEVEL, display.normalStatBar!.fillAmount, 3);
+            Assert.Equal(have < wanted, row.upgradeIndicator!.activeSelf);
+        }
+        Assert.Contains(shown, s => s.Row!.upgradeIndicator!.activeSelf);
+
+        // One missing-gold popup serves the rows and the skins' prices, over the screen's panels.
+        var popup = Assert.Single(screen.GetComponentsInChildren<IAPInstantBuyCurrencyPopupView>(true));
+        Assert.Same(popup, screen.instantBuyCurrencyPopupView);
+        Player.Currencies.currencyData.goldAmount = 0;
+        rows.speedStatBlock!.OnPress_UpgradeWithGoldButton();
+        host.RunFor(0.5f);
+        Assert.True(popup.IsShowing);
+
+        // Another ride's levels fill the bars after the previews before it, also ones whose levels were already shown.
+        const string hovercraft = "RI_Hovercraft_Skin01";
+        popup.Hide();
+        host.RunFor(0.5f);
+        screen.tableView!.OnCellClicked(GameController.DataSheet.Rides.GetRideByIdentifier(hovercraft)!);
+        host.RunFor(1f);
+        Assert.All(shown, s => Assert.Equal(UpgradeModel.GetPlayerUpgradeRecord(hovercraft, s.Row!.statType).upgradeLevel * StatDisplay.FILLAMOUNT_PER_LEVEL,
+            s.Row.statDisplay!.aboveRecommendedStatBar!.fillAmount, 3));
+    }
 }
