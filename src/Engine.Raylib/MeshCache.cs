@@ -93,7 +93,9 @@ sealed unsafe class MeshCache : IDisposable
         var pos = mesh.VertexSpan;
         var nrm = mesh.NormalSpan;
         var tan = mesh.TangentSpan;
-        var col = mesh.ColorSpan;
+        // Colours kept as floats are read as floats, so uploading never makes a second copy of them on the mesh.
+        var col = mesh.colorsAreBytes ? default : mesh.ColorSpan;
+        var bytes = mesh.colorsAreBytes ? mesh.Color32Span : default;
         var uv0 = mesh.UvSpan(0);
         var uv1 = mesh.UvSpan(1);
         int n = mesh.vertexCount;
@@ -120,7 +122,7 @@ sealed unsafe class MeshCache : IDisposable
             rm.TexCoords[i * 2] = a.X; rm.TexCoords[i * 2 + 1] = a.Y;
             var b = uv1.Length == n ? uv1[v] : Vector2.Zero;
             rm.TexCoords2[i * 2] = b.X; rm.TexCoords2[i * 2 + 1] = b.Y;
-            Color32 c = col.Length == n ? col[v] : new Color32(255, 255, 255, 255);
+            Color32 c = bytes.Length == n ? bytes[v] : col.Length == n ? col[v] : new Color32(255, 255, 255, 255);
             rm.Colors[i * 4] = c.r; rm.Colors[i * 4 + 1] = c.g; rm.Colors[i * 4 + 2] = c.b; rm.Colors[i * 4 + 3] = c.a;
             if (rm.Tangents != null)
             {

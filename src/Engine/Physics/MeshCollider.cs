@@ -2,7 +2,7 @@ namespace Flume.Engine;
 
 /// <summary>
 /// A collider made of a mesh's triangles, each one-sided (a ray from behind passes through). The mesh's arrays are
-/// read when it is assigned: assign it again after changing it. Hits report the triangle, the barycentric point
+/// taken when it is assigned: assign it again after changing it. Hits report the triangle, the barycentric point
 /// and both uv sets. Its bounds are those of its triangles where its transform stands now, read without building
 /// the physics shape.
 /// </summary>
@@ -94,15 +94,16 @@ public sealed partial class MeshCollider : Collider
         if (m_SharedMesh is { } m && vertices.Length == 0) ReadMesh(m);
     }
 
-    /// <summary>Takes one copy of each array the collider needs straight from the mesh's storage.</summary>
+    /// <summary>
+    /// Takes the arrays the collider needs as the mesh holds them, without copying: the mesh writes its next change
+    /// into new arrays, so the collider keeps what it read until the mesh is assigned again.
+    /// </summary>
     void ReadMesh(Mesh m)
     {
-        vertices = m.VertexSpan.ToArray();
-        triangles = m.triangles;
-        var a = m.UvSpan(0);
-        var b = m.UvSpan(1);
-        uv = a.Length == vertices.Length ? a.ToArray() : Array.Empty<Vector2>();
-        uv2 = b.Length == vertices.Length ? b.ToArray() : Array.Empty<Vector2>();
+        vertices = m.ShareVertices();
+        triangles = m.ShareTriangles();
+        uv = m.UvSpan(0).Length == vertices.Length ? m.ShareUVs(0) : Array.Empty<Vector2>();
+        uv2 = m.UvSpan(1).Length == vertices.Length ? m.ShareUVs(1) : Array.Empty<Vector2>();
         GeometryChanged();
     }
 

@@ -11,13 +11,16 @@ namespace Flume.Engine;
 /// </summary>
 public sealed partial class Mesh : Object
 {
-    readonly List<Vector3> positions = new();
-    readonly List<Vector3> normalList = new();
-    readonly List<Vector4> tangentList = new();
-    readonly List<Color> colorList = new();
-    readonly List<Vector2> uv0 = new();
-    readonly List<Vector2> uv1 = new();
-    readonly List<List<int>> subMeshes = new() { new List<int>() };
+    readonly MeshChannel<Vector3> positions = new();
+    readonly MeshChannel<Vector3> normalList = new();
+    readonly MeshChannel<Vector4> tangentList = new();
+    readonly MeshChannel<Color> colorList = new();
+    // Colours set as bytes are kept as bytes (a quarter of the room); the other form is made only when asked for.
+    readonly MeshChannel<Color32> colorBytes = new();
+    bool colorsAsBytes, otherColorsMade;
+    readonly MeshChannel<Vector2> uv0 = new();
+    readonly MeshChannel<Vector2> uv1 = new();
+    readonly List<MeshChannel<int>> subMeshes = new() { new MeshChannel<int>() };
     Bounds meshBounds;
 
     public Mesh() => name = "";
@@ -36,21 +39,16 @@ public sealed partial class Mesh : Object
         set { meshBounds = value; version++; }
     }
 
-    // ---- channels as arrays (each get is a copy, as the lists are the storage) -------------------
+    // ---- channels as arrays (each get is a copy) -------------------
 
     public Vector3[] vertices { get => positions.ToArray(); set => SetVertices(value); }
     public Vector3[] normals { get => normalList.ToArray(); set => SetNormals(value); }
     public Vector4[] tangents { get => tangentList.ToArray(); set => SetTangents(value); }
-    public Color[] colors { get => colorList.ToArray(); set => SetColors(value); }
+    public Color[] colors { get => ColorSpan.ToArray(); set => SetColors(value); }
 
     public Color32[] colors32
     {
-        get
-        {
-            var a = new Color32[colorList.Count];
-            for (int i = 0; i < a.Length; i++) a[i] = colorList[i];
-            return a;
-        }
+        get => Color32Span.ToArray();
         set => SetColors(value);
     }
 
@@ -87,9 +85,15 @@ public sealed partial class Mesh : Object
     public void SetTangents(List<Vector4> v) => Fill(tangentList, CollectionsMarshal.AsSpan(v));
     [OverloadResolutionPriority(1)]
     public void SetTangents(ReadOnlySpan<Vector4> v) => Fill(tangentList, v);
-    public void SetColors(List<Color> v) => Fill(colorList, CollectionsMarshal.AsSpan(v));
+    public void SetColors(List<Color> v) => SetColors(CollectionsMarshal.AsSpan(v));
+
     [OverloadResolutionPriority(1)]
-    public void SetColors(ReadOnlySpan<Color> v) => Fill(colorList, v);
+    public void SetColors(ReadOnlySpan<Color> v)
+    {
+        colorBytes.Clear();
+        colorsAsBytes = otherColorsMade = false;
+        Fill(colorList, v);
+    }
     public void SetColors(List<Color32> v) => SetColors(CollectionsMarshal.AsSpan(v));
 
 
@@ -97,9 +101,9 @@ public sealed partial class Mesh : Object
     public void SetColors(ReadOnlySpan<Color32> v)
     {
         colorList.Clear();
-        colorList.EnsureCapacity(v.Length);
-        foreach (var c in v) colorList.Add(c);
-        version++;
+        colorsAsBytes = true;
+        otherColorsMade = false;
+        Fill(colorBytes, v);
     }
 
     /// <summary>Sets UV channel 0 (<see cref="uv"/>) or 1 (<see cref="uv2"/>).</summary>
@@ -109,14 +113,13 @@ public sealed partial class Mesh : Object
     [OverloadResolutionPriority(1)]
     public void SetUVs(int channel, ReadOnlySpan<Vector2> v) => Fill(UvChannel(channel), v);
 
-    void Fill<T>(List<T> target, ReadOnlySpan<T> source)
+    void Fill<T>(MeshChannel<T> target, ReadOnlySpan<T> source)
     {
-        target.Clear();
-        target.AddRange(source);
+        target.Set(source);
         version++;
     }
 
-    List<Vector2> UvChannel(int channel) => channel switch
+    MeshChannel<Vector2> UvChannel(int channel) => channel switch
     {
         0 => uv0,
         1 => uv1,
@@ -125,19 +128,67 @@ public sealed partial class Mesh : Object
 
     // ---- getters into caller lists (no allocation when the list has room) -------------------------
 
-    public void GetVertices(List<Vector3> into) { into.Clear(); into.AddRange(positions); }
-    public void GetNormals(List<Vector3> into) { into.Clear(); into.AddRange(normalList); }
-    public void GetTangents(List<Vector4> into) { into.Clear(); into.AddRange(tangentList); }
-    public void GetColors(List<Color> into) { into.Clear(); into.AddRange(colorList); }
-    public void GetUVs(int channel, List<Vector2> into) { into.Clear(); into.AddRange(UvChannel(channel)); }
+    public void GetVertices(List<Vector3> into) { into.Clear(); into.AddRange(positions.Span); }
+    public void GetNormals(List<Vector3> into) { into.Clear(); into.AddRange(normalList.Span); }
+    public void GetTangents(List<Vector4> into) { into.Clear(); into.AddRange(tangentList.Span); }
+    public void GetColors(List<Color> into) { into.Clear(); into.AddRange(ColorSpan); }
+    public void GetUVs(int channel, List<Vector2> into) { into.Clear(); into.AddRange(UvChannel(channel).Span); }
 
     /// <summary>Read-only views of the storage for hosts and physics; valid until the next change.</summary>
-    public ReadOnlySpan<Vector3> VertexSpan => CollectionsMarshal.AsSpan(positions);
-    public ReadOnlySpan<Vector3> NormalSpan => CollectionsMarshal.AsSpan(normalList);
-    public ReadOnlySpan<Vector4> TangentSpan => CollectionsMarshal.AsSpan(tangentList);
-    public ReadOnlySpan<Color> ColorSpan => CollectionsMarshal.AsSpan(colorList);
-    public ReadOnlySpan<Vector2> UvSpan(int channel) => CollectionsMarshal.AsSpan(UvChannel(channel));
-    public ReadOnlySpan<int> TriangleSpan(int submesh) => CollectionsMarshal.AsSpan(SubMesh(submesh));
+    public ReadOnlySpan<Vector3> VertexSpan => positions.Span;
+    public ReadOnlySpan<Vector3> NormalSpan => normalList.Span;
+    public ReadOnlySpan<Vector4> TangentSpan => tangentList.Span;
+    public ReadOnlySpan<Color> ColorSpan
+    {
+        get
+        {
+            if (colorsAsBytes && !otherColorsMade) MakeOtherColors();
+            return colorList.Span;
+        }
+    }
+
+    /// <summary>The colours as bytes, as a host uploads them.</summary>
+    public ReadOnlySpan<Color32> Color32Span
+    {
+        get
+        {
+            if (!colorsAsBytes && !otherColorsMade) MakeOtherColors();
+            return colorBytes.Span;
+        }
+    }
+
+    /// <summary>Whether the colours are kept as bytes (set from <see cref="Color32"/> values), so <see cref="Color32Span"/> costs nothing.</summary>
+    public bool colorsAreBytes => colorsAsBytes;
+
+    void MakeOtherColors()
+    {
+        otherColorsMade = true;
+        if (colorsAsBytes)
+        {
+            colorList.Clear();
+            colorList.EnsureCapacity(colorBytes.Count);
+            foreach (var c in colorBytes.Span) colorList.Add(c);
+        }
+        else
+        {
+            colorBytes.Clear();
+            colorBytes.EnsureCapacity(colorList.Count);
+            foreach (var c in colorList.Span) colorBytes.Add(c);
+        }
+    }
+    public ReadOnlySpan<Vector2> UvSpan(int channel) => UvChannel(channel).Span;
+    public ReadOnlySpan<int> TriangleSpan(int submesh) => SubMesh(submesh).Span;
+
+    // ---- storage a collider takes without copying ---------------------------------------------------
+
+    /// <summary>The vertices as an array the mesh never writes again (its next change makes a new one).</summary>
+    internal Vector3[] ShareVertices() => positions.Share();
+
+    /// <summary>UV channel 0 or 1 as an array the mesh never writes again.</summary>
+    internal Vector2[] ShareUVs(int channel) => UvChannel(channel).Share();
+
+    /// <summary>The triangles of every sub-mesh, one after another: the one list itself, never written again, when there is one.</summary>
+    internal int[] ShareTriangles() => subMeshes.Count == 1 ? subMeshes[0].Share() : triangles;
 
     // ---- sub-meshes ---------------------------------------------------------------------------
 
@@ -149,7 +200,7 @@ public sealed partial class Mesh : Object
         {
             if (value < 0) throw new ArgumentOutOfRangeException(nameof(value));
             while (subMeshes.Count > value) subMeshes.RemoveAt(subMeshes.Count - 1);
-            while (subMeshes.Count < value) subMeshes.Add(new List<int>());
+            while (subMeshes.Count < value) subMeshes.Add(new MeshChannel<int>());
             version++;
         }
     }
@@ -182,8 +233,7 @@ public sealed partial class Mesh : Object
                 return;
             }
         }
-        list.Clear();
-        list.AddRange(tris);
+        list.Set(tris);
         version++;
         if (calculateBounds) RecalculateBounds();
     }
@@ -193,10 +243,10 @@ public sealed partial class Mesh : Object
     public void GetTriangles(List<int> into, int submesh)
     {
         into.Clear();
-        into.AddRange(SubMesh(submesh));
+        into.AddRange(SubMesh(submesh).Span);
     }
 
-    List<int> SubMesh(int submesh)
+    MeshChannel<int> SubMesh(int submesh)
     {
         if ((uint)submesh >= (uint)subMeshes.Count)
             throw new IndexOutOfRangeException($"Sub-mesh {submesh} does not exist (the mesh has {subMeshes.Count})");
@@ -212,6 +262,8 @@ public sealed partial class Mesh : Object
         normalList.Clear();
         tangentList.Clear();
         colorList.Clear();
+        colorBytes.Clear();
+        colorsAsBytes = otherColorsMade = false;
         uv0.Clear();
         uv1.Clear();
         subMeshes.RemoveRange(1, subMeshes.Count - 1);
@@ -230,7 +282,7 @@ public sealed partial class Mesh : Object
         else
         {
             Vector3 lo = positions[0], hi = lo;
-            foreach (var p in positions)
+            foreach (var p in positions.Span)
             {
                 lo = Vector3.Min(lo, p);
                 hi = Vector3.Max(hi, p);
@@ -252,8 +304,8 @@ public sealed partial class Mesh : Object
         normalList.Clear();
         normalList.EnsureCapacity(n);
         for (int i = 0; i < n; i++) normalList.Add(Vector3.Zero);
-        var acc = CollectionsMarshal.AsSpan(normalList);
-        var p = CollectionsMarshal.AsSpan(positions);
+        var acc = normalList.Writable();
+        var p = positions.Span;
         foreach (var tris in subMeshes)
         {
             for (int t = 0; t + 2 < tris.Count; t += 3)

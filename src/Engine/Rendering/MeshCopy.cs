@@ -17,7 +17,8 @@ static class MeshCopy
         m.SetVertices(src.VertexSpan);
         m.SetNormals(src.NormalSpan);
         m.SetTangents(src.TangentSpan);
-        m.SetColors(src.ColorSpan);
+        if (src.colorsAreBytes) m.SetColors(src.Color32Span);
+        else m.SetColors(src.ColorSpan);
         m.SetUVs(0, src.UvSpan(0));
         m.SetUVs(1, src.UvSpan(1));
         m.subMeshCount = src.subMeshCount;

@@ -20,6 +20,32 @@ public sealed class MeshColliderTests : EngineTest
     }
 
     [Fact]
+    public void Collider_keeps_the_geometry_it_took_until_its_mesh_is_assigned_again()
+    {
+        var grid = PhysicsScene.Grid("floor", 2, 2f);
+        var mesh = grid.sharedMesh!;
+        host.RunFrame(0.02f);
+        var raised = mesh.vertices.Select(v => v + new Vector3(0, 3, 0)).ToArray();
+        var uv = mesh.uv.Select(t => t * 0.5f).ToArray();
+
+        // Rewritten in place, with the same counts: the collider took the arrays without copying, so this must not reach it.
+        mesh.SetVertices(raised);
+        mesh.SetUVs(0, uv);
+        mesh.SetTriangles(mesh.GetTriangles(0), 0);
+        host.RunFrame(0.02f);
+        Assert.True(Physics.Raycast(new Vector3(0.5f, 10, 0.5f), -Vector3.UnitY, out var hit));
+        Assert.Equal(10f, hit.distance, 4);
+        Assert.Equal(new Vector2(0.75f, 0.75f), hit.textureCoord);
+        Assert.Equal(3f, mesh.vertices[0].Y);
+
+        grid.sharedMesh = mesh;
+        host.RunFrame(0.02f);
+        Assert.True(Physics.Raycast(new Vector3(0.5f, 10, 0.5f), -Vector3.UnitY, out hit));
+        Assert.Equal(7f, hit.distance, 4);
+        Assert.Equal(new Vector2(0.375f, 0.375f), hit.textureCoord);
+    }
+
+    [Fact]
     public void Sphere_cast_and_overlap_find_the_mesh_and_the_triangle()
     {
         PhysicsScene.Grid("floor", 2, 2f);

@@ -66,6 +66,26 @@ public sealed class MeshTests : EngineTest
     }
 
     [Fact]
+    public void Colours_read_back_in_either_form_whichever_form_they_were_set_in()
+    {
+        var bytes = Quad();
+        bytes.SetColors(new List<Color32> { new(255, 0, 0, 255), new(0, 128, 0, 255), default, new(1, 2, 3, 4) });
+        Assert.True(bytes.colorsAreBytes);
+        Assert.Equal(new Color32(1, 2, 3, 4), bytes.Color32Span[3]);
+        Assert.Equal(new Color(0, 128 / 255f, 0, 1), bytes.ColorSpan[1]);
+        Assert.Equal(new Color32(0, 128, 0, 255), bytes.colors32[1]);
+        var copy = MeshCopy.Of(bytes);
+        Assert.True(copy.colorsAreBytes);
+        Assert.Equal(bytes.colors32, copy.colors32);
+
+        // Set as floats again, the byte form is made anew from them, not left over from before.
+        bytes.SetColors(new[] { Color.white, Color.white, new Color(0.5f, 0.25f, 1f, 0f), Color.white });
+        Assert.False(bytes.colorsAreBytes);
+        Assert.Equal(new Color(0.5f, 0.25f, 1f, 0f), bytes.colors[2]);
+        Assert.Equal(new Color32(128, 64, 255, 0), bytes.Color32Span[2]);
+    }
+
+    [Fact]
     public void Mesh_filter_copies_a_shared_mesh_on_first_access_of_its_own_mesh()
     {
         var shared = Quad();

@@ -60,7 +60,7 @@ public sealed class TrackManagerTests : EngineTest
     [Fact]
     public void Rebuilding_waits_a_frame_before_the_next_piece_would_take_it_past_the_budget()
     {
-        // Each rebuild takes 20 ms of the work clock: two fit in the budget, a third would go over it.
+        // Each rebuild takes 12 ms of the work clock: two fit in the budget, a third would go over it.
         var work = new ManualClock();
         RestartHost(new HostOptions { WorkClock = work });
         var manager = Manager();
@@ -71,7 +71,7 @@ public sealed class TrackManagerTests : EngineTest
         {
             rebuilds++;
             frames.Add(Time.frameCount);
-            work.Advance(0.02);
+            work.Advance(0.012);
         };
         Templates.Register(PieceTemplates.ResourcePath(PieceTemplates.Folder, "SlowPiece"), () => new GameObject("SlowPiece").AddComponent<SlowPiece>().gameObject);
         LoadLocal(host, "slow", TrackJson(("SlowPiece", 0, 0, -1), ("SlowPiece", 1, 0, -1), ("SlowPiece", 2, 0, -1), ("SlowPiece", 3, 0, -1),

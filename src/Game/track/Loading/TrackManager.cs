@@ -43,9 +43,10 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
     public const float RebuildBudget = 0.05f;
     /// <summary>
     /// The load's own work is held to this much of the budget: the rest of the frame (the engine's systems, the other
-    /// routines, the fixed steps) runs on top of it, and the last piece's cost only estimates the next one's.
+    /// routines, the fixed steps, a collection of the load's garbage) runs on top of it, and the last piece's cost only
+    /// estimates the next one's.
     /// </summary>
-    const float LoadWorkBudget = RebuildBudget * 0.85f;
+    const float LoadWorkBudget = RebuildBudget * 0.6f;
 
     static GameMode Mode => GameController.Instance?.GameMode ?? GameMode.Normal;
 

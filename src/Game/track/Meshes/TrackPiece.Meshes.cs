@@ -43,7 +43,10 @@ public partial class TrackPiece
         return knotBuffer;
     }
 
-    /// <summary>Builds the render mesh ("Track Mesh"): one sub-mesh per material slot that any segment fills.</summary>
+    /// <summary>
+    /// Builds the render mesh ("Track Mesh"): one sub-mesh per material slot that any segment fills. It carries no
+    /// tangents: no program reads them, and the segments' own would not follow the bend.
+    /// </summary>
     public void UpdateFilterMesh()
     {
         if (!Curve || !SegmentSet || SegmentCount < 1) return;
@@ -80,6 +83,7 @@ public partial class TrackPiece
     /// <summary>
     /// Builds the collider mesh ("Collider Mesh") with the surface channels the race reads: UV 0 = (minus the
     /// sideways offset, flow speed), UV 1 = (grounded, water), tangents = flow direction; then hands it to the collider.
+    /// The segments' colours only steer the flow direction here and are not kept.
     /// </summary>
     public void UpdateColliderMesh()
     {
@@ -144,12 +148,11 @@ public partial class TrackPiece
         float offset = (segment - 0.5f) * length;
         var v = mesh.VertexSpan;
         var nrm = mesh.NormalSpan;
-        var tan = mesh.TangentSpan;
         var col = mesh.ColorSpan;
         var uv0 = mesh.UvSpan(0);
         var uv1 = mesh.UvSpan(1);
         int count = v.Length;
-        bool hasN = nrm.Length == count, hasT = tan.Length == count, hasC = col.Length == count;
+        bool hasN = nrm.Length == count, hasC = col.Length == count;
         bool hasUv0 = uv0.Length == count, hasUv1 = uv1.Length == count;
         int baseVertex = buffers.positions.Count;
         for (int q = 0; q < count; q++)
@@ -172,13 +175,11 @@ public partial class TrackPiece
                 // Authored red at or below one half marks surfaces whose flow runs against the curve.
                 if (color.r <= 0.5f) t = -t;
                 buffers.tangents.Add(new Vector4(t, 0f));
-                buffers.colors.Add(color);
                 buffers.uv0.Add(new Vector2(-p.Z, from.Acceleration + b * (to.Acceleration - from.Acceleration)));
                 buffers.uv1.Add(new Vector2(StickyOverride ? 1f : authoredUv0.X, authoredUv0.Y));
             }
             else
             {
-                buffers.tangents.Add(hasT ? tan[q] : new Vector4(1f, 0f, 0f, 1f));
                 buffers.colors.Add(from.Color);
                 buffers.uv0.Add(authoredUv0);
                 buffers.uv1.Add(new Vector2(from.Speed + b * (to.Speed - from.Speed), hasUv1 ? uv1[q].Y : 0f));
@@ -229,7 +230,8 @@ public partial class TrackPiece
     {
         public readonly List<Vector3> positions = new(), normals = new();
         public readonly List<Vector4> tangents = new();
-        public readonly List<Color> colors = new();
+        // Bytes, as a host uploads them: the render mesh keeps its colours in a quarter of the room.
+        public readonly List<Color32> colors = new();
         public readonly List<Vector2> uv0 = new(), uv1 = new();
         readonly List<List<int>> subMeshes = new();
         int used;
