@@ -21,16 +21,8 @@ public sealed class SharedLevelRaceTests : EngineTest, IClassFixture<StandInFixt
     {
         server = fixture.Server;
         WebService.ServerUrl = server.BaseUrl;
-        PlatformFakes.Install();
-        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, () => new GameObject("Loader").AddComponent<LoadSceneLoader>());
-        SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
-        SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
-        SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
-        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
         controller = GameController.Instance!;
-        KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
-        KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
-        host.RunFor(1f);
+        RaceSceneSetup.OpenMenu(host, Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
     }
 
     static float ShownAlpha(GameObject row) => row.activeInHierarchy ? row.GetComponent<CanvasGroup>()!.alpha : 0f;

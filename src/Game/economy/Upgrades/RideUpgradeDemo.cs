@@ -16,20 +16,8 @@ public class RideUpgradeDemo : MonoBehaviour
 
     public static void Build()
     {
-        new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule), typeof(KWEventSystemController), typeof(KWGUIInputEngine));
-        var canvas = Ui.Canvas("UpgradeCanvas", 10);
-        canvas.gameObject.AddComponent<KWGraphicRaycaster>();
-        canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>().priority = 10;
-        Ui.Backdrop(canvas, "Background", new Color(0.16f, 0.42f, 0.7f));
-        var root = Ui.Stretch(canvas, "Root", typeof(CanvasGroup)).gameObject.AddComponent<KWViewController>();
-
-        var navObject = new GameObject("Navigation", typeof(RectTransform));
-        navObject.transform.SetParent(canvas, false);
-        navObject.SetActive(false);
-        var nav = navObject.AddComponent<KWNavigationController>();
-        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
-        nav.rootViewController = root;
-        navObject.SetActive(true);
+        var canvas = ShowcaseCanvas.Build("UpgradeCanvas");
+        var nav = ShowcaseCanvas.Navigation(canvas, "Navigation", "Root");
 
         var screen = RideUpgradeScreens.Build(canvas, nav);
         RewardScreens.Build(nav);

@@ -13,16 +13,8 @@ public sealed class RaceScreensTests : EngineTest
 
     public RaceScreensTests()
     {
-        PlatformFakes.Install();
-        SceneCatalog.Register(Constants.C_SCENE_LOADINGSCREEN, () => new GameObject("Loader").AddComponent<LoadSceneLoader>());
-        SceneCatalog.Register(Constants.C_SCENE_MAINMENU, () => new GameObject("menu"));
-        SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
-        SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
-        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
         controller = GameController.Instance!;
-        KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
-        KWSceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, false, LoadSceneMode.Additive, null);
-        host.RunFor(1f);
+        RaceSceneSetup.OpenMenu(host, Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
     }
 
     /// <summary>An effect that only notes each play.</summary>
