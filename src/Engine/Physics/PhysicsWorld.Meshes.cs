@@ -8,7 +8,8 @@ namespace Flume.Engine;
 
 sealed partial class PhysicsWorld
 {
-    readonly TriangleTree.BuildScratch treeScratch = new();
+    /// <summary>Kept per thread rather than per world, so that loading a track into a new world reuses it too.</summary>
+    [ThreadStatic] static TriangleTree.BuildScratch? treeScratch;
     readonly List<int> triangleBuffer = new();
     static readonly float CoplanarCos = MathF.Cos(2.5f * MathF.PI / 180f);
     const float EdgeThreshold = 0.01f;
@@ -31,7 +32,7 @@ sealed partial class PhysicsWorld
 
     TriangleTree? BuildTree(MeshCollider mc, Matrix4x4 toFrame)
     {
-        var tree = TriangleTree.Create(mc.Vertices, mc.Triangles, toFrame, treeScratch, out int skipped);
+        var tree = TriangleTree.Create(mc.Vertices, mc.Triangles, toFrame, treeScratch ??= new(), out int skipped);
         if (skipped > 0) Debug.LogWarning($"MeshCollider '{mc.name}': {skipped} triangles index past the mesh's vertices and were left out", mc);
         return tree;
     }

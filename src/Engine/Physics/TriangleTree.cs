@@ -6,7 +6,9 @@ namespace Flume.Engine;
 /// </summary>
 sealed class TriangleTree
 {
+    /// <summary>Triangles per leaf; every leaf but the last is full.</summary>
     const int LeafSize = 4;
+    const int CountBits = 4;
 
     /// <summary>Vertices in the body's frame, in the mesh's own order.</summary>
     public readonly Vector3[] vertices;
@@ -16,18 +18,22 @@ sealed class TriangleTree
     readonly int[]? source;
     /// <summary>Per usable triangle and edge (corner 0-1, 1-2, 2-0), the usable triangle across it, or -1.</summary>
     public readonly int[] neighbors;
+    /// <summary>The usable triangles in leaf order.</summary>
     readonly int[] order;
-    readonly Vector3[] nodeMin, nodeMax;
-    /// <summary>A leaf's first place in <see cref="order"/>, or an inner node's second child (the first follows it).</summary>
-    readonly int[] nodeIndex;
-    /// <summary>A leaf's triangle count; 0 for an inner node.</summary>
-    readonly int[] nodeCount;
-    int nodes;
+    /// <summary>Depth first: an inner node's first child follows it.</summary>
+    readonly Node[] nodes;
+
+    struct Node
+    {
+        public Vector3 Min, Max;
+        /// <summary>An inner node's second child; a leaf's first place in <see cref="order"/> and count, bitwise inverted.</summary>
+        public int Data;
+    }
 
     public int Count => corners.Length / 3;
 
-    public Vector3 Min => nodeMin[0];
-    public Vector3 Max => nodeMax[0];
+    public Vector3 Min => nodes[0].Min;
+    public Vector3 Max => nodes[0].Max;
 
     public int SourceTriangle(int t) => source == null ? t : source[t];
 
@@ -38,15 +44,10 @@ sealed class TriangleTree
         this.source = source;
         int n = Count;
         order = new int[n];
-        for (int i = 0; i < n; i++) order[i] = i;
-        int maxNodes = NodeCount(n);
-        nodeMin = new Vector3[maxNodes];
-        nodeMax = new Vector3[maxNodes];
-        nodeIndex = new int[maxNodes];
-        nodeCount = new int[maxNodes];
-        var centers = scratch.Centers(n);
-        for (int t = 0; t < n; t++) centers[t] = (Corner(t, 0) + Corner(t, 1) + Corner(t, 2)) / 3f;
-        Build(0, n, centers, scratch.Keys(n));
+        int leaves = (n + LeafSize - 1) / LeafSize;
+        nodes = new Node[2 * leaves - 1];
+        var codes = SortAlongCurve(scratch);
+        Build(codes);
         neighbors = FindNeighbors(scratch);
     }
 
@@ -58,6 +59,7 @@ sealed class TriangleTree
     public static TriangleTree? Create(Vector3[] meshVertices, int[] triangles, Matrix4x4 toFrame, BuildScratch scratch, out int outOfRange)
     {
         outOfRange = 0;
+
         // A collider at unit scale shares the mesh's vertices: its frame is its mesh space.
         var frame = PhysicsMath.Near(toFrame, Matrix4x4.Identity) ? meshVertices : new Vector3[meshVertices.Length];
         if (frame != meshVertices)
@@ -66,15 +68,18 @@ sealed class TriangleTree
         bool mirrored = toFrame.GetDeterminant() < 0;
         int count = triangles.Length / 3;
         var kept = scratch.Kept(count);
+        // Centres times three, for the tree's sort: only their places relative to each other matter.
+        var centers = scratch.Centers(count);
         int usable = 0;
         for (int t = 0; t < count; t++)
         {
             int i0 = triangles[t * 3], i1 = triangles[t * 3 + 1], i2 = triangles[t * 3 + 2];
             if ((uint)i0 >= (uint)frame.Length || (uint)i1 >= (uint)frame.Length || (uint)i2 >= (uint)frame.Length) { outOfRange++; continue; }
-            var n = Vector3.Cross(frame[i1] - frame[i0], frame[i2] - frame[i0]);
-            float area2 = n.LengthSquared();
+            Vector3 a = frame[i0], b = frame[i1], c = frame[i2];
+            float area2 = Vector3.Cross(b - a, c - a).LengthSquared();
             // A broken corner makes the area NaN or infinite, so broken vertices only ever sit in skipped triangles.
             if (!float.IsFinite(area2) || area2 < 1e-10f) continue;
+            centers[usable] = a + b + c;
             kept[usable++] = t;
         }
         if (usable == 0) return null;
@@ -101,134 +106,195 @@ sealed class TriangleTree
     /// <summary>The front normal of a usable triangle, unit length, in the body's frame.</summary>
     public Vector3 Normal(int t) => Vector3.Normalize(Vector3.Cross(Corner(t, 1) - Corner(t, 0), Corner(t, 2) - Corner(t, 0)));
 
-    void Build(int start, int count, Vector3[] centers, float[] keys)
+    /// <summary>
+    /// Fills <see cref="order"/> with the triangles sorted by the cell of their centre along a space-filling curve, so
+    /// that each run of it lies close together. Returns the sorted cells.
+    /// </summary>
+    uint[] SortAlongCurve(BuildScratch scratch)
     {
-        Span<int> stackStart = stackalloc int[64], stackCount = stackalloc int[64], stackParent = stackalloc int[64];
-        stackStart[0] = start; stackCount[0] = count; stackParent[0] = -1;
-        int top = 1;
+        int n = Count;
+        var centers = scratch.Centers(n);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int t = 0; t < n; t++)
+        {
+            min = Vector3.Min(min, centers[t]);
+            max = Vector3.Max(max, centers[t]);
+        }
+        var extent = max - min;
+        // One cell size on all axes: the long axis of a long piece gets the first splits, as it should.
+        float longest = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z));
+        float scale = longest > 0 ? 1023.99f / longest : 0;
+        var codes = scratch.Codes(n);
+        var sorted = scratch.SortedCodes(n);
+        if (n <= 64)
+        {
+            for (int t = 0; t < n; t++)
+            {
+                sorted[t] = Cell(centers[t].X - min.X, centers[t].Y - min.Y, centers[t].Z - min.Z, scale);
+                order[t] = t;
+            }
+            Array.Sort(sorted, order, 0, n);
+            return sorted;
+        }
+        // Three passes of ten bits each, least significant first; the counts of all three are taken at once.
+        var counts = scratch.Counts();
+        // Plain floats: a Vector3 kept across this loop is spilled and reread every turn, at several times the cost.
+        float minX = min.X, minY = min.Y, minZ = min.Z;
+        for (int t = 0; t < n; t++)
+        {
+            ref readonly var c = ref centers[t];
+            uint code = Cell(c.X - minX, c.Y - minY, c.Z - minZ, scale);
+            codes[t] = code;
+            counts[code & 1023]++;
+            counts[1024 + (code >> 10 & 1023)]++;
+            counts[2048 + (code >> 20)]++;
+        }
+        for (int pass = 0; pass < 3; pass++)
+        {
+            int sum = 0;
+            for (int d = pass * 1024, end = d + 1024; d < end; d++) (counts[d], sum) = (sum, sum + counts[d]);
+        }
+        var places = scratch.Places(n);
+        for (int t = 0; t < n; t++)
+        {
+            uint code = codes[t];
+            int at = counts[code & 1023]++;
+            sorted[at] = code;
+            order[at] = t;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            uint code = sorted[i];
+            int at = counts[1024 + (code >> 10 & 1023)]++;
+            codes[at] = code;
+            places[at] = order[i];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            uint code = codes[i];
+            int at = counts[2048 + (code >> 20)]++;
+            sorted[at] = code;
+            order[at] = places[i];
+        }
+        return sorted;
+    }
+
+    static uint Cell(float x, float y, float z, float scale) =>
+        Spread((uint)(int)(x * scale)) | Spread((uint)(int)(y * scale)) << 1 | Spread((uint)(int)(z * scale)) << 2;
+
+    /// <summary>The ten low bits of <paramref name="x"/> two zero bits apart (bit i moves to bit 3i).</summary>
+    static uint Spread(uint x)
+    {
+        x = Math.Min(x, 1023u);
+        x = (x | x << 16) & 0x030000FF;
+        x = (x | x << 8) & 0x0300F00F;
+        x = (x | x << 4) & 0x030C30C3;
+        x = (x | x << 2) & 0x09249249;
+        return x;
+    }
+
+    void Build(uint[] codes)
+    {
+        Span<int> stackStart = stackalloc int[128], stackCount = stackalloc int[128], stackParent = stackalloc int[128];
+        stackStart[0] = 0; stackCount[0] = Count; stackParent[0] = -1;
+        int top = 1, made = 0;
         while (top > 0)
         {
             top--;
             int s = stackStart[top], c = stackCount[top], parent = stackParent[top];
-            int node = nodes++;
+            int node = made++;
             // An inner node's first child is the next node made; its second is recorded once made.
-            if (parent >= 0) nodeIndex[parent] = node;
-            if (c <= LeafSize || top + 2 > stackStart.Length)
+            if (parent >= 0) nodes[parent].Data = node;
+            if (c <= LeafSize)
             {
-                nodeIndex[node] = s;
-                nodeCount[node] = c;
+                nodes[node].Data = ~(s << CountBits | c);
                 continue;
             }
-            nodeCount[node] = 0;
-            var cmin = new Vector3(float.MaxValue);
-            var cmax = new Vector3(float.MinValue);
-            for (int i = s; i < s + c; i++)
+            // Split where the curve's cells part (the highest bit in which the run's codes differ), moved to a whole
+            // number of leaves so that every leaf but the last is full; a run within one cell is halved.
+            int split = s + c / 2;
+            uint first = codes[s], last = codes[s + c - 1];
+            if (first != last)
             {
-                var center = centers[order[i]];
-                cmin = Vector3.Min(cmin, center);
-                cmax = Vector3.Max(cmax, center);
+                uint bit = 1u << (31 - BitOperations.LeadingZeroCount(first ^ last));
+                int lo = s + 1, hi = s + c - 1;
+                while (lo < hi)
+                {
+                    int m = (lo + hi) >> 1;
+                    if ((codes[m] & bit) != 0) hi = m;
+                    else lo = m + 1;
+                }
+                split = lo;
             }
-            var extent = cmax - cmin;
-            int axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
-            for (int i = s; i < s + c; i++) keys[i] = Axis(centers[order[i]], axis);
-            int half = c / 2;
-            // Only the halves matter, not their order: a selection is enough, and linear where a sort is not.
-            Select(keys, order, s, s + c - 1, s + half);
+            int left = Math.Clamp((split - s + LeafSize / 2) / LeafSize * LeafSize, LeafSize, (c - 1) / LeafSize * LeafSize);
+            // Runs cut lopsided could nest past the stacks here and in the queries: deep down, halving bounds the depth.
+            if (top > 64) left = Math.Max(LeafSize, c / 2 / LeafSize * LeafSize);
             // The second child goes on the stack first, so the first child is built next and follows its parent.
-            stackStart[top] = s + half; stackCount[top] = c - half; stackParent[top] = node; top++;
-            stackStart[top] = s; stackCount[top] = half; stackParent[top] = -1; top++;
+            stackStart[top] = s + left; stackCount[top] = c - left; stackParent[top] = node; top++;
+            stackStart[top] = s; stackCount[top] = left; stackParent[top] = -1; top++;
         }
         // Boxes bottom up: both children of a node come after it, so a backward pass sees them first.
-        for (int node = nodes - 1; node >= 0; node--)
+        for (int node = made - 1; node >= 0; node--)
         {
-            if (nodeCount[node] == 0)
+            ref var nd = ref nodes[node];
+            if (nd.Data >= 0)
             {
-                int second = nodeIndex[node];
-                nodeMin[node] = Vector3.Min(nodeMin[node + 1], nodeMin[second]);
-                nodeMax[node] = Vector3.Max(nodeMax[node + 1], nodeMax[second]);
+                nd.Min = Vector3.Min(nodes[node + 1].Min, nodes[nd.Data].Min);
+                nd.Max = Vector3.Max(nodes[node + 1].Max, nodes[nd.Data].Max);
                 continue;
             }
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
-            for (int i = nodeIndex[node], end = i + nodeCount[node]; i < end; i++)
+            for (int i = ~nd.Data >> CountBits, end = i + (~nd.Data & (1 << CountBits) - 1); i < end; i++)
                 for (int k = 0; k < 3; k++)
                 {
                     var v = Corner(order[i], k);
                     min = Vector3.Min(min, v);
                     max = Vector3.Max(max, v);
                 }
-            nodeMin[node] = min;
-            nodeMax[node] = max;
+            nd.Min = min;
+            nd.Max = max;
         }
     }
-
-    /// <summary>Reorders keys[lo..hi] (and order with them) so that the k-th smallest sits at k, smaller ones before it.</summary>
-    static void Select(float[] keys, int[] order, int lo, int hi, int k)
-    {
-        while (hi > lo)
-        {
-            float pivot = keys[(lo + hi) >> 1];
-            int i = lo, j = hi;
-            while (i <= j)
-            {
-                while (keys[i] < pivot) i++;
-                while (keys[j] > pivot) j--;
-                if (i > j) break;
-                (keys[i], keys[j]) = (keys[j], keys[i]);
-                (order[i], order[j]) = (order[j], order[i]);
-                i++;
-                j--;
-            }
-            if (k <= j) hi = j;
-            else if (k >= i) lo = i;
-            else return;
-        }
-    }
-
-    /// <summary>Nodes of a tree over <paramref name="n"/> triangles, halved until a leaf holds at most <see cref="LeafSize"/>.</summary>
-    static int NodeCount(int n) => n <= LeafSize ? 1 : 1 + NodeCount(n / 2) + NodeCount(n - n / 2);
-
-    static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     int[] FindNeighbors(BuildScratch scratch)
     {
         int n = Count;
         var result = new int[n * 3];
         Array.Fill(result, -1);
-        // Edges by their corner pair in an open-addressed table: the first and second triangle edge seen with it.
-        int size = 1;
-        while (size < n * 6) size <<= 1;
-        var keys = scratch.EdgeKeys(size);
-        var first = scratch.EdgeSlots(size);
-        var second = scratch.EdgeSeconds(size);
-        Array.Fill(first, -1, 0, size);
-        int mask = size - 1;
+        // Edges by their corner pair in an open-addressed table: the first and second triangle edge seen with it. A
+        // usable triangle's corners differ, so no edge's key is 0, which marks a free entry.
+        int bits = 2;
+        while (1 << bits < n * 4) bits++;
+        var table = scratch.Edges(1 << bits);
+        int mask = (1 << bits) - 1;
         for (int slot = 0; slot < n * 3; slot++)
         {
             long a = corners[slot], b = corners[slot % 3 == 2 ? slot - 2 : slot + 1];
             long key = a < b ? (a << 32) | b : (b << 32) | a;
-            int h = (int)((ulong)(key * -7046029254386353131L) >> 40) & mask;
-            while (first[h] >= 0 && keys[h] != key) h = (h + 1) & mask;
-            if (first[h] < 0)
+            int h = (int)((ulong)(key * -7046029254386353131L) >> (64 - bits));
+            while (table[h].Key != 0 && table[h].Key != key) h = (h + 1) & mask;
+            ref var edge = ref table[h];
+            if (edge.Key == 0)
             {
-                keys[h] = key;
-                first[h] = slot;
-                second[h] = -1;
+                edge.Key = key;
+                edge.First = slot;
+                edge.Second = -1;
                 continue;
             }
-            int other = second[h];
-            if (other == -1)
+            if (edge.Second == -1)
             {
-                second[h] = slot;
-                result[first[h]] = slot / 3;
-                result[slot] = first[h] / 3;
+                edge.Second = slot;
+                result[edge.First] = slot / 3;
+                result[slot] = edge.First / 3;
             }
-            else if (other >= 0)
+            else if (edge.Second >= 0)
             {
                 // Only an edge shared by exactly two triangles links them: a fan of three or more has no single neighbour.
-                result[first[h]] = -1;
-                result[other] = -1;
-                second[h] = -2;
+                result[edge.First] = -1;
+                result[edge.Second] = -1;
+                edge.Second = -2;
             }
         }
         return result;
@@ -243,13 +309,12 @@ sealed class TriangleTree
         while (top > 0)
         {
             int node = stack[--top];
-            var nmin = nodeMin[node];
-            var nmax = nodeMax[node];
-            if (nmin.X > max.X || nmin.Y > max.Y || nmin.Z > max.Z || nmax.X < min.X || nmax.Y < min.Y || nmax.Z < min.Z) continue;
-            if (nodeCount[node] > 0)
+            ref readonly var nd = ref nodes[node];
+            if (nd.Min.X > max.X || nd.Min.Y > max.Y || nd.Min.Z > max.Z || nd.Max.X < min.X || nd.Max.Y < min.Y || nd.Max.Z < min.Z) continue;
+            if (nd.Data < 0)
             {
                 // A box test per triangle is far cheaper than the narrow phase it spares.
-                for (int i = nodeIndex[node], end = i + nodeCount[node]; i < end; i++)
+                for (int i = ~nd.Data >> CountBits, end = i + (~nd.Data & (1 << CountBits) - 1); i < end; i++)
                 {
                     int t = order[i];
                     var a = Corner(t, 0);
@@ -263,7 +328,7 @@ sealed class TriangleTree
                 continue;
             }
             if (top + 2 > stack.Length) continue;
-            stack[top++] = nodeIndex[node];
+            stack[top++] = nd.Data;
             stack[top++] = node + 1;
         }
     }
@@ -283,10 +348,11 @@ sealed class TriangleTree
         while (top > 0)
         {
             int node = stack[--top];
-            if (!RayMeetsBox(origin, inv, nodeMin[node], nodeMax[node], lambda)) continue;
-            if (nodeCount[node] > 0)
+            ref readonly var nd = ref nodes[node];
+            if (!RayMeetsBox(origin, inv, nd.Min, nd.Max, lambda)) continue;
+            if (nd.Data < 0)
             {
-                for (int i = nodeIndex[node], end = i + nodeCount[node]; i < end; i++)
+                for (int i = ~nd.Data >> CountBits, end = i + (~nd.Data & (1 << CountBits) - 1); i < end; i++)
                 {
                     int t = order[i];
                     if (RayTriangle(origin, direction, Corner(t, 0), Corner(t, 1), Corner(t, 2), out float l) && l < lambda)
@@ -298,7 +364,7 @@ sealed class TriangleTree
                 continue;
             }
             if (top + 2 > stack.Length) continue;
-            stack[top++] = nodeIndex[node];
+            stack[top++] = nd.Data;
             stack[top++] = node + 1;
         }
         if (triangle < 0) return false;
@@ -339,25 +405,47 @@ sealed class TriangleTree
         return lambda > 0f;
     }
 
-    /// <summary>Work arrays of tree building, kept by the physics world so that building makes no garbage beyond the tree.</summary>
+    /// <summary>Work arrays of tree building, kept between builds so that building makes no garbage beyond the tree.</summary>
     public sealed class BuildScratch
     {
         Vector3[] centers = Array.Empty<Vector3>();
-        float[] keys = Array.Empty<float>();
-        long[] edgeKeys = Array.Empty<long>();
-        int[] edgeSlots = Array.Empty<int>(), edgeSeconds = Array.Empty<int>(), kept = Array.Empty<int>();
+        uint[] codes = Array.Empty<uint>(), sortedCodes = Array.Empty<uint>();
+        Edge[] edges = Array.Empty<Edge>();
+        int[] kept = Array.Empty<int>(), places = Array.Empty<int>();
+        readonly int[] counts = new int[3 * 1024];
 
         public Vector3[] Centers(int n) => Fit(ref centers, n);
-        public float[] Keys(int n) => Fit(ref keys, n);
-        public long[] EdgeKeys(int n) => Fit(ref edgeKeys, n);
-        public int[] EdgeSlots(int n) => Fit(ref edgeSlots, n);
-        public int[] EdgeSeconds(int n) => Fit(ref edgeSeconds, n);
+        public uint[] Codes(int n) => Fit(ref codes, n);
+        public uint[] SortedCodes(int n) => Fit(ref sortedCodes, n);
         public int[] Kept(int n) => Fit(ref kept, n);
+        public int[] Places(int n) => Fit(ref places, n);
+
+        /// <summary>Cleared counts of the three ten-bit digits of a sort.</summary>
+        public int[] Counts()
+        {
+            Array.Clear(counts);
+            return counts;
+        }
+
+        /// <summary>A cleared edge table of exactly <paramref name="n"/> entries.</summary>
+        public Span<Edge> Edges(int n)
+        {
+            var table = Fit(ref edges, n).AsSpan(0, n);
+            table.Clear();
+            return table;
+        }
 
         static T[] Fit<T>(ref T[] array, int n)
         {
             if (array.Length < n) array = new T[Math.Max(n, array.Length * 2)];
             return array;
         }
+    }
+
+    /// <summary>An entry of the edge table: the corner pair (0 when free) and the first and second triangle edge on it.</summary>
+    public struct Edge
+    {
+        public long Key;
+        public int First, Second;
     }
 }
