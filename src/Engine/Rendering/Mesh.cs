@@ -113,7 +113,7 @@ public sealed partial class Mesh : Object
     [OverloadResolutionPriority(1)]
     public void SetUVs(int channel, ReadOnlySpan<Vector2> v) => Fill(UvChannel(channel), v);
 
-    void Fill<T>(MeshChannel<T> target, ReadOnlySpan<T> source)
+    void Fill<T>(MeshChannel<T> target, ReadOnlySpan<T> source) where T : unmanaged
     {
         target.Set(source);
         version++;

@@ -5,8 +5,14 @@ namespace Flume.Engine;
 /// collider can take as it is (<see cref="Share"/>) instead of copying: the channel then never writes that array again
 /// and makes a new one on its next change.
 /// </summary>
-sealed class MeshChannel<T>
+sealed class MeshChannel<T> where T : unmanaged
 {
+    /// <summary>
+    /// Arrays this long live as long as their mesh (a track's, a whole race): they go straight to the heap young
+    /// collections never copy, so loading a track does not pay for moving the meshes it has just made.
+    /// </summary>
+    const int PinnedFrom = 1024;
+
     T[] items = [];
     int count;
     bool shared;
@@ -73,7 +79,7 @@ sealed class MeshChannel<T>
         if (!shared && items.Length >= capacity) return;
         // Growing one by one doubles; a fill from empty takes exactly what it needs.
         int size = count == 0 ? capacity : Math.Max(capacity, Math.Min(items.Length * 2, Array.MaxLength));
-        var grown = new T[size];
+        var grown = size >= PinnedFrom ? GC.AllocateUninitializedArray<T>(size, pinned: true) : new T[size];
         Span.CopyTo(grown);
         items = grown;
         shared = false;
