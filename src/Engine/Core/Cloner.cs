@@ -1,7 +1,6 @@
-using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Flume.Engine;
 
@@ -10,9 +9,19 @@ namespace Flume.Engine;
 /// (public or [SerializeField], not [NonSerialized]); references to objects inside the tree point at the clones,
 /// references outside stay as they are. Awake and OnEnable run once the whole clone exists.
 /// </summary>
-static class Cloner
+static partial class Cloner
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
+    /// <summary>The reference map and the copied pairs of one clone, kept for the next one on the same thread.</summary>
+    sealed class Scratch
+    {
+        public readonly Dictionary<Object, Object> map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component src, Component dst)> pairs = new();
+    }
+
+    /// <summary>A map that grew past this is let go rather than kept: clearing it would cost every later small clone.</summary>
+    const int KeptMapSize = 1024;
+
+    [ThreadStatic] static Scratch? spare;
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldSpace, Vector3? position, Quaternion? rotation) where T : Object
     {
@@ -27,45 +36,62 @@ static class Cloner
             _ => throw new ArgumentException($"Cannot instantiate a {original.GetType().Name}"),
         };
 
-        var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
-        GameObject clone;
-        using (rt.Objects.Defer())
+        // A clone's Awake may clone again: the scratch is taken for the whole call and only then handed back.
+        var scratch = spare ?? new Scratch();
+        spare = null;
+        var map = scratch.map;
+        try
         {
-            clone = CloneTree(sourceRoot, map);
-            clone.name = sourceRoot.name + "(Clone)";
-            foreach (var (src, dst) in map)
-                if (src is Component sc && dst is Component dc && sc is not Transform) CopyFields(sc, dc, sc.GetType(), map);
-                else if (src is Transform st && dst is Transform dt) CopyFields(st, dt, st.GetType(), map, stopAt: typeof(Transform));
+            GameObject clone;
+            using (rt.Objects.Defer())
+            {
+                clone = CloneTree(sourceRoot, scratch);
+                clone.name = sourceRoot.name + "(Clone)";
+                foreach (var (src, dst) in scratch.pairs) PlanOf(src.GetType()).copy?.Invoke(src, dst, map, 0);
 
-            var t = clone.transform;
-            t.OnParentChanged();
-            if (parent != null) t.SetParent(parent, worldSpace && position == null);
-            if (position is { } p) t.position = p;
-            if (rotation is { } r) t.rotation = r;
+                var t = clone.transform;
+                t.OnParentChanged();
+                if (parent != null) t.SetParent(parent, worldSpace && position == null);
+                if (position is { } p) t.position = p;
+                if (rotation is { } r) t.rotation = r;
+            }
+            return original is GameObject ? (T)(Object)clone : (T)map[original];
         }
-        return original is GameObject ? (T)(Object)clone : (T)map[original];
+        finally
+        {
+            if (map.Count <= KeptMapSize)
+            {
+                map.Clear();
+                scratch.pairs.Clear();
+                spare = scratch;
+            }
+        }
     }
 
-    static GameObject CloneTree(GameObject src, Dictionary<Object, Object> map)
+    static GameObject CloneTree(GameObject src, Scratch scratch)
     {
-        var go = new GameObject(src.name, src.transform.GetType());
+        var srcTransform = src.transform;
+        var go = GameObject.WithTransform(src.name, srcTransform.GetType());
         go.tag = src.tag;
         go.layer = src.layer;
-        go.transform.CopyLocalPose(src.transform);
-        map[src] = go;
-        map[src.transform] = go.transform;
+        var transform = go.transform;
+        transform.CopyLocalPose(srcTransform);
+        scratch.map[src] = go;
+        scratch.map[srcTransform] = transform;
+        scratch.pairs.Add((srcTransform, transform));
         // Inactive sources clone inactive: set before components so none of them wakes early.
         if (!src.activeSelf) go.SetActive(false);
         foreach (var c in src.components)
         {
             if (c.destroyed || c is Transform) continue;
             var dc = go.AddComponent(c.GetType());
-            map[c] = dc;
+            scratch.map[c] = dc;
+            scratch.pairs.Add((c, dc));
         }
-        foreach (var child in src.transform.children)
+        foreach (var child in srcTransform.children)
         {
-            var cc = CloneTree(child.gameObject, map);
-            cc.transform.SetParent(go.transform, false);
+            var cc = CloneTree(child.gameObject, scratch);
+            cc.transform.SetParent(transform, false);
         }
         return go;
     }
@@ -74,22 +100,35 @@ static class Cloner
     {
         var copy = (ScriptableObject)Component.CreateObject(so.GetType());
         var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance) { [so] = copy };
-        CopyFields(so, copy, so.GetType(), map, stopAt: typeof(ScriptableObject));
+        PlanOf(so.GetType()).copy?.Invoke(so, copy, map, 0);
         copy.name = so.name + "(Clone)";
         return copy;
     }
 
-    static void CopyFields(object src, object dst, Type type, Dictionary<Object, Object> map, Type? stopAt = null)
+    /// <summary>Copies the data fields of one object onto another of its type, cloning what is deep at <c>depth</c>.</summary>
+    delegate void FieldCopy(object src, object dst, Dictionary<Object, Object> map, int depth);
+
+    /// <summary>How to copy an engine object's data fields; no copy when it has none.</summary>
+    sealed record Plan(FieldCopy? copy);
+
+    /// <summary>Plans per type, made once: the field list and compiled copy of each type.</summary>
+    static readonly ConcurrentDictionary<Type, Plan> fieldCache = new();
+
+    static Plan PlanOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {
-        foreach (var f in DataFields(type, stopAt ?? typeof(Component)))
-            f.SetValue(dst, CloneValue(f.GetValue(src), f.FieldType, map, 0));
-    }
+        // A transform's own pose is copied by the tree; only what a derived transform adds is data here.
+        var stopAt = typeof(Transform).IsAssignableFrom(t) ? typeof(Transform)
+            : typeof(ScriptableObject).IsAssignableFrom(t) ? typeof(ScriptableObject)
+            : typeof(Component);
+        var fields = DataFields(t, stopAt);
+        return new Plan(fields.Count == 0 ? null : CompileCopy(t, fields));
+    });
 
     /// <summary>The data fields of a type and its bases below <paramref name="stopAt"/>.</summary>
-    static FieldInfo[] DataFields(Type type, Type stopAt) => fieldCache.GetOrAdd(type, t =>
+    static List<FieldInfo> DataFields(Type type, Type stopAt)
     {
         var list = new List<FieldInfo>();
-        for (var x = t; x != null && x != stopAt && x != typeof(Object) && x != typeof(object); x = x.BaseType)
+        for (var x = type; x != null && x != stopAt && x != typeof(Object) && x != typeof(object); x = x.BaseType)
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -100,54 +139,64 @@ static class Cloner
                 list.Add(f);
             }
         }
-        return list.ToArray();
-    });
-
-    static object? CloneValue(object? v, Type declared, Dictionary<Object, Object> map, int depth)
-    {
-        if (v is null) return null;
-        if (v is Object o) return map.TryGetValue(o, out var mapped) ? mapped : o;
-        var t = v.GetType();
-        if (t.IsPrimitive || t.IsEnum || v is string || t.IsValueType && !ContainsReferences(t)) return v;
-        if (depth > 16) return v;
-        if (v is Array arr)
-        {
-            var et = t.GetElementType()!;
-            var copy = Array.CreateInstance(et, arr.Length);
-            for (int i = 0; i < arr.Length; i++) copy.SetValue(CloneValue(arr.GetValue(i), et, map, depth + 1), i);
-            return copy;
-        }
-        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var et = t.GetGenericArguments()[0];
-            var src = (IList)v;
-            var copy = (IList)Activator.CreateInstance(t, src.Count)!;
-            foreach (var item in src) copy.Add(CloneValue(item, et, map, depth + 1));
-            return copy;
-        }
-        if (t.IsDefined(typeof(SerializableAttribute), false) && !t.IsValueType && t.GetConstructor(Type.EmptyTypes) != null)
-        {
-            var copy = Activator.CreateInstance(t)!;
-            CopyPlain(v, copy, t, map, depth + 1);
-            return copy;
-        }
-        return v;
+        return list;
     }
 
-    static void CopyPlain(object src, object dst, Type t, Dictionary<Object, Object> map, int depth)
+    /// <summary>The data fields of a plain serializable class: delegates included, up to <see cref="object"/>.</summary>
+    static List<FieldInfo> PlainFields(Type type)
     {
-        for (var x = t; x != null && x != typeof(object); x = x.BaseType)
+        var list = new List<FieldInfo>();
+        for (var x = type; x != null && x != typeof(object); x = x.BaseType)
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
                 if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute), false)) continue;
-                f.SetValue(dst, CloneValue(f.GetValue(src), f.FieldType, map, depth));
+                list.Add(f);
             }
+        return list;
     }
 
-    static readonly ConcurrentDictionary<Type, bool> refCache = new();
+    /// <summary>
+    /// Compiles <c>dst.f = clone(src.f)</c> for every field: values and texts are assigned as they are (no boxing),
+    /// engine objects go through the map, arrays and lists of a known element type are copied without reflection,
+    /// and anything else goes through <see cref="CloneValue"/>, which looks at what the field holds at the time.
+    /// </summary>
+    static FieldCopy CompileCopy(Type type, List<FieldInfo> fields)
+    {
+        var src = Expression.Parameter(typeof(object), "src");
+        var dst = Expression.Parameter(typeof(object), "dst");
+        var map = Expression.Parameter(typeof(Dictionary<Object, Object>), "map");
+        var depth = Expression.Parameter(typeof(int), "depth");
+        var s = Expression.Variable(type, "s");
+        var d = Expression.Variable(type, "d");
+        var body = new List<Expression>(fields.Count + 2)
+        {
+            Expression.Assign(s, Expression.Convert(src, type)),
+            Expression.Assign(d, Expression.Convert(dst, type)),
+        };
+        foreach (var f in fields)
+            body.Add(Expression.Assign(Expression.Field(d, f), CloneOf(Expression.Field(s, f), f.FieldType, map, depth)));
+        return Expression.Lambda<FieldCopy>(Expression.Block([s, d], body), src, dst, map, depth).Compile();
+    }
 
-    static bool ContainsReferences(Type t) => refCache.GetOrAdd(t, static x =>
-        (bool)typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!
-            .MakeGenericMethod(x).Invoke(null, null)!);
+    static Expression CloneOf(Expression value, Type declared, ParameterExpression map, ParameterExpression depth)
+    {
+        switch (KindOf(declared))
+        {
+            case Kind.AsIs:
+                return value;
+            case Kind.Engine:
+                return Expression.Convert(Expression.Call(RemapMethod, Expression.Convert(value, typeof(Object)), map), declared);
+        }
+        if (declared.IsSZArray)
+            return Expression.Call(CloneArrayMethod.MakeGenericMethod(declared.GetElementType()!), value, map, depth);
+        if (declared.IsGenericType && declared.GetGenericTypeDefinition() == typeof(List<>))
+            return Expression.Call(CloneListMethod.MakeGenericMethod(declared.GetGenericArguments()[0]), value, map, depth);
+        return Expression.Convert(Expression.Call(CloneValueMethod, Expression.Convert(value, typeof(object)), map, depth), declared);
+    }
+
+    static readonly MethodInfo RemapMethod = typeof(Cloner).GetMethod(nameof(Remap), BindingFlags.NonPublic | BindingFlags.Static)!;
+    static readonly MethodInfo CloneArrayMethod = typeof(Cloner).GetMethod(nameof(CloneArray), BindingFlags.NonPublic | BindingFlags.Static)!;
+    static readonly MethodInfo CloneListMethod = typeof(Cloner).GetMethod(nameof(CloneList), BindingFlags.NonPublic | BindingFlags.Static)!;
+    static readonly MethodInfo CloneValueMethod = typeof(Cloner).GetMethod(nameof(CloneValue), BindingFlags.NonPublic | BindingFlags.Static)!;
 }

@@ -18,16 +18,22 @@ public sealed partial class GameObject : Object
     public GameObject(string name) : this(name, Type.EmptyTypes) { }
 
     public GameObject(string name, params Type[] components)
+        : this(Array.Find(components, t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform), name)
     {
-        this.name = name;
-        var rt = EngineRuntime.Current;
-        var transformType = Array.Find(components, t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform);
-        transformComponent = (Transform)Component.Create(transformType);
-        transformComponent.AttachTo(this);
-        this.components.Add(transformComponent);
-        rt.Objects.RegisterNew(this);
         foreach (var t in components)
             if (!typeof(Transform).IsAssignableFrom(t)) AddComponent(t);
+    }
+
+    /// <summary>An object whose transform is of <paramref name="transformType"/>, without a component list to look through.</summary>
+    internal static GameObject WithTransform(string name, Type transformType) => new(transformType, name);
+
+    GameObject(Type transformType, string name)
+    {
+        this.name = name;
+        transformComponent = (Transform)Component.Create(transformType);
+        transformComponent.AttachTo(this);
+        components.Add(transformComponent);
+        EngineRuntime.Current.Objects.RegisterNew(this);
     }
 
     public Transform transform => transformComponent;

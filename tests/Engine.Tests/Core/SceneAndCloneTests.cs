@@ -146,6 +146,84 @@ public sealed class SceneAndCloneTests : EngineTest
         Assert.Equal(new[] { "root(Clone):5:outside", "child:2:root(Clone)" }, Marker.awakened);
     }
 
+    [Serializable]
+    public class Record
+    {
+        public string label = "";
+        public Transform? where;
+        public Record? next;
+        public int[] counts = [];
+    }
+
+    sealed class Shapes : MonoBehaviour
+    {
+        public int[,] grid = new int[0, 0];
+        public Transform[,] corners = new Transform[0, 0];
+        public Component[] parts = [];
+        public object? boxed;
+        public List<Record> records = new();
+        public Record? chain;
+        public (int, string) pair;
+        public Dictionary<string, int> lookup = new();
+    }
+
+    [Fact]
+    public void Instantiate_copies_every_shape_of_field_deep_and_remaps_references_inside_it()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        child.transform.SetParent(root.transform, false);
+        var outside = new GameObject("outside").transform;
+        var s = root.AddComponent<Shapes>();
+        s.grid = new[,] { { 1, 2 }, { 3, 4 } };
+        s.corners = new[,] { { child.transform, outside } };
+        s.parts = new Transform[] { child.transform, outside };
+        s.boxed = new List<int> { 5, 6 };
+        s.records.Add(new Record { label = "r", where = child.transform, counts = [7] });
+        Record deep = new() { label = "tail" };
+        for (int i = 0; i < 20; i++) deep = new Record { label = $"d{i}", next = deep };
+        s.chain = deep;
+        s.pair = (8, "eight");
+        s.lookup["k"] = 1;
+
+        var clone = Object.Instantiate(root).GetComponent<Shapes>()!;
+        var cloneChild = clone.transform.GetChild(0);
+
+        Assert.NotSame(s.grid, clone.grid);
+        Assert.Equal(s.grid, clone.grid);
+        Assert.Equal((1, 2), (clone.corners.GetLength(0), clone.corners.GetLength(1)));
+        Assert.Same(cloneChild, clone.corners[0, 0]);
+        Assert.Same(outside, clone.corners[0, 1]);
+        // An array of a derived element type keeps that type.
+        Assert.IsType<Transform[]>(clone.parts);
+        Assert.Same(cloneChild, clone.parts[0]);
+        Assert.Same(outside, clone.parts[1]);
+        Assert.NotSame(s.boxed, clone.boxed);
+        Assert.Equal(new List<int> { 5, 6 }, clone.boxed);
+        var record = Assert.Single(clone.records);
+        Assert.NotSame(s.records[0], record);
+        Assert.Equal("r", record.label);
+        Assert.Same(cloneChild, record.where);
+        Assert.NotSame(s.records[0].counts, record.counts);
+        Assert.Equal([7], record.counts);
+        Assert.Equal((8, "eight"), clone.pair);
+        // Dictionaries are not data: the clone gets an empty one of its own.
+        Assert.NotSame(s.lookup, clone.lookup);
+        Assert.Empty(clone.lookup);
+
+        // A chain of records is copied down to a depth, below which the clone shares the original's tail.
+        int copied = 0;
+        Record? a = s.chain, b = clone.chain;
+        while (a != null && !ReferenceEquals(a, b))
+        {
+            Assert.Equal(a.label, b!.label);
+            copied++;
+            (a, b) = (a.next, b.next);
+        }
+        Assert.NotNull(a);
+        Assert.Equal(17, copied);
+    }
+
     [Fact]
     public void Templates_are_built_once_outside_scenes_and_instantiate_into_the_active_scene()
     {

@@ -14,7 +14,11 @@ public class Circle3D : Curve3D
     }
 
     // Derivatives are taken with respect to the angle, without the factor 2π: the frames normalise it away.
-    public override Vector3[] Derivative1(double t) => [Evaluate(t), FirstDerivative(t)];
+    public override void Derivative1(double t, out Vector3 point, out Vector3 derivative)
+    {
+        point = Evaluate(t);
+        derivative = FirstDerivative(t);
+    }
 
     public override Vector3[] Derivative2(double t)
     {

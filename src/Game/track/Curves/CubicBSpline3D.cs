@@ -65,8 +65,18 @@ public class CubicBSpline3D : Curve3D
     /// <summary>The basis weights times 6.</summary>
     public static double[] Cubic6(double t)
     {
+        Cubic6(t, out double w0, out double w1, out double w2, out double w3);
+        return [w0, w1, w2, w3];
+    }
+
+    // Every evaluation needs these: without an array, a table of 257 frames costs no garbage.
+    static void Cubic6(double t, out double w0, out double w1, out double w2, out double w3)
+    {
         double s = 1 - t;
-        return [s * s * s, 3 * t * t * t - 6 * t * t + 4, 3 * s * s * s - 6 * s * s + 4, t * t * t];
+        w0 = s * s * s;
+        w1 = 3 * t * t * t - 6 * t * t + 4;
+        w2 = 3 * s * s * s - 6 * s * s + 4;
+        w3 = t * t * t;
     }
 
     /// <summary>Rows: the weights times 6, their first and their second derivatives.</summary>
@@ -86,7 +96,7 @@ public class CubicBSpline3D : Curve3D
         int n = Positions.Count;
         if (n < 4) return Vector3.Zero;
         Blend(t, n, out int i, out var w);
-        return Combine(w, Positions[i], Positions[i + 1], Positions[i + 2], Positions[i + 3]);
+        return Combine(in w, Positions[i], Positions[i + 1], Positions[i + 2], Positions[i + 3]);
     }
 
     public override Vector3 EvaluateUp(double t)
@@ -94,21 +104,41 @@ public class CubicBSpline3D : Curve3D
         int n = Positions.Count;
         if (n < 4 || UpVectors.Count < n) return Vector3.UnitY;
         Blend(t, n, out int i, out var w);
-        return Combine(w, UpVector(i), UpVector(i + 1), UpVector(i + 2), UpVector(i + 3));
+        if (tableUps is { } ups) return Combine(in w, ups[i], ups[i + 1], ups[i + 2], ups[i + 3]);
+        return Combine(in w, UpVector(i), UpVector(i + 1), UpVector(i + 2), UpVector(i + 3));
     }
 
-    static void Blend(double t, int n, out int i, out double[] w)
+    /// <summary>The nodes' up vectors while the table is built: every frame blends four of them, the same few over and over.</summary>
+    [NonSerialized] Vector3[]? tableUps;
+
+    protected override void OnTableBuild(bool starting)
+    {
+        tableUps = null;
+        int n = Positions.Count;
+        if (!starting || n < 4 || UpVectors.Count < n) return;
+        var ups = new Vector3[n];
+        for (int i = 0; i < n; i++) ups[i] = UpVector(i);
+        tableUps = ups;
+    }
+
+    readonly struct Weights(double w0, double w1, double w2, double w3)
+    {
+        public readonly double w0 = w0, w1 = w1, w2 = w2, w3 = w3;
+    }
+
+    static void Blend(double t, int n, out int i, out Weights w)
     {
         double a = (n - 3) * t;
         double truncated = Math.Truncate(a);
         i = !(truncated >= 0) ? 0 : truncated > n - 4 ? n - 4 : (int)truncated;
-        w = Cubic6(a - i);
+        Cubic6(a - i, out double w0, out double w1, out double w2, out double w3);
+        w = new Weights(w0, w1, w2, w3);
     }
 
-    static Vector3 Combine(double[] w, Vector3 a, Vector3 b, Vector3 c, Vector3 d) => new(
-        (float)((w[0] * a.X + w[1] * b.X + w[2] * c.X + w[3] * d.X) / 6),
-        (float)((w[0] * a.Y + w[1] * b.Y + w[2] * c.Y + w[3] * d.Y) / 6),
-        (float)((w[0] * a.Z + w[1] * b.Z + w[2] * c.Z + w[3] * d.Z) / 6));
+    static Vector3 Combine(in Weights w, Vector3 a, Vector3 b, Vector3 c, Vector3 d) => new(
+        (float)((w.w0 * a.X + w.w1 * b.X + w.w2 * c.X + w.w3 * d.X) / 6),
+        (float)((w.w0 * a.Y + w.w1 * b.Y + w.w2 * c.Y + w.w3 * d.Y) / 6),
+        (float)((w.w0 * a.Z + w.w1 * b.Z + w.w2 * c.Z + w.w3 * d.Z) / 6));
 
     /// <summary>The direction through the node's neighbours.</summary>
     public Vector3 Tangent(int i)

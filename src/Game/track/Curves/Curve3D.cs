@@ -28,7 +28,8 @@ public abstract class Curve3D : ScriptableObject
     public bool Closed { get; protected set; }
 
     /// <summary>The arc-length table: entry k is the frame at fraction k/256 once prepared.</summary>
-    public Matrix4x4[] samplesED = new Matrix4x4[resolutionED];
+    // Empty until prepared: every curve prepares its table as it is enabled, so a table made here would be thrown away.
+    public Matrix4x4[] samplesED = [];
 
     public static class Palette
     {
@@ -62,10 +63,17 @@ public abstract class Curve3D : ScriptableObject
     }
 
     /// <summary>[point, first derivative] by central differences.</summary>
-    public virtual Vector3[] Derivative1(double t)
+    public Vector3[] Derivative1(double t)
     {
-        Differences(t, out var p, out var dB, out var dF);
-        return [p, (dF + dB) * 0.5f];
+        Derivative1(t, out var p, out var d);
+        return [p, d];
+    }
+
+    /// <summary>The point and first derivative at t (central differences unless a curve knows better), without an array.</summary>
+    public virtual void Derivative1(double t, out Vector3 point, out Vector3 derivative)
+    {
+        Differences(t, out point, out var dB, out var dF);
+        derivative = (dF + dB) * 0.5f;
     }
 
     /// <summary>[point, first derivative, second derivative] by central differences.</summary>
@@ -88,11 +96,12 @@ public abstract class Curve3D : ScriptableObject
     /// <summary>The frame at t whose normal is the curve's up vector made perpendicular to the tangent.</summary>
     public Matrix4x4 EvaluateUpFrame(double t)
     {
-        var d = Derivative1(t);
-        var tangent = d[1].normalized;
+        // 257 of these make a table: the derivative comes without an array.
+        Derivative1(t, out var point, out var derivative);
+        var tangent = derivative.normalized;
         var binormal = Vector3.Cross(tangent, EvaluateUp(t)).normalized;
         var normal = Vector3.Cross(binormal, tangent);
-        return MatrixExtension.Frame(tangent, normal, binormal, d[0]);
+        return MatrixExtension.Frame(tangent, normal, binormal, point);
     }
 
     /// <summary>The Frenet frame at t; zero axes where the curve does not bend.</summary>
@@ -109,7 +118,20 @@ public abstract class Curve3D : ScriptableObject
     /// <summary>Builds the arc-length table and sets <see cref="Length"/>.</summary>
     public void PrepareED()
     {
-        var chordSums = new float[resolutionED + 1];
+        OnTableBuild(true);
+        try { BuildTable(); }
+        finally { OnTableBuild(false); }
+    }
+
+    /// <summary>
+    /// Brackets the building of the table (true before, false after): a curve may hold on to what its 257 frames
+    /// share while they are taken, and must let go of it after.
+    /// </summary>
+    protected virtual void OnTableBuild(bool starting) { }
+
+    void BuildTable()
+    {
+        Span<float> chordSums = stackalloc float[resolutionED + 1];
         var prev = Evaluate(0);
         for (int i = 0; i < resolutionED; i++)
         {
