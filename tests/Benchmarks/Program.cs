@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 
 namespace Flume.Benchmarks;
@@ -15,7 +17,10 @@ static class Program
             TrackProbe.Run();
             return 0;
         }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        // The measured processes compile as the game does (see the project file), whatever job the command line picks.
+        var config = DefaultConfig.Instance.AddJob(Job.Default
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0")).AsDefault());
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
         return 0;
     }
 }
