@@ -14,7 +14,7 @@ static partial class Cloner
 
     // Structs are copied as they are, references inside them included, as one assignment copies them.
     static Kind KindOf(Type t) =>
-        t.IsValueType || t == typeof(string) ? Kind.AsIs
+        t.IsValueType || t.IsPointer || t.IsFunctionPointer || t == typeof(string) ? Kind.AsIs
         : typeof(Object).IsAssignableFrom(t) ? Kind.Engine
         : Kind.Other;
 

@@ -16,10 +16,22 @@ static partial class Cloner
     {
         public readonly Dictionary<Object, Object> map = new(ReferenceEqualityComparer.Instance);
         public readonly List<(Component src, Component dst)> pairs = new();
+        readonly Dictionary<string, string> cloneNames = new();
+
+        /// <summary>The name of a clone: a track copies a few templates hundreds of times, and their copies share theirs.</summary>
+        public string CloneName(string name)
+        {
+            if (cloneNames.TryGetValue(name, out var made)) return made;
+            // A bound on what is kept, against a run that clones objects of ever new names.
+            if (cloneNames.Count >= KeptNames) cloneNames.Clear();
+            return cloneNames[name] = name + "(Clone)";
+        }
     }
 
     /// <summary>A map that grew past this is let go rather than kept: clearing it would cost every later small clone.</summary>
     const int KeptMapSize = 1024;
+
+    const int KeptNames = 256;
 
     [ThreadStatic] static Scratch? spare;
 
@@ -46,7 +58,7 @@ static partial class Cloner
             using (rt.Objects.Defer())
             {
                 clone = CloneTree(sourceRoot, scratch);
-                clone.name = sourceRoot.name + "(Clone)";
+                clone.name = scratch.CloneName(sourceRoot.name);
                 foreach (var (src, dst) in scratch.pairs) PlanOf(src.GetType()).copy?.Invoke(src, dst, map, 0);
 
                 var t = clone.transform;
@@ -71,7 +83,7 @@ static partial class Cloner
     static GameObject CloneTree(GameObject src, Scratch scratch)
     {
         var srcTransform = src.transform;
-        var go = GameObject.WithTransform(src.name, srcTransform.GetType());
+        var go = GameObject.WithTransform(src.name, srcTransform.GetType(), src.components.Count);
         go.tag = src.tag;
         go.layer = src.layer;
         var transform = go.transform;
@@ -174,9 +186,20 @@ static partial class Cloner
             Expression.Assign(s, Expression.Convert(src, type)),
             Expression.Assign(d, Expression.Convert(dst, type)),
         };
-        foreach (var f in fields)
-            body.Add(Expression.Assign(Expression.Field(d, f), CloneOf(Expression.Field(s, f), f.FieldType, map, depth)));
-        return Expression.Lambda<FieldCopy>(Expression.Block([s, d], body), src, dst, map, depth).Compile();
+        try
+        {
+            foreach (var f in fields)
+                body.Add(Expression.Assign(Expression.Field(d, f), CloneOf(Expression.Field(s, f), f.FieldType, map, depth)));
+            return Expression.Lambda<FieldCopy>(Expression.Block([s, d], body), src, dst, map, depth).Compile();
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            // A field no expression can carry (a pointer, say) still copies, the slow way.
+            return (from, to, m, level) =>
+            {
+                foreach (var f in fields) f.SetValue(to, CloneValue(f.GetValue(from), m, level));
+            };
+        }
     }
 
     static Expression CloneOf(Expression value, Type declared, ParameterExpression map, ParameterExpression depth)

@@ -5,7 +5,7 @@ namespace Flume.Engine;
 /// </summary>
 public sealed partial class GameObject : Object
 {
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     internal Transform transformComponent = null!;
     internal SceneData? sceneData;
     bool activeSelfFlag = true;
@@ -18,17 +18,18 @@ public sealed partial class GameObject : Object
     public GameObject(string name) : this(name, Type.EmptyTypes) { }
 
     public GameObject(string name, params Type[] components)
-        : this(Array.Find(components, t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform), name)
+        : this(Array.Find(components, t => typeof(Transform).IsAssignableFrom(t)) ?? typeof(Transform), name, 4)
     {
         foreach (var t in components)
             if (!typeof(Transform).IsAssignableFrom(t)) AddComponent(t);
     }
 
-    /// <summary>An object whose transform is of <paramref name="transformType"/>, without a component list to look through.</summary>
-    internal static GameObject WithTransform(string name, Type transformType) => new(transformType, name);
+    /// <summary>An object whose transform is of <paramref name="transformType"/>, with room for <paramref name="components"/> components.</summary>
+    internal static GameObject WithTransform(string name, Type transformType, int components) => new(transformType, name, components);
 
-    GameObject(Type transformType, string name)
+    GameObject(Type transformType, string name, int capacity)
     {
+        components = new List<Component>(Math.Max(capacity, 1));
         this.name = name;
         transformComponent = (Transform)Component.Create(transformType);
         transformComponent.AttachTo(this);

@@ -23,7 +23,7 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Engine.LogCapture.open"] = "test captures, opened and closed by their owners",
         ["Flume.Engine.Cloner.fieldCache"] = "a reflection cache keyed by type: the same answers in every host",
         ["Flume.Engine.Cloner.valueCache"] = "a reflection cache keyed by type: the same answers in every host",
-        ["Flume.Engine.Cloner.spare"] = "a scratch buffer, emptied at the end of each use",
+        ["Flume.Engine.Cloner.spare"] = "a scratch buffer, emptied at the end of each use, and the texts of clone names it made",
         ["Flume.Engine.CurveBinding.setters"] = "a reflection cache keyed by type: the same answers in every host",
         ["Flume.Engine.CurveBinding.types"] = "a reflection cache keyed by type: the same answers in every host",
         ["Flume.Engine.MessageSender.cache"] = "a reflection cache keyed by type: the same answers in every host",

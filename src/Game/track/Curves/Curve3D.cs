@@ -141,7 +141,8 @@ public abstract class Curve3D : ScriptableObject
         }
         Length = chordSums[resolutionED];
 
-        var table = new Matrix4x4[resolutionED + 1];
+        // Written over in place when the curve is prepared again: every entry is set below.
+        var table = samplesED.Length == resolutionED + 1 ? samplesED : new Matrix4x4[resolutionED + 1];
         if (!(Length > 0))
         {
             // No length to share out: spread the entries by parameter instead of piling them all on the first chord.

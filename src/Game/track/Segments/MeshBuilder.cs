@@ -1,12 +1,27 @@
+using System.Buffers;
+
 namespace Flume.Game.Track;
 
 /// <summary>Collects vertices and triangles of a generated mesh; every triangle is wound to face its intended side.</summary>
 sealed class MeshBuilder
 {
-    readonly List<Vector3> positions = new(), normals = new();
-    readonly List<Vector2> uv0 = new(), uv1 = new();
-    readonly List<Color> colors = new();
-    readonly List<int> triangles = new();
+    readonly List<Vector3> positions, normals;
+    readonly List<Vector2> uv0, uv1;
+    readonly List<Color> colors;
+    readonly List<int> triangles;
+
+    public MeshBuilder() : this(0, 0) { }
+
+    /// <summary>A builder with room for the counts a mesh is known to reach, so that no list grows on the way.</summary>
+    public MeshBuilder(int vertices, int indices)
+    {
+        positions = new(vertices);
+        normals = new(vertices);
+        uv0 = new(vertices);
+        uv1 = new(vertices);
+        colors = new(vertices);
+        triangles = new(indices);
+    }
 
     public int Count => positions.Count;
 
@@ -62,10 +77,16 @@ sealed class MeshBuilder
         mesh.SetUVs(1, uv1);
         mesh.SetColors(colors);
         mesh.SetTriangles(triangles, 0);
-        // The collider's flow tangents are baked by the piece; the render tangents only need to be there.
-        var tangents = new List<Vector4>(positions.Count);
-        for (int i = 0; i < positions.Count; i++) tangents.Add(new Vector4(1f, 0f, 0f, 1f));
-        mesh.SetTangents(tangents);
+        // The collider's flow tangents are baked by the piece; the render tangents only need to be there. The mesh
+        // copies them, so a rented buffer serves.
+        int n = positions.Count;
+        var tangents = ArrayPool<Vector4>.Shared.Rent(n);
+        try
+        {
+            tangents.AsSpan(0, n).Fill(new Vector4(1f, 0f, 0f, 1f));
+            mesh.SetTangents(tangents.AsSpan(0, n));
+        }
+        finally { ArrayPool<Vector4>.Shared.Return(tangents); }
         return mesh;
     }
 }

@@ -37,8 +37,10 @@ public static partial class PieceTemplates
             _ => new Color(1f, 0.8f, 0.1f),
         };
         var gate = Child(piece.gameObject, "Gate", new Vector3(5f, 0f, 0f));
+        // Parts of one shape share their mesh, as every copy of the template shares the template's.
+        var post = PropMeshes.Cylinder(0.18f, 4.4f, 8, Color.white);
         for (int side = -1; side <= 1; side += 2)
-            Visual(gate, "Post", PropMeshes.Cylinder(0.18f, 4.4f, 8, Color.white), color, new Vector3(0f, 1.6f, side * 2.3f));
+            Visual(gate, "Post", post, color, new Vector3(0f, 1.6f, side * 2.3f));
         Visual(gate, "Banner", PropMeshes.Box(new Vector3(0.3f, 0.8f, 5f), Color.white), color, new Vector3(0f, 3.8f, 0f));
 
         var volume = Child(piece.gameObject, "Trigger", new Vector3(5f, 1.5f, 0f));
@@ -81,9 +83,9 @@ public static partial class PieceTemplates
         area.Cooldown = 0.5f;
         var trigger = volume.AddComponent<Trigger>();
         trigger.Targets.Add(area);
+        var arrow = PropMeshes.Box(new Vector3(0.6f, 0.05f, 1.6f), Color.white);
         for (int i = 0; i < 3; i++)
-            Visual(piece.gameObject, "Arrow", PropMeshes.Box(new Vector3(0.6f, 0.05f, 1.6f), Color.white), new Color(1f, 0.9f, 0.2f),
-                new Vector3(2.5f + 2.5f * i, 0.08f, 0f));
+            Visual(piece.gameObject, "Arrow", arrow, new Color(1f, 0.9f, 0.2f), new Vector3(2.5f + 2.5f * i, 0.08f, 0f));
         return piece.gameObject;
     }
 

@@ -31,9 +31,11 @@ public static partial class PieceTemplates
         spin.Axis = Vector3.UnitY;
         spin.RPS = 0.5f;
         MeshRenderer? first = null;
+        // The coins of a stack share one mesh, as every copy of the template shares the template's.
+        var disc = PropMeshes.Cylinder(0.6f, 0.14f, 14, Color.white);
         for (int i = 0; i < coins; i++)
         {
-            var coin = Visual(mesh, "Coin", PropMeshes.Cylinder(0.6f, 0.14f, 14, Color.white), gold, new Vector3(0f, i * 0.35f, 0f));
+            var coin = Visual(mesh, "Coin", disc, gold, new Vector3(0f, i * 0.35f, 0f));
             coin.transform.localRotation = MathUtil.Euler(90f, 0f, 0f);
             first ??= coin.GetComponent<MeshRenderer>();
         }
@@ -75,11 +77,12 @@ public static partial class PieceTemplates
     {
         var piece = PropPiece(identifier, FixtureType.Pickup);
         piece.gameObject.layer = ZorbelHash.LAYER_DESTRUCTIBLE;
+        // Parts of one shape share their mesh, as every copy of the template shares the template's.
         var parts = shape switch
         {
-            ObstacleShape.Drum => new[] { (PropMeshes.Cylinder(0.5f, 0.6f, 10, Color.white), new Vector3(0, 0.3f, 0)), (PropMeshes.Cylinder(0.5f, 0.6f, 10, Color.white), new Vector3(0, 0.9f, 0)) },
+            ObstacleShape.Drum => PartsOf(PropMeshes.Cylinder(0.5f, 0.6f, 10, Color.white), new Vector3(0, 0.3f, 0), new Vector3(0, 0.9f, 0)),
             ObstacleShape.Cone => [(PropMeshes.Cylinder(0.45f, 0.15f, 10, Color.white), new Vector3(0, 0.08f, 0)), (PropMeshes.Cylinder(0.22f, 0.9f, 8, Color.white), new Vector3(0, 0.6f, 0))],
-            ObstacleShape.Wall => [(PropMeshes.Box(new Vector3(0.3f, 0.6f, 1.4f), Color.white), new Vector3(0, 0.3f, -0.7f)), (PropMeshes.Box(new Vector3(0.3f, 0.6f, 1.4f), Color.white), new Vector3(0, 0.3f, 0.7f)),
+            ObstacleShape.Wall => [.. PartsOf(PropMeshes.Box(new Vector3(0.3f, 0.6f, 1.4f), Color.white), new Vector3(0, 0.3f, -0.7f), new Vector3(0, 0.3f, 0.7f)),
                 (PropMeshes.Box(new Vector3(0.3f, 0.5f, 2.8f), Color.white), new Vector3(0, 0.9f, 0))],
             ObstacleShape.Sign => [(PropMeshes.Cylinder(0.08f, 1.4f, 6, Color.white), new Vector3(0, 0.7f, 0)), (PropMeshes.Box(new Vector3(0.1f, 0.8f, 1.2f), Color.white), new Vector3(0, 1.6f, 0))],
             _ => [(PropMeshes.Box(new Vector3(0.9f, 0.9f, 0.9f), Color.white), new Vector3(0, 0.45f, 0)), (PropMeshes.Box(new Vector3(0.7f, 0.7f, 0.7f), Color.white), new Vector3(0, 1.25f, 0))],
@@ -109,16 +112,20 @@ public static partial class PieceTemplates
         return piece.gameObject;
     }
 
+    static (Mesh, Vector3)[] PartsOf(Mesh mesh, params Vector3[] positions) => [.. positions.Select(p => (mesh, p))];
+
     /// <summary>A pool of water for landings, sunk below the course.</summary>
     static GameObject Pool()
     {
         var piece = PropPiece("Pool", FixtureType.None);
         var rim = new Color(0.9f, 0.9f, 0.85f);
         Visual(piece.gameObject, "Floor", PropMeshes.Box(new Vector3(20f, 0.4f, 12f), Color.white), new Color(0.2f, 0.5f, 0.75f), new Vector3(0f, -2.2f, 0f));
+        var longRim = PropMeshes.Box(new Vector3(20.8f, 2.6f, 0.4f), Color.white);
+        var shortRim = PropMeshes.Box(new Vector3(0.4f, 2.6f, 12.8f), Color.white);
         for (int side = -1; side <= 1; side += 2)
         {
-            Visual(piece.gameObject, "Rim", PropMeshes.Box(new Vector3(20.8f, 2.6f, 0.4f), Color.white), rim, new Vector3(0f, -1f, side * 6.2f));
-            Visual(piece.gameObject, "Rim", PropMeshes.Box(new Vector3(0.4f, 2.6f, 12.8f), Color.white), rim, new Vector3(side * 10.2f, -1f, 0f));
+            Visual(piece.gameObject, "Rim", longRim, rim, new Vector3(0f, -1f, side * 6.2f));
+            Visual(piece.gameObject, "Rim", shortRim, rim, new Vector3(side * 10.2f, -1f, 0f));
         }
         WaterVolume(piece.gameObject, new Vector3(0f, -1.1f, 0f), new Vector3(20f, 2f, 12f));
         return piece.gameObject;
@@ -150,9 +157,10 @@ public static partial class PieceTemplates
         spin.Axis = Vector3.UnitZ;
         spin.Space = Space.Self;
         spin.RPS = 0.25f;
+        var sailMesh = PropMeshes.Box(new Vector3(0.8f, 4f, 0.1f), Color.white);
         for (int k = 0; k < 4; k++)
         {
-            var sail = Visual(hub, "Sail", PropMeshes.Box(new Vector3(0.8f, 4f, 0.1f), Color.white), new Color(0.95f, 0.4f, 0.3f), Vector3.Zero);
+            var sail = Visual(hub, "Sail", sailMesh, new Color(0.95f, 0.4f, 0.3f), Vector3.Zero);
             sail.transform.localRotation = MathUtil.Euler(0f, 0f, 90f * k);
             sail.transform.localPosition = Vector3.Transform(new Vector3(0f, 2.2f, 0f), sail.transform.localRotation);
         }
@@ -180,9 +188,10 @@ public static partial class PieceTemplates
         spin.Axis = Vector3.UnitX;
         spin.Space = Space.Self;
         spin.vehicleTransform = piece.transform;
+        var bladeMesh = PropMeshes.Box(new Vector3(0.1f, 2.4f, 0.3f), Color.white);
         for (int k = 0; k < 2; k++)
         {
-            var blade = Visual(rotor, "Blade", PropMeshes.Box(new Vector3(0.1f, 2.4f, 0.3f), Color.white), new Color(0.2f, 0.8f, 0.4f), Vector3.Zero);
+            var blade = Visual(rotor, "Blade", bladeMesh, new Color(0.2f, 0.8f, 0.4f), Vector3.Zero);
             blade.transform.localRotation = MathUtil.Euler(90f * k, 0f, 0f);
         }
         return piece.gameObject;

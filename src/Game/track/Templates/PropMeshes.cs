@@ -5,7 +5,8 @@ public static class PropMeshes
 {
     public static Mesh Box(Vector3 size, Color color)
     {
-        var b = new MeshBuilder();
+        // Six faces of four corners and two triangles.
+        var b = new MeshBuilder(24, 36);
         var h = size * 0.5f;
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
@@ -31,7 +32,8 @@ public static class PropMeshes
 
     public static Mesh Cylinder(float radius, float height, int sides, Color side, Color caps)
     {
-        var b = new MeshBuilder();
+        // Per side a quad of four corners and a triangle of three on each cap.
+        var b = new MeshBuilder(Math.Max(sides, 0) * 10, Math.Max(sides, 0) * 12);
         float y0 = -height * 0.5f, y1 = height * 0.5f;
         for (int k = 0; k < sides; k++)
         {
@@ -61,7 +63,8 @@ public static class PropMeshes
     /// <summary>A double pyramid: the diamond and the buoy tops.</summary>
     public static Mesh Octahedron(float radius, float height, Color color)
     {
-        var b = new MeshBuilder();
+        // Eight faces of three corners each.
+        var b = new MeshBuilder(24, 24);
         var top = new Vector3(0, height * 0.5f, 0);
         var bottom = -top;
         Span<Vector3> ring = [new(radius, 0, 0), new(0, 0, radius), new(-radius, 0, 0), new(0, 0, -radius)];
