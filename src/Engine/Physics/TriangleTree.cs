@@ -6,8 +6,12 @@ namespace Flume.Engine;
 /// </summary>
 sealed class TriangleTree
 {
-    /// <summary>Triangles per leaf; every leaf but the last is full.</summary>
-    const int LeafSize = 4;
+    /// <summary>
+    /// Most triangles in a leaf: a shorter run is not split. As splits follow the curve's cells, leaves of eight cost
+    /// rays and box queries no more than smaller ones and need far fewer nodes.
+    /// </summary>
+    const int LeafSize = 8;
+    /// <summary>Low bits of a leaf's <see cref="Node.Data"/> that hold its count.</summary>
     const int CountBits = 4;
 
     /// <summary>Vertices in the body's frame, in the mesh's own order.</summary>
@@ -23,7 +27,7 @@ sealed class TriangleTree
     /// <summary>Depth first: an inner node's first child follows it.</summary>
     readonly Node[] nodes;
 
-    struct Node
+    internal struct Node
     {
         public Vector3 Min, Max;
         /// <summary>An inner node's second child; a leaf's first place in <see cref="order"/> and count, bitwise inverted.</summary>
@@ -44,10 +48,11 @@ sealed class TriangleTree
         this.source = source;
         int n = Count;
         order = new int[n];
-        int leaves = (n + LeafSize - 1) / LeafSize;
-        nodes = new Node[2 * leaves - 1];
         var codes = SortAlongCurve(scratch);
-        Build(codes);
+        // Built into the scratch, as the count of nodes is known only once built: at most one per triangle and split.
+        var built = scratch.Nodes(2 * n);
+        int made = Build(codes, built);
+        nodes = built.AsSpan(0, made).ToArray();
         neighbors = FindNeighbors(scratch);
     }
 
@@ -194,7 +199,7 @@ sealed class TriangleTree
         return x;
     }
 
-    void Build(uint[] codes)
+    int Build(uint[] codes, Node[] nodes)
     {
         Span<int> stackStart = stackalloc int[128], stackCount = stackalloc int[128], stackParent = stackalloc int[128];
         stackStart[0] = 0; stackCount[0] = Count; stackParent[0] = -1;
@@ -211,8 +216,8 @@ sealed class TriangleTree
                 nodes[node].Data = ~(s << CountBits | c);
                 continue;
             }
-            // Split where the curve's cells part (the highest bit in which the run's codes differ), moved to a whole
-            // number of leaves so that every leaf but the last is full; a run within one cell is halved.
+            // Split where the curve's cells part (the highest bit in which the run's codes differ), so that no box spans
+            // two of them; a run within one cell is halved.
             int split = s + c / 2;
             uint first = codes[s], last = codes[s + c - 1];
             if (first != last)
@@ -227,9 +232,9 @@ sealed class TriangleTree
                 }
                 split = lo;
             }
-            int left = Math.Clamp((split - s + LeafSize / 2) / LeafSize * LeafSize, LeafSize, (c - 1) / LeafSize * LeafSize);
+            int left = split - s;
             // Runs cut lopsided could nest past the stacks here and in the queries: deep down, halving bounds the depth.
-            if (top > 64) left = Math.Max(LeafSize, c / 2 / LeafSize * LeafSize);
+            if (top > 64) left = c / 2;
             // The second child goes on the stack first, so the first child is built next and follows its parent.
             stackStart[top] = s + left; stackCount[top] = c - left; stackParent[top] = node; top++;
             stackStart[top] = s; stackCount[top] = left; stackParent[top] = -1; top++;
@@ -256,6 +261,7 @@ sealed class TriangleTree
             nd.Min = min;
             nd.Max = max;
         }
+        return made;
     }
 
     int[] FindNeighbors(BuildScratch scratch)
@@ -411,10 +417,12 @@ sealed class TriangleTree
         Vector3[] centers = Array.Empty<Vector3>();
         uint[] codes = Array.Empty<uint>(), sortedCodes = Array.Empty<uint>();
         Edge[] edges = Array.Empty<Edge>();
+        Node[] nodes = Array.Empty<Node>();
         int[] kept = Array.Empty<int>(), places = Array.Empty<int>();
         readonly int[] counts = new int[3 * 1024];
 
         public Vector3[] Centers(int n) => Fit(ref centers, n);
+        internal Node[] Nodes(int n) => Fit(ref nodes, n);
         public uint[] Codes(int n) => Fit(ref codes, n);
         public uint[] SortedCodes(int n) => Fit(ref sortedCodes, n);
         public int[] Kept(int n) => Fit(ref kept, n);
