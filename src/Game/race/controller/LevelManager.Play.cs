@@ -43,7 +43,7 @@ public partial class LevelManager
             if (step is not (13 or 14) && HasHud) gameHUDViewController!.UpdateBoostVisuals();
         }
 
-        onCoinMaterialsUpdate?.Invoke(coinDoublerIsActive);
+        RaiseCoinMaterialsUpdate(coinDoublerIsActive);
         if (IsLevelEditor)
         {
             SpawnPlayerAndGhost();

@@ -46,7 +46,14 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     public string? nextCheckpointIdentifier;
     public List<string> endlessCheckpointIdentifiersReached = new();
     /// <summary>Raised with the coin doubler's state every time play starts or resumes.</summary>
-    public event Action<bool>? onCoinMaterialsUpdate;
+    public event Action<bool>? onCoinMaterialsUpdate
+    {
+        // Every coin of a track subscribes while it loads: a list takes each one in place, where a combined delegate
+        // would be copied whole for every coin added.
+        add { if (value != null) coinLookListeners.Add(value); }
+        remove { if (value != null) coinLookListeners.Remove(value); }
+    }
+    readonly List<Action<bool>> coinLookListeners = new();
     bool coinDoublerIsActive, shieldIsActive, superHeroPowerupIsActive, superHeroPowerupAlreadyEnabled;
     string? previousRideId, previousCharacterId;
     bool isShowingLastSecondsCountdown;
@@ -223,5 +230,9 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     public void InsertGhostData(byte[]? bytes) => cachedGhostData = bytes;
 
     /// <summary>Tells every subscribed coin whether the coin doubler runs.</summary>
-    public void RaiseCoinMaterialsUpdate(bool doubled) => onCoinMaterialsUpdate?.Invoke(doubled);
+    public void RaiseCoinMaterialsUpdate(bool doubled)
+    {
+        // By index, and only the coins subscribed when it starts: a coin woken by another's change follows the next time.
+        for (int i = 0, n = coinLookListeners.Count; i < n && i < coinLookListeners.Count; i++) coinLookListeners[i](doubled);
+    }
 }
