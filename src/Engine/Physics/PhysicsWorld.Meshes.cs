@@ -32,9 +32,27 @@ sealed partial class PhysicsWorld
 
     TriangleTree? BuildTree(MeshCollider mc, Matrix4x4 toFrame)
     {
+        // A static collider's frame is its own place: at unit scale the identity, whatever rounding far from the origin
+        // leaves in the product of its matrices. Built so, its tree shares the mesh's vertices instead of a copy.
+        if (RoundingOfIdentity(toFrame, mc.transform.position) && mc.FindRigidbody() == null) toFrame = Matrix4x4.Identity;
         var tree = TriangleTree.Create(mc.Vertices, mc.Triangles, toFrame, treeScratch ??= new(), out int skipped);
         if (skipped > 0) Debug.LogWarning($"MeshCollider '{mc.name}': {skipped} triangles index past the mesh's vertices and were left out", mc);
         return tree;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="m"/> is the identity but for rounding: turning and scale to a millionth, a shift within
+    /// a few float steps of <paramref name="position"/>.
+    /// </summary>
+    static bool RoundingOfIdentity(in Matrix4x4 m, Vector3 position)
+    {
+        const float turn = 1e-6f;
+        float shift = MathF.Max(MathF.Abs(position.X), MathF.Max(MathF.Abs(position.Y), MathF.Abs(position.Z))) * (4f / (1 << 23));
+        return MathF.Abs(m.M11 - 1) <= turn && MathF.Abs(m.M22 - 1) <= turn && MathF.Abs(m.M33 - 1) <= turn
+            && MathF.Abs(m.M12) <= turn && MathF.Abs(m.M13) <= turn && MathF.Abs(m.M21) <= turn
+            && MathF.Abs(m.M23) <= turn && MathF.Abs(m.M31) <= turn && MathF.Abs(m.M32) <= turn
+            && m.M14 == 0 && m.M24 == 0 && m.M34 == 0 && m.M44 == 1
+            && MathF.Abs(m.M41) <= shift && MathF.Abs(m.M42) <= shift && MathF.Abs(m.M43) <= shift;
     }
 
     /// <summary>

@@ -192,6 +192,7 @@ sealed class TriangleTree
     static uint Spread(uint x)
     {
         x = Math.Min(x, 1023u);
+        if (System.Runtime.Intrinsics.X86.Bmi2.IsSupported) return System.Runtime.Intrinsics.X86.Bmi2.ParallelBitDeposit(x, 0x09249249);
         x = (x | x << 16) & 0x030000FF;
         x = (x | x << 8) & 0x0300F00F;
         x = (x | x << 4) & 0x030C30C3;

@@ -97,6 +97,30 @@ public sealed class MeshColliderTests : EngineTest
     }
 
     [Fact]
+    public void Static_mesh_far_from_the_origin_shares_its_vertices_and_is_hit_where_it_stands()
+    {
+        var grid = PhysicsScene.Grid("far", 2, 2f);
+        var track = new GameObject("track").transform;
+        track.position = new Vector3(1200.62f, -130.5f, 0);
+        track.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.01f);
+        var t = grid.transform;
+        t.SetParent(track, false);
+        t.localPosition = new Vector3(66.0497f, -11.3042f, 0);
+        t.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.013f);
+        // Its own place undone by the inverse of its frame leaves rounding, not the identity, this far out.
+        var frame = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
+        Matrix4x4.Invert(frame, out var worldToFrame);
+        Assert.False(PhysicsMath.Near(t.localToWorldMatrix * worldToFrame, Matrix4x4.Identity));
+
+        Physics.BakeMesh(grid);
+        var above = t.TransformPoint(new Vector3(0.5f, 0, 0.2f)) + Vector3.Transform(Vector3.UnitY, t.rotation) * 3;
+        Assert.True(Physics.Raycast(above, Vector3.Transform(-Vector3.UnitY, t.rotation), out var hit));
+        Assert.Same(grid.Vertices, grid.frameVertices);
+        Assert.Equal(6, hit.triangleIndex);
+        Assert.Equal(3f, hit.distance, 3);
+    }
+
+    [Fact]
     public void Box_sliding_over_the_inner_seams_of_a_mesh_does_not_hop()
     {
         // Cells of 0.25 m: the box crosses dozens of shared edges on its way.
