@@ -69,7 +69,12 @@ sealed class MeshChannel<T> where T : unmanaged
     /// <summary>The contents as an array of exactly their length that is never written again.</summary>
     public T[] Share()
     {
-        if (items.Length != count) items = Span.ToArray();
+        if (items.Length != count)
+        {
+            var exact = NewArray(count);
+            Span.CopyTo(exact);
+            items = exact;
+        }
         shared = true;
         return items;
     }
@@ -79,9 +84,11 @@ sealed class MeshChannel<T> where T : unmanaged
         if (!shared && items.Length >= capacity) return;
         // Growing one by one doubles; a fill from empty takes exactly what it needs.
         int size = count == 0 ? capacity : Math.Max(capacity, Math.Min(items.Length * 2, Array.MaxLength));
-        var grown = size >= PinnedFrom ? GC.AllocateUninitializedArray<T>(size, pinned: true) : new T[size];
+        var grown = NewArray(size);
         Span.CopyTo(grown);
         items = grown;
         shared = false;
     }
+
+    static T[] NewArray(int size) => size >= PinnedFrom ? GC.AllocateUninitializedArray<T>(size, pinned: true) : new T[size];
 }

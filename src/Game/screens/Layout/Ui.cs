@@ -27,6 +27,25 @@ public static class Ui
         RectTransform.CreateChild(parent, name, position, size, components);
 
     /// <summary>A child rect that fills its parent.</summary>
+    /// <summary>
+    /// A navigation controller whose root is <paramref name="root"/>, on an object of its own under
+    /// <paramref name="parent"/> (the canvas when none is given). It is set up while inactive, so it wakes with its
+    /// canvas and root already in place.
+    /// </summary>
+    public static KWGUI.KWNavigationController Navigation(Transform canvas, string name, KWGUI.KWViewController root,
+        Transform? parent = null, bool queueTransitions = true)
+    {
+        var navObject = new GameObject(name, typeof(RectTransform));
+        navObject.transform.SetParent(parent ?? canvas, false);
+        navObject.SetActive(false);
+        var nav = navObject.AddComponent<KWGUI.KWNavigationController>();
+        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
+        nav.rootViewController = root;
+        nav.allowTransitionQueueing = queueTransitions;
+        navObject.SetActive(true);
+        return nav;
+    }
+
     public static RectTransform Stretch(Transform parent, string name, params Type[] components) =>
         RectTransform.CreateStretchedChild(parent, name, components);
 

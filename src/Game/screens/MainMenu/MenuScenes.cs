@@ -96,14 +96,7 @@ public static class MenuScenes
         promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
         promotion.isVisible.value = true;
 
-        var navObject = new GameObject("MenuNavigation", typeof(RectTransform));
-        navObject.transform.SetParent(canvas, false);
-        navObject.SetActive(false);
-        var nav = navObject.AddComponent<KWNavigationController>();
-        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
-        nav.rootViewController = menu;
-        nav.allowTransitionQueueing = false;
-        navObject.SetActive(true);
+        var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
         // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
         foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
         menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;

@@ -50,13 +50,7 @@ public static partial class RaceGuiScenes
         referencer.postResultsUpgradeViewController = BuildUpgrade(canvas);
         referencer.specialOfferViewController = SpecialOfferScreen.Build(canvas);
 
-        var navObject = new GameObject("Navigation", typeof(RectTransform));
-        navObject.transform.SetParent(canvas, false);
-        navObject.SetActive(false);
-        var nav = navObject.AddComponent<KWNavigationController>();
-        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
-        nav.rootViewController = hud;
-        navObject.SetActive(true);
+        var nav = Ui.Navigation(canvas, "Navigation", hud);
         // The race's gold and a level-up are granted from the results screen and shown over it.
         RewardScreens.Build(nav);
         canvas.gameObject.SetActive(true);

@@ -43,13 +43,7 @@ public static class RewardScreens
         var chest = Screen<SimpleChestRewardViewController>(root, "ChestScreen");
         BuildChest(chest);
 
-        var navObject = new GameObject("RewardNavigation", typeof(RectTransform));
-        navObject.transform.SetParent(root, false);
-        navObject.SetActive(false);
-        var nav = navObject.AddComponent<KWNavigationController>();
-        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
-        nav.rootViewController = rootScreen;
-        navObject.SetActive(true);
+        var nav = Ui.Navigation(canvas, "RewardNavigation", rootScreen, root);
 
         var go = new GameObject("RewardManager");
         go.SetActive(false);

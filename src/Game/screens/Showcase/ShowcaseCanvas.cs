@@ -24,14 +24,6 @@ public static class ShowcaseCanvas
     public static KWNavigationController Navigation(RectTransform canvas, string name, string rootName)
     {
         var root = Ui.Stretch(canvas, rootName, typeof(CanvasGroup)).gameObject.AddComponent<KWViewController>();
-        var navObject = new GameObject(name, typeof(RectTransform));
-        navObject.transform.SetParent(canvas, false);
-        // Inactive while it is set up, so it wakes with its canvas and root already in place.
-        navObject.SetActive(false);
-        var nav = navObject.AddComponent<KWNavigationController>();
-        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
-        nav.rootViewController = root;
-        navObject.SetActive(true);
-        return nav;
+        return Ui.Navigation(canvas, name, root);
     }
 }

@@ -75,13 +75,7 @@ static class StartupScenes
         navCanvas.gameObject.AddComponent<KWGUI.KWCanvasEventSystemHandler>().priority = 1001;
         var empty = ScreenRoot(navCanvas, "Nothing");
         var rewards = DailyLobbyScenes.BuildPrizesPopup(navCanvas, "DailyPrizes", "Today's challenge starts soon", "dailychallenge_notstarted_title");
-        var navObject = new GameObject("PrizesNavigation", typeof(RectTransform));
-        navObject.transform.SetParent(navCanvas, false);
-        navObject.SetActive(false);
-        var nav = navObject.AddComponent<KWGUI.KWNavigationController>();
-        nav.Canvas = navCanvas.GetComponent<Flume.Engine.Canvas>();
-        nav.rootViewController = empty.gameObject.AddComponent<KWGUI.KWViewController>();
-        navObject.SetActive(true);
+        var nav = Ui.Navigation(navCanvas, "PrizesNavigation", empty.gameObject.AddComponent<KWGUI.KWViewController>());
         navCanvas.gameObject.SetActive(true);
 
         var loader = new GameObject("LoadSceneLoader").AddComponent<LoadSceneLoader>();

@@ -44,13 +44,6 @@ public static class RankingsScenes
         panelScreen.rankingGroup = group;
         RaceGuiScenes.Action(panel, "Close", "Close", "common_close_btn", new Vector2(0, -330), panelScreen.OnClosebuttonClicked, false, 360);
 
-        var navObject = new GameObject("RankingsNavigation", typeof(RectTransform));
-        navObject.transform.SetParent(canvas, false);
-        navObject.SetActive(false);
-        var nav = navObject.AddComponent<KWNavigationController>();
-        nav.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
-        nav.rootViewController = panelScreen;
-        navObject.SetActive(true);
-        return nav;
+        return Ui.Navigation(canvas, "RankingsNavigation", panelScreen);
     }
 }
