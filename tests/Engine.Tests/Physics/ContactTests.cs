@@ -55,13 +55,19 @@ public sealed class ContactTests : EngineTest
         Assert.True(rootProbe.enterRelativeVelocity.Y > 0.5f, "the floor comes up at the falling cart");
     }
 
+    /// <summary>A square floor with its top at y = 0: a mesh grid of that many cells, or a box.</summary>
+    static void Floor(bool mesh, int cells, float size)
+    {
+        if (mesh) PhysicsScene.Grid("floor", cells, size);
+        else PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(size, 1, size));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Box_sliding_fast_over_the_floor_stays_in_contact_every_step(bool meshFloor)
     {
-        if (meshFloor) PhysicsScene.Grid("floor", 40, 60f);
-        else PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
+        Floor(meshFloor, 40, 60f);
         var box = PhysicsScene.Box("sled", new Vector3(-25f, 0.25f, 0.1f), new Vector3(1f, 0.5f, 0.6f));
         var rb = PhysicsScene.Body(box, mass: 20f);
         var probe = box.AddComponent<PhysicsProbe>();
@@ -86,8 +92,7 @@ public sealed class ContactTests : EngineTest
     [InlineData(false)]
     public void Fast_landing_starts_its_collision_on_the_step_of_the_impact_with_its_impulse(bool meshFloor)
     {
-        if (meshFloor) PhysicsScene.Grid("floor", 16, 40f);
-        else PhysicsScene.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        Floor(meshFloor, 16, 40f);
         var box = PhysicsScene.Box("rider", new Vector3(-10f, 3f, 0.2f), new Vector3(1f, 0.5f, 0.6f));
         var rb = PhysicsScene.Body(box, mass: 60f);
         var probe = box.AddComponent<ImpactProbe>();
