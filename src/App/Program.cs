@@ -54,7 +54,16 @@ static class Program
         StartGame(options.Scene, host);
         if (!run.BetweenFrames(0, 0)) return 0;
         host.AfterFrame = () => run.BetweenFrames(host.FramesRun, clock.Seconds - start);
-        return host.Run();
+        int code = host.Run();
+        return Failed(run) ?? code;
+    }
+
+    /// <summary>A run whose script waited in vain fails, with one line saying what it waited for and what was shown.</summary>
+    static int? Failed(RunController run)
+    {
+        if (run.Failure == null) return null;
+        Console.Error.WriteLine($"Flume: {run.Failure}");
+        return 1;
     }
 
     static int RunHeadless(AppOptions options, List<ScriptStep>? script, HostOptions hostOptions)
@@ -68,6 +77,6 @@ static class Program
             host.RunFrame();
             frames++;
         }
-        return 0;
+        return Failed(run) ?? 0;
     }
 }

@@ -2,7 +2,8 @@ namespace Flume.App;
 
 /// <summary>
 /// Decides between frames what a run does next: plays due script steps, asks for the final screenshot so that it
-/// shows the last frame, and says when to stop. Input it feeds shows from the next frame on.
+/// shows the last frame, and says when to stop. Input it feeds shows from the next frame on. A step that waits for
+/// what is shown holds back the steps after it; when it times out the run stops with <see cref="Failure"/>.
 /// </summary>
 sealed class RunController
 {
@@ -12,13 +13,17 @@ sealed class RunController
     readonly bool hasWindow;
     readonly bool endWithScript;
     readonly List<KeyCode> releaseNext = new();
+    readonly IShownState shown;
     int next;
+    double lastPlayedAt;
+    double? waitingSince;
     int? stopAfterFrame;
     bool finalRequested;
 
-    public RunController(AppOptions options, IReadOnlyList<ScriptStep>? script, bool hasWindow)
+    public RunController(AppOptions options, IReadOnlyList<ScriptStep>? script, bool hasWindow, IShownState? shown = null)
     {
         steps = script ?? Array.Empty<ScriptStep>();
+        this.shown = shown ?? new EngineShownState();
         frameLimit = options.Frames;
         finalScreenshot = options.Screenshot;
         this.hasWindow = hasWindow;
@@ -26,12 +31,16 @@ sealed class RunController
         endWithScript = frameLimit == null && !hasWindow && script != null;
     }
 
+    /// <summary>Why the run stopped early: a step waited longer than its time-out for what it awaited.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>
     /// Called before the first frame (with 0) and after each frame, with the frames run so far and the real seconds
     /// since the start. False means stop now.
     /// </summary>
     public bool BetweenFrames(int framesRun, double seconds)
     {
+        if (Failure != null) return false;
         if (stopAfterFrame is { } last && framesRun >= last) return false;
         if (frameLimit is { } limit && framesRun >= limit) return false;
 
@@ -40,7 +49,23 @@ sealed class RunController
 
         while (next < steps.Count && Due(steps[next], framesRun, seconds))
         {
-            if (!Play(steps[next++], framesRun)) break;
+            var step = steps[next];
+            Vector2 at = new(step.X, step.Y);
+            if (step.Awaits != ShownKind.None)
+            {
+                waitingSince ??= seconds;
+                if (!Ready(step, ref at, out string why))
+                {
+                    if (seconds - waitingSince.Value < step.Timeout) break;
+                    Failure = $"script step {next + 1}: waited {step.Timeout:0.#} s for the {step.Awaits.ToString().ToLowerInvariant()} \"{step.Name}\"" +
+                        $"{(why.Length > 0 ? $" ({why})" : "")}; shown: {shown.Describe()}";
+                    return false;
+                }
+                waitingSince = null;
+            }
+            next++;
+            lastPlayedAt = seconds;
+            if (!Play(step, framesRun, at)) break;
         }
         if (endWithScript && next >= steps.Count && stopAfterFrame == null) StopAfterNextFrame(framesRun);
 
@@ -54,11 +79,21 @@ sealed class RunController
         return true;
     }
 
-    static bool Due(ScriptStep s, int framesRun, double seconds) =>
-        s.Frame is { } f ? framesRun >= f : seconds >= s.Time!.Value;
+    bool Due(ScriptStep s, int framesRun, double seconds) =>
+        s.Frame is { } f ? framesRun >= f : s.Time is { } t ? seconds >= t : seconds >= lastPlayedAt + s.After!.Value;
 
-    /// <summary>Plays a step; false when the run is to end (later steps wait).</summary>
-    bool Play(ScriptStep s, int framesRun)
+    /// <summary>Whether what the step awaits is shown; a click on a control learns where to press.</summary>
+    bool Ready(ScriptStep s, ref Vector2 at, out string why)
+    {
+        why = "";
+        if (s.Action != ScriptAction.Click) return shown.IsShown(s.Awaits, s.Name);
+        if (shown.ClickableRect(s.Name, out why) is not { } r) return false;
+        at = r.center;
+        return true;
+    }
+
+    /// <summary>Plays a step (a pointer step at <paramref name="at"/>); false when the run is to end (later steps wait).</summary>
+    bool Play(ScriptStep s, int framesRun, Vector2 at)
     {
         switch (s.Action)
         {
@@ -68,14 +103,16 @@ sealed class RunController
                 break;
             case ScriptAction.KeyDown: InputState.SetKey(s.Key, true); break;
             case ScriptAction.KeyUp: InputState.SetKey(s.Key, false); break;
-            case ScriptAction.MouseMove: MoveMouse(s); break;
+            case ScriptAction.MouseMove: MoveMouse(at); break;
             case ScriptAction.Click:
-                MoveMouse(s);
+                // Where a press by position lands, so a script can be moved to name its controls.
+                if (s.Awaits == ShownKind.None) Debug.Log($"script: the click at ({s.X:0}, {s.Y:0}) lands on {shown.ControlAt(at)} over {shown.Describe()}");
+                MoveMouse(at);
                 InputState.SetMouseButton(s.Button, true);
                 releaseNext.Add(KeyCode.Mouse0 + s.Button);
                 break;
-            case ScriptAction.MouseDown: MoveMouse(s); InputState.SetMouseButton(s.Button, true); break;
-            case ScriptAction.MouseUp: MoveMouse(s); InputState.SetMouseButton(s.Button, false); break;
+            case ScriptAction.MouseDown: MoveMouse(at); InputState.SetMouseButton(s.Button, true); break;
+            case ScriptAction.MouseUp: MoveMouse(at); InputState.SetMouseButton(s.Button, false); break;
             case ScriptAction.Screenshot:
                 ScreenCapture.CaptureScreenshot(s.File);
                 break;
@@ -94,5 +131,5 @@ sealed class RunController
     void StopAfterNextFrame(int framesRun) => stopAfterFrame = framesRun + 1;
 
     // Scripts count rows from the top, as a screenshot does; the engine counts from the bottom.
-    static void MoveMouse(ScriptStep s) => InputState.SetMouse(new Vector2(s.X, Screen.height - s.Y));
+    static void MoveMouse(Vector2 at) => InputState.SetMouse(new Vector2(at.X, Screen.height - at.Y));
 }

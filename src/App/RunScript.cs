@@ -6,6 +6,11 @@ namespace Flume.App;
 /// Reads a run script: a JSON array of steps such as
 /// <c>{ "time": 1.5, "do": "key", "key": "Space" }</c>, <c>{ "frame": 10, "do": "click", "x": 640, "y": 360 }</c>,
 /// <c>{ "time": 2, "do": "screenshot", "file": "shot.png" }</c> or <c>{ "time": 3, "do": "quit" }</c>.
+/// Steps play in list order. One that waits for what is shown, <c>{ "do": "wait", "screen": "MenuViewController" }</c>
+/// (or <c>"scene"</c>, or <c>"control"</c> by object name or label), holds back the steps after it until that shows,
+/// and fails the run after <c>"timeout"</c> seconds; <c>{ "do": "click", "control": "Play" }</c> waits in the same way
+/// until the control takes a click at its centre. <c>"after"</c> times a step from the one before it, and a step with
+/// no time plays right after the one before it.
 /// A script is refused whole, with the reason, when any step is malformed.
 /// </summary>
 static class RunScript
@@ -15,6 +20,9 @@ static class RunScript
     const double MaxTime = 24 * 3600;
     const int MaxFrame = 10_000_000;
     const float MaxCoordinate = 100_000;
+    public const double DefaultTimeout = 30;
+    const double MaxTimeout = 600;
+    const int MaxNameLength = 128;
 
     static readonly Dictionary<string, ScriptAction> actions = new(StringComparer.Ordinal)
     {
@@ -29,7 +37,10 @@ static class RunScript
         ["quit"] = ScriptAction.Quit,
         ["scroll"] = ScriptAction.Scroll,
         ["type"] = ScriptAction.Type,
+        ["wait"] = ScriptAction.Wait,
     };
+
+    static readonly (string key, ShownKind kind)[] awaited = [("screen", ShownKind.Screen), ("scene", ShownKind.Scene), ("control", ShownKind.Control)];
 
     public static List<ScriptStep>? Load(string path, out string error)
     {
@@ -85,19 +96,26 @@ static class RunScript
         if (e.ValueKind != JsonValueKind.Object) { error = "a step must be an object"; return null; }
         var step = new ScriptStep();
 
-        bool hasTime = e.TryGetProperty("time", out var t), hasFrame = e.TryGetProperty("frame", out var f);
-        if (hasTime == hasFrame) { error = "a step needs exactly one of \"time\" (seconds) or \"frame\""; return null; }
+        bool hasTime = e.TryGetProperty("time", out var t), hasFrame = e.TryGetProperty("frame", out var f),
+            hasAfter = e.TryGetProperty("after", out var a);
+        if ((hasTime ? 1 : 0) + (hasFrame ? 1 : 0) + (hasAfter ? 1 : 0) > 1)
+        { error = "a step takes at most one of \"time\" (seconds), \"frame\" or \"after\" (seconds after the step before it)"; return null; }
         if (hasTime)
         {
-            if (t.ValueKind != JsonValueKind.Number || !t.TryGetDouble(out var secs) || !double.IsFinite(secs) || secs < 0 || secs > MaxTime)
-            { error = $"\"time\" must be a number of seconds from 0 to {MaxTime}"; return null; }
+            if (!Seconds(t, out var secs)) { error = $"\"time\" must be a number of seconds from 0 to {MaxTime}"; return null; }
             step = step with { Time = secs };
         }
-        else
+        else if (hasFrame)
         {
             if (f.ValueKind != JsonValueKind.Number || !f.TryGetInt32(out var frame) || frame < 0 || frame > MaxFrame)
             { error = $"\"frame\" must be a whole number from 0 to {MaxFrame}"; return null; }
             step = step with { Frame = frame };
+        }
+        else
+        {
+            double after = 0;
+            if (hasAfter && !Seconds(a, out after)) { error = $"\"after\" must be a number of seconds from 0 to {MaxTime}"; return null; }
+            step = step with { After = after };
         }
 
         if (!e.TryGetProperty("do", out var d) || d.ValueKind != JsonValueKind.String || !actions.TryGetValue(d.GetString()!, out var action))
@@ -110,6 +128,12 @@ static class RunScript
                 if (!e.TryGetProperty("key", out var k) || k.ValueKind != JsonValueKind.String || !TryKey(k.GetString()!, out var key))
                 { error = "\"key\" must name a key, for example \"Space\", \"Return\", \"Escape\", \"A\" or \"LeftArrow\""; return null; }
                 return step with { Key = key };
+            case ScriptAction.Wait:
+                return Awaited(e, step, out error);
+            case ScriptAction.Click when e.TryGetProperty("control", out _):
+                if (e.TryGetProperty("x", out _) || e.TryGetProperty("y", out _))
+                { error = "a click takes either a \"control\" or \"x\" and \"y\", not both"; return null; }
+                return Awaited(e, step, out error);
             case ScriptAction.MouseMove or ScriptAction.Click or ScriptAction.MouseDown or ScriptAction.MouseUp:
                 if (!Coordinate(e, "x", out float x, out error) || !Coordinate(e, "y", out float y, out error)) return null;
                 int button = 0;
@@ -139,6 +163,40 @@ static class RunScript
             default:
                 return step;
         }
+    }
+
+    static bool Seconds(JsonElement v, out double secs)
+    {
+        secs = 0;
+        return v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out secs) && double.IsFinite(secs) && secs >= 0 && secs <= MaxTime;
+    }
+
+    /// <summary>The one screen, scene or control a step waits for, and its time-out.</summary>
+    static ScriptStep? Awaited(JsonElement e, ScriptStep step, out string error)
+    {
+        error = "";
+        var kind = ShownKind.None;
+        string name = "";
+        foreach (var (key, k) in awaited)
+        {
+            if (!e.TryGetProperty(key, out var v)) continue;
+            if (step.Action == ScriptAction.Click && k != ShownKind.Control) continue;
+            if (kind != ShownKind.None) { error = "a wait step waits for one of \"screen\", \"scene\" or \"control\""; return null; }
+            if (v.ValueKind != JsonValueKind.String || v.GetString()!.Trim().Length == 0 || v.GetString()!.Length > MaxNameLength
+                || v.GetString()!.Any(char.IsControl))
+            { error = $"\"{key}\" must be a name of 1 to {MaxNameLength} characters without control characters"; return null; }
+            kind = k;
+            name = v.GetString()!.Trim();
+        }
+        if (kind == ShownKind.None) { error = "a wait step needs a \"screen\", a \"scene\" or a \"control\" to wait for"; return null; }
+        double timeout = DefaultTimeout;
+        if (e.TryGetProperty("timeout", out var to)
+            && (to.ValueKind != JsonValueKind.Number || !to.TryGetDouble(out timeout) || !double.IsFinite(timeout) || timeout <= 0 || timeout > MaxTimeout))
+        { error = $"\"timeout\" must be a number of seconds above 0 and at most {MaxTimeout}"; return null; }
+        int button = 0;
+        if (e.TryGetProperty("button", out var b) && (b.ValueKind != JsonValueKind.Number || !b.TryGetInt32(out button) || button is < 0 or > 2))
+        { error = "\"button\" must be 0 (left), 1 (right) or 2 (middle)"; return null; }
+        return step with { Awaits = kind, Name = name, Timeout = timeout, Button = button };
     }
 
     static bool Coordinate(JsonElement e, string name, out float value, out string error)

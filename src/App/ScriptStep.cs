@@ -1,16 +1,21 @@
 namespace Flume.App;
 
 /// <summary>What a step of a run script does.</summary>
-enum ScriptAction { Key, KeyDown, KeyUp, MouseMove, Click, MouseDown, MouseUp, Screenshot, Quit, Scroll, Type }
+enum ScriptAction { Key, KeyDown, KeyUp, MouseMove, Click, MouseDown, MouseUp, Screenshot, Quit, Scroll, Type, Wait }
+
+/// <summary>What a wait step, or a click on a control, waits to see.</summary>
+enum ShownKind { None, Screen, Scene, Control }
 
 /// <summary>
-/// One step of a run script, due at <see cref="Time"/> seconds after the start (or at frame <see cref="Frame"/>).
+/// One step of a run script, due at <see cref="Time"/> seconds after the start, at frame <see cref="Frame"/>, or
+/// <see cref="After"/> seconds after the step before it was played (steps play in list order).
 /// Pointer positions are pixels from the window's top-left corner, as in a screenshot.
 /// </summary>
 sealed record ScriptStep
 {
     public double? Time { get; init; }
     public int? Frame { get; init; }
+    public double? After { get; init; }
     public ScriptAction Action { get; init; }
     public KeyCode Key { get; init; }
     public float X { get; init; }
@@ -21,4 +26,10 @@ sealed record ScriptStep
     public float Notches { get; init; }
     /// <summary>The characters a type step types.</summary>
     public string Text { get; init; } = "";
+    /// <summary>What a wait step waits for; a click with <see cref="ShownKind.Control"/> clicks that control once it takes a click.</summary>
+    public ShownKind Awaits { get; init; }
+    /// <summary>The screen, scene or control (object name or label) awaited.</summary>
+    public string Name { get; init; } = "";
+    /// <summary>Seconds the run waits for <see cref="Name"/> before it fails.</summary>
+    public double Timeout { get; init; } = RunScript.DefaultTimeout;
 }

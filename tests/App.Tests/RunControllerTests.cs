@@ -57,4 +57,82 @@ public sealed class RunControllerTests : EngineTest
         Assert.Equal(3, frames);
         Assert.True(Input.GetKey(KeyCode.A));
     }
+
+    /// <summary>A game that shows what the test says, from the frame the test says.</summary>
+    sealed class FakeShown : IShownState
+    {
+        public readonly HashSet<string> names = new();
+        public Rect? clickable;
+        public bool IsShown(ShownKind kind, string name) => names.Contains($"{kind}:{name}");
+        public Rect? ClickableRect(string name, out string why)
+        {
+            why = clickable == null ? "\"Popup\" takes the click at its centre" : "";
+            return clickable;
+        }
+        public string Describe() => "screens [SplashViewController], scenes [LaunchScene]";
+        public string ControlAt(Vector2 point) => "";
+    }
+
+    [Fact]
+    public void A_wait_holds_the_later_steps_until_it_shows_and_they_are_timed_from_then()
+    {
+        var game = new FakeShown();
+        var steps = RunScript.Parse("""
+            [
+              { "do": "wait", "screen": "MenuViewController" },
+              { "after": 0.25, "do": "key", "key": "Space" },
+              { "after": 0.1, "do": "quit" }
+            ]
+            """, out _)!;
+        var run = new RunController(new AppOptions { Headless = true }, steps, hasWindow: false, game);
+        int frames = 0;
+        var seen = new List<string>();
+        while (run.BetweenFrames(frames, host.ManualClock.Seconds) && frames < 100)
+        {
+            if (frames == 5) game.names.Add("Screen:MenuViewController");
+            host.RunFrame(0.1f);
+            frames++;
+            seen.Add(Input.GetKeyDown(KeyCode.Space) ? "D" : "");
+        }
+        // Seen shown after frame 6 (t = 0.6 s): Space, due from 0.85 s, is fed after frame 9; the quit at 1.0 s ends the
+        // run one frame later.
+        Assert.Equal(10, seen.IndexOf("D") + 1);
+        Assert.Null(run.Failure);
+        Assert.Equal(11, frames);
+    }
+
+    [Fact]
+    public void A_click_on_a_control_waits_until_it_takes_clicks_and_presses_its_centre()
+    {
+        Screen.SetSize(1280, 720);
+        var game = new FakeShown();
+        var steps = RunScript.Parse("""[{ "time": 0.2, "do": "click", "control": "Play" }, { "do": "quit" }]""", out _)!;
+        var run = new RunController(new AppOptions { Headless = true }, steps, hasWindow: false, game);
+        int frames = 0;
+        var clicks = new List<int>();
+        while (run.BetweenFrames(frames, host.ManualClock.Seconds) && frames < 100)
+        {
+            if (frames == 4) game.clickable = new Rect(400, 200, 100, 40);
+            host.RunFrame(0.1f);
+            frames++;
+            if (Input.GetMouseButtonDown(0)) clicks.Add(frames);
+        }
+        // Clickable from frame 5 on: the press is fed after it and shows in frame 6.
+        Assert.Equal(new[] { 6 }, clicks);
+        Assert.Equal(new Vector3(450, 720 - 220, 0), Input.mousePosition);
+    }
+
+    [Theory]
+    [InlineData("""[{ "do": "wait", "scene": "MainMenu", "timeout": 0.5 }, { "do": "quit" }]""",
+        "script step 1: waited 0.5 s for the scene \"MainMenu\"; shown: screens [SplashViewController], scenes [LaunchScene]")]
+    [InlineData("""[{ "time": 1, "do": "key", "key": "A" }, { "do": "click", "control": "Play", "timeout": 2 }]""",
+        "script step 2: waited 2 s for the control \"Play\" (\"Popup\" takes the click at its centre); shown: screens [SplashViewController]")]
+    public void A_wait_that_times_out_stops_the_run_naming_what_it_awaited_and_what_is_shown(string script, string expected)
+    {
+        var run = new RunController(new AppOptions { Headless = true }, RunScript.Parse(script, out _)!, hasWindow: false, new FakeShown());
+        var (frames, _) = Run(run);
+        Assert.StartsWith(expected, run.Failure);
+        Assert.True(frames < 100);
+        Assert.False(run.BetweenFrames(frames, host.ManualClock.Seconds));
+    }
 }

@@ -12,6 +12,26 @@ public sealed class RunScriptTests
     }
 
     [Fact]
+    public void Reads_waits_clicks_on_controls_and_steps_timed_from_the_one_before()
+    {
+        var steps = RunScript.Parse("""
+            [
+              { "do": "wait", "screen": "MenuViewController", "timeout": 60 },
+              { "after": 0.5, "do": "click", "control": "Play" },
+              { "do": "wait", "scene": "GameTest" }
+            ]
+            """, out var error);
+        Assert.Equal("", error);
+        Assert.Equal(
+            [
+                new ScriptStep { After = 0, Action = ScriptAction.Wait, Awaits = ShownKind.Screen, Name = "MenuViewController", Timeout = 60 },
+                new ScriptStep { After = 0.5, Action = ScriptAction.Click, Awaits = ShownKind.Control, Name = "Play" },
+                new ScriptStep { After = 0, Action = ScriptAction.Wait, Awaits = ShownKind.Scene, Name = "GameTest" },
+            ],
+            steps);
+    }
+
+    [Fact]
     public void Reads_each_kind_of_step()
     {
         var steps = RunScript.Parse("""
@@ -39,8 +59,14 @@ public sealed class RunScriptTests
     [InlineData("{}", "JSON array")]
     [InlineData("[", "not valid JSON")]
     [InlineData("[1]", "step 1: a step must be an object")]
-    [InlineData("""[{ "do": "quit" }]""", "exactly one of")]
-    [InlineData("""[{ "time": 1, "frame": 2, "do": "quit" }]""", "exactly one of")]
+    [InlineData("""[{ "time": 1, "frame": 2, "do": "quit" }]""", "at most one of")]
+    [InlineData("""[{ "time": 1, "after": 2, "do": "quit" }]""", "at most one of")]
+    [InlineData("""[{ "after": -1, "do": "quit" }]""", "\"after\" must be")]
+    [InlineData("""[{ "do": "wait" }]""", "needs a \"screen\", a \"scene\" or a \"control\"")]
+    [InlineData("""[{ "do": "wait", "screen": "A", "scene": "B" }]""", "waits for one of")]
+    [InlineData("""[{ "do": "wait", "control": " " }]""", "\"control\" must be a name")]
+    [InlineData("""[{ "do": "wait", "scene": "A", "timeout": 0 }]""", "\"timeout\" must be")]
+    [InlineData("""[{ "do": "click", "control": "Play", "x": 1, "y": 2 }]""", "either a \"control\" or")]
     [InlineData("""[{ "time": -1, "do": "quit" }]""", "\"time\" must be")]
     [InlineData("""[{ "time": "soon", "do": "quit" }]""", "\"time\" must be")]
     [InlineData("""[{ "frame": 1.5, "do": "quit" }]""", "\"frame\" must be")]

@@ -40,6 +40,20 @@ public static class RectTransformUtility
         return new Vector2(s.X, s.Y);
     }
 
+    /// <summary>The screen-space bounding box of a rect seen through <paramref name="cam"/>; <paramref name="corners"/> is scratch room for four.</summary>
+    public static Rect ScreenBounds(RectTransform rt, Camera? cam, Vector3[] corners)
+    {
+        rt.GetWorldCorners(corners);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var w in corners)
+        {
+            var s = WorldToScreenPoint(cam, w);
+            x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
+            x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
+        }
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
     /// <summary>The ray through a screen point: along +z from the screen plane without a camera.</summary>
     internal static void ScreenRay(Camera? cam, Vector2 screenPoint, out Vector3 origin, out Vector3 direction)
     {

@@ -124,19 +124,7 @@ internal sealed class UISystem
     }
 
     /// <summary>The screen-space bounding box of a rect under a canvas.</summary>
-    internal Rect ScreenRect(Canvas canvas, RectTransform rt)
-    {
-        rt.GetWorldCorners(corners);
-        var cam = canvas.viewCamera;
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var w in corners)
-        {
-            var s = RectTransformUtility.WorldToScreenPoint(cam, w);
-            x0 = MathF.Min(x0, s.X); y0 = MathF.Min(y0, s.Y);
-            x1 = MathF.Max(x1, s.X); y1 = MathF.Max(y1, s.Y);
-        }
-        return Rect.MinMaxRect(x0, y0, x1, y1);
-    }
+    internal Rect ScreenRect(Canvas canvas, RectTransform rt) => RectTransformUtility.ScreenBounds(rt, canvas.viewCamera, corners);
 
     /// <summary>Lays a root canvas over the screen, or in front of its camera.</summary>
     internal void PlaceRootCanvas(Canvas c)
