@@ -17,6 +17,7 @@ sealed class RunController
     int next;
     double lastPlayedAt;
     double? waitingSince;
+    double? pressedAt;
     int? stopAfterFrame;
     bool finalRequested;
 
@@ -54,12 +55,38 @@ sealed class RunController
             if (step.Awaits != ShownKind.None)
             {
                 waitingSince ??= seconds;
-                if (!Ready(step, ref at, out string why))
+                bool ready = Ready(step, ref at, out string why);
+                if (pressedAt is { } pressed)
+                {
+                    // A repeated press is done once its control takes clicks no more (its screen has gone).
+                    if (!ready)
+                    {
+                        pressedAt = null;
+                        waitingSince = null;
+                        next++;
+                        lastPlayedAt = seconds;
+                        continue;
+                    }
+                    if (seconds - waitingSince.Value >= step.Timeout)
+                    {
+                        Failure = $"script step {next + 1}: pressed the control \"{step.Name}\" for {step.Timeout:0.#} s and it still takes clicks; shown: {shown.Describe()}";
+                        return false;
+                    }
+                    if (seconds - pressed >= step.Repeat) Press(step, at, seconds);
+                    break;
+                }
+                if (!ready)
                 {
                     if (seconds - waitingSince.Value < step.Timeout) break;
                     Failure = $"script step {next + 1}: waited {step.Timeout:0.#} s for the {step.Awaits.ToString().ToLowerInvariant()} \"{step.Name}\"" +
                         $"{(why.Length > 0 ? $" ({why})" : "")}; shown: {shown.Describe()}";
                     return false;
+                }
+                if (step.Repeat > 0)
+                {
+                    waitingSince = seconds;
+                    Press(step, at, seconds);
+                    break;
                 }
                 waitingSince = null;
             }
@@ -87,9 +114,17 @@ sealed class RunController
     {
         why = "";
         if (s.Action != ScriptAction.Click) return shown.IsShown(s.Awaits, s.Name);
-        if (shown.ClickableRect(s.Name, out why) is not { } r) return false;
+        if (shown.ClickableRect(s.Name, s.Within, out why) is not { } r) return false;
         at = r.center;
         return true;
+    }
+
+    void Press(ScriptStep s, Vector2 at, double seconds)
+    {
+        pressedAt = seconds;
+        MoveMouse(at);
+        InputState.SetMouseButton(s.Button, true);
+        releaseNext.Add(KeyCode.Mouse0 + s.Button);
     }
 
     /// <summary>Plays a step (a pointer step at <paramref name="at"/>); false when the run is to end (later steps wait).</summary>

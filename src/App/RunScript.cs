@@ -9,7 +9,8 @@ namespace Flume.App;
 /// Steps play in list order. One that waits for what is shown, <c>{ "do": "wait", "screen": "MenuViewController" }</c>
 /// (or <c>"scene"</c>, or <c>"control"</c> by object name or label), holds back the steps after it until that shows,
 /// and fails the run after <c>"timeout"</c> seconds; <c>{ "do": "click", "control": "Play" }</c> waits in the same way
-/// until the control takes a click at its centre. <c>"after"</c> times a step from the one before it, and a step with
+/// until the control takes a click at its centre (with <c>"screen"</c>, only a control on that screen), and with
+/// <c>"repeat"</c> presses it again that many seconds apart until it takes clicks no more. <c>"after"</c> times a step from the one before it, and a step with
 /// no time plays right after the one before it.
 /// A script is refused whole, with the reason, when any step is malformed.
 /// </summary>
@@ -196,7 +197,19 @@ static class RunScript
         int button = 0;
         if (e.TryGetProperty("button", out var b) && (b.ValueKind != JsonValueKind.Number || !b.TryGetInt32(out button) || button is < 0 or > 2))
         { error = "\"button\" must be 0 (left), 1 (right) or 2 (middle)"; return null; }
-        return step with { Awaits = kind, Name = name, Timeout = timeout, Button = button };
+        string within = "";
+        if (step.Action == ScriptAction.Click && e.TryGetProperty("screen", out var w))
+        {
+            if (w.ValueKind != JsonValueKind.String || w.GetString()!.Trim().Length == 0 || w.GetString()!.Length > MaxNameLength || w.GetString()!.Any(char.IsControl))
+            { error = $"\"screen\" must be a name of 1 to {MaxNameLength} characters without control characters"; return null; }
+            within = w.GetString()!.Trim();
+        }
+        double repeat = 0;
+        if (e.TryGetProperty("repeat", out var rep)
+            && (step.Action != ScriptAction.Click || rep.ValueKind != JsonValueKind.Number || !rep.TryGetDouble(out repeat) || !double.IsFinite(repeat)
+                || repeat < 0.1 || repeat > 60))
+        { error = "\"repeat\" belongs to a click on a control and must be from 0.1 to 60 seconds"; return null; }
+        return step with { Awaits = kind, Name = name, Timeout = timeout, Button = button, Within = within, Repeat = repeat };
     }
 
     static bool Coordinate(JsonElement e, string name, out float value, out string error)

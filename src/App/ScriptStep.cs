@@ -30,6 +30,13 @@ sealed record ScriptStep
     public ShownKind Awaits { get; init; }
     /// <summary>The screen, scene or control (object name or label) awaited.</summary>
     public string Name { get; init; } = "";
+    /// <summary>For a click on a control: the screen (type or object name) the control must lie in, or "" for any.</summary>
+    public string Within { get; init; } = "";
+    /// <summary>
+    /// For a click on a control: when above 0, the press is repeated this many seconds apart until the control takes
+    /// clicks no more (a screen that ignores presses while it comes in, or a reply that is slow to come).
+    /// </summary>
+    public double Repeat { get; init; }
     /// <summary>Seconds the run waits for <see cref="Name"/> before it fails.</summary>
     public double Timeout { get; init; } = RunScript.DefaultTimeout;
 }

@@ -8,9 +8,9 @@ interface IShownState
     bool IsShown(ShownKind kind, string name);
     /// <summary>
     /// The rect on screen (pixels from the top-left, as a script counts them) of the control with this object name or
-    /// label that takes a click at its centre; null while there is none, with <paramref name="why"/> saying what is found instead.
+    /// label (on the screen <paramref name="within"/> names, unless it is "") that takes a click at its centre; null while there is none, with <paramref name="why"/> saying what is found instead.
     /// </summary>
-    Rect? ClickableRect(string name, out string why);
+    Rect? ClickableRect(string name, string within, out string why);
     /// <summary>One line naming the screens and scenes shown, for a failure.</summary>
     string Describe();
     /// <summary>What a press at this point (from the top-left) reaches: the control's object name and its label, or "".</summary>
@@ -36,10 +36,10 @@ sealed class EngineShownState : IShownState
         _ => false,
     };
 
-    public Rect? ClickableRect(string name, out string why)
+    public Rect? ClickableRect(string name, string within, out string why)
     {
-        var found = Candidates(name).ToList();
-        if (found.Count == 0) { why = "no active control has that name or label"; return null; }
+        var found = Candidates(name).Where(go => within.Length == 0 || OnScreen(go, within)).ToList();
+        if (found.Count == 0) { why = within.Length == 0 ? "no active control has that name or label" : $"no active control on the screen \"{within}\" has that name or label"; return null; }
         string? blocked = null;
         foreach (var go in found)
         {
@@ -87,6 +87,15 @@ sealed class EngineShownState : IShownState
             KWGUIOld.KWBaseViewController v => !v.IsInTransition,
             _ => false,
         });
+
+    static bool OnScreen(GameObject go, string screen)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject.name == screen || t.GetComponents<KWGUI.KWBaseViewController>().Any(v => v.GetType().Name == screen)
+                || t.GetComponents<KWGUIOld.KWBaseViewController>().Any(v => v.GetType().Name == screen))
+                return true;
+        return false;
+    }
 
     static bool Matches(MonoBehaviour screen, string name) =>
         screen.GetType().Name == name || screen.gameObject.name == name;

@@ -64,7 +64,7 @@ public sealed class RunControllerTests : EngineTest
         public readonly HashSet<string> names = new();
         public Rect? clickable;
         public bool IsShown(ShownKind kind, string name) => names.Contains($"{kind}:{name}");
-        public Rect? ClickableRect(string name, out string why)
+        public Rect? ClickableRect(string name, string within, out string why)
         {
             why = clickable == null ? "\"Popup\" takes the click at its centre" : "";
             return clickable;
@@ -122,14 +122,41 @@ public sealed class RunControllerTests : EngineTest
         Assert.Equal(new Vector3(450, 720 - 220, 0), Input.mousePosition);
     }
 
+    [Fact]
+    public void A_repeated_press_goes_on_until_its_control_takes_clicks_no_more_then_the_script_moves_on()
+    {
+        Screen.SetSize(1280, 720);
+        var game = new FakeShown { clickable = new Rect(0, 0, 100, 100) };
+        var steps = RunScript.Parse("""
+            [{ "do": "click", "control": "Continue", "repeat": 0.3 }, { "do": "key", "key": "Space" }, { "after": 0.1, "do": "quit" }]
+            """, out _)!;
+        var run = new RunController(new AppOptions { Headless = true }, steps, hasWindow: false, game);
+        int frames = 0;
+        var seen = new List<string>();
+        while (run.BetweenFrames(frames, host.ManualClock.Seconds) && frames < 100)
+        {
+            host.RunFrame(0.1f);
+            frames++;
+            if (Input.GetMouseButtonDown(0)) seen.Add($"click {frames}");
+            if (Input.GetKeyDown(KeyCode.Space)) seen.Add($"space {frames}");
+            // The third press is the one the screen takes.
+            if (seen.Count(x => x.StartsWith("click")) == 3) game.clickable = null;
+        }
+        Assert.Equal(new[] { "click 1", "click 4", "click 7", "space 8" }, seen);
+        Assert.Null(run.Failure);
+    }
+
     [Theory]
+    [InlineData("""[{ "do": "click", "control": "Continue", "repeat": 1, "timeout": 3 }]""",
+        "script step 1: pressed the control \"Continue\" for 3 s and it still takes clicks; shown: screens [SplashViewController]")]
     [InlineData("""[{ "do": "wait", "scene": "MainMenu", "timeout": 0.5 }, { "do": "quit" }]""",
         "script step 1: waited 0.5 s for the scene \"MainMenu\"; shown: screens [SplashViewController], scenes [LaunchScene]")]
     [InlineData("""[{ "time": 1, "do": "key", "key": "A" }, { "do": "click", "control": "Play", "timeout": 2 }]""",
         "script step 2: waited 2 s for the control \"Play\" (\"Popup\" takes the click at its centre); shown: screens [SplashViewController]")]
     public void A_wait_that_times_out_stops_the_run_naming_what_it_awaited_and_what_is_shown(string script, string expected)
     {
-        var run = new RunController(new AppOptions { Headless = true }, RunScript.Parse(script, out _)!, hasWindow: false, new FakeShown());
+        var game = new FakeShown { clickable = script.Contains("repeat") ? new Rect(0, 0, 10, 10) : null };
+        var run = new RunController(new AppOptions { Headless = true }, RunScript.Parse(script, out _)!, hasWindow: false, game);
         var (frames, _) = Run(run);
         Assert.StartsWith(expected, run.Failure);
         Assert.True(frames < 100);

@@ -17,7 +17,7 @@ public sealed class RunScriptTests
         var steps = RunScript.Parse("""
             [
               { "do": "wait", "screen": "MenuViewController", "timeout": 60 },
-              { "after": 0.5, "do": "click", "control": "Play" },
+              { "after": 0.5, "do": "click", "control": "Play", "screen": "MapScreen" },
               { "do": "wait", "scene": "GameTest" }
             ]
             """, out var error);
@@ -25,7 +25,7 @@ public sealed class RunScriptTests
         Assert.Equal(
             [
                 new ScriptStep { After = 0, Action = ScriptAction.Wait, Awaits = ShownKind.Screen, Name = "MenuViewController", Timeout = 60 },
-                new ScriptStep { After = 0.5, Action = ScriptAction.Click, Awaits = ShownKind.Control, Name = "Play" },
+                new ScriptStep { After = 0.5, Action = ScriptAction.Click, Awaits = ShownKind.Control, Name = "Play", Within = "MapScreen" },
                 new ScriptStep { After = 0, Action = ScriptAction.Wait, Awaits = ShownKind.Scene, Name = "GameTest" },
             ],
             steps);
@@ -67,6 +67,8 @@ public sealed class RunScriptTests
     [InlineData("""[{ "do": "wait", "control": " " }]""", "\"control\" must be a name")]
     [InlineData("""[{ "do": "wait", "scene": "A", "timeout": 0 }]""", "\"timeout\" must be")]
     [InlineData("""[{ "do": "click", "control": "Play", "x": 1, "y": 2 }]""", "either a \"control\" or")]
+    [InlineData("""[{ "do": "wait", "control": "Play", "repeat": 1 }]""", "\"repeat\" belongs to a click")]
+    [InlineData("""[{ "do": "click", "control": "Play", "repeat": 0 }]""", "\"repeat\" belongs to a click")]
     [InlineData("""[{ "time": -1, "do": "quit" }]""", "\"time\" must be")]
     [InlineData("""[{ "time": "soon", "do": "quit" }]""", "\"time\" must be")]
     [InlineData("""[{ "frame": 1.5, "do": "quit" }]""", "\"frame\" must be")]
