@@ -11,7 +11,7 @@ static class CommandLine
           --frames N          quit after N frames
           --screenshot FILE   save a PNG of the last frame (needs a window)
           --data-dir DIR      keep saved data in DIR instead of the usual folder
-          --script FILE       play a JSON list of timed inputs and screenshots (see README)
+          --script FILE       play a JSON list of inputs, waits for what is shown and screenshots (see README)
           --scene NAME        open a showcase scene instead of the game (track-demo, campaign-track, legacy-navigation, rider-crash)
           --verbose           show every log line on the console, not only warnings and errors
           --help              show this text

@@ -78,6 +78,14 @@ sealed class RunController
                 if (!ready)
                 {
                     if (seconds - waitingSince.Value < step.Timeout) break;
+                    if (step.Optional)
+                    {
+                        Debug.Log($"script: step {next + 1} passed over: the {step.Awaits.ToString().ToLowerInvariant()} \"{step.Name}\" did not show in {step.Timeout:0.#} s");
+                        waitingSince = null;
+                        next++;
+                        lastPlayedAt = seconds;
+                        continue;
+                    }
                     Failure = $"script step {next + 1}: waited {step.Timeout:0.#} s for the {step.Awaits.ToString().ToLowerInvariant()} \"{step.Name}\"" +
                         $"{(why.Length > 0 ? $" ({why})" : "")}; shown: {shown.Describe()}";
                     return false;
@@ -113,7 +121,7 @@ sealed class RunController
     bool Ready(ScriptStep s, ref Vector2 at, out string why)
     {
         why = "";
-        if (s.Action != ScriptAction.Click) return shown.IsShown(s.Awaits, s.Name);
+        if (s.Action != ScriptAction.Click) return shown.IsShown(s.Awaits, s.Name, s.Within);
         if (shown.ClickableRect(s.Name, s.Within, out why) is not { } r) return false;
         at = r.center;
         return true;

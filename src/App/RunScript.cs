@@ -9,9 +9,10 @@ namespace Flume.App;
 /// Steps play in list order. One that waits for what is shown, <c>{ "do": "wait", "screen": "MenuViewController" }</c>
 /// (or <c>"scene"</c>, or <c>"control"</c> by object name or label), holds back the steps after it until that shows,
 /// and fails the run after <c>"timeout"</c> seconds; <c>{ "do": "click", "control": "Play" }</c> waits in the same way
-/// until the control takes a click at its centre (with <c>"screen"</c>, only a control on that screen), and with
+/// until the control takes a click at its centre (with <c>"screen"</c> beside a control, in waits too, only a control
+/// on that screen), and with
 /// <c>"repeat"</c> presses it again that many seconds apart until it takes clicks no more. <c>"after"</c> times a step from the one before it, and a step with
-/// no time plays right after the one before it.
+/// no time plays right after the one before it. An <c>"optional"</c> wait or click is passed over once its time-out ends.
 /// A script is refused whole, with the reason, when any step is malformed.
 /// </summary>
 static class RunScript
@@ -178,10 +179,12 @@ static class RunScript
         error = "";
         var kind = ShownKind.None;
         string name = "";
+        // A control's screen, when one is named beside it, is where the control must lie.
+        bool scoped = e.TryGetProperty("control", out _);
         foreach (var (key, k) in awaited)
         {
             if (!e.TryGetProperty(key, out var v)) continue;
-            if (step.Action == ScriptAction.Click && k != ShownKind.Control) continue;
+            if (scoped && k == ShownKind.Screen) continue;
             if (kind != ShownKind.None) { error = "a wait step waits for one of \"screen\", \"scene\" or \"control\""; return null; }
             if (v.ValueKind != JsonValueKind.String || v.GetString()!.Trim().Length == 0 || v.GetString()!.Length > MaxNameLength
                 || v.GetString()!.Any(char.IsControl))
@@ -198,7 +201,7 @@ static class RunScript
         if (e.TryGetProperty("button", out var b) && (b.ValueKind != JsonValueKind.Number || !b.TryGetInt32(out button) || button is < 0 or > 2))
         { error = "\"button\" must be 0 (left), 1 (right) or 2 (middle)"; return null; }
         string within = "";
-        if (step.Action == ScriptAction.Click && e.TryGetProperty("screen", out var w))
+        if (scoped && e.TryGetProperty("screen", out var w))
         {
             if (w.ValueKind != JsonValueKind.String || w.GetString()!.Trim().Length == 0 || w.GetString()!.Length > MaxNameLength || w.GetString()!.Any(char.IsControl))
             { error = $"\"screen\" must be a name of 1 to {MaxNameLength} characters without control characters"; return null; }
@@ -209,7 +212,10 @@ static class RunScript
             && (step.Action != ScriptAction.Click || rep.ValueKind != JsonValueKind.Number || !rep.TryGetDouble(out repeat) || !double.IsFinite(repeat)
                 || repeat < 0.1 || repeat > 60))
         { error = "\"repeat\" belongs to a click on a control and must be from 0.1 to 60 seconds"; return null; }
-        return step with { Awaits = kind, Name = name, Timeout = timeout, Button = button, Within = within, Repeat = repeat };
+        bool optional = false;
+        if (e.TryGetProperty("optional", out var opt) && (opt.ValueKind is not (JsonValueKind.True or JsonValueKind.False) || (optional = opt.GetBoolean()) && repeat > 0))
+        { error = "\"optional\" must be true or false, and a repeated press cannot be optional"; return null; }
+        return step with { Awaits = kind, Name = name, Timeout = timeout, Button = button, Within = within, Repeat = repeat, Optional = optional };
     }
 
     static bool Coordinate(JsonElement e, string name, out float value, out string error)

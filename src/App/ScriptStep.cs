@@ -37,6 +37,8 @@ sealed record ScriptStep
     /// clicks no more (a screen that ignores presses while it comes in, or a reply that is slow to come).
     /// </summary>
     public double Repeat { get; init; }
+    /// <summary>A wait for what may or may not come (a popup some records bring): past its time-out the script goes on.</summary>
+    public bool Optional { get; init; }
     /// <summary>Seconds the run waits for <see cref="Name"/> before it fails.</summary>
     public double Timeout { get; init; } = RunScript.DefaultTimeout;
 }

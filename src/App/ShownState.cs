@@ -5,7 +5,8 @@ namespace Flume.App;
 /// <summary>What a run script can see of the game: the screens and scenes shown and where a control lies.</summary>
 interface IShownState
 {
-    bool IsShown(ShownKind kind, string name);
+    /// <summary>Whether the screen, scene or control is shown (a control on the screen <paramref name="within"/> names, unless it is "").</summary>
+    bool IsShown(ShownKind kind, string name, string within);
     /// <summary>
     /// The rect on screen (pixels from the top-left, as a script counts them) of the control with this object name or
     /// label (on the screen <paramref name="within"/> names, unless it is "") that takes a click at its centre; null while there is none, with <paramref name="why"/> saying what is found instead.
@@ -20,19 +21,20 @@ interface IShownState
 /// <summary>
 /// Reads what is shown from the engine. A screen is a view controller (a screen or a popup) that is active and not in
 /// a transition, matched by its type or object name; a scene is a loaded one; a control is an active object matched
-/// by its object name or by the text of a label on it, shown when no canvas group above it is faded out, and
-/// clickable when the pointer's raycast at its centre reaches it (no popup over it, its canvas taking touches).
+/// by its object name or by the text of a label on it, shown when no canvas group above it is faded out and, if it
+/// takes clicks, when it is clickable: the pointer's raycast at its centre reaches it (no popup over it, its canvas
+/// taking touches).
 /// </summary>
 sealed class EngineShownState : IShownState
 {
     readonly List<RaycastResult> hits = new();
     readonly Vector3[] corners = new Vector3[4];
 
-    public bool IsShown(ShownKind kind, string name) => kind switch
+    public bool IsShown(ShownKind kind, string name, string within) => kind switch
     {
         ShownKind.Screen => Screens().Any(s => Matches(s, name)),
         ShownKind.Scene => SceneManager.GetSceneByName(name) is { } scene && scene.isLoaded,
-        ShownKind.Control => Candidates(name).Any(Visible),
+        ShownKind.Control => Candidates(name).Any(go => (within.Length == 0 || OnScreen(go, within)) && Visible(go) && (Handler(go) == null || Clickable(go))),
         _ => false,
     };
 
@@ -73,7 +75,7 @@ sealed class EngineShownState : IShownState
     {
         var hit = HitAt(new Vector2(point.X, Screen.height - point.Y));
         if (hit == null) return "";
-        var control = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit) ?? ExecuteEvents.GetEventHandler<IPointerDownHandler>(hit) ?? hit;
+        var control = Handler(hit) ?? hit;
         var label = control.GetComponentInChildren<Text>();
         return label != null && label.text.Trim().Length > 0 ? $"\"{control.name}\" labelled \"{label.text.Trim()}\"" : $"\"{control.name}\"";
     }
@@ -109,8 +111,7 @@ sealed class EngineShownState : IShownState
         foreach (var label in Object.FindObjectsOfType<Text>())
         {
             if (!label.isActiveAndEnabled || !string.Equals(label.text.Trim(), name, StringComparison.OrdinalIgnoreCase)) continue;
-            var control = ExecuteEvents.GetEventHandler<IPointerClickHandler>(label.gameObject)
-                ?? ExecuteEvents.GetEventHandler<IPointerDownHandler>(label.gameObject) ?? label.gameObject;
+            var control = Handler(label.gameObject) ?? label.gameObject;
             if (seen.Add(control)) yield return control;
         }
     }
@@ -134,6 +135,11 @@ sealed class EngineShownState : IShownState
         if (go.transform is not RectTransform rt || go.GetComponentInParent<Canvas>() is not { } canvas) return null;
         return RectTransformUtility.ScreenBounds(rt, canvas.viewCamera, corners);
     }
+
+    static GameObject? Handler(GameObject go) =>
+        ExecuteEvents.GetEventHandler<IPointerClickHandler>(go) ?? ExecuteEvents.GetEventHandler<IPointerDownHandler>(go);
+
+    bool Clickable(GameObject go) => ScreenRect(go) is { } r && HitAt(r.center) is { } hit && Reaches(hit, go);
 
     GameObject? HitAt(Vector2 point)
     {

@@ -63,7 +63,7 @@ public sealed class RunControllerTests : EngineTest
     {
         public readonly HashSet<string> names = new();
         public Rect? clickable;
-        public bool IsShown(ShownKind kind, string name) => names.Contains($"{kind}:{name}");
+        public bool IsShown(ShownKind kind, string name, string within) => names.Contains($"{kind}:{name}");
         public Rect? ClickableRect(string name, string within, out string why)
         {
             why = clickable == null ? "\"Popup\" takes the click at its centre" : "";
@@ -99,6 +99,19 @@ public sealed class RunControllerTests : EngineTest
         Assert.Equal(10, seen.IndexOf("D") + 1);
         Assert.Null(run.Failure);
         Assert.Equal(11, frames);
+    }
+
+    [Fact]
+    public void An_optional_wait_that_times_out_is_passed_over()
+    {
+        var steps = RunScript.Parse("""
+            [{ "do": "wait", "screen": "LevelUpViewController", "timeout": 0.5, "optional": true }, { "do": "key", "key": "Space" }]
+            """, out _)!;
+        var run = new RunController(new AppOptions { Headless = true }, steps, hasWindow: false, new FakeShown());
+        var (_, seen) = Run(run);
+        Assert.Null(run.Failure);
+        // Due from the start, passed over at t = 0.5 s (after frame 5): Space shows in frame 6.
+        Assert.Equal(6, seen.IndexOf("D") + 1);
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class RunScriptTests
             [
               { "do": "wait", "screen": "MenuViewController", "timeout": 60 },
               { "after": 0.5, "do": "click", "control": "Play", "screen": "MapScreen" },
-              { "do": "wait", "scene": "GameTest" }
+              { "do": "wait", "scene": "GameTest" },
+              { "do": "wait", "control": "StartButton", "screen": "PowerupViewController" }
             ]
             """, out var error);
         Assert.Equal("", error);
@@ -27,6 +28,7 @@ public sealed class RunScriptTests
                 new ScriptStep { After = 0, Action = ScriptAction.Wait, Awaits = ShownKind.Screen, Name = "MenuViewController", Timeout = 60 },
                 new ScriptStep { After = 0.5, Action = ScriptAction.Click, Awaits = ShownKind.Control, Name = "Play", Within = "MapScreen" },
                 new ScriptStep { After = 0, Action = ScriptAction.Wait, Awaits = ShownKind.Scene, Name = "GameTest" },
+                new ScriptStep { After = 0, Action = ScriptAction.Wait, Awaits = ShownKind.Control, Name = "StartButton", Within = "PowerupViewController" },
             ],
             steps);
     }
@@ -69,6 +71,7 @@ public sealed class RunScriptTests
     [InlineData("""[{ "do": "click", "control": "Play", "x": 1, "y": 2 }]""", "either a \"control\" or")]
     [InlineData("""[{ "do": "wait", "control": "Play", "repeat": 1 }]""", "\"repeat\" belongs to a click")]
     [InlineData("""[{ "do": "click", "control": "Play", "repeat": 0 }]""", "\"repeat\" belongs to a click")]
+    [InlineData("""[{ "do": "wait", "control": "Play", "optional": 1 }]""", "\"optional\" must be true or false")]
     [InlineData("""[{ "time": -1, "do": "quit" }]""", "\"time\" must be")]
     [InlineData("""[{ "time": "soon", "do": "quit" }]""", "\"time\" must be")]
     [InlineData("""[{ "frame": 1.5, "do": "quit" }]""", "\"frame\" must be")]

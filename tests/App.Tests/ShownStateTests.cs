@@ -30,7 +30,7 @@ public sealed class ShownStateTests : EngineTest
         Assert.Equal("", why);
         Assert.Equal(new Vector2(440, 260), rect!.Value.center);
         Assert.Equal(new Vector2(200, 80), rect.Value.size);
-        Assert.True(shown.IsShown(ShownKind.Control, name));
+        Assert.True(shown.IsShown(ShownKind.Control, name, ""));
         Assert.Equal("\"PlayButton\" labelled \"Play\"", shown.ControlAt(new Vector2(440, 260)));
     }
 
@@ -50,14 +50,14 @@ public sealed class ShownStateTests : EngineTest
     {
         var cover = RectTransform.CreateChild(canvas.transform, "Popup", Vector2.Zero, new Vector2(1280, 720), typeof(Image));
         host.RunFrame();
-        Assert.True(shown.IsShown(ShownKind.Control, "PlayButton"));
+        Assert.False(shown.IsShown(ShownKind.Control, "PlayButton", ""));
         Assert.Null(shown.ClickableRect("PlayButton", "", out var why));
         Assert.Contains("\"Popup\" takes the click", why);
 
         Object.DestroyImmediate(cover.gameObject);
         button.gameObject.AddComponent<CanvasGroup>()!.alpha = 0;
         host.RunFrame();
-        Assert.False(shown.IsShown(ShownKind.Control, "PlayButton"));
+        Assert.False(shown.IsShown(ShownKind.Control, "PlayButton", ""));
         Assert.Null(shown.ClickableRect("Play", "", out why));
         Assert.Contains("none shown", why);
 
@@ -69,15 +69,15 @@ public sealed class ShownStateTests : EngineTest
     public void A_screen_shows_while_active_and_out_of_its_transition_and_the_description_names_it()
     {
         var screen = new GameObject("Menu", typeof(RectTransform), typeof(MenuScreen)).GetComponent<MenuScreen>()!;
-        Assert.True(shown.IsShown(ShownKind.Screen, "MenuScreen"));
-        Assert.True(shown.IsShown(ShownKind.Screen, "Menu"));
+        Assert.True(shown.IsShown(ShownKind.Screen, "MenuScreen", ""));
+        Assert.True(shown.IsShown(ShownKind.Screen, "Menu", ""));
         Assert.Contains("MenuScreen \"Menu\"", shown.Describe());
 
         screen.SetIsInTransition(true);
-        Assert.False(shown.IsShown(ShownKind.Screen, "Menu"));
+        Assert.False(shown.IsShown(ShownKind.Screen, "Menu", ""));
         screen.SetIsInTransition(false);
         screen.gameObject.SetActive(false);
-        Assert.False(shown.IsShown(ShownKind.Screen, "MenuScreen"));
+        Assert.False(shown.IsShown(ShownKind.Screen, "MenuScreen", ""));
         Assert.DoesNotContain("MenuScreen", shown.Describe());
     }
 }
