@@ -7,15 +7,18 @@ using Flume.Game.Data;
 using Flume.Game.Race;
 using Xunit.Abstractions;
 
-/// <summary>Every campaign level ridden headless by the simple driver, from the countdown to the finish.</summary>
-public sealed class CampaignDriveTests(ITestOutputHelper output) : EngineTest
+/// <summary>
+/// Every campaign level ridden headless by the simple driver, from the countdown to the finish: a block of levels
+/// per class, so that test runs split by class can ride the blocks side by side.
+/// </summary>
+public abstract class CampaignDrive(ITestOutputHelper output, int first, int last) : EngineTest
 {
     [Fact]
     public void Every_campaign_level_is_ridden_to_the_finish_for_two_stars_and_with_the_boost_for_three()
     {
         var table = new StringBuilder("level | ride | clean s | boosting s | 1★ | 2★ | 3★ | air s | stars\n");
         var failures = new List<string>();
-        for (int level = 1; level <= 60; level++)
+        for (int level = first; level <= last; level++)
         {
             var row = GameController.DataSheet.Levels.GetLevelById(level)!;
             var clean = Ride(level, row, boosting: false);
@@ -41,7 +44,21 @@ public sealed class CampaignDriveTests(ITestOutputHelper output) : EngineTest
         string result = run.Failed ? $"failed ({run.race.LastGameOverReason}) at x={at.X:0} y={at.Y:0}" : $"stuck at x={at.X:0} y={at.Y:0}";
         return (run.Seconds, air, 0, result);
     }
+}
 
+public sealed class CampaignDriveLevels1To12(ITestOutputHelper output) : CampaignDrive(output, 1, 12);
+
+public sealed class CampaignDriveLevels13To24(ITestOutputHelper output) : CampaignDrive(output, 13, 24);
+
+public sealed class CampaignDriveLevels25To36(ITestOutputHelper output) : CampaignDrive(output, 25, 36);
+
+public sealed class CampaignDriveLevels37To48(ITestOutputHelper output) : CampaignDrive(output, 37, 48);
+
+public sealed class CampaignDriveLevels49To60(ITestOutputHelper output) : CampaignDrive(output, 49, 60);
+
+/// <summary>A campaign race gives the same finish however its load was spread and in whichever process it runs.</summary>
+public sealed class CampaignDriveTests : EngineTest
+{
     [Fact]
     public void The_same_inputs_give_the_same_finish_time_and_pose_however_many_frames_the_load_took()
     {
