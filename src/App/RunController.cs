@@ -52,55 +52,11 @@ sealed class RunController
         {
             var step = steps[next];
             Vector2 at = new(step.X, step.Y);
-            if (step.Awaits != ShownKind.None)
-            {
-                waitingSince ??= seconds;
-                bool ready = Ready(step, ref at, out string why);
-                if (pressedAt is { } pressed)
-                {
-                    // A repeated press is done once its control takes clicks no more (its screen has gone).
-                    if (!ready)
-                    {
-                        pressedAt = null;
-                        waitingSince = null;
-                        next++;
-                        lastPlayedAt = seconds;
-                        continue;
-                    }
-                    if (seconds - waitingSince.Value >= step.Timeout)
-                    {
-                        Failure = $"script step {next + 1}: pressed the control \"{step.Name}\" for {step.Timeout:0.#} s and it still takes clicks; shown: {shown.Describe()}";
-                        return false;
-                    }
-                    if (seconds - pressed >= step.Repeat) Press(step, at, seconds);
-                    break;
-                }
-                if (!ready)
-                {
-                    if (seconds - waitingSince.Value < step.Timeout) break;
-                    if (step.Optional)
-                    {
-                        Debug.Log($"script: step {next + 1} passed over: the {step.Awaits.ToString().ToLowerInvariant()} \"{step.Name}\" did not show in {step.Timeout:0.#} s");
-                        waitingSince = null;
-                        next++;
-                        lastPlayedAt = seconds;
-                        continue;
-                    }
-                    Failure = $"script step {next + 1}: waited {step.Timeout:0.#} s for the {step.Awaits.ToString().ToLowerInvariant()} \"{step.Name}\"" +
-                        $"{(why.Length > 0 ? $" ({why})" : "")}; shown: {shown.Describe()}";
-                    return false;
-                }
-                if (step.Repeat > 0)
-                {
-                    waitingSince = seconds;
-                    Press(step, at, seconds);
-                    break;
-                }
-                waitingSince = null;
-            }
-            next++;
-            lastPlayedAt = seconds;
-            if (!Play(step, framesRun, at)) break;
+            var outcome = step.Awaits == ShownKind.None ? Outcome.Play : Await(step, seconds, ref at);
+            if (outcome == Outcome.Fail) return false;
+            if (outcome == Outcome.Hold) break;
+            Advance(seconds);
+            if (outcome == Outcome.Play && !Play(step, framesRun, at)) break;
         }
         if (endWithScript && next >= steps.Count && stopAfterFrame == null) StopAfterNextFrame(framesRun);
 
@@ -112,6 +68,57 @@ sealed class RunController
             ScreenCapture.CaptureScreenshot(finalScreenshot);
         }
         return true;
+    }
+
+    enum Outcome { Play, Hold, Done, Fail }
+
+    /// <summary>
+    /// What a step that awaits something does now: play (it shows, or a click's control takes clicks: at its centre),
+    /// hold the script (not yet, or a repeated press goes on), done (a repeated press whose control has gone, an
+    /// optional wait past its time-out) or fail the run (a time-out, with <see cref="Failure"/> saying why).
+    /// </summary>
+    Outcome Await(ScriptStep step, double seconds, ref Vector2 at)
+    {
+        waitingSince ??= seconds;
+        bool ready = Ready(step, ref at, out string why);
+        bool late = seconds - waitingSince.Value >= step.Timeout;
+        string kind = step.Awaits.ToString().ToLowerInvariant();
+        if (pressedAt is { } pressed)
+        {
+            if (!ready) return Outcome.Done;
+            if (late)
+            {
+                Failure = $"script step {next + 1}: pressed the control \"{step.Name}\" for {step.Timeout:0.#} s and it still takes clicks; shown: {shown.Describe()}";
+                return Outcome.Fail;
+            }
+            if (seconds - pressed >= step.Repeat) Press(step, at, seconds);
+            return Outcome.Hold;
+        }
+        if (!ready)
+        {
+            if (!late) return Outcome.Hold;
+            if (step.Optional)
+            {
+                Debug.Log($"script: step {next + 1} passed over: the {kind} \"{step.Name}\" did not show in {step.Timeout:0.#} s");
+                return Outcome.Done;
+            }
+            Failure = $"script step {next + 1}: waited {step.Timeout:0.#} s for the {kind} \"{step.Name}\"{(why.Length > 0 ? $" ({why})" : "")}; shown: {shown.Describe()}";
+            return Outcome.Fail;
+        }
+        if (step.Repeat <= 0) return Outcome.Play;
+        // A repeated press times out from its first press.
+        waitingSince = seconds;
+        Press(step, at, seconds);
+        return Outcome.Hold;
+    }
+
+    /// <summary>The step is over: the next one's "after" counts from now.</summary>
+    void Advance(double seconds)
+    {
+        waitingSince = null;
+        pressedAt = null;
+        next++;
+        lastPlayedAt = seconds;
     }
 
     bool Due(ScriptStep s, int framesRun, double seconds) =>
