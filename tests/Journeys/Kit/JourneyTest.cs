@@ -10,6 +10,9 @@ namespace Flume.Journeys.Kit;
 /// </summary>
 public abstract class JourneyTest : EngineTest
 {
+    /// <summary>The addresses the game asked to open.</summary>
+    protected readonly RecordingUrlOpener urls = new();
+
     protected JourneyTest() : base(new HostOptions()) { }
 
     protected JourneyTest(HostOptions options) : base(options) { }
@@ -22,6 +25,8 @@ public abstract class JourneyTest : EngineTest
     {
         prepareDataFolder?.Invoke(Application.persistentDataPath);
         Program.StartGame(scene: null, host);
+        // The one stand-in of the app's own: a journey that presses "Rate" must not start the machine's browser.
+        PlatformServices.UrlOpener = urls;
         return new Journey(host, log);
     }
 
@@ -31,4 +36,20 @@ public abstract class JourneyTest : EngineTest
 
     /// <summary>A player who played the tutorial and nothing else.</summary>
     protected static PlayerData Returning() => new() { didPlayTutorial = true };
+
+    /// <summary>A player past the tutorial with plenty to spend.</summary>
+    protected static PlayerData Rich()
+    {
+        var record = Returning();
+        record.Currencies.currencyData.goldAmount = 100_000;
+        record.Currencies.currencyData.diamondAmount = 5_000;
+        return record;
+    }
+
+    /// <summary>The wallet now: gold and diamonds.</summary>
+    protected static (int gold, int diamonds) Wallet()
+    {
+        var c = GameController.PlayerData.Currencies.currencyData;
+        return (c.goldAmount, c.diamondAmount);
+    }
 }
