@@ -74,6 +74,20 @@ public static class GameView
         return "";
     }
 
+    /// <summary>The text a player reads in a label of that object name on a shown screen, or null.</summary>
+    public static string? TextOf(string labelName)
+    {
+        foreach (var top in TopScreens())
+            foreach (var t in top.GetComponentsInChildren<Text>())
+                if (t.isActiveAndEnabled && t.gameObject.name == labelName) return t.text;
+        return null;
+    }
+
+    /// <summary>The number a label of that object name shows ("1,250" reads 1250).</summary>
+    public static int NumberOf(string labelName) =>
+        int.Parse(new string((TextOf(labelName) ?? throw new InvalidOperationException($"no label {labelName} is shown")).Where(char.IsDigit).ToArray()),
+            System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Finds a shown control by its object name or its label (case-insensitive), one that a click reaches first.</summary>
     public static GameObject? Find(string nameOrLabel)
     {
