@@ -36,7 +36,7 @@ static class Program
     }
 
     /// <summary>Installs the desktop platform layer on the host's clocks and opens the game's first scene.</summary>
-    static void StartGame(string? scene, Host host)
+    internal static void StartGame(string? scene, Host host)
     {
         Flume.Platform.FlumePlatform.Install(Application.persistentDataPath, host.Clock, host.WallClock);
         Flume.Game.Data.DataManager.FirstStartPlaysTutorial = true;

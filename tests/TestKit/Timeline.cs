@@ -19,6 +19,12 @@ public sealed class Timeline
         this.dt = dt;
     }
 
+    /// <summary>
+    /// What a failure adds after the steps that passed (what the player saw, the last log lines); read only when a
+    /// step fails.
+    /// </summary>
+    public Func<string>? Context { get; set; }
+
     /// <summary>Frames this timeline has run so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -47,13 +53,24 @@ public sealed class Timeline
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, checked before each frame, within <paramref name="maxFrames"/>.</summary>
-    public Timeline Until(string what, Func<bool> condition, int maxFrames)
+    public Timeline Until(string what, Func<bool> condition, int maxFrames) => Until(what, condition, maxFrames, eachFrame: null);
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checked before each frame, within <paramref name="maxFrames"/>;
+    /// <paramref name="eachFrame"/> acts before every frame run (the player steering, a click's press and release).
+    /// </summary>
+    public Timeline Until(string what, Func<bool> condition, int maxFrames, Action? eachFrame)
     {
         string step = $"until \"{what}\"";
         for (int i = 0; ; i++)
         {
-            if (condition()) return Passed(i == 0 ? step + " (already)" : $"{step} ({i} frame{(i == 1 ? "" : "s")})");
+            bool reached;
+            try { reached = condition(); }
+            catch (Exception e) when (e is not TimelineException) { throw Failure(step, e.Message, e); }
+            if (reached) return Passed(i == 0 ? step + " (already)" : $"{step} ({i} frame{(i == 1 ? "" : "s")})");
             if (i == maxFrames) throw Failure(step, $"not reached within {maxFrames} frames");
+            try { eachFrame?.Invoke(); }
+            catch (Exception e) when (e is not TimelineException) { throw Failure(step, e.Message, e); }
             Frame();
         }
     }
@@ -97,6 +114,7 @@ public sealed class Timeline
             text.Append(" Steps passed:");
             for (int i = 0; i < passed.Count; i++) text.Append($" {i + 1}. {passed[i]};");
         }
+        if (Context != null) text.Append('\n').Append(Context());
         return new TimelineException(text.ToString(), inner);
     }
 }

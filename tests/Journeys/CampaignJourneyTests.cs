@@ -1,0 +1,77 @@
+using Flume.Game.Data;
+using Flume.Game.Race;
+using Flume.Journeys.Kit;
+
+namespace Flume.Journeys;
+
+/// <summary>
+/// A returning player's campaign: the map, a level, the ride selection, the power-ups, the race ridden by the
+/// journeys' driver, the results and Next into the next level, five in a row; the race's pause menu.
+/// </summary>
+public sealed class CampaignJourneyTests : JourneyTest
+{
+    static int SelectedLevel => LevelModel.SelectedLevel.value.levelID;
+
+    [Fact]
+    public void A_returning_player_rides_three_levels_in_a_row_from_the_map_through_results_and_next() => RideInARow(3);
+
+    // Level 4's ride selection shows only its red Start; pressed, the race scene loads without its HUD and stays
+    // paused with nothing on the screen to press.
+    [Fact(Skip = "known finding, issue 36: the red Start on level 4's ride selection loads a race without its HUD (soft-lock)")]
+    public void A_returning_player_rides_five_levels_in_a_row_from_the_map_through_results_and_next() => RideInARow(5);
+
+    Journey IntoTheFirstRace() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Click("PlayButton").UntilScreen("LevelSelectionViewController")
+            .Click("PlayButton").UntilScreen("SelectionViewController")
+            .Click("StartGreen").UntilScreen("PowerupViewController", 20f)
+            .Click("StartButton");
+
+    [Fact]
+    public void The_race_pauses_from_its_button_and_from_Esc_continues_and_leaves_for_the_menu() =>
+        IntoTheFirstRace()
+            .UntilRace(GameState.Playing)
+            .For(2f)
+            .Click("MenuButton").UntilScreen("PausedViewController")
+            .Check("the race stands still", () => Assert.Equal(GameState.Paused, GameView.Race!.GameState))
+            .Click("Continue").UntilRace(GameState.Playing, 5f)
+            .For(1f)
+            .Back().UntilScreen("PausedViewController", 5f)
+            .Click("Menu")
+            .Until("the menu shows", () => GameView.Shows("MainMenuViewController") && GameView.Find("PlayButton") != null, 20f)
+            .Check("the race is gone", () => Assert.Null(GameView.Race))
+            .NoErrors();
+
+    [Fact(Skip = "known finding, issue 36: the HUD's pause pressed during READY/GO shows no pause menu and the race freezes")]
+    public void A_pause_pressed_during_the_countdown_continues_into_the_race() =>
+        IntoTheFirstRace()
+            .Click("MenuButton").UntilScreen("PausedViewController")
+            .Click("Continue").UntilRace(GameState.Playing, 10f)
+            .DriveToTheEnd()
+            .UntilScreen("ResultsViewController", 20f);
+
+    void RideInARow(int levels)
+    {
+        var journey = StartGame(Returning())
+            .IntoTheMenu()
+            .Click("PlayButton").UntilScreen("LevelSelectionViewController")
+            .Click("PlayButton").UntilScreen("SelectionViewController")
+            .Click("StartGreen")
+            .Check("the first level is the one started", () => Assert.Equal(1, SelectedLevel));
+        for (int level = 1; level <= levels; level++)
+        {
+            int expected = level;
+            journey.RaceFromPowerups()
+                .Check($"level {expected} was won", () =>
+                {
+                    Assert.Equal(expected, SelectedLevel);
+                    Assert.True(GameView.Race!.LastFinish is { Stars: > 0 }, "the race ended without a win");
+                });
+            if (level < levels)
+                journey.ClickUntil("Next leads on to the next level's power-ups", () => GameView.Shows("PowerupViewController"), 40f,
+                    "Next", "NextButton", "Continue", "OK", "Close", "No thanks", "PlayButton", "StartGreen", "StartRed");
+        }
+        journey.NoErrors();
+    }
+}

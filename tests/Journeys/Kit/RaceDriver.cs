@@ -1,0 +1,52 @@
+using Flume.Game.Core;
+using Flume.Game.Race;
+
+namespace Flume.Journeys.Kit;
+
+/// <summary>
+/// The journeys' own player in a race, on the keyboard only: throttle held; in the air, lean towards the surface
+/// below (or level) with some damping; bogged down on the ground for a second, the boost key.
+/// </summary>
+public sealed class RaceDriver
+{
+    int slowFrames;
+    bool boostHeld;
+
+    /// <summary>Sets the keys for the next frame; does nothing (and lets go) while no rider is racing.</summary>
+    public void Step()
+    {
+        var body = Object.FindObjectOfType<PhysicalPlayer>();
+        if (body == null || !GameView.RaceIs(GameState.Playing))
+        {
+            Release();
+            return;
+        }
+        InputState.SetKey(KeyCode.UpArrow, true);
+        float lean = Lean(body);
+        InputState.SetKey(KeyCode.RightArrow, lean > 0f);
+        InputState.SetKey(KeyCode.LeftArrow, lean < 0f);
+        slowFrames = !body.IsFlying && body.SpeedRelativeToTrack < 3f ? slowFrames + 1 : 0;
+        // A key press is a change: the boost key goes down on one frame and up on the next.
+        boostHeld = !boostHeld && slowFrames > 60;
+        InputState.SetKey(KeyCode.Space, boostHeld);
+    }
+
+    public static void Release()
+    {
+        foreach (var key in new[] { KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Space })
+            InputState.SetKey(key, false);
+    }
+
+    static float Lean(PhysicalPlayer body)
+    {
+        if (!body.IsFlying || body.Rigidbody == null) return 0f;
+        var wanted = Vector3.UnitY;
+        if (Physics.Raycast(body.transform.position, -Vector3.UnitY, out var below, 40f, 1 << ZorbelHash.LAYER_TRACK, QueryTriggerInteraction.Ignore))
+            wanted = below.normal;
+        float error = Vector3.Cross(body.transform.up, wanted).Z;
+        float spin = body.Rigidbody.angularVelocity.Z;
+        // A positive lean turns the nose down (about -z): steer the turn rate towards the error.
+        float lean = Math.Clamp(-(6f * error - 0.6f * spin), -1f, 1f);
+        return MathF.Abs(lean) < 0.15f ? 0f : lean;
+    }
+}

@@ -1,0 +1,11 @@
+using Flume.Game.Core;
+
+namespace Flume.Journeys.Kit;
+
+/// <summary>The journeys' stand-in for the desktop's URL opener: a test never starts a browser, it notes the address.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public void Open(string url) => Opened.Add(url);
+}
