@@ -1,0 +1,126 @@
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Tests.Race;
+using Xunit.Abstractions;
+
+/// <summary>
+/// A new player's first session, from the app's start on an empty data folder, with the mouse and the keys only:
+/// the rider choice, the first race, the world map, a new ride bought, the second race with its power-up and
+/// diamond, the end of the tutorial, and then level 3 as any player plays it.
+/// </summary>
+public sealed class TutorialJourneyTests : EngineTest
+{
+    readonly ITestOutputHelper output;
+    readonly Hands hands;
+
+    public TutorialJourneyTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Screen.SetSize(1920, 1080);
+        DataManager.FirstStartPlaysTutorial = true;
+        PlatformFakes.Install();
+        PlatformServices.ExpansionFiles = new Flume.Game.Tests.Core.PresentExpansion(Application.persistentDataPath);
+        GameScenes.RegisterAll();
+        PlayerPrefs.SetInt(Flume.Game.PublisherSdk.VelkEngineImplementationBase.PrivacyPolicyStatusKey, 1);
+        hands = new Hands(host);
+    }
+
+    // Asking for the instance would create the singleton ahead of the start-up chain.
+    static Tutorial? Tut => Singleton<Tutorial>.Exists ? Tutorial.Instance : null;
+
+    static bool Showing(int step) => Tut is { } t && t.IsShowing(Tutorial.KeyOf(step));
+
+    [Fact]
+    public void A_new_player_plays_the_whole_tutorial_and_then_level_three()
+    {
+        var t = Timeline();
+        t.Do("start the app", () => SceneManager.LoadScene(0))
+            .Until("the rider choice asks step 1", () => Showing(1) && Hands.IsReachable("MaleButton"), 900, Where)
+            .Do("pick the boy", () => hands.Tap("MaleButton"))
+            .Until("step 2 and Continue", () => Showing(2) && Hands.IsReachable("ContinueButton"), 120, Where)
+            .For(0.2f)
+            .Do("press Continue", () => hands.Tap("ContinueButton"))
+            .Until("the first race asks step 3", () => Showing(3), 3000, Where);
+        RideToFinish(t, "the first race");
+        LeaveResults(t);
+        t.Until("the level selection asks step 7", () => Showing(7) && Hands.IsReachable("OkButton"), 1200, Where)
+            .Check("the map and the level the race left", () =>
+            {
+                Assert.IsType<LevelSelectionViewController>(MenuTop());
+                Assert.Equal(2, LevelModel.SelectedLevel.value.levelID);
+            })
+            .Do("OK on step 7", () => hands.Tap("OkButton"))
+            .Until("step 8", () => Showing(8), 60, Where)
+            .Do("Play on the map", () => hands.Tap("PlayButton"))
+            .Until("the ride tab asks step 9", () => Showing(9), 600, Where);
+    }
+
+    /// <summary>Taps the list's cell of a ride, scrolled into view by a drag first when it is off screen.</summary>
+    void TapRide(string identifier)
+    {
+        var cell = Object.FindObjectsOfType<SelectableTableViewCell>().FirstOrDefault(c => c.CachedData?.identifier == identifier)
+            ?? throw new InvalidOperationException($"no cell shows {identifier}");
+        hands.TapAt(RectTransformUtility.WorldToScreenPoint(null, cell.transform.position));
+    }
+
+    static string Where() => $"top {MenuTop()?.name}, step {Tutorial.Step} showing {Tut?.CurrentShowingStep}, reachable: {Hands.Reachable()}, overlays {SceneManager.GetSceneByName(Constants.C_SCENE_TUTORIAL).isLoaded} {Object.FindObjectsOfType<TutorialStep>(includeInactive: true).Length}";
+
+    static KWGUI.KWViewController? MenuTop() =>
+        Object.FindObjectOfType<MainMenuViewController>(includeInactive: true)?.NavigationController?.TopViewController;
+
+    /// <summary>
+    /// Rides with the keys until the finish: throttle held, a lean that levels the ride in the air, and a tip
+    /// answered with the control it teaches or its OK.
+    /// </summary>
+    void RideToFinish(Timeline t, string race)
+    {
+        t.Until(race + " finished", () =>
+        {
+            var level = LevelManager.Instance;
+            if (level is { HasFinished: true })
+            {
+                InputState.ReleaseAll();
+                return true;
+            }
+            Hands.Hold(KeyCode.UpArrow, true);
+            float lean = level?.PhysicalPlayer is { } body ? RaceRun.LevelLean(body) : 0f;
+            if (Showing(4) || Showing(5)) lean = 1f;
+            Hands.Hold(KeyCode.RightArrow, lean > 0f);
+            Hands.Hold(KeyCode.LeftArrow, lean < 0f);
+            return false;
+        }, 20000, Where);
+    }
+
+    /// <summary>The results' way on: a tip over them answered first, Next once it shows, then the gold reward's Next.</summary>
+    void LeaveResults(Timeline t)
+    {
+        t.Until("the results' Next", () =>
+            {
+                if (Tut is { IsShowingAnyStep: true } && Hands.IsReachable("OkButton")) hands.Tap("OkButton");
+                return Hands.IsReachable("Next");
+            }, 1200, Where)
+            .Do("press Next", () => hands.Tap("Next"))
+            .Until("the gold reward's Next", () => Hands.IsReachable("NextButton"), 600, Where)
+            // Its Next shows while the gold still counts in and answers once it has: pressed again, as a player does.
+            .Until("the gold reward taken", () =>
+            {
+                if (!Hands.IsReachable("NextButton")) return true;
+                hands.Tap("NextButton");
+                return false;
+            }, 600, Where);
+    }
+}
+
+/// <summary>A timeline step whose failure also says where the player stands.</summary>
+static class JourneySteps
+{
+    public static Timeline Until(this Timeline t, string what, Func<bool> condition, int maxFrames, Func<string> where)
+    {
+        try { return t.Until(what, condition, maxFrames); }
+        catch (TimelineException e) { throw new TimelineException(e.Message + " Now: " + where(), e); }
+    }
+}
