@@ -16,6 +16,8 @@ public sealed class TutorialJourneyTests : EngineTest
 {
     readonly ITestOutputHelper output;
     readonly Hands hands;
+    readonly HashSet<int> seen = new();
+    int tipFrames;
 
     public TutorialJourneyTests(ITestOutputHelper output)
     {
@@ -57,17 +59,51 @@ public sealed class TutorialJourneyTests : EngineTest
             .Until("step 8", () => Showing(8), 60, Where)
             .Do("Play on the map", () => hands.Tap("PlayButton"))
             .Until("the ride tab asks step 9", () => Showing(9), 600, Where);
+        t.Until("the list shows the swim tube", () => RideCell("RI_SwimmingTube_Skin02") != null, 300, Where)
+            .Do("tap the swim tube", () => TapRide("RI_SwimmingTube_Skin02"))
+            .Until("step 10 asks to buy it", () => Showing(10), 120, Where)
+            .Do("buy it with gold", () => hands.Tap("BuyGold"))
+            .Until("step 11", () => Showing(11) && Hands.IsReachable("OkButton"), 60, Where)
+            .Check("the tube is the player's ride", () => Assert.Equal("RI_SwimmingTube_Skin02", GameController.PlayerData.RideSkinSelections.mainSelectedSkin.identifier))
+            .Do("OK on step 11", () => hands.Tap("OkButton"))
+            .Until("step 12 points at Start", () => Showing(12) && Hands.IsReachable("OkButton"), 60, Where)
+            .Do("OK on step 12", () => hands.Tap("OkButton"))
+            .Until("step 13 asks for a power-up", () => Showing(13) && Hands.IsReachable("StartGreen"), 60, Where)
+            .Do("press Start", () => hands.Tap("StartGreen"))
+            .Until("the power-up screen asks step 14", () => Showing(14), 1200, Where)
+            // A step that holds the race still takes its answer only after half a second.
+            .For(0.6f)
+            .Do("OK on step 14", () => hands.Tap("OkButton"))
+            .Until("the power-up screen's Start", () => Hands.IsReachable("StartButton"), 300, Where)
+            .Do("press Start", () => hands.Tap("StartButton"));
+        RideToFinish(t, "the second race");
+        t.Check("the diamond was found", () => Assert.True(seen.Contains(15) && seen.Contains(16), "steps seen: " + string.Join(",", seen)));
+        LeaveResults(t);
+        t.Until("tutorial done", () => !Tutorial.ShouldPlay, 600, Where)
+            .Check("the tutorial's end is kept", () => Assert.Contains("\"didPlayTutorial\":true", SavedPlayerRecord()));
     }
 
     /// <summary>Taps the list's cell of a ride, scrolled into view by a drag first when it is off screen.</summary>
     void TapRide(string identifier)
     {
-        var cell = Object.FindObjectsOfType<SelectableTableViewCell>().FirstOrDefault(c => c.CachedData?.identifier == identifier)
-            ?? throw new InvalidOperationException($"no cell shows {identifier}");
+        var cell = RideCell(identifier) ?? throw new InvalidOperationException($"no cell shows {identifier}");
         hands.TapAt(RectTransformUtility.WorldToScreenPoint(null, cell.transform.position));
     }
 
-    static string Where() => $"top {MenuTop()?.name}, step {Tutorial.Step} showing {Tut?.CurrentShowingStep}, reachable: {Hands.Reachable()}, overlays {SceneManager.GetSceneByName(Constants.C_SCENE_TUTORIAL).isLoaded} {Object.FindObjectsOfType<TutorialStep>(includeInactive: true).Length}";
+    // The reward screen leads on with Next after a race and with OK once the tutorial is done.
+    static string? RewardButton() =>
+        Hands.IsReachable("NextButton") ? "NextButton" : Tut is not { IsShowingAnyStep: true } && Hands.IsReachable("OkButton") ? "OkButton" : null;
+
+    static string SavedPlayerRecord()
+    {
+        string file = Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt");
+        return File.Exists(file) ? File.ReadAllText(file) : "";
+    }
+
+    static SelectableTableViewCell? RideCell(string identifier) =>
+        Object.FindObjectsOfType<SelectableTableViewCell>().FirstOrDefault(c => c.CachedData?.identifier == identifier);
+
+    static string Where() => $"top {MenuTop()?.name}, step {Tutorial.Step} showing {Tut?.CurrentShowingStep}, reachable: {Hands.Reachable()}, cells {string.Join(" ", Object.FindObjectsOfType<SelectableTableViewCell>().Select(c => c.CachedData?.identifier))}, overlays {SceneManager.GetSceneByName(Constants.C_SCENE_TUTORIAL).isLoaded} {Object.FindObjectsOfType<TutorialStep>(includeInactive: true).Length}";
 
     static KWGUI.KWViewController? MenuTop() =>
         Object.FindObjectOfType<MainMenuViewController>(includeInactive: true)?.NavigationController?.TopViewController;
@@ -86,6 +122,14 @@ public sealed class TutorialJourneyTests : EngineTest
                 InputState.ReleaseAll();
                 return true;
             }
+            if (Tut is { CurrentShowingStep: { } key }) seen.Add(int.Parse(key[Tutorial.StepKeyPrefix.Length..]));
+            // The opening steps of the first race are answered by the controls they teach; later tips by OK.
+            if (Tut is { IsShowingAnyStep: true } && Tutorial.Step > 5 && Hands.IsReachable("OkButton"))
+            {
+                if (++tipFrames > 40) hands.Tap("OkButton");
+                return false;
+            }
+            tipFrames = 0;
             Hands.Hold(KeyCode.UpArrow, true);
             float lean = level?.PhysicalPlayer is { } body ? RaceRun.LevelLean(body) : 0f;
             if (Showing(4) || Showing(5)) lean = 1f;
@@ -104,12 +148,12 @@ public sealed class TutorialJourneyTests : EngineTest
                 return Hands.IsReachable("Next");
             }, 1200, Where)
             .Do("press Next", () => hands.Tap("Next"))
-            .Until("the gold reward's Next", () => Hands.IsReachable("NextButton"), 600, Where)
-            // Its Next shows while the gold still counts in and answers once it has: pressed again, as a player does.
+            .Until("the gold reward", () => RewardButton() != null, 600, Where)
+            // Its button shows while the gold still counts in and answers once it has: pressed again, as a player does.
             .Until("the gold reward taken", () =>
             {
-                if (!Hands.IsReachable("NextButton")) return true;
-                hands.Tap("NextButton");
+                if (RewardButton() is not { } button) return true;
+                hands.Tap(button);
                 return false;
             }, 600, Where);
     }
