@@ -7,27 +7,29 @@ namespace Flume.Game.Tests.Screens;
 /// </summary>
 sealed class Hands(HeadlessHost host)
 {
-    /// <summary>The face of the shown control of that name nearest the top of the drawing order, or none.</summary>
+    /// <summary>The face of the shown control of that name that a press would reach, else any shown one, or none.</summary>
     public static Graphic? Shown(string name)
     {
-        Graphic? found = null;
+        Graphic? shown = null;
         foreach (var face in Object.FindObjectsOfType<Graphic>())
         {
             if (face.gameObject.name != name || !face.isActiveAndEnabled || !face.raycastTarget || !Visible(face.transform)) continue;
-            if (found == null || Order(face) > Order(found)) found = face;
+            if (Reaches(face)) return face;
+            shown ??= face;
         }
-        return found;
+        return shown;
     }
 
     public static bool IsShown(string name) => Shown(name) != null;
 
+    /// <summary>The named control shows and a press at its centre would reach it, not whatever lies over it.</summary>
+    public static bool IsReachable(string name) => Shown(name) is { } face && Reaches(face);
+
     static readonly List<RaycastResult> hits = new();
 
-    /// <summary>The named control shows and a press at its centre would reach it, not whatever lies over it.</summary>
-    public static bool IsReachable(string name)
+    static bool Reaches(Graphic face)
     {
-        var face = Shown(name);
-        if (face == null || EventSystem.current is not { } events) return false;
+        if (EventSystem.current is not { } events) return false;
         hits.Clear();
         events.RaycastAll(new PointerEventData(events) { position = CentreOf(face) }, hits);
         return hits.Count > 0 && hits[0].gameObject is { } top && top.transform.IsChildOf(face.transform);
@@ -79,11 +81,5 @@ sealed class Hands(HeadlessHost host)
         for (var at = t; at != null; at = at.parent)
             if (at.GetComponent<CanvasGroup>() is { } group && group && group.alpha <= 0.01f) return false;
         return true;
-    }
-
-    static int Order(Graphic control)
-    {
-        var canvas = control.GetComponentInParent<Canvas>();
-        return canvas != null ? canvas.sortingOrder : 0;
     }
 }

@@ -5,7 +5,6 @@ using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Tests.Race;
-using Xunit.Abstractions;
 
 /// <summary>
 /// A new player's first session, from the app's start on an empty data folder, with the mouse and the keys only:
@@ -14,14 +13,12 @@ using Xunit.Abstractions;
 /// </summary>
 public sealed class TutorialJourneyTests : EngineTest
 {
-    readonly ITestOutputHelper output;
     readonly Hands hands;
     readonly HashSet<int> seen = new();
     int tipFrames;
 
-    public TutorialJourneyTests(ITestOutputHelper output)
+    public TutorialJourneyTests()
     {
-        this.output = output;
         Screen.SetSize(1920, 1080);
         DataManager.FirstStartPlaysTutorial = true;
         PlatformFakes.Install();
@@ -58,8 +55,8 @@ public sealed class TutorialJourneyTests : EngineTest
             .Do("OK on step 7", () => hands.Tap("OkButton"))
             .Until("step 8", () => Showing(8), 60, Where)
             .Do("Play on the map", () => hands.Tap("PlayButton"))
-            .Until("the ride tab asks step 9", () => Showing(9), 600, Where);
-        t.Until("the list shows the swim tube", () => RideCell("RI_SwimmingTube_Skin02") != null, 300, Where)
+            .Until("the ride tab asks step 9", () => Showing(9), 600, Where)
+            .Until("the list shows the swim tube", () => RideCell("RI_SwimmingTube_Skin02") != null, 300, Where)
             .Do("tap the swim tube", () => TapRide("RI_SwimmingTube_Skin02"))
             .Until("step 10 asks to buy it", () => Showing(10), 120, Where)
             .Do("buy it with gold", () => hands.Tap("BuyGold"))
@@ -80,10 +77,26 @@ public sealed class TutorialJourneyTests : EngineTest
         t.Check("the diamond was found", () => Assert.True(seen.Contains(15) && seen.Contains(16), "steps seen: " + string.Join(",", seen)));
         LeaveResults(t);
         t.Until("tutorial done", () => !Tutorial.ShouldPlay, 600, Where)
-            .Check("the tutorial's end is kept", () => Assert.Contains("\"didPlayTutorial\":true", SavedPlayerRecord()));
+            .Check("the tutorial's end is kept", () => Assert.Contains("\"didPlayTutorial\":true", SavedPlayerRecord()))
+            .Until("the level selection on level 3", BackOnTheMap, 1800, Where)
+            .Check("no tutorial overlay is left and level 3 is chosen", () =>
+            {
+                Assert.False(SceneManager.GetSceneByName(Constants.C_SCENE_TUTORIAL).IsValid());
+                Assert.Equal(3, LevelModel.SelectedLevel.value.levelID);
+            })
+            .Do("Play on the map", () => hands.Tap("PlayButton"))
+            .Until("the ride selection's Start", () => MenuIdle() && Hands.IsReachable("StartGreen"), 600, Where)
+            .Do("press Start", () => hands.Tap("StartGreen"))
+            .Until("the power-up screen's Start", () => Hands.IsReachable("StartButton"), 1200, Where)
+            .Do("press Start", () => hands.Tap("StartButton"))
+            .Until("level 3 plays", () => LevelManager.Instance is { GameState: GameState.Playing }, 1200, Where);
+        RideToFinish(t, "level 3");
+        t.Check("level 3 is finished", () => Assert.True(LevelModel.GetRecord(3).levelFinished));
+        LeaveResults(t);
+        t.Until("back on the map", BackOnTheMap, 1800, Where);
     }
 
-    /// <summary>Taps the list's cell of a ride, scrolled into view by a drag first when it is off screen.</summary>
+    /// <summary>Taps the list's cell of a ride where it shows.</summary>
     void TapRide(string identifier)
     {
         var cell = RideCell(identifier) ?? throw new InvalidOperationException($"no cell shows {identifier}");
@@ -103,7 +116,21 @@ public sealed class TutorialJourneyTests : EngineTest
     static SelectableTableViewCell? RideCell(string identifier) =>
         Object.FindObjectsOfType<SelectableTableViewCell>().FirstOrDefault(c => c.CachedData?.identifier == identifier);
 
-    static string Where() => $"top {MenuTop()?.name}, step {Tutorial.Step} showing {Tut?.CurrentShowingStep}, reachable: {Hands.Reachable()}, cells {string.Join(" ", Object.FindObjectsOfType<SelectableTableViewCell>().Select(c => c.CachedData?.identifier))}, overlays {SceneManager.GetSceneByName(Constants.C_SCENE_TUTORIAL).isLoaded} {Object.FindObjectsOfType<TutorialStep>(includeInactive: true).Length}";
+    static string Where() => $"top {MenuTop()?.name}, step {Tutorial.Step} showing {Tut?.CurrentShowingStep}, reachable: {Hands.Reachable()}";
+
+    /// <summary>Leads on through what follows a race's reward, true once the map is there to play on.</summary>
+    bool BackOnTheMap()
+    {
+        // A player level reached on the way shows its card, then the ride's upgrade is offered.
+        if (Hands.IsReachable("ContinueButton")) hands.Tap("ContinueButton");
+        else if (Hands.IsReachable("Next")) hands.Tap("Next");
+        // Back in the menu a promotion may come first: the top bar's back closes it.
+        else if (MenuTop() is { name: "PackContents" } && MenuIdle() && Hands.IsReachable("TopBarBack")) hands.Tap("TopBarBack");
+        return MenuTop() is LevelSelectionViewController && MenuIdle() && Hands.IsReachable("PlayButton");
+    }
+
+    static bool MenuIdle() =>
+        Object.FindObjectOfType<MainMenuViewController>(includeInactive: true)?.NavigationController is { IsInTransition: false };
 
     static KWGUI.KWViewController? MenuTop() =>
         Object.FindObjectOfType<MainMenuViewController>(includeInactive: true)?.NavigationController?.TopViewController;
