@@ -166,17 +166,18 @@ public sealed class TutorialJourneyTests : EngineTest
         }, 20000, Where);
     }
 
-    /// <summary>The results' way on: a tip over them answered first, Next once it shows, then the gold reward's Next.</summary>
+    /// <summary>The results' way on: a tip or a level card over them answered first, Next once it shows, then the gold reward's button.</summary>
     void LeaveResults(Timeline t)
     {
-        t.Until("the results' Next", () =>
+        t.Until("the gold reward", () =>
             {
                 if (Tut is { IsShowingAnyStep: true } && Hands.IsReachable("OkButton")) hands.Tap("OkButton");
-                return Hands.IsReachable("Next");
-            }, 1200, Where)
-            .Do("press Next", () => hands.Tap("Next"))
-            .Until("the gold reward", () => RewardButton() != null, 600, Where)
-            // Its button shows while the gold still counts in and answers once it has: pressed again, as a player does.
+                // A player level reached in the race shows its card over the results.
+                else if (Hands.IsReachable("ContinueButton")) hands.Tap("ContinueButton");
+                else if (RewardButton() != null) return true;
+                else if (Hands.IsReachable("Next")) hands.Tap("Next");
+                return false;
+            }, 1800, Where)
             .Until("the gold reward taken", () =>
             {
                 if (RewardButton() is not { } button) return true;
