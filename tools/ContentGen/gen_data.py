@@ -31,6 +31,8 @@ CHARACTERS = [
 RIDES = [
     ("RI_Skateboard_Skin02", "Skateboard", 0, 0, 0, (1, 1, 1, 1), {}),
     ("RI_Oldtimer_Skin01", "Oldtimer", 0, 0, 0, (1, 2, 1, 1), {}),
+    # The tutorial's first purchase: the gold of the first race buys it.
+    ("RI_SwimmingTube_Skin02", "Swim Tube", 1, 300, 0, (2, 1, 2, 1), {}),
     ("RI_Vespa_Pink", "Scooter", 2, 1000, 0, (2, 2, 2, 1), {}),
     ("RI_Hovercraft_Skin01", "Hovercraft", 4, 2500, 0, (2, 3, 2, 2), {}),
     ("RI_MonsterTruck_Skin01", "Monster Truck", 7, 5000, 0, (3, 3, 4, 2), {}),
@@ -44,6 +46,9 @@ RIDES = [
     ("RI_Skateboard_Skin03", "Hoverboard", -1, 0, 350, (4, 4, 4, 4), {"characterIconOverride": "CH_ShirtGuy_01",
                                                                       "showIfNotPurchased": True}),
 ]
+
+# The rides the levels recommend, one more every six levels; the tutorial's tube is bought before any is asked for.
+CAMPAIGN_RIDES = [r for r in RIDES if r[0] != "RI_SwimmingTube_Skin02"]
 
 STAT_LEVELS = 20
 
@@ -86,7 +91,7 @@ def levels():
             level_id = (world - 1) * 20 + i + 1
             star1, star2, star3 = star_limits(level_id)
             stat = min(STAT_LEVELS, 1 + (level_id - 1) * 19 // 59)
-            ride = RIDES[min(len(RIDES) - 1, (level_id - 1) // 6)][0]
+            ride = CAMPAIGN_RIDES[min(len(CAMPAIGN_RIDES) - 1, (level_id - 1) // 6)][0]
             rows.append({
                 "id": level_id, "worldId": world,
                 "star1ScoreRequired": star1, "star2ScoreRequired": star2, "star3ScoreRequired": star3,
@@ -294,7 +299,7 @@ SETTINGS = [
     ("free_full_restarts_per_race", "2"), ("dailychallenge_retry_for_free", "false"),
     ("ghost_override_charride_enabled", "true"), ("ghost_override_characters", "CH_PirateGuy, CH_FairyGirl, CH_RapperGuy"),
     ("ghost_override_rides", "RI_ArcadeCar_Neon, RI_Shark_Skin05"), ("show_ad_when_returning_to_menu", "true"),
-    ("end_tutorial_after_step", "20"), ("force_continue_button_to_load_next_level", "false"),
+    ("end_tutorial_after_step", "16"), ("force_continue_button_to_load_next_level", "false"),
     ("show_ride_selection_after_levels", "5"), ("show_character_selection_after_levels", "0"),
     ("fallback_character_identifier", "CH_ShirtGuy_01"), ("fallback_ride_identifier", "RI_Skateboard_Skin02"),
     ("show_forced_recommended_ride_or_character_after_levels", "4"),

@@ -261,6 +261,9 @@ public sealed class RewardManagerTests : EngineTest
         Assert.Equal(bonus.GetDailyBonus(DailyBonusIdentifier.Day1).goldAmount, bonus.GetDailyBonus(8).goldAmount);
         Assert.Equal(bonus.GetDailyBonus(DailyBonusIdentifier.Day7).goldAmount, bonus.GetDailyBonus(0).goldAmount);
         Assert.Equal(bonus.GetDailyBonus(DailyBonusIdentifier.Day6).goldAmount, bonus.GetDailyBonus(13).goldAmount);
+        // The seventh day gives the first ride the player lacks: past the tutorial the swim tube is owned.
+        Assert.Equal("RI_SwimmingTube_Skin02", bonus.GetDailyBonus(7).otherPrizes);
+        GameController.PlayerData.RideUnlocks.UnlockRide("RI_SwimmingTube_Skin02", "test", "test");
         Assert.Equal("RI_Vespa_Pink", bonus.GetDailyBonus(7).otherPrizes);
     }
 

@@ -357,6 +357,43 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.InRange(race.GameTime, clock + 0.95f, clock + 1.1f);   // the clock went on from where it stopped
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_menu_press_during_ready_go_shows_the_pause_screen_whose_continue_counts_down_again(bool hudButton)
+    {
+        Screen.SetSize(1920, 1080);
+        var hands = new Flume.Game.Tests.Screens.Hands(host);
+        controller.InitializeNormalGameMode();
+        controller.StartCampaignGameFromMenu();
+        var hud = default(GameHUDViewController);
+        Timeline()
+            .Until("READY shows", () => (hud = Object.FindObjectOfType<GameHUDViewController>()) is { IsCountingDown: true }, 3000)
+            // The race scene alone has no event system (the menu scene brings it): one for the pointer.
+            .Do("an event system", () => new GameObject("events", typeof(EventSystem), typeof(StandaloneInputModule)))
+            .For(0.5f)
+            .Do(hudButton ? "tap the HUD's pause button" : "press Esc", () =>
+            {
+                if (hudButton) hands.Tap("MenuButton");
+                else hands.Press(KeyCode.Escape);
+            })
+            .Until("the pause screen", () => hud!.pauseViewController is { IsShowing: true } && Flume.Game.Tests.Screens.Hands.IsReachable("Continue"), 120)
+            .Check("the race stands still and the countdown is gone", () =>
+            {
+                Assert.Equal(GameState.Paused, Race.GameState);
+                Assert.False(hud!.IsCountingDown);
+                Assert.Equal(0f, Race.GameTime);
+            })
+            .For(3f)
+            .Expect("nothing started behind the pause screen", () => Race.GameState == GameState.Paused)
+            .Do("press Continue", () => hands.Tap("Continue"))
+            .Until("a new countdown", () => hud!.IsCountingDown, 120)
+            .Until("the race plays", () => Race.GameState == GameState.Playing, 300)
+            .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+            .For(1f)
+            .Expect("the clock runs", () => Race.GameTime > 0.9f);
+    }
+
     [Fact]
     public void Game_over_warps_time_and_restarts_go_back_to_the_checkpoint_or_the_start()
     {

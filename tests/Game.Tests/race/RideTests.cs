@@ -72,7 +72,7 @@ public sealed class RideTests : EngineTest
             Assert.True(mesh.vertexCount > 50, $"{row.identifier}: {mesh.vertexCount} vertices");
             Assert.True(meshes.Add(HashCode.Combine(mesh.vertexCount, MathF.Round(mesh.bounds.size.X, 2), MathF.Round(mesh.bounds.size.Y, 2))), $"{row.identifier} looks like another ride");
         }
-        Assert.Equal(12, meshes.Count);
+        Assert.Equal(13, meshes.Count);
     }
 
     [Fact]

@@ -128,15 +128,7 @@ public sealed class PopupQueueTests : EngineTest
         Assert.Equal(2, clicks);
     }
 
-    void Click(Vector2 at)
-    {
-        InputState.SetMouse(at);
-        host.RunFrame();
-        InputState.SetMouseButton(0, true);
-        host.RunFrame();
-        InputState.SetMouseButton(0, false);
-        host.RunFrame();
-    }
+    void Click(Vector2 at) => new Hands(host).TapAt(at);
 
     void PressBack()
     {

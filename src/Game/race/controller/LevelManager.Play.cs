@@ -118,7 +118,12 @@ public partial class LevelManager
     {
         Core.GameController.PauseGame();
         StopGame(GameState.Paused);
-        if (HasHud) gameHUDViewController!.ShowPause();
+        if (HasHud)
+        {
+            // A countdown left running under the pause screen would start the race behind it.
+            gameHUDViewController!.InterruptStartCountdown();
+            gameHUDViewController.ShowPause();
+        }
         InputController?.ResetInput();
     }
 
@@ -130,7 +135,9 @@ public partial class LevelManager
         if (InputController is not { DidPressMenu: true }) return;
         if (!HasHud || gameHUDViewController!.IsShowingBlockingView()) return;
         if (IsLevelEditorTesting) GoToLevelEditor();
-        else if (GameState == GameState.Playing) ShowPause();
+        // During READY/GO the state is still Paused and the HUD's button has already stopped the countdown: the
+        // pause screen must come, or the race stays frozen with no way on; its Continue counts down again.
+        else if (GameState == GameState.Playing || gameHUDViewController.IsStartPending) ShowPause();
     }
 
     protected override void Update()

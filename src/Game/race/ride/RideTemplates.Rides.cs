@@ -17,6 +17,17 @@ public static partial class RideTemplates
         return Root("Skateboard", RideColliderType.NORMAL, mesh, bouncing: true);
     }
 
+    static GameObject SwimmingTube()
+    {
+        var rubber = new Color(0.98f, 0.35f, 0.3f);
+        var mesh = new RideShapeBuilder()
+            .Torus(new Vector3(0, 0.12f, 0), 0.42f, 0.16f, rubber)
+            .Box(new Vector3(0, 0.12f, 0.42f), new Vector3(0.12f, 0.34f, 0.34f), white)
+            .Box(new Vector3(0, 0.12f, -0.42f), new Vector3(0.12f, 0.34f, 0.34f), white)
+            .ToMesh("SwimmingTube");
+        return Root("SwimmingTube", RideColliderType.NORMAL, mesh, bouncing: true);
+    }
+
     static GameObject Oldtimer()
     {
         var paint = new Color(0.15f, 0.45f, 0.3f);

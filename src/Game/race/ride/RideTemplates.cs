@@ -16,6 +16,7 @@ public static partial class RideTemplates
     [
         ("RI_Skateboard_Skin02", Skateboard),
         ("RI_Oldtimer_Skin01", Oldtimer),
+        ("RI_SwimmingTube_Skin02", SwimmingTube),
         ("RI_Vespa_Pink", Scooter),
         ("RI_Hovercraft_Skin01", Hovercraft),
         ("RI_MonsterTruck_Skin01", MonsterTruck),

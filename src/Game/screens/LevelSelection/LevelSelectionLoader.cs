@@ -4,7 +4,10 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 
-/// <summary>Loads the world-map scenes one after another when the menu set loads; none while the tutorial runs.</summary>
+/// <summary>
+/// Loads the world-map scenes one after another when the menu set loads; none while the tutorial's first race is
+/// still ahead, since the tutorial goes on on the map after it.
+/// </summary>
 public class LevelSelectionLoader : MonoBehaviour
 {
     public SceneInitializer? sceneInitializer;
@@ -15,7 +18,7 @@ public class LevelSelectionLoader : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Tutorial.ShouldPlay) return;
+        if (Tutorial.ShouldPlay && !Tutorial.IsPastFirstRace) return;
         StartCoroutine(LoadRoutine());
     }
 

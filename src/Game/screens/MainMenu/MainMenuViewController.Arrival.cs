@@ -51,7 +51,8 @@ public partial class MainMenuViewController : KWViewController
         sceneInitializer?.WaitForCompletion(InitializerTask);
         while (NavigationController == null) yield return null;
         while (MenuCharacterRideInitialization.IsWaitingForCompletion) yield return null;
-        if (!Tutorial.ShouldPlay)
+        bool riderChoice = Tutorial.ShouldPlay && !Tutorial.IsPastFirstRace;
+        if (!riderChoice)
         {
             while (!WorldController.HasWorldLevelselectionsLoaded) yield return null;
             WorldController.Instance?.Init();
@@ -60,7 +61,7 @@ public partial class MainMenuViewController : KWViewController
             yield return null;
         }
         var nav = NavigationController;
-        if (Tutorial.ShouldPlay)
+        if (riderChoice)
         {
             if (nav != null && tutorialCharacterSelectViewController != null) nav.PushViewController(tutorialCharacterSelectViewController, true);
             sceneInitializer?.Complete(InitializerTask);

@@ -54,6 +54,9 @@ public partial class GameHUDViewController : KWViewController
     /// <summary>True from the countdown's start until its GO.</summary>
     public bool IsCountingDown { get; private set; }
 
+    /// <summary>A countdown was asked for and its race has not started: counting, waiting to count, or interrupted.</summary>
+    public bool IsStartPending => onStartCountdownFinished != null;
+
     /// <summary>Screens may be pushed now: the navigation controller is there and idle and the HUD is up.</summary>
     public bool IsReadyForScreens => NavigationController != null && !NavigationController.IsInTransition && gameObject.activeInHierarchy;
 

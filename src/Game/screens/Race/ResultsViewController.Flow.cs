@@ -124,9 +124,21 @@ public partial class ResultsViewController
         var xp = Player.Experience;
         if (xp.IsLevelUp(true)) xp.GiveLevelUpRewards(true);
         didCheckLevelUp = true;
+        SetMenuButtonsTakeClicks(true);
         if (pause) GameController.PauseGame();
         if (Tutorial.ShouldPlay && Tutorial.Step <= 5) Tutorial.Instance?.ShowStep("step_6", 6);
         skipFlow = false;
+    }
+
+    /// <summary>
+    /// The buttons fade in at the flow's end and wait for its last step; until then they are see-through, and a
+    /// press on them would be refused and lost.
+    /// </summary>
+    void SetMenuButtonsTakeClicks(bool take)
+    {
+        foreach (var list in new[] { resultsFlow.InMenuButtons, uclMenuInEffects, uclRateInEffects })
+            foreach (var e in list)
+                if (e && e!.GetComponent<CanvasGroup>() is { } group) group.blocksRaycasts = take;
     }
 
     /// <summary>

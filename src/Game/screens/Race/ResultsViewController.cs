@@ -187,6 +187,7 @@ public partial class ResultsViewController : KWViewController
         GUIUtil.SetActive(menuUserCreated, ucLevel && !canRateLevel);
         GUIUtil.SetActive(menuRateUserCreated, ucLevel && canRateLevel);
         resultsFlow.ResetFlow();
+        SetMenuButtonsTakeClicks(false);
     }
 
     public override void ViewDidAppear()
@@ -230,6 +231,9 @@ public partial class ResultsViewController : KWViewController
             Debug.Log("Results view is not the top view -- canceling Next Button Press", this);
             return;
         }
+        // Next from the keyboard can come while the flow still counts: it skips the rest, as Retry and Menu do, so
+        // the way on that waits for the flow's last step is not refused after the reward.
+        CompleteInterruptedFlow();
         nextButtonWasClicked = true;
         VelkAds.HideBanner();
         ShowCoinRewardScreen();

@@ -50,6 +50,12 @@ public partial class SelectionViewController
             }
         }
         SocialAchievements.SetAchievementProgress(SelectionType == SelectionType.Character ? AchievementIdentifier.PurchaseACharacter : AchievementIdentifier.FirstRide, 100);
+        // The purchase is what step 10 asks for: it answers the step as its OK would.
+        if (Tutorial.Step == 10 && Tutorial.Instance is { } tutorial && tutorial.IsShowing("step_10"))
+        {
+            tutorial.HideStep("step_10");
+            tutorial.ShowStep("step_11", 11);
+        }
         SaveSkinSelection(false);
         currentVisualData = GetDataSelectable(id) ?? currentVisualData;
         currentPlayerSelectableUnlock = GetUnlockSelectable(id);

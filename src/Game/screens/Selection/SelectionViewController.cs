@@ -287,6 +287,8 @@ public partial class SelectionViewController : KWViewController
         tabBarMenuHandler?.Select((int)SelectionType - 1);
         if (SelectionType == SelectionType.Ride && Tutorial.Step == 8)
         {
+            // Step 8 only points the way here: a player who came without pressing its OK has answered it.
+            if (Tutorial.Instance is { } tutorial && tutorial.IsShowing("step_8")) tutorial.HideStep("step_8");
             Tutorial.Instance?.ShowStep("step_9", 9);
             tableView?.SetScrolling(false);
         }

@@ -28,6 +28,12 @@ public class Tutorial : Singleton<Tutorial>
     /// <summary>True while the player has not finished the first-run tutorial.</summary>
     public static bool ShouldPlay => !GameController.PlayerData.didPlayTutorial;
 
+    /// <summary>
+    /// The first race is behind the player: from here the tutorial runs on the world map, the ride selection and
+    /// the second race, so the menu opens as it does after any race rather than on the rider choice.
+    /// </summary>
+    public static bool IsPastFirstRace => ShouldPlay && step >= 6;
+
     /// <summary>The current step; -1 for none. A changed value is reported before it is stored.</summary>
     public static int Step
     {

@@ -18,17 +18,26 @@ public static class TutorialScene
 
     /// <summary>
     /// Steps that point at one control dim the rest of the screen around it (canvas units of the 1920×1080 layout the
-    /// race and menu screens share): the move buttons, the rotate buttons, the level selection's Play.
+    /// race and menu screens share): the move buttons, the rotate buttons, the ride selection's Start.
     /// </summary>
     static (Vector2 position, Vector2 size)? HoleOf(int step) => step switch
     {
         3 => (new Vector2(-710, -410), new Vector2(440, 210)),
         4 => (new Vector2(710, -410), new Vector2(440, 210)),
-        12 => (new Vector2(760, -470), new Vector2(320, 120)),
+        12 => (new Vector2(745, -110), new Vector2(360, 150)),
         _ => null,
     };
 
-    static readonly Vector2 OverlayPosition = new(0, -300);
+    /// <summary>
+    /// Where a step's panel sits: low on the screen, but above the results' buttons that step 6 asks for, and on the
+    /// ride selection clear of the list along its bottom and of the buy and start buttons on its right.
+    /// </summary>
+    static Vector2 OverlayPosition(int step) => step switch
+    {
+        6 => new Vector2(0, 120),
+        >= 9 and <= 13 => new Vector2(-120, 40),
+        _ => new Vector2(0, -300),
+    };
 
     const string MaskSpritePath = "UI/Generated/TutorialHole";
 
@@ -46,12 +55,13 @@ public static class TutorialScene
         string key = Tutorial.KeyOf(step);
         var holder = Ui.Stretch(canvas, key);
         holder.gameObject.SetActive(false);
-        var overlay = Ui.Panel(holder, "Overlay", OverlayPosition, new Vector2(1300, 300), new Color(0.08f, 0.14f, 0.24f, 0.9f)).gameObject;
+        var at = OverlayPosition(step);
+        var overlay = Ui.Panel(holder, "Overlay", at, new Vector2(1300, 300), new Color(0.08f, 0.14f, 0.24f, 0.9f)).gameObject;
         if (HoleOf(step) is { } hole)
         {
             // The dimmer shows and hides with the step's panel and sits under its text and button; it covers the
             // canvas and takes every touch but those over the hole, which reach the control below.
-            var open = Ui.Box(overlay.transform, "Hole", hole.position - OverlayPosition, hole.size);
+            var open = Ui.Box(overlay.transform, "Hole", hole.position - at, hole.size);
             var mask = Ui.Stretch(open, "Mask", typeof(TutorialMask)).GetComponent<TutorialMask>()!;
             mask.parentRectTransform = open;
             mask.sprite = MaskSprite();

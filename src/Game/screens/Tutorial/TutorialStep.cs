@@ -80,6 +80,13 @@ public class TutorialStep : MonoBehaviour
         if (minPauseGameOnShowTime != 0f) BlockStepHiding = true;
         yield return null;
 
+        // Answered in the frame it came up (the control it teaches was already held): playing it in now would
+        // leave an overlay on screen that no step owns, over the controls below it.
+        if (Tutorial.Instance is not { } showing || !showing.IsShowing(identifier))
+        {
+            BlockStepHiding = false;
+            yield break;
+        }
         foreach (var effect in inEffects)
             if (effect) effect.Play(true);
         if (!pauseGameOnShow)

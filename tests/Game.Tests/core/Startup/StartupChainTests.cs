@@ -10,21 +10,6 @@ using Flume.TestKit;
 
 public sealed class StartupChainTests : EngineTest
 {
-    sealed class PresentExpansion : IExpansionFiles
-    {
-        public readonly string folder;
-        public PresentExpansion(string root)
-        {
-            folder = Path.Combine(root, "obb");
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, "main.1.org.flume.game.obb"), "content");
-        }
-        public bool fetched;
-        public string? GetExpansionFolder() => folder;
-        public string? GetMainExpansionFilePath(string f) => File.Exists(Path.Combine(f, "main.1.org.flume.game.obb")) ? Path.Combine(f, "main.1.org.flume.game.obb") : null;
-        public void StartFetch() => fetched = true;
-    }
-
     static readonly (string name, Func<bool> exists)[] Order =
     {
         ("IOUtil", () => Singleton<IOUtil>.Exists),

@@ -102,6 +102,48 @@ public sealed class RaceScreensTests : EngineTest
     }
 
     [Fact]
+    public void The_results_buttons_take_no_press_while_the_flow_counts_in()
+    {
+        Screen.SetSize(1920, 1080);
+        var hands = new Hands(host);
+        var race = StartLevelOne();
+        if (EventSystem.current == null) new GameObject("events", typeof(EventSystem), typeof(StandaloneInputModule));
+        race.OnWinGame();
+        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        var next = results.menuNormal!.transform.Find("Next")!;
+        int goldBefore = 0;
+        Timeline()
+            .Until("the results flow", () => results.IsFlowRunning, 120)
+            .For(0.5f)
+            .Do("note the gold", () => goldBefore = GameController.PlayerData.Currencies.currencyData.goldAmount)
+            .Do("tap where the unseen Next is", () => hands.TapAt(RectTransformUtility.WorldToScreenPoint(null, next.position)))
+            .Check("the press went nowhere", () =>
+            {
+                Assert.True(results.IsFlowRunning);
+                Assert.Equal(goldBefore, GameController.PlayerData.Currencies.currencyData.goldAmount);
+                Assert.False(Hands.IsReachable("Next"));
+            })
+            .Until("Next shows and takes presses", () => Hands.IsReachable("Next"), 1200)
+            .Expect("the flow is over", () => results.DidCheckLevelUp)
+            .Do("tap Next", () => hands.Tap("Next"))
+            .Expect("the race's gold is paid", () => GameController.PlayerData.Currencies.currencyData.goldAmount > goldBefore);
+    }
+
+    [Fact]
+    public void Next_pressed_while_the_flow_counts_ends_the_flow_so_the_way_on_is_open()
+    {
+        var race = StartLevelOne();
+        race.OnWinGame();
+        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
+        host.RunFor(0.5f);
+        results.OnNextButtonClick();
+        Assert.False(results.IsFlowRunning);
+        // The way on after the reward waits for the flow's last step: it has run.
+        Assert.True(results.DidCheckLevelUp);
+    }
+
+    [Fact]
     public void Back_skips_the_flow_and_retry_pressed_mid_flow_is_not_dead()
     {
         var race = StartLevelOne();

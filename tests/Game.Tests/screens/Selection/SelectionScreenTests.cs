@@ -190,9 +190,9 @@ public sealed class SelectionScreenTests : EngineTest
     {
         var screen = OpenSelection();
         host.RunFor(1f);
-        Click("RI_Shark_Skin05");
+        Click("RI_RealUnicorn_Skin01");
         screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithVideo);
-        Assert.True(Player.RideUnlocks.HasUnlocked("RI_Shark_Skin05"));
+        Assert.True(Player.RideUnlocks.HasUnlocked("RI_RealUnicorn_Skin01"));
         // No payment; the diamonds are the first ride's achievement.
         Assert.Equal(FirstRideReward.diamonds, Player.Currencies.currencyData.diamondAmount);
 
