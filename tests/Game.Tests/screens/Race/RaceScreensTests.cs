@@ -101,6 +101,41 @@ public sealed class RaceScreensTests : EngineTest
         Assert.Equal(goldBefore + 40 + raceGold, GameController.PlayerData.Currencies.currencyData.goldAmount);
     }
 
+    static int SavedGold() =>
+        PlayerData.FromJson(IOUtil.LoadText(DataManager.playerDataLocalFileName, DataManager.playerDataLocalSubPath)!).Currencies.currencyData.goldAmount;
+
+    /// <summary>The results left by Retry or Menu pay the gold they showed, once, without the reward screen that Next leads to.</summary>
+    [Theory]
+    [InlineData("Retry")]
+    [InlineData("Menu")]
+    public void Results_left_by_retry_or_menu_pay_the_shown_gold_once(string button)
+    {
+        SetStarRewards("level_star{0}_reward", (10, 20), (30, 40), (50, 60));
+        var race = StartLevelOne();
+        var level = LevelModel.SelectedLevel.value;
+        host.RunFor(1f);
+        race.scoreManager!.GiveTimePenalty(level.maximumSecondsThreeStar - race.GameTime + 0.5f);
+        long raceGold = race.CurrentScore;
+        int goldBefore = GameController.PlayerData.Currencies.currencyData.goldAmount;
+        race.OnWinGame();
+        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        host.RunUntil(() => results.DidCheckLevelUp, 1200, "the flow to end");
+        int shown = int.Parse(results.textGoldRewardValue!.text);
+        Assert.Equal(40 + raceGold, shown);
+
+        Flume.Game.Tests.Economy.PlayerPointer.Click(host, button, results);
+        Assert.Equal(goldBefore + shown, GameController.PlayerData.Currencies.currencyData.goldAmount);
+        Assert.False(GameController.Rewards!.HasPendingRewards);
+        // A second press while the screen is still up pays nothing more.
+        if (results.isActiveAndEnabled && results.NavigationController?.TopViewController == results)
+        {
+            if (button == "Menu") results.OnMenuButtonClick();
+            else results.OnRetryButtonClick();
+        }
+        Assert.Equal(goldBefore + shown, GameController.PlayerData.Currencies.currencyData.goldAmount);
+        Assert.Equal(goldBefore + shown, SavedGold());
+    }
+
     [Fact]
     public void Back_skips_the_flow_and_retry_pressed_mid_flow_is_not_dead()
     {
