@@ -69,8 +69,8 @@ public sealed class RaceScreensTests : EngineTest
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "the countdown");
     }
 
-    [Fact]
-    public void Results_grant_star_gold_and_race_gold_on_next_after_a_flow_that_ends_paused()
+    /// <summary>Level 1 won with two stars of 10 and 30 gold: the results screen, the race's own gold and the gold held before.</summary>
+    (ResultsViewController results, long raceGold, int goldBefore) WinLevelOneWithTwoStars()
     {
         SetStarRewards("level_star{0}_reward", (10, 20), (30, 40), (50, 60));
         var race = StartLevelOne();
@@ -81,8 +81,13 @@ public sealed class RaceScreensTests : EngineTest
         long raceGold = race.CurrentScore;
         int goldBefore = GameController.PlayerData.Currencies.currencyData.goldAmount;
         race.OnWinGame();
+        return (race.gameHUDViewController!.resultsNormalViewController!, raceGold, goldBefore);
+    }
 
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+    [Fact]
+    public void Results_grant_star_gold_and_race_gold_on_next_after_a_flow_that_ends_paused()
+    {
+        var (results, raceGold, goldBefore) = WinLevelOneWithTwoStars();
         host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
         Assert.Equal(2, results.StarsEarned);
         Assert.Equal(40, results.GetEarnedStarsGoldReward());
@@ -110,15 +115,7 @@ public sealed class RaceScreensTests : EngineTest
     [InlineData("Menu")]
     public void Results_left_by_retry_or_menu_pay_the_shown_gold_once(string button)
     {
-        SetStarRewards("level_star{0}_reward", (10, 20), (30, 40), (50, 60));
-        var race = StartLevelOne();
-        var level = LevelModel.SelectedLevel.value;
-        host.RunFor(1f);
-        race.scoreManager!.GiveTimePenalty(level.maximumSecondsThreeStar - race.GameTime + 0.5f);
-        long raceGold = race.CurrentScore;
-        int goldBefore = GameController.PlayerData.Currencies.currencyData.goldAmount;
-        race.OnWinGame();
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        var (results, raceGold, goldBefore) = WinLevelOneWithTwoStars();
         host.RunUntil(() => results.DidCheckLevelUp, 1200, "the flow to end");
         int shown = int.Parse(results.textGoldRewardValue!.text);
         Assert.Equal(40 + raceGold, shown);
