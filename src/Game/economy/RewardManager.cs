@@ -356,10 +356,14 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
     /// <summary>The wallet reason a grant of this source is reported under.</summary>
     public static string GetRewardReasonString(RewardSource source, string location) => VelkWalletUtil.GetRewardReasonString(source, location);
 
-    /// <summary>Grants the rewards once more under the last grant's location and depth: the video doubling of a shown reward.</summary>
+    /// <summary>
+    /// Grants the rewards once more under the last grant's location and depth: the video doubling of a shown reward.
+    /// Saved at once like every grant, so that a window closed right after the video keeps the doubled half.
+    /// </summary>
     public void GivePlayerRewardsDoubled(RewardSource source, List<DataReward?> data)
     {
         Grant(source, data, lastLocation, lastDepth);
+        SaveLocalPlayerData();
         GameController.PlayerData.Currencies.RaiseUpdateCurrencyEventManually();
     }
 

@@ -4,19 +4,40 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Screens;
+using Flume.Game.Services;
 using Flume.TestKit;
 
 /// <summary>Grants made in the main menu as a player meets them: the wallet after each step is what the step paid.</summary>
 public sealed class MenuWalletTests : EngineTest
 {
-    readonly PlatformFakes platform;
+    readonly string dataFolder;
+    PlatformFakes platform;
 
-    public MenuWalletTests()
+    public MenuWalletTests() : this(Directory.CreateTempSubdirectory("flume-wallet-").FullName) { }
+
+    // One data folder for the test and the game started again after it, as one player's machine.
+    MenuWalletTests(string folder) : base(new HostOptions { DataDirectory = folder })
+    {
+        dataFolder = folder;
+        platform = StartGame();
+    }
+
+    static PlatformFakes StartGame()
     {
         Screen.SetSize(1920, 1080);
-        platform = PlatformFakes.Install();
+        var fakes = PlatformFakes.Install();
         GameScenes.RegisterAll();
+        return fakes;
     }
+
+    protected override void Dispose(bool disposing)
+    {
+        base.Dispose(disposing);
+        if (disposing && Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
+    }
+
+    static int SavedGold() =>
+        PlayerData.FromJson(IOUtil.LoadText(DataManager.playerDataLocalFileName, DataManager.playerDataLocalSubPath)!).Currencies.currencyData.goldAmount;
 
     static PlayerData Player => GameController.PlayerData;
 
@@ -69,5 +90,29 @@ public sealed class MenuWalletTests : EngineTest
         Assert.Equal((before.gold + 1500, before.diamonds + 4), Wallet);
         Assert.Equal(["Level 7", "Level 8"], titles);
         Assert.Equal(8, Player.Experience.PlayerLevel);
+    }
+
+    [Fact]
+    public void A_video_doubled_reward_is_saved_at_once_and_what_is_held_when_the_window_closes_is_there_at_the_next_start()
+    {
+        OpenMenu();
+        int before = Wallet.gold;
+        VelkAds.SetRewardAdAvailable(true);
+        GameController.Rewards!.Reward(RewardSource.RewardDoubler, new DataReward { goldAmount = 100 }, "Menu", "", null, 0, false);
+        var screen = GameController.Rewards.rewardViewController!;
+        host.RunUntil(() => screen.doubleRewardsView!.isActiveAndEnabled && !screen.NavigationController!.IsInTransition, 600, "the reward screen with its doubling");
+        Assert.Equal(before + 100, SavedGold());
+
+        PlayerPointer.Click(host, "WatchAdButton", screen);
+        platform.Ads.Finish();
+        host.RunFrame();
+        Assert.Equal(before + 200, Wallet.gold);
+        Assert.Equal(before + 200, SavedGold());
+
+        // Gold held but not yet written, then the window closes: the quit writes it.
+        Player.Currencies.AddGold(50, "Reward", "Menu", "", trackDifference: true, saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: false);
+        RestartHost(new HostOptions { DataDirectory = dataFolder });
+        platform = StartGame();
+        Assert.Equal(before + 250, Wallet.gold);
     }
 }
