@@ -115,4 +115,23 @@ public sealed class MenuWalletTests : EngineTest
         platform = StartGame();
         Assert.Equal(before + 250, Wallet.gold);
     }
+
+    [Fact]
+    public void Yesterdays_challenge_prize_shows_its_own_screen_with_the_rank_and_pays_once()
+    {
+        OpenMenu();
+        var before = Wallet;
+        Flume.Game.Daily.DailyChallengeController.Instance!.LastRank = 3;
+        var rewards = GameController.Rewards!;
+        rewards.Reward(RewardSource.DailyChallenge, new DataReward { goldAmount = 400, diamondAmount = 20 }, "DailyChallenge", "", null, 0, false);
+        var screen = Assert.IsType<DailyChallengeRewardViewController>(rewards.dailyChallengeViewController);
+        host.RunUntil(() => screen.isActiveAndEnabled && !screen.NavigationController!.IsInTransition, 600, "the daily challenge prize screen");
+        Assert.Equal("Your rank: 3", screen.yourRankText!.text);
+        Assert.Equal(["20", "400"], screen.levelUpRewards.Where(p => p.@object!.activeSelf).Select(p => p.textRewardValue!.text).Order());
+        Assert.Equal((before.gold + 400, before.diamonds + 20), Wallet);
+
+        SettleRewards();
+        Assert.False(screen.isActiveAndEnabled);
+        Assert.Equal((before.gold + 400, before.diamonds + 20), Wallet);
+    }
 }
