@@ -32,6 +32,7 @@ static class Program
             }
         }
         var hostOptions = new HostOptions { DataDirectory = options.DataDir, VerboseConsole = options.Verbose };
+        using var stopSignals = new StopSignals();
         return options.Headless ? RunHeadless(options, script, hostOptions) : RunWindow(options, script, hostOptions);
     }
 

@@ -35,7 +35,7 @@ RIDES = [
     ("RI_SwimmingTube_Skin02", "Swim Tube", 1, 300, 0, (2, 1, 2, 1), {}),
     ("RI_Vespa_Pink", "Scooter", 2, 1000, 0, (2, 2, 2, 1), {}),
     ("RI_Hovercraft_Skin01", "Hovercraft", 4, 2500, 0, (2, 3, 2, 2), {}),
-    ("RI_MonsterTruck_Skin01", "Monster Truck", 7, 5000, 0, (3, 3, 4, 2), {}),
+    ("RI_MonsterTruck_Skin01", "Monster Truck", 5, 3500, 0, (3, 3, 4, 2), {}),
     ("RI_MotorcycleArmy", "Army Bike", 12, 9000, 0, (4, 4, 3, 3), {}),
     ("RI_ArcadeCar_Neon", "Neon Racer", -1, 0, 300, (4, 5, 3, 4), {"materialOverride": "Neon", "highlightEffect": True}),
     ("RI_RealUnicorn_Skin01", "Unicorn", -1, 0, 450, (5, 4, 5, 4), {"cameraFovOverride": 68.0}),
@@ -48,7 +48,6 @@ RIDES = [
 ]
 
 # The rides the levels recommend, one more every six levels; the tutorial's tube is bought before any is asked for.
-CAMPAIGN_RIDES = [r for r in RIDES if r[0] != "RI_SwimmingTube_Skin02"]
 
 STAT_LEVELS = 20
 
@@ -59,16 +58,16 @@ STAT_LEVELS = 20
 DRIVER_TIMES = [
     (23.44, 21.17), (26.11, 24.50), (31.22, 28.62), (35.51, 32.71), (29.63, 26.99),  # 1-5
     (34.47, 31.11), (35.00, 31.69), (25.38, 23.05), (27.00, 24.81), (30.48, 27.96),  # 6-10
-    (32.99, 29.81), (30.91, 27.86), (34.21, 30.89), (33.30, 30.43), (31.13, 28.29),  # 11-15
-    (35.01, 31.06), (46.10, 41.09), (40.62, 37.02), (50.84, 44.56), (40.05, 35.87),  # 16-20
-    (50.84, 44.50), (57.00, 51.60), (46.36, 40.77), (43.57, 38.69), (46.76, 40.57),  # 21-25
-    (55.15, 48.83), (50.61, 45.53), (59.86, 51.91), (55.84, 48.54), (54.72, 47.95),  # 26-30
-    (53.22, 46.36), (58.23, 50.38), (60.91, 52.37), (60.49, 51.85), (72.65, 62.38),  # 31-35
-    (54.21, 46.80), (75.55, 64.51), (64.43, 56.04), (58.26, 50.40), (60.50, 52.41),  # 36-40
-    (59.51, 50.03), (66.76, 57.17), (68.35, 58.26), (64.85, 56.15), (70.51, 61.54),  # 41-45
-    (71.50, 62.39), (66.57, 56.40), (75.73, 65.98), (77.88, 65.07), (87.84, 74.72),  # 46-50
-    (74.31, 63.14), (73.49, 61.71), (78.28, 66.38), (85.15, 71.35), (76.79, 63.49),  # 51-55
-    (80.33, 67.27), (80.48, 66.65), (77.27, 64.89), (90.69, 76.11), (73.31, 60.38),  # 56-60
+    (32.99, 29.83), (30.91, 27.88), (34.21, 30.90), (33.30, 30.43), (31.13, 28.29),  # 11-15
+    (35.01, 31.18), (46.10, 40.99), (40.62, 36.93), (50.84, 44.56), (40.05, 35.87),  # 16-20
+    (50.84, 44.54), (57.00, 51.60), (46.36, 40.78), (43.57, 38.70), (46.76, 40.57),  # 21-25
+    (55.15, 48.85), (50.61, 45.55), (59.86, 51.93), (55.83, 48.54), (54.72, 47.89),  # 26-30
+    (53.65, 46.59), (58.58, 50.59), (61.22, 53.01), (60.77, 51.49), (72.95, 61.77),  # 31-35
+    (54.74, 46.92), (75.55, 66.75), (64.43, 56.65), (58.29, 49.05), (60.50, 52.48),  # 36-40
+    (59.51, 51.39), (66.76, 57.73), (68.35, 58.93), (64.85, 54.72), (70.51, 61.21),  # 41-45
+    (71.30, 60.80), (66.56, 56.33), (75.73, 65.72), (77.88, 67.34), (87.84, 75.51),  # 46-50
+    (74.51, 64.72), (73.49, 61.93), (78.28, 66.12), (85.15, 72.17), (76.44, 65.62),  # 51-55
+    (79.94, 68.50), (80.33, 68.22), (76.85, 65.68), (90.58, 76.03), (72.97, 61.31),  # 56-60
 ]
 
 
@@ -84,6 +83,17 @@ def star_limits(level_id):
     return star1, star2, star3
 
 
+# The rides the campaign recommends, each from its first level on: only rides that gold buys, each appearing once a
+# player who takes two stars everywhere has reached its unlock level, so that following the advice never asks for
+# diamonds or videos (the economy walk test holds the sheet to that).
+RECOMMENDED_FROM = [(1, "RI_Skateboard_Skin02"), (7, "RI_Oldtimer_Skin01"), (13, "RI_Vespa_Pink"), (19, "RI_Hovercraft_Skin01"),
+                    (25, "RI_MonsterTruck_Skin01")]
+
+
+def recommended_ride(level_id):
+    return [ride for first, ride in RECOMMENDED_FROM if first <= level_id][-1]
+
+
 def levels():
     rows = []
     for world in (1, 2, 3):
@@ -91,7 +101,7 @@ def levels():
             level_id = (world - 1) * 20 + i + 1
             star1, star2, star3 = star_limits(level_id)
             stat = min(STAT_LEVELS, 1 + (level_id - 1) * 19 // 59)
-            ride = CAMPAIGN_RIDES[min(len(CAMPAIGN_RIDES) - 1, (level_id - 1) // 6)][0]
+            ride = recommended_ride(level_id)
             rows.append({
                 "id": level_id, "worldId": world,
                 "star1ScoreRequired": star1, "star2ScoreRequired": star2, "star3ScoreRequired": star3,
@@ -152,8 +162,8 @@ FEMALE_SHOP = ["CH_FairyGirl", "CH_DevilGirl_01"]
 def rewards():
     rows = []
     for prefix in ("level", "ugc_level", "bonus"):
-        # Three stars pay enough, with the level-ups on the way, for the stat upgrades the next levels recommend.
-        for star, (gold, xp) in enumerate([(120, 20), (180, 30), (300, 50)], 1):
+        # Two stars pay enough, with the level-ups on the way, for the rides and stat upgrades the campaign recommends.
+        for star, (gold, xp) in enumerate([(150, 20), (250, 30), (400, 50)], 1):
             rows.append(reward(f"{prefix}_star{star}_reward", gold=gold, xp=xp))
     rows += [
         reward("single_stunt_reward", xp=5, gold=5),
@@ -411,7 +421,7 @@ def tables():
     for stat, column in [("Acceleration", "acceleration"), ("Speed", "speed"), ("Balance", "balance"), ("Boost", "boost")]:
         recs = []
         for level in range(1, STAT_LEVELS + 1):
-            rec = {"identifier": f"Level {level}", "goldcost": 0 if level == STAT_LEVELS else 20 * level + 3 * level * level,
+            rec = {"identifier": f"Level {level}", "goldcost": 0 if level == STAT_LEVELS else 10 * level + level * level,
                    "allowadvideo": "true" if level < 6 else "false",
                    "upgradeidentifier": "" if level == STAT_LEVELS else f"Level {level + 1}", "upgradelevel": level,
                    column: 10 + 5 * (level - 1)}

@@ -14,7 +14,7 @@ public partial class RewardManager
     /// Queues a screen sequence behind every entry of the same or a lower depth, so equal depths keep their arrival
     /// order. A keyed callback joins the others of its key; one without a key rides on the entry itself.
     /// </summary>
-    void QueueRewardScreen(RewardSource source, List<SingleReward> rewards, string callbackParam, Action<string>? callback, int depth)
+    void QueueRewardScreen(RewardSource source, List<SingleReward> rewards, string callbackParam, Action<string>? callback, int depth, int playerLevel)
     {
         Action<string>? keyless = null;
         if (callback != null)
@@ -27,7 +27,7 @@ public partial class RewardManager
         while (at > 0 && showRewardCaches[at - 1].depth > depth) at--;
         showRewardCaches.Insert(at, new ShowRewardCache
         {
-            source = source, rewards = rewards, callbackParam = callbackParam ?? "", depth = depth, keylessCallback = keyless,
+            source = source, rewards = rewards, callbackParam = callbackParam ?? "", depth = depth, playerLevel = playerLevel, keylessCallback = keyless,
         });
     }
 
@@ -124,6 +124,7 @@ public partial class RewardManager
                 if (PrizewheelRewardedIndexes.TryDequeue(out var option)) LastPrizeWheelIdentifer = option.PrizeWheelIdentifier;
                 return null;
             case RewardSource.LevelUp:
+                if (levelUpViewController != null) levelUpViewController.shownLevel = entry.playerLevel;
                 levelUpViewController?.SetRewards(RewardSource.LevelUp, entry.rewards);
                 return levelUpViewController;
             case RewardSource.DailyChallenge:

@@ -30,6 +30,8 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
         public List<SingleReward> rewards;
         public string callbackParam;
         public int depth;
+        /// <summary>The level a level-up screen announces; 0 for the player's current level.</summary>
+        public int playerLevel;
         internal Action<string>? keylessCallback;
     }
 
@@ -63,6 +65,9 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
     string lastLocation = "";
     bool useNextButton;
     int deferredGrants;
+    // The player level each resolved level-up reward belongs to, so that its screen names that level even when the
+    // grant waits behind earlier screens and the player is already levels further.
+    readonly Dictionary<DataReward, int> levelUpLevels = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>True from the first queued screen of a playback until its navigation controller has gone again.</summary>
     public bool RewardScreenIsShowing => playingRewardState != PlayingRewardState.Idle;
@@ -160,7 +165,8 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
                 PrizewheelRewardedIndexes.Enqueue(option);
                 return prize;
             case RewardSource.LevelUp:
-                return LevelUpReward();
+                return LevelUpReward(int.TryParse(param, NumberStyles.None, CultureInfo.InvariantCulture, out int reached)
+                    ? reached : GameController.PlayerData.Experience.PlayerLevel);
             case RewardSource.DailyChallenge:
             case RewardSource.FreeReward:
             case RewardSource.SpecialOffer:
@@ -174,9 +180,8 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
     /// The new level's row plus one entry per league that opens at it. A copy: the row belongs to the sheet, and the
     /// league entries appended to it would otherwise pile up on every later level-up to the same level.
     /// </summary>
-    DataReward? LevelUpReward()
+    DataReward? LevelUpReward(int level)
     {
-        int level = GameController.PlayerData.Experience.PlayerLevel;
         DataReward row;
         try
         {
@@ -195,6 +200,7 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
             string entry = "DCL_" + record.league.ToString();
             reward.otherPrizes = reward.otherPrizes.Length > 0 ? reward.otherPrizes + ", " + entry : entry;
         }
+        levelUpLevels[reward] = level;
         return reward;
     }
 
@@ -224,7 +230,9 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
         var singles = new List<SingleReward>();
         foreach (var reward in rewards)
             if (reward != null) singles.AddRange(reward.CreateRewardCollection());
-        QueueRewardScreen(source, singles, callbackParam, callback, depth);
+        int shownLevel = 0;
+        if (source == RewardSource.LevelUp && rewards.Count > 0 && rewards[0] is { } first && levelUpLevels.Remove(first, out int level)) shownLevel = level;
+        QueueRewardScreen(source, singles, callbackParam, callback, depth, shownLevel);
 
         if (player.Experience.IsLevelUp(false)) player.Experience.GiveLevelUpRewards(true);
         if (depth == 0) PlayAllRewards();
@@ -348,10 +356,14 @@ public partial class RewardManager : SingleSceneSingleton<RewardManager>
     /// <summary>The wallet reason a grant of this source is reported under.</summary>
     public static string GetRewardReasonString(RewardSource source, string location) => VelkWalletUtil.GetRewardReasonString(source, location);
 
-    /// <summary>Grants the rewards once more under the last grant's location and depth: the video doubling of a shown reward.</summary>
+    /// <summary>
+    /// Grants the rewards once more under the last grant's location and depth: the video doubling of a shown reward.
+    /// Saved at once like every grant, so that a window closed right after the video keeps the doubled half.
+    /// </summary>
     public void GivePlayerRewardsDoubled(RewardSource source, List<DataReward?> data)
     {
         Grant(source, data, lastLocation, lastDepth);
+        SaveLocalPlayerData();
         GameController.PlayerData.Currencies.RaiseUpdateCurrencyEventManually();
     }
 

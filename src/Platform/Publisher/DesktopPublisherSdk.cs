@@ -108,7 +108,7 @@ public sealed partial class DesktopPublisherSdk : IPublisherNativeSdk
                 VelkMessageBus.Post("AgeGateStatus", AgeGateHelper.GetAgeGateInfo(passed: true, "16+", checkPrivacyPolicy: true));
                 break;
             case "requestRewardVideo":
-                VelkMessageBus.Post(Fill ? "AdAvailable" : "AdNotAvailable", RewardVideoType);
+                VelkMessageBus.Post(Fill && RewardVideoReady ? "AdAvailable" : "AdNotAvailable", RewardVideoType);
                 break;
             case "playVideo":
                 PlayAd(AdKind.RewardedVideo, RewardVideoType, "");
@@ -153,6 +153,7 @@ public sealed partial class DesktopPublisherSdk : IPublisherNativeSdk
             {
                 if (finished) return;
                 finished = true;
+                if (kind == AdKind.RewardedVideo && reason == IAdPresenter.ReasonClose) OnRewardVideoWatched();
                 VelkMessageBus.Post("AdFinished", FinishedPayload(type, reason, network));
             });
         }

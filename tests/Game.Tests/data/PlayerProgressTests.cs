@@ -62,7 +62,7 @@ public sealed class PlayerProgressTests : EngineTest
         Assert.Equal(3, experience.PlayerLevel);
         Assert.True(experience.IsLevelUp(true));
         experience.GiveLevelUpRewards(true);
-        Assert.Equal(["LevelUp, Ingame, "], rewards.Requests);
+        Assert.Equal(["LevelUp, Ingame, 2", "LevelUp, Ingame, 3"], rewards.Requests);
         Assert.False(experience.IsLevelUp(false));
 
         experience.AddExperience(900 - 500, true, true); // level 5 opens the silver league
@@ -72,7 +72,8 @@ public sealed class PlayerProgressTests : EngineTest
         Assert.False(player.Achievements.DidCompleteAchievement(AchievementIdentifier.UnlockGoldLeague));
         Assert.Equal(1, platform.Analytics.Count(AnalyticsStandardEvent.AchievementUnlocked));
         // The league's achievement pays out before the new level's reward.
-        Assert.Equal(["LevelUp", "Achievement", "LevelUp"], rewards.Requests.Select(r => r.Split(',')[0]));
+        Assert.Equal(["LevelUp, Ingame, 2", "LevelUp, Ingame, 3", "Achievement", "LevelUp, Ingame, 4", "LevelUp, Ingame, 5"],
+            rewards.Requests.Select(r => r.StartsWith("Achievement", StringComparison.Ordinal) ? "Achievement" : r));
 
         experience.data.experience = Sheet.UserLevels.MaximumLevelXP;
         experience.AddExperience(10, true, false);

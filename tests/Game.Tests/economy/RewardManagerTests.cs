@@ -193,14 +193,14 @@ public sealed class RewardManagerTests : EngineTest
     }
 
     [Fact]
-    public void Doubling_grants_the_shown_reward_again_under_the_last_location_without_saving()
+    public void Doubling_grants_the_shown_reward_again_under_the_last_location_and_saves_it()
     {
         player.Currencies.currencyData.goldAmount = 0;
         manager.Reward(RewardSource.CoinRewardDoubler, new DataReward(0, 200, 0, 0, ""), "Game Results", "", null, 0, true);
         manager.GivePlayerRewardsDoubled(RewardSource.CoinRewardDoubler, [new DataReward(new SingleReward("gold", "200"))]);
 
         Assert.Equal(400, player.Currencies.currencyData.goldAmount);
-        Assert.Equal(1, manager.Saves);
+        Assert.Equal(2, manager.Saves);
         Assert.Equal(["Reward Ads - Double Rewards - Game Results", "Reward Ads - Double Rewards - Game Results"], WalletReasons());
         Assert.Single(manager.QueuedScreens);
     }

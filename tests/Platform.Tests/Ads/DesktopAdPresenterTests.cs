@@ -103,6 +103,38 @@ public sealed class DesktopAdPresenterTests : EngineTest
         Assert.Equal([false, true, false], outcomes);
     }
 
+    /// <summary>A watched video holds the next one back for the configured pause, across a restart too; a skipped one does not.</summary>
+    [Fact]
+    public void After_a_watched_video_the_next_is_ready_only_once_the_pause_has_passed()
+    {
+        var sdk = new DesktopPublisherSdk(Application.persistentDataPath, host.WallClock) { RewardVideoCooldown = TimeSpan.FromSeconds(40) };
+        PlatformServices.PublisherSdk = sdk;
+        new GameObject("VelkSDK").AddComponent<Velk>();
+        var video = VelkAds.Instance.rewardAdAvailable;
+        var outcomes = new List<bool>();
+        host.RunFrame();
+        Assert.True(video.value);
+
+        VelkAds.ShowRewardAd(outcomes.Add);
+        host.RunFor(5.1f);
+        ads.Card!.CloseButton.onClick.Invoke();
+        host.RunFrame();
+        Assert.Equal([true], outcomes);
+        // The sdk of a new run of the game, reading the cap from its file.
+        PlatformServices.PublisherSdk = new DesktopPublisherSdk(Application.persistentDataPath, host.WallClock);
+        host.RunFor(30f);
+        Assert.False(video.value, "a video was ready again 30 s after one was watched");
+        host.RunFor(15f);
+        Assert.True(video.value, "no video was ready 45 s after one was watched");
+
+        VelkAds.ShowRewardAd(outcomes.Add);
+        host.RunFrame();
+        ads.Card!.SkipButton.onClick.Invoke();
+        host.RunFor(10f);
+        Assert.Equal([true, false], outcomes);
+        Assert.True(video.value);
+    }
+
     [Fact]
     public void The_banner_strip_comes_and_goes_once()
     {

@@ -89,6 +89,17 @@ public sealed partial class DataManager
         EnsureSelection(player.RideSkinSelections, sheet.Rides.First.identifier);
 
         DownloadDatasheet(null);
+        Application.quitting += SaveOnQuit;
+    }
+
+    /// <summary>
+    /// The window closed or the process was asked to stop: the record is written once more, locally only (an upload
+    /// would hold the close up), after every quit hook has put the record back in order.
+    /// </summary>
+    void SaveOnQuit()
+    {
+        if (instance != this) return;
+        if (!SavePlayerDataLocally()) LogDebug("DataManager: the player record was not saved on quit");
     }
 
     static void EnsureSelection(PlayerSkinSelectionModel selection, string firstAvailable)

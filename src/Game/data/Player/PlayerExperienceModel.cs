@@ -68,9 +68,15 @@ public class PlayerExperienceModel
             if (now == DailyChallengeLeague.Gold) SocialAchievements.SetAchievementProgress(AchievementIdentifier.UnlockGoldLeague, 100);
             else if (now == DailyChallengeLeague.Silver) SocialAchievements.SetAchievementProgress(AchievementIdentifier.UnlockSilverLeague, 100);
         }
-        VelkEvents.TrackPlayerLevelUpEvent(PlayerLevel);
-        ZBEvents.TrackLevelUp(PlayerLevel);
-        GameController.Rewards?.Reward(RewardSource.LevelUp, inMenu ? "Menu" : "Ingame", "", "", null, 0, false);
+        // One grant crossing several levels pays every level passed, each with its own screen, in order.
+        int first = Math.Min(PreviousLevel + 1, PlayerLevel);
+        for (int reached = first; reached <= PlayerLevel; reached++)
+        {
+            VelkEvents.TrackPlayerLevelUpEvent(reached);
+            ZBEvents.TrackLevelUp(reached);
+            GameController.Rewards?.Reward(RewardSource.LevelUp, inMenu ? "Menu" : "Ingame", reached.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                "", null, 0, false);
+        }
     }
 
     /// <summary>The highest league whose unlock level the player level reaches; Bronze below every unlock level.</summary>

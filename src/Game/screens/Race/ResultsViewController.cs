@@ -12,7 +12,8 @@ using Flume.Game.Services;
 /// <summary>
 /// The end-of-race screen of campaign and user-made levels: finish time, stars against the three requirements,
 /// gold, stunts, the diamond or the fails and the experience bar, through a fixed flow on real time; Next grants the
-/// race's gold through the reward manager and leads on to the upgrade offer or the menu.
+/// race's gold through the reward manager (with its doubling) and leads on to the upgrade offer or the menu, and Retry
+/// or the menu pay the same gold without those steps.
 /// </summary>
 public partial class ResultsViewController : KWViewController
 {
@@ -39,7 +40,7 @@ public partial class ResultsViewController : KWViewController
     DataReward[]? starRewards;
     ScoreCollection scoreCollection;
     int starsEarned;
-    bool didCheckLevelUp, canRateLevel, didRateLevel, userHasReceivedDoubleCoinsReward, skipFlow, nextButtonWasClicked;
+    bool didCheckLevelUp, canRateLevel, didRateLevel, userHasReceivedDoubleCoinsReward, skipFlow, nextButtonWasClicked, raceGoldPaid;
     Coroutine? flowRoutine;
 
     public int StarsEarned => starsEarned;
@@ -134,6 +135,7 @@ public partial class ResultsViewController : KWViewController
     void SetInitialVisualValues()
     {
         nextButtonWasClicked = false;
+        raceGoldPaid = false;
         var race = LevelManager.Instance;
         CheckStarAward(race ? race!.GameTime : 0f);
         GUIUtil.SetText(textGoldAmount, Player.Currencies.currencyData.goldAmount.ToString(CultureInfo.InvariantCulture));
@@ -240,10 +242,14 @@ public partial class ResultsViewController : KWViewController
         if (Sheet.Settings.GetBool(DataSettingIdentifier.ShowAdAfterGameResults)) VelkAds.ShowInterstitial("adMob");
     }
 
+    /// <summary>The gold the screen shows as won: the stars' gold and the race's own.</summary>
+    int RaceGold => (int)Math.Clamp(GetEarnedStarsGoldReward() + scoreCollection.gameScore, 0, int.MaxValue);
+
     void ShowCoinRewardScreen()
     {
         userHasReceivedDoubleCoinsReward = false;
-        var reward = new DataReward { goldAmount = (int)Math.Min(int.MaxValue, GetEarnedStarsGoldReward() + scoreCollection.gameScore) };
+        raceGoldPaid = true;
+        var reward = new DataReward { goldAmount = RaceGold };
         if (GameController.Rewards is { } rewards)
             rewards.Reward(RewardSource.CoinRewardDoubler, reward, "Game Results", "absolutely no sense", TriggerEndgameSequence, 0, true);
         else
@@ -273,10 +279,27 @@ public partial class ResultsViewController : KWViewController
         GameController.NavigateToMainMenuFromGame();
     }
 
+    /// <summary>
+    /// Retry and the menu leave without the reward screen and its doubling, but not without the gold this screen
+    /// showed as won: it is paid once, however the player leaves.
+    /// </summary>
+    void PayRaceGoldOnLeaving()
+    {
+        if (raceGoldPaid) return;
+        raceGoldPaid = true;
+        int gold = RaceGold;
+        if (gold == 0) return;
+        string reason = VelkWalletUtil.GetRewardReasonString(RewardSource.Other, "Game Results");
+        Player.Currencies.AddGold(gold, reason, "Game Results", "", trackDifference: true, saveAutomatically: true, trackEarnedCurrency: true,
+            fireCurrencyChangedEvent: true);
+        VelkWalletUtil.SendWalletEvent(reason);
+    }
+
     public void OnRetryButtonClick()
     {
         if (!IsTopAndIdle || LevelManager.Instance is not { } race) return;
         CompleteInterruptedFlow();
+        PayRaceGoldOnLeaving();
         if (currentLevelType == GameMode.UserCreated) didRateLevel = false;
         race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
         race.ResetGame(true, true, false);
@@ -287,6 +310,7 @@ public partial class ResultsViewController : KWViewController
     {
         if (!IsTopAndIdle) return;
         CompleteInterruptedFlow();
+        PayRaceGoldOnLeaving();
         didRateLevel = false;
         NavigateToMainMenu();
     }

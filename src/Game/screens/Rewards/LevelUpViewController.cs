@@ -14,15 +14,17 @@ public class LevelUpViewController : MultipleRewardsViewController
     public Image? levelBackgroundImage;
     public List<DailyChallengeSpritePair> levelBackgroundSprites = new();
     public Text? leagueUnlockedText, leagueLevelNumberText;
+    /// <summary>The level this showing announces (one of several passed at once); 0 for the player's current level.</summary>
+    public int shownLevel;
 
     public override void ViewWillAppear()
     {
         base.ViewWillAppear();
         var experience = GameController.PlayerData.Experience;
-        int level = experience.PlayerLevel;
+        int level = shownLevel > 0 ? shownLevel : experience.PlayerLevel;
         GUIUtil.SetText(textLevelUp, Format(KWLocalization.GetTranslation("common_levelup_title_txt"), level));
         var league = PlayerExperienceModel.HighestUnlockedLeague(level);
-        bool unlocked = league != PlayerExperienceModel.HighestUnlockedLeague(experience.PreviousLevel);
+        bool unlocked = league != PlayerExperienceModel.HighestUnlockedLeague(shownLevel > 0 ? shownLevel - 1 : experience.PreviousLevel);
         GUIUtil.SetActive(dailyChallengeContainer, unlocked);
         if (!unlocked) return;
         if (DailyChallengeController.Exists) DailyChallengeController.Instance!.league = league;

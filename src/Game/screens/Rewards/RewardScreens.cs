@@ -13,10 +13,10 @@ using Flume.Game.Economy;
 public static class RewardScreens
 {
     static readonly Color Backdrop = new(0.02f, 0.05f, 0.1f, 0.72f);
-    static readonly Color Card = new(0.08f, 0.14f, 0.24f, 0.96f);
-    static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    internal static readonly Color Card = new(0.08f, 0.14f, 0.24f, 0.96f);
+    internal static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
     static readonly Color Video = new(0.3f, 0.75f, 0.35f);
-    static readonly Color Gold = new(1f, 0.85f, 0.3f);
+    internal static readonly Color Gold = new(1f, 0.85f, 0.3f);
 
     public const int SortingOrder = 400;
     public const int FocusPriority = 20;
@@ -58,11 +58,12 @@ public static class RewardScreens
         manager.rewardNavigationController = nav;
         manager.MainNavigationController = mainNavigation;
         ShopRewardScreens.Attach(manager, root);
+        manager.dailyChallengeViewController = DailyChallengeRewardScreen.Build(root);
         go.SetActive(true);
         return manager;
     }
 
-    static T Screen<T>(Transform parent, string name, bool active = false, bool transitions = true) where T : KWViewController
+    internal static T Screen<T>(Transform parent, string name, bool active = false, bool transitions = true) where T : KWViewController
     {
         var rt = Ui.Stretch(parent, name, typeof(CanvasGroup));
         rt.gameObject.SetActive(false);
@@ -123,8 +124,20 @@ public static class RewardScreens
         screen.levelBackgroundImage = Icon(card, "LevelBackground", new Vector2(0, 190), new Vector2(240, 240));
         screen.levelBackgroundImage.sprite = HudSprites.Star(true);
         screen.textLevelUp = Ui.Label(card, "LevelUpTitle", "Level 2", 80, new Vector2(0, 330), new Vector2(1100, 110), Gold);
+        RewardRow(screen, card, new Vector2(0, -60));
+        var league = Ui.Box(card, "DailyChallengeContainer", new Vector2(0, -235), new Vector2(1100, 80)).gameObject;
+        screen.leagueUnlockedText = Ui.Label(league.transform, "LeagueUnlocked", "", 40, new Vector2(-60, 0), new Vector2(900, 80), Gold);
+        screen.leagueLevelNumberText = Ui.Label(league.transform, "LeagueLevel", "", 40, new Vector2(480, 0), new Vector2(120, 80), Ui.Foam);
+        screen.dailyChallengeContainer = league;
+        league.SetActive(false);
+        Ui.Button(card, "ContinueButton", "Continue", new Vector2(0, -330), new Vector2(340, 100), Primary, screen.OnContinueClick, "common_continue_btn");
+    }
+
+    /// <summary>A list screen's four reward slots in a row at <paramref name="at"/> on its card.</summary>
+    internal static void RewardRow(MultipleRewardsViewController screen, Transform card, Vector2 at)
+    {
         // The slots in use stay centred whatever their number: the row lays out only the active ones.
-        var row = Ui.Box(card, "Rewards", new Vector2(0, -60), new Vector2(1100, 240), typeof(HorizontalLayoutGroup));
+        var row = Ui.Box(card, "Rewards", at, new Vector2(1100, 240), typeof(HorizontalLayoutGroup));
         var layout = row.GetComponent<HorizontalLayoutGroup>()!;
         layout.childAlignment = TextAnchor.MiddleCenter;
         layout.spacing = 40f;
@@ -143,12 +156,6 @@ public static class RewardScreens
                 textRewardValue = Ui.Label(slot.transform, "Value", "", 44, new Vector2(0, -85), new Vector2(220, 60), Ui.Foam),
             });
         }
-        var league = Ui.Box(card, "DailyChallengeContainer", new Vector2(0, -235), new Vector2(1100, 80)).gameObject;
-        screen.leagueUnlockedText = Ui.Label(league.transform, "LeagueUnlocked", "", 40, new Vector2(-60, 0), new Vector2(900, 80), Gold);
-        screen.leagueLevelNumberText = Ui.Label(league.transform, "LeagueLevel", "", 40, new Vector2(480, 0), new Vector2(120, 80), Ui.Foam);
-        screen.dailyChallengeContainer = league;
-        league.SetActive(false);
-        Ui.Button(card, "ContinueButton", "Continue", new Vector2(0, -330), new Vector2(340, 100), Primary, screen.OnContinueClick, "common_continue_btn");
     }
 
     static void BuildFree(FreeRewardViewController screen)

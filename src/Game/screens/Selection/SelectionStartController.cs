@@ -64,7 +64,9 @@ public class SelectionStartController : MonoBehaviour
         var level = LevelModel.SelectedLevel.value;
         LevelModel.VisibleLevel.value = level;
         level.UnlockVisually();
-        if (!skipRecommendedStatsCheck && player.TryOuts.CurrentTryingOutIdentifier.Length == 0)
+        // An offer is made only while a try-out can still be granted today: with the allowance used up the popup
+        // would take a video or diamonds for a try-out that is then refused.
+        if (!skipRecommendedStatsCheck && player.TryOuts.CurrentTryingOutIdentifier.Length == 0 && player.TryOuts.IsTryOutAvailable())
         {
             if (ForcedOfferRide() is { } forced)
             {

@@ -291,7 +291,14 @@ public partial class SelectionViewController
 
     public void StartTryoutWithRecommendedRide(string rideIdentifier)
     {
-        if (!Player.TryOuts.TryOutIdentifier(Player.RideSkinSelections.GetSelectedIdentifier(), rideIdentifier)) return;
+        if (!Player.TryOuts.TryOutIdentifier(Player.RideSkinSelections.GetSelectedIdentifier(), rideIdentifier))
+        {
+            // Refused (the day's allowance ran out while the offer showed): the popup gives back what it took, and
+            // the race starts on the player's own ride rather than leaving the offer standing.
+            tryOutRecommandedRideOrCharacterPopup?.Hide();
+            selectionStartController?.OnStartLevelButtonClicked(true);
+            return;
+        }
         Player.RideSkinSelections.SelectSkin(rideIdentifier);
         ZBEvents.TrackTryoutRide(GameController.DataSheet.Rides.GetRideByIdentifier(rideIdentifier)?.name ?? rideIdentifier, "Recommended Popup");
         GameController.SaveLocalPlayerData();

@@ -116,6 +116,8 @@ public class StoreTableViewCell : MonoBehaviour
         }
         if (data.diamondCost > 0 && !currencies.HasEnoughDiamondsForValue(data.diamondCost))
         {
+            // A press that did nothing would read as a dead button: the player is told what is missing.
+            PopupUtil.Show(PopupUtil.POPUP_PURCHASE_DIAMONDS, null, null);
             isPurchasing = false;
             return;
         }

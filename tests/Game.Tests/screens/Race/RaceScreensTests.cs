@@ -69,8 +69,8 @@ public sealed class RaceScreensTests : EngineTest
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "the countdown");
     }
 
-    [Fact]
-    public void Results_grant_star_gold_and_race_gold_on_next_after_a_flow_that_ends_paused()
+    /// <summary>Level 1 won with two stars of 10 and 30 gold: the results screen, the race's own gold and the gold held before.</summary>
+    (ResultsViewController results, long raceGold, int goldBefore) WinLevelOneWithTwoStars()
     {
         SetStarRewards("level_star{0}_reward", (10, 20), (30, 40), (50, 60));
         var race = StartLevelOne();
@@ -81,8 +81,13 @@ public sealed class RaceScreensTests : EngineTest
         long raceGold = race.CurrentScore;
         int goldBefore = GameController.PlayerData.Currencies.currencyData.goldAmount;
         race.OnWinGame();
+        return (race.gameHUDViewController!.resultsNormalViewController!, raceGold, goldBefore);
+    }
 
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+    [Fact]
+    public void Results_grant_star_gold_and_race_gold_on_next_after_a_flow_that_ends_paused()
+    {
+        var (results, raceGold, goldBefore) = WinLevelOneWithTwoStars();
         host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
         Assert.Equal(2, results.StarsEarned);
         Assert.Equal(40, results.GetEarnedStarsGoldReward());
@@ -99,6 +104,33 @@ public sealed class RaceScreensTests : EngineTest
         results.OnNextButtonClick();
         Assert.True(log.Contains(LogType.Log, "Results next button was already clicked"));
         Assert.Equal(goldBefore + 40 + raceGold, GameController.PlayerData.Currencies.currencyData.goldAmount);
+    }
+
+    static int SavedGold() =>
+        PlayerData.FromJson(IOUtil.LoadText(DataManager.playerDataLocalFileName, DataManager.playerDataLocalSubPath)!).Currencies.currencyData.goldAmount;
+
+    /// <summary>The results left by Retry or Menu pay the gold they showed, once, without the reward screen that Next leads to.</summary>
+    [Theory]
+    [InlineData("Retry")]
+    [InlineData("Menu")]
+    public void Results_left_by_retry_or_menu_pay_the_shown_gold_once(string button)
+    {
+        var (results, raceGold, goldBefore) = WinLevelOneWithTwoStars();
+        host.RunUntil(() => results.DidCheckLevelUp, 1200, "the flow to end");
+        int shown = int.Parse(results.textGoldRewardValue!.text);
+        Assert.Equal(40 + raceGold, shown);
+
+        Flume.Game.Tests.Economy.PlayerPointer.Click(host, button, results);
+        Assert.Equal(goldBefore + shown, GameController.PlayerData.Currencies.currencyData.goldAmount);
+        Assert.False(GameController.Rewards!.HasPendingRewards);
+        // A second press while the screen is still up pays nothing more.
+        if (results.isActiveAndEnabled && results.NavigationController?.TopViewController == results)
+        {
+            if (button == "Menu") results.OnMenuButtonClick();
+            else results.OnRetryButtonClick();
+        }
+        Assert.Equal(goldBefore + shown, GameController.PlayerData.Currencies.currencyData.goldAmount);
+        Assert.Equal(goldBefore + shown, SavedGold());
     }
 
     [Fact]

@@ -429,4 +429,38 @@ public sealed class SelectionScreenTests : EngineTest
         Assert.All(shown, s => Assert.Equal(UpgradeModel.GetPlayerUpgradeRecord(hovercraft, s.Row!.statType).upgradeLevel * StatDisplay.FILLAMOUNT_PER_LEVEL,
             s.Row.statDisplay!.aboveRecommendedStatBar!.fillAmount, 3));
     }
+
+    /// <summary>
+    /// Start on a level whose recommended ride the player lacks: the offer opens only while a try-out is left today,
+    /// diamonds are taken only for a try-out that is granted, and a refused one leaves the wallet and starts the race.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false, false, 100, false)] // allowance used up: no offer, the race starts
+    [InlineData(1, true, false, 90, true)]    // one left: ten diamonds buy the try-out
+    [InlineData(1, true, true, 100, false)]   // used up while the offer showed: nothing taken
+    public void The_recommended_ride_offer_charges_only_for_a_try_out_that_starts(int left, bool offered, bool usedMeanwhile, int diamonds, bool tries)
+    {
+        LevelModel.SelectedLevel.value = LevelModel.GetRecord(40);
+        string recommended = LevelModel.SelectedLevel.value.recommendedRide!.identifier;
+        Player.HasUsedForcedTryoutToday = true;
+        Player.Currencies.currencyData.diamondAmount = 100;
+        Player.TryOuts.TryoutsRemainingToday = left;
+        Player.CooldownTimes.SetCooldown(PlayerTryOutModel.TryOutAttemptsCooldown, WallClock.Now);
+        var screen = OpenSelection();
+        var popup = (Flume.Game.Screens.TryOutRecommendedRidePopup)screen.tryOutRecommandedRideOrCharacterPopup!;
+
+        Flume.Game.Tests.Economy.PlayerPointer.Click(host, "StartRed");
+        host.RunFor(0.5f);
+        Assert.Equal(offered, popup.IsShowing);
+        if (offered)
+        {
+            if (usedMeanwhile) Player.TryOuts.TryoutsRemainingToday = 0;
+            Flume.Game.Tests.Economy.PlayerPointer.Click(host, "Diamonds", popup);
+            host.RunFor(0.5f);
+            if (!tries) Assert.False(popup.IsShowing);
+        }
+        Assert.Equal(diamonds, Player.Currencies.currencyData.diamondAmount);
+        Assert.Equal(tries ? recommended : "", Player.TryOuts.CurrentTryingOutIdentifier);
+        Assert.True(screen.selectionStartController!.IgnoresButtons, "the race did not start");
+    }
 }

@@ -117,4 +117,40 @@ public sealed class SpecialOfferScreenTests : EngineTest
         Assert.False(Panel(SpecialOfferTier.Tier2).ParentObj!.activeSelf);
         Assert.False(Panel(SpecialOfferTier.Tier3).ParentObj!.activeSelf);
     }
+
+    /// <summary>
+    /// A rider drawn at the start of the visit and owned before it is bought: the rider tier draws the next locked
+    /// rider at that one's price, and a gift row naming the rider leaves an empty tier that charges nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(SpecialOfferTier.Tier2, 1)]
+    [InlineData(SpecialOfferTier.Tier1, 0)]
+    public void A_drawn_rider_owned_since_is_never_sold(SpecialOfferTier tier, int panel)
+    {
+        var sheet = GameController.DataSheet;
+        var rows = sheet.SpecialOfferModel.specialOfferRows;
+        string rider = tier == SpecialOfferTier.Tier1 ? rows.First(r => IdentifierUtil.IsCharacterId(r.type)).type : sheet.Characters.GetNextLockedCharacter(true)!;
+        if (tier == SpecialOfferTier.Tier1) rows.RemoveAll(r => r.type != rider);
+        VelkAds.SetRewardAdAvailable(false);
+        Show();
+        Assert.Equal(rider, offer.GetRewardForTier(tier)!.otherPrizes);
+
+        GameController.PlayerData.CharacterUnlocks.UnlockCharacterInternal(rider);
+        Wallet.diamondAmount = 1000;
+        var now = offer.GetSpecialOfferForTier(tier);
+        offer.OnClickedBuy(panel);
+
+        if (tier == SpecialOfferTier.Tier1)
+        {
+            Assert.Null(now);
+            Assert.Equal(1000, Wallet.diamondAmount);
+            Assert.Empty(rewards.Requests);
+            Assert.False(Panel(tier).ParentObj!.activeSelf);
+            return;
+        }
+        string next = sheet.Characters.GetNextLockedCharacter(true)!;
+        Assert.Equal(next, now!.RewardData.otherPrizes);
+        Assert.Equal(1000 - now.NoAdsCost.amount, Wallet.diamondAmount);
+        Assert.Single(rewards.Requests);
+    }
 }

@@ -85,7 +85,7 @@ public sealed class StoreScreenTests : EngineTest
     }
 
     [Fact]
-    public void Buying_gold_for_diamonds_pays_the_price_and_grants_the_gold_through_the_reward_manager()
+    public void Buying_gold_for_diamonds_pays_the_price_and_grants_the_gold_through_the_reward_manager_and_short_diamonds_open_their_popup()
     {
         Wallet.diamondAmount = 20;
         Open();
@@ -93,10 +93,13 @@ public sealed class StoreScreenTests : EngineTest
         cell.OnPurchaseClicked();
         Assert.Equal(0, Wallet.diamondAmount);
         Assert.Equal(["Purchase, Store, 1000, 0, 0"], rewards.Requests);
-        // The money was short the second time: nothing is charged or granted.
+        // The money was short the second time: nothing is charged or granted, and the missing-diamonds popup says so.
         cell.OnPurchaseClicked();
         Assert.Single(rewards.Requests);
         Assert.False(cell.IsPurchasing);
+        host.RunFor(0.6f);
+        Assert.Equal(PopupUtil.POPUP_PURCHASE_DIAMONDS, PopupController.Instance!.CurrentActivePopup?.identifier);
+        Assert.Equal(0, Wallet.diamondAmount);
     }
 
     sealed class GoldPopup : IInstantBuyCurrencyPopup

@@ -124,8 +124,20 @@ public class TryOutRecommendedRidePopup : BoostView, ITryOutRecommendedRidePopup
 
     public void OnTryOutButtonClicked() => hasWatchedAdOrHasPurchasedTryout?.Invoke();
 
+    /// <summary>Whether a try-out can still be granted today; when not, the popup closes as if turned down, taking nothing.</summary>
+    bool CanGrant()
+    {
+        if (GameController.PlayerData.TryOuts.IsTryOutAvailable()) return true;
+        Hide();
+        hasClickedClose?.Invoke();
+        return false;
+    }
+
+    bool Granted => GameController.PlayerData.TryOuts.CurrentTryingOutIdentifier == rideIdentifier;
+
     public void OnTryOutWithAdClicked()
     {
+        if (!CanGrant()) return;
         Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture,
             "TryOutRecommendedRideOrCharacterPopup::OnTryOutWithAdClicked: Attempting to tryout RI: {0}", rideIdentifier), this);
         ZBEvents.TrackShowVideoAdEvent(DiamondsReason);
@@ -138,15 +150,21 @@ public class TryOutRecommendedRidePopup : BoostView, ITryOutRecommendedRidePopup
     public void OnTryOutWithDiamondsClicked()
     {
         // A price below one (a sheet typo, or a negative number) would pay the player instead of charging.
-        if (diamondsCost <= 0) return;
+        if (diamondsCost <= 0 || !CanGrant()) return;
         if (!GameController.PlayerData.Currencies.AddDiamonds(-diamondsCost, DiamondsReason, Location, "", trackDifference: true,
                 saveAutomatically: true, trackEarnedCurrency: true, fireCurrencyChangedEvent: true))
         {
             PopupUtil.Show(PopupUtil.POPUP_PURCHASE_DIAMONDS, null, null);
             return;
         }
-        VelkWalletUtil.SendWalletEvent(DiamondsReason);
         hasWatchedAdOrHasPurchasedTryout?.Invoke();
+        if (!Granted)
+        {
+            GameController.PlayerData.Currencies.AddDiamonds(diamondsCost, DiamondsReason + " refund", Location, "", trackDifference: true,
+                saveAutomatically: true, trackEarnedCurrency: false, fireCurrencyChangedEvent: true);
+            return;
+        }
+        VelkWalletUtil.SendWalletEvent(DiamondsReason);
     }
 
     public override void Hide()

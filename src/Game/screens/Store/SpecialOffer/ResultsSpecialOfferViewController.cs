@@ -32,10 +32,14 @@ public partial class ResultsSpecialOfferViewController : KWViewController
     /// <summary>Not while the first-run tutorial is to play; otherwise as the remote setting says.</summary>
     public static bool ShouldShow() => !Tutorial.ShouldPlay && RemoteSettingsUtil.ShowSpecialOfferPostResults;
 
-    /// <summary>The offer of a tier in this visit, drawn on first request and kept, an empty draw too.</summary>
+    /// <summary>
+    /// The offer of a tier in this visit, drawn on first request and kept, an empty draw too. A rider or ride drawn
+    /// earlier that the player has owned since is drawn again among what is still locked (or the tier goes empty):
+    /// granted, it would turn into a little gold for the full price.
+    /// </summary>
     public DataSpecialOffer? GetSpecialOfferForTier(SpecialOfferTier tier)
     {
-        if (!tierDictionary.TryGetValue(tier, out var offer))
+        if (!tierDictionary.TryGetValue(tier, out var offer) || (offer != null && !completedTiers.Contains(tier) && IsOwned(offer)))
         {
             offer = GameController.DataSheet.SpecialOfferModel.GenerateRandomGiftBasedOnTier(tier);
             tierDictionary[tier] = offer;
@@ -44,6 +48,14 @@ public partial class ResultsSpecialOfferViewController : KWViewController
     }
 
     public DataReward? GetRewardForTier(SpecialOfferTier tier) => GetSpecialOfferForTier(tier)?.RewardData;
+
+    static bool IsOwned(DataSpecialOffer offer)
+    {
+        string item = offer.RewardData.otherPrizes;
+        var player = GameController.PlayerData;
+        return (IdentifierUtil.IsCharacterId(item) && player.CharacterUnlocks.HasUnlocked(item))
+            || (IdentifierUtil.IsRideId(item) && player.RideUnlocks.HasUnlocked(item));
+    }
 
     protected override void OnEnable()
     {
@@ -144,13 +156,14 @@ public partial class ResultsSpecialOfferViewController : KWViewController
             return;
         }
         var tier = giftPanels[panelIndex].GiftTierType;
-        if (!tierDictionary.TryGetValue(tier, out var offer) || offer == null)
+        // A tier is taken once per visit, however quickly the button is pressed again.
+        if (completedTiers.Contains(tier)) return;
+        if (GetSpecialOfferForTier(tier) is not { } offer)
         {
+            FillPanels();
             Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Unable to find gift tier {0}", tier), this);
             return;
         }
-        // A tier is taken once per visit, however quickly the button is pressed again.
-        if (completedTiers.Contains(tier)) return;
         var price = offer.NoAdsCost;
         var currencies = GameController.PlayerData.Currencies;
         switch (price.currencyType)

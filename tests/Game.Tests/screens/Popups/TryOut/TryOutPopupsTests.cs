@@ -36,7 +36,12 @@ public sealed class TryOutPopupsTests : EngineTest
 
     string Ride => GameController.DataSheet.Rides.AvailableRides.First(r => r.identifier != GameController.PlayerData.RideSkinSelections.GetSelectedIdentifier()).identifier;
 
-    void ShowRide(bool forced) => recommended.ShowRide(Ride, forced, () => calls.Add("granted"), () => calls.Add("closed"));
+    // As the selection screen does, a grant starts the try-out.
+    void ShowRide(bool forced) => recommended.ShowRide(Ride, forced, () =>
+    {
+        GameController.PlayerData.TryOuts.TryOutIdentifier(GameController.PlayerData.RideSkinSelections.GetSelectedIdentifier(), recommended.rideIdentifier);
+        calls.Add("granted");
+    }, () => calls.Add("closed"));
 
     string Shown => recommended.buyForFreeButton!.gameObject.activeSelf ? "free"
         : recommended.buyUsingVideoAdButton!.gameObject.activeSelf ? "video"
