@@ -40,6 +40,8 @@ public sealed class DailyChallengeTests
         {
             service.Clock.Advance(TimeSpan.FromSeconds(1));
             (await service.PostAsync("dailychallenge/submitscore", Requests.Submit($"player{i:D2}", day, 100 + i))).Ok();
+            // The first player looks at the board once, at the top of it.
+            if (i == 0) Assert.Equal(1, (await service.PostAsync("dailychallenge/list", Requests.List("player00", day))).Ok().GetProperty("ownScore").GetProperty("Rank").GetInt32());
         }
         // A tie goes to the earlier run.
         service.Clock.Advance(TimeSpan.FromSeconds(1));
@@ -55,7 +57,7 @@ public sealed class DailyChallengeTests
         Assert.Equal("player00", own.GetProperty("UserId").GetString());
         Assert.Equal(61, own.GetProperty("Rank").GetInt32());
         Assert.True(own.GetProperty("IsUser").GetBoolean());
-        // The rank when the run was kept was 1; 60 later runs went further.
+        // The rank the player last saw was 1; 60 later runs went further.
         Assert.Equal(1, own.GetProperty("PreviousRank").GetInt32());
 
         var inside = (await service.PostAsync("dailychallenge/list", Requests.List("player59", day))).Ok();

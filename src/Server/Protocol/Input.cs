@@ -122,6 +122,23 @@ public static class Input
         return true;
     }
 
+    /// <summary>
+    /// A player record with a top-level "LoginToken" blanked, null when the text is not a JSON object of a sane depth;
+    /// a record without one is kept exactly as sent.
+    /// </summary>
+    public static string? WithoutLoginToken(string json)
+    {
+        System.Text.Json.Nodes.JsonNode? node;
+        try { node = System.Text.Json.Nodes.JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { MaxDepth = 64 }); }
+        catch (JsonException) { return null; }
+        if (node is not System.Text.Json.Nodes.JsonObject record) return null;
+        if (!record.ContainsKey("LoginToken")) return json;
+        record["LoginToken"] = "";
+        // A text holding a lone surrogate cannot be written back as UTF-16.
+        try { return record.ToJsonString(Envelope.Json); }
+        catch (InvalidOperationException) { return null; }
+    }
+
     /// <summary>Whether a stored text (a player record, a track) is a JSON object of a sane depth.</summary>
     public static bool IsJsonObject(string json)
     {

@@ -8,22 +8,22 @@ public sealed partial class GameStore
     const string CampaignOrder = "score ASC, updated ASC, user_id ASC";
 
     /// <summary>Keeps a level time when it is the player's first or beats the stored one; answers whether it was kept.</summary>
-    public async Task<bool> SubmitCampaignAsync(string board, string userId, string name, float score, long now) =>
+    public async Task<bool> SubmitCampaignAsync(string board, string userId, string name, float score, long now, CancellationToken cancel) =>
         await Database.ExecuteAsync(
             """
             INSERT INTO campaign_scores (board, user_id, name, score, updated) VALUES (@board, @user, @name, @score, @updated)
             ON CONFLICT (board, user_id) DO UPDATE SET score = excluded.score, updated = excluded.updated, name = excluded.name
             WHERE excluded.score < campaign_scores.score
             """,
-            ("@board", board), ("@user", userId), ("@name", name), ("@score", (double)score), ("@updated", now)) > 0;
+            cancel, ("@board", board), ("@user", userId), ("@name", name), ("@score", (double)score), ("@updated", now)) > 0;
 
     /// <summary>The board's rows from <paramref name="start"/> on, at most <paramref name="count"/>; rank 0 is first.</summary>
-    public async Task<List<ScoreRankResponse>> ListCampaignAsync(string board, int start, int count, string requester)
+    public async Task<List<ScoreRankResponse>> ListCampaignAsync(string board, int start, int count, string requester, CancellationToken cancel)
     {
         var rows = await Database.QueryAsync(
             $"SELECT user_id, name, score FROM campaign_scores WHERE board = @board ORDER BY {CampaignOrder} LIMIT @count OFFSET @start",
             r => new ScoreRankResponse { UserId = Text(r, 0), Name = Text(r, 1), Score = (float)Double(r, 2) },
-            ("@board", board), ("@count", (long)count), ("@start", (long)start));
+            cancel, ("@board", board), ("@count", (long)count), ("@start", (long)start));
         for (int i = 0; i < rows.Count; i++)
         {
             rows[i].Rank = start + i;
@@ -33,17 +33,17 @@ public sealed partial class GameStore
     }
 
     /// <summary>The requester's own row with its rank, or null when they have no time on the board.</summary>
-    public async Task<ScoreRankResponse?> CampaignEntryAsync(string board, string userId)
+    public async Task<ScoreRankResponse?> CampaignEntryAsync(string board, string userId, CancellationToken cancel)
     {
+        // The rank is the count of the rows before the own one in the board's order: one range of its index.
         var entry = await Database.QueryFirstAsync(
             """
             SELECT s.name, s.score,
-                   (SELECT COUNT(*) FROM campaign_scores o WHERE o.board = s.board AND (o.score < s.score
-                       OR (o.score = s.score AND (o.updated < s.updated OR (o.updated = s.updated AND o.user_id < s.user_id)))))
+                   (SELECT COUNT(*) FROM campaign_scores o WHERE o.board = s.board AND (o.score, o.updated, o.user_id) < (s.score, s.updated, s.user_id))
             FROM campaign_scores s WHERE s.board = @board AND s.user_id = @user
             """,
             r => new ScoreRankResponse { UserId = userId, Name = Text(r, 0), Score = (float)Double(r, 1), Rank = (int)Long(r, 2), IsUser = true },
-            ("@board", board), ("@user", userId));
+            cancel, ("@board", board), ("@user", userId));
         return entry;
     }
 }

@@ -6,6 +6,12 @@ namespace Flume.Server.Storage;
 /// </summary>
 static class Schema
 {
+    /// <summary>Columns added after the first release: a database made before them gets them on start.</summary>
+    public static readonly (string Table, string Column, string Definition)[] AddedColumns =
+    [
+        ("daily_scores", "owner_key", "TEXT NOT NULL DEFAULT ''"),
+    ];
+
     public static readonly string[] Statements =
     [
         """
@@ -43,9 +49,15 @@ static class Schema
             game_version TEXT NOT NULL,
             submitted BIGINT NOT NULL,
             previous_rank BIGINT NOT NULL,
+            owner_key TEXT NOT NULL DEFAULT '',
             PRIMARY KEY (day, league, user_id))
         """,
-        "CREATE INDEX IF NOT EXISTS daily_scores_board ON daily_scores (day, league, score)",
+        """
+        CREATE TABLE IF NOT EXISTS guest_accounts (
+            token_key TEXT NOT NULL PRIMARY KEY,
+            user_id TEXT NOT NULL UNIQUE,
+            created BIGINT NOT NULL)
+        """,
         """
         CREATE TABLE IF NOT EXISTS daily_prizes_paid (
             day TEXT NOT NULL,
@@ -62,7 +74,6 @@ static class Schema
             created BIGINT NOT NULL,
             rating BIGINT NOT NULL)
         """,
-        "CREATE INDEX IF NOT EXISTS shared_levels_created ON shared_levels (created)",
         """
         CREATE TABLE IF NOT EXISTS shared_level_votes (
             code TEXT NOT NULL,
@@ -70,5 +81,19 @@ static class Schema
             vote BIGINT NOT NULL,
             PRIMARY KEY (code, voter))
         """,
+    ];
+
+    /// <summary>The indexes, made once every table has its columns.</summary>
+    public static readonly string[] Indexes =
+    [
+        // Each board's index is its page order, and holds every column a rank count compares, so a count is a range
+        // of one index and never touches the rows.
+        "CREATE INDEX IF NOT EXISTS campaign_scores_order ON campaign_scores (board, score, updated, user_id)",
+        "DROP INDEX IF EXISTS daily_scores_board",
+        "CREATE INDEX IF NOT EXISTS daily_scores_order ON daily_scores (day, league, score DESC, submitted, user_id)",
+        // Matchmaking walks up from the asker's score among the runs that carry a ghost.
+        "CREATE INDEX IF NOT EXISTS daily_scores_match ON daily_scores (day, league, has_ghost, score, user_id, owner_key)",
+        "CREATE INDEX IF NOT EXISTS shared_levels_created ON shared_levels (created)",
+        "CREATE INDEX IF NOT EXISTS shared_levels_rated ON shared_levels (rating DESC, created DESC, code)",
     ];
 }
