@@ -115,6 +115,32 @@ public sealed class GuestAccessTests
         Assert.Equal("too_many_requests", (await service.PostRawAsync("guest/signin", "{}")).Error);
     }
 
+    [Theory, MemberData(nameof(Backends))]
+    public async Task No_stored_row_holds_a_token_even_when_a_record_carries_one(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string day = await service.DayAsync();
+        var (token, _) = await service.GuestAsync("player");
+        string record = "{\"Gold\":5,\"LoginToken\":\"" + token + "\",\"Nested\":{\"LoginToken\":\"kept\"}}";
+        (await service.PostAsync("playerdata/", new { LoginToken = token, json = record })).Ok();
+        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("player", day, 50))).Ok();
+        (await service.PostAsync("leaderboard", new { LoginToken = token, leaderboardIdentifier = "campaign_level_2", score = 30f })).Ok();
+        string code = (await service.PostAsync("ucl/upload", Requests.Upload(token, Requests.Track(3)))).Ok().GetProperty("data").GetString()!;
+        (await service.PostAsync("ucl/rate", Requests.Rate(code, up: true, await service.TokenOfAsync("voter")))).Ok();
+
+        var database = service.Host.State.Store.Database;
+        foreach (string table in new[] { "player_data", "guest_accounts", "daily_scores", "campaign_scores", "shared_levels", "shared_level_votes" })
+        {
+            var rows = await database.QueryAsync($"SELECT * FROM {table}",
+                r => string.Join("|", Enumerable.Range(0, r.FieldCount).Select(i => Convert.ToString(r.GetValue(i), System.Globalization.CultureInfo.InvariantCulture))), default);
+            Assert.NotEmpty(rows);
+            Assert.DoesNotContain(rows, row => row.Contains(token));
+        }
+        // Only the top-level token is blanked; the rest of the record is kept as it came.
+        string kept = (await service.GetAsync("playerdata?LoginToken=" + token)).Ok().GetProperty("data").GetString()!;
+        Assert.Equal("{\"Gold\":5,\"LoginToken\":\"\",\"Nested\":{\"LoginToken\":\"kept\"}}", kept);
+    }
+
     public static TheoryData<string, string> BadUploads => new()
     {
         { "{\"trackVersion\":1}", "invalid_request" },

@@ -69,7 +69,7 @@ public sealed class ServiceRoutes(ILogger logger)
             {
                 reply = Envelope.Failure(ServiceError.RequestTooLarge, "the body is too large");
             }
-            catch (Exception e) when (e is BadHttpRequestException or IOException && !context.RequestAborted.IsCancellationRequested)
+            catch (Exception e) when (e is BadHttpRequestException or IOException)
             {
                 // A broken chunked body or one shorter than its Content-Length: the client's fault, not the server's.
                 logger.LogInformation("{Path}: the request body could not be read: {Reason}", path, LogText.Capped(e.Message));
@@ -77,7 +77,8 @@ public sealed class ServiceRoutes(ILogger logger)
             }
             catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
             {
-                // The client gave up or the server is stopping; nobody is left to answer.
+                // The client gave up (a body cut short often ends so) or the server is stopping: nobody is left to answer.
+                logger.LogInformation("{Path}: the client left before the answer", path);
                 return;
             }
             catch (Exception e) when (e is not OperationCanceledException)
