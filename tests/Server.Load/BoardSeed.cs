@@ -21,14 +21,25 @@ static class BoardSeed
                 + "stat_balance, stat_boost, stat_acceleration, stat_speed, game_version, submitted, previous_rank, owner_key) VALUES ");
         await InsertAsync(database, entries, i => string.Create(CultureInfo.InvariantCulture, $"('{campaignBoard}', 'seed{i:D6}', 'Guest seed{i:D6}', {20 + i % 4000 + i / 100_000.0:R}, {i})"),
             "INSERT INTO campaign_scores (board, user_id, name, score, updated) VALUES ");
+        await AnalyzeAsync(database);
+    }
+
+    // PostgreSQL's autovacuum takes the statistics of a table soon after a bulk load; a run begins right after it, so
+    // the seed takes them itself, as a server running for a while would have them.
+    static async Task AnalyzeAsync(Database database)
+    {
+        if (database.IsPostgres) await database.ExecuteAsync("ANALYZE", default);
     }
 
     /// <summary>The rows of the day before that the load's players claim their prizes for, owned by their tokens' keys.</summary>
-    public static Task SeedPlayersYesterdayAsync(Database database, string yesterday, IReadOnlyList<(string UserId, string Key)> players) =>
-        InsertAsync(database, players.Count, i => string.Create(CultureInfo.InvariantCulture,
+    public static async Task SeedPlayersYesterdayAsync(Database database, string yesterday, IReadOnlyList<(string UserId, string Key)> players)
+    {
+        await InsertAsync(database, players.Count, i => string.Create(CultureInfo.InvariantCulture,
             $"('{yesterday}', 0, '{players[i].UserId}', 'Guest load', {60 + i}, -1, 'CH_Diver_Skin01', 'RI_Tube_Skin01', 5, '', 0, 1, 1, 1, 1, '1.0.0', {i}, 0, '{players[i].Key}')"),
             "INSERT INTO daily_scores (day, league, user_id, name, score, finish_time, character_id, ride_id, player_level, ghost, has_ghost, "
             + "stat_balance, stat_boost, stat_acceleration, stat_speed, game_version, submitted, previous_rank, owner_key) VALUES ");
+        await AnalyzeAsync(database);
+    }
 
     // Every value is made here from numbers and fixed texts, so the rows are written inline rather than as parameters.
     static async Task InsertAsync(Database database, int count, Func<int, string> row, string insert)

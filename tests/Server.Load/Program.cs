@@ -5,7 +5,7 @@ using Flume.Server.Load;
 // A bounded load test of the web service on loopback: 200 players (or --players N), at most 50 requests in flight,
 // each run stopped after 60 s at the latest, on boards of 1,000 and 100,000 entries (or --boards 1000,100000), on
 // SQLite, and on PostgreSQL when --postgres or FLUME_TEST_POSTGRES gives a connection string. Every operation runs as
-// one phase of all players, so each has its own rate; the table compares each operation on the largest board with the
+// one phase of all players, so each has its own rate, after an unreported warm-up pass; the table compares each operation on the largest board with the
 // smallest. Exits 1 when any request failed or a run hit its time limit.
 int players = 200;
 int[] boards = [1_000, 100_000];
@@ -22,7 +22,8 @@ if (!string.IsNullOrWhiteSpace(postgres)) backends.Add(("PostgreSQL", postgres))
 bool failed = false;
 var results = new List<(string Backend, int Board, LoadRun.Report Report)>();
 foreach (var (name, connection) in backends)
-    foreach (int board in boards)
+    // The first pass is not reported: it warms the code paths up, which would otherwise count against the first board.
+    foreach (var (board, warmUp) in boards.Take(1).Select(b => (b, true)).Concat(boards.Select(b => (b, false))))
     {
         string folder = Path.Combine(Path.GetTempPath(), "flume-server-load", Guid.NewGuid().ToString("N"));
         string? scoped = connection == null ? null : await Schema.FreshAsync(connection);
@@ -36,10 +37,13 @@ foreach (var (name, connection) in backends)
         {
             var seeding = TimeProvider.System.GetTimestamp();
             await BoardSeed.SeedAsync(host.State.Store.Database, host.State.Calendar.Today, host.State.Calendar.Yesterday, LoadRun.CampaignBoard, board);
-            Console.WriteLine($"{name}, board of {board:N0}: seeded in {TimeProvider.System.GetElapsedTime(seeding).TotalSeconds:F1} s");
-            var report = await new LoadRun(host, players, concurrency: 50, limit: TimeSpan.FromSeconds(60)).RunAsync();
-            report.Print($"{name}, board of {board:N0}", Console.Out);
-            results.Add((name, board, report));
+            if (!warmUp) Console.WriteLine($"{name}, board of {board:N0}: seeded in {TimeProvider.System.GetElapsedTime(seeding).TotalSeconds:F1} s");
+            var report = await new LoadRun(host, warmUp ? Math.Max(1, players / 4) : players, concurrency: 50, limit: TimeSpan.FromSeconds(60)).RunAsync();
+            if (!warmUp)
+            {
+                report.Print($"{name}, board of {board:N0}", Console.Out);
+                results.Add((name, board, report));
+            }
             failed |= report.Errors.Count > 0 || !report.Finished;
         }
         if (scoped != null) await Schema.DropAsync(connection!, scoped);

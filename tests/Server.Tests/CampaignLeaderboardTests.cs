@@ -45,6 +45,27 @@ public sealed class CampaignLeaderboardTests
         Assert.Empty((await service.PostAsync("leaderboard/list", List(tokens[1], level: 5))).Ok().GetProperty("scores").EnumerateArray());
     }
 
+    [Theory, MemberData(nameof(Backends))]
+    public async Task An_own_rank_counted_apart_from_the_page_agrees_with_the_board_order(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        // Times within one second and across seconds, a tie, and a time that improves into another second.
+        var times = new (string Player, float Time)[] { ("a", 40.2f), ("b", 40.7f), ("c", 39f), ("d", 41.9f), ("e", 40.7f), ("d", 40.1f), ("f", 300.5f) };
+        foreach (var (player, time) in times)
+        {
+            service.Clock.Advance(TimeSpan.FromSeconds(1));
+            (await service.PostAsync("leaderboard", Submit(await service.TokenOfAsync(player), time))).Ok();
+        }
+        var board = (await service.PostAsync("leaderboard/list", List("", end: 10))).Ok().GetProperty("scores");
+        Assert.Equal([39f, 40.1f, 40.2f, 40.7f, 40.7f, 300.5f], board.EnumerateArray().Select(r => r.GetProperty("Score").GetSingle()));
+        foreach (var (player, rank) in new[] { ("c", 0), ("d", 1), ("a", 2), ("b", 3), ("e", 4), ("f", 5) })
+        {
+            // A range past the board holds no row, so the own row's rank is counted by itself.
+            var own = (await service.PostAsync("leaderboard/list", List(await service.TokenOfAsync(player), start: 20, end: 25))).Ok().GetProperty("scores");
+            Assert.Equal(rank, Assert.Single(own.EnumerateArray()).GetProperty("Rank").GetInt32());
+        }
+    }
+
     [Theory]
     [InlineData("{\"LoginToken\":\"\",\"leaderboardIdentifier\":\"campaign_level_4\",\"score\":30}", "invalid_access_token")]
     [InlineData("{\"LoginToken\":\"t\",\"leaderboardIdentifier\":\"campaign_level_4\",\"score\":0}", "invalid_request")]

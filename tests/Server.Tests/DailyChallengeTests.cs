@@ -71,6 +71,32 @@ public sealed class DailyChallengeTests
     }
 
     [Theory, MemberData(nameof(Backends))]
+    public async Task An_own_rank_counted_apart_from_the_page_agrees_with_the_board_order(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string day = await service.DayAsync();
+        // Runs within one metre and across metres, ties, and runs that improve into another metre.
+        var runs = new (string User, float Score)[]
+        {
+            ("p1", 10.2f), ("p2", 10.7f), ("p3", 11f), ("p4", 9.9f), ("p5", 10.7f), ("p6", 250.5f), ("p4", 10.7f), ("p1", 12.5f), ("p7", 0.5f),
+        };
+        foreach (var (user, score) in runs)
+        {
+            service.Clock.Advance(TimeSpan.FromSeconds(1));
+            (await service.PostAsync("dailychallenge/submitscore", Requests.Submit(user, day, score))).Ok();
+        }
+        var board = (await service.PostAsync("dailychallenge/list", Requests.List("p1", day))).Ok().GetProperty("scores");
+        Assert.Equal(["p6", "p1", "p3", "p2", "p5", "p4", "p7"], board.EnumerateArray().Select(r => r.GetProperty("UserId").GetString()));
+        foreach (var row in board.EnumerateArray())
+        {
+            string user = row.GetProperty("UserId").GetString()!;
+            // A page past the board holds no row, so the own row's rank is counted by itself.
+            var own = (await service.PostAsync("dailychallenge/list", Requests.List(user, day, start: 50, end: 60))).Ok().GetProperty("ownScore");
+            Assert.Equal(row.GetProperty("Rank").GetInt32(), own.GetProperty("Rank").GetInt32());
+        }
+    }
+
+    [Theory, MemberData(nameof(Backends))]
     public async Task Matchmaking_picks_a_run_inside_the_score_window_or_answers_an_error(string backend)
     {
         await using var service = await TestService.StartAsync(backend);

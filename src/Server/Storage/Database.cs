@@ -57,6 +57,7 @@ public sealed class Database : IAsyncDisposable
             if (!await database.HasColumnAsync(table, column))
                 await database.ExecuteAsync($"ALTER TABLE {table} ADD COLUMN {column} {definition}", default);
         foreach (string statement in Schema.Indexes) await database.ExecuteAsync(statement, default);
+        foreach (string statement in Schema.Triggers(database.IsPostgres)) await database.ExecuteAsync(statement, default);
         return database;
     }
 

@@ -32,18 +32,26 @@ public sealed partial class GameStore
         return rows;
     }
 
+    /// <summary>
+    /// The rows of the board before a time: those in whole seconds below its own (summed from the board's bucket
+    /// counts), the faster ones of its own second, and of those as fast the earlier ones; short ranges of the index.
+    /// </summary>
+    const string CampaignRowsBefore =
+        "(SELECT COALESCE(SUM(b.entries), 0) FROM campaign_buckets b WHERE b.board = @board AND b.bucket < @bucket)"
+        + " + (SELECT COUNT(*) FROM campaign_scores o WHERE o.board = @board AND o.score >= @bucketStart AND o.score < @score)"
+        + " + (SELECT COUNT(*) FROM campaign_scores o WHERE o.board = @board AND o.score = @score AND (o.updated, o.user_id) < (@updated, @user))";
+
     /// <summary>The requester's own row with its rank, or null when they have no time on the board.</summary>
     public async Task<ScoreRankResponse?> CampaignEntryAsync(string board, string userId, CancellationToken cancel)
     {
-        // The rank is the count of the rows before the own one in the board's order: one range of its index.
-        var entry = await Database.QueryFirstAsync(
-            """
-            SELECT s.name, s.score,
-                   (SELECT COUNT(*) FROM campaign_scores o WHERE o.board = s.board AND (o.score, o.updated, o.user_id) < (s.score, s.updated, s.user_id))
-            FROM campaign_scores s WHERE s.board = @board AND s.user_id = @user
-            """,
-            r => new ScoreRankResponse { UserId = userId, Name = Text(r, 0), Score = (float)Double(r, 1), Rank = (int)Long(r, 2), IsUser = true },
+        var found = await Database.QueryFirstAsync(
+            "SELECT name, score, updated FROM campaign_scores WHERE board = @board AND user_id = @user",
+            r => (Name: (string?)Text(r, 0), Score: Double(r, 1), Updated: Long(r, 2)),
             cancel, ("@board", board), ("@user", userId));
-        return entry;
+        if (found.Name == null) return null;
+        long bucket = (long)Math.Floor(found.Score);
+        long before = await Database.QueryFirstAsync("SELECT " + CampaignRowsBefore, r => Long(r, 0), cancel,
+            ("@board", board), ("@bucket", bucket), ("@bucketStart", (double)bucket), ("@score", found.Score), ("@updated", found.Updated), ("@user", userId));
+        return new ScoreRankResponse { UserId = userId, Name = found.Name, Score = (float)found.Score, Rank = (int)before, IsUser = true };
     }
 }

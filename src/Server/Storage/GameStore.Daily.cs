@@ -11,13 +11,15 @@ public sealed partial class GameStore
         "user_id, name, score, finish_time, character_id, ride_id, player_level, has_ghost, stat_balance, stat_boost, stat_acceleration, stat_speed, previous_rank";
 
     /// <summary>
-    /// The number of rows of the board that rank before the row "s": those that went further, and of those that went as
-    /// far the earlier ones. Both are ranges of the board's index, counted without reading a row.
+    /// The number of rows of the board that rank before a run: those in whole metres above its own (summed from the
+    /// board's metre counts), those further in its own metre, and of those as far the earlier ones. The last two are
+    /// short ranges of the board's index, counted without reading a row.
     /// </summary>
     const string RowsBefore =
-        "(SELECT COUNT(*) FROM daily_scores o WHERE o.day = s.day AND o.league = s.league AND o.score > s.score)"
-        + " + (SELECT COUNT(*) FROM daily_scores o WHERE o.day = s.day AND o.league = s.league AND o.score = s.score"
-        + " AND (o.submitted, o.user_id) < (s.submitted, s.user_id))";
+        "(SELECT COALESCE(SUM(b.entries), 0) FROM daily_buckets b WHERE b.day = @day AND b.league = @league AND b.bucket > @bucket)"
+        + " + (SELECT COUNT(*) FROM daily_scores o WHERE o.day = @day AND o.league = @league AND o.score > @score AND o.score < @bucketEnd)"
+        + " + (SELECT COUNT(*) FROM daily_scores o WHERE o.day = @day AND o.league = @league AND o.score = @score"
+        + " AND (o.submitted, o.user_id) < (@submitted, @user))";
 
     /// <summary>
     /// Keeps the run when it is the player's first of the day in the league or goes further than the kept one, as long
@@ -82,25 +84,22 @@ public sealed partial class GameStore
     /// </summary>
     public async Task<DailyChallengeScoreRankResponse?> DailyEntryAsync(string day, int league, string userId, CancellationToken cancel)
     {
-        var row = await Database.QueryFirstAsync(
-            $"""
-            SELECT {DailyRowColumns}, 1 + {RowsBefore}
-            FROM daily_scores s WHERE s.day = @day AND s.league = @league AND s.user_id = @user
-            """,
-            r =>
-            {
-                var row = DailyRow(r);
-                row.Rank = (int)Long(r, 13);
-                return (Row: (DailyChallengeScoreRankResponse?)row, Found: true);
-            },
+        var found = await Database.QueryFirstAsync(
+            $"SELECT {DailyRowColumns}, submitted FROM daily_scores WHERE day = @day AND league = @league AND user_id = @user",
+            r => (Row: (DailyChallengeScoreRankResponse?)DailyRow(r), Score: Double(r, 2), Submitted: Long(r, 13)),
             cancel, ("@day", day), ("@league", (long)league), ("@user", userId));
-        if (row.Row == null) return null;
-        if (row.Row.PreviousRank == 0)
+        if (found.Row is not { } row) return null;
+        long bucket = (long)Math.Floor(found.Score);
+        row.Rank = 1 + (int)(await Database.QueryFirstAsync(
+            "SELECT " + RowsBefore, r => Long(r, 0), cancel,
+            ("@day", day), ("@league", (long)league), ("@bucket", bucket), ("@bucketEnd", (double)(bucket + 1)), ("@score", found.Score),
+            ("@submitted", found.Submitted), ("@user", userId)));
+        if (row.PreviousRank == 0)
         {
-            row.Row.PreviousRank = row.Row.Rank;
-            await NoteSeenRankAsync(day, league, row.Row, cancel);
+            row.PreviousRank = row.Rank;
+            await NoteSeenRankAsync(day, league, row, cancel);
         }
-        return row.Row;
+        return row;
     }
 
     /// <summary>Notes the rank a player's run was first seen at, as the board's later change of rank starts from it.</summary>

@@ -52,6 +52,23 @@ static class Schema
             owner_key TEXT NOT NULL DEFAULT '',
             PRIMARY KEY (day, league, user_id))
         """,
+        // How many rows of a board lie in each whole metre (daily) or second (campaign): a rank sums the buckets before a
+        // row instead of counting every row, so it costs the spread of the scores, not the size of the board.
+        """
+        CREATE TABLE IF NOT EXISTS daily_buckets (
+            day TEXT NOT NULL,
+            league BIGINT NOT NULL,
+            bucket BIGINT NOT NULL,
+            entries BIGINT NOT NULL,
+            PRIMARY KEY (day, league, bucket))
+        """,
+        """
+        CREATE TABLE IF NOT EXISTS campaign_buckets (
+            board TEXT NOT NULL,
+            bucket BIGINT NOT NULL,
+            entries BIGINT NOT NULL,
+            PRIMARY KEY (board, bucket))
+        """,
         """
         CREATE TABLE IF NOT EXISTS guest_accounts (
             token_key TEXT NOT NULL PRIMARY KEY,
@@ -96,4 +113,54 @@ static class Schema
         "CREATE INDEX IF NOT EXISTS shared_levels_created ON shared_levels (created)",
         "CREATE INDEX IF NOT EXISTS shared_levels_rated ON shared_levels (rating DESC, created DESC, code)",
     ];
+
+    /// <summary>
+    /// The statements that keep each board's bucket counts in step with its rows within every write, whoever writes:
+    /// triggers, in each database's own words, and the counts of a board made before its buckets were.
+    /// </summary>
+    public static string[] Triggers(bool postgres) =>
+    [
+        .. BucketTriggers(postgres, "daily_scores", "daily_buckets", ["day", "league"]),
+        .. BucketTriggers(postgres, "campaign_scores", "campaign_buckets", ["board"]),
+    ];
+
+    static string[] BucketTriggers(bool postgres, string table, string buckets, string[] board)
+    {
+        // Scores are never negative, so dropping the fraction (SQLite's cast) and the floor (PostgreSQL's) agree.
+        string Bucket(string row) => postgres ? $"floor({row}score)::bigint" : $"CAST({row}score AS INTEGER)";
+        string keys = string.Join(", ", board);
+        string Values(string row) => string.Join(", ", board.Select(k => row + k));
+        string SameBoard(string row) => string.Join(" AND ", board.Select(k => $"{k} = {row}{k}"));
+        string add = $"""
+            INSERT INTO {buckets} ({keys}, bucket, entries) VALUES ({Values("NEW.")}, {Bucket("NEW.")}, 1)
+            ON CONFLICT ({keys}, bucket) DO UPDATE SET entries = {buckets}.entries + 1;
+            """;
+        string remove = $"UPDATE {buckets} SET entries = entries - 1 WHERE {SameBoard("OLD.")} AND bucket = {Bucket("OLD.")};";
+        string older = $"""
+            INSERT INTO {buckets} ({keys}, bucket, entries)
+            SELECT {keys}, {Bucket("")}, COUNT(*) FROM {table}
+            WHERE NOT EXISTS (SELECT 1 FROM {buckets}) GROUP BY {keys}, {Bucket("")}
+            """;
+        return postgres
+            ?
+            [
+                $"""
+                CREATE OR REPLACE FUNCTION {buckets}_follow() RETURNS trigger AS $$
+                BEGIN
+                    IF TG_OP = 'UPDATE' THEN {remove} END IF;
+                    {add}
+                    RETURN NULL;
+                END
+                $$ LANGUAGE plpgsql
+                """,
+                $"CREATE OR REPLACE TRIGGER {buckets}_follow AFTER INSERT OR UPDATE OF score ON {table} FOR EACH ROW EXECUTE FUNCTION {buckets}_follow()",
+                older,
+            ]
+            :
+            [
+                $"CREATE TRIGGER IF NOT EXISTS {buckets}_insert AFTER INSERT ON {table} BEGIN {add} END",
+                $"CREATE TRIGGER IF NOT EXISTS {buckets}_update AFTER UPDATE OF score ON {table} BEGIN {remove} {add} END",
+                older,
+            ];
+    }
 }
