@@ -69,7 +69,7 @@ public sealed class ServiceRoutes(ILogger logger)
             {
                 reply = Envelope.Failure(ServiceError.RequestTooLarge, "the body is too large");
             }
-            catch (Exception e) when (e is BadHttpRequestException or IOException)
+            catch (UnreadableBody e)
             {
                 // A broken chunked body or one shorter than its Content-Length: the client's fault, not the server's.
                 logger.LogInformation("{Path}: the request body could not be read: {Reason}", path, LogText.Capped(e.Message));
@@ -104,13 +104,28 @@ public sealed class ServiceRoutes(ILogger logger)
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         int read;
-        while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
+        while ((read = await ReadChunkAsync(request, chunk)) > 0)
         {
             if (buffer.Length + read > limit) throw new RequestRejected(ServiceError.RequestTooLarge, $"the body is larger than {limit} bytes");
             buffer.Write(chunk, 0, read);
         }
         return buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
     }
+
+    static async Task<int> ReadChunkAsync(HttpRequest request, byte[] chunk)
+    {
+        try
+        {
+            return await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted);
+        }
+        catch (Exception e) when (e is BadHttpRequestException { StatusCode: not StatusCodes.Status413PayloadTooLarge } or IOException)
+        {
+            throw new UnreadableBody(e.Message);
+        }
+    }
+
+    /// <summary>The body ended before it said it would, or its framing is broken.</summary>
+    sealed class UnreadableBody(string message) : Exception(message);
 
     static Task WriteAsync(HttpContext context, Envelope reply)
     {

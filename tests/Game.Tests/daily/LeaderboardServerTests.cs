@@ -6,26 +6,17 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 
 /// <summary>A campaign level's board against the game's web service on loopback: times go up, the top comes down.</summary>
-public sealed class LeaderboardServerTests : EngineTest, IAsyncLifetime
+public sealed class LeaderboardServerTests() : ServiceTest("flume-board-server-")
 {
-    readonly string root = Directory.CreateTempSubdirectory("flume-board-server-").FullName;
-    ServerHost server = null!;
     readonly List<string> tokens = [];
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        server = await ServerHost.StartAsync(new ServerOptions { DataFolder = root });
+        await base.InitializeAsync();
         for (int i = 0; i < 7; i++) tokens.Add((await server.State.Accounts.IssueAsync()).Token);
         WebService.ServerUrl = server.ServerUrl;
     }
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
-    protected override void Dispose(bool disposing)
-    {
-        base.Dispose(disposing);
-        if (disposing) Directory.Delete(root, true);
-    }
 
     List<ScoreRankResponse>? Board(int level)
     {

@@ -10,24 +10,14 @@ using Flume.Game.Data;
 /// The data sheet and the player record against the game's web service on loopback: a newer sheet the service
 /// serves is adopted, and a record sent up from one machine comes back merged on another.
 /// </summary>
-public sealed class DataManagerServerTests : EngineTest, IAsyncLifetime
+public sealed class DataManagerServerTests() : ServiceTest("flume-data-server-")
 {
     string token = "";
-    readonly string root = Directory.CreateTempSubdirectory("flume-data-server-").FullName;
-    ServerHost server = null!;
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        server = await ServerHost.StartAsync(new ServerOptions { DataFolder = Path.Combine(root, "server") });
+        await base.InitializeAsync();
         token = (await server.State.Accounts.IssueAsync()).Token;
-    }
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
-    protected override void Dispose(bool disposing)
-    {
-        base.Dispose(disposing);
-        if (disposing) Directory.Delete(root, true);
     }
 
     DataManager Device(string name)

@@ -7,11 +7,9 @@ using Flume.Game.Core;
 using Flume.Game.Editor;
 
 /// <summary>A shared level's whole round against the game's web service on loopback: upload, lists, download, votes.</summary>
-public sealed class LevelSharingServerTests : EngineTest, IAsyncLifetime
+public sealed class LevelSharingServerTests() : ServiceTest("flume-sharing-server-")
 {
-    readonly string root = Directory.CreateTempSubdirectory("flume-sharing-server-").FullName;
     readonly Device device = new();
-    ServerHost server = null!;
     (string Token, Flume.Server.Accounts.Account Account) creator, voter;
     bool done;
 
@@ -27,22 +25,15 @@ public sealed class LevelSharingServerTests : EngineTest, IAsyncLifetime
 
     sealed class Runner : MonoBehaviour { }
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        server = await ServerHost.StartAsync(new ServerOptions { DataFolder = root });
+        await base.InitializeAsync();
         creator = await server.State.Accounts.IssueAsync();
         voter = await server.State.Accounts.IssueAsync();
         WebService.ServerUrl = server.ServerUrl;
         PlatformServices.Device = device;
     }
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
-    protected override void Dispose(bool disposing)
-    {
-        base.Dispose(disposing);
-        if (disposing) Directory.Delete(root, true);
-    }
 
     void Run(IEnumerator routine)
     {

@@ -10,20 +10,9 @@ using Flume.Game.Daily;
 /// The desktop's guest sign-in against the game's web service on loopback: offline it asks nothing; online it gets a
 /// token the service issued into the player record, and a new one after the service refused the old.
 /// </summary>
-public sealed class GuestSignInServerTests : EngineTest, IAsyncLifetime
+public sealed class GuestSignInServerTests() : ServiceTest("flume-guest-server-")
 {
-    readonly string root = Directory.CreateTempSubdirectory("flume-guest-server-").FullName;
-    ServerHost server = null!;
 
-    public async Task InitializeAsync() => server = await ServerHost.StartAsync(new ServerOptions { DataFolder = Path.Combine(root, "server") });
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
-    protected override void Dispose(bool disposing)
-    {
-        base.Dispose(disposing);
-        if (disposing) Directory.Delete(root, true);
-    }
 
     DesktopGuestSignIn StartGame(string serverUrl)
     {
