@@ -18,6 +18,10 @@ public sealed class DataPathTests
 
         var reply = (await service.GetAsync("playerdata?LoginToken=" + Uri.EscapeDataString(token))).Ok();
         Assert.Equal(record, reply.GetProperty("data").GetString());
+        // A record whose token is already blank, as the game sends it, is kept exactly as sent too.
+        const string blank = "{\"LoginToken\":\"\",  \"Gold\":7.50}";
+        (await service.PostAsync("playerdata/", new { LoginToken = other, json = blank })).Ok();
+        Assert.Equal(blank, (await service.GetAsync("playerdata?LoginToken=" + other)).Ok().GetProperty("data").GetString());
         Assert.Equal("no_player_data", (await service.GetAsync("playerdata?LoginToken=" + await service.TokenOfAsync("stranger"))).Error);
         // A token the service never issued is no one's, and the game signs in anew on hearing so.
         Assert.Equal("invalid_access_token", (await service.GetAsync("playerdata?LoginToken=made-up")).Error);
