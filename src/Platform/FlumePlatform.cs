@@ -22,5 +22,6 @@ public static class FlumePlatform
         PlatformServices.Notifications = notifications;
         PlatformServices.GameServices = new DesktopGameServices(dataFolder, wallClock);
         PlatformServices.UrlOpener = new DesktopUrlOpener();
+        new DesktopGuestSignIn(dataFolder).Start();
     }
 }

@@ -3,7 +3,7 @@ namespace Flume.Server;
 /// <summary>
 /// The command-line server: "--data FOLDER" (default: flume-server in the user's data folder), "--postgres
 /// CONNECTION" (or FLUME_SERVER_POSTGRES) to keep the data in PostgreSQL, "--url ADDRESS" (default
-/// http://127.0.0.1:5080).
+/// http://127.0.0.1:5080), "--verbose" to log every request (login tokens masked) rather than only warnings.
 /// </summary>
 public static class Program
 {
@@ -24,8 +24,9 @@ public static class Program
                 case "--data" when value != null: options.DataFolder = value; i++; break;
                 case "--postgres" when value != null: options.ConnectionString = value; i++; break;
                 case "--url" when value != null: options.Url = value; i++; break;
+                case "--verbose": options.VerboseLogging = true; break;
                 default:
-                    Console.Error.WriteLine("usage: Flume.Server [--data FOLDER] [--postgres CONNECTION] [--url http://HOST:PORT]");
+                    Console.Error.WriteLine("usage: Flume.Server [--data FOLDER] [--postgres CONNECTION] [--url http://HOST:PORT] [--verbose]");
                     return 2;
             }
         }

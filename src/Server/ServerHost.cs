@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace Flume.Server;
@@ -20,6 +21,9 @@ public sealed class ServerHost : IAsyncDisposable
 {
     /// <summary>The data setting that gives the length of a challenge period.</summary>
     public const string ResetAfterHoursSetting = "dailychallenge_server_reset_after_hours";
+
+    /// <summary>How long a stop waits for requests in flight before it cancels them.</summary>
+    public static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
 
     readonly WebApplication app;
     readonly Database database;
@@ -56,12 +60,21 @@ public sealed class ServerHost : IAsyncDisposable
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
             if (options.ConsoleLogging) builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+            options.ConfigureLogging?.Invoke(builder.Logging);
+            // The framework logs every request URL at Information, and the game's token travels in some queries: its
+            // lines stay at Warning, and the verbose flag has the service log each request itself, token masked.
+            builder.Logging.SetMinimumLevel(LogLevel.Information);
+            builder.Logging.AddFilter("Microsoft", options.VerboseLogging ? LogLevel.Information : LogLevel.Warning);
+            builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
+            // A stop (SIGTERM, Ctrl+C) lets requests in flight finish for a moment, then cancels them.
+            builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = ShutdownGrace);
             builder.WebHost.UseUrls(options.Url);
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = ServiceRoutes.MaxBodyBytes);
             var app = builder.Build();
 
             var state = new ServiceState(new GameStore(database), new ChallengeCalendar(options.TimeProvider, hours), new DailyRaceBuilder(pools), sheets, options);
-            var routes = new ServiceRoutes(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Flume.Server"));
+            var routes = new ServiceRoutes(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Flume.Server")) { LogRequests = options.VerboseLogging };
+            GuestPaths.Map(routes, state);
             DataPaths.Map(routes, state);
             LeaderboardPaths.Map(routes, state);
             DailyChallengePaths.Map(routes, state);
@@ -87,6 +100,7 @@ public sealed class ServerHost : IAsyncDisposable
     {
         await app.StopAsync();
         await app.DisposeAsync();
+        State.Limits.Dispose();
         await database.DisposeAsync();
     }
 }

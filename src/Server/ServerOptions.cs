@@ -24,6 +24,21 @@ public sealed class ServerOptions
     /// <summary>The oldest game version whose track pieces can build the daily races.</summary>
     public string MinimumTrackPiecesGameVersion { get; set; } = "1.0.0";
 
+    /// <summary>Votes and uploads one guest may make in a minute.</summary>
+    public int WritesPerMinutePerToken { get; set; } = 30;
+
+    /// <summary>Guest sign-ins, votes and uploads one address may make in a minute.</summary>
+    public int WritesPerMinutePerAddress { get; set; } = 120;
+
+    /// <summary>The newest game version there is: a level claiming a newer one is refused. Null takes the server's own.</summary>
+    public string? NewestGameVersion { get; set; }
+
+    /// <summary>Log every request (the framework's Information lines) rather than only warnings and errors.</summary>
+    public bool VerboseLogging { get; set; }
+
+    /// <summary>More places for the log to go (a file, a collector), beside the console when that is on.</summary>
+    public Action<Microsoft.Extensions.Logging.ILoggingBuilder>? ConfigureLogging { get; set; }
+
     /// <summary>Log to the console (the command-line server does; tests and the game's tests keep quiet).</summary>
     public bool ConsoleLogging { get; set; }
 }

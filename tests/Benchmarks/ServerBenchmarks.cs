@@ -20,6 +20,8 @@ public class ServerBenchmarks
     HttpClient http = null!;
     string folder = "";
     int next;
+    // One guest holds every benchmark player's rows: a token may own many ids, and the rows need an owner.
+    static string token = "";
     float improving = 1000;
 
     public static IEnumerable<string> Backends =>
@@ -46,6 +48,7 @@ public class ServerBenchmarks
         }
         server = await ServerHost.StartAsync(new ServerOptions { DataFolder = folder, ConnectionString = connection, TimeProvider = new Noon() });
         http = new HttpClient { BaseAddress = server.BaseAddress };
+        token = (await server.State.Accounts.IssueAsync()).Token;
         for (int i = 0; i < Players; i++) await PostAsync("dailychallenge/submitscore", Submit($"bench{i:D4}", 100 + i % 500));
     }
 
@@ -68,7 +71,7 @@ public class ServerBenchmarks
         $"{{\"LoginToken\":\"\",\"guestUserId\":\"bench{next++ % Players:D4}\",\"leaderboardIdentifier\":\"DailyChallenge_Bronze\",\"startRange\":0,\"endRange\":50,\"includeSelf\":true,\"DayIdentifier\":\"{Day}\",\"GameVersion\":\"1.0.0\"}}");
 
     static string Submit(string user, float score) =>
-        $"{{\"LoginToken\":\"\",\"GuestUserId\":\"{user}\",\"LeaderboardIdentifier\":\"DailyChallenge_Bronze\",\"Score\":{score.ToString(System.Globalization.CultureInfo.InvariantCulture)},"
+        $"{{\"LoginToken\":\"{token}\",\"GuestUserId\":\"{user}\",\"LeaderboardIdentifier\":\"DailyChallenge_Bronze\",\"Score\":{score.ToString(System.Globalization.CultureInfo.InvariantCulture)},"
         + $"\"FinishTime\":-1,\"CharacterId\":\"CH_A\",\"RideId\":\"RI_B\",\"PlayerLevel\":5,\"JSONGhostData\":\"{ghost.Replace("\"", "\\\"")}\",\"statBalance\":1,"
         + $"\"statBoost\":1,\"statSpecial\":0,\"statAcceleration\":1,\"statSpeed\":1,\"statStrength\":0,\"DayIdentifier\":\"{Day}\",\"GameVersion\":\"1.0.0\"}}";
 

@@ -40,6 +40,8 @@ public sealed class DailyChallengeTests
         {
             service.Clock.Advance(TimeSpan.FromSeconds(1));
             (await service.PostAsync("dailychallenge/submitscore", Requests.Submit($"player{i:D2}", day, 100 + i))).Ok();
+            // The first player looks at the board once, at the top of it.
+            if (i == 0) Assert.Equal(1, (await service.PostAsync("dailychallenge/list", Requests.List("player00", day))).Ok().GetProperty("ownScore").GetProperty("Rank").GetInt32());
         }
         // A tie goes to the earlier run.
         service.Clock.Advance(TimeSpan.FromSeconds(1));
@@ -55,7 +57,7 @@ public sealed class DailyChallengeTests
         Assert.Equal("player00", own.GetProperty("UserId").GetString());
         Assert.Equal(61, own.GetProperty("Rank").GetInt32());
         Assert.True(own.GetProperty("IsUser").GetBoolean());
-        // The rank when the run was kept was 1; 60 later runs went further.
+        // The rank the player last saw was 1; 60 later runs went further.
         Assert.Equal(1, own.GetProperty("PreviousRank").GetInt32());
 
         var inside = (await service.PostAsync("dailychallenge/list", Requests.List("player59", day))).Ok();
@@ -66,6 +68,32 @@ public sealed class DailyChallengeTests
         Assert.Equal(JsonValueKind.Null, stranger.GetProperty("ownScore").ValueKind);
         var window = (await service.PostAsync("dailychallenge/list", Requests.List("nobody", day, start: 58, end: 70))).Ok();
         Assert.Equal([59, 60, 61], window.GetProperty("scores").EnumerateArray().Select(r => r.GetProperty("Rank").GetInt32()));
+    }
+
+    [Theory, MemberData(nameof(Backends))]
+    public async Task An_own_rank_counted_apart_from_the_page_agrees_with_the_board_order(string backend)
+    {
+        await using var service = await TestService.StartAsync(backend);
+        string day = await service.DayAsync();
+        // Runs within one metre and across metres, ties, and runs that improve into another metre.
+        var runs = new (string User, float Score)[]
+        {
+            ("p1", 10.2f), ("p2", 10.7f), ("p3", 11f), ("p4", 9.9f), ("p5", 10.7f), ("p6", 250.5f), ("p4", 10.7f), ("p1", 12.5f), ("p7", 0.5f),
+        };
+        foreach (var (user, score) in runs)
+        {
+            service.Clock.Advance(TimeSpan.FromSeconds(1));
+            (await service.PostAsync("dailychallenge/submitscore", Requests.Submit(user, day, score))).Ok();
+        }
+        var board = (await service.PostAsync("dailychallenge/list", Requests.List("p1", day))).Ok().GetProperty("scores");
+        Assert.Equal(["p6", "p1", "p3", "p2", "p5", "p4", "p7"], board.EnumerateArray().Select(r => r.GetProperty("UserId").GetString()));
+        foreach (var row in board.EnumerateArray())
+        {
+            string user = row.GetProperty("UserId").GetString()!;
+            // A page past the board holds no row, so the own row's rank is counted by itself.
+            var own = (await service.PostAsync("dailychallenge/list", Requests.List(user, day, start: 50, end: 60))).Ok().GetProperty("ownScore");
+            Assert.Equal(row.GetProperty("Rank").GetInt32(), own.GetProperty("Rank").GetInt32());
+        }
     }
 
     [Theory, MemberData(nameof(Backends))]

@@ -11,17 +11,25 @@ public sealed class DataPathTests
     {
         await using var service = await TestService.StartAsync(backend);
         const string record = "{\"Gold\":120,\"Name\":\"R\\u00e9my \\\"R\\\"\",\"List\":[1,2]}";
+        string token = await service.TokenOfAsync("keeper"), other = await service.TokenOfAsync("other");
         // The game escapes the token in the body and in the query; the server unescapes the query once on arrival.
-        (await service.PostAsync("playerdata/", new { LoginToken = Uri.EscapeDataString("tok en/1"), json = record })).Ok();
-        (await service.PostAsync("playerdata/", new { LoginToken = "other", json = "{\"Gold\":1}" })).Ok();
+        (await service.PostAsync("playerdata/", new { LoginToken = Uri.EscapeDataString(token), json = record })).Ok();
+        (await service.PostAsync("playerdata/", new { LoginToken = other, json = "{\"Gold\":1}" })).Ok();
 
-        var reply = (await service.GetAsync("playerdata?LoginToken=" + Uri.EscapeDataString("tok en/1"))).Ok();
+        var reply = (await service.GetAsync("playerdata?LoginToken=" + Uri.EscapeDataString(token))).Ok();
         Assert.Equal(record, reply.GetProperty("data").GetString());
-        Assert.Equal("no_player_data", (await service.GetAsync("playerdata?LoginToken=stranger")).Error);
+        // A record whose token is already blank, as the game sends it, is kept exactly as sent too.
+        const string blank = "{\"LoginToken\":\"\",  \"Gold\":7.50}";
+        (await service.PostAsync("playerdata/", new { LoginToken = other, json = blank })).Ok();
+        Assert.Equal(blank, (await service.GetAsync("playerdata?LoginToken=" + other)).Ok().GetProperty("data").GetString());
+        Assert.Equal("no_player_data", (await service.GetAsync("playerdata?LoginToken=" + await service.TokenOfAsync("stranger"))).Error);
+        // A token the service never issued is no one's, and the game signs in anew on hearing so.
+        Assert.Equal("invalid_access_token", (await service.GetAsync("playerdata?LoginToken=made-up")).Error);
         Assert.Equal("invalid_access_token", (await service.GetAsync("playerdata?LoginToken=")).Error);
         Assert.Equal("invalid_access_token", (await service.PostAsync("playerdata/", new { LoginToken = "", json = record })).Error);
-        Assert.Equal("invalid_request", (await service.PostAsync("playerdata/", new { LoginToken = "t", json = "{broken" })).Error);
-        Assert.Equal("empty_data", (await service.PostAsync("playerdata/", new { LoginToken = "t", json = "" })).Error);
+        Assert.Equal("invalid_access_token", (await service.PostAsync("playerdata/", new { LoginToken = "made-up", json = record })).Error);
+        Assert.Equal("invalid_request", (await service.PostAsync("playerdata/", new { LoginToken = token, json = "{broken" })).Error);
+        Assert.Equal("empty_data", (await service.PostAsync("playerdata/", new { LoginToken = token, json = "" })).Error);
     }
 
     [Fact]
@@ -80,13 +88,16 @@ public sealed class DataPathTests
         }
         try
         {
+            string token;
             await using (var first = await ServerHost.StartAsync(options))
             {
-                Assert.Equal("", (await Post(first, "playerdata/", new { LoginToken = "keeper", json = "{\"Gold\":5}" })).GetProperty("error").GetString());
-                Assert.Equal("", (await Post(first, "dailychallenge/submitscore", Requests.Submit("keeper", "20261227-0", 77))).GetProperty("error").GetString());
+                token = (await first.State.Accounts.IssueAsync()).Token;
+                Assert.Equal("", (await Post(first, "playerdata/", new { LoginToken = token, json = "{\"Gold\":5}" })).GetProperty("error").GetString());
+                Assert.Equal("", (await Post(first, "dailychallenge/submitscore", Requests.Submit("keeper", "20261227-0", 77, token: token))).GetProperty("error").GetString());
             }
+            // The guest's token is known to the next run of the server too.
             await using var second = await ServerHost.StartAsync(options);
-            var record = await http.GetStringAsync(new Uri(second.BaseAddress, "playerdata?LoginToken=keeper"));
+            var record = await http.GetStringAsync(new Uri(second.BaseAddress, "playerdata?LoginToken=" + token));
             Assert.Contains("{\\\"Gold\\\":5}", record);
             var board = await Post(second, "dailychallenge/list", Requests.List("keeper", "20261227-0"));
             Assert.Equal(77f, board.GetProperty("content").GetProperty("ownScore").GetProperty("Score").GetSingle());

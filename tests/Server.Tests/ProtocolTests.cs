@@ -12,20 +12,22 @@ public sealed class ProtocolTests
     {
         await using var service = await TestService.StartAsync(Backend.Sqlite);
         string day = await service.DayAsync();
+        string tok = await service.TokenOfAsync("keys"), voter = await service.TokenOfAsync("voter");
         (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("keys", day, 10))).Ok();
-        (await service.PostAsync("leaderboard", new { LoginToken = "tok", leaderboardIdentifier = "campaign_level_3", score = 31.5f })).Ok();
-        string code = (await service.PostAsync("ucl/upload", new { LoginToken = "", LevelData = "{\"version\":1}", CreatorId = "creator1", AppVersion = "1.0.0" }))
+        (await service.PostAsync("leaderboard", new { LoginToken = tok, leaderboardIdentifier = "campaign_level_3", score = 31.5f })).Ok();
+        string code = (await service.PostAsync("ucl/upload", Requests.Upload(tok, Requests.Track(2))))
             .Ok().GetProperty("data").GetString()!;
-        (await service.PostAsync("playerdata/", new { LoginToken = "tok", json = "{}" })).Ok();
+        (await service.PostAsync("playerdata/", new { LoginToken = tok, json = "{}" })).Ok();
 
         var cases = new (string Path, Func<Task<TestService.Reply>> Call, string[] ContentKeys)[]
         {
-            ("playerdata/", () => service.PostAsync("playerdata/", new { LoginToken = "tok", json = "{\"x\":1}" }), ["data"]),
-            ("playerdata", () => service.GetAsync("playerdata?LoginToken=tok"), ["data"]),
+            ("guest/signin", () => service.PostRawAsync("guest/signin", "{\"LoginToken\":\"\"}"), ["LoginToken", "UserId"]),
+            ("playerdata/", () => service.PostAsync("playerdata/", new { LoginToken = tok, json = "{\"x\":1}" }), ["data"]),
+            ("playerdata", () => service.GetAsync("playerdata?LoginToken=" + tok), ["data"]),
             ("versionwithidentifier", () => service.PostAsync("datasheet/versionwithidentifier", new { LoginToken = "", AppVersion = "1.0.0", LanguageId = "", DatasheetIdentifier = "default" }), ["data"]),
             ("getspecificsheet", () => service.PostAsync("datasheet/getspecificsheet", new { LoginToken = "", AppVersion = "1.0.0", Identifier = "default" }), ["data"]),
-            ("leaderboard", () => service.PostAsync("leaderboard", new { LoginToken = "tok", leaderboardIdentifier = "campaign_level_3", score = 30f }), ["data"]),
-            ("leaderboard/list", () => service.PostAsync("leaderboard/list", new { LoginToken = "tok", leaderboardIdentifier = "campaign_level_3", startRange = 0, endRange = 5, includeSelf = true }), ["scores"]),
+            ("leaderboard", () => service.PostAsync("leaderboard", new { LoginToken = tok, leaderboardIdentifier = "campaign_level_3", score = 30f }), ["data"]),
+            ("leaderboard/list", () => service.PostAsync("leaderboard/list", new { LoginToken = tok, leaderboardIdentifier = "campaign_level_3", startRange = 0, endRange = 5, includeSelf = true }), ["scores"]),
             ("download", () => service.GetAsync("dailychallenge/download"), ["RaceData"]),
             ("getinformation", () => service.GetAsync("dailychallenge/getinformation"), ["CurrentDateTimeUTCNow", "YesterdayTop3Players", "DayIdentifier"]),
             ("matchmaking", () => service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 0, 100)),
@@ -36,8 +38,8 @@ public sealed class ProtocolTests
             ("trackpiecesgameversion", () => service.GetAsync("settings/trackpiecesgameversion?LoginToken=&data=1.0.0"), ["data"]),
             ("ucl/list", () => service.PostAsync("ucl/list", new { LoginToken = "", Page = 0, ListType = 1, AppVersion = "1.0.0" }), ["views"]),
             ("ucl/download", () => service.GetAsync("ucl/download?LoginToken=&data=" + code), ["data", "uclViewData"]),
-            ("ucl/upload", () => service.PostAsync("ucl/upload", new { LoginToken = "", LevelData = "{}", CreatorId = "creator1", AppVersion = "1.0.0" }), ["data"]),
-            ("ucl/rate", () => service.PostAsync("ucl/rate", new { LoginToken = "", UCLKey = code, IsRatedUp = true }), ["data"]),
+            ("ucl/upload", () => service.PostAsync("ucl/upload", Requests.Upload(tok, Requests.Track(2))), ["data"]),
+            ("ucl/rate", () => service.PostAsync("ucl/rate", Requests.Rate(code, up: true, voter)), ["data"]),
         };
         foreach (var (path, call, contentKeys) in cases)
         {
@@ -51,7 +53,7 @@ public sealed class ProtocolTests
 
         var rows = new (JsonElement Row, string[] Keys)[]
         {
-            ((await service.PostAsync("leaderboard/list", new { LoginToken = "tok", leaderboardIdentifier = "campaign_level_3", startRange = 0, endRange = 5, includeSelf = true })).Ok().GetProperty("scores")[0],
+            ((await service.PostAsync("leaderboard/list", new { LoginToken = tok, leaderboardIdentifier = "campaign_level_3", startRange = 0, endRange = 5, includeSelf = true })).Ok().GetProperty("scores")[0],
                 ["UserId", "Rank", "Name", "Score", "IsUser"]),
             ((await service.GetAsync("dailychallenge/download")).Ok().GetProperty("RaceData")[0],
                 ["RandomizedEndlesTrack", "WorldNumber", "RandomizedIndexOrder", "League"]),
@@ -80,6 +82,8 @@ public sealed class ProtocolTests
             (() => service.PostRawAsync("dailychallenge/list", new string('[', 5000) + new string(']', 5000)), "invalid_request"),
             (() => service.PostRawAsync("ucl/list", "{\"Page\":0,\"ListType\":1,\"AppVersion\":\"" + new string('9', 20_000) + "\"}"), "request_too_large"),
             (() => service.PostRawAsync("ucl/rate", "{\"UCLKey\":\"" + new string('A', 17_000) + "\"}"), "request_too_large"),
+            // An escaped lone surrogate is valid JSON but no text.
+            (() => service.PostRawAsync("dailychallenge/submitscore", "{\"LoginToken\":\"\\uD800\"}"), "invalid_request"),
         };
         foreach (var (call, error) in cases)
         {

@@ -3,12 +3,27 @@ namespace Flume.Server.Tests;
 /// <summary>Request bodies with the game's keys, casing and order.</summary>
 public static class Requests
 {
+    /// <summary>Stands for the token of the body's own player; <see cref="TestService.PostAsync"/> fills it in.</summary>
+    public const string OwnToken = "<own token>";
+
     /// <summary>A ghost text as the game writes one: {"Data":[bytes]}.</summary>
     public static string Ghost(params byte[] bytes) => "{\"Data\":[" + string.Join(",", bytes) + "]}";
 
-    public static object Submit(string user, string day, float score, string league = "Bronze", string? ghost = null, int level = 7) => new Dictionary<string, object>
+    /// <summary>A version-1 track of the given pieces in a row, as the level editor saves one.</summary>
+    public static string Track(int pieces, string source = "Straight") =>
+        "{\"trackVersion\":1,\"World\":1,\"Offset\":{\"x\":0,\"y\":0,\"z\":0},\"Orientation\":{\"x\":0,\"y\":0,\"z\":0},\"Blocks\":["
+        + string.Join(",", Enumerable.Range(0, pieces).Select(i =>
+            $"{{\"ID\":{i},\"N\":[{i - 1},{(i + 1 < pieces ? i + 1 : -1)}],\"Source\":\"{(i == 0 ? "Start" : source)}\",\"P\":{{\"x\":{i * 10},\"y\":0}},\"R\":0,\"C\":-1}}"))
+        + "]}";
+
+    public static object Upload(string token, string level, string creator = "creator01", string version = "1.0.0") =>
+        new { LoginToken = token, LevelData = level, CreatorId = creator, AppVersion = version };
+
+    public static object Rate(string id, bool up, string token) => new { LoginToken = token, UCLKey = id, IsRatedUp = up };
+
+    public static object Submit(string user, string day, float score, string league = "Bronze", string? ghost = null, int level = 7, string token = OwnToken) => new Dictionary<string, object>
     {
-        ["LoginToken"] = "",
+        ["LoginToken"] = token,
         ["GuestUserId"] = user,
         ["LeaderboardIdentifier"] = "DailyChallenge_" + league,
         ["Score"] = score,
@@ -39,9 +54,9 @@ public static class Requests
         ["GameVersion"] = "1.0.0",
     };
 
-    public static object Match(string day, float score, float maxScore, string league = "Bronze") => new Dictionary<string, object>
+    public static object Match(string day, float score, float maxScore, string league = "Bronze", string token = "") => new Dictionary<string, object>
     {
-        ["LoginToken"] = "",
+        ["LoginToken"] = token,
         ["Score"] = score,
         ["MaxScore"] = maxScore,
         ["League"] = league,
@@ -57,9 +72,9 @@ public static class Requests
         ["DayIdentifier"] = day,
     };
 
-    public static object LastRank(string user, string day, string league = "Bronze") => new Dictionary<string, object>
+    public static object LastRank(string user, string day, string league = "Bronze", string token = OwnToken) => new Dictionary<string, object>
     {
-        ["LoginToken"] = "",
+        ["LoginToken"] = token,
         ["GuestUserId"] = user,
         ["LeaderboardIdentifier"] = "DailyChallenge_" + league,
         ["DayIdentifier"] = day,

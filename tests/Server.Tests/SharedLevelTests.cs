@@ -6,21 +6,16 @@ public sealed class SharedLevelTests
 {
     public static TheoryData<string> Backends => Backend.All;
 
-    static object Upload(string level, string creator = "creator01", string version = "1.2.0") =>
-        new { LoginToken = "", LevelData = level, CreatorId = creator, AppVersion = version };
-
     static object List(int type, int page = 0) => new { LoginToken = "", Page = page, ListType = type, AppVersion = "1.0.0" };
-
-    static object Rate(string id, bool up, string token = "") => new { LoginToken = token, UCLKey = id, IsRatedUp = up };
 
     [Theory, MemberData(nameof(Backends))]
     public async Task A_level_is_shared_under_a_new_code_downloaded_unchanged_listed_and_rated(string backend)
     {
         await using var service = await TestService.StartAsync(backend);
-        const string track = "{\"name\":\"Mine \\\"one\\\"\",\"blocks\":[1,2,3]}";
-        string first = (await service.PostAsync("ucl/upload", Upload(track))).Ok().GetProperty("data").GetString()!;
+        string track = Requests.Track(3), creator = await service.TokenOfAsync("creator01");
+        string first = (await service.PostAsync("ucl/upload", Requests.Upload(creator, track, version: "0.9.1"))).Ok().GetProperty("data").GetString()!;
         service.Clock.Advance(TimeSpan.FromMinutes(1));
-        string second = (await service.PostAsync("ucl/upload", Upload("{}", creator: "creator02"))).Ok().GetProperty("data").GetString()!;
+        string second = (await service.PostAsync("ucl/upload", Requests.Upload(await service.TokenOfAsync("creator02"), Requests.Track(5)))).Ok().GetProperty("data").GetString()!;
         Assert.Matches(new Regex("^UCL_[A-Z0-9]{8}$"), first);
         Assert.NotEqual(first, second);
 
@@ -28,19 +23,21 @@ public sealed class SharedLevelTests
         Assert.Equal(track, download.GetProperty("data").GetString());
         var view = download.GetProperty("uclViewData");
         Assert.Equal(first, view.GetProperty("UclId").GetString());
-        Assert.Equal("creator01", view.GetProperty("CreatorId").GetString());
-        Assert.Equal("1.2.0", view.GetProperty("AppVersion").GetString());
+        // The creator is the uploading guest, whatever id the body claims.
+        Assert.Equal((await service.GuestAsync("creator01")).UserId, view.GetProperty("CreatorId").GetString());
+        Assert.Equal("0.9.1", view.GetProperty("AppVersion").GetString());
         Assert.Equal(TestService.Morning.ToUnixTimeSeconds(), view.GetProperty("TimeStampUTC").GetInt64());
         // A typed code in lower case finds the same level.
         Assert.Equal(track, (await service.GetAsync("ucl/download?data=ucl_" + first[4..].ToLowerInvariant())).Ok().GetProperty("data").GetString());
 
-        // Votes sum; a player with a token has one vote per level, replaced by a later one.
-        (await service.PostAsync("ucl/rate", Rate(first, up: true, token: "voter"))).Ok();
-        (await service.PostAsync("ucl/rate", Rate(first, up: true, token: "voter"))).Ok();
-        (await service.PostAsync("ucl/rate", Rate(second, up: true, token: "voter"))).Ok();
-        (await service.PostAsync("ucl/rate", Rate(second, up: true))).Ok();
-        (await service.PostAsync("ucl/rate", Rate(second, up: false, token: "other"))).Ok();
-        (await service.PostAsync("ucl/rate", Rate(second, up: true, token: "other"))).Ok();
+        // Votes sum; a guest has one vote per level, replaced by a later one.
+        string voter = await service.TokenOfAsync("voter"), other = await service.TokenOfAsync("other"), third = await service.TokenOfAsync("third");
+        (await service.PostAsync("ucl/rate", Requests.Rate(first, up: true, voter))).Ok();
+        (await service.PostAsync("ucl/rate", Requests.Rate(first, up: true, voter))).Ok();
+        (await service.PostAsync("ucl/rate", Requests.Rate(second, up: true, voter))).Ok();
+        (await service.PostAsync("ucl/rate", Requests.Rate(second, up: true, third))).Ok();
+        (await service.PostAsync("ucl/rate", Requests.Rate(second, up: false, other))).Ok();
+        (await service.PostAsync("ucl/rate", Requests.Rate(second, up: true, other))).Ok();
 
         var newest = (await service.PostAsync("ucl/list", List(1))).Ok().GetProperty("views");
         Assert.Equal([second, first], newest.EnumerateArray().Select(v => v.GetProperty("UclId").GetString()));
@@ -64,15 +61,15 @@ public sealed class SharedLevelTests
     }
 
     [Theory]
+    [InlineData("{\"LevelData\":\"{}\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0\"}", "invalid_request")]
     [InlineData("{\"LevelData\":\"\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0\"}", "empty_data")]
     [InlineData("{\"LevelData\":\"not json\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0\"}", "invalid_request")]
     [InlineData("{\"LevelData\":\"[1]\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0\"}", "invalid_request")]
-    [InlineData("{\"LevelData\":\"{}\",\"CreatorId\":\"\",\"AppVersion\":\"1.0\"}", "invalid_request")]
     [InlineData("{\"LevelData\":\"{}\",\"CreatorId\":\"<script>\",\"AppVersion\":\"1.0\"}", "invalid_request")]
     [InlineData("{\"LevelData\":\"{}\",\"CreatorId\":\"c1\",\"AppVersion\":\"1.0; drop\"}", "invalid_request")]
     [InlineData("{\"LoginToken\":\"\",\"Page\":0,\"ListType\":3,\"AppVersion\":\"1.0\"}", "invalid_request")]
     [InlineData("{\"LoginToken\":\"\",\"Page\":-1,\"ListType\":1,\"AppVersion\":\"1.0\"}", "invalid_request")]
-    [InlineData("{\"UCLKey\":\"UCL_ZZZZ9999\",\"IsRatedUp\":true}", "key_not_found")]
+    [InlineData("{\"UCLKey\":\"UCL_ZZZZ9999\",\"IsRatedUp\":true}", "invalid_access_token")]
     [InlineData("{\"UCLKey\":\"UCL_ZZZZ9999\",\"IsRatedUp\":1}", "invalid_request")]
     [InlineData("{\"UCLKey\":\"x\",\"IsRatedUp\":true}", "invalid_key")]
     public async Task Unsound_level_requests_are_refused(string body, string error)
@@ -87,6 +84,6 @@ public sealed class SharedLevelTests
     {
         await using var service = await TestService.StartAsync(Backend.Sqlite);
         string level = "{\"x\":\"" + new string('a', (1 << 20) + 1) + "\"}";
-        Assert.Equal("request_too_large", (await service.PostAsync("ucl/upload", Upload(level))).Error);
+        Assert.Equal("request_too_large", (await service.PostAsync("ucl/upload", Requests.Upload(await service.TokenOfAsync("c"), level))).Error);
     }
 }

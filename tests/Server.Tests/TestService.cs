@@ -5,7 +5,9 @@ namespace Flume.Server.Tests;
 
 /// <summary>
 /// A server on loopback for one test, on the backend asked for, with a clock the test holds, and a client that
-/// speaks the game's transport: JSON bodies posted, queries on gets, the envelope read back.
+/// speaks the game's transport: JSON bodies posted, queries on gets, the envelope read back. Players are guests the
+/// service signed in: a body whose LoginToken is <see cref="Requests.OwnToken"/> goes with the token of the guest named
+/// by its GuestUserId (or guestUserId), signed in on first use.
 /// </summary>
 public sealed class TestService : IAsyncDisposable
 {
@@ -13,6 +15,7 @@ public sealed class TestService : IAsyncDisposable
     public static readonly DateTimeOffset Morning = new(2026, 12, 27, 9, 30, 0, TimeSpan.Zero);
 
     readonly string folder;
+    readonly Dictionary<string, (string Token, string UserId)> guests = new();
     readonly Func<Task>? dropSchema;
     static readonly HttpClient http = new();
 
@@ -38,7 +41,12 @@ public sealed class TestService : IAsyncDisposable
         Func<Task>? drop = null;
         if (backend == Backend.Postgres) (connection, drop) = await Backend.FreshSchemaAsync();
         var clock = new ManualClock(start ?? Morning);
-        var options = new ServerOptions { DataFolder = folder, ConnectionString = connection, TimeProvider = clock };
+        // Every test player calls from 127.0.0.1: the write limits are the limit test's to set.
+        var options = new ServerOptions
+        {
+            DataFolder = folder, ConnectionString = connection, TimeProvider = clock,
+            WritesPerMinutePerAddress = 100_000, WritesPerMinutePerToken = 100_000,
+        };
         configure?.Invoke(options);
         var host = await ServerHost.StartAsync(options);
         return new TestService(host, clock, folder, drop);
@@ -54,7 +62,33 @@ public sealed class TestService : IAsyncDisposable
     }
 
     /// <summary>Posts an object as the game would: its members as keys, in declaration order.</summary>
-    public Task<Reply> PostAsync(string path, object body) => PostRawAsync(path, JsonSerializer.Serialize(body));
+    public async Task<Reply> PostAsync(string path, object body)
+    {
+        if (body is Dictionary<string, object> keys && keys.TryGetValue("LoginToken", out var token) && Equals(token, Requests.OwnToken))
+        {
+            string user = (string)(keys.TryGetValue("GuestUserId", out var id) ? id : keys["guestUserId"]);
+            keys = new Dictionary<string, object>(keys) { ["LoginToken"] = await TokenOfAsync(user) };
+            body = keys;
+        }
+        return await PostRawAsync(path, JsonSerializer.Serialize(body));
+    }
+
+    /// <summary>Signs a new guest in through the service's own path: its token and public id.</summary>
+    public async Task<(string Token, string UserId)> SignInAsync()
+    {
+        var reply = (await PostRawAsync("guest/signin", "{\"LoginToken\":\"\"}")).Ok();
+        return (reply.GetProperty("LoginToken").GetString()!, reply.GetProperty("UserId").GetString()!);
+    }
+
+    /// <summary>The token of the test's player of this name, signed in on first use.</summary>
+    public async Task<string> TokenOfAsync(string name) => (await GuestAsync(name)).Token;
+
+    /// <summary>The guest of the test's player of this name (token and public id), signed in on first use.</summary>
+    public async Task<(string Token, string UserId)> GuestAsync(string name)
+    {
+        if (!guests.TryGetValue(name, out var guest)) guests[name] = guest = await SignInAsync();
+        return guest;
+    }
 
     public async Task<Reply> GetAsync(string pathAndQuery)
     {

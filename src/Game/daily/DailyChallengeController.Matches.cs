@@ -72,7 +72,8 @@ public partial class DailyChallengeController
             DayIdentifier = dayIdentifier,
             GameVersion = GameVersion,
         };
-        var request = matchmakingWebRequest = new WebRequest<DailyChallengeMatchResponse>("dailychallenge/matchmaking", HttpRequestMethod.POST, body, false, RaceRequestTimeout);
+        // With the token the service knows who asks and leaves their own run out.
+        var request = matchmakingWebRequest = new WebRequest<DailyChallengeMatchResponse>("dailychallenge/matchmaking", HttpRequestMethod.POST, body, true, RaceRequestTimeout);
         yield return request;
         var response = request.GetResponse()!;
         matchmakingWebRequest = null;
@@ -88,6 +89,13 @@ public partial class DailyChallengeController
         {
             CurrentOtherPlayer = null;
             Complete(completion, "exception");
+            yield break;
+        }
+        // The player's own run (a service that cannot tell who asks) is nobody to race against.
+        if (!string.IsNullOrEmpty(match.UserId) && match.UserId == PlayerData.VelkUserId)
+        {
+            CurrentOtherPlayer = null;
+            Complete(completion, "no_match_found");
             yield break;
         }
         SelectNewPlayer(match.UserId, match.PlayerName, match.CharacterId, match.RideId, match.Score, match.FinishTime);

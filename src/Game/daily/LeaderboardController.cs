@@ -7,12 +7,23 @@ using Flume.Game.Core;
 /// <summary>The app-wide owner of the campaign leaderboards: a level's best time goes up, a level's board comes down.</summary>
 public class LeaderboardController : Singleton<LeaderboardController>
 {
-    /// <summary>Posts a campaign level's best time; the reply isn't read. An authoring build posts nothing.</summary>
+    /// <summary>
+    /// Posts a campaign level's best time on the shared routine carrier; a refusal is logged (a refused token is cleared
+    /// by the web client, so the next sign-in brings a new one). An authoring build posts nothing.
+    /// </summary>
     public void SubmitScore(int levelIndex, float score)
     {
         if (Constants.IS_EDITOR) return;
         var request = new SubmitScoreRequest { leaderboardIdentifier = $"campaign_level_{levelIndex}", score = score };
-        _ = new WebRequest<BoolResponse>("leaderboard", HttpRequestMethod.POST, request, true, 0);
+        CoroutineUtil.StartRoutineOnCarrier(SubmitScoreRoutine(new WebRequest<BoolResponse>("leaderboard", HttpRequestMethod.POST, request, true, 0), levelIndex));
+    }
+
+    static IEnumerator SubmitScoreRoutine(WebRequest<BoolResponse> request, int levelIndex)
+    {
+        yield return request;
+        var response = request.GetResponse();
+        if (response != null && response.Error.Length > 0)
+            Debug.LogWarning($"Leaderboard: the time of level {levelIndex} was refused: {response.Error}");
     }
 
     /// <summary>

@@ -30,11 +30,14 @@ public static class DailyChallengePaths
         routes.Post("dailychallenge/getlastrank", ServiceRoutes.SmallBodyBytes, async request =>
         {
             var body = request.Body;
+            string token = Input.LoginToken(body.Text("LoginToken", Input.MaxTokenLength));
             string userId = Input.UserId("GuestUserId", body.Text("GuestUserId", Input.MaxIdLength));
             Input.DailyLeaderboard("LeaderboardIdentifier", body.Text("LeaderboardIdentifier", Input.MaxIdLength));
             CheckDay(state, body);
+            var account = await state.Accounts.RequireAsync(token, request.Cancel);
             // Every league's placing of the day before, not only the asking league's, each handed out once.
-            var placings = await state.Store.ClaimPlacingsAsync(state.Calendar.Yesterday, userId);
+            var placings = await state.Store.ClaimPlacingsAsync(state.Calendar.Yesterday, userId, account.Key, request.Cancel)
+                ?? throw new RequestRejected(ServiceError.NotOwner, "the runs of the day before were made with another login token");
             if (placings.Count == 0) throw new RequestRejected(ServiceError.NoLastRankAvailable, "no placing of the day before is left to hand out");
             return new DailyChallengeLastRankResponse { lastRankDataList = placings };
         });
@@ -42,19 +45,20 @@ public static class DailyChallengePaths
         routes.Post("dailychallenge/matchmaking", ServiceRoutes.SmallBodyBytes, async request =>
         {
             var body = request.Body;
+            string token = Input.LoginToken(body.Text("LoginToken", Input.MaxTokenLength));
             float score = body.Float("Score", 0, MaxScore);
             float maxScore = body.Float("MaxScore", 0, MaxScore);
             int league = Input.League("League", body.Text("League", Input.MaxIdLength));
             Input.Version("GameVersion", body.Text("GameVersion", Input.MaxVersionLength));
             if (maxScore < score) throw new RequestRejected(ServiceError.InvalidRequest, "MaxScore is below Score");
             string day = CheckDay(state, body);
-            var candidates = await state.Store.MatchCandidatesAsync(day, league, score, maxScore, MatchCandidates);
+            // A signed-in asker is never matched with their own run.
+            string asker = (await state.Accounts.FindAsync(token, request.Cancel))?.Key ?? "";
             // Players who went further than the asker come first; only when there is none, an equal run is taken.
-            var preferred = candidates.Where(c => c.Score > score).ToList();
-            if (preferred.Count == 0) preferred = candidates;
-            if (preferred.Count == 0) throw new RequestRejected(ServiceError.NoMatchFound, "nobody raced within the score window today");
-            var pick = preferred[RandomNumberGenerator.GetInt32(preferred.Count)];
-            return await state.Store.MatchAsync(day, league, pick.UserId)
+            var candidates = await state.Store.MatchCandidatesAsync(day, league, score, maxScore, MatchCandidates, asker, request.Cancel);
+            if (candidates.Count == 0) throw new RequestRejected(ServiceError.NoMatchFound, "nobody raced within the score window today");
+            var pick = candidates[RandomNumberGenerator.GetInt32(candidates.Count)];
+            return await state.Store.MatchAsync(day, league, pick.UserId, request.Cancel)
                 ?? throw new RequestRejected(ServiceError.NoMatchFound, "the opponent's run is gone");
         });
 
@@ -64,7 +68,7 @@ public static class DailyChallengePaths
             string userId = Input.UserId("UserId", body.Text("UserId", Input.MaxIdLength));
             int league = Input.League("League", body.Text("League", Input.MaxIdLength));
             string day = CheckDay(state, body);
-            var run = await state.Store.MatchAsync(day, league, userId);
+            var run = await state.Store.MatchAsync(day, league, userId, request.Cancel);
             if (run == null || run.JSONGhostData.Length == 0) throw new RequestRejected(ServiceError.GhostNotFound, "no ghost of this player today");
             return new GhostResponse { JSONGhostData = run.JSONGhostData };
         });
@@ -72,6 +76,7 @@ public static class DailyChallengePaths
         routes.Post("dailychallenge/submitscore", ServiceRoutes.MaxBodyBytes, async request =>
         {
             var body = request.Body;
+            string token = Input.LoginToken(body.Text("LoginToken", Input.MaxTokenLength));
             string userId = Input.UserId("GuestUserId", body.Text("GuestUserId", Input.MaxIdLength));
             int league = Input.DailyLeaderboard("LeaderboardIdentifier", body.Text("LeaderboardIdentifier", Input.MaxIdLength));
             float score = body.Float("Score", 0, MaxScore);
@@ -100,9 +105,14 @@ public static class DailyChallengePaths
             if (score <= 0) throw new RequestRejected(ServiceError.InvalidRequest, "Score is not a run");
             // A race that began before the rollover is refused here: the day it raced for is over.
             entry = entry with { Day = CheckDay(state, body) };
-            if (!await state.Store.SubmitDailyAsync(entry))
-                throw new RequestRejected(ServiceError.ScoreIsNotHigher, "the kept run of the day goes at least as far");
-            return new BoolResponse { data = true };
+            // The row belongs to the token that made it: a client sending another player's id cannot overwrite it.
+            var account = await state.Accounts.RequireAsync(token, request.Cancel);
+            return await state.Store.SubmitDailyAsync(entry, account.Key, request.Cancel) switch
+            {
+                DailySubmitResult.NotHigher => throw new RequestRejected(ServiceError.ScoreIsNotHigher, "the kept run of the day goes at least as far"),
+                DailySubmitResult.NotOwner => throw new RequestRejected(ServiceError.NotOwner, "this player's run of the day was made with another login token"),
+                _ => new BoolResponse { data = true },
+            };
         });
 
         routes.Post("dailychallenge/list", ServiceRoutes.SmallBodyBytes, async request =>
@@ -115,10 +125,11 @@ public static class DailyChallengePaths
             bool includeSelf = body.Bool("includeSelf");
             Input.Version("GameVersion", body.Text("GameVersion", Input.MaxVersionLength));
             string day = CheckDay(state, body);
-            var scores = await state.Store.ListDailyAsync(day, league, start, count, userId);
+            var scores = await state.Store.ListDailyAsync(day, league, start, count, userId, request.Cancel);
             DailyChallengeScoreRankResponse? own = null;
+            // The own row's rank is counted only when it is asked for, and only here, when the board is read.
             if (includeSelf && userId.Length > 0)
-                own = scores.LastOrDefault(s => s.IsUser) ?? await state.Store.DailyEntryAsync(day, league, userId);
+                own = scores.LastOrDefault(s => s.IsUser) ?? await state.Store.DailyEntryAsync(day, league, userId, request.Cancel);
             if (own != null) own.IsUser = true;
             return new DailyChallengeScoreRanksResponse { scores = scores, ownScore = own };
         });
@@ -149,7 +160,7 @@ public static class DailyChallengePaths
             {
                 if (day != yesterday)
                 {
-                    top = await state.Store.TopThreeAsync(yesterday);
+                    top = await state.Store.TopThreeAsync(yesterday, CancellationToken.None);
                     day = yesterday;
                 }
                 return top;

@@ -12,19 +12,21 @@ public static class DataPaths
     {
         routes.Post("playerdata/", MaxPlayerDataChars * 2 + ServiceRoutes.SmallBodyBytes, async request =>
         {
-            string owner = OwnerOf(Input.LoginToken(request.Body.Text("LoginToken", Input.MaxTokenLength)));
+            string token = Input.LoginToken(request.Body.Text("LoginToken", Input.MaxTokenLength));
             string json = request.Body.Text("json", MaxPlayerDataChars);
             if (json.Length == 0) throw new RequestRejected(ServiceError.EmptyData, "json is empty");
-            if (!Input.IsJsonObject(json)) throw new RequestRejected(ServiceError.InvalidRequest, "json is not a JSON object");
-            await state.Store.SavePlayerDataAsync(owner, json, state.NowMilliseconds);
+            // A record carrying its owner's token would put the token in the database; the copy kept has none.
+            json = Input.WithoutLoginToken(json) ?? throw new RequestRejected(ServiceError.InvalidRequest, "json is not a JSON object");
+            var account = await state.Accounts.RequireAsync(token, request.Cancel);
+            await state.Store.SavePlayerDataAsync(account.Key, json, state.NowMilliseconds, request.Cancel);
             return new BoolResponse { data = true };
         });
 
         routes.Get("playerdata", async request =>
         {
             // The query is unescaped once on arrival, which undoes the game's escaping of the token.
-            string owner = OwnerOf(request.Query("LoginToken", Input.MaxTokenLength));
-            string? json = await state.Store.LoadPlayerDataAsync(owner);
+            var account = await state.Accounts.RequireAsync(request.Query("LoginToken", Input.MaxTokenLength), request.Cancel);
+            string? json = await state.Store.LoadPlayerDataAsync(account.Key, request.Cancel);
             return json == null ? throw new RequestRejected(ServiceError.NoPlayerData, "nothing is stored for this player") : new StringResponse { data = json };
         });
 
@@ -50,10 +52,6 @@ public static class DataPaths
             return Task.FromResult<object>(new BoolResponse { data = valid });
         });
     }
-
-    /// <summary>Player records belong to a login token; without one there is nobody to keep them for.</summary>
-    static string OwnerOf(string token) =>
-        token.Length == 0 ? throw new RequestRejected(ServiceError.InvalidAccessToken, "a login token is needed") : ServiceState.TokenKey(token);
 
     static Content.SheetFiles.Sheet SheetOf(ServiceState state, string identifier) =>
         state.Sheets.Find(identifier.Length == 0 ? Content.SheetFiles.DefaultIdentifier : identifier)

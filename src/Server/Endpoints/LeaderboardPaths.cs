@@ -18,10 +18,9 @@ public static class LeaderboardPaths
             string token = Input.LoginToken(body.Text("LoginToken", Input.MaxTokenLength));
             string board = Input.CampaignBoard("leaderboardIdentifier", body.Text("leaderboardIdentifier", Input.MaxIdLength));
             float score = body.Float("score", 0, MaxTime);
-            if (token.Length == 0) throw new RequestRejected(ServiceError.InvalidAccessToken, "a login token is needed to keep a time");
             if (score <= 0) throw new RequestRejected(ServiceError.InvalidRequest, "score is not a level time");
-            string userId = ServiceState.TokenUserId(token);
-            bool kept = await state.Store.SubmitCampaignAsync(board, userId, ServiceState.GuestName(userId), score, state.NowMilliseconds);
+            var account = await state.Accounts.RequireAsync(token, request.Cancel);
+            bool kept = await state.Store.SubmitCampaignAsync(board, account.UserId, ServiceState.GuestName(account.UserId), score, state.NowMilliseconds, request.Cancel);
             return new BoolResponse { data = kept };
         });
 
@@ -31,11 +30,11 @@ public static class LeaderboardPaths
             string token = Input.LoginToken(body.Text("LoginToken", Input.MaxTokenLength));
             string board = Input.CampaignBoard("leaderboardIdentifier", body.Text("leaderboardIdentifier", Input.MaxIdLength));
             var (start, count) = Range(body);
-            string requester = token.Length > 0 ? ServiceState.TokenUserId(token) : "";
-            var scores = await state.Store.ListCampaignAsync(board, start, count, requester);
+            string requester = (await state.Accounts.FindAsync(token, request.Cancel))?.UserId ?? "";
+            var scores = await state.Store.ListCampaignAsync(board, start, count, requester, request.Cancel);
             // The board's own row is carried as one more row when it falls outside the range asked for.
             if (body.Bool("includeSelf") && requester.Length > 0 && !scores.Any(s => s.IsUser)
-                && await state.Store.CampaignEntryAsync(board, requester) is { } own)
+                && await state.Store.CampaignEntryAsync(board, requester, request.Cancel) is { } own)
                 scores.Add(own);
             return new ScoreRanksResponse { scores = scores };
         });

@@ -8,6 +8,12 @@ public sealed class ServiceRequest(HttpContext context, RequestBody? body)
 {
     public HttpContext Context { get; } = context;
 
+    /// <summary>Cancelled when the client gives up or the server stops: every store call takes it.</summary>
+    public CancellationToken Cancel => Context.RequestAborted;
+
+    /// <summary>The address the call came from, as the write limits count it.</summary>
+    public string Address => Context.Connection.RemoteIpAddress?.ToString() ?? "";
+
     /// <summary>The POST body; a handler of a GET path never asks for it.</summary>
     public RequestBody Body => body ?? throw new RequestRejected(ServiceError.InvalidRequest, "the request has no JSON body");
 

@@ -40,8 +40,12 @@ public sealed class ServiceRoutes(ILogger logger)
         app.MapFallback(context => WriteAsync(context, Envelope.Failure(ServiceError.UnknownPath, "no such path: " + context.Request.Path)));
     }
 
+    /// <summary>Log each request (masked) at Information; off, only refusals of broken input and faults are logged.</summary>
+    public bool LogRequests { get; init; }
+
     async Task AnswerAsync(HttpContext context, string path, Dictionary<string, Route> methods)
     {
+        if (LogRequests) logger.LogInformation("{Method} {Path}", context.Request.Method, LogText.Masked(context.Request.Path + context.Request.QueryString.ToString()));
         Envelope reply;
         if (!methods.TryGetValue(context.Request.Method, out var route))
             reply = Envelope.Failure(ServiceError.MethodNotAllowed, $"{path} does not take {context.Request.Method}");
@@ -65,13 +69,32 @@ public sealed class ServiceRoutes(ILogger logger)
             {
                 reply = Envelope.Failure(ServiceError.RequestTooLarge, "the body is too large");
             }
+            catch (UnreadableBody e)
+            {
+                // A broken chunked body or one shorter than its Content-Length: the client's fault, not the server's.
+                logger.LogInformation("{Path}: the request body could not be read: {Reason}", path, LogText.Capped(e.Message));
+                reply = Envelope.Failure(ServiceError.InvalidRequest, "the request body could not be read");
+            }
+            catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+            {
+                // The client gave up (a body cut short often ends so) or the server is stopping: nobody is left to answer.
+                logger.LogInformation("{Path}: the client left before the answer", path);
+                return;
+            }
             catch (Exception e) when (e is not OperationCanceledException)
             {
                 logger.LogError(e, "{Path} failed", path);
                 reply = Envelope.Failure(ServiceError.ServerError, "the server could not answer");
             }
         }
-        await WriteAsync(context, reply);
+        try
+        {
+            await WriteAsync(context, reply);
+        }
+        catch (Exception e) when (e is IOException or OperationCanceledException)
+        {
+            // The connection is gone (a body cut short often ends it); there is no one to tell.
+        }
     }
 
     /// <summary>Reads at most <paramref name="limit"/> bytes; a longer body is refused without reading the rest.</summary>
@@ -81,13 +104,28 @@ public sealed class ServiceRoutes(ILogger logger)
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         int read;
-        while ((read = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
+        while ((read = await ReadChunkAsync(request, chunk)) > 0)
         {
             if (buffer.Length + read > limit) throw new RequestRejected(ServiceError.RequestTooLarge, $"the body is larger than {limit} bytes");
             buffer.Write(chunk, 0, read);
         }
         return buffer.GetBuffer().AsMemory(0, (int)buffer.Length);
     }
+
+    static async Task<int> ReadChunkAsync(HttpRequest request, byte[] chunk)
+    {
+        try
+        {
+            return await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted);
+        }
+        catch (Exception e) when (e is BadHttpRequestException { StatusCode: not StatusCodes.Status413PayloadTooLarge } or IOException)
+        {
+            throw new UnreadableBody(e.Message);
+        }
+    }
+
+    /// <summary>The body ended before it said it would, or its framing is broken.</summary>
+    sealed class UnreadableBody(string message) : Exception(message);
 
     static Task WriteAsync(HttpContext context, Envelope reply)
     {

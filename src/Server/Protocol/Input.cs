@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Flume.Server.Protocol;
 
@@ -120,6 +121,25 @@ public static class Input
         foreach (char c in value)
             if (!char.IsAsciiLetterOrDigit(c) && c != '-' && c != '_' && !(allowDot && c == '.')) return false;
         return true;
+    }
+
+    /// <summary>
+    /// A player record with a top-level "LoginToken" blanked, null when the text is not a JSON object of a sane depth;
+    /// a record without one, or with a blank one, is kept exactly as sent.
+    /// </summary>
+    public static string? WithoutLoginToken(string json)
+    {
+        System.Text.Json.Nodes.JsonNode? node;
+        try { node = System.Text.Json.Nodes.JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { MaxDepth = 64 }); }
+        catch (JsonException) { return null; }
+        if (node is not System.Text.Json.Nodes.JsonObject record) return null;
+        // The game sends its records with the token already blank; those are kept exactly as sent.
+        if (!record.TryGetPropertyValue("LoginToken", out var token) || token is JsonValue value && value.TryGetValue(out string? text) && text.Length == 0)
+            return json;
+        record["LoginToken"] = "";
+        // A text holding a lone surrogate cannot be written back as UTF-16.
+        try { return record.ToJsonString(Envelope.Json); }
+        catch (InvalidOperationException) { return null; }
     }
 
     /// <summary>Whether a stored text (a player record, a track) is a JSON object of a sane depth.</summary>

@@ -42,7 +42,10 @@ public sealed class RequestBody : IDisposable
     {
         if (Value(key) is not { } value) return "";
         if (value.ValueKind != JsonValueKind.String) throw new RequestRejected(ServiceError.InvalidRequest, key + " is not a text");
-        string text = value.GetString() ?? "";
+        string text;
+        // An escaped lone surrogate ("\uD800") is valid JSON but no text.
+        try { text = value.GetString() ?? ""; }
+        catch (InvalidOperationException) { throw new RequestRejected(ServiceError.InvalidRequest, key + " holds a lone surrogate"); }
         if (text.Length > maxLength) throw new RequestRejected(ServiceError.RequestTooLarge, $"{key} is longer than {maxLength} characters");
         return text;
     }

@@ -23,4 +23,9 @@ public static class ServiceError
     public const string NoPlayerData = "no_player_data";
     public const string DatasheetNotFound = "datasheet_not_found";
     public const string ServerError = "server_error";
+    /// <summary>The row written to belongs to another guest's token.</summary>
+    public const string NotOwner = "not_owner";
+    /// <summary>A creator voted on their own level.</summary>
+    public const string OwnLevel = "own_level";
+    public const string TooManyRequests = "too_many_requests";
 }

@@ -50,54 +50,75 @@ public sealed class Database : IAsyncDisposable
             }.ToString();
             database = new Database(() => new SqliteConnection(text), null, text);
             // Write-ahead logging lets readers go on while one submission writes; it is a property of the file.
-            await database.ExecuteAsync("PRAGMA journal_mode=WAL");
+            await database.ExecuteAsync("PRAGMA journal_mode=WAL", default);
         }
-        foreach (string statement in Schema.Statements) await database.ExecuteAsync(statement);
+        foreach (string statement in Schema.Statements) await database.ExecuteAsync(statement, default);
+        foreach (var (table, column, definition) in Schema.AddedColumns)
+            if (!await database.HasColumnAsync(table, column))
+                await database.ExecuteAsync($"ALTER TABLE {table} ADD COLUMN {column} {definition}", default);
+        foreach (string statement in Schema.Indexes) await database.ExecuteAsync(statement, default);
+        foreach (string statement in Schema.Triggers(database.IsPostgres)) await database.ExecuteAsync(statement, default);
         return database;
     }
 
+    async Task<bool> HasColumnAsync(string table, string column)
+    {
+        string sql = IsPostgres
+            ? "SELECT COUNT(*) FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = @table AND column_name = @column"
+            : "SELECT COUNT(*) FROM pragma_table_info(@table) WHERE name = @column";
+        var count = await QueryFirstAsync(sql, r => Convert.ToInt64(r.GetValue(0), System.Globalization.CultureInfo.InvariantCulture), default,
+            ("@table", table), ("@column", column));
+        return count > 0;
+    }
+
     /// <summary>Runs a statement that changes data and answers the number of rows it touched.</summary>
-    public Task<int> ExecuteAsync(string sql, params (string Name, object? Value)[] parameters) =>
+    public Task<int> ExecuteAsync(string sql, CancellationToken cancel, params (string Name, object? Value)[] parameters) =>
         WriteAsync(async connection =>
         {
             await using var command = Command(connection, sql, parameters);
-            return await command.ExecuteNonQueryAsync();
-        });
+            return await command.ExecuteNonQueryAsync(cancel);
+        }, cancel);
 
     /// <summary>Reads rows, each mapped as it arrives.</summary>
-    public async Task<List<T>> QueryAsync<T>(string sql, Func<DbDataReader, T> map, params (string Name, object? Value)[] parameters)
+    public async Task<List<T>> QueryAsync<T>(string sql, Func<DbDataReader, T> map, CancellationToken cancel, params (string Name, object? Value)[] parameters)
     {
-        await using var connection = await OpenConnectionAsync();
+        await using var connection = await OpenConnectionAsync(cancel);
         await using var command = Command(connection, sql, parameters);
-        await using var reader = await command.ExecuteReaderAsync();
+        return await ReadAllAsync(command, map, cancel);
+    }
+
+    static async Task<List<T>> ReadAllAsync<T>(DbCommand command, Func<DbDataReader, T> map, CancellationToken cancel)
+    {
+        await using var reader = await command.ExecuteReaderAsync(cancel);
         var rows = new List<T>();
-        while (await reader.ReadAsync()) rows.Add(map(reader));
+        while (await reader.ReadAsync(cancel)) rows.Add(map(reader));
         return rows;
     }
 
     /// <summary>Reads the first row, or the default when there is none.</summary>
-    public async Task<T?> QueryFirstAsync<T>(string sql, Func<DbDataReader, T> map, params (string Name, object? Value)[] parameters)
+    public async Task<T?> QueryFirstAsync<T>(string sql, Func<DbDataReader, T> map, CancellationToken cancel, params (string Name, object? Value)[] parameters)
     {
-        var rows = await QueryAsync(sql, map, parameters);
+        var rows = await QueryAsync(sql, map, cancel, parameters);
         return rows.Count > 0 ? rows[0] : default;
     }
 
     /// <summary>Several statements that must land together, in one transaction on one connection.</summary>
-    public Task<T> InTransactionAsync<T>(Func<Transaction, Task<T>> work) =>
+    public Task<T> InTransactionAsync<T>(Func<Transaction, Task<T>> work, CancellationToken cancel) =>
         WriteAsync(async connection =>
         {
-            await using var transaction = await connection.BeginTransactionAsync();
-            var result = await work(new Transaction(connection, transaction));
-            await transaction.CommitAsync();
+            await using var transaction = await connection.BeginTransactionAsync(cancel);
+            var result = await work(new Transaction(connection, transaction, cancel));
+            // Once the work is done the commit goes through: a client that gives up now must not leave half a write.
+            await transaction.CommitAsync(CancellationToken.None);
             return result;
-        });
+        }, cancel);
 
-    async Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work)
+    async Task<T> WriteAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancel)
     {
-        if (writeGate != null) await writeGate.WaitAsync();
+        if (writeGate != null) await writeGate.WaitAsync(cancel);
         try
         {
-            await using var connection = await OpenConnectionAsync();
+            await using var connection = await OpenConnectionAsync(cancel);
             return await work(connection);
         }
         finally
@@ -106,10 +127,17 @@ public sealed class Database : IAsyncDisposable
         }
     }
 
-    async Task<DbConnection> OpenConnectionAsync()
+    async Task<DbConnection> OpenConnectionAsync(CancellationToken cancel)
     {
         var connection = connect();
-        await connection.OpenAsync();
+        await connection.OpenAsync(cancel);
+        if (postgres == null)
+        {
+            // Under write-ahead logging NORMAL loses no committed write to a crash of the process, only to a power
+            // cut, and spares a sync per commit; it is a setting of the connection, not of the file.
+            await using var pragma = Command(connection, "PRAGMA synchronous=NORMAL", []);
+            await pragma.ExecuteNonQueryAsync(cancel);
+        }
         return connection;
     }
 
@@ -137,21 +165,18 @@ public sealed class Database : IAsyncDisposable
     }
 
     /// <summary>A running transaction: its statements see each other's changes and commit together.</summary>
-    public sealed class Transaction(DbConnection connection, DbTransaction transaction)
+    public sealed class Transaction(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
     {
         public async Task<int> ExecuteAsync(string sql, params (string Name, object? Value)[] parameters)
         {
             await using var command = Command(connection, sql, parameters, transaction);
-            return await command.ExecuteNonQueryAsync();
+            return await command.ExecuteNonQueryAsync(cancel);
         }
 
         public async Task<List<T>> QueryAsync<T>(string sql, Func<DbDataReader, T> map, params (string Name, object? Value)[] parameters)
         {
             await using var command = Command(connection, sql, parameters, transaction);
-            await using var reader = await command.ExecuteReaderAsync();
-            var rows = new List<T>();
-            while (await reader.ReadAsync()) rows.Add(map(reader));
-            return rows;
+            return await ReadAllAsync(command, map, cancel);
         }
     }
 }

@@ -8,22 +8,22 @@ public sealed partial class GameStore
     const string CampaignOrder = "score ASC, updated ASC, user_id ASC";
 
     /// <summary>Keeps a level time when it is the player's first or beats the stored one; answers whether it was kept.</summary>
-    public async Task<bool> SubmitCampaignAsync(string board, string userId, string name, float score, long now) =>
+    public async Task<bool> SubmitCampaignAsync(string board, string userId, string name, float score, long now, CancellationToken cancel) =>
         await Database.ExecuteAsync(
             """
             INSERT INTO campaign_scores (board, user_id, name, score, updated) VALUES (@board, @user, @name, @score, @updated)
             ON CONFLICT (board, user_id) DO UPDATE SET score = excluded.score, updated = excluded.updated, name = excluded.name
             WHERE excluded.score < campaign_scores.score
             """,
-            ("@board", board), ("@user", userId), ("@name", name), ("@score", (double)score), ("@updated", now)) > 0;
+            cancel, ("@board", board), ("@user", userId), ("@name", name), ("@score", (double)score), ("@updated", now)) > 0;
 
     /// <summary>The board's rows from <paramref name="start"/> on, at most <paramref name="count"/>; rank 0 is first.</summary>
-    public async Task<List<ScoreRankResponse>> ListCampaignAsync(string board, int start, int count, string requester)
+    public async Task<List<ScoreRankResponse>> ListCampaignAsync(string board, int start, int count, string requester, CancellationToken cancel)
     {
         var rows = await Database.QueryAsync(
             $"SELECT user_id, name, score FROM campaign_scores WHERE board = @board ORDER BY {CampaignOrder} LIMIT @count OFFSET @start",
             r => new ScoreRankResponse { UserId = Text(r, 0), Name = Text(r, 1), Score = (float)Double(r, 2) },
-            ("@board", board), ("@count", (long)count), ("@start", (long)start));
+            cancel, ("@board", board), ("@count", (long)count), ("@start", (long)start));
         for (int i = 0; i < rows.Count; i++)
         {
             rows[i].Rank = start + i;
@@ -32,18 +32,26 @@ public sealed partial class GameStore
         return rows;
     }
 
+    /// <summary>
+    /// The rows of the board before a time: those in whole seconds below its own (summed from the board's bucket
+    /// counts), the faster ones of its own second, and of those as fast the earlier ones; short ranges of the index.
+    /// </summary>
+    const string CampaignRowsBefore =
+        "(SELECT COALESCE(SUM(b.entries), 0) FROM campaign_buckets b WHERE b.board = @board AND b.bucket < @bucket)"
+        + " + (SELECT COUNT(*) FROM campaign_scores o WHERE o.board = @board AND o.score >= @bucketStart AND o.score < @score)"
+        + " + (SELECT COUNT(*) FROM campaign_scores o WHERE o.board = @board AND o.score = @score AND (o.updated, o.user_id) < (@updated, @user))";
+
     /// <summary>The requester's own row with its rank, or null when they have no time on the board.</summary>
-    public async Task<ScoreRankResponse?> CampaignEntryAsync(string board, string userId)
+    public async Task<ScoreRankResponse?> CampaignEntryAsync(string board, string userId, CancellationToken cancel)
     {
-        var entry = await Database.QueryFirstAsync(
-            """
-            SELECT s.name, s.score,
-                   (SELECT COUNT(*) FROM campaign_scores o WHERE o.board = s.board AND (o.score < s.score
-                       OR (o.score = s.score AND (o.updated < s.updated OR (o.updated = s.updated AND o.user_id < s.user_id)))))
-            FROM campaign_scores s WHERE s.board = @board AND s.user_id = @user
-            """,
-            r => new ScoreRankResponse { UserId = userId, Name = Text(r, 0), Score = (float)Double(r, 1), Rank = (int)Long(r, 2), IsUser = true },
-            ("@board", board), ("@user", userId));
-        return entry;
+        var found = await Database.QueryFirstAsync(
+            "SELECT name, score, updated FROM campaign_scores WHERE board = @board AND user_id = @user",
+            r => (Name: (string?)Text(r, 0), Score: Double(r, 1), Updated: Long(r, 2)),
+            cancel, ("@board", board), ("@user", userId));
+        if (found.Name == null) return null;
+        long bucket = (long)Math.Floor(found.Score);
+        long before = await Database.QueryFirstAsync("SELECT " + CampaignRowsBefore, r => Long(r, 0), cancel,
+            ("@board", board), ("@bucket", bucket), ("@bucketStart", (double)bucket), ("@score", found.Score), ("@updated", found.Updated), ("@user", userId));
+        return new ScoreRankResponse { UserId = userId, Name = found.Name, Score = (float)found.Score, Rank = (int)before, IsUser = true };
     }
 }

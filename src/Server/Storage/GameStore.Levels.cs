@@ -6,48 +6,55 @@ namespace Flume.Server.Storage;
 public sealed partial class GameStore
 {
     /// <summary>Keeps a shared level under a new code; false when the code is taken already.</summary>
-    public async Task<bool> InsertLevelAsync(string code, string creatorId, string levelData, string appVersion, long created) =>
+    public async Task<bool> InsertLevelAsync(string code, string creatorId, string levelData, string appVersion, long created, CancellationToken cancel) =>
         await Database.ExecuteAsync(
             """
             INSERT INTO shared_levels (code, creator_id, level_data, app_version, created, rating)
             VALUES (@code, @creator, @data, @version, @created, 0) ON CONFLICT (code) DO NOTHING
             """,
-            ("@code", code), ("@creator", creatorId), ("@data", levelData), ("@version", appVersion), ("@created", created)) > 0;
+            cancel, ("@code", code), ("@creator", creatorId), ("@data", levelData), ("@version", appVersion), ("@created", created)) > 0;
 
     /// <summary>A shared level's track text and list entry, or null.</summary>
-    public Task<UCLDownloadResponse?> LevelAsync(string code) =>
+    public Task<UCLDownloadResponse?> LevelAsync(string code, CancellationToken cancel) =>
         Database.QueryFirstAsync(
             "SELECT code, creator_id, rating, created, app_version, level_data FROM shared_levels WHERE code = @code",
             r => new UCLDownloadResponse { uclViewData = View(r), data = Text(r, 5) },
-            ("@code", code));
+            cancel, ("@code", code));
 
     /// <summary>Newest first, or best rated first (the newer of two equal ratings first).</summary>
-    public Task<List<UCLViewResponse>> ListLevelsAsync(bool topRated, int offset, int count) =>
+    public Task<List<UCLViewResponse>> ListLevelsAsync(bool topRated, int offset, int count, CancellationToken cancel) =>
         Database.QueryAsync(
             "SELECT code, creator_id, rating, created, app_version FROM shared_levels ORDER BY "
             + (topRated ? "rating DESC, created DESC, code ASC" : "created DESC, code ASC") + " LIMIT @count OFFSET @offset",
-            View, ("@count", (long)count), ("@offset", (long)offset));
+            View, cancel, ("@count", (long)count), ("@offset", (long)offset));
 
     /// <summary>
-    /// Records a voter's up or down vote (a later vote of the same voter replaces theirs) and sums the level's votes
-    /// into its rating; false when there is no such level.
+    /// Records a voter's up or down vote (a later vote of the same voter replaces theirs) and moves the level's rating
+    /// by the change; the level's creator has no vote.
     /// </summary>
-    public Task<bool> VoteAsync(string code, string voter, bool up) =>
+    public Task<VoteResult> VoteAsync(string code, string voter, string voterUserId, bool up, CancellationToken cancel) =>
         Database.InTransactionAsync(async transaction =>
         {
-            var found = await transaction.QueryAsync("SELECT code FROM shared_levels WHERE code = @code", r => Text(r, 0), ("@code", code));
-            if (found.Count == 0) return false;
+            // The level's row is locked first, so votes on one level follow each other and each sees the vote it
+            // replaces; SQLite has one writer at a time anyway.
+            var creators = await transaction.QueryAsync(
+                "SELECT creator_id FROM shared_levels WHERE code = @code" + (Database.IsPostgres ? " FOR UPDATE" : ""), r => Text(r, 0), ("@code", code));
+            if (creators.Count == 0) return VoteResult.NoSuchLevel;
+            if (creators[0] == voterUserId) return VoteResult.OwnLevel;
+            long vote = up ? 1 : -1;
+            var old = await transaction.QueryAsync(
+                "SELECT vote FROM shared_level_votes WHERE code = @code AND voter = @voter", r => Long(r, 0), ("@code", code), ("@voter", voter));
+            long change = vote - (old.Count > 0 ? old[0] : 0);
+            if (change == 0) return VoteResult.Counted;
             await transaction.ExecuteAsync(
                 """
                 INSERT INTO shared_level_votes (code, voter, vote) VALUES (@code, @voter, @vote)
                 ON CONFLICT (code, voter) DO UPDATE SET vote = excluded.vote
                 """,
-                ("@code", code), ("@voter", voter), ("@vote", up ? 1L : -1L));
-            await transaction.ExecuteAsync(
-                "UPDATE shared_levels SET rating = (SELECT COALESCE(SUM(vote), 0) FROM shared_level_votes WHERE code = @code) WHERE code = @code",
-                ("@code", code));
-            return true;
-        });
+                ("@code", code), ("@voter", voter), ("@vote", vote));
+            await transaction.ExecuteAsync("UPDATE shared_levels SET rating = rating + @change WHERE code = @code", ("@code", code), ("@change", change));
+            return VoteResult.Counted;
+        }, cancel);
 
     static UCLViewResponse View(DbDataReader r) => new()
     {

@@ -18,14 +18,14 @@ public sealed partial class GameStore(Database database)
     static string Text(DbDataReader reader, int column) => reader.IsDBNull(column) ? "" : reader.GetString(column);
 
     /// <summary>A player's stored record (the game's own JSON text), keyed by the owner's key.</summary>
-    public Task<int> SavePlayerDataAsync(string owner, string json, long now) =>
+    public Task<int> SavePlayerDataAsync(string owner, string json, long now, CancellationToken cancel) =>
         Database.ExecuteAsync(
             """
             INSERT INTO player_data (owner, json, updated) VALUES (@owner, @json, @updated)
             ON CONFLICT (owner) DO UPDATE SET json = excluded.json, updated = excluded.updated
             """,
-            ("@owner", owner), ("@json", json), ("@updated", now));
+            cancel, ("@owner", owner), ("@json", json), ("@updated", now));
 
-    public Task<string?> LoadPlayerDataAsync(string owner) =>
-        Database.QueryFirstAsync("SELECT json FROM player_data WHERE owner = @owner", r => (string?)Text(r, 0), ("@owner", owner));
+    public Task<string?> LoadPlayerDataAsync(string owner, CancellationToken cancel) =>
+        Database.QueryFirstAsync("SELECT json FROM player_data WHERE owner = @owner", r => (string?)Text(r, 0), cancel, ("@owner", owner));
 }

@@ -41,6 +41,9 @@ public sealed class DailyChallengeServerDayTests : EngineTest, IAsyncLifetime
     {
         RestartHost(new HostOptions { DataDirectory = Path.Combine(root, user) });
         device = Install(host, server.ServerUrl, user);
+        // The desktop's guest sign-in gets this player a token of the service's own, as the game does on first start.
+        new Flume.Platform.DesktopGuestSignIn(Application.persistentDataPath).Start();
+        host.RunUntil(() => GameController.PlayerData.LoginToken.Length > 0, 3000, "the guest sign-in of " + user);
         rewards = new GameObject("Rewards").AddComponent<RecordingRewardManager>();
     }
 

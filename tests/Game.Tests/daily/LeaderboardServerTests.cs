@@ -6,24 +6,17 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 
 /// <summary>A campaign level's board against the game's web service on loopback: times go up, the top comes down.</summary>
-public sealed class LeaderboardServerTests : EngineTest, IAsyncLifetime
+public sealed class LeaderboardServerTests() : ServiceTest("flume-board-server-")
 {
-    readonly string root = Directory.CreateTempSubdirectory("flume-board-server-").FullName;
-    ServerHost server = null!;
+    readonly List<string> tokens = [];
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        server = await ServerHost.StartAsync(new ServerOptions { DataFolder = root });
+        await base.InitializeAsync();
+        for (int i = 0; i < 7; i++) tokens.Add((await server.State.Accounts.IssueAsync()).Token);
         WebService.ServerUrl = server.ServerUrl;
     }
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
-    protected override void Dispose(bool disposing)
-    {
-        base.Dispose(disposing);
-        if (disposing) Directory.Delete(root, true);
-    }
 
     List<ScoreRankResponse>? Board(int level)
     {
@@ -35,15 +28,15 @@ public sealed class LeaderboardServerTests : EngineTest, IAsyncLifetime
     }
 
     /// <summary>How many times the service keeps for level 3 (the submission's reply is not read, so the test looks).</summary>
-    int KeptTimes() => server.State.Store.ListCampaignAsync("campaign_level_3", 0, 10, "").GetAwaiter().GetResult().Count;
+    int KeptTimes() => server.State.Store.ListCampaignAsync("campaign_level_3", 0, 10, "", default).GetAwaiter().GetResult().Count;
 
     [Fact]
     public void Players_best_times_come_back_fastest_first_with_the_own_row_after_the_top_five()
     {
-        // Seven players post their times, the last one the slowest; each is known by their own token.
+        // Seven guests post their times, the last one the slowest; each is known by the token the service issued them.
         for (int i = 0; i < 7; i++)
         {
-            GameController.PlayerData.LoginToken = "player-" + i;
+            GameController.PlayerData.LoginToken = tokens[i];
             int before = KeptTimes();
             LeaderboardController.Instance!.SubmitScore(3, 40f + i);
             host.RunUntil(() => KeptTimes() > before, 3000, "time " + i + " kept");

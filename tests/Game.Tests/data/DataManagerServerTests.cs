@@ -10,20 +10,14 @@ using Flume.Game.Data;
 /// The data sheet and the player record against the game's web service on loopback: a newer sheet the service
 /// serves is adopted, and a record sent up from one machine comes back merged on another.
 /// </summary>
-public sealed class DataManagerServerTests : EngineTest, IAsyncLifetime
+public sealed class DataManagerServerTests() : ServiceTest("flume-data-server-")
 {
-    const string Token = "tok+en/one";
-    readonly string root = Directory.CreateTempSubdirectory("flume-data-server-").FullName;
-    ServerHost server = null!;
+    string token = "";
 
-    public async Task InitializeAsync() => server = await ServerHost.StartAsync(new ServerOptions { DataFolder = Path.Combine(root, "server") });
-
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
-    protected override void Dispose(bool disposing)
+    public override async Task InitializeAsync()
     {
-        base.Dispose(disposing);
-        if (disposing) Directory.Delete(root, true);
+        await base.InitializeAsync();
+        token = (await server.State.Accounts.IssueAsync()).Token;
     }
 
     DataManager Device(string name)
@@ -32,7 +26,7 @@ public sealed class DataManagerServerTests : EngineTest, IAsyncLifetime
         WebService.ServerUrl = server.ServerUrl;
         DataManager.tutorialShouldPlay = () => false;
         var manager = DataManager.Instance;
-        GameController.PlayerData.LoginToken = Token;
+        GameController.PlayerData.LoginToken = token;
         GameController.PlayerData.didPlayTutorial = true;
         return manager;
     }
@@ -44,6 +38,10 @@ public sealed class DataManagerServerTests : EngineTest, IAsyncLifetime
         host.RunUntil(() => results.Count > 0, 3000, what);
         return results[0];
     }
+
+    /// <summary>Every stored record with its owner's key, read behind the protocol.</summary>
+    List<string> StoredRecords() =>
+        server.State.Store.Database.QueryAsync("SELECT owner, json FROM player_data", r => r.GetString(0) + r.GetString(1), default).GetAwaiter().GetResult();
 
     [Fact]
     public void A_newer_served_sheet_is_adopted_and_a_record_sent_up_comes_back_on_another_machine()
@@ -61,10 +59,17 @@ public sealed class DataManagerServerTests : EngineTest, IAsyncLifetime
         Assert.False(Await(first.DownloadDatasheet, "second sheet check"));
         GameController.PlayerData.Currencies.currencyData.goldAmount = 321;
         Assert.True(Await(first.UploadPlayerData, "upload"));
+        // The service keeps the record, but nowhere the token: the game leaves it out of the copy it sends.
+        var stored = StoredRecords();
+        Assert.Single(stored);
+        Assert.DoesNotContain(token, stored[0]);
+        Assert.Equal(token, GameController.PlayerData.LoginToken);
 
         var second = Device("second");
         Assert.NotEqual(321, GameController.PlayerData.Currencies.currencyData.goldAmount);
         Assert.True(Await(second.DownloadPlayerData, "download"));
         Assert.Equal(321, GameController.PlayerData.Currencies.currencyData.goldAmount);
+        // The merge keeps this machine's token.
+        Assert.Equal(token, GameController.PlayerData.LoginToken);
     }
 }

@@ -7,11 +7,10 @@ using Flume.Game.Core;
 using Flume.Game.Editor;
 
 /// <summary>A shared level's whole round against the game's web service on loopback: upload, lists, download, votes.</summary>
-public sealed class LevelSharingServerTests : EngineTest, IAsyncLifetime
+public sealed class LevelSharingServerTests() : ServiceTest("flume-sharing-server-")
 {
-    readonly string root = Directory.CreateTempSubdirectory("flume-sharing-server-").FullName;
     readonly Device device = new();
-    ServerHost server = null!;
+    (string Token, Flume.Server.Accounts.Account Account) creator, voter;
     bool done;
 
     sealed class Device : IDeviceFacts
@@ -26,20 +25,15 @@ public sealed class LevelSharingServerTests : EngineTest, IAsyncLifetime
 
     sealed class Runner : MonoBehaviour { }
 
-    public async Task InitializeAsync()
+    public override async Task InitializeAsync()
     {
-        server = await ServerHost.StartAsync(new ServerOptions { DataFolder = root });
+        await base.InitializeAsync();
+        creator = await server.State.Accounts.IssueAsync();
+        voter = await server.State.Accounts.IssueAsync();
         WebService.ServerUrl = server.ServerUrl;
         PlatformServices.Device = device;
     }
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
-
-    protected override void Dispose(bool disposing)
-    {
-        base.Dispose(disposing);
-        if (disposing) Directory.Delete(root, true);
-    }
 
     void Run(IEnumerator routine)
     {
@@ -65,13 +59,16 @@ public sealed class LevelSharingServerTests : EngineTest, IAsyncLifetime
     {
         string level = Level(3);
         string id = "";
+        // Two guests: the creator shares the level, a second player rates it.
+        GameController.PlayerData.LoginToken = creator.Token;
         Run(LevelSharing.UploadRoutine(level, "creator0001", r => id = r));
         Assert.True(LevelSharing.IsValidLevelId(id), "the service answered " + id);
 
         UCLViewsResponse? newest = null;
         Run(LevelSharing.ListRoutine(ListLevelRequest.ListRequestType.New, v => newest = v, e => Assert.Fail(e)));
         var view = Assert.Single(newest!.views!);
-        Assert.Equal((id, "creator0001", 0, "1.0.0"), (view.UclId, view.CreatorId, view.RatingScore, view.AppVersion));
+        // The creator is the guest who shared it, whatever id the game put in the body.
+        Assert.Equal((id, creator.Account.UserId, 0, "1.0.0"), (view.UclId, view.CreatorId, view.RatingScore, view.AppVersion));
 
         UCLDownloadResponse? download = null;
         string error = "?";
@@ -81,6 +78,10 @@ public sealed class LevelSharingServerTests : EngineTest, IAsyncLifetime
         Assert.Equal(id, download.uclViewData!.UclId);
         Assert.False(LevelSharing.IsAppTooOld(download.uclViewData.AppVersion));
 
+        // The creator's own vote is refused; the other player's counts.
+        Run(LevelSharing.RateRoutine(id, isRatedUp: true));
+        Assert.False(log.Contains(LogType.Log, "Rate success"));
+        GameController.PlayerData.LoginToken = voter.Token;
         Run(LevelSharing.RateRoutine(id, isRatedUp: true));
         Assert.True(log.Contains(LogType.Log, "Rate success"));
         UCLViewsResponse? top = null;

@@ -40,6 +40,9 @@ public static partial class WebService
         set => loginTokens = value;
     }
 
+    /// <summary>Whether the token's store is the player record's, so a token set now is kept with the record.</summary>
+    public static bool LoginTokensKeptByPlayer => loginTokens is not null and not HeldLoginToken;
+
     // Matches the token in query texts ("LoginToken=...") and JSON bodies ("LoginToken":"..."), escaped or not.
     static readonly Regex tokenPattern = new(
         "(?<key>(?:LoginToken|access_token)=)[^&\\s\"]*|(?<key>\"(?:LoginToken|access_token)\"\\s*:\\s*\")(?:[^\"\\\\]|\\\\.)*",

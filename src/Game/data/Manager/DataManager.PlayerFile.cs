@@ -131,7 +131,7 @@ public sealed partial class DataManager
     IEnumerator UploadPlayerDataRoutine()
     {
         // The record as it is now: changes made while the upload runs go with the next one.
-        var body = new PlayerDataUpdateRequest { json = player.ToJson() };
+        var body = new PlayerDataUpdateRequest { json = UploadCopyOfRecord() };
         var request = uploadPlayerDataRequest = new WebRequest<BoolResponse>("playerdata/", HttpRequestMethod.POST, body, true, 0);
         while (!request.IsDone) yield return null;
         var reply = request.GetResponse();
@@ -141,6 +141,18 @@ public sealed partial class DataManager
         uploadPlayerDataRoutine = null;
         uploadPlayerDataRequest = null;
         Notify(uploadPlayerDataCallbacks, result);
+    }
+
+    /// <summary>
+    /// The record as it is sent up: without the login token, which stays on this machine (a downloaded record's merge
+    /// keeps the local token), so the service never stores it inside a record.
+    /// </summary>
+    string UploadCopyOfRecord()
+    {
+        string token = player.LoginToken;
+        player.LoginToken = "";
+        try { return player.ToJson(); }
+        finally { player.LoginToken = token; }
     }
 
     /// <summary>Replaces the record by a fresh one that skips the tutorial; only a fresh record that was saved is kept.</summary>

@@ -110,7 +110,7 @@ public class TestCompleteViewController : KWViewController
         if (TrackManager.Instance is not { } tracks) return;
         if (IOUtil.FileExists(levelId + Track.FileExtension, Track.LocalSubfolder))
         {
-            Debug.LogError("TestComplete: a level named \"" + levelId + "\" exists already; the shared level keeps its local name");
+            Debug.LogError("TestComplete: a level named " + LogQuote.Of(levelId) + " exists already; the shared level keeps its local name");
             return;
         }
         tracks.RenameTrackFile(0, levelId);

@@ -71,7 +71,7 @@ public static class LevelSharing
     {
         if (!IsValidLevelId(levelId))
         {
-            Debug.LogError("LevelSharing: refused to request the level \"" + levelId + "\": not a shared level id");
+            Debug.LogError("LevelSharing: refused to request the level " + LogQuote.Of(levelId) + ": not a shared level id");
             callback(null, "invalid_key");
             yield break;
         }
@@ -87,7 +87,7 @@ public static class LevelSharing
         if (content.uclViewData != null && !IsValidLevelId(content.uclViewData.UclId))
         {
             // The listing names the level; an id that is no id is dropped, and the requested one stands in for it.
-            Debug.LogError("LevelSharing: the service named the level \"" + content.uclViewData.UclId + "\"; the requested id is used instead");
+            Debug.LogError("LevelSharing: the service named the level " + LogQuote.Of(content.uclViewData.UclId) + "; the requested id is used instead");
             content.uclViewData.UclId = levelId;
         }
         if (!IsPlayableDownload(content.data))
@@ -124,7 +124,7 @@ public static class LevelSharing
     public static IEnumerator UploadRoutine(string levelData, string creatorId, Action<string> callback)
     {
         var request = new WebRequest<StringResponse>(UploadPath, HttpRequestMethod.POST,
-            new UploadLevelRequest { LevelData = levelData, CreatorId = creatorId, AppVersion = AppVersion }, false, 0);
+            new UploadLevelRequest { LevelData = levelData, CreatorId = creatorId, AppVersion = AppVersion }, true, 0);
         yield return request;
         var response = request.GetResponse();
         if (response == null) callback("");
@@ -137,7 +137,7 @@ public static class LevelSharing
     {
         if (!IsValidLevelId(levelId))
         {
-            Debug.LogError("Failed to rate: \"" + levelId + "\" is not a shared level id");
+            Debug.LogError("Failed to rate: " + LogQuote.Of(levelId) + " is not a shared level id");
             yield break;
         }
         var request = new WebRequest<BoolResponse>(RatePath, HttpRequestMethod.POST, new RateLevelRequest { UCLKey = levelId, IsRatedUp = isRatedUp }, true, 0);

@@ -85,5 +85,11 @@ public class SerializedGhostData
             error = e.Message;
             return false;
         }
+        // A lone surrogate, raw in the text or escaped in a key, fails in the transcoding or the key's comparison.
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            error = "the text holds a lone surrogate (" + e.Message + ")";
+            return false;
+        }
     }
 }

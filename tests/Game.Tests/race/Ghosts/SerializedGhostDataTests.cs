@@ -28,12 +28,21 @@ public sealed class SerializedGhostDataTests : EngineTest
     [InlineData("[1,2]")]
     [InlineData("{\"Data\":[[[[[1]]]]]}")]
     [InlineData("{\"Data\":[1,2")]
+    [InlineData("{\"\\uD800\":[1]}")]
     public void Anything_but_the_wrapper_gives_no_bytes_and_one_error_line(string json)
     {
         Assert.Null(SerializedGhostData.FromJson(json));
         var line = Assert.Single(log.Entries);
         Assert.Equal(LogType.Error, line.Type);
         Assert.StartsWith("Ghost data could not be read: ", line.Message);
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_the_text_gives_no_bytes_and_one_error_line()
+    {
+        // Built in code: a test case's text would lose the lone surrogate on its way to the test.
+        Assert.Null(SerializedGhostData.FromJson("{\"Data\":[1],\"x\":\"" + '\uD800' + "\"}"));
+        Assert.StartsWith("Ghost data could not be read: ", Assert.Single(log.Entries).Message);
     }
 
     [Fact]

@@ -1,0 +1,20 @@
+using Flume.Server.Protocol;
+
+namespace Flume.Server.Endpoints;
+
+/// <summary>The guest sign-in: a game without a platform account asks for an identity of this service's own.</summary>
+public static class GuestPaths
+{
+    public const string SignInPath = "guest/signin";
+
+    public static void Map(ServiceRoutes routes, ServiceState state)
+    {
+        routes.Post(SignInPath, ServiceRoutes.SmallBodyBytes, async request =>
+        {
+            // Each sign-in makes an identity, so an address makes only so many.
+            state.Limits.Take(request.Address, tokenKey: null);
+            var (token, account) = await state.Accounts.IssueAsync(request.Cancel);
+            return new GuestSignInResponse { LoginToken = token, UserId = account.UserId };
+        });
+    }
+}
