@@ -54,9 +54,9 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         return ads;
     }
 
-    void MatchAndStart(float rivalScore)
+    void MatchAndStart(float rivalScore, byte[]? ghost = null)
     {
-        service.AddEntry("DailyChallenge_Bronze", Rival, rivalScore, Ghost(0f));
+        service.AddEntry("DailyChallenge_Bronze", Rival, rivalScore, ghost ?? Ghost(0f));
         Assert.True(Initialize(host));
         Assert.Equal("", Matchmake(host));
         Controller.InsertEndlessTrackForSelectedDailyChallengeRace();
@@ -115,6 +115,36 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         Assert.Equal(shown, IngameDailyChallengeViewController.ValueToIntString(submit.GetProperty("Score").GetSingle()) + " m");
         Assert.NotNull(SerializedGhostData.FromJson(submit.GetProperty("JSONGhostData").GetString()) is { Length: > 0 } g
             ? RecordingContainerBinary.ToObject(g) : null);
+    }
+
+    [Fact]
+    public void A_ghost_that_names_no_rider_rides_the_fallbacks_and_its_end_in_a_wall_neither_ends_the_run_nor_kills_it()
+    {
+        // High above the track, one second long, ending a metre short of a wall that its end-of-recording
+        // slide carries it into: the player's rider sweeps its head into nothing of it.
+        var ghostBytes = RecordingContainerBinary.ToByteArray(new RecordingContainerBinary
+        {
+            recordingArray = [new(0f, 40f, 0f, 0f, 0f, 0f, 1f, 0f, 0), new(20f, 40f, 0f, 0f, 0f, 0f, 1f, 1f, 0)],
+            characterId = "",
+            rideId = "",
+        })!;
+        MatchAndStart(rivalScore: 30f, ghostBytes);
+        var wall = new GameObject("Wall") { layer = ZorbelHash.LAYER_OBSTACLE };
+        wall.transform.position = new Vector3(26f, 41f, 0f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(8f, 6f, 6f);
+        var ghost = Race.GhostPlayer!;
+        host.RunUntil(() => ghost.IsFullyInitialized, 300, "the ghost to load");
+        Assert.NotNull(ghost.CharInstance);
+        Assert.NotNull(ghost.RideInstance);
+
+        Daily.OnStartButtonClick();
+        host.RunUntil(() => Race.GameState == GameState.Playing, 2000, "the countdown to end");
+        host.RunUntil(() => !ghost.IsPlaying, 400, "the ghost's slide to end");
+        Assert.True(ghost.transform.position.X > 22f, $"the slide stopped at x {ghost.transform.position.X}, short of the wall");
+        host.RunFor(0.5f);
+        Assert.Equal(GameState.Playing, Race.GameState);
+        Assert.True(Race.PhysicalPlayer!.Character!.IsAlive);
+        Assert.True(ghost.CharInstance!.IsAlive);
     }
 
     [Fact]
