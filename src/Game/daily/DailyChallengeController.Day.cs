@@ -50,17 +50,60 @@ public partial class DailyChallengeController
         if (day != player.DaynumberDailyChallenge && player.DaynumberDailyChallenge != -1) OnNewDailyChallengeDay();
         player.DaynumberDailyChallenge = day;
         GameController.SaveLocalPlayerData();
-        var second = new WaitForSecondsRealtime(1f);
+        // The copy counts whole seconds of real time since the reply, not waits of a second: each wait ends on the
+        // first frame after its second, and that overshoot would add up to seconds behind the service per hour.
+        double syncedAt = Time.realtimeSinceStartupAsDouble;
+        long counted = 0;
         while (true)
         {
-            yield return second;
-            second.Reset();
-            serverTime = serverTime.AddSeconds(1);
-            if (RemainingSeconds > 0) continue;
-            // A race running at the end of the period keeps its day; the next "invalid_day" answer resets it.
-            if (LevelManager.Instance is not { } race || race.GameState == GameState.Finished) ResetDailyChallenge();
-            yield break;
+            yield return null;
+            long elapsed = (long)(Time.realtimeSinceStartupAsDouble - syncedAt);
+            // One second at a time, so that a long frame cannot step over the period's last second.
+            while (counted < elapsed)
+            {
+                counted++;
+                serverTime = utcNow.AddSeconds(counted);
+                if (RemainingSeconds > 0) continue;
+                // A race running at the end of the period keeps its day; the next "invalid_day" answer resets it.
+                if (LevelManager.Instance is not { } race || race.GameState == GameState.Finished) EndPeriod();
+                yield break;
+            }
         }
+    }
+
+    /// <summary>How many times a reset at the end of a period asks for the day before it takes the reply's day as it is.</summary>
+    const int NewDayAttempts = 5;
+    string endedDayIdentifier = "";
+
+    /// <summary>
+    /// The copy of the clock ends a period a second before the service's day rolls (its last second counts as none
+    /// remaining), so the reset remembers the day that ended and waits for the service to leave it.
+    /// </summary>
+    void EndPeriod()
+    {
+        endedDayIdentifier = dayIdentifier;
+        ResetDailyChallenge();
+    }
+
+    /// <summary>
+    /// After a period's end, asks for the server information once a second until its day is a new one, so that the
+    /// races downloaded next and every request after them name the new day; a service whose day does not move on is
+    /// taken at its word after a few tries.
+    /// </summary>
+    IEnumerator WaitForNewDayRoutine()
+    {
+        string ended = endedDayIdentifier;
+        // The lobby shows its loading button meanwhile: a race started now would belong to the day that ended.
+        DailyChallengeState = DailyChallengeState.LoadingRace;
+        for (int attempt = 0; attempt < NewDayAttempts; attempt++)
+        {
+            bool answered = false;
+            yield return RetrieveDailyChallengeInfo(result => answered = result);
+            if (answered && dayIdentifier != ended) break;
+            double until = Time.realtimeSinceStartupAsDouble + 1.0;
+            while (Time.realtimeSinceStartupAsDouble < until) yield return null;
+        }
+        endedDayIdentifier = "";
     }
 
     /// <summary>Downloads what is missing of the day, grants the previous day's prizes and selects the highest open league.</summary>
@@ -78,6 +121,7 @@ public partial class DailyChallengeController
         }
         else
         {
+            if (endedDayIdentifier.Length > 0) yield return StartCoroutine(WaitForNewDayRoutine());
             yield return StartCoroutine(DownloadCurrentDailyChallengeDataRoutine(result => success = result));
             if (serverTimerRoutine != null) yield return GiveDailyChallengeRewardsIfAvailable();
             else

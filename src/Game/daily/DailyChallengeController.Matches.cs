@@ -202,7 +202,7 @@ public partial class DailyChallengeController
         var body = new DailyChallengeLeaderboardScoreRequest
         {
             GuestUserId = player.VelkUserId,
-            LeaderboardIdentifier = GetLeaderboardIdentifier(),
+            LeaderboardIdentifier = GetLeaderboardIdentifier(RaceLeague),
             Score = score,
             FinishTime = finishTime,
             CharacterId = CurrentOwnPlayer!.CharId,

@@ -15,6 +15,13 @@ public partial class DailyChallengeController : Singleton<DailyChallengeControll
 {
     DailyChallengeState dailyChallengeState = DailyChallengeState.None;
     public DailyChallengeLeague league { get; set; } = DailyChallengeLeague.Bronze;
+    DailyChallengeLeague? raceLeague;
+
+    /// <summary>
+    /// The league whose race was last set up, the selected league before any: its clock runs the race and its board
+    /// takes the run, even when the run's results level the player into the next league and select that one.
+    /// </summary>
+    public DailyChallengeLeague RaceLeague => raceLeague ?? league;
 
     /// <summary>The rank of the last previous-day prize granted.</summary>
     public int LastRank { get; set; }
@@ -183,6 +190,7 @@ public partial class DailyChallengeController : Singleton<DailyChallengeControll
             Debug.LogError("No current race has been selected, please select a race!");
             return;
         }
+        raceLeague = league;
         DailyRaceTracks.Insert(selectedRaceData.RandomizedEndlesTrack!, selectedRaceData.RandomizedIndexOrder);
     }
 
@@ -218,7 +226,9 @@ public partial class DailyChallengeController : Singleton<DailyChallengeControll
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "Guest {0}", id.Length > 8 ? id[..8] : id);
     }
 
-    public string GetLeaderboardIdentifier() => "DailyChallenge_" + DailyChallengeModel.GetIdentifierText(league);
+    public string GetLeaderboardIdentifier() => GetLeaderboardIdentifier(league);
+
+    public static string GetLeaderboardIdentifier(DailyChallengeLeague boardLeague) => "DailyChallenge_" + DailyChallengeModel.GetIdentifierText(boardLeague);
 
     /// <summary>Called by the race when it starts: the submission sends the day on which the race began.</summary>
     public void SetStartedRaceIdentifier() => raceIdentifier = dayIdentifier;

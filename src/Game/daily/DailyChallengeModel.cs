@@ -79,8 +79,13 @@ public static class DailyChallengeModel
     public static int GetUnlockLevel(DailyChallengeLeague league) =>
         ByType("GetUnlockLevel", () => Distance(league).unlockLevel, () => Score(league).unlockLevel);
 
-    public static float GetTimerDuration(DailyChallengeLeague league) =>
-        ByType("get GetTimerDuration", () => Distance(league).timerDuration, () => Score(league).timerDuration);
+    /// <summary>The league's race time limit in seconds. The race and its clock read it every frame, so it takes no closure.</summary>
+    public static float GetTimerDuration(DailyChallengeLeague league) => Constants.DAILYCHALLENGE_TYPE switch
+    {
+        DailyChallengeType.TimeChallenge => Distance(league).timerDuration,
+        DailyChallengeType.ScoreChallenge => Score(league).timerDuration,
+        var type => throw new ArgumentException($"trying to get GetTimerDuration with invalid DailyChallengeType {type}"),
+    };
 
     public static int GetTargetValue(DailyChallengeLeague league) =>
         ByType("GetTargetValue", () => Distance(league).targetDistance, () => Score(league).targetScore);

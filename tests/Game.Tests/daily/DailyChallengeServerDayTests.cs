@@ -122,4 +122,48 @@ public sealed class DailyChallengeServerDayTests : EngineTest, IAsyncLifetime
         Assert.Empty(rewards.Requests);
         Assert.Equal(0, log.ErrorCount);
     }
+
+    /// <summary>Moves the service's clock and the game's real time on together, in frames of 17 ms.</summary>
+    void RunBoth(double seconds)
+    {
+        for (int frames = (int)Math.Round(seconds / 0.017); frames > 0; frames--)
+        {
+            clock.Now = clock.Now.AddMilliseconds(17);
+            host.RunFrame(0.017f);
+        }
+    }
+
+    [Fact]
+    public void The_copy_of_the_service_clock_keeps_to_real_time_over_ten_minutes_of_frames()
+    {
+        Become(Alice);
+        Assert.True(Initialize(host));
+        RunBoth(600);
+        // Behind by less than the second it counts in (a frame's rounding either way), never by seconds.
+        Assert.InRange((clock.Now - Controller.ServerTime).TotalSeconds, -0.02, 1.0);
+    }
+
+    [Fact]
+    public void Across_midnight_the_game_leaves_the_old_day_with_the_service_and_races_on_the_new_one()
+    {
+        clock.Now = new DateTimeOffset(2026, 12, 27, 23, 59, 55, TimeSpan.Zero);
+        Become(Alice);
+        Assert.True(Initialize(host));
+        Assert.Equal("20261227-0", Controller.DayIdentifier);
+
+        RunBoth(3.5);   // 23:59:58.5
+        Assert.Equal(1, Controller.RemainingSeconds);
+        Assert.Equal(DailyChallengeState.NotYetStarted, Controller.DailyChallengeState);
+        RunBoth(1);     // 23:59:59.5: the game's period is over, the service's day is not
+        Assert.Equal(0, Controller.RemainingSeconds);
+        Assert.Equal("20261227-0", server.State.Calendar.Today);
+        Assert.Equal(DailyChallengeState.LoadingRace, Controller.DailyChallengeState);
+
+        RunBoth(1.5);   // 00:00:01
+        Assert.Equal("20261228-0", Controller.DayIdentifier);
+        Assert.Equal(DailyChallengeState.NotYetStarted, Controller.DailyChallengeState);
+        Assert.Equal(server.State.Races.RacesOf("20261228-0").RaceData[0].RandomizedEndlesTrack, Controller.SelectedRaceData!.RandomizedEndlesTrack);
+        Assert.NotEqual("invalid_day", Matchmake(host));
+        Assert.Equal(0, log.ErrorCount);
+    }
 }

@@ -5,6 +5,7 @@ namespace Flume.Game.Tests.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Daily;
+using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Tests.Core;
@@ -54,10 +55,11 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         return ads;
     }
 
-    void MatchAndStart(float rivalScore)
+    void MatchAndStart(float rivalScore, byte[]? ghost = null, DailyChallengeLeague league = DailyChallengeLeague.Bronze)
     {
-        service.AddEntry("DailyChallenge_Bronze", Rival, rivalScore, Ghost(0f));
+        service.AddEntry("DailyChallenge_" + league, Rival, rivalScore, ghost ?? Ghost(0f));
         Assert.True(Initialize(host));
+        Controller.SetLeague(league, false);
         Assert.Equal("", Matchmake(host));
         Controller.InsertEndlessTrackForSelectedDailyChallengeRace();
         GameController.Instance!.InitializeDailyChallengeGameMode();
@@ -115,6 +117,102 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         Assert.Equal(shown, IngameDailyChallengeViewController.ValueToIntString(submit.GetProperty("Score").GetSingle()) + " m");
         Assert.NotNull(SerializedGhostData.FromJson(submit.GetProperty("JSONGhostData").GetString()) is { Length: > 0 } g
             ? RecordingContainerBinary.ToObject(g) : null);
+    }
+
+    [Fact]
+    public void A_ghost_that_names_no_rider_rides_the_fallbacks_and_its_end_in_a_wall_neither_ends_the_run_nor_kills_it()
+    {
+        // High above the track, one second long, ending a metre short of a wall that its end-of-recording
+        // slide carries it into: the player's rider sweeps its head into nothing of it.
+        var ghostBytes = RecordingContainerBinary.ToByteArray(new RecordingContainerBinary
+        {
+            recordingArray = [new(0f, 40f, 0f, 0f, 0f, 0f, 1f, 0f, 0), new(20f, 40f, 0f, 0f, 0f, 0f, 1f, 1f, 0)],
+            characterId = "",
+            rideId = "",
+        })!;
+        MatchAndStart(rivalScore: 30f, ghostBytes);
+        var wall = new GameObject("Wall") { layer = ZorbelHash.LAYER_OBSTACLE };
+        wall.transform.position = new Vector3(26f, 41f, 0f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(8f, 6f, 6f);
+        var ghost = Race.GhostPlayer!;
+        host.RunUntil(() => ghost.IsFullyInitialized, 300, "the ghost to load");
+        Assert.NotNull(ghost.CharInstance);
+        Assert.NotNull(ghost.RideInstance);
+
+        Daily.OnStartButtonClick();
+        host.RunUntil(() => Race.GameState == GameState.Playing, 2000, "the countdown to end");
+        host.RunUntil(() => !ghost.IsPlaying, 400, "the ghost's slide to end");
+        Assert.True(ghost.transform.position.X > 22f, $"the slide stopped at x {ghost.transform.position.X}, short of the wall");
+        host.RunFor(0.5f);
+        Assert.Equal(GameState.Playing, Race.GameState);
+        Assert.True(Race.PhysicalPlayer!.Character!.IsAlive);
+        Assert.True(ghost.CharInstance!.IsAlive);
+    }
+
+    /// <summary>Whole seconds on the HUD's clock, read from the digits it shows.</summary>
+    static int HudClockSeconds()
+    {
+        var timer = Hud.imageGameTime!;
+        int Digit(NumberImage? image) => timer.spriteNumbers.First(n => n.sprite == image!.sprite).number;
+        return Digit(timer.timerMinuteTenth) * 600 + Digit(timer.timerMinute) * 60 + Digit(timer.timerSecondTenth) * 10 + Digit(timer.timerSecond);
+    }
+
+    [Theory]
+    [InlineData(DailyChallengeLeague.Bronze, 6)]
+    [InlineData(DailyChallengeLeague.Silver, 8)]
+    [InlineData(DailyChallengeLeague.Gold, 10)]
+    public void Each_league_races_against_its_own_clock_on_the_hud_and_in_the_time_up_rule(DailyChallengeLeague league, int seconds)
+    {
+        LeagueTimers.Set(DailyChallengeLeague.Bronze, 6f);
+        LeagueTimers.Set(DailyChallengeLeague.Silver, 8f);
+        LeagueTimers.Set(DailyChallengeLeague.Gold, 10f);
+        MatchAndStart(rivalScore: 30f, league: league);
+        Daily.OnStartButtonClick();
+        host.RunUntil(() => Race.GameState == GameState.Playing, 2000, "the countdown to end");
+        Assert.Equal(seconds, HudClockSeconds());
+        host.RunUntil(() => Race.GameTime > seconds - 0.2f, 2000, "the clock to near its end");
+        Assert.Equal(GameState.Playing, Race.GameState);
+        host.RunUntil(() => Race.GameState != GameState.Playing, 50, "the time to run out");
+        Assert.Equal(GameOverReason.TimeUp, Race.LastGameOverReason);
+        Assert.InRange(Race.GameTime, seconds, seconds + 0.1f);
+    }
+
+    [Fact]
+    public void A_run_whose_results_open_the_next_league_is_submitted_to_the_board_it_was_raced_on()
+    {
+        MatchAndStart(rivalScore: 812.6f);
+        RideAndRunOutOfTime(2f);
+        int jackpot = DailyChallengeModel.GetRewardWinner(DailyChallengeLeague.Bronze).goldAmount;
+        // What the level-up screen does when the results' experience opens Silver.
+        Controller.league = DailyChallengeLeague.Silver;
+        Assert.Equal(DailyChallengeLeague.Bronze, Controller.RaceLeague);
+        Daily.OnNextButtonClick();
+        host.RunFor(0.3f);
+        var submit = JsonDocument.Parse(server.Requests.Last(r => r.Path == "dailychallenge/submitscore").Body).RootElement;
+        Assert.Equal("DailyChallenge_Bronze", submit.GetProperty("LeaderboardIdentifier").GetString());
+        Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me);
+        Assert.Empty(service.Board("DailyChallenge_Silver"));
+        Assert.NotEqual(jackpot, DailyChallengeModel.GetRewardWinner(DailyChallengeLeague.Silver).goldAmount);
+    }
+
+    [Fact]
+    public void A_run_followed_by_retry_reaches_the_board_and_a_shorter_retry_does_not_replace_it()
+    {
+        MatchAndStart(rivalScore: 812.6f);
+        RideAndRunOutOfTime(3f);
+        string shown = Daily.ownScoreText!.text;
+        Daily.OnRetryButtonClick();
+        host.RunFor(0.3f);
+        var kept = Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me);
+        Assert.Equal(shown, IngameDailyChallengeViewController.ValueToIntString(kept.Score) + " m");
+        Assert.True(SerializedGhostData.FromJson(kept.Ghost) is { Length: > 0 });
+
+        host.RunUntil(() => OnTop(Daily) && !Daily.IsResultsScreen, 3000, "the start screen of the retry");
+        RideAndRunOutOfTime(0.5f);
+        Daily.OnRetryButtonClick();
+        host.RunFor(0.3f);
+        Assert.Equal(2, server.Requests.Count(r => r.Path == "dailychallenge/submitscore"));
+        Assert.Equal(kept, Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me));
     }
 
     [Fact]

@@ -441,7 +441,7 @@ public sealed class RaceScenarioTests : EngineTest
     [Fact]
     public void The_daily_time_limit_ends_the_run_once_with_time_up()
     {
-        GameController.DataSheet.Settings.settings.Insert(0, new Flume.Game.Data.DataSetting { key = Flume.Game.Data.DataSettingIdentifier.DailyChallengeMaxTimeInSeconds, value = "3" });
+        Flume.Game.Tests.Daily.LeagueTimers.Set(Flume.Game.Data.DailyChallengeLeague.Bronze, 3f);
         var race = StartLevelOne();
         controller.InitializeDailyChallengeGameMode();
         host.RunUntil(() => race.GameState != GameState.Playing, 600, "the time limit");

@@ -121,7 +121,7 @@ public sealed class ScoreManagerTests : EngineTest
     [Fact]
     public void In_the_score_race_a_finish_adds_the_whole_seconds_left()
     {
-        SetSetting(DataSettingIdentifier.DailyChallengeMaxTimeInSeconds, "20");
+        Flume.Game.Tests.Daily.LeagueTimers.Set(DailyChallengeLeague.Bronze, 20f);
         GameController.Instance!.InitializeDailyChallengeGameMode();
         typeof(GameController).GetProperty(nameof(GameController.GameMode))!.SetValue(GameController.Instance, GameMode.DailyScoreChallenge);
         score.StartTimer();

@@ -291,6 +291,38 @@ public static class DailyLobbyScenes
         return popup;
     }
 
+    /// <summary>
+    /// The menu's daily challenge button in the player's league: a badge in the colours of the highest open league at
+    /// its left end and, at its right end, the picture of that league's first prize when the prize is a rider or a ride.
+    /// Both follow level-ups.
+    /// </summary>
+    public static void DecorateMenuButton(GameObject button)
+    {
+        var look = Ui.Box(button.transform, "DailyLeagueLook", Vector2.Zero, new Vector2(560, 110));
+        look.gameObject.SetActive(false);
+        var badge = Picture(look, "LeagueBadge", new Vector2(-235, 0), 70);
+        badge.gameObject.SetActive(true);
+        var prizeCharacter = Picture(look, "FirstPrizeCharacter", new Vector2(235, 0), 96);
+        var prizeRide = Picture(look, "FirstPrizeRide", new Vector2(235, 0), 96);
+
+        var changer = look.gameObject.AddComponent<DailyChallengeLeagueSpriteChanger>();
+        changer.image = badge;
+        for (int i = 0; i < Leagues.Length; i++)
+            changer.dailyChallengeLeagueSprites.Add(new DailyChallengeSpritePair { League = Leagues[i].league, sprite = LeagueSprite(i) });
+        var prize = look.gameObject.AddComponent<DailyChallengePrizeShowController>();
+        (prize.characterImage, prize.rideImage) = (prizeCharacter, prizeRide);
+        look.gameObject.SetActive(true);
+    }
+
+    /// <summary>A picture that lets clicks through to the button under it, hidden until something shows it.</summary>
+    static Image Picture(Transform parent, string name, Vector2 position, float size)
+    {
+        var image = Ui.Box(parent, name, position, new Vector2(size, size), typeof(Image)).GetComponent<Image>()!;
+        image.raycastTarget = false;
+        image.gameObject.SetActive(false);
+        return image;
+    }
+
     /// <summary>A rounded sprite in the league's colour, made once per run, for headers that take the league's look.</summary>
     static Sprite? LeagueSprite(int league)
     {
@@ -340,13 +372,7 @@ public static class DailyLobbyScenes
     /// <summary>A prize entry's character and ride pictures, one over the other and hidden until a prize shows one.</summary>
     static void PrizeImages(Transform parent, DailyPrizeObject prize, string suffix, Vector2 position, float size)
     {
-        Image Picture(string name)
-        {
-            var image = Ui.Box(parent, name + suffix, position, new Vector2(size, size), typeof(Image)).GetComponent<Image>()!;
-            image.gameObject.SetActive(false);
-            return image;
-        }
-        prize.prizeImageCharacter = Picture("Character");
-        prize.prizeImageRide = Picture("Ride");
+        prize.prizeImageCharacter = Picture(parent, "Character" + suffix, position, size);
+        prize.prizeImageRide = Picture(parent, "Ride" + suffix, position, size);
     }
 }

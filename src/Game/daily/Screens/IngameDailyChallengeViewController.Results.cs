@@ -168,9 +168,7 @@ public partial class IngameDailyChallengeViewController
     {
         if (!CanPress) return;
         SettleResults();
-        var race = LevelManager.Instance;
-        if (Mode == GameMode.DailyScoreChallenge) Daily?.SubmitLeaderboardScore(race?.CurrentTrialScore ?? 0, race?.GameTime ?? -1f);
-        else Daily?.SubmitLeaderboardScore(distanceScore, -1f);
+        SubmitRun();
         ZBEvents.TrackDCSubmitScoreState(DC_SUBMITSCORE_STATUS.Finish);
         if (PostResultsUpgradeViewController.ShouldShow() && IngameViewControllerReferencer.PostResultsUpgradeViewController is { } upgrade)
             NavigationController!.PushViewController(upgrade, true);
@@ -184,10 +182,22 @@ public partial class IngameDailyChallengeViewController
         }
     }
 
+    /// <summary>
+    /// Sends the run to its league's board. The submission takes the run's recording before it returns, so a retry may
+    /// start over right after it; the service keeps whichever of a player's runs went further.
+    /// </summary>
+    void SubmitRun()
+    {
+        var race = LevelManager.Instance;
+        if (Mode == GameMode.DailyScoreChallenge) Daily?.SubmitLeaderboardScore(race?.CurrentTrialScore ?? 0, race?.GameTime ?? -1f);
+        else Daily?.SubmitLeaderboardScore(distanceScore, -1f);
+    }
+
     public void OnRetryButtonClick()
     {
         if (!CanPress || LevelManager.Instance is not { } race) return;
         SettleResults();
+        if (isResultsScreen) SubmitRun();
         GameController.ResumeGame();
         race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
         race.ResetGame(true, true, true);

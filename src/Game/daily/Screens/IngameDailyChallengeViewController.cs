@@ -49,7 +49,7 @@ public partial class IngameDailyChallengeViewController : KWViewController
     public WinState WinState => winState;
 
     static DailyChallengeController? Daily => DailyChallengeController.Instance;
-    static DailyChallengeLeague League => Daily?.league ?? DailyChallengeLeague.Bronze;
+    static DailyChallengeLeague League => Daily?.RaceLeague ?? DailyChallengeLeague.Bronze;
     static GameMode Mode => GameController.Instance?.GameMode ?? GameMode.Normal;
 
     public void SetIsResultsScreen(bool isResults) => isResultsScreen = isResults;

@@ -125,13 +125,9 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
         cachedCheckpointData = loadedCheckpointData = (CheckpointObject[])container.checkpointArray.Clone();
         maxLoadedRecordingIndexNr = samples.Length - 1;
         lastRecordObj = samples[^1];
-        if (string.IsNullOrEmpty(characterId) || string.IsNullOrEmpty(rideId))
-        {
-            Debug.LogError("Unable to get identifiers");
-            didFinishLoading = true;
-            return;
-        }
-        InitByIds(characterId, rideId);
+        // A ghost that names no rider or ride still races: the building below puts the fallbacks in their place.
+        if (string.IsNullOrEmpty(characterId) || string.IsNullOrEmpty(rideId)) Debug.LogError("Unable to get identifiers");
+        InitByIds(characterId ?? "", rideId ?? "");
     }
 
     /// <summary>Builds the rider and ride; identifiers the data sheet does not know are replaced by the fallbacks.</summary>
@@ -179,7 +175,7 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
         loadedCharacterTemplate = data.template;
         if (!CharInstance) return;
         CharInstance!.Init(data);
-        CharInstance.transform.SetParent(characterContainer, true);
+        CharInstance.transform.SetParent(characterContainer, false);
         CharInstance.Player = this;
         if (!IsObservingGhost) MakeIntangible(CharInstance.gameObject);
         CharInstance.enabled = false;
@@ -206,7 +202,7 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
             RideInstance = go.GetComponent<Ride>();
             if (RideInstance)
             {
-                RideInstance!.transform.SetParent(rideContainer, true);
+                RideInstance!.transform.SetParent(rideContainer, false);
                 RideInstance.enabled = false;
                 if (!IsObservingGhost) MakeIntangible(RideInstance.gameObject);
             }
@@ -222,7 +218,8 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
         if (destructibleCollider) destructibleCollider!.enabled = observing;
 
         if (!CharInstance || !RideInstance) yield break;
-        CharInstance!.InitIK();
+        CharInstance!.RideIK = RideInstance!.GetComponent<RideIKController>();
+        CharInstance.InitIK();
         var sheet = GameController.DataSheet;
         if (sheet.Characters.IsCompatibleWithGhostShader(characterIdentifier)) UseGhostShader(CharInstance.gameObject);
         if (sheet.Rides.IsCompatibleWithGhostShader(rideIdentifier)) UseGhostShader(RideInstance!.gameObject);

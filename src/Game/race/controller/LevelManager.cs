@@ -93,9 +93,9 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     bool IsMenuScene => TrackNames.Contains(MenuTrackName);
     bool HasHud => gameHUDViewController;
 
-    /// <summary>The daily race's time limit in seconds.</summary>
+    /// <summary>The daily race's time limit in seconds: its league's.</summary>
     public static float DailyTimeLimit() =>
-        DataSheet.Settings.TryGetInt(DataSettingIdentifier.DailyChallengeMaxTimeInSeconds, out int limit) ? limit : 120f;
+        DailyChallengeModel.GetTimerDuration(DailyChallengeController?.RaceLeague ?? DailyChallengeLeague.Bronze);
 
     protected override void Awake()
     {

@@ -15,6 +15,11 @@ public class Character : MonoBehaviour
     public const int GoalCount = 4;
 
     public IPlayer? Player;
+    /// <summary>
+    /// The rig whose run this rider's crash ends: a ghost's rider sits on the ghost only to be posed and has none, so
+    /// nothing it touches can end the player's race.
+    /// </summary>
+    public IPlayer? Rig => Player is GhostPlayer ? null : Player;
     public RideIKController? RideIK;
     public MeshRenderer[] Skin = [];
     /// <summary>Shown while the shield power-up is on.</summary>
@@ -142,11 +147,11 @@ public class Character : MonoBehaviour
     /// <summary>The rider's crash: it dies, the camera goes to it, and while the race plays the attempt is over.</summary>
     public void OnHitHead()
     {
-        if (IsInvincible || Player == null || !IsAlive) return;
+        if (IsInvincible || Rig is not { } rig || !IsAlive) return;
         var race = LevelManager.Instance;
         if (race != null && race && race.GameState == GameState.Paused) return;
         SetAlive(false);
-        Player.SetCollisionBetweenCharacterAndRide(true);
+        rig.SetCollisionBetweenCharacterAndRide(true);
         if (race != null && race)
         {
             if (race.MainCamera is { } main && main && FollowingCamera) main.SetCamera(FollowingCamera, DeathBlendSeconds, MainCamera.FadeCurve.EaseOut);

@@ -45,7 +45,7 @@ public class CharacterHead : MonoBehaviour
 
     protected override void FixedUpdate()
     {
-        if (!Character || !Character!.IsAlive || Character.Player is not { } rig || rig.IsMenuPlayer) return;
+        if (!Character || !Character!.IsAlive || Character.Rig is not { } rig || rig.IsMenuPlayer) return;
         var now = HeadPosition;
         var d = now - LastPosition;
         float distance = d.Length();

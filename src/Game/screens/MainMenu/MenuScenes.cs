@@ -146,6 +146,7 @@ public static class MenuScenes
         menu.buttonWatchToEarn = watch.gameObject;
         menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -290), new Vector2(560, 110),
             menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn").gameObject;
+        Flume.Game.Daily.DailyLobbyScenes.DecorateMenuButton(menu.objectDailyChallengeButton);
         var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", new Vector2(-520, -420), new Vector2(560, 90), Secondary,
             menu.OnDailyChallengeLeaderboardButtonClick, "menu_dailyleaderboard_btn");
         board.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;

@@ -4,6 +4,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Daily;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Services;
@@ -115,9 +116,26 @@ public class GameOverNoLivesViewController : KWViewController
         }
     }
 
+    static bool CheckpointReached => LevelManager.Instance is { } race && race && !string.IsNullOrEmpty(race.currentCheckpointIdentifier);
+
+    /// <summary>The daily time trial's game-over click, reported under why the run ended and whether it had reached a checkpoint.</summary>
+    void TrackDailyGameOverClick(CLICK_DC_GAMEOVER click)
+    {
+        if (Mode != GameMode.DailyScoreChallenge) return;
+        if (gameoverReason == GameOverReason.TimeUp) ZBEvents.TrackDCFailTimeoutClick(click);
+        else if (!CheckpointReached) ZBEvents.TrackDCFailNoCheckpointClick(click);
+        else ZBEvents.TrackDCFailAfterCheckpointClick(click);
+    }
+
+    DC_SUBMITSCORE_STATUS SubmitStatus =>
+        gameoverReason == GameOverReason.TimeUp ? DC_SUBMITSCORE_STATUS.Timeout
+        : CheckpointReached ? DC_SUBMITSCORE_STATUS.CheckpointFail
+        : DC_SUBMITSCORE_STATUS.Fail;
+
     void RestartLevel(bool restartFromBeginning, bool showPowerupScreen)
     {
         if (LevelManager.Instance is not { } race) return;
+        TrackDailyGameOverClick(restartFromBeginning ? CLICK_DC_GAMEOVER.Retry : CLICK_DC_GAMEOVER.Checkpoint);
         if (restartFromBeginning) race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
         else if (offersSkip) race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1);
         race.ResetGame(restartFromBeginning, showPowerupScreen, false);
@@ -152,6 +170,9 @@ public class GameOverNoLivesViewController : KWViewController
             Debug.LogError("GameOverNoLivesViewController: Next is only for the daily time trial", this);
             return;
         }
+        TrackDailyGameOverClick(CLICK_DC_GAMEOVER.End);
+        ZBEvents.TrackDCSubmitScoreState(SubmitStatus);
+        DailyChallengeController.Instance?.SubmitLeaderboardScore(LevelManager.Instance?.CurrentTrialScore ?? 0, -1f);
         GameController.NavigateToMainMenuFromGame();
     }
 

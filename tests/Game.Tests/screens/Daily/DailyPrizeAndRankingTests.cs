@@ -26,12 +26,15 @@ public sealed class DailyPrizeAndRankingTests : EngineTest, IClassFixture<StandI
     public void Rank_ranges_read_as_a_range_an_open_end_or_one_rank(int minimum, int maximum, string text) =>
         Assert.Equal(text, DailyChallengeRewardTableViewCell.RankRangeText(minimum, maximum));
 
-    [Fact]
-    public void The_table_skips_the_headers_three_ranks_and_shows_the_prizes_of_the_players_sex()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_table_skips_the_headers_three_ranks_by_their_range_and_shows_the_prizes_of_the_players_sex(bool secondAndThirdInOneRow)
     {
         var rows = GameController.DataSheet.DailyChallengeRewards.dailyChallengeRewards;
         rows.Clear();
-        foreach (var (min, max, gold, male, female) in new[] { (1, 1, 500, "", ""), (2, 2, 300, "", ""), (3, 3, 200, "", ""), (4, 10, 0, "RI_M", "RI_F"), (11, -1, 50, "", "") })
+        var header = secondAndThirdInOneRow ? new[] { (1, 1, 500, "", ""), (2, 3, 300, "", "") } : new[] { (1, 1, 500, "", ""), (2, 2, 300, "", ""), (3, 3, 200, "", "") };
+        foreach (var (min, max, gold, male, female) in header.Concat([(4, 10, 0, "RI_M", "RI_F"), (11, -1, 50, "", "")]))
             rows.Add(new DataDailyChallengeReward { league = DailyChallengeLeague.Bronze, minimumRank = min, maximumRank = max, goldAmount = gold, maleRewards = male, femaleRewards = female });
         rows.Add(new DataDailyChallengeReward { league = DailyChallengeLeague.Silver, minimumRank = 1, maximumRank = 1 });
         var bronze = DailyChallengeRewardTableViewHandler.RowsFor(DailyChallengeLeague.Bronze, female: true);

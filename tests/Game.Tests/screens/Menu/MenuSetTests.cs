@@ -34,6 +34,31 @@ public sealed class MenuSetTests : EngineTest
     static KWGUI.KWViewController? Top(MainMenuViewController menu) => menu.NavigationController!.TopViewController;
 
     [Fact]
+    public void The_daily_button_wears_the_players_league_and_shows_its_first_prize_when_that_is_a_rider()
+    {
+        var bronzeFirst = GameController.DataSheet.DailyChallengeRewards.dailyChallengeRewards
+            .First(r => r.league == DailyChallengeLeague.Bronze && r.minimumRank == 1);
+        bronzeFirst.maleRewards = bronzeFirst.femaleRewards = MenuScenes.MaleIdentifier;
+        var picture = Sprite.CreateRoundedRectangle(8, 2, Color.white, Color.white)!;
+        Resources.RegisterSprite(ResourceType.IP_SPECIFIC.GetDirectoryPath() + "GUI/Characters/Small/" + MenuScenes.MaleIdentifier, picture);
+        var menu = OpenMenu();
+        var look = menu.objectDailyChallengeButton!.transform.Find("DailyLeagueLook")!;
+        var badge = look.Find("LeagueBadge")!.GetComponent<Image>()!;
+        Assert.Same(Resources.Load<Sprite>("UI/Generated/DailyLeagueBronze"), badge.sprite);
+        host.RunUntil(() => look.Find("FirstPrizeCharacter")!.gameObject.activeSelf, 300, "the first prize's rider picture");
+        Assert.Same(picture, look.Find("FirstPrizeCharacter")!.GetComponent<Image>()!.sprite);
+        Assert.False(look.Find("FirstPrizeRide")!.gameObject.activeSelf);
+
+        // A level-up that opens Silver: its colours, and its first prize (the prize wheel) shows no picture.
+        int silverLevel = Flume.Game.Daily.DailyChallengeModel.GetUnlockLevel(DailyChallengeLeague.Silver);
+        int xp = 0;
+        while (GameController.DataSheet.UserLevels.GetUserLevelByXP(xp).level < silverLevel) xp += 10;
+        Player.Experience.AddExperience(xp - Player.Experience.data.experience, checkLevelUp: true, updateVisually: true);
+        Assert.Same(Resources.Load<Sprite>("UI/Generated/DailyLeagueSilver"), badge.sprite);
+        Assert.False(look.Find("FirstPrizeCharacter")!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_world_map_numbers_sixty_nodes_in_world_order_and_links_the_worlds()
     {
         OpenMenu();

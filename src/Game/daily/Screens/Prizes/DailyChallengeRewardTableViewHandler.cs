@@ -3,7 +3,7 @@ namespace Flume.Game.Daily;
 using Flume.Game.Core;
 using Flume.Game.Data;
 
-/// <summary>The prizes table's rows: every rank range of the selected league after its first three (the header's).</summary>
+/// <summary>The prizes table's rows: every rank range of the selected league below the header's ranks 1 to 3.</summary>
 public class DailyChallengeRewardTableViewHandler : MonoBehaviour
 {
     public DailyChallengeRewardTableViewCell? cellPrefab;
@@ -15,15 +15,21 @@ public class DailyChallengeRewardTableViewHandler : MonoBehaviour
 
     public IReadOnlyList<DailyChallengeRewardTableViewCell> Cells => pool;
 
-    /// <summary>The rows of a league from the sheet: its rows in sheet order after the first three, with the prizes of the player's sex.</summary>
+    /// <summary>The highest rank the popup's header shows a prize for.</summary>
+    public const int HeaderRanks = 3;
+
+    /// <summary>
+    /// The rows of a league from the sheet in sheet order, with the prizes of the player's sex. A row whose whole range
+    /// lies within the header's ranks is left out; which rows those are follows from the ranks, not from a count of
+    /// rows, since a sheet may give ranks 2 and 3 one row.
+    /// </summary>
     public static List<DailyChallengeRewardCellData> RowsFor(DailyChallengeLeague league, bool female)
     {
         var rows = new List<DailyChallengeRewardCellData>();
-        int seen = 0;
         foreach (var row in GameController.DataSheet.DailyChallengeRewards.dailyChallengeRewards)
         {
             if (row.league != league) continue;
-            if (seen++ < 3) continue;
+            if (row.maximumRank != -1 && row.maximumRank <= HeaderRanks) continue;
             rows.Add(new DailyChallengeRewardCellData
             {
                 MinimumRank = row.minimumRank,
