@@ -80,6 +80,15 @@ public sealed class ScreenLayoutTests : EngineTest
         var banner = GameObject.Find("AdBanner");
         Check("results", banner != null ? [results.transform, banner.transform] : [results.transform]);
 
+        // The first race's closing tip shows over the finished results.
+        SceneCatalog.Register(Constants.C_SCENE_TUTORIAL, TutorialScene.Build);
+        SceneManager.LoadScene(Constants.C_SCENE_TUTORIAL, LoadSceneMode.Additive);
+        host.RunFrame();
+        Tutorial.Instance!.ShowStep("step_6", 6);
+        host.RunFor(1f);
+        var tip = GameObject.Find("TutorialCanvas")!.transform.Find("step_6")!;
+        Check("results with the tutorial's tip", results.transform, tip);
+
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }
