@@ -48,27 +48,8 @@ public class CameraOccluder : MonoBehaviour
     /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box grown by the margin.</summary>
     public static bool Crosses(Bounds box, Vector3 a, Vector3 b, float margin)
     {
-        var min = box.min - new Vector3(margin);
-        var max = box.max + new Vector3(margin);
-        var d = b - a;
-        float t0 = 0f, t1 = 1f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;
-            float dir = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
-            float lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
-            float hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
-            if (MathF.Abs(dir) < 1e-6f)
-            {
-                if (o < lo || o > hi) return false;
-                continue;
-            }
-            float u0 = (lo - o) / dir, u1 = (hi - o) / dir;
-            if (u0 > u1) (u0, u1) = (u1, u0);
-            t0 = MathF.Max(t0, u0);
-            t1 = MathF.Min(t1, u1);
-            if (t0 > t1) return false;
-        }
-        return true;
+        box.Expand(2f * margin);
+        float length = Vector3.Distance(a, b);
+        return box.IntersectRay(new Ray(a, b - a), out float enters) && enters <= length;
     }
 }
