@@ -91,4 +91,25 @@ public sealed class ScreenLayoutTests : EngineTest
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    [Fact]
+    public void The_level_up_keeps_its_star_title_rewards_and_button_apart_at_every_window_size()
+    {
+        var (_, manager) = RewardScreensTests.BuildOverMain();
+        host.RunFrames(3);
+        int levelThreeXp = 0;
+        while (GameController.DataSheet.UserLevels.GetUserLevelByXP(levelThreeXp).level < 3) levelThreeXp += 10;
+        GameController.PlayerData.Experience.data.experience = levelThreeXp - 10;
+        manager.Reward(Flume.Game.Economy.RewardSource.Other, new DataReward(0, 0, 10, 0, ""), "Menu", "", null, 0, false);
+        var generic = manager.rewardViewController!;
+        host.RunUntil(() => manager.rewardNavigationController!.LocalTopViewController == generic && !generic.IsShowingRewardAnimation, 400, "the experience");
+        generic.OnOkButtonClick();
+        var levelUp = manager.levelUpViewController!;
+        host.RunUntil(() => manager.rewardNavigationController!.LocalTopViewController == levelUp && !manager.rewardNavigationController.IsInTransition, 400, "the level-up screen");
+        host.RunFor(0.5f);
+        Assert.Equal("Level 3", levelUp.textLevelUp!.text);
+
+        Check("level-up", levelUp.transform);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }
