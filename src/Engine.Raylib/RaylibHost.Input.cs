@@ -8,6 +8,8 @@ public sealed partial class RaylibHost
     const int Pad = 0;
     static readonly GamepadAxis[] padAxes = Enum.GetValues<GamepadAxis>();
     bool focused = true;
+    // Keys the window library queued as pressed since the last poll, by its key number.
+    readonly bool[] pressedSincePoll = new bool[512];
 
     /// <summary>
     /// When false, the keyboard, mouse and pad of the machine are not read: a scripted run feeds all input itself, and
@@ -34,7 +36,10 @@ public sealed partial class RaylibHost
         InputState.BeginHostPoll();
         try
         {
-            foreach (var (code, key) in KeyMap.Keys) InputState.SetKey(code, RL.IsKeyDown(key));
+            for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+                if ((uint)k < (uint)pressedSincePoll.Length) pressedSincePoll[k] = true;
+            foreach (var (code, key) in KeyMap.Keys) FeedKey(code, RL.IsKeyDown(key), pressedSincePoll[(int)key]);
+            Array.Clear(pressedSincePoll);
             InputState.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
             InputState.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
             InputState.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
@@ -53,6 +58,16 @@ public sealed partial class RaylibHost
         {
             InputState.EndHostPoll();
         }
+    }
+
+    /// <summary>
+    /// Feeds one key of a poll. A tap shorter than the time between two polls (a slow frame) is down in neither poll;
+    /// its press is still queued, and it is fed as a press and a release in this frame, so it counts as a press.
+    /// </summary>
+    internal static void FeedKey(KeyCode code, bool downNow, bool pressedSincePoll)
+    {
+        if (pressedSincePoll && !downNow) InputState.SetKey(code, true);
+        InputState.SetKey(code, downNow);
     }
 
     void PollPad()

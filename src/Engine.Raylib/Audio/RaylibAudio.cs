@@ -55,7 +55,7 @@ sealed unsafe class RaylibAudio : IDisposable
         v.seenFrame = frame;
         bool paused = voice.paused;
         float volume = voice.volume * DistanceFade(source, listener);
-        float pitch = MathF.Max(0.01f, MathF.Abs(source.pitch));
+        float pitch = MathF.Max(0.01f, MathF.Abs(voice.pitch));
 
         var clip = voice.clip;
         if (clip != v.clip)

@@ -21,6 +21,9 @@ public readonly struct AudioVoice
     /// <summary>0..1: the source's volume times its mixer group's gain and the listener's volume; 0 when muted.</summary>
     public float volume => source.EffectiveVolume;
 
+    /// <summary>Playback rate of the clip and its one-shots: 1 as recorded, 2 an octave up (the source's pitch, -3..3).</summary>
+    public float pitch => source.pitch;
+
     /// <summary>Goes up on every Play, so a host can tell a restart from a sound that goes on.</summary>
     public int playVersion => source.playVersion;
 

@@ -45,6 +45,33 @@ public struct Bounds : IEquatable<Bounds>
 
     public void Expand(Vector3 amount) => m_Extents += amount * 0.5f;
 
+    /// <summary>
+    /// Whether the ray meets the box; <paramref name="distance"/> is how far along the ray (world units) it enters,
+    /// 0 for a ray that starts inside. A ray parallel to a face and outside its slab misses.
+    /// </summary>
+    public readonly bool IntersectRay(Ray ray, out float distance)
+    {
+        float near = 0f, far = float.PositiveInfinity;
+        Vector3 o = ray.origin, d = ray.direction, lo = min, hi = max;
+        distance = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float oa = o[axis], da = d[axis], la = lo[axis], ha = hi[axis];
+            if (MathF.Abs(da) < 1e-12f)
+            {
+                if (oa < la || oa > ha) return false;
+                continue;
+            }
+            float t1 = (la - oa) / da, t2 = (ha - oa) / da;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far) return false;
+        }
+        distance = near;
+        return true;
+    }
+
     /// <summary>True when the point is inside or on the surface.</summary>
     public readonly bool Contains(Vector3 point)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Flume.Game.Tests.Race;
 
 using Flume.Game.Core;
@@ -19,15 +21,24 @@ public sealed class InputControllerTests : EngineTest
 
     static void Key(KeyCode key, bool pressed) => InputState.SetKey(key, pressed);
 
+    // The keys and the pad do what the HUD's buttons beside them do: the arrows are its move buttons, as the
+    // tutorial's "arrow buttons to speed up or slow down" says, and A and D its lean buttons.
     [Theory]
     [InlineData("forward back", 0f, 0f)]
-    [InlineData("Up", 1f, 0f)]
-    [InlineData("Down", -1f, 0f)]
-    [InlineData("Down forward", 0f, 0f)]
-    [InlineData("Left", 0f, -1f)]
-    [InlineData("right Right", 0f, 1f)]
-    [InlineData("left Right Up", 1f, 0f)]
-    public void Flags_and_keys_add_up_into_throttle_and_lean(string held, float movement, float rotation)
+    [InlineData("RightArrow", 1f, 0f)]
+    [InlineData("LeftArrow", -1f, 0f)]
+    [InlineData("UpArrow", 1f, 0f)]
+    [InlineData("DownArrow forward", 0f, 0f)]
+    [InlineData("A", 0f, -1f)]
+    [InlineData("right D", 0f, 1f)]
+    [InlineData("left D RightArrow", 1f, 0f)]
+    [InlineData("LeftX=-0.8", -1f, 0f)]
+    [InlineData("DPadX=1", 1f, 0f)]
+    [InlineData("LeftX=0.3", 0f, 0f)]
+    [InlineData("RightX=-1 LeftX=1", 1f, -1f)]
+    [InlineData("JoystickButton5", 0f, 1f)]
+    [InlineData("JoystickButton4 A", 0f, -1f)]
+    public void Flags_keys_and_pad_add_up_into_throttle_and_lean(string held, float movement, float rotation)
     {
         foreach (var source in held.Split(' '))
         {
@@ -37,7 +48,10 @@ public sealed class InputControllerTests : EngineTest
                 case "back": input.menuMoveBackward = true; break;
                 case "left": input.menuRotateLeft = true; break;
                 case "right": input.menuRotateRight = true; break;
-                default: Key(Enum.Parse<KeyCode>(source + "Arrow"), true); break;
+                case var axis when axis.Contains('='):
+                    InputState.SetGamepadAxis(Enum.Parse<GamepadAxis>(axis[..axis.IndexOf('=')]), float.Parse(axis[(axis.IndexOf('=') + 1)..], CultureInfo.InvariantCulture));
+                    break;
+                default: Key(Enum.Parse<KeyCode>(source), true); break;
             }
         }
         host.RunFrame();

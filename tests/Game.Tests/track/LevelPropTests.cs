@@ -126,13 +126,24 @@ public sealed class LevelPropTests : EngineTest
         foreach (float pause in new[] { 0f, 0.3f, 0.3f, 0.3f, 1f })
         {
             host.RunFor(pause);
+            var before = Sounding();
             pickup.OnPickup();
-            var sound = AudioPlayer.LastSound!;
-            Assert.Equal("sfx_pickup_coin", sound.name);
-            pitches.Add(sound.pitch);
+            // What the audio device is asked to play: the one voice the pickup started.
+            var started = Sounding().Where(v => !before.Exists(b => b.source == v.source)).ToArray();
+            Assert.Equal("sfx_pickup_coin", Assert.Single(started).clip!.name);
+            pitches.Add(started[0].pitch);
         }
         float[] expected = [1f, MathF.Pow(2f, 1f / 6f), MathF.Pow(2f, 1f / 3f), MathF.Pow(2f, 1f / 3f), 1f];
         for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], pitches[i], 3);
+    }
+
+    static List<AudioVoice> Sounding()
+    {
+        var voices = HostSurface.AudioVoices;
+        var list = new List<AudioVoice>();
+        for (int i = 0; i < voices.Count; i++)
+            if (voices[i].clip != null) list.Add(voices[i]);
+        return list;
     }
 
     [Theory]

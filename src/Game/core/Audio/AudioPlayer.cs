@@ -1,14 +1,20 @@
 namespace Flume.Game.Core;
 
 /// <summary>
-/// The game's player of named sounds and music. It keeps which music runs and the last sounds started, each with
-/// the volume and pitch its caller gave it, and plays the clip of that name (under <see cref="ClipFolder"/>) through
-/// the engine's audio; a name without a clip is skipped with one debug line.
+/// The game's player of named sounds and music. It keeps which music runs and the last sounds started, and plays the
+/// clip of that name (under <see cref="ClipFolder"/>) through the engine's audio: the music on one source routed to
+/// <see cref="MusicMixer"/>, each sound on a voice of its own routed to <see cref="SfxMixer"/>, so a sound's volume
+/// and pitch are its own and the player's volume sliders reach both. A name without a clip is skipped with one debug line.
 /// </summary>
 public static class AudioPlayer
 {
     /// <summary>How many of the latest sounds are kept: a run plays sounds for hours, and nothing needs older ones.</summary>
     public const int PlayedSoundsKept = 256;
+
+    /// <summary>Sounds that can ring at once; a newer one takes over the voice of the one started longest ago.</summary>
+    public const int VoiceCount = 16;
+
+    public const string MusicGroup = "Music", SfxGroup = "SFX";
 
     // A ring of reused records, so a race that plays a sound per coin allocates nothing.
     static readonly PlayedSound[] sounds = CreateSounds();
@@ -21,7 +27,12 @@ public static class AudioPlayer
 
     // Looked up once per name, missing ones included, so a sound played per coin loads and logs nothing more.
     static readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
-    static AudioSource? soundSource, musicSource;
+    static AudioSource? musicSource;
+    static readonly AudioSource?[] voices = new AudioSource?[VoiceCount];
+    static readonly PlayedSound?[] owners = new PlayedSound?[VoiceCount];
+    static readonly int[] voiceStarted = new int[VoiceCount];
+    static int starts;
+    static AudioMixer? musicMixer, sfxMixer;
 
     static AudioPlayer() => EngineStatics.RegisterReset(() =>
     {
@@ -30,9 +41,28 @@ public static class AudioPlayer
         nextSound = 0;
         lastSound = null;
         clips.Clear();
-        soundSource = null;
         musicSource = null;
+        Array.Clear(voices);
+        Array.Clear(owners);
+        Array.Clear(voiceStarted);
+        starts = 0;
+        musicMixer = null;
+        sfxMixer = null;
     });
+
+    /// <summary>The mixer the music goes through; its "Music" group's volume is exposed as "Music-Volume".</summary>
+    public static AudioMixer MusicMixer => musicMixer ??= CreateMixer("MusicMixer", MusicGroup, PlayerAudioSettingApplier.audio_exposed_music);
+
+    /// <summary>The mixer every sound goes through; its "SFX" group's volume is exposed as "SFX-Volume".</summary>
+    public static AudioMixer SfxMixer => sfxMixer ??= CreateMixer("SfxMixer", SfxGroup, PlayerAudioSettingApplier.audio_exposed_sfx);
+
+    static AudioMixer CreateMixer(string name, string group, string exposed)
+    {
+        var mixer = ScriptableObject.CreateInstance<AudioMixer>();
+        mixer.name = name;
+        mixer.AddGroup(group, null, exposed);
+        return mixer;
+    }
 
     static AudioClip? ClipOf(string name)
     {
@@ -43,18 +73,36 @@ public static class AudioPlayer
         return clip;
     }
 
-    // One object that survives scene loads carries the two sources: one for sounds, one for the music.
-    static AudioSource Source(bool music)
+    // One object that survives scene loads carries the music source and the sound voices.
+    static void EnsureSources()
     {
-        if (!soundSource || !musicSource)
+        if (musicSource && voices[0]) return;
+        var go = new GameObject("AudioPlayer");
+        Object.DontDestroyOnLoad(go);
+        musicSource = go.AddComponent<AudioSource>();
+        musicSource.loop = true;
+        musicSource.playOnAwake = false;
+        musicSource.outputAudioMixerGroup = MusicMixer.FindMatchingGroups(MusicGroup)[0];
+        var sfx = SfxMixer.FindMatchingGroups(SfxGroup)[0];
+        for (int i = 0; i < VoiceCount; i++)
         {
-            var go = new GameObject("AudioPlayer");
-            Object.DontDestroyOnLoad(go);
-            soundSource = go.AddComponent<AudioSource>();
-            musicSource = go.AddComponent<AudioSource>();
-            musicSource.loop = true;
+            var voice = go.AddComponent<AudioSource>();
+            voice.playOnAwake = false;
+            voice.outputAudioMixerGroup = sfx;
+            voices[i] = voice;
+            owners[i] = null;
         }
-        return music ? musicSource! : soundSource!;
+    }
+
+    static int FreeVoice()
+    {
+        int oldest = 0;
+        for (int i = 0; i < VoiceCount; i++)
+        {
+            if (!voices[i]!.isPlaying) return i;
+            if (voiceStarted[i] < voiceStarted[oldest]) oldest = i;
+        }
+        return oldest;
     }
 
     static PlayedSound[] CreateSounds()
@@ -77,10 +125,10 @@ public static class AudioPlayer
     {
         CurrentMusic = name;
         if (ClipOf(name) is not { } clip) return;
-        var source = Source(music: true);
-        source.clip = clip;
-        source.volume = volume;
-        source.Play();
+        EnsureSources();
+        musicSource!.clip = clip;
+        musicSource.volume = volume;
+        musicSource.Play();
     }
 
     public static void StopMusic(float fadeOutSeconds)
@@ -94,7 +142,7 @@ public static class AudioPlayer
 
     /// <summary>
     /// Starts the named sound at <paramref name="volume"/> (0 to 1; anything else, NaN included, is brought into that
-    /// range) times the sound source's own volume, and pitch 1.
+    /// range) and pitch 1, on a voice of its own.
     /// </summary>
     public static PlayedSound Play(string name, float volume)
     {
@@ -103,13 +151,43 @@ public static class AudioPlayer
         playedNames.Add(name);
         var sound = sounds[nextSound];
         nextSound = (nextSound + 1) % sounds.Length;
-        sound.name = name;
-        sound.volume = volume;
-        sound.pitch = 1f;
-        if (ClipOf(name) is { } clip) Source(music: false).PlayOneShot(clip, volume);
+        for (int i = 0; i < VoiceCount; i++)
+            if (owners[i] == sound) owners[i] = null;
+
+        AudioSource? voice = null;
+        if (ClipOf(name) is { } clip)
+        {
+            EnsureSources();
+            int index = FreeVoice();
+            voice = voices[index]!;
+            owners[index] = sound;
+            voiceStarted[index] = ++starts;
+            voice.clip = clip;
+            voice.volume = volume;
+            voice.pitch = 1f;
+            voice.Play();
+        }
+        sound.Start(name, volume, voice);
         return lastSound = sound;
     }
 
-    /// <summary>Stops the named sound wherever it plays; a sound that isn't playing is left alone.</summary>
-    public static void Stop(string name) => playedNames.Remove(name);
+    /// <summary>Stops every voice playing the named sound; a sound that isn't playing is left alone.</summary>
+    public static void Stop(string name)
+    {
+        playedNames.Remove(name);
+        for (int i = 0; i < VoiceCount; i++)
+        {
+            if (owners[i] is not { } owner || owner.name != name) continue;
+            voices[i]!.Stop();
+            owners[i] = null;
+        }
+    }
+
+    /// <summary>The sound a voice now plays, or null.</summary>
+    internal static PlayedSound? OwnerOf(AudioSource voice)
+    {
+        for (int i = 0; i < VoiceCount; i++)
+            if (voices[i] == voice) return owners[i];
+        return null;
+    }
 }

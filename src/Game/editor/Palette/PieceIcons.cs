@@ -24,6 +24,7 @@ public static class PieceIcons
         var fill = new Color[Size * Size];
         bool drawn = template is TrackPiece { Curve: { } curve } ? DrawPath(curve, fill) : DrawMeshes(template, fill);
         if (!drawn) DrawGlyph(fill);
+        DrawBadge(template, fill);
         Outline(fill);
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++) tex.SetPixel(x, y, fill[y * Size + x]);
@@ -138,6 +139,31 @@ public static class PieceIcons
                 float t = len2 > 0 ? Math.Clamp(Vector2.Dot(p - a, d) / len2, 0f, 1f) : 0f;
                 if (Vector2.Distance(p, a + d * t) <= radius) fill[y * Size + x] = color;
             }
+    }
+
+    static readonly Color BoostColor = new(1f, 0.78f, 0.15f), GateColor = new(0.25f, 0.8f, 0.4f), LineColor = new(1f, 0.45f, 0.35f);
+
+    /// <summary>
+    /// What a straight slide carries, over its path: boosters a pair of chevrons, checkpoints a flag, the start and
+    /// finish lines a flag of their own colour. Seen from the side these pieces are all the same straight stroke.
+    /// </summary>
+    static void DrawBadge(Piece template, Color[] fill)
+    {
+        if (template.GetComponentInChildren<CheckPoint>(includeInactive: true) is { } gate)
+        {
+            var color = gate.GetType() == typeof(CheckPoint) ? GateColor : LineColor;
+            Stroke(fill, new Vector2(52, 30), new Vector2(52, 100), 4f, color);
+            Triangle(fill, new Vector2(52, 100), new Vector2(52, 70), new Vector2(92, 85), color);
+        }
+        else if (template.GetComponentInChildren<TriggerableForceArea>(includeInactive: true) != null)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                float x = 38 + 30 * i;
+                Stroke(fill, new Vector2(x, 88), new Vector2(x + 22, 64), 6f, BoostColor);
+                Stroke(fill, new Vector2(x + 22, 64), new Vector2(x, 40), 6f, BoostColor);
+            }
+        }
     }
 
     /// <summary>A plain block for a piece with nothing to draw, so every cell still shows something.</summary>

@@ -2,6 +2,7 @@ namespace Flume.Game.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Track;
 
 /// <summary>
 /// The rider rig: a physics body with a container for the rider and one for the ride, assembled at run time from a
@@ -64,10 +65,13 @@ public class Player : MonoBehaviour, IPlayer
     protected override void Update()
     {
         if (MenuCamera) MenuCamera!.fieldOfView += (targetFOV - MenuCamera.fieldOfView) * Time.deltaTime;
+        // Props between the race camera and the rider step out of the way; the rider's middle is what must show.
+        CameraOccluder.Focus = RideInstance ? RideInstance!.transform.position + Vector3.UnitY * 0.8f : null;
     }
 
     protected override void OnDisable()
     {
+        CameraOccluder.Focus = null;
         if (IsMenuPlayer && mainCamera) mainCamera!.fieldOfView = DEFAULT_CAMERA_FOV;
     }
 

@@ -134,13 +134,14 @@ public static class RiderTemplates
         // Two wants meet here: the view must look down into the slide over its near wall, and it must keep the
         // horizon in view, where the background's sky, hills and props are. The camera looks only gently down and the
         // rider sits low on the screen instead, so the line of sight to the rider is steep but the view's top is not.
-        follow.DistanceRange = new Vector2(9f, 15f);
+        follow.DistanceRange = new Vector2(5.5f, 9f);
         follow.DistanceAdjustment = 0.05f;
         follow.HorizonScreenArea = new Rect(0f, 0.9f, 0.35f, 0.3f);
         follow.HorizonAdjustment = 0.08f;
-        follow.PlayerScreenArea = new Rect(0f, -0.35f, 0.3f, 0.25f);
+        follow.PlayerScreenArea = new Rect(0f, -0.5f, 0.3f, 0.2f);
         follow.PlayerAdjustment = 0.08f;
         ride.FollowingCamera = cam;
+        BlobShadow.Attach(root, length: 1.9f, width: 1f);
         if (!root.GetComponent<RideIKController>())
         {
             var ik = root.AddComponent<RideIKController>();

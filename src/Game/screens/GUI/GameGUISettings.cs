@@ -16,25 +16,29 @@ public class GameGUISettings : KWGUISettings
     public override object? OnPlayAudioByStringEffect(string audioName, Transform? parent)
     {
         if (audioName == ButtonOverSound && !Constants.IS_EDITOR) return null;
-        AudioPlayer.Play(audioName);
+        var played = AudioPlayer.Play(audioName);
         var go = new GameObject(audioName);
         if (parent != null) go.transform.SetParent(parent, false);
         var sound = go.AddComponent<GUISoundObject>();
         sound.soundName = audioName;
+        sound.sound = played;
+        sound.length = played.length;
         return sound;
     }
 
     public override void OnStopAudioByStringEffect(object? audioInstanceToStop)
     {
-        if (audioInstanceToStop is GUISoundObject sound && sound) Destroy(sound.gameObject);
+        if (audioInstanceToStop is not GUISoundObject sound || !sound) return;
+        sound.sound?.Stop();
+        Destroy(sound.gameObject);
     }
 
     public override bool OnIsPlayingAudioStringEffect(string audioName) => GUISoundObject.IsPlaying(audioName);
 }
 
 /// <summary>
-/// The scene object of one sound started for the GUI. Clips carry no length yet, so a sound counts as playing for
-/// <see cref="length"/> seconds of real time, until stopped, or until its parent goes.
+/// The scene object of one sound started for the GUI: the sound counts as playing for <see cref="length"/> seconds of
+/// real time (its clip's length), until stopped, or until its parent goes, and going silences it.
 /// </summary>
 public class GUISoundObject : MonoBehaviour
 {
@@ -44,6 +48,7 @@ public class GUISoundObject : MonoBehaviour
 
     public string soundName = "";
     public float length = 1f;
+    public PlayedSound? sound;
     float started;
 
     public static bool IsPlaying(string name)
@@ -64,5 +69,9 @@ public class GUISoundObject : MonoBehaviour
         if (Time.unscaledTime - started >= length) Destroy(gameObject);
     }
 
-    protected override void OnDestroy() => live.Remove(this);
+    protected override void OnDestroy()
+    {
+        live.Remove(this);
+        sound?.Stop();
+    }
 }

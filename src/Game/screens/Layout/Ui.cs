@@ -12,13 +12,18 @@ public static class Ui
     public static readonly Color Water = new(0.16f, 0.52f, 0.86f);
     public static readonly Color Foam = new(0.93f, 0.97f, 1f);
 
-    /// <summary>A screen-overlay canvas scaled to the reference resolution, with a raycaster for its buttons.</summary>
+    /// <summary>
+    /// A screen-overlay canvas scaled to the reference resolution, with a raycaster for its buttons. It expands: the
+    /// whole 1920×1080 layout fits in any window, narrower or taller ones adding room around it rather than cutting
+    /// off the controls laid out near its edges.
+    /// </summary>
     public static RectTransform Canvas(string name, int sortingOrder)
     {
         var go = new GameObject(name, typeof(RectTransform), typeof(Flume.Engine.Canvas), typeof(CanvasScaler), typeof(GraphicRaycaster));
         go.GetComponent<Flume.Engine.Canvas>()!.sortingOrder = sortingOrder;
         var scaler = go.GetComponent<CanvasScaler>()!;
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         return (RectTransform)go.transform;
     }
 

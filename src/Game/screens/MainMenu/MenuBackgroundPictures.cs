@@ -9,7 +9,12 @@ using Flume.Game.Race;
 /// </summary>
 public static class MenuBackgroundPictures
 {
-    public const int Width = 480, Height = 270;
+    /// <summary>
+    /// Pixels per unit of the painting's 480×270 design grid, in which its sizes are given: painted finer than the
+    /// window shows it, so edges stay clean when it fills the screen.
+    /// </summary>
+    const int S = 2;
+    public const int Width = 480 * S, Height = 270 * S;
     const float Horizon = 0.34f;
 
     public static Texture2D Paint(BackgroundScenes.Palette p)
@@ -32,8 +37,10 @@ public static class MenuBackgroundPictures
                 var c = Color.Lerp(p.Sky, zenith, t * t * (3f - 2f * t));
                 // The disc with a soft glow around it.
                 float d = MathF.Sqrt((u - sunX) * (u - sunX) * 3.16f + (v - sunY) * (v - sunY));
-                if (d < sunR) c = sunColor;
-                else c = Color.Lerp(c, sunColor, 0.35f * Mathf.Clamp01(1f - (d - sunR) / (sunR * 2.5f)));
+                // The disc's rim is blended over about a pixel, so it is round rather than stepped.
+                float rim = Mathf.Clamp01((sunR - d) * Height + 0.5f);
+                var glowed = Color.Lerp(c, sunColor, 0.35f * Mathf.Clamp01(1f - (d - sunR) / (sunR * 2.5f)));
+                c = Color.Lerp(glowed, sunColor, rim);
                 if (p.Props == BackgroundScenes.Prop.Neon && v > Horizon && Star(x, y)) c = Color.Lerp(c, Color.white, 0.8f);
                 px[y * Width + x] = c;
             }
@@ -63,7 +70,7 @@ public static class MenuBackgroundPictures
     }
 
     // Sparse fixed points of a hash: the same sky every time.
-    static bool Star(int x, int y) => (((x * 73856093) ^ (y * 19349663)) & 1023) == 0;
+    static bool Star(int x, int y) => (((x / S * 73856093) ^ (y / S * 19349663)) & 1023) == 0;
 
     static void Fill(Color[] px, int x, int y, Color c)
     {
@@ -79,8 +86,8 @@ public static class MenuBackgroundPictures
             float u = x / (float)Width;
             float top = Horizon + height * 0.5f + wobble * (MathF.Sin(u * 9f) + 0.6f * MathF.Sin(u * 23f + 1f));
             int ty = (int)(top * Height);
-            for (int y = (int)(Horizon * Height) - 20; y <= ty; y++)
-                Fill(px, x, y, ty - y < 6 ? p.FarTop : p.Far);
+            for (int y = (int)(Horizon * Height) - 20 * S; y <= ty; y++)
+                Fill(px, x, y, ty - y < 6 * S ? p.FarTop : p.Far);
         }
     }
 
@@ -92,8 +99,8 @@ public static class MenuBackgroundPictures
             float u = x / (float)Width;
             float ridge = MathF.Abs(MathF.Sin(u * 7.5f)) * 0.22f + MathF.Abs(MathF.Sin(u * 17f + 0.7f)) * 0.06f;
             int ty = (int)((Horizon + ridge) * Height);
-            for (int y = (int)(Horizon * Height) - 20; y <= ty; y++)
-                Fill(px, x, y, ty - y < (int)(ridge * 60f) ? p.FarTop : p.Far);
+            for (int y = (int)(Horizon * Height) - 20 * S; y <= ty; y++)
+                Fill(px, x, y, ty - y < (int)(ridge * 60f * S) ? p.FarTop : p.Far);
         }
     }
 
@@ -103,18 +110,19 @@ public static class MenuBackgroundPictures
         int x = 0, i = 0;
         while (x < Width)
         {
-            int w = 18 + (i * 37 % 5) * 6;
+            int w = (18 + (i * 37 % 5) * 6) * S;
             int h = (int)(Height * (0.08f + (i * 53 % 7) * 0.035f));
-            int baseY = (int)(Horizon * Height) - 20;
+            int baseY = (int)(Horizon * Height) - 20 * S;
             var glow = i % 2 == 0 ? p.Accent1 : p.Accent2;
             for (int xx = x; xx < x + w && xx < Width; xx++)
-                for (int y = baseY; y <= baseY + 20 + h; y++)
+                for (int y = baseY; y <= baseY + 20 * S + h; y++)
                 {
-                    bool roof = y >= baseY + 18 + h;
-                    bool window = (xx - x) % 6 is 2 or 3 && (y - baseY) % 8 is 3 or 4 && ((xx * 7 + y * 3) % 5 != 0);
+                    bool roof = y >= baseY + (18 * S) + h;
+                    int gx = (xx - x) / S, gy = (y - baseY) / S;
+                    bool window = gx % 6 is 2 or 3 && gy % 8 is 3 or 4 && ((xx / S * 7 + y / S * 3) % 5 != 0);
                     Fill(px, xx, y, roof ? glow : window ? Color.Lerp(glow, Color.white, 0.4f) : p.Far);
                 }
-            x += w + 4;
+            x += w + 4 * S;
             i++;
         }
     }
@@ -122,13 +130,13 @@ public static class MenuBackgroundPictures
     /// <summary>The park's pool along the bottom, with a light band on its surface, on the world's ground.</summary>
     static void Pool(Color[] px, BackgroundScenes.Palette p)
     {
-        int groundTop = (int)(Horizon * Height) - 20, waterTop = groundTop - 12;
+        int groundTop = (int)(Horizon * Height) - 20 * S, waterTop = groundTop - 12 * S;
         for (int y = 0; y <= groundTop; y++)
             for (int x = 0; x < Width; x++)
             {
                 var c = y > waterTop ? p.Ground : p.Water;
-                if (y <= waterTop && waterTop - y < 3) c = Color.Lerp(c, Color.white, 0.45f);
-                if (y <= waterTop && ((x + y * 5) / 11) % 9 == 0) c = Color.Lerp(c, Color.white, 0.15f);
+                if (y <= waterTop && waterTop - y < 3 * S) c = Color.Lerp(c, Color.white, 0.45f);
+                if (y <= waterTop && ((x + y * 5) / (11 * S)) % 9 == 0) c = Color.Lerp(c, Color.white, 0.15f);
                 c.a = 1f;
                 Fill(px, x, y, c);
             }
@@ -137,28 +145,30 @@ public static class MenuBackgroundPictures
     static void Palm(Color[] px, float u, float height, Color leaf)
     {
         var trunk = new Color(0.45f, 0.32f, 0.2f);
-        int x0 = (int)(u * Width), y0 = (int)(Horizon * Height) - 24, h = (int)(height * Height);
+        int x0 = (int)(u * Width), y0 = (int)(Horizon * Height) - 24 * S, h = (int)(height * Height);
         for (int k = 0; k < h; k++)
         {
-            int bend = (int)(MathF.Sin(k / (float)h * 1.6f) * 10f);
-            for (int w = -2; w <= 2; w++) Fill(px, x0 + bend + w, y0 + k, trunk);
+            int bend = (int)(MathF.Sin(k / (float)h * 1.6f) * 10f * S);
+            for (int w = -2 * S; w <= 2 * S; w++) Fill(px, x0 + bend + w, y0 + k, trunk);
         }
-        int cx = x0 + (int)(MathF.Sin(1.6f) * 10f), cy = y0 + h;
+        int cx = x0 + (int)(MathF.Sin(1.6f) * 10f * S), cy = y0 + h;
         for (int f = 0; f < 7; f++)
         {
             float a = MathF.PI * (0.05f + f / 6f * 0.9f);
-            for (int r = 0; r < 36; r++)
+            for (int r = 0; r < 36 * S; r++)
             {
-                float droop = r * r * 0.012f;
+                float droop = r * r * 0.012f / S;
                 int fx = cx + (int)(MathF.Cos(a) * r), fy = cy + (int)(MathF.Sin(a) * r * 0.6f - droop);
-                for (int w = -1; w <= 1; w++) Fill(px, fx, fy + w, leaf);
+                // A frond tapers from its stem to its tip.
+                int half = (int)((1.4f - r / (36f * S)) * S);
+                for (int w = -half; w <= half; w++) Fill(px, fx, fy + w, leaf);
             }
         }
     }
 
     static void Pine(Color[] px, float u, float height, Color needles)
     {
-        int x0 = (int)(u * Width), y0 = (int)(Horizon * Height) - 22, h = (int)(height * Height);
+        int x0 = (int)(u * Width), y0 = (int)(Horizon * Height) - 22 * S, h = (int)(height * Height);
         for (int k = 0; k < h; k++)
         {
             int half = (int)((1f - k / (float)h) * h * 0.32f) + 1;

@@ -156,9 +156,8 @@ public static class MenuScenes
     static void BuildLevelSelection(RectTransform root, LevelSelectionViewController screen)
     {
         // No full-screen graphic: taps and drags between the bar's buttons reach the 3D map behind.
+        // Back is the top bar's, which the screen sets to its own back action while it shows.
         var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f));
-        var back = Ui.Button(bar.transform, "BackButton", "Back", new Vector2(-760, 0), new Vector2(300, 100), Secondary, screen.OnExternalBackButtonClick, "common_back_btn");
-        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn");
     }
 

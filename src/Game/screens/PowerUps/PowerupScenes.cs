@@ -29,8 +29,8 @@ public static class PowerupScenes
         Ui.Label(panel, "DiamondsCaption", "Diamonds", 34, new Vector2(380, 340), new Vector2(200, 60), Diamond, TextAnchor.MiddleRight, "powerup_diamonds_txt");
         screen.textPlayerDiamondsValue = Ui.Label(panel, "Diamonds", "0", 40, new Vector2(560, 340), new Vector2(140, 60), Ui.Foam, TextAnchor.MiddleLeft);
         var best = Ui.Box(panel, "BestTime", new Vector2(0, 270), new Vector2(700, 50));
-        Ui.Label(best, "Caption", "Best time", 32, new Vector2(-120, 0), new Vector2(260, 50), Gold, TextAnchor.MiddleRight, "powerup_besttime_txt");
-        screen.textHighscore = Ui.Label(best, "Time", "", 36, new Vector2(120, 0), new Vector2(260, 50), Ui.Foam, TextAnchor.MiddleLeft);
+        Ui.Label(best, "Caption", "Best time", 32, new Vector2(-145, 0), new Vector2(260, 50), Gold, TextAnchor.MiddleRight, "powerup_besttime_txt");
+        screen.textHighscore = Ui.Label(best, "Time", "", 36, new Vector2(145, 0), new Vector2(260, 50), Ui.Foam, TextAnchor.MiddleLeft);
         screen.highscoreRootObj = best.gameObject;
         for (int i = 0; i < types.Length; i++) screen.containers.Add(Card(panel, types[i], new Vector2(-460 + 460 * i, -10)));
         Ui.Button(panel, "StartButton", "Start", new Vector2(0, -320), new Vector2(420, 120), Green, screen.OnStartLevelButtonClicked, "powerup_start_btn");

@@ -21,11 +21,12 @@ public static class HudSprites
 
     public static Sprite Digit(int digit) => Get("Digit" + digit, () => Draw(DigitWidth, DigitHeight, (x, y) => DigitDistance(Segments[digit], x, y), White));
 
-    public static Sprite Quote() => Get("Quote", () => Draw(SeparatorWidth, DigitHeight, (x, y) =>
-        Capsule(x, y, 11, 68, 11, 56, 4.5f), White));
-
-    public static Sprite Dot() => Get("Dot", () => Draw(SeparatorWidth, DigitHeight, (x, y) =>
-        Capsule(x, y, 11, 13, 11, 13, 6f), White));
+    /// <summary>
+    /// The clock's separator, a colon: the race clock then reads as the same minutes:seconds:hundredths as every race
+    /// time written in text (results, pause, star limits, best times).
+    /// </summary>
+    public static Sprite Colon() => Get("Colon", () => Draw(SeparatorWidth, DigitHeight, (x, y) =>
+        MathF.Min(Capsule(x, y, 11, 26, 11, 26, 5.5f), Capsule(x, y, 11, 58, 11, 58, 5.5f)), White));
 
     public static Sprite Minus() => Get("Minus", () => Draw(DigitWidth, DigitHeight, (x, y) =>
         Capsule(x, y, 12, 42, 40, 42, 5f), White));

@@ -34,9 +34,9 @@ public static partial class RaceGuiScenes
         ScoreEffects(hud.obstacleBonusEffects, bonus);
 
         var air = Group(t, "AirTime", new Vector2(0, 150), new Vector2(600, 100));
-        Bold(air.transform, "Label", "AIR", 48, new Vector2(-110, 0), new Vector2(200, 100), Ui.Foam, TextAnchor.MiddleRight, "ingame_airtime");
-        hud.textAirTimeAmount = Bold(air.transform, "Seconds", "", 64, new Vector2(70, 0), new Vector2(200, 100), Gold, TextAnchor.MiddleLeft);
-        hud.airTimeScoreParent = Ui.Box(air.transform, "AirScore", new Vector2(260, 0), new Vector2(200, 100)).gameObject;
+        Bold(air.transform, "Label", "AIR", 48, new Vector2(-125, 0), new Vector2(200, 100), Ui.Foam, TextAnchor.MiddleRight, "ingame_airtime");
+        hud.textAirTimeAmount = Bold(air.transform, "Seconds", "", 64, new Vector2(125, 0), new Vector2(200, 100), Gold, TextAnchor.MiddleLeft);
+        hud.airTimeScoreParent = Ui.Box(air.transform, "AirScore", new Vector2(330, 0), new Vector2(200, 100)).gameObject;
         hud.textAirScoreAmount = Bold(hud.airTimeScoreParent.transform, "Score", "", 48, Vector2.Zero, new Vector2(200, 100), Ui.Foam);
         ScoreEffects(hud.airtimeBonusEffects, air);
 

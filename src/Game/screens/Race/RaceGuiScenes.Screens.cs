@@ -186,28 +186,32 @@ public static partial class RaceGuiScenes
         f.InProgressBar.Add(GuiEffects.Manual(bar, GuiEffects.FadeIn));
         var bottom = Ui.Box(p, "Bottom", new Vector2(0, -170), new Vector2(1200, 90)).gameObject;
         f.ScaleBottomContainer.Add(GuiEffects.Manual(bottom, GuiEffects.Bounce));
-        results.textGoldAmount = Bold(t, "PlayerGold", "", 52, new Vector2(-640, 475), new Vector2(380, 90), Gold, TextAnchor.MiddleLeft);
-        results.imageGoldIcon = Icon(t, "PlayerGoldIcon", results.iconGoldMediumNormal, new Vector2(-880, 475), new Vector2(72, 72));
-        results.textHighScore = Bold(p, "HighScore", "NEW RECORD!", 48, new Vector2(540, 420), new Vector2(400, 70), Gold, TextAnchor.MiddleCenter, "game_results_highscore");
+        // The player's wallet sits where the menus' top bar shows it, apart from the race's own coin counter at the
+        // top left, which the results cover: it must not read as that counter jumping to a new total.
+        results.textGoldAmount = Bold(t, "PlayerGold", "", 52, new Vector2(850, 495), new Vector2(200, 90), Gold, TextAnchor.MiddleLeft);
+        results.imageGoldIcon = Icon(t, "PlayerGoldIcon", results.iconGoldMediumNormal, new Vector2(700, 495), new Vector2(72, 72));
+        // Right of the third star, inside the panel.
+        results.textHighScore = Bold(p, "HighScore", "NEW RECORD!", 40, new Vector2(595, 420), new Vector2(310, 70), Gold, TextAnchor.MiddleCenter, "game_results_highscore");
 
         // The buttons come last.
-        var buttons = Group(p, "Buttons", new Vector2(0, -360), new Vector2(1400, 140));
+        // Clear of the ad banner along the bottom of the window.
+        var buttons = Group(p, "Buttons", new Vector2(0, -340), new Vector2(1400, 140));
         f.InMenuButtons.Add(GuiEffects.Manual(buttons, GuiEffects.FadeIn));
         results.menuNormal = Ui.Box(buttons.transform, "MenuNormal", Vector2.Zero, new Vector2(1400, 140)).gameObject;
         Action(results.menuNormal.transform, "Menu", "Menu", "ingame_menu", new Vector2(-460, 0), results.OnMenuButtonClick, false, 380);
         Action(results.menuNormal.transform, "Retry", "Retry", "ingame_retry", new Vector2(0, 0), results.OnRetryButtonClick, false, 380);
         Action(results.menuNormal.transform, "Next", "Next", "ingame_next", new Vector2(460, 0), results.OnNextButtonClick, true, 380);
         // The level's top five, at the panel's top left across from the record badge.
-        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", new Vector2(-560, 780), results.OnRankingsButtonClick, false, 300);
+        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", new Vector2(-595, 725), results.OnRankingsButtonClick, false, 300);
         results.menuTutorial = Ui.Box(buttons.transform, "MenuTutorial", Vector2.Zero, new Vector2(1400, 140)).gameObject;
         Action(results.menuTutorial.transform, "Next", "Next", "ingame_next", Vector2.Zero, results.OnNextButtonClick, true, 420);
         // A shared level's race never plays the buttons' fade: its two rows fade by themselves in the same place,
         // the rate button first and, once rated, menu and retry.
-        results.menuUserCreated = Group(p, "MenuUserCreated", new Vector2(0, -360), new Vector2(1400, 140));
+        results.menuUserCreated = Group(p, "MenuUserCreated", new Vector2(0, -340), new Vector2(1400, 140));
         Action(results.menuUserCreated.transform, "Menu", "Menu", "ingame_menu", new Vector2(-230, 0), results.OnMenuButtonClick, false, 380);
         Action(results.menuUserCreated.transform, "Retry", "Retry", "ingame_retry", new Vector2(230, 0), results.OnRetryButtonClick, true, 380);
         results.uclMenuInEffects.Add(GuiEffects.Manual(results.menuUserCreated, GuiEffects.FadeIn));
-        results.menuRateUserCreated = Group(p, "MenuRate", new Vector2(0, -360), new Vector2(1400, 140));
+        results.menuRateUserCreated = Group(p, "MenuRate", new Vector2(0, -340), new Vector2(1400, 140));
         Action(results.menuRateUserCreated.transform, "Rate", "Rate", "game_results_rate", Vector2.Zero, results.OnRateLevelClick, true, 420);
         results.uclRateInEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeIn));
         results.uclRateOutEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeOut));

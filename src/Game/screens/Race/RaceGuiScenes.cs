@@ -103,7 +103,7 @@ public static partial class RaceGuiScenes
         return button;
     }
 
-    /// <summary>A row of digit images: minutes, quote, seconds, dot, hundredths, with a minus sign in front.</summary>
+    /// <summary>A row of digit images: minutes, colon, seconds, colon, hundredths, with a minus sign in front.</summary>
     static ImageNumberTimer DigitClock(Transform parent, string name, Vector2 position, float scale)
     {
         var row = Ui.Box(parent, name, position, new Vector2(400, HudSprites.DigitHeight));
@@ -113,8 +113,8 @@ public static partial class RaceGuiScenes
         var digits = new ImageNumberTimer.SpriteNumber[10];
         for (int i = 0; i < 10; i++) digits[i] = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Digit(i), layoutWidth = HudSprites.DigitWidth, number = i };
         timer.spriteNumbers = digits;
-        timer.quoteSprite = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Quote(), layoutWidth = HudSprites.SeparatorWidth, number = -1 };
-        timer.dotSprite = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Dot(), layoutWidth = HudSprites.SeparatorWidth, number = -2 };
+        timer.quoteSprite = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Colon(), layoutWidth = HudSprites.SeparatorWidth, number = -1 };
+        timer.dotSprite = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Colon(), layoutWidth = HudSprites.SeparatorWidth, number = -2 };
         NumberImage Digit(string n)
         {
             var rt = RectTransform.CreateChild(row, n, Vector2.Zero, new Vector2(HudSprites.DigitWidth, HudSprites.DigitHeight), typeof(NumberImage));

@@ -121,11 +121,11 @@ public static class RewardScreens
     static void BuildLevelUp(LevelUpViewController screen)
     {
         var card = Ui.Panel(screen.transform, "Card", new Vector2(0, 20), new Vector2(1200, 780), Card).transform;
-        screen.levelBackgroundImage = Icon(card, "LevelBackground", new Vector2(0, 190), new Vector2(240, 240));
+        screen.levelBackgroundImage = Icon(card, "LevelBackground", new Vector2(0, 160), new Vector2(200, 200));
         screen.levelBackgroundImage.sprite = HudSprites.Star(true);
         screen.textLevelUp = Ui.Label(card, "LevelUpTitle", "Level 2", 80, new Vector2(0, 330), new Vector2(1100, 110), Gold);
-        RewardRow(screen, card, new Vector2(0, -60));
-        var league = Ui.Box(card, "DailyChallengeContainer", new Vector2(0, -235), new Vector2(1100, 80)).gameObject;
+        RewardRow(screen, card, new Vector2(0, -75));
+        var league = Ui.Box(card, "DailyChallengeContainer", new Vector2(0, -240), new Vector2(1100, 80)).gameObject;
         screen.leagueUnlockedText = Ui.Label(league.transform, "LeagueUnlocked", "", 40, new Vector2(-60, 0), new Vector2(900, 80), Gold);
         screen.leagueLevelNumberText = Ui.Label(league.transform, "LeagueLevel", "", 40, new Vector2(480, 0), new Vector2(120, 80), Ui.Foam);
         screen.dailyChallengeContainer = league;

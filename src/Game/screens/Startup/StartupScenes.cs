@@ -95,6 +95,10 @@ static class StartupScenes
         // The one event system of every scene set: "PopupScene" is never unloaded by a switch.
         new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule), typeof(KWGUI.KWEventSystemController), typeof(KWGUIInputEngine));
         BuildPopupLayer(500);
+        // Here the volumes apply from the menu's first music on, and follow the sliders in every later scene.
+        var applier = new GameObject("AudioSettings").AddComponent<PlayerAudioSettingApplier>();
+        applier.musicAudioMixer = AudioPlayer.MusicMixer;
+        applier.sfxAudioMixer = AudioPlayer.SfxMixer;
     }
 
     /// <summary>The popup layer, above everything but the loading screen.</summary>

@@ -29,15 +29,22 @@ public static class TutorialScene
     };
 
     /// <summary>
-    /// Where a step's panel sits: low on the screen, but above the results' buttons that step 6 asks for, and on the
-    /// ride selection clear of the list along its bottom and of the buy and start buttons on its right.
+    /// Where a step's panel sits when it is not a strip along the top: low on the screen, but on the ride selection
+    /// clear of the list along its bottom and of the buy and start buttons on its right.
     /// </summary>
     static Vector2 OverlayPosition(int step) => step switch
     {
-        6 => new Vector2(0, 120),
-        >= 9 and <= 13 => new Vector2(-120, 40),
+        >= 9 and <= 12 => new Vector2(-120, 40),
         _ => new Vector2(0, -300),
     };
+
+    /// <summary>
+    /// Steps shown over a screen whose controls fill its middle and bottom (the results and the level-up after them,
+    /// the power-ups): their tip is a strip along the top edge, so it covers neither the buttons nor the rows it
+    /// talks about.
+    /// </summary>
+    static readonly int[] topStripSteps = [6, 13, 14];
+    static readonly Vector2 StripPosition = new(0, 495), StripSize = new(1300, 90);
 
     const string MaskSpritePath = "UI/Generated/TutorialHole";
 
@@ -55,8 +62,9 @@ public static class TutorialScene
         string key = Tutorial.KeyOf(step);
         var holder = Ui.Stretch(canvas, key);
         holder.gameObject.SetActive(false);
-        var at = OverlayPosition(step);
-        var overlay = Ui.Panel(holder, "Overlay", at, new Vector2(1300, 300), new Color(0.08f, 0.14f, 0.24f, 0.9f)).gameObject;
+        bool strip = Array.IndexOf(topStripSteps, step) >= 0;
+        var overlay = Ui.Panel(holder, "Overlay", strip ? StripPosition : OverlayPosition(step), strip ? StripSize : new Vector2(1300, 300),
+            new Color(0.08f, 0.14f, 0.24f, 0.9f)).gameObject;
         if (HoleOf(step) is { } hole)
         {
             // The dimmer shows and hides with the step's panel and sits under its text and button; it covers the
@@ -67,14 +75,15 @@ public static class TutorialScene
             mask.sprite = MaskSprite();
             mask.color = new Color(0.02f, 0.05f, 0.1f, 0.6f);
         }
-        Ui.Label(overlay.transform, "Text", "", 52, new Vector2(0, 50), new Vector2(1200, 160), Ui.Foam, TextAnchor.MiddleCenter, TextKey(step));
+        if (strip) Ui.Label(overlay.transform, "Text", "", 40, new Vector2(-120, 0), new Vector2(1000, 80), Ui.Foam, TextAnchor.MiddleCenter, TextKey(step));
+        else Ui.Label(overlay.transform, "Text", "", 52, new Vector2(0, 50), new Vector2(1200, 160), Ui.Foam, TextAnchor.MiddleCenter, TextKey(step));
         var tutorialStep = holder.gameObject.AddComponent<TutorialStep>();
         tutorialStep.identifier = key;
         tutorialStep.pauseGameOnShow = Array.IndexOf(pausingSteps, step) >= 0;
         tutorialStep.minPauseGameOnShowTime = tutorialStep.pauseGameOnShow ? 0.5f : 0f;
         tutorialStep.increaseTutorialStep = Array.IndexOf(chainedSteps, step) >= 0;
-        Ui.Button(overlay.transform, "OkButton", "OK", new Vector2(0, -90), new Vector2(300, 100), new Color(0.3f, 0.75f, 0.4f),
-            tutorialStep.OkButtonPressed, "popup_ok");
+        Ui.Button(overlay.transform, "OkButton", "OK", strip ? new Vector2(530, 0) : new Vector2(0, -90), strip ? new Vector2(200, 72) : new Vector2(300, 100),
+            new Color(0.3f, 0.75f, 0.4f), tutorialStep.OkButtonPressed, "popup_ok");
 
         var showEffect = overlay.AddComponent<ShowHideEffect>();
         var hideEffect = overlay.AddComponent<ShowHideEffect>();

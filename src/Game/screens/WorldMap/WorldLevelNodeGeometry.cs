@@ -13,8 +13,15 @@ public class WorldLevelNodeGeometry : MonoBehaviour
         set
         {
             locked = value;
-            if (LockedMesh != null) LockedMesh.enabled = value;
-            if (UnlockedMesh != null) UnlockedMesh.enabled = !value;
+            Show(LockedMesh, value);
+            Show(UnlockedMesh, !value);
         }
+    }
+
+    // A model may be built of parts (the lock's shackle sits on its body): they show and hide with it.
+    static void Show(MeshRenderer? mesh, bool shown)
+    {
+        if (mesh == null) return;
+        foreach (var part in mesh.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.enabled = shown;
     }
 }

@@ -124,6 +124,9 @@ public static class WorldMapScenes
     public static void BuildWorld2() => BuildWorld(2, Constants.C_SCENE_LEVELSELECTION_WORLD_2);
     public static void BuildWorld3() => BuildWorld(3, Constants.C_SCENE_LEVELSELECTION_WORLD_3);
 
+    /// <summary>Map units of ground past the first world's first node and the last world's last one: over half a screen.</summary>
+    const float GroundBeyondEnds = 40f;
+
     static void BuildWorld(int world, string scene)
     {
         var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
@@ -135,8 +138,13 @@ public static class WorldMapScenes
         int first = (world - 1) * NodesPerWorld + 1;
         float x0 = (first - 1) * NodeSpacing - NodeSpacing * 0.5f;
         float width = NodesPerWorld * NodeSpacing;
-        var backdrop = TemplateParts.Visual(root, "Ground", PropMeshes.Box(new Vector3(width, 30f, 0.5f), Color.white), ground, new Vector3(x0 + width * 0.5f, 0f, 3f));
-        backdrop.AddComponent<BoxCollider>().size = new Vector3(width, 30f, 0.5f);
+        // The map opens centred on the first node and can end centred on the last: the ground runs on past both
+        // ends of the path, so neither view shows half a screen of empty sky.
+        float before = world == 1 ? GroundBeyondEnds : 0f, after = world == 3 ? GroundBeyondEnds : 0f;
+        var groundSize = new Vector3(width + before + after, 30f, 0.5f);
+        var backdrop = TemplateParts.Visual(root, "Ground", PropMeshes.Box(groundSize, Color.white), ground,
+            new Vector3(x0 - before + groundSize.X * 0.5f, 0f, 3f));
+        backdrop.AddComponent<BoxCollider>().size = groundSize;
         backdrop.AddComponent<WorldMapDragSurface>();
         for (int k = 0; k < 8; k++)
         {

@@ -143,7 +143,7 @@ public class Piece : MonoBehaviour
     public bool IntersectsRay(Ray ray)
     {
         foreach (var r in GetComponentsInChildren<MeshRenderer>())
-            if (RayHitsBox(ray, r.bounds)) return true;
+            if (r.bounds.IntersectRay(ray, out _)) return true;
         return false;
     }
 
@@ -152,27 +152,5 @@ public class Piece : MonoBehaviour
         foreach (var r in GetComponentsInChildren<MeshRenderer>())
             if (r.bounds.Intersects(box)) return true;
         return false;
-    }
-
-    static bool RayHitsBox(Ray ray, Bounds box)
-    {
-        // Slab test; a ray starting inside the box hits it.
-        float near = 0f, far = float.PositiveInfinity;
-        Vector3 o = ray.origin, d = ray.direction, lo = box.min, hi = box.max;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float oa = o[axis], da = d[axis], la = lo[axis], ha = hi[axis];
-            if (MathF.Abs(da) < 1e-12f)
-            {
-                if (oa < la || oa > ha) return false;
-                continue;
-            }
-            float t1 = (la - oa) / da, t2 = (ha - oa) / da;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            near = MathF.Max(near, t1);
-            far = MathF.Min(far, t2);
-            if (near > far) return false;
-        }
-        return true;
     }
 }

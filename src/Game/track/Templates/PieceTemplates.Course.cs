@@ -42,6 +42,8 @@ public static partial class PieceTemplates
         for (int side = -1; side <= 1; side += 2)
             Visual(gate, "Post", post, color, new Vector3(0f, 1.6f, side * 2.3f));
         Visual(gate, "Banner", PropMeshes.Box(new Vector3(0.3f, 0.8f, 5f), Color.white), color, new Vector3(0f, 3.8f, 0f));
+        // The near post stands between the side camera and a rider passing the gate (the start's, first of all).
+        gate.AddComponent<CameraOccluder>();
 
         var volume = Child(piece.gameObject, "Trigger", new Vector3(5f, 1.5f, 0f));
         var box = volume.AddComponent<BoxCollider>();

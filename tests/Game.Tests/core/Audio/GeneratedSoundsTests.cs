@@ -45,8 +45,8 @@ public sealed class GeneratedSoundsTests : EngineTest
             host.RunFrames(3, 1f / 60f);
         }
         var sources = GameObject.Find("AudioPlayer")!.GetComponents<AudioSource>();
-        Assert.True(sources[1].isPlaying);
-        Assert.Equal("music_LevelFailed", sources[1].clip!.name);
+        Assert.True(sources[0].isPlaying);
+        Assert.Equal("music_LevelFailed", sources[0].clip!.name);
         Assert.Equal(0, log.Count(LogType.Warning) + log.Count(LogType.Error));
         Assert.False(log.Contains(LogType.Log, "No clip for the sound"));
         // Nothing else in the folder is a clip nobody plays, nor a file that fails to load.

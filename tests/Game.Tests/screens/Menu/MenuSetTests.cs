@@ -69,6 +69,9 @@ public sealed class MenuSetTests : EngineTest
         Assert.Same(nodes[20], nodes[19].Neighbors[2]);
         Assert.Same(nodes[40], nodes[39].Neighbors[2]);
         Assert.Null(nodes[10].Neighbors[0]);
+        // The first level is open: no part of its lock shows; the second is closed: all of it does.
+        Assert.DoesNotContain(nodes[0].GeometryObject!.LockedMesh!.GetComponentsInChildren<MeshRenderer>(), r => r.enabled);
+        Assert.All(nodes[1].GeometryObject!.LockedMesh!.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.enabled));
         // The world-map scenes of the second and third world hold the later nodes.
         Assert.Equal(Constants.C_SCENE_LEVELSELECTION_WORLD_3, nodes[59].gameObject.scene.name);
         // The map waits hidden behind the rider until the level selection shows.

@@ -20,17 +20,23 @@ public sealed class RewardScreensTests : EngineTest
     {
         platform = PlatformFakes.Install();
         player = GameController.PlayerData;
+        (main, manager) = BuildOverMain();
+        host.RunFrames(3);
+    }
+
+    /// <summary>The reward screens over a bare main navigation controller on a canvas of their own.</summary>
+    public static (KWNavigationController main, RewardManager manager) BuildOverMain()
+    {
         var canvas = Ui.Canvas("Canvas", 10);
         var rootScreen = Ui.Stretch(canvas, "Main", typeof(CanvasGroup)).gameObject.AddComponent<KWViewController>();
         var navObject = new GameObject("MainNavigation", typeof(RectTransform));
         navObject.transform.SetParent(canvas, false);
         navObject.SetActive(false);
-        main = navObject.AddComponent<KWNavigationController>();
+        var main = navObject.AddComponent<KWNavigationController>();
         main.Canvas = canvas.GetComponent<Flume.Engine.Canvas>();
         main.rootViewController = rootScreen;
         navObject.SetActive(true);
-        manager = RewardScreens.Build(main);
-        host.RunFrames(3);
+        return (main, RewardScreens.Build(main));
     }
 
     KWViewController? Top => manager.rewardNavigationController!.LocalTopViewController;
