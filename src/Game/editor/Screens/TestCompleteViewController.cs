@@ -87,6 +87,8 @@ public class TestCompleteViewController : KWViewController
             PopupUtil.Show("error_generic");
             return;
         }
+        // The reward screens play over this one and the menu follows: nothing here may act in the meantime.
+        isShowing = false;
         VelkEvents.TrackUCLCreateEvent(result, Player.VelkUserId);
         Player.didShareAnyLevel = true;
         RenameSharedFile(result);
@@ -144,9 +146,10 @@ public class TestCompleteViewController : KWViewController
         LevelManager.Instance?.GoToLevelEditor();
     }
 
+    /// <summary>On the desktop Esc here means "keep editing": popping the screen alone would leave the finished race behind it.</summary>
     public override void Back()
     {
         if (!isShowing || isSharingLevel) return;
-        NavigationController?.PopViewController(true);
+        OnEditButtonClick();
     }
 }
