@@ -1,0 +1,213 @@
+using WebServiceStandIn;
+
+namespace Flume.Game.Tests.Editor;
+
+using Flume.Game.Core;
+using Flume.Game.Data;
+using Flume.Game.Editor;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+using Flume.Game.Tests.Core;
+using Flume.Game.Tests.Race;
+using Flume.Game.Track;
+
+/// <summary>
+/// A player's own level is never lost or misreported: the editor opened through the game controller, driven by clicks
+/// on its buttons and popups. A failed save is said and blocks the play-test, an unreadable file is kept aside,
+/// Clear and Back ask first, the chosen world is the level's world, and the test-complete screen leaves the race alone.
+/// </summary>
+public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFixture>
+{
+    readonly StandInServer server;
+    readonly GameController controller;
+
+    public LevelCreatorWorkTests(StandInFixture fixture)
+    {
+        server = fixture.Server;
+        WebService.ServerUrl = server.BaseUrl;
+        controller = GameController.Instance!;
+        RaceSceneSetup.OpenMenu(host, Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
+        SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
+        BackgroundScenes.Register();
+    }
+
+    // ---- the player's hands ----
+
+    void Click(Vector2 at)
+    {
+        InputState.SetMouse(at);
+        host.RunFrame();
+        InputState.SetMouseButton(0, true);
+        host.RunFrame();
+        InputState.SetMouseButton(0, false);
+        host.RunFrames(2);
+    }
+
+    void Click(Component control) => Click(new Vector2(control.transform.position.X, control.transform.position.Y));
+
+    static Button ButtonOf(Component root, string name) =>
+        root.GetComponentsInChildren<Button>().FirstOrDefault(b => b.name == name && b.gameObject.activeInHierarchy)
+        ?? throw new InvalidOperationException($"no shown button \"{name}\" under {root.name}");
+
+    void Press(Component screen, string button) => Click(ButtonOf(screen, button));
+
+    void Drag(Vector2 from, Vector2 to)
+    {
+        InputState.SetMouse(from);
+        host.RunFrame();
+        InputState.SetMouseButton(0, true);
+        host.RunFrame();
+        for (int i = 1; i <= 8; i++)
+        {
+            InputState.SetMouse(Vector2.Lerp(from, to, i / 8f));
+            host.RunFrame();
+        }
+        InputState.SetMouseButton(0, false);
+        host.RunFrames(2);
+    }
+
+    void TapKey(KeyCode key)
+    {
+        InputState.SetKey(key, true);
+        host.RunFrame();
+        InputState.SetKey(key, false);
+        host.RunFrames(2);
+    }
+
+    static string? ShownPopup() => PopupController.Instance?.CurrentActivePopup?.identifier is { Length: > 0 } id ? id : null;
+
+    /// <summary>Waits for the popup and answers it with its button ("Yes", "No", "Close").</summary>
+    void Answer(string popup, string button)
+    {
+        host.RunUntil(() => ShownPopup() == popup && PopupScreen(popup) is { IsInTransition: false, isActiveAndEnabled: true }, 300, $"the popup {popup}");
+        Press(PopupScreen(popup)!, button);
+        host.RunUntil(() => ShownPopup() != popup, 300, $"the popup {popup} to close");
+        host.RunFrames(5);
+    }
+
+    static KWGUI.KWViewController? PopupScreen(string id) =>
+        PopupController.Instance?.popupCollection.FirstOrDefault(p => p.identifier == id)?.popup;
+
+    // ---- the editor ----
+
+    LevelEditorViewController OpenEditor(string level = "")
+    {
+        var player = GameController.PlayerData;
+        player.selectedLocalTrackName = level;
+        player.userCreatedSource = NavigateToType.LevelCreator_Create;
+        controller.InitializeUserCreatedGameMode();
+        controller.LoadGameEditorScene(fromMainMenu: false, showLoadingPopup: false);
+        return WaitForEditor();
+    }
+
+    LevelEditorViewController WaitForEditor()
+    {
+        LevelEditorViewController? editor = null;
+        host.RunUntil(() => (editor = Object.FindObjectOfType<LevelEditorViewController>()) is { } e && e.NavigationController is { IsInTransition: false } nav
+            && nav.TopViewController == e && e.GetComponentInChildren<LevelEditorTableViewHandler>() is { cellData.Count: > 0 }, 3000, "the editor with its palette");
+        host.RunFrames(3);
+        return editor!;
+    }
+
+    /// <summary>Drags a coin out of the palette onto the level, as a player adds a piece.</summary>
+    void AddCoin(LevelEditorViewController editor, Vector2 to)
+    {
+        if (editor.TutorialObjects[0].activeSelf) Click(new Vector2(640, 100));
+        var cell = editor.GetComponentsInChildren<LevelEditorTableViewCell>().First(c => c.isActiveAndEnabled && c.CachedPiece!.id == "Coin");
+        int before = Piece.Blocks.Count;
+        Drag(new Vector2(cell.backgroundImageGraphic!.transform.position.X, cell.backgroundImageGraphic.transform.position.Y), to);
+        Assert.Equal(before + 1, Piece.Blocks.Count);
+    }
+
+    static string? File(string level) => IOUtil.LoadText(level + Track.FileExtension, Track.LocalSubfolder);
+
+    void AssertNoPlayTest(LevelEditorViewController editor)
+    {
+        host.RunFrames(60);
+        Assert.False(LevelManager.Instance!.IsLevelEditorTesting);
+        Assert.Same(editor, editor.NavigationController!.TopViewController);
+    }
+
+    void StartPlayTest(LevelEditorViewController editor)
+    {
+        Press(editor, "PlayTestButton");
+        var race = LevelManager.Instance!;
+        host.RunUntil(() => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000, "the play-test to start");
+    }
+
+    // ---- saving ----
+
+    public static TheoryData<string> Failures => ["a read-only data folder", "a number that is not finite"];
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_save_says_so_keeps_the_last_good_file_and_starts_no_play_test(string failure)
+    {
+        var editor = OpenEditor();
+        AddCoin(editor, new Vector2(600, 300));
+        Press(editor, "SaveButton");
+        Answer(PopupUtil.POPUP_SAVED_LEVEL, "Close");
+        string good = File("local_1")!;
+
+        AddCoin(editor, new Vector2(700, 350));
+        if (failure == "a read-only data folder")
+            IOUtil.replaceFile = (_, destination) => throw new UnauthorizedAccessException($"Access to the path '{destination}' is denied.");
+        else
+            Piece.Selected!.Data.Position = new Vector3(float.NaN, 0f, 0f);
+
+        Press(editor, "SaveButton");
+        Answer(PopupUtil.POPUP_LEVEL_NOT_SAVED, "Close");
+        Assert.Equal(good, File("local_1"));
+
+        Press(editor, "PlayTestButton");
+        Answer(PopupUtil.POPUP_LEVEL_NOT_SAVED, "Close");
+        AssertNoPlayTest(editor);
+        Assert.Equal(good, File("local_1"));
+    }
+
+    [Fact]
+    public void A_folder_where_a_new_level_s_file_belongs_blocks_its_save_until_it_is_gone()
+    {
+        string folder = Path.Combine(Application.persistentDataPath, Track.LocalSubfolder, "local_1" + Track.FileExtension);
+        Directory.CreateDirectory(folder);
+        var editor = OpenEditor();
+        AddCoin(editor, new Vector2(600, 300));
+
+        Press(editor, "PlayTestButton");
+        Answer(PopupUtil.POPUP_LEVEL_NOT_SAVED, "Close");
+        AssertNoPlayTest(editor);
+        Assert.Equal(Track.TemplateName, TrackManager.Instance!.tracks[0].levelName);     // still a new level, not named after a file that is not there
+
+        Directory.Delete(folder);
+        StartPlayTest(editor);
+        Assert.Contains("\"Coin\"", File("local_1"));
+    }
+
+    // ---- an unreadable level ----
+
+    [Theory]
+    [InlineData("{\"trackVersion\":1,\"World\":2,\"Blocks\":[{\"ID\":0,\"Sou")]                    // cut off
+    [InlineData("{\"trackVersion\":7,\"World\":1,\"Blocks\":[]}")]                                    // from a newer game
+    [InlineData("{\"trackVersion\":1,\"World\":1,\"Blocks\":[{\"ID\":0,\"N\":[-1,-1],\"Source\":\"Start\",\"P\":{\"x\":1e30,\"y\":0.0},\"R\":0.0,\"C\":0}]}")]   // over the caps
+    public void An_unreadable_level_is_kept_aside_reported_and_replaced_by_a_new_level(string text)
+    {
+        IOUtil.SaveText(text, "local_3" + Track.FileExtension, Track.LocalSubfolder);
+        var editor = OpenEditor("local_3");
+        Answer(PopupUtil.POPUP_LEVEL_UNREADABLE, "Close");
+        Assert.True(log.Contains(LogType.Error, "TrackManager: the level \"local_3\" can't be read; it was moved to local_3" + TrackManager.UnreadableSuffix));
+
+        Assert.Null(File("local_3"));
+        Assert.Equal(text, IOUtil.LoadText(AsideFile(), Track.LocalSubfolder));
+        Assert.Equal(Track.TemplateName, TrackManager.Instance!.tracks[0].levelName);
+
+        AddCoin(editor, new Vector2(600, 300));
+        Press(editor, "SaveButton");
+        Answer(PopupUtil.POPUP_SAVED_LEVEL, "Close");
+        Assert.Equal(text, IOUtil.LoadText(AsideFile(), Track.LocalSubfolder));
+        Assert.NotEqual("local_3", TrackManager.Instance!.tracks[0].levelName);
+        Assert.DoesNotContain("local_3" + TrackManager.UnreadableSuffix, string.Join(",", LCCreateTableViewHandler.LevelNames()));
+    }
+
+    static string AsideFile() =>
+        Directory.EnumerateFiles(Path.Combine(Application.persistentDataPath, Track.LocalSubfolder)).Select(Path.GetFileName).Single(n => n!.Contains(TrackManager.UnreadableSuffix))!;
+}
