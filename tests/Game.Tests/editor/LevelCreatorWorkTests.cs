@@ -110,9 +110,15 @@ public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFix
     }
 
     /// <summary>Drags a coin out of the palette onto the level, as a player adds a piece.</summary>
-    void AddCoin(LevelEditorViewController editor, Vector2 to)
+    void DismissTutorial(LevelEditorViewController editor)
     {
         if (editor.TutorialObjects[0].activeSelf) Click(new Vector2(640, 100));
+        Assert.False(editor.TutorialObjects[0].activeSelf);
+    }
+
+    void AddCoin(LevelEditorViewController editor, Vector2 to)
+    {
+        DismissTutorial(editor);
         var cell = editor.GetComponentsInChildren<LevelEditorTableViewCell>().First(c => c.isActiveAndEnabled && c.CachedPiece!.id == "Coin");
         int before = Piece.Blocks.Count;
         Drag(new Vector2(cell.backgroundImageGraphic!.transform.position.X, cell.backgroundImageGraphic.transform.position.Y), to);
@@ -206,6 +212,58 @@ public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFix
         Assert.Equal(text, IOUtil.LoadText(AsideFile(), Track.LocalSubfolder));
         Assert.NotEqual("local_3", TrackManager.Instance!.tracks[0].levelName);
         Assert.DoesNotContain("local_3" + TrackManager.UnreadableSuffix, string.Join(",", LCCreateTableViewHandler.LevelNames()));
+    }
+
+    // ---- Clear and Back ----
+
+    [Fact]
+    public void Clear_and_Back_ask_before_they_lose_work_and_no_keeps_it()
+    {
+        var editor = OpenEditor();
+        int template = Piece.Blocks.Count;
+        AddCoin(editor, new Vector2(600, 300));
+
+        Press(editor, "ClearButton");
+        Answer(PopupUtil.POPUP_CLEAR_LEVEL, "No");
+        host.RunFrames(2);
+        Assert.Equal(template + 1, Piece.Blocks.Count(p => p));
+
+        Press(editor, "BackButton");
+        Answer(PopupUtil.POPUP_LEAVE_UNSAVED_LEVEL, "No");
+        Assert.False(editor.isLoadingMainMenu);
+        Assert.Same(editor, editor.NavigationController!.TopViewController);
+
+        Press(editor, "ClearButton");
+        Answer(PopupUtil.POPUP_CLEAR_LEVEL, "Yes");
+        host.RunFrames(2);
+        Assert.DoesNotContain(Piece.Blocks, p => p && !p.Persistent);
+
+        // A cleared level is a change too: leaving still asks.
+        Press(editor, "BackButton");
+        Answer(PopupUtil.POPUP_LEAVE_UNSAVED_LEVEL, "No");
+        Assert.False(editor.isLoadingMainMenu);
+    }
+
+    [Fact]
+    public void Back_after_a_change_leaves_when_the_player_says_so_and_a_saved_level_leaves_without_asking()
+    {
+        var editor = OpenEditor();
+        AddCoin(editor, new Vector2(600, 300));
+        Press(editor, "SaveButton");
+        Answer(PopupUtil.POPUP_SAVED_LEVEL, "Close");
+        AddCoin(editor, new Vector2(700, 350));
+        Press(editor, "BackButton");
+        Answer(PopupUtil.POPUP_LEAVE_UNSAVED_LEVEL, "Yes");
+        Assert.True(editor.isLoadingMainMenu);
+        host.RunUntil(() => KWSceneManager.IsActiveScene(Constants.C_SCENE_MAINMENU), 600, "the menu");
+        Assert.Equal(1, Track.InternalLoadTrack(File("local_1"))!.Blocks.Count(b => b.Source == "Coin"));
+
+        var again = OpenEditor("local_1");
+        DismissTutorial(again);
+        Press(again, "BackButton");
+        Assert.Null(ShownPopup());
+        Assert.True(again.isLoadingMainMenu);
+        Assert.Equal(NavigateToType.LevelCreator_Create, GameController.PlayerData.navigateToToken);
     }
 
     static string AsideFile() =>
