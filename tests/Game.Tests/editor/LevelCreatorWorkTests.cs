@@ -266,6 +266,77 @@ public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFix
         Assert.Equal(NavigateToType.LevelCreator_Create, GameController.PlayerData.navigateToToken);
     }
 
+    // ---- the level's world ----
+
+    static string[] BackgroundsLoaded() =>
+        Enumerable.Range(1, WorldSelectScreen.Worlds).Select(w => IngameBackgroundLoader.SceneName(w, lowEnd: false))
+            .Where(n => SceneManager.GetSceneByName(n).isLoaded).ToArray();
+
+    static int[] PieceWorlds() => Piece.Blocks.OfType<TrackPiece>().Where(p => p).Select(p => p.WorldIndex + 1).Distinct().ToArray();
+
+    void ChooseWorld(SelectWorldViewController chooser, int world)
+    {
+        Press(chooser, "World" + world);
+        host.RunUntil(() => !chooser.IsSwapping, 600, $"the swap to world {world}");
+        host.RunFrames(2);
+    }
+
+    [Fact]
+    public void The_world_chosen_for_a_new_level_is_built_saved_and_play_tested_in_and_a_second_choice_replaces_it()
+    {
+        // The menu's world choice opens the editor on a new level in that world.
+        var menuCanvas = Ui.Canvas("Menu", 10);
+        var menuChooser = WorldSelectScreen.Build(menuCanvas, SelectWorldType.Menu_Create);
+        menuChooser.gameObject.SetActive(true);
+        GameController.PlayerData.selectedLocalTrackName = "";
+        host.RunFrames(2);
+        Press(menuChooser, "World2");
+        var editor = WaitForEditor();
+        Assert.Equal([IngameBackgroundLoader.SceneName(2, lowEnd: false)], BackgroundsLoaded());
+        Assert.Equal([2], PieceWorlds());
+
+        DismissTutorial(editor);
+        Press(editor, "WorldButton");
+        var chooser = editor.selectWorldViewController!;
+        host.RunUntil(() => editor.NavigationController!.TopViewController == chooser && !chooser.IsInTransition, 300, "the world choice");
+        ChooseWorld(chooser, 3);
+        Assert.Equal([IngameBackgroundLoader.SceneName(3, lowEnd: false)], BackgroundsLoaded());
+        Assert.Equal([3], PieceWorlds());
+        Press(chooser, "World3");                      // the world shown: nothing to swap
+        Assert.False(chooser.switchPanel!.activeSelf);
+        ChooseWorld(chooser, 2);
+        Assert.Equal([IngameBackgroundLoader.SceneName(2, lowEnd: false)], BackgroundsLoaded());
+        Press(chooser, "BackButton");
+        host.RunUntil(() => editor.NavigationController!.TopViewController == editor && !editor.IsInTransition, 300, "the editor again");
+        Assert.False(LevelManager.Instance!.IsLevelEditorTesting);
+
+        AddCoin(editor, new Vector2(600, 300));
+        StartPlayTest(editor);
+        Assert.Equal(2, Track.GetWorldIndexForLocalTrack("local_1"));
+        Assert.Equal("music_World02", AudioPlayer.CurrentMusic);
+        Assert.Equal([IngameBackgroundLoader.SceneName(2, lowEnd: false)], BackgroundsLoaded());
+    }
+
+    [Fact]
+    public void A_downloaded_level_is_raced_in_the_world_its_file_names()
+    {
+        SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
+        string template = Resources.Load<TextAsset>("IPSpecific/" + Track.ResourceFolder + Track.TemplateName)!.text;
+        var world3 = Track.InternalLoadTrack(template)!;
+        world3.WorldIndex = 3;
+        Assert.True(Track.SaveJson(Track.DownloadedName, world3.ToJson()));
+        var player = GameController.PlayerData;
+        player.selectedLocalTrackName = "UCL_AB12CD34";
+        player.userCreatedSource = NavigateToType.LevelCreator_New;
+
+        var start = new GameObject("Start").AddComponent<SelectionStartController>();
+        start.UpdateDisplay(LevelSelectionType.UserCreated);
+        start.OnStartLevelButtonNormalClicked();
+        host.RunUntil(() => LevelManager.Instance is { GameState: GameState.Playing }, 3000, "the downloaded level's race");
+        Assert.Equal([IngameBackgroundLoader.SceneName(3, lowEnd: false)], BackgroundsLoaded());
+        Assert.Equal([3], PieceWorlds());
+    }
+
     static string AsideFile() =>
         Directory.EnumerateFiles(Path.Combine(Application.persistentDataPath, Track.LocalSubfolder)).Select(Path.GetFileName).Single(n => n!.Contains(TrackManager.UnreadableSuffix))!;
 }
