@@ -337,6 +337,63 @@ public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFix
         Assert.Equal([3], PieceWorlds());
     }
 
+    // ---- the test-complete screen ----
+
+    TestCompleteViewController FinishPlayTest(LevelEditorViewController editor)
+    {
+        AddCoin(editor, new Vector2(600, 300));
+        StartPlayTest(editor);
+        LevelManager.Instance!.OnWinGame();
+        TestCompleteViewController? screen = null;
+        host.RunUntil(() => (screen = Object.FindObjectOfType<TestCompleteViewController>()) is { isShowing: true } s && !s.NavigationController!.IsInTransition,
+            600, "the test-complete screen");
+        return screen!;
+    }
+
+    [Fact]
+    public void After_a_successful_share_the_screen_under_the_rewards_does_nothing_and_the_level_is_read_under_its_new_name()
+    {
+        server.Handle("POST", LevelSharing.UploadPath, _ => StandInReply.Success(new { data = "UCL_SHARED02" }));
+        var screen = FinishPlayTest(OpenEditor());
+        Press(screen, "ShareButton");
+        Answer(PopupUtil.POPUP_SHARE_LEVEL_WARNING, "Yes");
+        host.RunUntil(() => !screen.isSharingLevel, 2000, "the upload to end");
+        Assert.Equal("UCL_SHARED02", screen.LastShareResult);
+        Assert.Equal("UCL_SHARED02", TrackManager.Instance!.tracks[0].levelName);
+        Assert.NotNull(TrackManager.Instance.GetSavedTrackData(0));
+
+        // The reward screens play over it: a second press neither asks nor uploads.
+        int uploads = server.Requests.Count(r => r.Path == LevelSharing.UploadPath);
+        screen.OnShareButtonClick();
+        screen.OnRetryButtonClick();
+        screen.Back();
+        host.RunFrames(10);
+        Assert.Equal(uploads, server.Requests.Count(r => r.Path == LevelSharing.UploadPath));
+        Assert.NotEqual(PopupUtil.POPUP_SHARE_LEVEL_WARNING, ShownPopup());
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("TestComplete: the level was not shared", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Esc_on_the_test_complete_screen_goes_back_to_editing_and_a_later_retry_restarts_the_race()
+    {
+        var editor = OpenEditor();
+        var screen = FinishPlayTest(editor);
+        var race = LevelManager.Instance!;
+        var nav = screen.NavigationController!;
+        TapKey(KeyCode.Escape);
+        host.RunUntil(() => nav.TopViewController == editor && !nav.IsInTransition, 600, "the editor after Esc");
+        Assert.False(race.IsLevelEditorTesting);
+        Assert.DoesNotContain(screen, nav.NavigationStack);
+        Assert.Equal(1, nav.NavigationStack.Count(v => v == editor));
+
+        // The next finish offers Retry again, and Retry races again rather than opening the editor.
+        screen = FinishPlayTest(editor);
+        Press(screen, "RetryButton");
+        host.RunUntil(() => !screen.isShowing && !nav.IsInTransition, 600, "the test-complete screen to go");
+        host.RunUntil(() => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000, "the retried race");
+        Assert.NotSame(editor, nav.TopViewController);
+    }
+
     static string AsideFile() =>
         Directory.EnumerateFiles(Path.Combine(Application.persistentDataPath, Track.LocalSubfolder)).Select(Path.GetFileName).Single(n => n!.Contains(TrackManager.UnreadableSuffix))!;
 }

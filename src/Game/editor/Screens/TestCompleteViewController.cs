@@ -39,6 +39,12 @@ public class TestCompleteViewController : KWViewController
 
     public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Test Complete");
 
+    // The race HUD's canvas never takes the navigation keys, so the screen reads the back key itself.
+    protected override void Update()
+    {
+        if (isShowing && Input.GetButtonDown(InputKeys.BACK)) Back();
+    }
+
     public override void ViewWillDisappear() => isShowing = false;
 
     public void OnShareButtonClick()
