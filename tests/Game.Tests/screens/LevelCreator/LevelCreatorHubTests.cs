@@ -168,6 +168,21 @@ public sealed class LevelCreatorHubTests : EngineTest, IClassFixture<StandInFixt
     }
 
     [Theory]
+    [InlineData("timeout", LCSharedLevelsTableViewHandler.NoInternetReasonKey)]
+    [InlineData("database_unavailable", LCSharedLevelsTableViewHandler.ServiceUnreachableReasonKey)]
+    public void A_list_that_did_not_come_says_why_on_its_tab(string error, string reasonKey)
+    {
+        server.Handle("POST", LevelSharing.ListPath, _ => StandInReply.Error(error));
+        var handler = SharedHandler(LevelCreatorType.TopRated);
+        Enable(LevelCreatorType.TopRated, true);
+        host.RunUntil(() => handler.noInternetBanner!.activeInHierarchy, 2000, "the banner");
+        Settle();
+        Assert.Empty(handler.cellData);
+        Assert.Equal(KWLocalization.GetTranslation(reasonKey), handler.noInternetReason!.text!.text);
+        Assert.NotEqual(reasonKey, handler.noInternetReason.text.text);      // a translation, not the bare key
+    }
+
+    [Theory]
     [InlineData(LevelCreatorType.New, PopupUtil.POPUP_ERROR_NO_INTERNET)]
     [InlineData(LevelCreatorType.TopRated, PopupUtil.POPUP_ERROR_GENERIC)]
     public void A_failed_download_from_a_list_shows_its_tab_s_popup_and_a_second_press_meanwhile_does_nothing(LevelCreatorType type, string popup)
