@@ -228,8 +228,12 @@ public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFix
         host.RunFrames(2);
         Assert.Equal(template + 1, Piece.Blocks.Count(p => p));
 
-        Press(editor, "BackButton");
+        var back = ButtonOf(editor, "BackButton");
+        Click(back);
+        Click(back);                                   // pressed again while it asks: one question
         Answer(PopupUtil.POPUP_LEAVE_UNSAVED_LEVEL, "No");
+        Assert.Null(ShownPopup());
+        Assert.Empty(PopupController.Instance!.PopupQueue);
         Assert.False(editor.isLoadingMainMenu);
         Assert.Same(editor, editor.NavigationController!.TopViewController);
 

@@ -30,7 +30,6 @@ public class LevelEditorViewController : KWViewController
     public bool isShowingWorldSelect;
     int previousPiecesLeft = -1;
     bool playTestPending;
-    bool isAskingToLeave;
 
     /// <summary>A play-test was asked for during a transition and starts when it ends.</summary>
     public bool IsPlayTestPending => playTestPending;
@@ -137,18 +136,10 @@ public class LevelEditorViewController : KWViewController
     /// <summary>Leaves for the menu's Create tab, asking first when the level has changes that are not saved.</summary>
     public void OnBackButtonClick()
     {
-        if (isLoadingMainMenu || isAskingToLeave) return;
-        if (TrackManager.Instance is { } tracks && tracks.HasUnsavedChanges())
-        {
-            isAskingToLeave = true;
-            PopupUtil.Show(PopupUtil.POPUP_LEAVE_UNSAVED_LEVEL, () =>
-            {
-                isAskingToLeave = false;
-                LeaveToMenu();
-            }, () => isAskingToLeave = false);
-            return;
-        }
-        LeaveToMenu();
+        if (isLoadingMainMenu) return;
+        // The popup's dimmer takes the pointer while it asks, so a second press cannot ask twice.
+        if (TrackManager.Instance is { } tracks && tracks.HasUnsavedChanges()) PopupUtil.Show(PopupUtil.POPUP_LEAVE_UNSAVED_LEVEL, LeaveToMenu, null);
+        else LeaveToMenu();
     }
 
     void LeaveToMenu()
