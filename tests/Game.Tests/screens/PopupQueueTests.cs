@@ -192,7 +192,10 @@ public sealed class PopupQueueTests : EngineTest
     [Fact]
     public void Every_popup_of_the_game_has_a_screen_that_starts_hidden()
     {
-        Assert.Equal(22, PopupScreens.Identifiers.Distinct().Count());
+        // Every identifier the game shows through the facade has its screen, once.
+        var shown = typeof(PopupUtil).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!);
+        Assert.Equal(shown.Order(StringComparer.Ordinal), PopupScreens.Identifiers.Order(StringComparer.Ordinal));
         foreach (var id in PopupScreens.Identifiers) Assert.False(Screen0(id).activeSelf, id);
     }
 }

@@ -41,13 +41,15 @@ public sealed class TrackEditorServiceTests : EngineTest
 
         for (int n = 1; n <= 10; n++) Assert.True(Track.SaveJson("local_" + n, "{}"));
         Assert.True(Track.SaveJson("local_x", "{}"));
-        manager.Save();
+        Assert.True(manager.Save());
         Assert.Equal("local_11", manager.tracks[0].levelName);
         var saved = Track.InternalLoadTrack(manager.GetSavedTrackData(0));
         Assert.Equal(["Start", "Finish"], saved!.Blocks.Select(b => b.Source));
         Assert.Null(manager.GetSavedTrackData(1));
         Assert.False(manager.RenameTrackFile(1, "x"));
         Assert.True(manager.RenameTrackFile(0, "UCL_abc"));
+        Assert.Equal("UCL_abc", manager.tracks[0].levelName);       // a later share reads the renamed file
+        Assert.NotNull(manager.GetSavedTrackData(0));
     }
 
     [Fact]
@@ -55,7 +57,7 @@ public sealed class TrackEditorServiceTests : EngineTest
     {
         var manager = Manager();
         manager.tracks = [new TrackLoadData("local_1", TrackFileLocation.LocalFolder)];
-        var e = Assert.Throws<InvalidOperationException>(manager.Save);
+        var e = Assert.Throws<InvalidOperationException>(() => manager.Save());
         Assert.Equal("tracks and trackContainers not of the same length. amount of tracks: 1, amount of trackContainers: 0", e.Message);
         Assert.Null(Track.LoadJson("local_1", TrackFileLocation.LocalFolder));
     }

@@ -12,7 +12,24 @@ public sealed class LevelModel
 {
     static LevelModel? instance;
 
-    static LevelModel() => EngineStatics.RegisterReset(() => instance = null);
+    static LevelModel() => EngineStatics.RegisterReset(() =>
+    {
+        instance = null;
+        userCreatedWorld = 1;
+    });
+
+    // The campaign knows nothing of a player's own level: its world is set when the level is chosen or built.
+    static int userCreatedWorld = 1;
+
+    /// <summary>
+    /// The world of the player-made level being built or raced, from 1: the world chosen for a new level, or the one
+    /// its file holds. Kept for the editor session; values outside the campaign's worlds become world 1.
+    /// </summary>
+    public static int UserCreatedWorld
+    {
+        get => userCreatedWorld;
+        set => userCreatedWorld = value >= 1 && value <= GetWorldCount() ? value : 1;
+    }
 
     readonly Dictionary<int, LevelRecord> records = new();
     readonly ControlledEventVariable<LevelModel, LevelRecord> selectedLevel;
@@ -61,6 +78,7 @@ public sealed class LevelModel
                 GameMode.Normal => SelectedWorld,
                 GameMode.DailyChallenge or GameMode.DailyScoreChallenge =>
                     Math.Min(GetWorldCount(), DailyChallengeController.Instance?.WorldToLoad ?? 1),
+                GameMode.UserCreated => userCreatedWorld,
                 _ => 1,
             };
         }

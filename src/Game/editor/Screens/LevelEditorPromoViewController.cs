@@ -60,6 +60,8 @@ public class LevelEditorPromoViewController : KWViewController
         var player = GameController.PlayerData;
         player.selectedLocalTrackName = "";
         player.userCreatedSource = NavigateToType.LevelCreator_Create;
+        // A new level without a world choice: the first world, not the world of the last level built.
+        LevelModel.UserCreatedWorld = 1;
         GameController.Instance?.LoadGameEditorScene(true, true);
     }
 

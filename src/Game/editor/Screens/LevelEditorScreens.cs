@@ -194,6 +194,8 @@ public static class LevelEditorScreens
         Ui.Label(spinner.transform, "Text", "Sharing…", 64, Vector2.Zero, new Vector2(800, 120), Ui.Foam, TextAnchor.MiddleCenter, "menu_levelcreator_sharing_txt");
         spinner.gameObject.SetActive(false);
         screen.sharingSpinner = spinner.gameObject;
+        // Esc here is Edit: the race behind it is the blocking view's to leave, not the menu key's.
+        screen.backButtonEnabled = true;
         GuiEffects.ScreenTransitions(screen);
         return screen;
     }

@@ -49,7 +49,11 @@ public class LevelEditorViewController : KWViewController
         if (LevelManager.Instance is { MainCamera: { } main }) main.SetCamera(EditorCamera, 0f, MainCamera.FadeCurve.Smooth);
     }
 
-    public override void ViewDidAppear() => Services.ZBEvents.SetCurrentScreen("Level Editor");
+    public override void ViewDidAppear()
+    {
+        Services.ZBEvents.SetCurrentScreen("Level Editor");
+        if (TrackManager.Instance?.TakeUnreadableLevelNotice() != null) PopupUtil.Show(PopupUtil.POPUP_LEVEL_UNREADABLE);
+    }
 
     public override void ViewDidDisappear()
     {
@@ -78,21 +82,31 @@ public class LevelEditorViewController : KWViewController
         if (DeleteButton != null) DeleteButton.SetActive(false);
     }
 
-    public void OnClearLevelButtonClick() => TrackManager.Instance?.Clear();
+    /// <summary>Asks first: Clear sits between World and Save, and the next play-test would save the empty level.</summary>
+    public void OnClearLevelButtonClick()
+    {
+        if (TrackManager.Instance == null) return;
+        PopupUtil.Show(PopupUtil.POPUP_CLEAR_LEVEL, () => TrackManager.Instance?.Clear(), null);
+    }
 
     public void OnSaveLevelButtonClick()
     {
-        TrackManager.Instance?.Save();
-        PopupUtil.Show(LevelSavedPopup);
+        if (TrackManager.Instance is not { } tracks) return;
+        PopupUtil.Show(tracks.Save() ? LevelSavedPopup : PopupUtil.POPUP_LEVEL_NOT_SAVED);
     }
 
+    /// <summary>The race plays the saved file and a share uploads it: a level whose save failed is not play-tested.</summary>
     public void OnPlayTestButtonClick()
     {
         RaycastHitExtension.ClearMeshCache();
         if (TrackManager.Instance is { } tracks)
         {
             if (tracks.trackContainers.Length > 0 && tracks.trackContainers[0]) tracks.trackContainers[0].RecalculateBounds();
-            if (!Constants.IS_EDITOR) tracks.Save();
+            if (!Constants.IS_EDITOR && !tracks.Save())
+            {
+                PopupUtil.Show(PopupUtil.POPUP_LEVEL_NOT_SAVED);
+                return;
+            }
         }
         if (NavigationController == null) return;
         // Pressed while a screen comes or goes, the test waits for the transition to end instead of being lost.
@@ -119,7 +133,16 @@ public class LevelEditorViewController : KWViewController
         NavigationController!.PushViewController(selectWorldViewController, true);
     }
 
+    /// <summary>Leaves for the menu's Create tab, asking first when the level has changes that are not saved.</summary>
     public void OnBackButtonClick()
+    {
+        if (isLoadingMainMenu) return;
+        // The popup's dimmer takes the pointer while it asks, so a second press cannot ask twice.
+        if (TrackManager.Instance is { } tracks && tracks.HasUnsavedChanges()) PopupUtil.Show(PopupUtil.POPUP_LEAVE_UNSAVED_LEVEL, LeaveToMenu, null);
+        else LeaveToMenu();
+    }
+
+    void LeaveToMenu()
     {
         if (isLoadingMainMenu) return;
         isLoadingMainMenu = true;

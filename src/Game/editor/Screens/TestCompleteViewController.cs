@@ -39,6 +39,12 @@ public class TestCompleteViewController : KWViewController
 
     public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Test Complete");
 
+    // The race HUD's canvas never takes the navigation keys, so the screen reads the back key itself.
+    protected override void Update()
+    {
+        if (isShowing && Input.GetButtonDown(InputKeys.BACK)) Back();
+    }
+
     public override void ViewWillDisappear() => isShowing = false;
 
     public void OnShareButtonClick()
@@ -87,6 +93,8 @@ public class TestCompleteViewController : KWViewController
             PopupUtil.Show("error_generic");
             return;
         }
+        // The reward screens play over this one and the menu follows: nothing here may act in the meantime.
+        isShowing = false;
         VelkEvents.TrackUCLCreateEvent(result, Player.VelkUserId);
         Player.didShareAnyLevel = true;
         RenameSharedFile(result);
@@ -144,9 +152,10 @@ public class TestCompleteViewController : KWViewController
         LevelManager.Instance?.GoToLevelEditor();
     }
 
+    /// <summary>On the desktop Esc here means "keep editing": popping the screen alone would leave the finished race behind it.</summary>
     public override void Back()
     {
         if (!isShowing || isSharingLevel) return;
-        NavigationController?.PopViewController(true);
+        OnEditButtonClick();
     }
 }

@@ -124,7 +124,7 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
         if (IsLevelEditor)
         {
             if (!switched) return;
-            string name = string.IsNullOrEmpty(player.selectedLocalTrackName) ? "TEMPLATE" : player.selectedLocalTrackName;
+            string name = Flume.Game.Track.Track.UserCreatedTrackName(player.selectedLocalTrackName, player.userCreatedSource, editing: true);
             if (Core.GameController.debugMessagesActive) Debug.Log("Loading user-made track: " + name);
             TrackNames = [name];
             TrackFileLocation = TrackFileLocation.LocalFolder;

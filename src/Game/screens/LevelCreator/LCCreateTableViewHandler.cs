@@ -7,8 +7,9 @@ using Flume.Game.Core;
 using Flume.Game.Track;
 
 /// <summary>
-/// The Create tab's list: the player's level files, shared ones first, then unpublished ones, each group in ordinal
-/// order, in ten slots padded with new-level slots. Rebuilt whenever it is enabled and after every delete.
+/// The Create tab's list: the player's level files, shared ones first, then unpublished ones, each group by name with
+/// the numbers in names compared as numbers (local_2 before local_10). Every level is listed (the list scrolls); at
+/// least ten rows, and always one new-level slot after the levels. Rebuilt whenever it is enabled and after every delete.
 /// </summary>
 public class LCCreateTableViewHandler : MonoBehaviour, IRecyclingListDataSource
 {
@@ -39,22 +40,27 @@ public class LCCreateTableViewHandler : MonoBehaviour, IRecyclingListDataSource
     {
         var names = IOUtil.GetFilesIn(Track.LocalSubfolder, Track.FileExtension, false, [Track.DownloadedName]);
         names.RemoveAll(n => !Track.IsSafeName(n));
-        var shared = names.Where(n => n.StartsWith(Track.SharedPrefix, StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal);
-        var local = names.Where(n => !n.StartsWith(Track.SharedPrefix, StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal);
+        var shared = names.Where(n => n.StartsWith(Track.SharedPrefix, StringComparison.Ordinal)).Order(LevelNameComparer.Instance);
+        var local = names.Where(n => !n.StartsWith(Track.SharedPrefix, StringComparison.Ordinal)).Order(LevelNameComparer.Instance);
         return [.. shared, .. local];
     }
 
+    /// <summary>
+    /// A level hidden from this list could no longer be opened, played, shared or deleted, so every one is listed;
+    /// the new-level slot after them keeps creation open however many there are.
+    /// </summary>
     public void Rebuild()
     {
         rawFileNames = [.. LevelNames()];
         cellData.Clear();
-        for (int i = 0; i < Math.Min(Slots, rawFileNames.Length); i++)
+        for (int i = 0; i < rawFileNames.Length; i++)
         {
             string name = rawFileNames[i];
             bool shared = name.StartsWith(Track.SharedPrefix, StringComparison.Ordinal);
             cellData.Add(new LevelCreatorCellData(i, shared ? name : UnpublishedCode, name, false, 0, 0, null));
         }
-        while (cellData.Count < Slots) cellData.Add(new LevelCreatorCellData(cellData.Count, null, null, false, 0, 0, null));
+        do cellData.Add(new LevelCreatorCellData(cellData.Count, null, null, false, 0, 0, null));
+        while (cellData.Count < Slots);
         if (scrollList != null) scrollList.ReloadData();
     }
 

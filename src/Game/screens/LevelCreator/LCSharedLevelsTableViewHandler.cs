@@ -21,6 +21,8 @@ public abstract class LCSharedLevelsTableViewHandler : MonoBehaviour, IRecycling
     public RecyclingList? scrollList;
     public float cellViewSize = 100f;
     public GameObject? noInternetBanner;
+    /// <summary>The banner's line saying why no list came.</summary>
+    public KWLabelLocalization? noInternetReason;
     public KWEffectsGroupPlayer? noInternetInEffect, noInternetOutEffect;
     public GameObject? loadingSpinner;
     public List<LevelCreatorCellData> cellData = new();
@@ -59,11 +61,24 @@ public abstract class LCSharedLevelsTableViewHandler : MonoBehaviour, IRecycling
         if (scrollList != null) scrollList.ReloadData();
     }
 
+    /// <summary>
+    /// The banner tells why the list is empty: no connection, or a service that did not answer with a list (refused,
+    /// down, a reply that is no list). Left silent, the tab would be an empty grey panel with no reason given.
+    /// </summary>
     void OnListFailed(string error)
     {
         Debug.LogError("Failed to load new cells: " + error);
-        if (error is LevelSharing.NoInternet or "The request timed out" or "timeout") StartCoroutine(ShowBannerRoutine());
+        bool offline = error is LevelSharing.NoInternet or "The request timed out" or "timeout";
+        if (noInternetReason != null && noInternetReason.text != null)
+        {
+            noInternetReason.key = offline ? NoInternetReasonKey : ServiceUnreachableReasonKey;
+            noInternetReason.SetText(noInternetReason.text, noInternetReason.key);
+        }
+        StartCoroutine(ShowBannerRoutine());
     }
+
+    public const string NoInternetReasonKey = "error_nointernet_text";
+    public const string ServiceUnreachableReasonKey = "menu_levelcreator_service_unreachable_txt";
 
     IEnumerator ShowBannerRoutine()
     {

@@ -2,6 +2,8 @@ using KWGUI;
 
 namespace Flume.Game.Screens;
 
+using Flume.Game.Core;
+
 /// <summary>
 /// The level creator hub in the menu: four tab screens (TopRated, New, Download, Create) under one tab bar, the world
 /// choice that starts a new level, and the ride selection they hand over to.
@@ -109,8 +111,10 @@ public static class LevelCreatorScreens
         var spinner = Ui.Label(root, "Spinner", "Loading…", 56, new Vector2(0, -90), new Vector2(800, 100), Ui.Foam, TextAnchor.MiddleCenter, "menu_levelcreator_loading_txt");
         spinner.gameObject.SetActive(false);
         handler.loadingSpinner = spinner.gameObject;
-        var banner = Ui.Panel(root, "NoInternetBanner", new Vector2(0, -90), new Vector2(1000, 200), new Color(0.9f, 0.3f, 0.25f));
-        Ui.Label(banner.transform, "Text", "No internet connection", 52, Vector2.Zero, new Vector2(960, 180), Ui.Foam, TextAnchor.MiddleCenter, "error_nointernet_title");
+        var banner = Ui.Panel(root, "NoInternetBanner", new Vector2(0, -90), new Vector2(1200, 300), new Color(0.9f, 0.3f, 0.25f));
+        Bold(banner.transform, "Text", "No connection", 52, new Vector2(0, 80), new Vector2(1160, 90), Ui.Foam, TextAnchor.MiddleCenter, "error_nointernet_title");
+        handler.noInternetReason = Ui.Label(banner.transform, "Reason", "", 36, new Vector2(0, -50), new Vector2(1140, 160), Ui.Foam, TextAnchor.MiddleCenter,
+            LCSharedLevelsTableViewHandler.NoInternetReasonKey).GetComponent<KWLabelLocalization>();
         banner.gameObject.SetActive(false);
         handler.noInternetBanner = banner.gameObject;
         list.gameObject.SetActive(true);

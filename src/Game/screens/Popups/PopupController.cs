@@ -91,6 +91,8 @@ public partial class PopupController : SingleSceneSingleton<PopupController>
 
     IEnumerator ShowPopupRoutine(PopupViewController popupView, bool animated)
     {
+        // The same popup shown again while it still fades out: its close ends by hiding it, so the show waits for that.
+        while (popupView.IsInTransition && popupView.gameObject.activeSelf) yield return null;
         AudioPlayer.Play(PopupSound);
         if (popupView.ViewControllerPanel is { } panel) panel.alpha = 0f;
         if (popupContainer != null) popupView.transform.SetParent(popupContainer, false);

@@ -37,6 +37,10 @@ public static class PopupScreens
         (PopupUtil.POPUP_APP_UPDATE, Buttons.Yes | Buttons.No),
         (PopupUtil.POPUP_QUIT_GAME, Buttons.Yes | Buttons.No),
         (PopupUtil.POPUP_DELETE_LEVEL, Buttons.Yes | Buttons.No),
+        (PopupUtil.POPUP_LEVEL_NOT_SAVED, Buttons.Close),
+        (PopupUtil.POPUP_CLEAR_LEVEL, Buttons.Yes | Buttons.No),
+        (PopupUtil.POPUP_LEAVE_UNSAVED_LEVEL, Buttons.Yes | Buttons.No),
+        (PopupUtil.POPUP_LEVEL_UNREADABLE, Buttons.Close),
     };
 
     /// <summary>The identifiers with a screen in the popup layer.</summary>

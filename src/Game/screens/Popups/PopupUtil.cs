@@ -28,6 +28,10 @@ public static class PopupUtil
     public const string POPUP_APP_UPDATE = "PopupAppUpdate";
     public const string POPUP_QUIT_GAME = "PopupQuitGame";
     public const string POPUP_DELETE_LEVEL = "PopupDeleteLevel";
+    public const string POPUP_LEVEL_NOT_SAVED = "PopupLevelNotSaved";
+    public const string POPUP_CLEAR_LEVEL = "PopupClearLevel";
+    public const string POPUP_LEAVE_UNSAVED_LEVEL = "PopupLeaveUnsavedLevel";
+    public const string POPUP_LEVEL_UNREADABLE = "PopupLevelUnreadable";
 
     public static void Show(string identifier, Action? onClose = null, bool animated = true) =>
         PopupController.Instance?.ShowNewPopup(identifier, animated, null, null, onClose, null);

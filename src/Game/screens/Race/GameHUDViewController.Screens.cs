@@ -82,7 +82,7 @@ public partial class GameHUDViewController
         var top = NavigationController.NavigationStack[^1];
         return top != null && (top == resultsNormalViewController || top == resultsOtherViewController || top == gameOverViewController
             || top == powerupViewController || top == powerupDailyChallengeViewController
-            || top == ingameDailyChallengeViewController || top == rewatchDailyChallengeViewcontroller);
+            || top == ingameDailyChallengeViewController || top == rewatchDailyChallengeViewcontroller || top == testCompleteViewController);
     }
 
     public void ShowGameResults(bool reachedNewHighscore, bool isPlayerDead)

@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
+using Flume.Game.Track;
 
 /// <summary>
 /// The start button of the selection screen: green when the main ride meets the chosen campaign level's
@@ -105,10 +106,12 @@ public class SelectionStartController : MonoBehaviour
             case LevelSelectionType.UserCreated:
             case LevelSelectionType.UserCreatedNoAd:
                 controller?.InitializeUserCreatedGameMode();
+                LevelModel.UserCreatedWorld = Track.GetWorldIndexForLocalTrack(Track.UserCreatedTrackName(player.selectedLocalTrackName, player.userCreatedSource, editing: false));
                 controller?.LoadUserCreatedScene(fromMainMenu: true, showLoadingPopup: true);
                 break;
             case LevelSelectionType.LevelEditorEdit:
                 controller?.InitializeUserCreatedGameMode();
+                LevelModel.UserCreatedWorld = Track.GetWorldIndexForLocalTrack(Track.UserCreatedTrackName(player.selectedLocalTrackName, player.userCreatedSource, editing: true));
                 controller?.LoadGameEditorScene(fromMainMenu: true, showLoadingPopup: true);
                 break;
             default:

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Flume.Game.Track;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 
 /// <summary>
 /// A track as loaded or saved: its world, its pieces in file order and two poses carried through unchanged.
@@ -213,6 +214,16 @@ public class Track
         var names = IOUtil.GetFilesIn(LocalSubfolder, FileExtension, true, [DownloadedName]);
         names.RemoveAll(n => n.StartsWith(SharedPrefix, StringComparison.Ordinal));
         return names;
+    }
+
+    /// <summary>
+    /// The local file a player-made level is built from (<paramref name="editing"/>) or raced from: the chosen level,
+    /// else the template when building and the last download when racing a level that is not the player's own.
+    /// </summary>
+    public static string UserCreatedTrackName(string? selected, NavigateToType source, bool editing)
+    {
+        if (editing) return string.IsNullOrEmpty(selected) ? TemplateName : selected;
+        return !string.IsNullOrEmpty(selected) && source == NavigateToType.LevelCreator_Create ? selected : DownloadedName;
     }
 
     /// <summary>The stored world of a local track, 1 when it cannot be read; a shared track falls back to the downloaded level.</summary>

@@ -35,6 +35,7 @@ public partial class TrackManager
             yield return CoroutineUtil.WaitForSeconds(0.1f);
         }
         while (loadingTrackContainers.Count > 0) yield return null;
+        if (IsLevelEditor) savedText = LivePiecesText();
 
         cachedPiecePrefabs.Clear();
         // No forced collection here: a blocking full collection right after the load is a stall the player sees.
@@ -48,6 +49,7 @@ public partial class TrackManager
         Track? read = null;
         StartCoroutine(Track.LoadASyncRoutine(track.levelName, track.trackFileLocation, t => { read = t; delivered = true; }));
         while (!delivered) yield return null;
+        if (read == null && IsLevelEditor && track.trackFileLocation == TrackFileLocation.LocalFolder) SetAsideUnreadableLevel(track);
         if (read == null)
         {
             delivered = false;

@@ -1,3 +1,4 @@
+using KWGUI;
 using WebServiceStandIn;
 
 namespace Flume.Game.Tests.Screens;
@@ -61,7 +62,7 @@ public sealed class LevelCreatorHubTests : EngineTest, IClassFixture<StandInFixt
     }
 
     [Fact]
-    public void The_Create_tab_lists_shared_levels_first_in_ordinal_order_in_ten_slots()
+    public void The_Create_tab_lists_shared_levels_first_then_local_ones_by_number_in_ten_slots()
     {
         Level("local_2");
         Level("UCL_AB12CD34");
@@ -69,19 +70,57 @@ public sealed class LevelCreatorHubTests : EngineTest, IClassFixture<StandInFixt
         Level(Track.DownloadedName);
         Level("local_99", "old/");
         var handler = OpenCreate();
-        Assert.Equal(["UCL_AB12CD34", "local_10", "local_2"], handler.rawFileNames);
+        Assert.Equal(["UCL_AB12CD34", "local_2", "local_10"], handler.rawFileNames);
         Assert.Equal(10, handler.cellData.Count);
         Assert.Equal(["AB12CD34", "Level 1", "Level 2", "NEW"], Enumerable.Range(0, 4).Select(i => NameShown(handler, i)));
         Assert.Equal(7, handler.cellData.Count(r => r.IsEmpty));
     }
 
+    [Theory]
+    [InlineData(new[] { "local_10", "local_9", "local_11", "local_1" }, new[] { "local_1", "local_9", "local_10", "local_11" })]
+    [InlineData(new[] { "local_x", "local_07", "local_7", "local_100000000000000000000", "local_3" },
+        new[] { "local_3", "local_07", "local_7", "local_100000000000000000000", "local_x" })]
+    public void Level_names_compare_their_numbers_as_numbers(string[] names, string[] expected) =>
+        Assert.Equal(expected, names.Order(LevelNameComparer.Instance));
+
     [Fact]
-    public void With_eleven_levels_ten_are_listed_and_no_new_slot_remains()
+    public void With_twelve_levels_every_one_is_listed_by_number_reached_by_scrolling_and_opened_with_a_new_slot_after_them()
     {
-        for (int i = 1; i <= 11; i++) Level("local_" + i);
+        for (int i = 1; i <= 12; i++) Level("local_" + i);
         var handler = OpenCreate();
-        Assert.Equal(10, handler.cellData.Count);
-        Assert.DoesNotContain(handler.cellData, r => r.IsEmpty);
+        Assert.Equal(Enumerable.Range(1, 12).Select(i => "local_" + i), handler.cellData.Take(12).Select(r => r.fileName));
+        Assert.Equal(13, handler.cellData.Count);
+        Assert.True(handler.cellData[12].IsEmpty);
+
+        // The wheel over the list brings the last rows into view; the last level's button opens that level.
+        var list = handler.scrollList!;
+        InputState.SetMouse(new Vector2(list.transform.position.X, list.transform.position.Y));
+        host.RunFrame();
+        for (int i = 0; i < 20 && !list.ActiveCells.Any(c => ((LCCreateTableViewCell)c).cachedData?.fileName == "local_12" && Visible(c)); i++)
+        {
+            InputState.AddScroll(new Vector2(0f, -1f));
+            host.RunFrame();
+        }
+        var last = list.ActiveCells.Cast<LCCreateTableViewCell>().FirstOrDefault(c => c.cachedData?.fileName == "local_12" && Visible(c));
+        Assert.NotNull(last);
+        var button = last!.mainButton!.transform.position;
+        InputState.SetMouse(new Vector2(button.X, button.Y));
+        host.RunFrame();
+        InputState.SetMouseButton(0, true);
+        host.RunFrame();
+        InputState.SetMouseButton(0, false);
+        host.RunFrame();
+        Assert.Equal("local_12", GameController.PlayerData.selectedLocalTrackName);
+    }
+
+    // A row is on screen when its middle lies inside the list's clipped area.
+    static bool Visible(RecyclingListCell cell)
+    {
+        var area = (RectTransform)cell.GetComponentInParent<ScrollRect>()!.transform;
+        var corners = new Vector3[4];
+        area.GetWorldCorners(corners);
+        float y = cell.transform.position.Y;
+        return y > corners[0].Y && y < corners[1].Y;
     }
 
     [Fact]
@@ -126,6 +165,21 @@ public sealed class LevelCreatorHubTests : EngineTest, IClassFixture<StandInFixt
         host.RunFor(61f, 0.5f);
         Enable(LevelCreatorType.New, true);
         Assert.Equal(2, handler.ListRequestsSent);
+    }
+
+    [Theory]
+    [InlineData("timeout", LCSharedLevelsTableViewHandler.NoInternetReasonKey)]
+    [InlineData("database_unavailable", LCSharedLevelsTableViewHandler.ServiceUnreachableReasonKey)]
+    public void A_list_that_did_not_come_says_why_on_its_tab(string error, string reasonKey)
+    {
+        server.Handle("POST", LevelSharing.ListPath, _ => StandInReply.Error(error));
+        var handler = SharedHandler(LevelCreatorType.TopRated);
+        Enable(LevelCreatorType.TopRated, true);
+        host.RunUntil(() => handler.noInternetBanner!.activeInHierarchy, 2000, "the banner");
+        Settle();
+        Assert.Empty(handler.cellData);
+        Assert.Equal(KWLocalization.GetTranslation(reasonKey), handler.noInternetReason!.text!.text);
+        Assert.NotEqual(reasonKey, handler.noInternetReason.text.text);      // a translation, not the bare key
     }
 
     [Theory]
