@@ -11,6 +11,9 @@ static partial class DisplayCheck
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
+
     /// <summary>True when an X display opens; otherwise <paramref name="reason"/> says why not.</summary>
     public static bool CanOpenDisplay(out string reason)
     {
@@ -30,7 +33,15 @@ static partial class DisplayCheck
                 reason = $"cannot open the X display \"{name}\" (is the X server running and reachable?)";
                 return false;
             }
+            // A display without the GL extension opens, but the window library's context then fails half-made and
+            // the next drawing call takes the process down.
+            bool gl = XQueryExtension(d, "GLX", out _, out _, out _) != 0;
             XCloseDisplay(d);
+            if (!gl)
+            {
+                reason = $"the X display \"{name}\" has no OpenGL (GLX) support, so nothing can be drawn in a window";
+                return false;
+            }
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
