@@ -46,12 +46,14 @@ public sealed partial class RaylibHost : Host
     /// </summary>
     public int Run()
     {
-        if (!DisplayCheck.CanOpenDisplay(out var reason))
+        if (!DisplayCheck.CanOpenDisplay(out var reason, out var held))
         {
             Console.Error.WriteLine($"Flume cannot open its window: {reason}.");
             return 2;
         }
-        if (!OpenWindow())
+        bool opened;
+        using (held) opened = OpenWindow();
+        if (!opened)
         {
             Console.Error.WriteLine("Flume cannot open its window: the window or its OpenGL context could not be made.");
             return 2;
