@@ -12,14 +12,14 @@ static class Program
 {
     static int Main(string[] args)
     {
-        if (args is ["--probe"])
+        if (args is ["--probe"] or ["--probe", "loads"])
         {
-            TrackProbe.Run();
+            TrackProbe.Run(loadsOnly: args.Length == 2);
             return 0;
         }
         // The measured processes compile as the game does (see the project file), whatever job the command line picks.
         var config = DefaultConfig.Instance.AddJob(Job.Default
-            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0")).AsDefault());
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0")).AsDefault());
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
         return 0;
     }
