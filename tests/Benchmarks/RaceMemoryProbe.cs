@@ -79,7 +79,9 @@ sealed class RaceMemoryProbe
         {
             case State.WaitMenu:
             case State.WaitMenuAgain:
-                if (!MenuShown()) break;
+                // A second in the menu first, as a player takes: rewards and offers shown on arrival come and go.
+                if (!MenuShown()) { menuFrames = 0; break; }
+                if (++menuFrames < 60) break;
                 if (state == State.WaitMenuAgain) Report();
                 if (race == races) { state = State.Done; return false; }
                 race++;
@@ -89,6 +91,13 @@ sealed class RaceMemoryProbe
                 Enter(State.WaitPlaying);
                 break;
             case State.WaitPlaying:
+                if (LevelManager.Instance == null && frameInState > 600)
+                {
+                    // The start was not taken (a screen over the menu): try again from the menu.
+                    race--;
+                    Enter(State.WaitMenu);
+                    break;
+                }
                 PressStartOnPowerups();
                 if (LevelManager.Instance is { GameState: GameState.Playing }) Enter(State.Racing);
                 break;
@@ -112,6 +121,7 @@ sealed class RaceMemoryProbe
     }
 
     double perFrame;
+    int menuFrames;
 
     void Enter(State next)
     {
