@@ -15,4 +15,6 @@ sealed record AppOptions
     public bool Help { get; init; }
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Print the start-up figures (see <see cref="StartupTimings"/>).</summary>
+    public bool Timings { get; init; }
 }

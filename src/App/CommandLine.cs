@@ -14,6 +14,7 @@ static class CommandLine
           --script FILE       play a JSON list of inputs, waits for what is shown and screenshots (see README)
           --scene NAME        open a showcase scene instead of the game (track-demo, campaign-track, legacy-navigation, rider-crash)
           --verbose           show every log line on the console, not only warnings and errors
+          --timings           print when the menu first takes input and what compiling cost until then
           --help              show this text
         """;
 
@@ -30,6 +31,7 @@ static class CommandLine
                 case "--headless": o = o with { Headless = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--verbose": o = o with { Verbose = true }; break;
+                case "--timings": o = o with { Timings = true }; break;
                 case "--frames":
                     if (!Value(args, ref i, a, out var f, out error)) return null;
                     if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)

@@ -54,7 +54,12 @@ static class Program
         double start = clock.Seconds;
         StartGame(options.Scene, host);
         if (!run.BetweenFrames(0, 0)) return 0;
-        host.AfterFrame = () => run.BetweenFrames(host.FramesRun, clock.Seconds - start);
+        var timings = options.Timings ? new StartupTimings(() => clock.Seconds) : null;
+        host.AfterFrame = () =>
+        {
+            timings?.AfterFrame(host.FramesRun);
+            return run.BetweenFrames(host.FramesRun, clock.Seconds - start);
+        };
         int code = host.Run();
         return Failed(run) ?? code;
     }
@@ -71,12 +76,15 @@ static class Program
     {
         using var host = new HeadlessHost(hostOptions);
         var run = new RunController(options, script, hasWindow: false);
+        var realClock = new SystemClock();
+        var timings = options.Timings ? new StartupTimings(() => realClock.Seconds) : null;
         StartGame(options.Scene, host);
         int frames = 0;
         while (run.BetweenFrames(frames, host.ManualClock.Seconds) && !host.QuitRequested)
         {
             host.RunFrame();
             frames++;
+            timings?.AfterFrame(frames);
         }
         return Failed(run) ?? 0;
     }

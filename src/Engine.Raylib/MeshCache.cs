@@ -21,11 +21,17 @@ sealed unsafe class MeshCache : IDisposable
     {
         public int version = -1;
         public readonly List<Chunk> chunks = new();
+        /// <summary>The last sweep before which the mesh was drawn or held by a renderer.</summary>
+        public int seenInSweep;
     }
+
+    /// <summary>Sweeps a mesh may go undrawn and unheld by any renderer before its copy is freed.</summary>
+    const int IdleSweeps = 2;
 
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Mesh> dead = new();
     readonly MeshChunker chunker = new();
+    int sweep;
 
     IClock? clock;
     double uploadUntil = double.MaxValue;
@@ -44,6 +50,7 @@ sealed unsafe class MeshCache : IDisposable
     public Entry Get(Mesh mesh)
     {
         if (!entries.TryGetValue(mesh, out var e)) entries[mesh] = e = new Entry();
+        e.seenInSweep = sweep;
         if (e.version != mesh.version && CanUpload)
         {
             Unload(e);
@@ -53,17 +60,24 @@ sealed unsafe class MeshCache : IDisposable
         return e;
     }
 
-    /// <summary>Frees the copies of meshes that were destroyed.</summary>
-    public void Sweep()
+    /// <summary>
+    /// Frees the copies of meshes that were destroyed, and of meshes nothing has drawn or held for a while: a race's
+    /// meshes are not destroyed when its scene goes, and holding them here kept both the GPU copies and the meshes
+    /// themselves for the whole session. <paramref name="held"/> gives the mesh each current renderer would draw.
+    /// </summary>
+    public void Sweep(IReadOnlyList<Renderer> renderers, Func<Renderer, Mesh?> held)
     {
+        for (int i = 0; i < renderers.Count; i++)
+            if (held(renderers[i]) is { } mesh && entries.TryGetValue(mesh, out var live)) live.seenInSweep = sweep;
         foreach (var (m, e) in entries)
-            if (m.IsDestroyed) dead.Add(m);
+            if (m.IsDestroyed || sweep - e.seenInSweep >= IdleSweeps) dead.Add(m);
         foreach (var m in dead)
         {
             Unload(entries[m]);
             entries.Remove(m);
         }
         dead.Clear();
+        sweep++;
     }
 
     void Upload(Mesh mesh, Entry e)

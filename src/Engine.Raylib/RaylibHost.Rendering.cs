@@ -25,6 +25,7 @@ public sealed unsafe partial class RaylibHost
         public float distance;
     }
 
+    static readonly Func<Renderer, Mesh?> drawnMesh = HostSurface.DrawnMesh;
     static readonly Comparison<DrawItem> farFirst = (a, b) => b.distance.CompareTo(a.distance);
     static readonly Comparison<IRenderPass> byOrder = (a, b) => a.Order.CompareTo(b.Order);
 
@@ -58,7 +59,7 @@ public sealed unsafe partial class RaylibHost
         if (--sweepCountdown <= 0)
         {
             sweepCountdown = SweepInterval;
-            meshes.Sweep();
+            meshes.Sweep(HostSurface.Renderers, drawnMesh);
             textures.Sweep();
         }
         GatherLights();

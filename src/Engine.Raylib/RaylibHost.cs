@@ -46,12 +46,18 @@ public sealed partial class RaylibHost : Host
     /// </summary>
     public int Run()
     {
-        if (!DisplayCheck.CanOpenDisplay(out var reason))
+        if (!DisplayCheck.CanOpenDisplay(out var reason, out var held))
         {
             Console.Error.WriteLine($"Flume cannot open its window: {reason}.");
             return 2;
         }
-        OpenWindow();
+        bool opened;
+        using (held) opened = OpenWindow();
+        if (!opened)
+        {
+            Console.Error.WriteLine("Flume cannot open its window: the window or its OpenGL context could not be made.");
+            return 2;
+        }
         try
         {
             lastFrameStart = Clock.Seconds;
@@ -73,11 +79,13 @@ public sealed partial class RaylibHost : Host
         return 0;
     }
 
-    void OpenWindow()
+    bool OpenWindow()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        // A window the library could not finish has no GL context: any further call into it crashes the process.
+        if (!RL.IsWindowReady()) return false;
         // Escape is the game's back key, not a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         windowOpen = true;
@@ -89,6 +97,7 @@ public sealed partial class RaylibHost : Host
         AudioReady = RL.IsAudioDeviceReady();
         if (!AudioReady) Debug.LogWarning("No sound device is ready: the game runs without sound.");
         UpdateScreen();
+        return true;
     }
 
     void UpdateScreen()

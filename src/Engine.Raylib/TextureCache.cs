@@ -13,7 +13,17 @@ sealed unsafe class TextureCache : IDisposable
         public RTexture texture;
         public RRenderTexture target;
         public bool isTarget;
+        /// <summary>The last sweep before which the texture was drawn.</summary>
+        public int seenInSweep;
     }
+
+    /// <summary>
+    /// Sweeps a texture may go undrawn before its copy is freed: long enough that a screen shown now and then keeps
+    /// its pictures, short enough that a finished race's do not stay for the session.
+    /// </summary>
+    const int IdleSweeps = 5;
+
+    int sweep;
 
     readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<Texture> dead = new();
@@ -40,6 +50,7 @@ sealed unsafe class TextureCache : IDisposable
         if (tex is RenderTexture rt) return Target(rt).Texture;
         if (tex is not Texture2D t2) return White;
         if (!entries.TryGetValue(tex, out var e)) entries[tex] = e = new Entry();
+        e.seenInSweep = sweep;
         if (e.version != tex.version)
         {
             var pixels = t2.PixelSpan;
@@ -66,6 +77,7 @@ sealed unsafe class TextureCache : IDisposable
     public RRenderTexture Target(RenderTexture rt)
     {
         if (!entries.TryGetValue(rt, out var e)) entries[rt] = e = new Entry { isTarget = true };
+        e.seenInSweep = sweep;
         if (e.version != rt.version || e.target.Texture.Width != rt.width || e.target.Texture.Height != rt.height)
         {
             if (e.target.Id != 0) RL.UnloadRenderTexture(e.target);
@@ -87,16 +99,18 @@ sealed unsafe class TextureCache : IDisposable
         });
     }
 
+    /// <summary>Frees the copies of textures that were destroyed or have not been drawn for a while.</summary>
     public void Sweep()
     {
-        foreach (var (t, _) in entries)
-            if (t.IsDestroyed) dead.Add(t);
+        foreach (var (t, e) in entries)
+            if (t.IsDestroyed || sweep - e.seenInSweep >= IdleSweeps) dead.Add(t);
         foreach (var t in dead)
         {
             Free(entries[t]);
             entries.Remove(t);
         }
         dead.Clear();
+        sweep++;
     }
 
     static void Free(Entry e)

@@ -6,20 +6,23 @@ namespace Flume.Benchmarks;
 
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project tests/Benchmarks -- --filter '*' --job short</c>, or the
-/// track probe's frame and step spreads with <c>-- --probe</c>.
+/// track probe's frame and step spreads with <c>-- --probe</c>, or the memory over a session of races with
+/// <c>-- --races N DATA_DIR [--window]</c>.
 /// </summary>
 static class Program
 {
     static int Main(string[] args)
     {
-        if (args is ["--probe"])
+        if (args is ["--probe"] or ["--probe", "loads"])
         {
-            TrackProbe.Run();
+            TrackProbe.Run(loadsOnly: args.Length == 2);
             return 0;
         }
+        if (args is ["--races", var count, var dataDir, ..] && int.TryParse(count, out int races))
+            return RaceMemoryProbe.Run(races, dataDir, window: args is [.., "--window"]);
         // The measured processes compile as the game does (see the project file), whatever job the command line picks.
         var config = DefaultConfig.Instance.AddJob(Job.Default
-            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredCompilation", "0")).AsDefault());
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TieredPGO", "0")).AsDefault());
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
         return 0;
     }

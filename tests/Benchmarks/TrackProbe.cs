@@ -5,11 +5,11 @@ namespace Flume.Benchmarks;
 /// <summary>
 /// The figures a benchmark table leaves out: the longest single frame of a track load and the collector's pauses in
 /// it, and the spread (median, p99, max) of 10,000 physics steps per kind of rider motion.
-/// <c>dotnet run -c Release --project tests/Benchmarks -- --probe</c>.
+/// <c>dotnet run -c Release --project tests/Benchmarks -- --probe</c> (<c>--probe loads</c> for the loads alone).
 /// </summary>
 static class TrackProbe
 {
-    public static void Run()
+    public static void Run(bool loadsOnly = false)
     {
         const int loads = 9;
         var totals = new List<double>();
@@ -23,6 +23,8 @@ static class TrackProbe
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var paused = GC.GetTotalPauseDuration();
             int gcs = GC.CollectionCount(0);
+            var jit = System.Runtime.JitInfo.GetCompilationTime();
+            long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
             long start = Stopwatch.GetTimestamp();
             track.StartLoad();
             frames = 0;
@@ -40,17 +42,25 @@ static class TrackProbe
             double pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
             gcs = GC.CollectionCount(0) - gcs;
             track.host.Dispose();
-            if (run == 0) continue; // the first run pays for the JIT
+            if (run == 0)
+            {
+                // The first run pays for compiling: reported on its own, left out of the warm figures.
+                Console.WriteLine($"first load {LongestTrack.Name}: {total:0.0} ms, longest frame {worst:0.0} ms, " +
+                    $"JIT {(System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds:0} ms over " +
+                    $"{System.Runtime.JitInfo.GetCompiledMethodCount() - methods} methods");
+                continue;
+            }
             totals.Add(total);
             allocated.Add(mb);
             pauses.Add(pause);
             collections = Math.Max(collections, gcs);
             worstFrame = Math.Max(worstFrame, worst);
         }
-        Console.WriteLine($"load {LongestTrack.Name}: median {Median(totals):0.0} ms (min {totals.Min():0.0}, max {totals.Max():0.0}), " +
+        Console.WriteLine($"warm load {LongestTrack.Name}: median {Median(totals):0.0} ms (min {totals.Min():0.0}, max {totals.Max():0.0}), " +
             $"allocated {Median(allocated):0.0} MB, {frames} frames, longest frame {worstFrame:0.0} ms, " +
             $"collector pauses median {Median(pauses):0.0} ms (up to {collections} collections a load)");
 
+        if (loadsOnly) return;
         foreach (var motion in Enum.GetValues<RiderMotion>()) Steps(motion);
     }
 

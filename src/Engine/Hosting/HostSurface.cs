@@ -24,7 +24,9 @@ public static class HostSurface
     /// Canvases that sort on their own, in draw order: non-overlay canvases first, then overlays, each group by
     /// sorting order. Each one's <see cref="Canvas.drawList"/> holds its graphics in the order they are drawn.
     /// </summary>
-    public static IReadOnlyList<Canvas> Canvases => Runtime?.TryService<UISystem>()?.drawOrder ?? [];
+    // Typed as the list interface: an empty collection expression against the concrete list would make a new list
+    // at each read in a scene without UI.
+    public static IReadOnlyList<Canvas> Canvases => (IReadOnlyList<Canvas>?)Runtime?.TryService<UISystem>()?.drawOrder ?? [];
 
     /// <summary>
     /// The camera whose own pass draws a canvas, or null for a canvas drawn after every camera. A camera-space canvas

@@ -179,16 +179,24 @@ public sealed partial class Mesh : Object
     public ReadOnlySpan<Vector2> UvSpan(int channel) => UvChannel(channel).Span;
     public ReadOnlySpan<int> TriangleSpan(int submesh) => SubMesh(submesh).Span;
 
-    // ---- storage a collider takes without copying ---------------------------------------------------
+    // ---- storage taken without copying ---------------------------------------------------
+    // Each of these hands out the channel's own array and the mesh never writes that array again (its next change
+    // makes a new one), so the caller holds a snapshot of the channel as it is now, at no copy.
 
     /// <summary>The vertices as an array the mesh never writes again (its next change makes a new one).</summary>
-    internal Vector3[] ShareVertices() => positions.Share();
+    public Vector3[] ShareVertices() => positions.Share();
+
+    /// <summary>The normals as an array the mesh never writes again.</summary>
+    public Vector3[] ShareNormals() => normalList.Share();
+
+    /// <summary>The tangents as an array the mesh never writes again.</summary>
+    public Vector4[] ShareTangents() => tangentList.Share();
 
     /// <summary>UV channel 0 or 1 as an array the mesh never writes again.</summary>
-    internal Vector2[] ShareUVs(int channel) => UvChannel(channel).Share();
+    public Vector2[] ShareUVs(int channel) => UvChannel(channel).Share();
 
     /// <summary>The triangles of every sub-mesh, one after another: the one list itself, never written again, when there is one.</summary>
-    internal int[] ShareTriangles() => subMeshes.Count == 1 ? subMeshes[0].Share() : triangles;
+    public int[] ShareTriangles() => subMeshes.Count == 1 ? subMeshes[0].Share() : triangles;
 
     // ---- sub-meshes ---------------------------------------------------------------------------
 

@@ -87,6 +87,50 @@ public sealed class DebugTests : EngineTest
     }
 
     [Fact]
+    public void Earlier_runs_logs_are_kept_for_a_few_generations_and_the_oldest_goes()
+    {
+        host.Dispose();
+        var dir = TempDir();
+        var path = Path.Combine(dir, "logs", "flume.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "run 5\n");
+        for (int g = 1; g <= LogFile.Generations; g++) File.WriteAllText($"{path}.{g}", $"run {5 - g}\n");
+        try
+        {
+            using (new HeadlessHost(new HostOptions { DataDirectory = dir })) Debug.Log("run 6");
+
+            Assert.Contains("run 6", File.ReadAllText(path));
+            for (int g = 1; g <= LogFile.Generations; g++) Assert.Equal($"run {6 - g}\n", File.ReadAllText($"{path}.{g}"));
+            Assert.False(File.Exists($"{path}.{LogFile.Generations + 1}"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void A_log_that_reaches_its_size_bound_moves_down_a_generation_mid_run()
+    {
+        host.Dispose();
+        var dir = TempDir();
+        var path = Path.Combine(dir, "logs", "flume.log");
+        try
+        {
+            using (new HeadlessHost(new HostOptions { DataDirectory = dir }))
+            {
+                Debug.Log("first line");
+                var line = new string('x', 64 * 1024);
+                for (long written = 0; written <= LogFile.MaxBytes; written += line.Length) Debug.Log(line);
+                Debug.Log("after the bound");
+            }
+
+            Assert.Contains("first line", File.ReadAllText(path + ".1"));
+            Assert.True(new FileInfo(path + ".1").Length >= LogFile.MaxBytes);
+            Assert.Contains("after the bound", File.ReadAllText(path));
+            Assert.True(new FileInfo(path).Length < LogFile.MaxBytes);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void Unwritable_log_folder_does_not_stop_logging()
     {
         host.Dispose();

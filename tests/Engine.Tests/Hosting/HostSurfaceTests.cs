@@ -16,6 +16,12 @@ public sealed class HostSurfaceTests : EngineTest
         foreach (var system in Enum.GetValues<EngineSystem>()) Assert.False(host.runtime.Systems.Has(system), $"{system} was started");
         foreach (var state in new[] { typeof(UISystem), typeof(AudioSystem), typeof(RenderRegistry) })
             Assert.DoesNotContain(state, host.runtime.services.Keys);
+
+        // A window host reads these every frame, also in a scene that never used them.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            _ = HostSurface.Cameras.Count + HostSurface.Renderers.Count + HostSurface.Lights.Count + HostSurface.Canvases.Count + HostSurface.ParticleSystems.Count;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -74,6 +74,27 @@ public sealed class RaycastHitFrameTests : EngineTest
     }
 
     [Fact]
+    public void A_mesh_read_for_the_first_time_is_taken_without_copying_its_channels()
+    {
+        // A ride reaches a new piece every few frames in a race: its channels must not be copied then.
+        const int n = 3000;
+        var mesh = new Mesh
+        {
+            vertices = Enumerable.Range(0, n).Select(i => new Vector3(i, 0, i % 2)).ToArray(),
+            normals = Enumerable.Repeat(Vector3.UnitY, n).ToArray(),
+            tangents = Enumerable.Repeat(new Vector4(1, 0, 0, 0), n).ToArray(),
+            uv = Enumerable.Repeat(Vector2.Zero, n).ToArray(),
+        };
+        mesh.triangles = Enumerable.Range(0, n - 2).SelectMany(i => new[] { i, i + 1, i + 2 }).ToArray();
+        var piece = new GameObject("piece").transform;
+        RaycastHitExtension.Frame(Vector3.Zero, Vector3.UnitY, piece, TriangleMesh(), piece, 0, new Vector3(1, 0, 0));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RaycastHitExtension.Frame(Vector3.Zero, Vector3.UnitY, piece, mesh, piece, 0, new Vector3(1, 0, 0));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+    }
+
+    [Fact]
     public void A_triangle_outside_the_mesh_or_missing_channels_fall_back_to_the_plain_frame()
     {
         var piece = new GameObject("piece").transform;

@@ -6,7 +6,7 @@ namespace Flume.Game.Core;
 /// </summary>
 public static partial class RaycastHitExtension
 {
-    /// <summary>The mesh arrays the frame reads, copied once per mesh: every read of a mesh array is a copy.</summary>
+    /// <summary>The mesh arrays the frame reads, taken once per mesh as the mesh's own arrays, which it never writes again.</summary>
     public sealed class CachedMeshData
     {
         public int[] triangles = [];
@@ -67,7 +67,8 @@ public static partial class RaycastHitExtension
     {
         if (!cachedMeshDictionary.TryGetValue(mesh, out var data))
         {
-            data = new CachedMeshData { triangles = mesh.triangles, tangents = mesh.tangents, normals = mesh.normals, texCoords = mesh.uv };
+            // A ride reaches a new piece every few frames: copying its channels then was the race's steady allocation.
+            data = new CachedMeshData { triangles = mesh.ShareTriangles(), tangents = mesh.ShareTangents(), normals = mesh.ShareNormals(), texCoords = mesh.ShareUVs(0) };
             cachedMeshDictionary.Add(mesh, data);
         }
         return data;

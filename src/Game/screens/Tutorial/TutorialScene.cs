@@ -63,7 +63,8 @@ public static class TutorialScene
         var holder = Ui.Stretch(canvas, key);
         holder.gameObject.SetActive(false);
         bool strip = Array.IndexOf(topStripSteps, step) >= 0;
-        var overlay = Ui.Panel(holder, "Overlay", strip ? StripPosition : OverlayPosition(step), strip ? StripSize : new Vector2(1300, 300),
+        var at = strip ? StripPosition : OverlayPosition(step);
+        var overlay = Ui.Panel(holder, "Overlay", at, strip ? StripSize : new Vector2(1300, 300),
             new Color(0.08f, 0.14f, 0.24f, 0.9f)).gameObject;
         if (HoleOf(step) is { } hole)
         {
