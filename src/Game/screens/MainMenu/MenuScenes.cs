@@ -71,7 +71,7 @@ public static class MenuScenes
         referencer.mainMenuViewController = menu;
         referencer.levelSelectViewController = levelSelection;
         referencer.storeViewController = store;
-        var storeButton = Ui.Button(menuRoot, "StoreButton", "Store", new Vector2(-520, -430), new Vector2(560, 110), Secondary,
+        var storeButton = Ui.Button(menuRoot, "StoreButton", "Store", new Vector2(-520, -410), new Vector2(560, 100), Secondary,
             () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
         storeButton.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         // The packs' screens and the try-out popups, over the selection screen.
@@ -135,8 +135,9 @@ public static class MenuScenes
     static void BuildMenuButtons(RectTransform root, MainMenuViewController menu)
     {
         Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
-        Primary_(root, "PlayButton", "Play", new Vector2(-520, 60), new Vector2(560, 160), menu.OnPlayButtonClick, "menu_play_btn");
-        var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-520, -140), new Vector2(560, 120), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
+        Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn");
+        // One column down the left: each button its own row, the daily board's included, down to the store.
+        var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-520, -60), new Vector2(560, 100), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
         settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         var create = Ui.Button(root, "LevelCreatorButton", "Level Creator", new Vector2(700, 340), new Vector2(440, 110), Secondary, menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
         create.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
@@ -144,10 +145,10 @@ public static class MenuScenes
         var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", new Vector2(700, 200), new Vector2(440, 110), Secondary, menu.OnWatchVideoButtonClick, "menu_watchvideo_btn");
         watch.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         menu.buttonWatchToEarn = watch.gameObject;
-        menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -290), new Vector2(560, 110),
+        menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -180), new Vector2(560, 100),
             menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn").gameObject;
         Flume.Game.Daily.DailyLobbyScenes.DecorateMenuButton(menu.objectDailyChallengeButton);
-        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", new Vector2(-520, -420), new Vector2(560, 90), Secondary,
+        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", new Vector2(-520, -295), new Vector2(560, 90), Secondary,
             menu.OnDailyChallengeLeaderboardButtonClick, "menu_dailyleaderboard_btn");
         board.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         menu.objectLeaderboardButton = board.gameObject;

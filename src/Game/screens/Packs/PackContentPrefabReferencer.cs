@@ -82,8 +82,8 @@ public class PackContentPrefabReferencer : MonoBehaviour
             rt.gameObject.SetActive(false);
             var display = rt.gameObject.AddComponent<PackItemDisplay>();
             display.layoutElement = rt.GetComponent<LayoutElement>();
-            display.image = RaceGuiScenes.Icon(rt, "Image", HudSprites.Coin(false), new Vector2(0, 14), new Vector2(100, 100));
-            display.amountText = RaceGuiScenes.Bold(rt, "Amount", "", 34, new Vector2(0, -52), new Vector2(140, 40), Ui.Foam);
+            display.image = RaceGuiScenes.Icon(rt, "Image", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(96, 96));
+            display.amountText = RaceGuiScenes.Bold(rt, "Amount", "", 34, new Vector2(0, -54), new Vector2(140, 40), Ui.Foam);
             referencer.currencyDisplayPrefab = referencer.rideDisplayPrefab = referencer.characterDisplayPrefab = referencer.powerupDisplay = display;
             return root;
         });

@@ -112,4 +112,22 @@ public sealed class ScreenLayoutTests : EngineTest
         Check("level-up", levelUp.transform);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    [Fact]
+    public void The_main_menu_keeps_every_control_on_screen_and_apart_at_every_window_size()
+    {
+        GameScenes.RegisterAll();
+        GameController.PlayerData.didPlayTutorial = true;
+        KWSceneManager.LoadScene(Constants.C_SCENE_MAINMENU, false, LoadSceneMode.Single, null);
+        host.RunUntil(() => WorldController.Instance is { IsInitialised: true }, 900, "world map initialised");
+        host.RunFor(1.5f);
+        var menu = Object.FindObjectOfType<MainMenuViewController>()!;
+        var overlays = Object.FindObjectsOfType<Canvas>()
+            .Where(c => c.isRootCanvas && c.renderMode == RenderMode.ScreenSpaceOverlay && c.gameObject.activeInHierarchy)
+            .Select(c => c.transform).ToArray();
+        Assert.Contains(overlays, t => menu.transform.IsChildOf(t));
+
+        Check("main menu", overlays);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }
