@@ -17,14 +17,13 @@ namespace Flume.Benchmarks;
 /// </summary>
 sealed class RaceMemoryProbe
 {
-    const int RaceFrames = 900, MeasuredFrames = 600;
+    const int RaceFrames = 600, MeasuredFrames = 300;
     readonly AllocationSampler sampler = new();
 
     readonly int races;
     int race, frameInState;
     State state;
     long bytesAtMeasureStart;
-    readonly List<string> lines = new();
 
     enum State { WaitMenu, WaitPlaying, Racing, WaitMenuAgain, Done }
 
@@ -54,7 +53,6 @@ sealed class RaceMemoryProbe
             }
         }
         finally { Directory.Delete(data, recursive: true); }
-        foreach (var line in probe.lines) Console.WriteLine(line);
         foreach (var (type, n) in probe.sampler.ByType.OrderByDescending(p => p.Value).Take(12))
             Console.WriteLine($"allocation samples during race frames: {n,4} {type}");
         return probe.state == State.Done ? 0 : 1;
@@ -137,7 +135,7 @@ sealed class RaceMemoryProbe
         var info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
         long poh = info.GenerationInfo.Length > 4 ? info.GenerationInfo[4].SizeAfterBytes : 0;
         using var self = Process.GetCurrentProcess();
-        lines.Add($"race {race,2}: working set {self.WorkingSet64 / 1048576.0,7:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0,6:0.0} MB, " +
+        Console.WriteLine($"race {race,2}: working set {self.WorkingSet64 / 1048576.0,7:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0,6:0.0} MB, " +
             $"committed {info.TotalCommittedBytes / 1048576.0,6:0.0} MB, pinned heap {poh / 1048576.0,5:0.0} MB, " +
             $"race frames allocate {perFrame:0} B each");
     }
