@@ -93,7 +93,7 @@ public sealed class ScreenCrawler
         Edges.Add((screen, control.ToString(), to));
 
         foreach (var e in log.Entries.Skip(logAt))
-            if (e.Type is LogType.Error or LogType.Exception or LogType.Assert) Report(Finding.Error, screen, control, FirstLine(e.Message));
+            if (e.Type is LogType.Error or LogType.Exception or LogType.Assert) Report(Finding.Error, screen, control, Journey.FirstLine(e.Message));
         if (Fingerprint() == before && !TakesNoClick(control)) Report(control.IsBack ? Finding.BackIgnored : Finding.Dead, screen, control, "nothing changed within " + ReactionSeconds + " s");
         var after = wallet();
         if (after != money && !Granted(control, to, money, after))
@@ -238,8 +238,6 @@ public sealed class ScreenCrawler
         var finding = new Finding(kind, screen, control.ToString(), detail);
         if (!Findings.Any(f => f.Key == finding.Key)) Findings.Add(finding);
     }
-
-    static string FirstLine(string s) => s.IndexOf('\n') is int i and >= 0 ? s[..i] : s;
 
     /// <summary>The screens and edges found and the findings, as a table for the test's output.</summary>
     public string Table(string title)
