@@ -74,19 +74,24 @@ public sealed class ScreenCrawler
         {
             if (Presses >= MaxPresses) return;
             if (!Reach(path)) return;
-            Press(screen, path, control);
+            // A popup an earlier press left may cover the control: from a fresh start it is there again.
+            if (Press(screen, path, control)) continue;
+            at = null;
+            if (Reach(path)) Press(screen, path, control);
         }
         if (Reach(path)) CheckWayHome(screen);
     }
 
-    void Press(string screen, List<ControlRef> path, ControlRef control)
+    /// <summary>Presses the control and notes what followed; false when it is not on the screen now.</summary>
+    bool Press(string screen, List<ControlRef> path, ControlRef control)
     {
+        if (!control.IsBack && control.Resolve() == null) return false;
         var before = Fingerprint();
         var money = wallet();
         int logAt = log.Entries.Count;
         Presses++;
         if (control.IsBack) PressKey(KeyCode.Escape);
-        else if (!Click(control)) return;
+        else Click(control);
         WaitForChange(before);
         string to = ScreenKey();
         at = to == screen ? path : null;
@@ -113,6 +118,7 @@ public sealed class ScreenCrawler
             WaitForChange(left);
             if (ScreenKey() == screen) at = path;
         }
+        return true;
     }
 
     // A slider pressed on its centre, or a text field, may rightly show nothing new: they are left out of the dead
