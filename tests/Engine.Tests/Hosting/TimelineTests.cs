@@ -28,4 +28,18 @@ public sealed class TimelineTests : EngineTest
         Assert.StartsWith("Step 2, check \"no frames yet\": Assert.Equal() Failure", failed.Message);
         Assert.Contains("at engine frame 1, 1 frames into the timeline", failed.Message);
     }
+
+    [Fact]
+    public void An_until_step_acts_before_each_frame_it_runs_and_a_failure_ends_with_the_context()
+    {
+        int acted = 0;
+        var timeline = Timeline();
+        timeline.Context = () => "seen: " + acted;
+        timeline.Until("three actions", () => acted == 3, maxFrames: 10, eachFrame: () => acted++);
+        Assert.Equal(3, timeline.FramesRun);
+
+        var missed = Assert.Throws<TimelineException>(() => timeline.Until("never", () => false, maxFrames: 2, eachFrame: () => acted++));
+        Assert.Equal(5, acted);
+        Assert.EndsWith("\nseen: 5", missed.Message);
+    }
 }

@@ -74,26 +74,31 @@ public sealed class ScreenCrawler
         {
             if (Presses >= MaxPresses) return;
             if (!Reach(path)) return;
-            Press(screen, path, control);
+            // A popup an earlier press left may cover the control: from a fresh start it is there again.
+            if (Press(screen, path, control)) continue;
+            at = null;
+            if (Reach(path)) Press(screen, path, control);
         }
         if (Reach(path)) CheckWayHome(screen);
     }
 
-    void Press(string screen, List<ControlRef> path, ControlRef control)
+    /// <summary>Presses the control and notes what followed; false when it is not on the screen now.</summary>
+    bool Press(string screen, List<ControlRef> path, ControlRef control)
     {
+        if (!control.IsBack && control.Resolve() == null) return false;
         var before = Fingerprint();
         var money = wallet();
         int logAt = log.Entries.Count;
         Presses++;
         if (control.IsBack) PressKey(KeyCode.Escape);
-        else if (!Click(control)) return;
+        else Click(control);
         WaitForChange(before);
         string to = ScreenKey();
         at = to == screen ? path : null;
         Edges.Add((screen, control.ToString(), to));
 
         foreach (var e in log.Entries.Skip(logAt))
-            if (e.Type is LogType.Error or LogType.Exception or LogType.Assert) Report(Finding.Error, screen, control, FirstLine(e.Message));
+            if (e.Type is LogType.Error or LogType.Exception or LogType.Assert) Report(Finding.Error, screen, control, Journey.FirstLine(e.Message));
         if (Fingerprint() == before && !TakesNoClick(control)) Report(control.IsBack ? Finding.BackIgnored : Finding.Dead, screen, control, "nothing changed within " + ReactionSeconds + " s");
         var after = wallet();
         if (after != money && !Granted(control, to, money, after))
@@ -113,6 +118,7 @@ public sealed class ScreenCrawler
             WaitForChange(left);
             if (ScreenKey() == screen) at = path;
         }
+        return true;
     }
 
     // A slider pressed on its centre, or a text field, may rightly show nothing new: they are left out of the dead
@@ -238,8 +244,6 @@ public sealed class ScreenCrawler
         var finding = new Finding(kind, screen, control.ToString(), detail);
         if (!Findings.Any(f => f.Key == finding.Key)) Findings.Add(finding);
     }
-
-    static string FirstLine(string s) => s.IndexOf('\n') is int i and >= 0 ? s[..i] : s;
 
     /// <summary>The screens and edges found and the findings, as a table for the test's output.</summary>
     public string Table(string title)

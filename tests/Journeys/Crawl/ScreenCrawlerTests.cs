@@ -24,7 +24,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         ("menu, rich player", "error logged | SelectionViewController | TopBarBack \"Back\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, rich player", "error logged | SelectionViewController | AddGold \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, rich player", "error logged | SelectionViewController | AddDiamonds \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
-        ("menu, rich player", "error logged | SelectionViewController | Esc", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, rich player", "dead control | StoreViewController | AddGold \"+\"", 37), // nothing changed within 2 s
         ("menu, rich player", "dead control | StoreViewController | AddDiamonds \"+\"", 37), // nothing changed within 2 s
         ("menu, rich player", "dead control | StoreViewController | TabOfferWall \"Offers\"", 37), // nothing changed within 2 s
@@ -38,7 +37,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         ("menu, new player", "error logged | SelectionViewController | TopBarBack \"Back\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, new player", "error logged | SelectionViewController | AddGold \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, new player", "error logged | SelectionViewController | AddDiamonds \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
-        ("menu, new player", "error logged | SelectionViewController | Esc", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, new player", "dead control | StoreViewController | AddGold \"+\"", 37), // nothing changed within 2 s
         ("menu, new player", "dead control | StoreViewController | AddDiamonds \"+\"", 37), // nothing changed within 2 s
         ("menu, new player", "dead control | StoreViewController | TabOfferWall \"Offers\"", 37), // nothing changed within 2 s
@@ -49,6 +47,12 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         ("menu, new player", "dead control | StoreViewController | Buy \"100\"", 37), // nothing changed within 2 s
         ("menu, new player", "dead control | StoreViewController | Buy \"220\"", 37), // nothing changed within 2 s
         ("results", "Esc does nothing | ResultsViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
+        ("menu, new player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
+        ("menu, new player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s
+        ("menu, new player", "no way back to the menu | LevelEditorPromoViewController | Esc", 41), // its ways out and Esc end at LevelEditorPromoViewController
+        ("menu, rich player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
+        ("menu, rich player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s
+        ("menu, rich player", "no way back to the menu | LevelEditorPromoViewController | Esc", 41), // its ways out and Esc end at LevelEditorPromoViewController
     ];
 
     public static TheoryData<string> Crawls => new() { "menu, new player", "menu, rich player", "race", "results" };

@@ -91,13 +91,8 @@ public static class GameView
     /// <summary>Finds a shown control by its object name or its label (case-insensitive), one that a click reaches first.</summary>
     public static GameObject? Find(string nameOrLabel)
     {
-        GameObject? unreachable = null;
         foreach (var c in Controls())
-        {
-            if (!Matches(c, nameOrLabel) || InTransition(c)) continue;
-            if (Reaches(c)) return c;
-            unreachable ??= c;
-        }
+            if (Matches(c, nameOrLabel) && !InTransition(c) && Reaches(c)) return c;
         return null;
     }
 

@@ -32,7 +32,7 @@ public sealed class Journey
         return GameView.Describe() + "\nLast log lines:\n" + string.Join("\n", last);
     }
 
-    static string FirstLine(string s) => s.IndexOf('\n') is int i and >= 0 ? s[..i] : s;
+    internal static string FirstLine(string s) => s.IndexOf('\n') is int i and >= 0 ? s[..i] : s;
 
     /// <summary>Waits until a screen of that type (or object) name is on top of a stack and settled.</summary>
     public Journey UntilScreen(string screen, float seconds = 10f)

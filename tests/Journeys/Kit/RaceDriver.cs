@@ -1,4 +1,3 @@
-using Flume.Game.Core;
 using Flume.Game.Race;
 
 namespace Flume.Journeys.Kit;
@@ -22,7 +21,7 @@ public sealed class RaceDriver
             return;
         }
         InputState.SetKey(KeyCode.UpArrow, true);
-        float lean = Lean(body);
+        float lean = RiderLean.LevelLean(body);
         InputState.SetKey(KeyCode.RightArrow, lean > 0f);
         InputState.SetKey(KeyCode.LeftArrow, lean < 0f);
         slowFrames = !body.IsFlying && body.SpeedRelativeToTrack < 3f ? slowFrames + 1 : 0;
@@ -35,18 +34,5 @@ public sealed class RaceDriver
     {
         foreach (var key in new[] { KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Space })
             InputState.SetKey(key, false);
-    }
-
-    static float Lean(PhysicalPlayer body)
-    {
-        if (!body.IsFlying || body.Rigidbody == null) return 0f;
-        var wanted = Vector3.UnitY;
-        if (Physics.Raycast(body.transform.position, -Vector3.UnitY, out var below, 40f, 1 << ZorbelHash.LAYER_TRACK, QueryTriggerInteraction.Ignore))
-            wanted = below.normal;
-        float error = Vector3.Cross(body.transform.up, wanted).Z;
-        float spin = body.Rigidbody.angularVelocity.Z;
-        // A positive lean turns the nose down (about -z): steer the turn rate towards the error.
-        float lean = Math.Clamp(-(6f * error - 0.6f * spin), -1f, 1f);
-        return MathF.Abs(lean) < 0.15f ? 0f : lean;
     }
 }

@@ -1,0 +1,23 @@
+using Flume.Journeys.Kit;
+
+namespace Flume.Journeys;
+
+/// <summary>
+/// The desktop player who never touches the mouse: Return takes a screen's main choice, Esc is the device's back.
+/// The race itself is ridden by keys in every journey (see <see cref="RaceDriver"/>).
+/// </summary>
+public sealed class KeyboardJourneyTests : JourneyTest
+{
+    [Fact(Skip = "known finding, issue 40: the consent popup takes no key (Return, Space, Tab then Return) and the daily bonus no Return")]
+    public void From_the_consent_to_the_map_by_keys_only() =>
+        StartGame(Returning())
+            .UntilControl("Accept", 20f)
+            .Press(KeyCode.Return)
+            .UntilScreen("DailyBonusViewController", 20f)
+            .Press(KeyCode.Return)
+            .UntilScreen("MainMenuViewController")
+            .Press(KeyCode.Return)
+            .UntilScreen("LevelSelectionViewController")
+            .Back()
+            .UntilScreen("MainMenuViewController");
+}
