@@ -22,8 +22,9 @@ public sealed class RaceDriver
         }
         InputState.SetKey(KeyCode.UpArrow, true);
         float lean = RiderLean.LevelLean(body);
-        InputState.SetKey(KeyCode.RightArrow, lean > 0f);
-        InputState.SetKey(KeyCode.LeftArrow, lean < 0f);
+        // The arrow keys are the HUD's move buttons; D and A lean.
+        InputState.SetKey(KeyCode.D, lean > 0f);
+        InputState.SetKey(KeyCode.A, lean < 0f);
         slowFrames = !body.IsFlying && body.SpeedRelativeToTrack < 3f ? slowFrames + 1 : 0;
         // A key press is a change: the boost key goes down on one frame and up on the next.
         boostHeld = !boostHeld && slowFrames > 60;
@@ -32,7 +33,7 @@ public sealed class RaceDriver
 
     public static void Release()
     {
-        foreach (var key in new[] { KeyCode.UpArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Space })
+        foreach (var key in new[] { KeyCode.UpArrow, KeyCode.A, KeyCode.D, KeyCode.Space })
             InputState.SetKey(key, false);
     }
 }

@@ -160,8 +160,8 @@ public sealed class TutorialJourneyTests : EngineTest
             Hands.Hold(KeyCode.UpArrow, true);
             float lean = level?.PhysicalPlayer is { } body ? RaceRun.LevelLean(body) : 0f;
             if (Showing(4) || Showing(5)) lean = 1f;
-            Hands.Hold(KeyCode.RightArrow, lean > 0f);
-            Hands.Hold(KeyCode.LeftArrow, lean < 0f);
+            Hands.Hold(KeyCode.D, lean > 0f);
+            Hands.Hold(KeyCode.A, lean < 0f);
             return false;
         }, 20000, Where);
     }
