@@ -84,6 +84,10 @@ public class PackContentPrefabReferencer : MonoBehaviour
             display.layoutElement = rt.GetComponent<LayoutElement>();
             display.image = RaceGuiScenes.Icon(rt, "Image", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(96, 96));
             display.amountText = RaceGuiScenes.Bold(rt, "Amount", "", 34, new Vector2(0, -54), new Vector2(140, 40), Ui.Foam);
+            // A rider's or ride's name is longer than an amount: it shrinks to the slot rather than running past it.
+            display.amountText.resizeTextForBestFit = true;
+            display.amountText.resizeTextMinSize = 16;
+            display.amountText.resizeTextMaxSize = 34;
             referencer.currencyDisplayPrefab = referencer.rideDisplayPrefab = referencer.characterDisplayPrefab = referencer.powerupDisplay = display;
             return root;
         });

@@ -4,7 +4,7 @@ using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
 
-/// <summary>One item of a pack line: its picture, with the amount under currencies and power-ups.</summary>
+/// <summary>One item of a pack line: its picture, with the amount under currencies and power-ups and the name under riders and rides.</summary>
 public class PackItemDisplay : ItemDisplay<RewardItem?>
 {
     public Image? image;
@@ -14,9 +14,17 @@ public class PackItemDisplay : ItemDisplay<RewardItem?>
     {
         if (newValue == null) return;
         GUIUtil.SetImageSprite(image, SpriteOf(newValue));
-        bool counted = newValue.rewardType is RewardItemType.Currency or RewardItemType.Powerup;
-        GUIUtil.SetText(amountText, counted ? newValue.amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
+        GUIUtil.SetText(amountText, CaptionOf(newValue));
     }
+
+    // A rider's or ride's badge looks alike for every one of them: its name tells which the pack holds.
+    static string CaptionOf(RewardItem item) => item.rewardType switch
+    {
+        RewardItemType.Currency or RewardItemType.Powerup => item.amount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        RewardItemType.Character => Flume.Game.Core.GameController.DataSheet.Characters.GetLocalizedNameForCharacter(item.identifier),
+        RewardItemType.Ride => Flume.Game.Core.GameController.DataSheet.Rides.GetLocalizedNameForRide(item.identifier),
+        _ => "",
+    };
 
     static Sprite? SpriteOf(RewardItem item) => item.rewardType switch
     {

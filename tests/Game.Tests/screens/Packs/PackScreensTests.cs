@@ -56,6 +56,9 @@ public sealed class PackScreensTests : EngineTest
         Assert.Equal(4, contents.topContainer!.displayInstances.Count);
         Assert.Single(contents.bottomContainer!.displayInstances);
         Assert.Equal("3", contents.bottomContainer.displayInstances[0].GetComponent<PackItemDisplay>()!.amountText!.text);
+        // Riders and rides are named under their badges.
+        Assert.Equal(["50", Sheet.Characters.GetLocalizedNameForCharacter(Rider(1)), Sheet.Rides.GetLocalizedNameForRide(RideId(1)), Sheet.Characters.GetLocalizedNameForCharacter(Rider(2))],
+            contents.topContainer.displayInstances.Select(d => d.GetComponent<PackItemDisplay>()!.amountText!.text));
         Assert.False(contents.limitedOfferContainer!.activeSelf);
 
         var go = new GameObject("Double", typeof(RectTransform));

@@ -160,8 +160,12 @@ public class TryOutRecommendedRidePopup : BoostView, ITryOutRecommendedRidePopup
         hasWatchedAdOrHasPurchasedTryout?.Invoke();
         if (!Granted)
         {
-            GameController.PlayerData.Currencies.AddDiamonds(diamondsCost, DiamondsReason + " refund", Location, "", trackDifference: true,
+            // Refused after all: the diamonds go back, and the charge and its refund, which cancel out, are not reported.
+            const string refund = DiamondsReason + " refund";
+            GameController.PlayerData.Currencies.AddDiamonds(diamondsCost, refund, Location, "", trackDifference: true,
                 saveAutomatically: true, trackEarnedCurrency: false, fireCurrencyChangedEvent: true);
+            VelkWalletUtil.ResetWalletQueue(DiamondsReason);
+            VelkWalletUtil.ResetWalletQueue(refund);
             return;
         }
         VelkWalletUtil.SendWalletEvent(DiamondsReason);
