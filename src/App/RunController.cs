@@ -18,6 +18,7 @@ sealed class RunController
     double lastPlayedAt;
     double? waitingSince;
     double? pressedAt;
+    double? keyTappedAt;
     int? stopAfterFrame;
     bool finalRequested;
 
@@ -96,7 +97,17 @@ sealed class RunController
         }
         if (!ready)
         {
-            if (!late) return Outcome.Hold;
+            if (!late)
+            {
+                if (step.Action == ScriptAction.Wait && step.Key != KeyCode.None && step.Repeat > 0
+                    && (keyTappedAt is not { } tapped || seconds - tapped >= step.Repeat))
+                {
+                    keyTappedAt = seconds;
+                    InputState.SetKey(step.Key, true);
+                    releaseNext.Add(step.Key);
+                }
+                return Outcome.Hold;
+            }
             if (step.Optional)
             {
                 Debug.Log($"script: step {next + 1} passed over: the {kind} \"{step.Name}\" did not show in {step.Timeout:0.#} s");
@@ -117,6 +128,7 @@ sealed class RunController
     {
         waitingSince = null;
         pressedAt = null;
+        keyTappedAt = null;
         next++;
         lastPlayedAt = seconds;
     }

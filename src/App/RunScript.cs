@@ -11,7 +11,8 @@ namespace Flume.App;
 /// and fails the run after <c>"timeout"</c> seconds; <c>{ "do": "click", "control": "Play" }</c> waits in the same way
 /// until the control takes a click at its centre (with <c>"screen"</c> beside a control, in waits too, only a control
 /// on that screen), and with
-/// <c>"repeat"</c> presses it again that many seconds apart until it takes clicks no more. <c>"after"</c> times a step from the one before it, and a step with
+/// <c>"repeat"</c> presses it again that many seconds apart until it takes clicks no more; a wait with a <c>"key"</c>
+/// and a <c>"repeat"</c> taps that key so often until what it waits for shows. <c>"after"</c> times a step from the one before it, and a step with
 /// no time plays right after the one before it. An <c>"optional"</c> wait or click is passed over once its time-out ends.
 /// A script is refused whole, with the reason, when any step is malformed.
 /// </summary>
@@ -207,15 +208,20 @@ static class RunScript
             { error = $"\"screen\" must be a name of 1 to {MaxNameLength} characters without control characters"; return null; }
             within = w.GetString()!.Trim();
         }
+        // A wait can tap a key while it waits (Escape until the pause screen shows).
+        var tap = KeyCode.None;
+        if (step.Action == ScriptAction.Wait && e.TryGetProperty("key", out var tapName)
+            && (tapName.ValueKind != JsonValueKind.String || !TryKey(tapName.GetString()!, out tap)))
+        { error = "\"key\" must name a key, for example \"Space\", \"Return\", \"Escape\", \"A\" or \"LeftArrow\""; return null; }
         double repeat = 0;
         if (e.TryGetProperty("repeat", out var rep)
-            && (step.Action != ScriptAction.Click || rep.ValueKind != JsonValueKind.Number || !rep.TryGetDouble(out repeat) || !double.IsFinite(repeat)
+            && (step.Action != ScriptAction.Click && tap == KeyCode.None || rep.ValueKind != JsonValueKind.Number || !rep.TryGetDouble(out repeat) || !double.IsFinite(repeat)
                 || repeat < 0.1 || repeat > 60))
-        { error = "\"repeat\" belongs to a click on a control and must be from 0.1 to 60 seconds"; return null; }
+        { error = "\"repeat\" belongs to a click on a control or a wait with a \"key\" and must be from 0.1 to 60 seconds"; return null; }
         bool optional = false;
         if (e.TryGetProperty("optional", out var opt) && (opt.ValueKind is not (JsonValueKind.True or JsonValueKind.False) || (optional = opt.GetBoolean()) && repeat > 0))
         { error = "\"optional\" must be true or false, and a repeated press cannot be optional"; return null; }
-        return step with { Awaits = kind, Name = name, Timeout = timeout, Button = button, Within = within, Repeat = repeat, Optional = optional };
+        return step with { Awaits = kind, Name = name, Timeout = timeout, Button = button, Within = within, Repeat = repeat, Optional = optional, Key = tap };
     }
 
     static bool Coordinate(JsonElement e, string name, out float value, out string error)

@@ -102,6 +102,25 @@ public sealed class RunControllerTests : EngineTest
     }
 
     [Fact]
+    public void A_wait_with_a_key_taps_it_until_what_it_awaits_shows()
+    {
+        var game = new FakeShown();
+        var steps = RunScript.Parse("""[{ "do": "wait", "screen": "PausedViewController", "key": "Escape", "repeat": 0.3 }, { "do": "quit" }]""", out _)!;
+        var run = new RunController(new AppOptions { Headless = true }, steps, hasWindow: false, game);
+        int frames = 0;
+        var taps = new List<int>();
+        while (run.BetweenFrames(frames, host.ManualClock.Seconds) && frames < 100)
+        {
+            host.RunFrame(0.1f);
+            frames++;
+            if (Input.GetKeyDown(KeyCode.Escape)) taps.Add(frames);
+            if (taps.Count == 2) game.names.Add("Screen:PausedViewController");
+        }
+        Assert.Equal(new[] { 1, 4 }, taps);
+        Assert.Null(run.Failure);
+    }
+
+    [Fact]
     public void An_optional_wait_that_times_out_is_passed_over()
     {
         var steps = RunScript.Parse("""

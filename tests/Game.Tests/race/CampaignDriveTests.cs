@@ -46,15 +46,25 @@ public abstract class CampaignDrive(ITestOutputHelper output, int first, int las
     }
 }
 
-public sealed class CampaignDriveLevels1To12(ITestOutputHelper output) : CampaignDrive(output, 1, 12);
+public sealed class CampaignDriveLevels1To6(ITestOutputHelper output) : CampaignDrive(output, 1, 6);
 
-public sealed class CampaignDriveLevels13To24(ITestOutputHelper output) : CampaignDrive(output, 13, 24);
+public sealed class CampaignDriveLevels7To12(ITestOutputHelper output) : CampaignDrive(output, 7, 12);
 
-public sealed class CampaignDriveLevels25To36(ITestOutputHelper output) : CampaignDrive(output, 25, 36);
+public sealed class CampaignDriveLevels13To18(ITestOutputHelper output) : CampaignDrive(output, 13, 18);
 
-public sealed class CampaignDriveLevels37To48(ITestOutputHelper output) : CampaignDrive(output, 37, 48);
+public sealed class CampaignDriveLevels19To24(ITestOutputHelper output) : CampaignDrive(output, 19, 24);
 
-public sealed class CampaignDriveLevels49To60(ITestOutputHelper output) : CampaignDrive(output, 49, 60);
+public sealed class CampaignDriveLevels25To30(ITestOutputHelper output) : CampaignDrive(output, 25, 30);
+
+public sealed class CampaignDriveLevels31To36(ITestOutputHelper output) : CampaignDrive(output, 31, 36);
+
+public sealed class CampaignDriveLevels37To42(ITestOutputHelper output) : CampaignDrive(output, 37, 42);
+
+public sealed class CampaignDriveLevels43To48(ITestOutputHelper output) : CampaignDrive(output, 43, 48);
+
+public sealed class CampaignDriveLevels49To54(ITestOutputHelper output) : CampaignDrive(output, 49, 54);
+
+public sealed class CampaignDriveLevels55To60(ITestOutputHelper output) : CampaignDrive(output, 55, 60);
 
 /// <summary>A campaign race gives the same finish however its load was spread and in whichever process it runs.</summary>
 public sealed class CampaignDriveTests : EngineTest
