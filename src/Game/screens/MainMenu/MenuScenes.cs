@@ -136,17 +136,20 @@ public static class MenuScenes
     {
         Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
         Primary_(root, "PlayButton", "Play", new Vector2(-520, 60), new Vector2(560, 160), menu.OnPlayButtonClick, "menu_play_btn");
-        var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-520, -140), new Vector2(560, 120), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
+        var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-665, -140), new Vector2(270, 120), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
         settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var rides = Ui.Button(root, "RideSelectButton", "Rides", new Vector2(-375, -140), new Vector2(270, 120), Secondary, menu.OnRideSelectButtonClick, "menu_rideselect_btn");
+        rides.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         var create = Ui.Button(root, "LevelCreatorButton", "Level Creator", new Vector2(700, 340), new Vector2(440, 110), Secondary, menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
         create.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         // Beside the level creator: the left column holds the daily challenge and its board.
         var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", new Vector2(700, 200), new Vector2(440, 110), Secondary, menu.OnWatchVideoButtonClick, "menu_watchvideo_btn");
         watch.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         menu.buttonWatchToEarn = watch.gameObject;
-        menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -290), new Vector2(560, 110),
+        // The daily challenge and its board side by side: the store button takes the row below.
+        menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-665, -290), new Vector2(270, 110),
             menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn").gameObject;
-        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", new Vector2(-520, -420), new Vector2(560, 90), Secondary,
+        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", new Vector2(-375, -290), new Vector2(270, 110), Secondary,
             menu.OnDailyChallengeLeaderboardButtonClick, "menu_dailyleaderboard_btn");
         board.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         menu.objectLeaderboardButton = board.gameObject;

@@ -237,6 +237,19 @@ public sealed class MenuSetTests : EngineTest
     }
 
     [Fact]
+    public void Every_menu_button_can_be_pressed_and_rides_opens_the_ride_selection()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        foreach (var name in new[] { "PlayButton", "SettingsButton", "RideSelectButton", "DailyChallengeButton", "DailyLeaderboardButton", "StoreButton", "LevelCreatorButton" })
+            Assert.True(Hands.IsReachable(name), $"{name} is covered or hidden");
+        new Hands(host).Tap("RideSelectButton");
+        host.RunFor(1f);
+        var selection = Assert.IsType<SelectionViewController>(Top(menu));
+        Assert.Equal(SelectionType.Ride, selection.SelectionType);
+    }
+
+    [Fact]
     public void Esc_at_the_root_menu_asks_before_quitting()
     {
         var menu = OpenMenu();
