@@ -171,6 +171,9 @@ public static class MenuScenes
         var group = new GameObject("ControlsRadio").AddComponent<KWGUIOld.KWRadioButtonGroup>();
         group.transform.SetParent(root, false);
         group.gameObject.SetActive(false);
+        // The toggles themselves keep one option on: the radio group only reports which.
+        var exclusive = group.gameObject.AddComponent<ToggleGroup>();
+        exclusive.allowSwitchOff = false;
         string[] options = ["Buttons", "Tilt"];
         for (int i = 0; i < options.Length; i++)
         {
@@ -188,6 +191,7 @@ public static class MenuScenes
             var toggle = toggleRt.GetComponent<Toggle>()!;
             toggle.graphic = check;
             toggle.isOn = false;
+            toggle.group = exclusive;
             var radio = toggleRt.gameObject.AddComponent<KWGUIOld.KWRadioButton>();
             radio.toggle = toggle;
             radio.buttonGroup = group;

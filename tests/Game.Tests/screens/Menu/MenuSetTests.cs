@@ -193,6 +193,26 @@ public sealed class MenuSetTests : EngineTest
         Assert.Null(PlayerStatsView.CurrentBackAction);
     }
 
+    [Fact]
+    public void The_controls_radio_keeps_exactly_one_option_on_and_one_click_goes_back_to_buttons()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        var hands = new Hands(host);
+        hands.Tap("SettingsButton");
+        host.RunFor(1f);
+        var settings = Object.FindObjectOfType<SettingsViewController>()!;
+        var toggles = settings.radioGroupControls!.radioButtons.Select(r => r!.toggle!).ToArray();
+        hands.Tap("ControlTilt");
+        Assert.Equal((false, true), (toggles[0].isOn, toggles[1].isOn));
+        Assert.Equal(PlayerControlType.Tilt, Player.controlType.value);
+        hands.Tap("ControlButtons");
+        Assert.Equal((true, false), (toggles[0].isOn, toggles[1].isOn));
+        Assert.Equal(PlayerControlType.Buttons, Player.controlType.value);
+        hands.Tap("ControlButtons");
+        Assert.True(toggles[0].isOn);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
