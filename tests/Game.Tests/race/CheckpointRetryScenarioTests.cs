@@ -51,6 +51,31 @@ public sealed class CheckpointRetryScenarioTests : EngineTest
         Assert.Equal(tracks.cachedCheckpoints[3].Id, race.currentCheckpointIdentifier);
     }
 
+    [Fact]
+    public void A_checkpoint_retry_at_the_tutorials_diamond_step_starts_at_once_and_the_new_rider_moves()
+    {
+        var run = RaceRun.Start(host, log, 1);
+        var race = run.race;
+        var checkpoint = Flume.Game.Track.TrackManager.Instance!.cachedCheckpoints[1];
+        RideUntil(run, () => race.currentCheckpointIdentifier == checkpoint.Id, "the first checkpoint");
+        // The second tutorial race past its diamond tip: from here a race starts without a countdown.
+        Tutorial.Step = 15;
+        var old = race.PhysicalPlayer!;
+        old.Character!.OnHitHead();
+        var over = race.gameHUDViewController!.gameOverViewController!;
+        host.RunUntil(() => over.IsShowing, 1200, "the game-over screen");
+        over.OnRetryToCheckpointUsingDiamonds();
+        host.RunUntil(() => race.GameState == GameState.Playing && race.playerInstance is { IsFullyInitialized: true }, 1200, "the checkpoint restart");
+        Assert.False(race.gameHUDViewController.IsCountingDown);
+        var body = race.playerInstance!.PhysicalPlayer!;
+        Assert.Same(body, race.PhysicalPlayer);
+        Assert.True(body.IsReleased, $"the racing body is held; the start was {race.LastStart}");
+        var start = body.transform.position;
+        InputController.Instance!.menuMoveForward = true;
+        host.RunFor(1.5f);
+        Assert.True(Vector3.Distance(start, body.transform.position) > 2f, $"the new rider stayed at {start}");
+    }
+
     /// <summary>The driver's ride, one physics step per frame, until the condition or a failure.</summary>
     void RideUntil(RaceRun run, Func<bool> done, string what)
     {

@@ -37,6 +37,22 @@ public sealed class PlayerRigTests : EngineTest
     }
 
     [Fact]
+    public void Only_a_bouncing_ride_rocks_and_the_swap_to_a_car_levels_the_container()
+    {
+        var rig = Loaded("CH_ShirtGuy_01", "RI_Skateboard_Skin02");
+        var bounce = rig.PhysicalPlayer!.RideBounce!;
+        Assert.True(bounce.enabled);
+        // Caught mid-wobble by the swap.
+        bounce.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.02f);
+
+        rig.InitByIds("CH_ShirtGuy_01", "RI_Oldtimer_Skin01");
+        host.RunUntil(() => rig.RideInstance is { rideIdentifier: "RI_Oldtimer_Skin01" }, 20, "the car on the rig");
+        Assert.False(bounce.enabled);
+        host.RunFor(0.5f);
+        Assert.Equal(Quaternion.Identity, bounce.transform.localRotation);
+    }
+
+    [Fact]
     public void A_rider_with_the_same_template_keeps_its_instance_and_a_swap_leaves_rider_and_ride_apart()
     {
         var rig = Loaded("CH_ShirtGuy_01", "RI_Skateboard_Skin02");

@@ -84,6 +84,9 @@ public partial class LevelManager
 
     void OnCountdownFinished()
     {
+        // A rig spawned by a restart registers its body in its Start, a frame later: a race that starts without a
+        // countdown (the tutorial's diamond step) would release the old body, about to be destroyed.
+        if (playerInstance && playerInstance!.PhysicalPlayer) PhysicalPlayer = playerInstance.PhysicalPlayer;
         GameController?.ResetTimeScale();
         GameState = GameState.Playing;
         if (PhysicalPlayer)

@@ -168,6 +168,12 @@ public class Player : MonoBehaviour, IPlayer
             {
                 RideInstance!.UpdateStats(identifier ?? "");
                 if (PhysicalPlayer) PhysicalPlayer!.Ride = RideInstance;
+                // Only a bouncing ride rocks; under any other the container sits level.
+                if (PhysicalPlayer && PhysicalPlayer!.RideBounce is { } bounce && bounce)
+                {
+                    bounce.enabled = RideInstance.IsBouncing;
+                    if (!bounce.enabled) bounce.transform.localRotation = Quaternion.Identity;
+                }
                 if (!PreviewCameraBehaviour) BlendToRide();
             }
         }

@@ -12,6 +12,8 @@ public static class WorldSelectScreen
         var root = Ui.Stretch(parent, "SelectWorld", typeof(CanvasGroup));
         root.gameObject.SetActive(false);
         var screen = root.gameObject.AddComponent<SelectWorldViewController>();
+        // Esc is the desktop's device back: it leaves as the Back button does.
+        screen.backButtonEnabled = true;
         Ui.Backdrop(root, "Dim", new Color(0.03f, 0.07f, 0.14f, 0.75f));
         Ui.Label(root, "Title", "Choose a world", 80, new Vector2(0, 330), new Vector2(1400, 120), Ui.Foam, TextAnchor.MiddleCenter, "menu_selectworld_title");
         for (int w = 1; w <= Worlds; w++)

@@ -219,6 +219,15 @@ public partial class MainMenuViewController : KWViewController
         Push(levelSelectionViewController);
     }
 
+    /// <summary>The ride selection without a level: the player looks at and buys rides.</summary>
+    public void OnRideSelectButtonClick()
+    {
+        if (ignoreButtons || MainMenuViewControllerReferencer.SelectionViewController is not SelectionViewController selection) return;
+        ZBEvents.TrackClickedMainMenuButton("Ride Select");
+        selection.SetSelection(LevelSelectionType.None, SelectionType.Ride);
+        Push(selection);
+    }
+
     /// <summary>The hub's tab screen a navigation token names (the tokens run in tab order from TopRated).</summary>
     LevelCreatorViewController? LevelCreatorTab(NavigateToType token)
     {

@@ -136,9 +136,11 @@ public static class MenuScenes
     {
         Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
         Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn");
-        // One column down the left: each button its own row, the daily board's included, down to the store.
-        var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-520, -60), new Vector2(560, 100), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
+        // One column down the left: each row its own buttons, the daily board's included, down to the store.
+        var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-665, -60), new Vector2(270, 100), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
         settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var rides = Ui.Button(root, "RideSelectButton", "Rides", new Vector2(-375, -60), new Vector2(270, 100), Secondary, menu.OnRideSelectButtonClick, "menu_rideselect_btn");
+        rides.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         var create = Ui.Button(root, "LevelCreatorButton", "Level Creator", new Vector2(700, 340), new Vector2(440, 110), Secondary, menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
         create.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         // Beside the level creator: the left column holds the daily challenge and its board.
@@ -169,6 +171,9 @@ public static class MenuScenes
         var group = new GameObject("ControlsRadio").AddComponent<KWGUIOld.KWRadioButtonGroup>();
         group.transform.SetParent(root, false);
         group.gameObject.SetActive(false);
+        // The toggles themselves keep one option on: the radio group only reports which.
+        var exclusive = group.gameObject.AddComponent<ToggleGroup>();
+        exclusive.allowSwitchOff = false;
         string[] options = ["Buttons", "Tilt"];
         for (int i = 0; i < options.Length; i++)
         {
@@ -186,6 +191,7 @@ public static class MenuScenes
             var toggle = toggleRt.GetComponent<Toggle>()!;
             toggle.graphic = check;
             toggle.isOn = false;
+            toggle.group = exclusive;
             var radio = toggleRt.gameObject.AddComponent<KWGUIOld.KWRadioButton>();
             radio.toggle = toggle;
             radio.buttonGroup = group;

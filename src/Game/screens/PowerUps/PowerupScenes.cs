@@ -21,6 +21,8 @@ public static class PowerupScenes
         var root = Ui.Stretch(canvas, name, typeof(CanvasGroup));
         root.gameObject.SetActive(false);
         var screen = root.gameObject.AddComponent<PowerupViewController>();
+        // Esc is the desktop's device back: it starts the race as the screen's back does.
+        screen.backButtonEnabled = true;
         Ui.Backdrop(root, "Dimmer", new Color(0f, 0f, 0f, 0.45f));
         var panel = Ui.Panel(root, "Panel", new Vector2(0, -10), new Vector2(1440, 820), PanelColour).transform;
         Ui.Label(panel, "Title", "Power-ups", 64, new Vector2(0, 340), new Vector2(900, 90), Ui.Foam, TextAnchor.MiddleCenter, "powerup_screen_title");

@@ -221,6 +221,26 @@ public sealed class MenuSetTests : EngineTest
         Assert.Null(PlayerStatsView.CurrentBackAction);
     }
 
+    [Fact]
+    public void The_controls_radio_keeps_exactly_one_option_on_and_one_click_goes_back_to_buttons()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        var hands = new Hands(host);
+        hands.Tap("SettingsButton");
+        host.RunFor(1f);
+        var settings = Object.FindObjectOfType<SettingsViewController>()!;
+        var toggles = settings.radioGroupControls!.radioButtons.Select(r => r!.toggle!).ToArray();
+        hands.Tap("ControlTilt");
+        Assert.Equal((false, true), (toggles[0].isOn, toggles[1].isOn));
+        Assert.Equal(PlayerControlType.Tilt, Player.controlType.value);
+        hands.Tap("ControlButtons");
+        Assert.Equal((true, false), (toggles[0].isOn, toggles[1].isOn));
+        Assert.Equal(PlayerControlType.Buttons, Player.controlType.value);
+        hands.Tap("ControlButtons");
+        Assert.True(toggles[0].isOn);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -262,6 +282,19 @@ public sealed class MenuSetTests : EngineTest
         Assert.Same(store, Top(menu));
         Assert.Equal(depth, menu.NavigationController.NavigationStack.Count);
         Assert.Equal(0f, content.anchoredPosition.X, 1f);
+    }
+
+    [Fact]
+    public void Every_menu_button_can_be_pressed_and_rides_opens_the_ride_selection()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        foreach (var name in new[] { "PlayButton", "SettingsButton", "RideSelectButton", "DailyChallengeButton", "DailyLeaderboardButton", "StoreButton", "LevelCreatorButton" })
+            Assert.True(Hands.IsReachable(name), $"{name} is covered or hidden");
+        new Hands(host).Tap("RideSelectButton");
+        host.RunFor(1f);
+        var selection = Assert.IsType<SelectionViewController>(Top(menu));
+        Assert.Equal(SelectionType.Ride, selection.SelectionType);
     }
 
     [Fact]
