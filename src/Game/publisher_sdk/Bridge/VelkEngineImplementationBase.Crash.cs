@@ -12,8 +12,10 @@ public abstract partial class VelkEngineImplementationBase
     public const string FilenameUnknown = "<filename unknown>";
     public static readonly string[] StringDelimiters = [Environment.NewLine];
 
-    static readonly Regex withFileInfo = new(FrameRegexWithFileInfo, RegexOptions.Compiled, TimeSpan.FromMilliseconds(100));
-    static readonly Regex withoutFileInfo = new(FrameRegexWithoutFileInfo, RegexOptions.Compiled, TimeSpan.FromMilliseconds(100));
+    // Long enough for any real frame line on a starved machine; the bound is there for a hostile trace.
+    static readonly TimeSpan MatchTimeout = TimeSpan.FromSeconds(1);
+    static readonly Regex withFileInfo = new(FrameRegexWithFileInfo, RegexOptions.Compiled, MatchTimeout);
+    static readonly Regex withoutFileInfo = new(FrameRegexWithoutFileInfo, RegexOptions.Compiled, MatchTimeout);
 
     // Uncaught exceptions of the process reach whichever implementation object registered last; the process-wide
     // handler itself is added once, however many engines a process runs.
