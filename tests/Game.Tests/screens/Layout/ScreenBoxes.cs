@@ -53,6 +53,12 @@ static class ScreenBoxes
         float scale = text.rectTransform.rect.width > 0 ? r.width / text.rectTransform.rect.width : 1f;
         float w = MathF.Min(text.preferredWidth * scale, text.horizontalOverflow == HorizontalWrapMode.Wrap ? r.width : float.MaxValue);
         float h = text.preferredHeight * scale;
+        // A best-fit text is drawn at the size that fits its rect, while its preferred size is the largest one's.
+        if (text.resizeTextForBestFit)
+        {
+            w = MathF.Min(w, r.width);
+            h = MathF.Min(h, r.height);
+        }
         int a = (int)text.alignment;
         float x = (a % 3) switch { 0 => r.xMin, 1 => r.center.X - w / 2, _ => r.xMax - w };
         // Rows count from the top in the anchor's name, and y grows upwards in window space here.
