@@ -17,7 +17,7 @@ public sealed class CampaignJourneyTests : JourneyTest
 
     // Level 4's ride selection shows only its red Start; pressed, the race scene loads without its HUD and stays
     // paused with nothing on the screen to press.
-    [Fact(Skip = "known finding, issue 36: the red Start on level 4's ride selection loads a race without its HUD (soft-lock)")]
+    [Fact]
     public void A_returning_player_rides_five_levels_in_a_row_from_the_map_through_results_and_next() => RideInARow(5);
 
     Journey IntoTheFirstRace() =>
@@ -43,7 +43,7 @@ public sealed class CampaignJourneyTests : JourneyTest
             .Check("the race is gone", () => Assert.Null(GameView.Race))
             .NoErrors();
 
-    [Fact(Skip = "known finding, issue 36: the HUD's pause pressed during READY/GO shows no pause menu and the race freezes")]
+    [Fact]
     public void A_pause_pressed_during_the_countdown_continues_into_the_race() =>
         IntoTheFirstRace()
             .Click("MenuButton").UntilScreen("PausedViewController")

@@ -45,7 +45,7 @@ public sealed class DailyChallengeJourneyTests : JourneyTest, IAsyncLifetime
             .Check("the distance ridden is shown", () => Assert.EndsWith(" m", GameView.TextOf("Score")))
             .UntilControl("Next", 10f);
 
-    [Fact(Skip = "known finding, issues 38 and 39: against the in-process service the day's race logs \"Invalid token detected\" (no guest sign-in); submit and board wait for the mends")]
+    [Fact]
     public void The_days_run_is_submitted_and_listed_on_the_board() =>
         ToTheDaysResult()
             .Check("no sign-in was refused", () => Assert.DoesNotContain(log.Entries, e => e.Message.Contains("Invalid token", StringComparison.Ordinal)))

@@ -23,7 +23,7 @@ public sealed class FirstStartJourneyTests : JourneyTest
     [Fact]
     public void A_new_player_gives_consent_chooses_a_rider_and_finishes_the_tutorials_first_race() => ToTheFirstResults();
 
-    [Fact(Skip = "known finding, issue 36: after the tutorial's first race the results' Next is throttled and the tutorial goes no further")]
+    [Fact(Skip = "issue 35: the steps after the first race (the ride tab, the swim tube bought, the power-ups, the diamond race) are played by TutorialJourneyTests in the game tests; this list is to follow them")]
     public void After_the_first_race_the_tutorial_leads_through_its_later_steps_to_a_free_menu() =>
         ToTheFirstResults()
             .ClickUntil("the tutorial's level selection shows", () => GameView.Shows("LevelSelectionViewController"), 60f, "Next", "NextButton", "OK", "Continue")

@@ -32,7 +32,7 @@ public sealed class LevelCreatorJourneyTests : JourneyTest
             .UntilControl("Edit", 5f)
             .NoErrors();
 
-    [Fact(Skip = "known finding, issue 41: a level made in World 2 is edited and raced in World 1's scenery")]
+    [Fact]
     public void A_level_made_in_a_chosen_world_is_built_in_that_world() =>
         IntoTheEditor("World 2")
             .Check("World 2's scenery is loaded", () => Assert.Contains("GameBackground_World_2", GameView.Scenes()));
