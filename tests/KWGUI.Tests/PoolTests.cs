@@ -47,4 +47,16 @@ public sealed class PoolTests : EngineTest
         Assert.Equal(0, set.IndexOf("d"));
         Assert.Throws<NotSupportedException>(() => set.Insert(0, "x"));
     }
+
+    [Fact]
+    public void Walking_the_set_yields_its_elements_in_index_order_and_refuses_a_change_mid_walk()
+    {
+        var set = new IndexedSet<string> { "a", "b", "c" };
+        set.Remove("a");
+        var walked = new List<string>();
+        foreach (var s in set) walked.Add(s);
+        Assert.Equal(new[] { "c", "b" }, walked);
+        Assert.Equal(new[] { "c", "b" }, set.Where(_ => true));
+        Assert.Throws<InvalidOperationException>(() => { foreach (var s in set) set.Add(s + "!"); });
+    }
 }

@@ -63,6 +63,32 @@ public sealed class ConsentFlowTests : EngineTest
         Assert.True(Velk.Instance.HandlersRegistered);
     }
 
+    /// <summary>A native SDK whose start fails; every other call reaches the desktop SDK.</summary>
+    sealed class FailingStart(IPublisherNativeSdk inner) : IPublisherNativeSdk
+    {
+        public void Call(string method, params object[] args)
+        {
+            if (method == "init") throw new InvalidOperationException("native start failed");
+            inner.Call(method, args);
+        }
+
+        public string? CallString(string method, params object[] args) => inner.CallString(method, args);
+    }
+
+    [Fact]
+    public void Accept_releases_start_up_even_when_the_sdk_fails_to_start()
+    {
+        Start();
+        PlatformServices.PublisherSdk = new FailingStart(sdk);
+
+        Popup.MainAcceptButton!.onClick.Invoke();
+        host.RunFrame();
+
+        Assert.Equal([true], statuses);
+        Assert.Null(PrivacyPolicyHelper.Instance);
+        Assert.Equal(1, log.Count(LogType.Error, "the SDK did not start"));
+    }
+
     [Fact]
     public void A_second_start_shows_no_popup_and_gets_its_status_a_tenth_of_a_second_later()
     {

@@ -84,7 +84,10 @@ public sealed class IndexedSet<T> : IList<T> where T : notnull
     public void Insert(int index, T item) =>
         throw new NotSupportedException("Random Insertion is semantically invalid, since this structure does not guarantee ordering.");
 
-    public IEnumerator<T> GetEnumerator() => throw new NotImplementedException();
+    /// <summary>Walks the elements in their current order; changing the set during the walk throws.</summary>
+    public List<T>.Enumerator GetEnumerator() => m_List.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 

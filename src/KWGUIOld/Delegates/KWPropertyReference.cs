@@ -198,7 +198,10 @@ public class KWPropertyReference
             }
             if (value is float or double)
             {
-                value = (int)Math.Round(System.Convert.ToDouble(value, CultureInfo.InvariantCulture));
+                // An unchecked cast would store a wrapped or arbitrary number for a decimal no whole number holds.
+                double rounded = Math.Round(System.Convert.ToDouble(value, CultureInfo.InvariantCulture));
+                if (!(rounded >= int.MinValue && rounded <= int.MaxValue)) return false;
+                value = (int)rounded;
                 return true;
             }
             return false;

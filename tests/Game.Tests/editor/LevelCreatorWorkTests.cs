@@ -303,6 +303,7 @@ public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFix
         Press(editor, "WorldButton");
         var chooser = editor.selectWorldViewController!;
         host.RunUntil(() => editor.NavigationController!.TopViewController == chooser && !chooser.IsInTransition, 300, "the world choice");
+        host.RunUntil(() => Flume.Game.Services.ZBEvents.CurrentScreen == "Select World", 60, "the world choice named");
         ChooseWorld(chooser, 3);
         Assert.Equal([IngameBackgroundLoader.SceneName(3, lowEnd: false)], BackgroundsLoaded());
         Assert.Equal([3], PieceWorlds());

@@ -439,6 +439,32 @@ public sealed class RaceScenarioTests : EngineTest
     }
 
     [Fact]
+    public void A_broken_physics_step_puts_the_body_back_at_its_checkpoint_and_after_a_clearing_call_at_its_start()
+    {
+        var race = StartLevelOne();
+        var body = race.PhysicalPlayer!;
+        var start = body.transform.position;
+        var (cpId, cpPosition) = Checkpoint(1);
+
+        void BreakAStep()
+        {
+            body.Rigidbody!.velocity = new Vector3(3e38f, 3e38f, 0f);   // finite, but its square is not
+            host.RunFrames(2);
+        }
+
+        race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
+        BreakAStep();
+        Assert.True(Vector3.Distance(cpPosition, body.transform.position) < 1f, $"at {body.transform.position}, not the checkpoint {cpPosition}");
+
+        // A full restart clears the checkpoint with a zero pose and puts the body at the start.
+        race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
+        body.Teleport(start, body.transform.rotation);
+        BreakAStep();
+        Assert.True(Vector3.Distance(start, body.transform.position) < 1f, $"at {body.transform.position}, not the start {start}");
+        Assert.Equal(1, log.Count(LogType.Error, "non-finite pose"));
+    }
+
+    [Fact]
     public void The_daily_time_limit_ends_the_run_once_with_time_up()
     {
         Flume.Game.Tests.Daily.LeagueTimers.Set(Flume.Game.Data.DailyChallengeLeague.Bronze, 3f);

@@ -70,8 +70,10 @@ public sealed class ZBEventsTests : EngineTest
         Assert.Equal(["ZB_SpendGold", "ZB_selectedLockedRide"], sent.Select(a => a[0]));
         Assert.Equal("""{"Location":"Store","Reason":"Item Bought","OptionalItemIdentifier":"RI_Tube","Amount":30,"level_name":"Level 1"}""",
             JsonNode.Parse(sent[0][1])!.ToJsonString());
-        // The publisher's events leave out enum values such as the first rider's sex.
-        Assert.Equal("""{"RideName":"Tube","selectedCharacterGender":"male"}""", JsonNode.Parse(sent[1][1])!.ToJsonString());
+        // The first rider's sex goes out as its member's name, which the publisher's events can carry.
+        Assert.Equal("""{"RideName":"Tube","selectedCharacterGender":"male","firstSelectedCharacterGender":"Unknown"}""",
+            JsonNode.Parse(sent[1][1])!.ToJsonString());
+        Assert.Equal(0, log.ErrorCount);
     }
 
     List<string[]> Sent() => platform.PublisherSdk.CallsOf("trackEvent").Where(a => a[0] != "updatePlayerData").ToList();

@@ -12,12 +12,15 @@ public sealed class PropertyReferenceTests : HostFixture
     [InlineData("count", "12.5", false, 0)]
     [InlineData("Level", 2.6f, true, 3)]
     [InlineData("count", 4, true, 4)]
+    [InlineData("count", 3e9f, false, 0)]
+    [InlineData("Level", -1e10, false, 0)]
+    [InlineData("count", double.NaN, false, 0)]
     public void Writes_convert_text_and_decimals_to_whole_numbers(string member, object value, bool written, int stored)
     {
         var r = new KWPropertyReference(target, member);
         Assert.Equal(written, r.Set(value));
         Assert.Equal(stored, member == "count" ? target.count : target.Level);
-        if (!written) Assert.True(log.Contains(LogType.Error, "Unable to convert System.String to System.Int32"));
+        if (!written) Assert.True(log.Contains(LogType.Error, $"Unable to convert {value.GetType()} to System.Int32"));
     }
 
     [Fact]

@@ -11,12 +11,21 @@ public sealed class PrivacyPolicyCallbacks
     {
         VelkLogging.Log("firePrivacyPolicyStatus= " + payload);
         bool accepted = Callbacks.ParseBool(payload, "firePrivacyPolicyStatus");
-        if (accepted)
+        try
         {
-            var velk = Velk.BehaviourInstance;
-            Velk.Instance.VelkInit(withPrivacyPolicy: !Velk.UsePrivacyPolicyEnginePopup, coppaEnabled: velk.COPPAEnabled);
-            Velk.Instance.RegisterFabricExceptionHandlers();
-            Velk.Instance.RegisterDevice(velk.ProjectId);
+            if (accepted)
+            {
+                var velk = Velk.BehaviourInstance;
+                Velk.Instance.VelkInit(withPrivacyPolicy: !Velk.UsePrivacyPolicyEnginePopup, coppaEnabled: velk.COPPAEnabled);
+                Velk.Instance.RegisterFabricExceptionHandlers();
+                Velk.Instance.RegisterDevice(velk.ProjectId);
+            }
+        }
+        catch (Exception e)
+        {
+            // The answer is given and its popup gone: start-up waits on this event, so a native SDK that fails to
+            // start must not keep the game at its consent step. The game runs on without the SDK's services.
+            Debug.LogError("VelkSDK-Engine: the SDK did not start after the consent answer: " + e.Message);
         }
         OnPrivacyPolicyStatus?.Invoke(accepted);
     }

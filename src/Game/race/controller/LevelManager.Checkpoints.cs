@@ -28,6 +28,9 @@ public partial class LevelManager
         CheckpointReports.Add((checkpointId, checkpointPos, checkpointRot));
         if (!PhysicalPlayer || PhysicalPlayer!.Character is not { } rider || !rider) return;
         if (!rider.IsAlive && !string.IsNullOrEmpty(checkpointId)) return;
+        // Only a reached checkpoint moves the body's fallback pose: a clearing call's zero pose is no place to be,
+        // and the start's pose is set when the body is put there.
+        if (!string.IsNullOrEmpty(checkpointId)) PhysicalPlayer.SetSafePose(checkpointPos, checkpointRot);
         switch (Mode)
         {
             case GameMode.DailyChallenge:

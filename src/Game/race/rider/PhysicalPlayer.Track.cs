@@ -125,11 +125,6 @@ public partial class PhysicalPlayer
             warnedBrokenPose = true;
             Debug.LogError("The ride's physics step produced a non-finite pose or velocity; the body was put back at its last checkpoint", this);
         }
-        if (LevelManager.Instance is { } race && race.CheckpointReports.Count > 0)
-        {
-            var (_, position, rotation) = race.CheckpointReports[^1];
-            SetSafePose(position, rotation);
-        }
         var rb = Rigidbody!;
         rb.rotation = safeRotation;
         rb.position = safePosition;

@@ -68,6 +68,7 @@ public class LevelSelectionViewController : KWViewController
             GameController.PlayerData.navigateToTokenTwo = NavigateToType.None;
         }
         StartCoroutine(TeaseRoutine());
+        Services.ZBEvents.SetCurrentScreen("Level Selection");
     }
 
     IEnumerator TeaseRoutine()

@@ -197,6 +197,7 @@ public partial class MainMenuViewController : KWViewController
             CheckDailyLogin();
             didCheckDailyLoginOnEnter = true;
         }
+        ZBEvents.SetCurrentScreen("Main Menu");
     }
 
     public override void ViewWillDisappear()
@@ -216,6 +217,7 @@ public partial class MainMenuViewController : KWViewController
     public void OnPlayButtonClick()
     {
         if (ignoreButtons) return;
+        ZBEvents.TrackClickedMainMenuButton("Play");
         Push(levelSelectionViewController);
     }
 
@@ -238,12 +240,14 @@ public partial class MainMenuViewController : KWViewController
     public void OnLevelCreatorButtonClick()
     {
         if (ignoreButtons) return;
+        ZBEvents.TrackClickedMainMenuButton("Level Editor");
         Push(LevelCreatorTab(NavigateToType.LevelCreator_Create));
     }
 
     public void OnSettingsButtonClick()
     {
         if (ignoreButtons) return;
+        ZBEvents.TrackClickedMainMenuButton("Settings");
         Push(settingsViewController);
     }
 

@@ -11,6 +11,7 @@ public partial class MainMenuViewController
     public void OnDailyChallengeModeButtonClick()
     {
         if (ignoreButtons || dailyChallengeViewController == null) return;
+        Services.ZBEvents.TrackClickedMainMenuButton("Daily Challenge");
         InitializeAndStartDailyChallenge();
     }
 
@@ -18,6 +19,7 @@ public partial class MainMenuViewController
     public void OnDailyChallengeLeaderboardButtonClick()
     {
         if (ignoreButtons || dailyChallengeViewController == null) return;
+        Services.ZBEvents.TrackClickedMainMenuButton("Daily Challenge Leaderboard");
         Push(dailyChallengeViewController);
     }
 

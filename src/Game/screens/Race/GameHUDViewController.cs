@@ -217,7 +217,11 @@ public partial class GameHUDViewController : KWViewController
     }
 
 
-    public override void ViewDidAppear() => Indicator?.ShowIndicator();
+    public override void ViewDidAppear()
+    {
+        Indicator?.ShowIndicator();
+        Services.ZBEvents.SetCurrentScreen("Ingame " + (GameController.Instance?.GetGameModeString ?? ""));
+    }
 
     public override void ViewWillDisappear()
     {

@@ -58,6 +58,8 @@ public class GameOverNoLivesViewController : KWViewController
         UpdateVisuals();
     }
 
+    public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Game Over ( No Lives )");
+
     public override void ViewWillDisappear() => isShowing = false;
 
     void UpdateVisuals()

@@ -44,6 +44,8 @@ public class PausedViewController : KWViewController
         scoreText.text = TimeToStringUtil.SecondsToStringMMSSZZ(time);
     }
 
+    public override void ViewDidAppear() => Services.ZBEvents.SetCurrentScreen("Pause");
+
     public override void ViewWillDisappear() => isShowing = false;
 
     public void OnContinueButtonClick()
@@ -84,6 +86,7 @@ public class PausedViewController : KWViewController
         if (IdentifierUtil.IsCharacterId(trying) || IdentifierUtil.IsRideId(trying)) player.TryOuts.IsComingBackFromTryoutSession = true;
         LevelManager.Instance?.RestoreCharacterAndRide();
         GameController.NavigateToMainMenuFromGame();
+        Services.ZBEvents.TrackLevelQuitEvent();
     }
 
     public void OnSettingsButtonClick()

@@ -46,7 +46,9 @@ public static partial class RaceGuiScenes
         hud.powerupDailyChallengeViewController = PowerupScenes.Build(canvas, "PowerupsDaily");
 
         UIParticleMoveToPlayer.CreateInScene();
-        var referencer = canvas.gameObject.AddComponent<IngameViewControllerReferencer>();
+        // On an object of its own: its duplicate rule destroys its object, which must not be a second race's GUI.
+        var referencer = new GameObject(nameof(IngameViewControllerReferencer)).AddComponent<IngameViewControllerReferencer>();
+        referencer.transform.SetParent(canvas, false);
         referencer.postResultsUpgradeViewController = BuildUpgrade(canvas);
         referencer.specialOfferViewController = SpecialOfferScreen.Build(canvas);
 

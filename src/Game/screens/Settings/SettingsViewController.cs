@@ -60,6 +60,8 @@ public class SettingsViewController : KWViewController
 
     public void EnableBackButton(bool enableBackButton) => this.enableBackButton = enableBackButton;
 
+    public override void ViewDidAppear() => Services.ZBEvents.SetCurrentScreen("Settings");
+
     public override void ViewWillAppear()
     {
         if (sliderMusic != null) sliderMusic.value = Player.musicVolume;

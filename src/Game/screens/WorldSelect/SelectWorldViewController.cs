@@ -31,6 +31,8 @@ public class SelectWorldViewController : KWViewController
 
     public override void ViewWillAppear() => PlayerStatsView.CurrentBackAction = externalBackButtonAction ??= OnExternalBackButtonClick;
 
+    public override void ViewDidAppear() => Services.ZBEvents.SetCurrentScreen("Select World");
+
     public override void ViewWillDisappear()
     {
         if (externalBackButtonAction != null) PlayerStatsView.ClearBackAction(externalBackButtonAction);

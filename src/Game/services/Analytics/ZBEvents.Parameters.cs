@@ -130,7 +130,8 @@ public static partial class ZBEvents
     {
         var player = GameController.PlayerData;
         p.Add("selectedCharacterGender", player.CharacterSkinSelections.GetSelectedSex() == Sex.Male ? "male" : "female");
-        p.Add("firstSelectedCharacterGender", player.FirstChosenCharacterSex);
+        // As its member name: the publisher's events carry only texts, numbers and flags.
+        p.Add("firstSelectedCharacterGender", player.FirstChosenCharacterSex.ToString());
     }
 
     static void AddBalances(List<KeyValuePair<string, object>> p)

@@ -16,7 +16,14 @@ public static partial class ZBEvents
     // One list for every event: emptied and refilled in the order the event's parameters are sent in.
     static readonly List<KeyValuePair<string, object>> eventParameters = new();
 
-    static ZBEvents() => EngineStatics.RegisterReset(eventParameters.Clear);
+    static ZBEvents() => EngineStatics.RegisterReset(() =>
+    {
+        eventParameters.Clear();
+        CurrentScreen = "";
+    });
+
+    /// <summary>The screen last named by <see cref="SetCurrentScreen"/>; empty before any.</summary>
+    public static string CurrentScreen { get; private set; } = "";
 
     /// <summary>Authoring builds report nothing.</summary>
     public static bool ShouldSendEvents => !Constants.IS_EDITOR;
@@ -272,10 +279,11 @@ public static partial class ZBEvents
         Standard(AnalyticsStandardEvent.TutorialComplete, "", eventParameters);
     }
 
-    /// <summary>Names the screen the player looks at; only a debug line.</summary>
+    /// <summary>Records the screen the player looks at; nothing is sent, only a debug line written.</summary>
     public static void SetCurrentScreen(string screenName)
     {
         if (!ShouldSendEvents) return;
+        CurrentScreen = screenName;
         if (GameController.debugMessagesActive) Debug.Log("Setting screen to : " + screenName);
     }
 

@@ -321,6 +321,27 @@ public sealed class MenuSetTests : EngineTest
         host.RunFrame();
     }
 
+    [Fact]
+    public void The_menu_names_each_screen_it_shows_and_reports_each_button_pressed()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        platform.Analytics.Clear();
+
+        menu.OnSettingsButtonClick();
+        host.RunFor(1f);
+        Assert.Equal("Settings", Flume.Game.Services.ZBEvents.CurrentScreen);
+        menu.NavigationController!.PopViewController(true);
+        host.RunFor(1f);
+        Assert.Equal("Main Menu", Flume.Game.Services.ZBEvents.CurrentScreen);
+        menu.OnPlayButtonClick();
+        host.RunFor(1f);
+        Assert.Equal("Level Selection", Flume.Game.Services.ZBEvents.CurrentScreen);
+
+        Assert.Equal(["ZB_clickedMainMenuButton(Button=Settings)", "ZB_clickedMainMenuButton(Button=Play)"],
+            platform.Analytics.Events.Select(e => e.ToString()).Where(e => e.StartsWith("ZB_clickedMainMenuButton", StringComparison.Ordinal)));
+    }
+
     /// <summary>A new login day opens the menu on its daily bonus; Continue leaves the menu on top.</summary>
     void ContinueDailyBonus(MainMenuViewController menu)
     {

@@ -106,6 +106,21 @@ public sealed class PostResultsScreensTests : EngineTest
     }
 
     [Fact]
+    public void A_second_race_gui_keeps_its_screens_and_the_first_ones_post_results_screens_stay_the_reached_ones()
+    {
+        RaceGuiScenes.BuildNormal();
+        host.RunFrame();
+        var first = IngameViewControllerReferencer.PostResultsUpgradeViewController;
+        RaceGuiScenes.BuildNormal();
+        host.RunFrame();
+
+        Assert.NotNull(first);
+        Assert.Same(first, IngameViewControllerReferencer.PostResultsUpgradeViewController);
+        Assert.Equal(2, Object.FindObjectsOfType<GameHUDViewController>().Length);
+        Assert.Single(Object.FindObjectsOfType<IngameViewControllerReferencer>());
+    }
+
+    [Fact]
     public void The_upgrade_screen_rows_show_the_previewed_rides_levels_buy_one_with_gold_and_open_the_popup_when_short()
     {
         RaceGuiScenes.BuildNormal();

@@ -277,6 +277,26 @@ public sealed class RaceScreensTests : EngineTest
     }
 
     [Fact]
+    public void The_race_screens_name_themselves_and_the_pause_menus_Menu_reports_the_quit()
+    {
+        var analytics = (RecordingAnalytics)PlatformServices.Analytics;
+        var race = StartLevelOne();
+        Assert.Equal("Ingame Normal", Flume.Game.Services.ZBEvents.CurrentScreen);
+        var over = race.gameHUDViewController!.gameOverViewController!;
+        race.OnGameOver(GameOverReason.HitHead);
+        host.RunUntil(() => over.IsShowing && Flume.Game.Services.ZBEvents.CurrentScreen == "Game Over ( No Lives )", 300, "the named game-over screen");
+        over.OnRetryButtonClick();
+        host.RunUntil(() => race.GameState == GameState.Playing, 1200, "the full restart");
+
+        race.ShowPause();
+        var pause = race.gameHUDViewController!.pauseViewController!;
+        host.RunUntil(() => pause.IsShowing && Flume.Game.Services.ZBEvents.CurrentScreen == "Pause", 120, "the named pause screen");
+        Assert.Equal(0, analytics.Count(AnalyticsStandardEvent.LevelQuit));
+        pause.OnMenuButtonClick();
+        Assert.Equal(1, analytics.Count(AnalyticsStandardEvent.LevelQuit));
+    }
+
+    [Fact]
     public void Two_back_presses_on_the_pause_screen_continue_once_and_its_clock_shows_the_race_time()
     {
         var (race, pause) = PausedLevelOne(1.5f);
