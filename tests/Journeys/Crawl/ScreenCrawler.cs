@@ -123,9 +123,11 @@ public sealed class ScreenCrawler
 
     // A slider pressed on its centre, or a text field, may rightly show nothing new: they are left out of the dead
     // controls (a slider's value is still checked by where it leads and what it logs).
-    // So may a control that is held rather than clicked (the race's steering pads).
+    // So may a control that is held rather than clicked (the race's steering pads), and a radio option that is
+    // already the chosen one.
     static bool TakesNoClick(ControlRef control) =>
         !control.IsBack && control.Resolve() is { } obj && (obj.GetComponent<Slider>() != null || obj.GetComponent<InputField>() != null
+            || obj.GetComponent<Toggle>() is { isOn: true, group: { allowSwitchOff: false } }
             || obj.GetComponent<Flume.Game.Screens.ModifierButton>() != null
             || (obj.GetComponent<Button>() == null && obj.GetComponent<Toggle>() == null && obj.GetComponent<IPointerClickHandler>() == null));
 

@@ -43,9 +43,8 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         ("menu, new player", "dead control | StoreViewController | TabDiamonds \"Diamonds\"", 37), // nothing changed within 2 s
         ("menu, new player", "dead control | StoreViewController | TabPack \"Packs\"", 37), // nothing changed within 2 s
         ("menu, new player", "dead control | StoreViewController | TabGold \"Gold\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | StoreViewController | Buy \"20\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | StoreViewController | Buy \"100\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | StoreViewController | Buy \"220\"", 37), // nothing changed within 2 s
+        ("menu, new player", "error logged | SelectionViewController | Esc", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
+        ("menu, rich player", "error logged | SelectionViewController | Esc", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("results", "Esc does nothing | ResultsViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
         ("menu, new player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
         ("menu, new player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s
@@ -73,7 +72,7 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         string folder = Path.Combine(AppContext.BaseDirectory, "crawl");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, start.Replace(", ", "-").Replace(' ', '-') + ".md"), table);
-        CheckAgainstKnown(start, crawler.Findings);
+        CheckAgainstKnown(start, crawler.Findings, crawler.Edges.Select(e => e.from).ToHashSet());
     }
 
     HeadlessHost StartAt(string start)
@@ -90,13 +89,16 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         return host;
     }
 
-    static void CheckAgainstKnown(string start, IReadOnlyList<Finding> findings)
+    static void CheckAgainstKnown(string start, IReadOnlyList<Finding> findings, IReadOnlyCollection<string> crawled)
     {
         var known = KnownFindings.Where(k => k.start == start).ToList();
         var keys = known.Select(k => k.key).ToHashSet();
         var found = findings.Select(f => f.Key).ToHashSet();
         var unexpected = findings.Where(f => !keys.Contains(f.Key)).Select(f => $"(\"{start}\", \"{f.Key}\", 0), // {f.Detail}").ToList();
-        var gone = known.Where(k => !found.Contains(k.key)).Select(k => $"{k.key} (issue {k.issue})").ToList();
+        // Only a screen whose controls were pressed this time can show that its finding is gone: one reached at the
+        // edge of the crawl's bounds says nothing either way.
+        var gone = known.Where(k => !found.Contains(k.key) && crawled.Contains(k.key.Split(" | ")[1]))
+            .Select(k => $"{k.key} (issue {k.issue})").ToList();
         Assert.True(unexpected.Count == 0 && gone.Count == 0,
             (unexpected.Count > 0 ? "New findings:\n  " + string.Join("\n  ", unexpected) + "\n" : "")
             + (gone.Count > 0 ? "Known findings that no longer occur (take them off the list):\n  " + string.Join("\n  ", gone) : ""));
