@@ -67,7 +67,8 @@ public abstract class LCSharedLevelsTableViewHandler : MonoBehaviour, IRecycling
     /// </summary>
     void OnListFailed(string error)
     {
-        Debug.LogError("Failed to load new cells: " + error);
+        // A warning: offline, or with no service configured, an empty online tab is expected, not a fault.
+        Debug.LogWarning("Failed to load new cells: " + error);
         bool offline = error is LevelSharing.NoInternet or "The request timed out" or "timeout";
         if (noInternetReason != null && noInternetReason.text != null)
         {
