@@ -116,7 +116,8 @@ sealed class RunController
             Failure = $"script step {next + 1}: waited {step.Timeout:0.#} s for the {kind} \"{step.Name}\"{(why.Length > 0 ? $" ({why})" : "")}; shown: {shown.Describe()}";
             return Outcome.Fail;
         }
-        if (step.Repeat <= 0) return Outcome.Play;
+        // A wait that taps a key is over once what it waits for shows; only a click repeats its press.
+        if (step.Repeat <= 0 || step.Action == ScriptAction.Wait) return Outcome.Play;
         // A repeated press times out from its first press.
         waitingSince = seconds;
         Press(step, at, seconds);

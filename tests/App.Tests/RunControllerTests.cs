@@ -118,6 +118,8 @@ public sealed class RunControllerTests : EngineTest
         }
         Assert.Equal(new[] { 1, 4 }, taps);
         Assert.Null(run.Failure);
+        // Once the screen shows the wait is over and the script goes on to its quit.
+        Assert.True(frames < 10, $"the run was still waiting at frame {frames}");
     }
 
     [Fact]
