@@ -67,6 +67,11 @@ public class LevelSelectionViewController : KWViewController
             Tutorial.Instance?.ShowStep("step_7", 7);
             GameController.PlayerData.navigateToTokenTwo = NavigateToType.None;
         }
+        if (GameController.PlayerData.navigateToToken == NavigateToType.Store)
+        {
+            GameController.PlayerData.navigateToToken = NavigateToType.None;
+            if (MainMenuViewControllerReferencer.StoreViewController is { } store) NavigationController?.PushViewController(store, true);
+        }
         StartCoroutine(TeaseRoutine());
         Services.ZBEvents.SetCurrentScreen("Level Selection");
     }
@@ -119,6 +124,24 @@ public class LevelSelectionViewController : KWViewController
         GameController.Instance?.HideWorldmapView();
         selectionViewController.SetSelection(LevelSelectionType.Normal, SelectionType.Ride);
         nav.PushViewController(selectionViewController, true);
+    }
+
+    /// <summary>The rides to look at and buy, without a level: the map stays as it is beneath.</summary>
+    public void NavigateToRideSelect()
+    {
+        var nav = NavigationController;
+        if (nav == null || nav.IsInTransition || selectionViewController == null) return;
+        selectionViewController.SetSelection(LevelSelectionType.None, SelectionType.Ride);
+        nav.PushViewController(selectionViewController, true);
+    }
+
+    /// <summary>The store scrolled to its diamonds, for a price the player cannot pay here.</summary>
+    public void OnGoToStoreDiamonds(int diamondCost)
+    {
+        var nav = NavigationController;
+        if (ignoreButtons || nav == null || nav.IsInTransition || MainMenuViewControllerReferencer.StoreViewController is not { } store) return;
+        store.SetAutoNavigateTo(StoreItemType.Diamonds);
+        nav.PushViewController(store, true);
     }
 
     public void OnExternalBackButtonClick()

@@ -105,6 +105,15 @@ public partial class MainMenuViewController : KWViewController
             case NavigateToType.Worldmap:
                 pushed = Push(levelSelectionViewController);
                 break;
+            case NavigateToType.Select_Ride:
+                pushed = PushSelection(SelectionType.Ride);
+                break;
+            case NavigateToType.Select_Character:
+                pushed = PushSelection(SelectionType.Character);
+                break;
+            case NavigateToType.Store:
+                pushed = Push(MainMenuViewControllerReferencer.StoreViewController);
+                break;
             case NavigateToType.LevelCreator_TopRated:
             case NavigateToType.LevelCreator_New:
             case NavigateToType.LevelCreator_Download:
@@ -117,10 +126,14 @@ public partial class MainMenuViewController : KWViewController
                 break;
         }
         Player.navigateToToken = NavigateToType.None;
+        // The second token lays the selection over whatever the first pushed: after a try-out or the results' Ride
+        // button the player lands where the ride can be bought, with the map beneath for the way back.
         if (Player.navigateToTokenTwo is NavigateToType.Select_Ride or NavigateToType.Select_Character)
         {
             Player.TryOuts.IsComingBackFromTryoutSession = false;
+            var type = Player.navigateToTokenTwo == NavigateToType.Select_Ride ? SelectionType.Ride : SelectionType.Character;
             Player.navigateToTokenTwo = NavigateToType.None;
+            pushed |= PushSelection(type);
         }
         if (!pushed) StartTransitionIn(true);
         if (allowTransitionQueing) nav.allowTransitionQueueing = false;
@@ -132,6 +145,13 @@ public partial class MainMenuViewController : KWViewController
         if (screen == null || NavigationController == null) return false;
         NavigationController.PushViewController(screen, true);
         return true;
+    }
+
+    bool PushSelection(SelectionType type)
+    {
+        if (MainMenuViewControllerReferencer.SelectionViewController is not SelectionViewController selection) return false;
+        selection.SetSelection(LevelSelectionType.Normal, type);
+        return Push(selection);
     }
 
     /// <summary>Pops to the root at once; the tokens are followed again when the menu reappears.</summary>

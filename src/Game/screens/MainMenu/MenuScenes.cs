@@ -162,6 +162,12 @@ public static class MenuScenes
         // Back is the top bar's, which the screen sets to its own back action while it shows.
         var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f));
         Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn");
+        foreach (var b in new[]
+        {
+            Ui.Button(bar.transform, "MapRidesButton", "Rides", new Vector2(420, 0), new Vector2(300, 100), Secondary, screen.NavigateToRideSelect, "map_rides_btn"),
+            Ui.Button(bar.transform, "MapDiamondsButton", "Diamonds", new Vector2(-760, 0), new Vector2(300, 100), Secondary, () => screen.OnGoToStoreDiamonds(0), "map_diamonds_btn"),
+        })
+            b.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
     }
 
     static void BuildSettings(RectTransform root, SettingsViewController settings)

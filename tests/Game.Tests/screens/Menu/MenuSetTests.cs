@@ -141,6 +141,65 @@ public sealed class MenuSetTests : EngineTest
         Assert.True(nodes[4].Locked);
     }
 
+    public static TheoryData<string, string[], SelectionType> Ways_back_to_the_menu => new()
+    {
+        { "results ride", ["LevelSelectionViewController", "SelectionViewController"], SelectionType.Ride },
+        { "store popup", ["StoreViewController"], SelectionType.Ride },
+        { "ride try-out", ["LevelSelectionViewController", "SelectionViewController"], SelectionType.Ride },
+        { "rider try-out", ["LevelSelectionViewController", "SelectionViewController"], SelectionType.Character },
+        { "better ride banner outside the campaign", ["SelectionViewController"], SelectionType.Ride },
+        { "rider selection token", ["SelectionViewController"], SelectionType.Character },
+    };
+
+    [Theory]
+    [MemberData(nameof(Ways_back_to_the_menu))]
+    public void Leaving_a_race_for_a_screen_lands_on_that_screen(string way, string[] pushed, SelectionType selectionType)
+    {
+        var controller = GameController.Instance!;
+        controller.InitializeNormalGameMode();
+        host.RunFor(1f); // past the scene switch's debounce
+        switch (way)
+        {
+            case "results ride": new GameObject("Results").AddComponent<ResultsViewController>().OnRideButtonClicked(); break;
+            case "store popup": new GameObject("Results").AddComponent<ResultsViewController>().OnPopupToStore(); break;
+            case "ride try-out": Player.TryOuts.CurrentTryingOutIdentifier = "RI_Tube"; controller.LoadMainMenuScene(false, true, false); break;
+            case "rider try-out": Player.TryOuts.CurrentTryingOutIdentifier = "CH_RockGirl"; controller.LoadMainMenuScene(false, true, false); break;
+            case "better ride banner outside the campaign": Player.navigateToToken = NavigateToType.Select_Ride; controller.LoadMainMenuScene(false, true, false); break;
+            case "rider selection token": Player.navigateToToken = NavigateToType.Select_Character; controller.LoadMainMenuScene(false, true, false); break;
+        }
+        MainMenuViewController.CanShowDailyLogin = true;
+        host.RunUntil(() => WorldController.Instance is { IsInitialised: true }, 900, "world map initialised");
+        host.RunFor(3f);
+        var menu = Object.FindObjectOfType<MainMenuViewController>(includeInactive: true)!;
+        // A daily bonus may lie over them; beneath it the screens the tokens named lie over the menu in order.
+        var stack = menu.NavigationController!.NavigationStack.Select(v => v.GetType().Name).Where(n => n != nameof(DailyBonusViewController)).ToArray();
+        Assert.Equal(pushed, stack);
+        Assert.Equal((NavigateToType.None, NavigateToType.None), (Player.navigateToToken, Player.navigateToTokenTwo));
+        if (pushed[^1] == nameof(SelectionViewController))
+            Assert.Equal(selectionType, ((SelectionViewController)MainMenuViewControllerReferencer.SelectionViewController!).SelectionType);
+        Assert.False(Player.TryOuts.IsComingBackFromTryoutSession);
+    }
+
+    [Fact]
+    public void The_maps_rides_and_diamonds_buttons_open_the_ride_selection_and_the_store()
+    {
+        Player.navigateToToken = NavigateToType.Worldmap;
+        var menu = OpenMenu();
+        var hands = new Hands(host);
+        host.RunUntil(() => Top(menu) is LevelSelectionViewController && !menu.NavigationController!.IsInTransition, 600, "the map on top");
+        hands.Tap("MapRidesButton");
+        host.RunFor(1f);
+        var selection = Assert.IsType<SelectionViewController>(Top(menu));
+        Assert.Equal((LevelSelectionType.None, SelectionType.Ride), (selection.SelectedLevelType, selection.SelectionType));
+        menu.NavigationController!.PopViewController(false);
+        host.RunFor(1f);
+        hands.Tap("MapDiamondsButton");
+        host.RunFor(1.5f);
+        // No diamond rows are sold for diamonds: the store asked for them opens at its first row.
+        var store = Assert.IsType<StoreViewController>(Top(menu));
+        Assert.Equal(0f, store.tableViewHandler!.scroller!.content!.anchoredPosition.X, 1f);
+    }
+
     [Fact]
     public void A_tap_on_a_node_still_shown_locked_asks_to_play_the_level_before()
     {
