@@ -309,6 +309,9 @@ public static class MenuScenes
             if (player!.PhysicalPlayer is { Rigidbody: { } body }) body.isKinematic = true;
             player.MenuCamera = cam;
         }
+        var fov = camObject.AddComponent<MenuCameraFOVController>();
+        fov.menuCamera = cam;
+        fov.menuPlayer = player;
         BuildMenuBackground(root);
         PackPreviewScenes.Build(root, player, cam);
         var initializer = root.AddComponent<MenuCharacterRideInitialization>();

@@ -1,0 +1,31 @@
+namespace Flume.Game.Tests.Screens;
+
+using Flume.Game.Core;
+using Flume.Game.Race;
+using Flume.Game.Screens;
+
+public sealed class MenuCameraFOVTests : EngineTest
+{
+    [Fact]
+    public void The_menu_camera_carries_its_rider_and_its_view_eases_to_the_riders_wanted_angle()
+    {
+        PlatformFakes.Install();
+        SceneCatalog.Register(Constants.C_SCENE_CHARACTERRIDEINMENU, MenuScenes.BuildCharacterRideInMenu);
+        SceneManager.LoadScene(Constants.C_SCENE_CHARACTERRIDEINMENU, LoadSceneMode.Single);
+        host.RunFor(0.5f);
+
+        var cam = Camera.main!;
+        var holder = cam.GetComponent<MenuCameraFOVController>()!;
+        Assert.Same(cam, holder.menuCamera);
+        var rider = holder.menuPlayer!;
+        Assert.Same(cam, rider.MenuCamera);
+
+        // A wider ride asks for a wider angle: the camera closes the gap by its frame time's share each frame.
+        cam.fieldOfView = Player.DEFAULT_CAMERA_FOV;
+        rider.targetFOV = Player.DEFAULT_CAMERA_FOV + 20f;
+        host.RunFrame(0.25f);
+        Assert.Equal(Player.DEFAULT_CAMERA_FOV + 5f, cam.fieldOfView, 3);
+        host.RunFor(20f);
+        Assert.Equal(Player.DEFAULT_CAMERA_FOV + 20f, cam.fieldOfView, 1);
+    }
+}
