@@ -8,7 +8,7 @@ using Flume.Game.Track;
 /// far scenery, mid props and ground, each world in its own palette and sky (the low-end variants leave the mid
 /// props out).
 /// </summary>
-public static class BackgroundScenes
+public static partial class BackgroundScenes
 {
     /// <summary>The layer only the background camera draws.</summary>
     public const int BackgroundLayer = 20;
@@ -57,6 +57,8 @@ public static class BackgroundScenes
         editor.enabled = false;
         // Last, so the race draws with its own values until the background camera first draws.
         var foreground = Probes(probes, "ForegroundProbes", palette.Sky, Color.white, 90f, 600f);
+        FogBands(probes, foreground, palette);
+        var water = WaterMaterial(root, palette);
 
         var camObject = new GameObject("BackgroundCamera");
         camObject.SetActive(false);
@@ -81,7 +83,7 @@ public static class BackgroundScenes
         strip.transform.SetParent(root.transform, false);
         var controller = strip.AddComponent<BackgroundController>();
         controller.BackgroundCamera = bgCamera;
-        controller.BackgroundSegmentTemplate = Segment(strip, palette, lowEnd);
+        controller.BackgroundSegmentTemplate = Segment(strip, palette, water, lowEnd);
         controller.lightprobeSettings =
         [
             new BackgroundController.LightprobeSettings
@@ -148,7 +150,7 @@ public static class BackgroundScenes
     static Material Sky(Color color) => new(Shader.Find("Unlit/Color")) { name = "Sky", color = color };
 
     /// <summary>One segment, centred on its origin along x; the race's origin lies 12 units above its ground.</summary>
-    static BackgroundSegment Segment(GameObject parent, Palette p, bool lowEnd)
+    static BackgroundSegment Segment(GameObject parent, Palette p, Material water, bool lowEnd)
     {
         var go = new GameObject("BackgroundSegment");
         go.SetActive(false);
@@ -195,6 +197,7 @@ public static class BackgroundScenes
                 MidProp(go, p, i, new Vector3(x, 0, z));
             }
         }
+        Dress(go, p, water, lowEnd);
         SetLayer(go.transform, BackgroundLayer);
         return segment;
     }

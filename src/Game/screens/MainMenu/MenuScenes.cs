@@ -315,6 +315,14 @@ public static class MenuScenes
             if (player!.PhysicalPlayer is { Rigidbody: { } body }) body.isKinematic = true;
             player.MenuCamera = cam;
         }
+        var fov = camObject.AddComponent<MenuCameraFOVController>();
+        fov.menuCamera = cam;
+        fov.menuPlayer = player;
+        // A race's slow-motion ending can leave the game slowed; the menu always runs at normal speed and step,
+        // and leaves the step to whatever scene comes next.
+        var timeStep = root.AddComponent<TimeStepChangerScript>();
+        timeStep.newTimeStep = 0.01f;
+        timeStep.resetTimestepOnDestroy = false;
         BuildMenuBackground(root);
         PackPreviewScenes.Build(root, player, cam);
         var initializer = root.AddComponent<MenuCharacterRideInitialization>();
