@@ -81,4 +81,29 @@ public sealed partial class RaceScreensTests
         Assert.Equal(1, race.RetriesFromCheckpoint);
         Assert.Equal(diamonds, GameController.PlayerData.Currencies.currencyData.diamondAmount);
     }
+
+    [Fact]
+    public void In_the_daily_time_trial_a_video_restarts_the_race_once_the_free_restarts_are_spent()
+    {
+        PlatformServices.PublisherSdk = new AdAnsweringSdk();
+        SetSetting(DataSettingIdentifier.FreeFullRestartsPerRace, "0");
+        SetSetting(DataSettingIdentifier.DailychallengeRetryForFree, "false");
+        var race = StartLevelOne();
+        // The time trial's game over on level 1's track: only the mode tells the screen which choices it has.
+        typeof(GameController).GetProperty(nameof(GameController.GameMode))!.SetValue(controller, GameMode.DailyScoreChallenge);
+        var over = race.gameHUDViewController!.gameOverViewController!;
+        host.RunUntil(() => VelkAds.RewardAdAvailable, 900, "a video to be ready");
+
+        race.OnGameOver(GameOverReason.HitHead);
+        host.RunUntil(() => over.IsShowing && OnTop(over), 300, "the game-over screen");
+        Assert.False(over.RetryForFree);
+        Assert.False(over.retryButtonLeftSide!.activeSelf);
+        Assert.True(over.retryAdButtonLeft!.activeSelf);
+
+        PlayerPointer.Click(host, "RetryAd", over);
+        Assert.True(Ads.IsShowing);
+        Ads.Finish("close");
+        host.RunUntil(() => !over.IsShowing, 300, "the game-over screen to leave for the restart");
+        Assert.Equal(1, Ads.Count(AdKind.RewardedVideo));
+    }
 }
