@@ -36,6 +36,7 @@ public sealed partial class RaceScreensTests
         var settings = pause.settingsViewController!;
         host.RunUntil(() => OnTop(settings), 120, "the settings");
         Assert.True(settings.backButton!.activeInHierarchy);
+        Assert.False(log.Contains("ToggleGroup"));
         PlayerPointer.Click(host, "BackButton", settings);
         host.RunUntil(() => OnTop(pause) && pause.IsShowing, 120, "back on the pause screen");
         Assert.Equal(GameState.Paused, race.GameState);
