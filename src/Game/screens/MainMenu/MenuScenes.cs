@@ -170,7 +170,8 @@ public static class MenuScenes
             b.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
     }
 
-    static void BuildSettings(RectTransform root, SettingsViewController settings)
+    /// <summary>The settings screen's controls; the menu and the race's pause screen each have one.</summary>
+    internal static void BuildSettings(RectTransform root, SettingsViewController settings)
     {
         Ui.Panel(root, "Panel", Vector2.Zero, new Vector2(1300, 820), Ui.Foam);
         Ui.Label(root, "Title", "Settings", 72, new Vector2(0, 330), new Vector2(1000, 110), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_title");

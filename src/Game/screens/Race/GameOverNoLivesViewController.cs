@@ -12,7 +12,7 @@ using Flume.Game.Track;
 
 /// <summary>
 /// The game-over screen: a free full restart, a restart from the last checkpoint (free a few times per race, then
-/// for diamonds), the skip to the next checkpoint after repeated failures, the way back to the editor, the menu.
+/// for diamonds or a rewarded video), the daily time trial's restart for a video once its free ones are spent, the skip to the next checkpoint after repeated failures, the way back to the editor, the menu.
 /// </summary>
 public class GameOverNoLivesViewController : KWViewController
 {
@@ -37,8 +37,9 @@ public class GameOverNoLivesViewController : KWViewController
     static ParsedDataSheet Sheet => GameController.DataSheet;
     static GameMode Mode => GameController.Instance is { } c ? c.GameMode : GameMode.Normal;
 
-    // The desktop build has no rewarded videos: the ad buttons never show and the diamond button takes their place.
-    static bool RewardedAdAvailable => false;
+    EventVariable<VelkAds, bool>.EventDelegate? adAvailabilityHandler;
+
+    static bool RewardedAdAvailable => VelkAds.RewardAdAvailable;
 
     public void SetGameOverReason(GameOverReason reason) => gameoverReason = reason;
 
@@ -59,6 +60,30 @@ public class GameOverNoLivesViewController : KWViewController
     }
 
     public override void ViewDidAppear() => ZBEvents.SetCurrentScreen("Game Over ( No Lives )");
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        VelkAds.Instance.rewardAdAvailable.onValueChangeImmediate += adAvailabilityHandler ??= OnRewardAdAvailabilityChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (adAvailabilityHandler != null) VelkAds.Instance.rewardAdAvailable.onValueChangeImmediate -= adAvailabilityHandler;
+        base.OnDisable();
+    }
+
+    // A video that comes ready or goes while the screen shows swaps the video buttons and the diamond button.
+    void OnRewardAdAvailabilityChanged(bool oldValue, bool available)
+    {
+        var race = LevelManager.Instance;
+        int retries = race ? race!.RetriesFromCheckpoint : 0;
+        bool adToCheckpoint = available && restartToCheckpointDiamondsCost > 0
+            && retries >= Sheet.Settings.GetInt(DataSettingIdentifier.FreeRestartsFromCheckpointPerRace);
+        GUIUtil.SetActive(retryAdButtonLeft, available && !retryForFree && Mode == GameMode.DailyScoreChallenge);
+        GUIUtil.SetActive(adRestartToCheckpointButton, adToCheckpoint);
+        GUIUtil.SetActive(diamondRestartToCheckpointButton, !adToCheckpoint);
+    }
 
     public override void ViewWillDisappear() => isShowing = false;
 
@@ -149,9 +174,25 @@ public class GameOverNoLivesViewController : KWViewController
         if (isShowing) RestartLevel(true, true);
     }
 
-    public void OnRetryUsingAdButtonClick() => Debug.LogError("Should not be able to get here", this);
+    public void OnRetryUsingAdButtonClick()
+    {
+        if (Mode != GameMode.DailyScoreChallenge)
+        {
+            Debug.LogError("Should not be able to get here", this);
+            return;
+        }
+        ZBEvents.TrackShowVideoAdEvent("Retry Daily Challenge Ingame");
+        // A skipped or failed video leaves the screen as it was.
+        VelkAds.ShowRewardAd(watched =>
+        {
+            if (watched && isShowing) RestartLevel(true, true);
+        });
+    }
 
-    public void OnRetryToCheckpointUsingAd() => Debug.LogError("Should not be able to get here", this);
+    public void OnRetryToCheckpointUsingAd() => VelkAds.ShowRewardAd(watched =>
+    {
+        if (watched && isShowing) RestartLevel(false, true);
+    });
 
     public void OnRetryToCheckpointUsingDiamonds()
     {

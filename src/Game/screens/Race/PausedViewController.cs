@@ -14,7 +14,8 @@ using Flume.Game.Race;
 public class PausedViewController : KWViewController
 {
     public GameObject? menuMultiplayer, menuNormal, menuObserver, menuTutorial, screenshotButton;
-    public KWViewController? screenshotViewController, settingsViewController;
+    public KWViewController? screenshotViewController;
+    public SettingsViewController? settingsViewController;
     public Text? scoreText;
     bool isShowing;
     Coroutine? backPressRoutine;
@@ -91,7 +92,10 @@ public class PausedViewController : KWViewController
 
     public void OnSettingsButtonClick()
     {
-        if (settingsViewController != null && NavigationController != null) NavigationController.PushViewController(settingsViewController, true);
+        if (settingsViewController == null || NavigationController == null) return;
+        // The race has no top bar to go back with: the screen shows its own back button.
+        settingsViewController.EnableBackButton(true);
+        NavigationController.PushViewController(settingsViewController, true);
     }
 
     public void OnScreenshotModeButtonClick()

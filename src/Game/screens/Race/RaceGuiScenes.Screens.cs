@@ -9,27 +9,34 @@ public static partial class RaceGuiScenes
     static PausedViewController BuildPause(Transform canvas)
     {
         var pause = Screen<PausedViewController>(canvas, "Pause");
-        var panel = PanelOf(pause, "ingame_paused", "PAUSED", new Vector2(1100, 760));
+        var panel = PanelOf(pause, "ingame_paused", "PAUSED", new Vector2(1100, 900));
         pause.scoreText = Bold(panel, "Time", "00:00:00", 72, new Vector2(0, 200), new Vector2(800, 100), Gold);
-        GameObject Menu(string name, params (string label, string key, Action click, bool primary)[] buttons)
+        var settings = Screen<SettingsViewController>(canvas, "Settings");
+        MenuScenes.BuildSettings((RectTransform)settings.transform, settings);
+        pause.settingsViewController = settings;
+        // Under the menu's rows, one row of two: settings in every menu, the store where leaving the race is offered
+        // anyway (not in the tutorial, which the store would end).
+        GameObject Menu(string name, bool store, params (string label, string key, Action click, bool primary)[] buttons)
         {
-            var group = Ui.Box(panel, name, new Vector2(0, -90), new Vector2(1000, 420)).gameObject;
-            float y = 130;
+            var group = Ui.Box(panel, name, new Vector2(0, -130), new Vector2(1000, 560)).gameObject;
+            float y = 170;
             foreach (var (label, key, click, primary) in buttons)
             {
                 Action(group.transform, label, label, key, new Vector2(0, y), click, primary, 560);
                 y -= 140;
             }
+            Action(group.transform, "Settings", "Settings", "menu_settings_btn", new Vector2(store ? -220 : 0, -240), pause.OnSettingsButtonClick, false, 400);
+            if (store) Action(group.transform, "Store", "Store", "menu_store_btn", new Vector2(220, -240), pause.OnPopupToStore, false, 400);
             group.SetActive(false);
             return group;
         }
-        pause.menuNormal = Menu("MenuNormal", ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
+        pause.menuNormal = Menu("MenuNormal", true, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
             ("Retry", "ingame_retry", pause.OnRetryButtonClick, false), ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
-        pause.menuTutorial = Menu("MenuTutorial", ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
+        pause.menuTutorial = Menu("MenuTutorial", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
             ("Skip tutorial", "ingame_skiptutorial", pause.OnSkipTutorialButtonClick, false));
-        pause.menuMultiplayer = Menu("MenuMultiplayer", ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
+        pause.menuMultiplayer = Menu("MenuMultiplayer", true, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
-        pause.menuObserver = Menu("MenuObserver", ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
+        pause.menuObserver = Menu("MenuObserver", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
         pause.screenshotButton = Action(panel, "PhotoMode", "Photo", "ingame_photomode", new Vector2(430, 300), pause.OnScreenshotModeButtonClick, false, 200).gameObject;
         return pause;

@@ -64,6 +64,9 @@ public class SettingsViewController : KWViewController
 
     public override void ViewWillAppear()
     {
+        // Chosen while the screen is still hidden: a toggle switched on while its group's toggles are waking would
+        // be refused by the group, which does not know them yet.
+        radioGroupControls?.SetSelectedIndex((int)Player.controlType.value);
         if (sliderMusic != null) sliderMusic.value = Player.musicVolume;
         if (sliderSoundFX != null) sliderSoundFX.value = Player.sfxVolume;
         bool sdk = Velk.BehaviourInstanceOrNull != null;

@@ -7,7 +7,7 @@ using Flume.Game.Screens;
 using Flume.Game.Tests.Race;
 
 /// <summary>Level 1 through the race screens: the HUD's registration, results with stars and experience, game over and its prices.</summary>
-public sealed class RaceScreensTests : EngineTest
+public sealed partial class RaceScreensTests : EngineTest
 {
     readonly GameController controller;
 
