@@ -3,8 +3,8 @@ using System.Runtime.Serialization.Formatters.Binary;
 // Writes ghost streams with the classic .NET binary writer, so that the game's reader is tested against bytes it did
 // not write itself. The classes below have the stored names and fields of the game's ghost records (which carry no
 // namespace), and this tool's assembly is named as the game's library.
-// Usage: dotnet run --project tools/GhostFixtureGen -- tests/Game.Tests/race/Fixtures
-string folder = args.Length > 0 ? args[0] : "tests/Game.Tests/race/Fixtures";
+// Usage: dotnet run --project tools/GhostFixtureGen -- tests/Game.Tests/Race/Fixtures
+string folder = args.Length > 0 ? args[0] : "tests/Game.Tests/Race/Fixtures";
 Directory.CreateDirectory(folder);
 
 RecordObjectBinary[] samples =

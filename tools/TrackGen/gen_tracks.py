@@ -4,7 +4,7 @@
 Run from the repository root; commit the output. `--check` writes nothing and fails when the committed files differ
 from what the generator makes (the output depends on nothing but this file: every level seeds its own generator).
 
-The course pieces' dimensions mirror the piece templates in src/Game/track/Templates (PieceTemplates*.cs): change both
+The course pieces' dimensions mirror the piece templates in src/Game/Track/Templates (PieceTemplates*.cs): change both
 together. Every track is a chain of linked course pieces from "Start" over checkpoints to "Finish"; only a "Ramp"
 leaves a gap, which the next piece lands beyond. A course is a list of features, each of which starts and ends level:
 drops, dips, water, tunnels, jumps, loops, obstacle runs and climbs. A climb always follows a booster or a water channel

@@ -4,7 +4,7 @@ using Flume.Game.Track;
 
 public sealed class TrackFileTests
 {
-    static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "track", "Fixtures", name));
+    static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Track", "Fixtures", name));
 
     static Track Load(string json, Func<string, bool>? known = null) =>
         Track.InternalLoadTrack(json, known) ?? throw new Xunit.Sdk.XunitException("track refused");

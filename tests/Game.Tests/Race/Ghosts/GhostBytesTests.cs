@@ -108,7 +108,7 @@ public sealed class GhostBytesTests
         Assert.Equal(stream.RideId, read.rideId);
     }
 
-    static byte[] Fixture(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "race", "Fixtures", name));
+    static byte[] Fixture(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Race", "Fixtures", name));
 
     static readonly RecordObjectBinary[] FixtureSamples =
     [

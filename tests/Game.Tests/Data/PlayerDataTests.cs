@@ -20,7 +20,7 @@ public class PlayerDataTests
         "HasUsedForcedTryoutToday", "HasUsedFreeTurboThisGameversion", "didShareAnyLevel", "FirstChosenCharacterSex",
     };
 
-    static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "Fixtures", name));
+    static string Fixture(string name) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Fixtures", name));
 
     static string[] Keys(JsonElement e) => e.EnumerateObject().Select(p => p.Name).ToArray();
 

@@ -20,7 +20,7 @@ public sealed class CrashForwardingTests : EngineTest
     {
         var nl = Environment.NewLine;
         var frames = VelkEngineImplementationBase.ParseStackTraceString(
-            "Flume.Game.Race.LevelManager.Finish (System.Int32 lap) (at /home/dev/src/Game/race/LevelManager.cs:42)" + nl
+            "Flume.Game.Race.LevelManager.Finish (System.Int32 lap) (at /home/dev/src/Game/Race/LevelManager.cs:42)" + nl
             + "Flume.Game.Core.Thing.Run () (at /<filename unknown>:0)" + nl + "" + nl + "not a frame");
         Assert.Equal(2, frames.Count);
         Assert.Equal(["class", "method", "file", "line"], frames[0].Keys);

@@ -9,26 +9,26 @@ namespace Flume.Game.Tests.Core;
 /// </summary>
 public sealed partial class LayeringTests
 {
-    static readonly string[] lowerLayers = ["core/", "data/"];
+    static readonly string[] lowerLayers = ["Core/", "Data/"];
 
     static readonly Dictionary<string, string[]> exceptions = new()
     {
-        ["core/GameController/GameController.Data.cs"] = ["Flume.Game.Daily", "Flume.Game.Economy", "Flume.Game.Screens"],
-        ["core/GameController/GameController.Frame.cs"] = ["Flume.Game.Editor", "Flume.Game.Race", "Flume.Game.Screens"],
-        ["core/GameController/GameController.Scenes.cs"] = ["Flume.Game.Daily", "Flume.Game.Race", "Flume.Game.Screens"],
-        ["core/GameController/GameController.Tracks.cs"] = ["Flume.Game.Daily"],
-        ["core/Scenes/GameScenes.cs"] = ["Flume.Game.Race", "Flume.Game.Screens"],
-        ["core/Scenes/LoadSceneLoader.cs"] = ["Flume.Game.Daily"],
-        ["core/Startup/ObbDownloader.cs"] = ["Flume.Game.Screens"],
-        ["core/Startup/SplashScreenShower.cs"] = ["Flume.Game.Screens"],
-        ["core/Startup/ZBSingletonCreator.cs"] = ["Flume.Game.Daily", "Flume.Game.Race", "Flume.Game.Screens"],
-        ["data/Levels/LevelModel.cs"] = ["Flume.Game.Daily", "Flume.Game.Race"],
-        ["data/Levels/LevelRecord.cs"] = ["Flume.Game.Daily"],
-        ["data/Manager/DataManager.cs"] = ["Flume.Game.Screens"],
-        ["data/Models/DataCooldownTimesModel.cs"] = ["Flume.Game.Screens"],
-        ["data/Player/PlayerAchievementModel.cs"] = ["Flume.Game.Economy"],
-        ["data/Player/PlayerExperienceModel.cs"] = ["Flume.Game.Economy"],
-        ["data/Player/PlayerRideUnlock.cs"] = ["Flume.Game.Screens"],
+        ["Core/GameController/GameController.Data.cs"] = ["Flume.Game.Daily", "Flume.Game.Economy", "Flume.Game.Screens"],
+        ["Core/GameController/GameController.Frame.cs"] = ["Flume.Game.Editor", "Flume.Game.Race", "Flume.Game.Screens"],
+        ["Core/GameController/GameController.Scenes.cs"] = ["Flume.Game.Daily", "Flume.Game.Race", "Flume.Game.Screens"],
+        ["Core/GameController/GameController.Tracks.cs"] = ["Flume.Game.Daily"],
+        ["Core/Scenes/GameScenes.cs"] = ["Flume.Game.Race", "Flume.Game.Screens"],
+        ["Core/Scenes/LoadSceneLoader.cs"] = ["Flume.Game.Daily"],
+        ["Core/Startup/ObbDownloader.cs"] = ["Flume.Game.Screens"],
+        ["Core/Startup/SplashScreenShower.cs"] = ["Flume.Game.Screens"],
+        ["Core/Startup/ZBSingletonCreator.cs"] = ["Flume.Game.Daily", "Flume.Game.Race", "Flume.Game.Screens"],
+        ["Data/Levels/LevelModel.cs"] = ["Flume.Game.Daily", "Flume.Game.Race"],
+        ["Data/Levels/LevelRecord.cs"] = ["Flume.Game.Daily"],
+        ["Data/Manager/DataManager.cs"] = ["Flume.Game.Screens"],
+        ["Data/Models/DataCooldownTimesModel.cs"] = ["Flume.Game.Screens"],
+        ["Data/Player/PlayerAchievementModel.cs"] = ["Flume.Game.Economy"],
+        ["Data/Player/PlayerExperienceModel.cs"] = ["Flume.Game.Economy"],
+        ["Data/Player/PlayerRideUnlock.cs"] = ["Flume.Game.Screens"],
     };
 
     [GeneratedRegex(@"\bFlume\.Game\.(Screens|Race|Daily|Editor|Economy)\b")]
@@ -74,24 +74,24 @@ public sealed partial class LayeringTests
     {
         (string, string)[] files =
         [
-            ("core/Audio/Mixer.cs", "namespace Flume.Game.Core;\n\nusing Flume.Game.Race;\n"),
-            ("core/Web/Client.cs", "namespace Flume.Game.Core;\n// Flume.Game.Screens would be wrong here\nclass C { void F() => Flume.Game.Screens.PopupUtil.Show(); }\n"),
-            ("data/Shop.cs", "namespace Flume.Game.Data;\n/* Flume.Game.Economy */ class Shop { string s = \"// Flume.Game.Daily\"; }\n"),
-            ("data/Prices.cs", "namespace Flume.Game.Data;\nusing Flume.Game.Economy;\nusing Flume.Game.Track;\nusing Flume.Game.RaceTrackless;\n"),
-            ("race/Rider.cs", "namespace Flume.Game.Race;\nusing Flume.Game.Screens;\n"),
+            ("Core/Audio/Mixer.cs", "namespace Flume.Game.Core;\n\nusing Flume.Game.Race;\n"),
+            ("Core/Web/Client.cs", "namespace Flume.Game.Core;\n// Flume.Game.Screens would be wrong here\nclass C { void F() => Flume.Game.Screens.PopupUtil.Show(); }\n"),
+            ("Data/Shop.cs", "namespace Flume.Game.Data;\n/* Flume.Game.Economy */ class Shop { string s = \"// Flume.Game.Daily\"; }\n"),
+            ("Data/Prices.cs", "namespace Flume.Game.Data;\nusing Flume.Game.Economy;\nusing Flume.Game.Track;\nusing Flume.Game.RaceTrackless;\n"),
+            ("Race/Rider.cs", "namespace Flume.Game.Race;\nusing Flume.Game.Screens;\n"),
         ];
         var allowed = new Dictionary<string, string[]>
         {
-            ["data/Prices.cs"] = ["Flume.Game.Economy", "Flume.Game.Screens"],
-            ["core/Gone.cs"] = ["Flume.Game.Daily"],
+            ["Data/Prices.cs"] = ["Flume.Game.Economy", "Flume.Game.Screens"],
+            ["Core/Gone.cs"] = ["Flume.Game.Daily"],
         };
         Assert.Equal(
             [
-                "core/Audio/Mixer.cs:3 uses Flume.Game.Race",
-                "core/Web/Client.cs:3 uses Flume.Game.Screens",
-                "data/Shop.cs:2 uses Flume.Game.Daily",
-                "data/Prices.cs no longer uses Flume.Game.Screens: take it off the exceptions",
-                "core/Gone.cs is listed as an exception but is not a file of core or data",
+                "Core/Audio/Mixer.cs:3 uses Flume.Game.Race",
+                "Core/Web/Client.cs:3 uses Flume.Game.Screens",
+                "Data/Shop.cs:2 uses Flume.Game.Daily",
+                "Data/Prices.cs no longer uses Flume.Game.Screens: take it off the exceptions",
+                "Core/Gone.cs is listed as an exception but is not a file of core or data",
             ],
             Problems(files, allowed));
     }
