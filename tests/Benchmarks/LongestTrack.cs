@@ -1,5 +1,6 @@
 using System.Collections;
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Track;
 
@@ -55,6 +56,13 @@ sealed class LongestTrack
         manager = race.AddComponent<TrackManager>();
         manager.segmentSets = [.. TrackSegmentSets.All];
     }
+
+    /// <summary>
+    /// Builds what the game holds long before any race: the campaign's levels joined with the player's record, and
+    /// the data sheets behind them. The game builds them at start-up; a bare race scene would otherwise build them
+    /// inside its first piece copy (the piece asks for the world to load) and count them as track loading.
+    /// </summary>
+    public static void PrepareGameState() => _ = LevelModel.worldToLoad;
 
     /// <summary>Starts the load; <see cref="Loaded"/> turns true on the frame its routine ends.</summary>
     public void StartLoad()

@@ -9,11 +9,11 @@ namespace Flume.Benchmarks;
 
 /// <summary>
 /// Memory over a session of races: the game started as the app starts it on a player past the tutorial, then level
-/// 1 raced for a few seconds and left for the menu, <c>N</c> times; after each race back in the menu the process's
-/// working set, the managed heap and the pinned object heap after a full collection, and the main thread's
-/// allocation per frame during the race's steady state.
-/// <c>dotnet run -c Release --project tests/Benchmarks -- --races N DATA_DIR [--window]</c>, where DATA_DIR holds a
-/// player record (it is copied, never changed); the window needs a display.
+/// 1 (or L) raced for a few seconds and left for the menu, <c>N</c> times; after each race back in the menu the
+/// process's working set, the managed heap and the pinned object heap after a full collection, the main thread's
+/// allocation per frame during the race's steady state, and the time and longest frame from the menu's start to the race.
+/// <c>dotnet run -c Release --project tests/Benchmarks -- --races N DATA_DIR [--window] [--level L]</c>, where DATA_DIR
+/// holds a player record (it is copied, never changed); the window needs a display.
 /// </summary>
 sealed class RaceMemoryProbe
 {
@@ -27,13 +27,15 @@ sealed class RaceMemoryProbe
 
     enum State { WaitMenu, WaitPlaying, Racing, WaitMenuAgain, Done }
 
-    RaceMemoryProbe(int races) => this.races = races;
+    readonly int level;
 
-    public static int Run(int races, string dataDir, bool window)
+    RaceMemoryProbe(int races, int level) => (this.races, this.level) = (races, level);
+
+    public static int Run(int races, string dataDir, bool window, int level)
     {
         var data = Path.Combine(Path.GetTempPath(), "flume-races-" + Guid.NewGuid().ToString("N"));
         CopyFolder(dataDir, data);
-        var probe = new RaceMemoryProbe(races);
+        var probe = new RaceMemoryProbe(races, level);
         var options = new HostOptions { DataDirectory = data };
         try
         {
@@ -83,12 +85,16 @@ sealed class RaceMemoryProbe
                 if (state == State.WaitMenuAgain) Report();
                 if (race == races) { state = State.Done; return false; }
                 race++;
-                LevelModel.SelectedLevel.value = LevelModel.GetRecord(1);
+                LevelModel.SelectedLevel.value = LevelModel.GetRecord(level);
                 GameController.Instance!.InitializeNormalGameMode();
                 GameController.Instance.StartCampaignGameFromMenu();
                 Enter(State.WaitPlaying);
+                loadStart = Stopwatch.GetTimestamp();
+                loadWorst = 0;
+                jitAtLoad = System.Runtime.JitInfo.GetCompilationTime();
                 break;
             case State.WaitPlaying:
+                loadWorst = Math.Max(loadWorst, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
                 if (LevelManager.Instance == null && frameInState > 600)
                 {
                     // The start was not taken (a screen over the menu): try again from the menu.
@@ -97,7 +103,13 @@ sealed class RaceMemoryProbe
                     break;
                 }
                 PressStartOnPowerups();
-                if (LevelManager.Instance is { GameState: GameState.Playing }) Enter(State.Racing);
+                if (LevelManager.Instance is { GameState: GameState.Playing })
+                {
+                    loadTook = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
+                    loadJit = (System.Runtime.JitInfo.GetCompilationTime() - jitAtLoad).TotalMilliseconds;
+                    track = Flume.Game.Track.TrackManager.Instance is { trackContainers: [var c, ..] } ? $"{c.name} ({c.transform.childCount} pieces)" : "no track";
+                    Enter(State.Racing);
+                }
                 break;
             case State.Racing:
                 if (InputController.Instance is { } input) input.menuMoveForward = true;
@@ -115,9 +127,14 @@ sealed class RaceMemoryProbe
                 }
                 break;
         }
+        frameStart = Stopwatch.GetTimestamp();
         return true;
     }
 
+    long frameStart, loadStart;
+    double loadWorst, loadTook, loadJit;
+    string track = "";
+    TimeSpan jitAtLoad;
     double perFrame;
     int menuFrames;
 
@@ -137,7 +154,8 @@ sealed class RaceMemoryProbe
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"race {race,2}: working set {self.WorkingSet64 / 1048576.0,7:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0,6:0.0} MB, " +
             $"committed {info.TotalCommittedBytes / 1048576.0,6:0.0} MB, pinned heap {poh / 1048576.0,5:0.0} MB, " +
-            $"race frames allocate {perFrame:0} B each");
+            $"race frames allocate {perFrame:0} B each; from the menu's start to the race on {track} {loadTook:0} ms, " +
+            $"longest frame {loadWorst:0} ms, JIT {loadJit:0} ms");
     }
 
     static bool MenuShown()

@@ -20,24 +20,32 @@ static class TrackProbe
         for (int run = 0; run < loads; run++)
         {
             var track = new LongestTrack();
+            long prepared = Stopwatch.GetTimestamp();
+            LongestTrack.PrepareGameState();
+            double preparing = Stopwatch.GetElapsedTime(prepared).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             var paused = GC.GetTotalPauseDuration();
             int gcs = GC.CollectionCount(0);
             var jit = System.Runtime.JitInfo.GetCompilationTime();
             long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (run == 0) Mark("FirstLoadStarts");
             long start = Stopwatch.GetTimestamp();
             track.StartLoad();
             frames = 0;
             double worst = 0;
+            var frameTimes = new List<double>();
             for (bool last = false; !last; frames++)
             {
                 last = track.Loaded;
                 long f = Stopwatch.GetTimestamp();
                 if (last) track.FirstStep();
                 else track.host.RunFrame();
-                worst = Math.Max(worst, Stopwatch.GetElapsedTime(f).TotalMilliseconds);
+                double ms = Stopwatch.GetElapsedTime(f).TotalMilliseconds;
+                worst = Math.Max(worst, ms);
+                frameTimes.Add(ms);
             }
             double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (run == 0) Mark("FirstLoadEnded");
             double mb = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0;
             double pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
             gcs = GC.CollectionCount(0) - gcs;
@@ -47,7 +55,8 @@ static class TrackProbe
                 // The first run pays for compiling: reported on its own, left out of the warm figures.
                 Console.WriteLine($"first load {LongestTrack.Name}: {total:0.0} ms, longest frame {worst:0.0} ms, " +
                     $"JIT {(System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds:0} ms over " +
-                    $"{System.Runtime.JitInfo.GetCompiledMethodCount() - methods} methods");
+                    $"{System.Runtime.JitInfo.GetCompiledMethodCount() - methods} methods; frames {string.Join(' ', frameTimes.Select(t => t.ToString("0")))} ms " +
+                    $"(before it, the game's start-up state: {preparing:0} ms)");
                 continue;
             }
             totals.Add(total);
@@ -84,6 +93,17 @@ static class TrackProbe
         Array.Sort(times);
         Console.WriteLine($"step {motion,-8}: median {times[steps / 2] * 1000:0} µs, p99 {times[steps * 99 / 100] * 1000:0} µs, " +
             $"max {times[^1]:0.00} ms, steps over 2 ms {times.Count(t => t > 2)}, allocated {alloc} B over {steps} steps");
+    }
+
+    /// <summary>
+    /// Compiles an empty method of that name, so the JIT's own list of what it compiled
+    /// (<c>DOTNET_JitStdOutFile=FILE DOTNET_JitDisasmSummary=1</c>) shows where the first load starts and ends.
+    /// </summary>
+    static void Mark(string name)
+    {
+        var m = new System.Reflection.Emit.DynamicMethod(name, typeof(void), Type.EmptyTypes);
+        m.GetILGenerator().Emit(System.Reflection.Emit.OpCodes.Ret);
+        m.Invoke(null, null);
     }
 
     static double Median(List<double> values)
