@@ -5,16 +5,19 @@ namespace Flume.Benchmarks;
 /// <summary>
 /// The figures a benchmark table leaves out: the longest single frame of a track load and the collector's pauses in
 /// it, and the spread (median, p99, max) of 10,000 physics steps per kind of rider motion.
-/// <c>dotnet run -c Release --project tests/Benchmarks -- --probe</c> (<c>--probe loads</c> for the loads alone).
+/// <c>dotnet run -c Release --project tests/Benchmarks -- --probe</c> (<c>--probe loads [PAUSE_MS]</c> for the loads
+/// alone, with a pause between two loads if given). A Release build runs it precompiled, as the game ships
+/// (Precompiled.targets); <c>DOTNET_ReadyToRun=0</c> leaves the precompiled code out.
 /// </summary>
 static class TrackProbe
 {
-    public static void Run(bool loadsOnly = false)
+    public static void Run(bool loadsOnly = false, int pauseMs = 0)
     {
         const int loads = 9;
         var totals = new List<double>();
         var allocated = new List<double>();
         var pauses = new List<double>();
+        var cpu = new List<double>();
         double worstFrame = 0;
         int frames = 0, collections = 0;
         for (int run = 0; run < loads; run++)
@@ -30,6 +33,7 @@ static class TrackProbe
             long methods = System.Runtime.JitInfo.GetCompiledMethodCount();
             if (run == 0) Mark("FirstLoadStarts");
             long start = Stopwatch.GetTimestamp();
+            double cpuAtStart = ThreadCpu.Milliseconds;
             track.StartLoad();
             frames = 0;
             double worst = 0;
@@ -45,27 +49,32 @@ static class TrackProbe
                 frameTimes.Add(ms);
             }
             double total = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double ran = ThreadCpu.Milliseconds - cpuAtStart;
             if (run == 0) Mark("FirstLoadEnded");
             double mb = (GC.GetAllocatedBytesForCurrentThread() - bytes) / 1048576.0;
             double pause = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
             gcs = GC.CollectionCount(0) - gcs;
             track.host.Dispose();
+            // A race lies between two loads in the game: the runtime re-optimises the load's hot methods in the meantime.
+            if (pauseMs > 0) Thread.Sleep(pauseMs);
             if (run == 0)
             {
                 // The first run pays for compiling: reported on its own, left out of the warm figures.
-                Console.WriteLine($"first load {LongestTrack.Name}: {total:0.0} ms, longest frame {worst:0.0} ms, " +
+                Console.WriteLine($"first load {LongestTrack.Name}: {total:0.0} ms (main thread's CPU {ran:0} ms), longest frame {worst:0.0} ms, " +
                     $"JIT {(System.Runtime.JitInfo.GetCompilationTime() - jit).TotalMilliseconds:0} ms over " +
                     $"{System.Runtime.JitInfo.GetCompiledMethodCount() - methods} methods; frames {string.Join(' ', frameTimes.Select(t => t.ToString("0")))} ms " +
                     $"(before it, the game's start-up state: {preparing:0} ms)");
                 continue;
             }
             totals.Add(total);
+            cpu.Add(ran);
             allocated.Add(mb);
             pauses.Add(pause);
             collections = Math.Max(collections, gcs);
             worstFrame = Math.Max(worstFrame, worst);
         }
-        Console.WriteLine($"warm load {LongestTrack.Name}: median {Median(totals):0.0} ms (min {totals.Min():0.0}, max {totals.Max():0.0}), " +
+        Console.WriteLine($"warm load {LongestTrack.Name}: median {Median(totals):0.0} ms (min {totals.Min():0.0}, max {totals.Max():0.0}; " +
+            $"main thread's CPU median {Median(cpu):0.0} ms, min {cpu.Min():0.0}), " +
             $"allocated {Median(allocated):0.0} MB, {frames} frames, longest frame {worstFrame:0.0} ms, " +
             $"collector pauses median {Median(pauses):0.0} ms (up to {collections} collections a load)");
 
