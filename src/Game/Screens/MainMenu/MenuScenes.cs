@@ -105,6 +105,7 @@ public static class MenuScenes
         // The editor tease: built after the shower's dimming background so it draws over it; the menu's tile asks for it.
         promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas);
         Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
+        Flume.Game.Services.PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
         RewardScreens.Build(nav);
         selection.rideUpgradePanel = new RideUpgradeOpener(RideUpgradeScreens.Build(canvas, nav), selection);
         // The selection's stat rows buy through the menu's navigation, as the upgrade screen's rows do.
