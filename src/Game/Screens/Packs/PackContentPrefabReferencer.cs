@@ -26,12 +26,7 @@ public class PackContentPrefabReferencer : MonoBehaviour
         get
         {
             if (instance) return instance;
-            if (Templates.Get(ResourceType.SHARED.GetDirectoryPath() + REFERENCER_FILENAME) is { } template)
-            {
-                var made = Instantiate(template);
-                made.SetActive(true);
-                DontDestroyOnLoad(made);
-            }
+            SharedReferencers.MakeFromTemplate(REFERENCER_FILENAME);
             return instance ? instance : null;
         }
     }

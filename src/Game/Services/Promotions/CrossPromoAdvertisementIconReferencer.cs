@@ -22,12 +22,7 @@ public class CrossPromoAdvertisementIconReferencer : MonoBehaviour
         {
             if (instance) return instance;
             EnsureRegistered();
-            if (Templates.Get(ResourceType.SHARED.GetDirectoryPath() + REFERENCER_FILENAME) is { } template)
-            {
-                var made = Instantiate(template);
-                made.SetActive(true);
-                DontDestroyOnLoad(made);
-            }
+            SharedReferencers.MakeFromTemplate(REFERENCER_FILENAME);
             return instance ? instance : null;
         }
     }
