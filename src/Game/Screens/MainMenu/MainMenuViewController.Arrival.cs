@@ -135,7 +135,12 @@ public partial class MainMenuViewController : KWViewController
             Player.navigateToTokenTwo = NavigateToType.None;
             pushed |= PushSelection(type);
         }
-        if (!pushed) StartTransitionIn(true);
+        if (!pushed)
+        {
+            StartTransitionIn(true);
+            // The menu shows itself here without a did-appear: named now, before the day's bonus can come over it.
+            ZBEvents.SetCurrentScreen("Main Menu");
+        }
         if (allowTransitionQueing) nav.allowTransitionQueueing = false;
         return true;
     }

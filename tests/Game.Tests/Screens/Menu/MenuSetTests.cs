@@ -384,7 +384,10 @@ public sealed class MenuSetTests : EngineTest
     public void The_menu_names_each_screen_it_shows_and_reports_each_button_pressed()
     {
         var menu = OpenMenu();
+        Assert.Equal("Daily Bonus", Flume.Game.Services.ZBEvents.CurrentScreen);
         ContinueDailyBonus(menu);
+        host.RunFor(1f);
+        Assert.Equal("Main Menu", Flume.Game.Services.ZBEvents.CurrentScreen);
         platform.Analytics.Clear();
 
         menu.OnSettingsButtonClick();
