@@ -88,6 +88,7 @@ public partial class MainMenuViewController : KWViewController
             didCheckDailyLoginOnEnter = true;
         }
         UpdateTextValues();
+        SetPackDisplayVisible(true);
     }
 
     /// <summary>
@@ -148,6 +149,8 @@ public partial class MainMenuViewController : KWViewController
     bool Push(KWViewController? screen)
     {
         if (screen == null || NavigationController == null) return false;
+        // The map keeps the promotion; every other screen over the menu hides it.
+        if (screen != levelSelectionViewController) SetPackDisplayVisible(false);
         NavigationController.PushViewController(screen, true);
         return true;
     }
@@ -222,6 +225,7 @@ public partial class MainMenuViewController : KWViewController
             CheckDailyLogin();
             didCheckDailyLoginOnEnter = true;
         }
+        SetPackDisplayVisible(true);
         ZBEvents.SetCurrentScreen("Main Menu");
     }
 

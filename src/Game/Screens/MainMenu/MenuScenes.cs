@@ -94,7 +94,8 @@ public static class MenuScenes
         var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, -20));
         // Small, to the right of the menu's rider.
         promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
-        promotion.isVisible.value = true;
+        menu.packContentsDisplay = promotion;
+        levelSelection.packContentsDisplay = promotion;
 
         var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
         // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
