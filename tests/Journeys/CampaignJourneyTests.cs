@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Flume.Game.Data;
+using Flume.Game.Services;
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
 
@@ -42,6 +44,45 @@ public sealed class CampaignJourneyTests : JourneyTest
             .Until("the menu shows", () => GameView.Shows("MainMenuViewController") && GameView.Find("PlayButton") != null, 20f)
             .Check("the race is gone", () => Assert.Null(GameView.Race))
             .NoErrors();
+
+    /// <summary>
+    /// The screens name themselves for analytics as the player passes them (the name is kept, not sent), and the
+    /// analytics file holds the events of the visit in order: the menu's Play, the race's start and its quit.
+    /// </summary>
+    [Fact]
+    public void A_visit_to_a_race_and_back_names_each_screen_and_leaves_its_events_in_the_analytics_file() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Until("the menu named", () => ZBEvents.CurrentScreen == "Main Menu", 5f)
+            .Click("PlayButton").Until("the map named", () => ZBEvents.CurrentScreen == "Level Selection", 10f)
+            .Click("PlayButton").UntilScreen("SelectionViewController")
+            .Click("StartGreen").UntilScreen("PowerupViewController", 20f)
+            .Click("StartButton")
+            .UntilRace(GameState.Playing)
+            .Until("the race named", () => ZBEvents.CurrentScreen == "Ingame Normal", 5f)
+            .Click("MenuButton").Until("the pause named", () => ZBEvents.CurrentScreen == "Pause", 10f)
+            .Click("Menu")
+            // The pause menu's Menu goes back to the map the race was chosen from.
+            .Until("the map named again", () => GameView.Shows("LevelSelectionViewController") && ZBEvents.CurrentScreen == "Level Selection"
+                && GameView.Race == null, 20f)
+            .Check("the analytics file holds the visit's events in order", () =>
+            {
+                var events = AnalyticsFile().Select(e => e.type == "custom" ? e.name : e.type + " " + e.name).ToList();
+                int at = 0;
+                foreach (var expected in new[] { "ZB_clickedMainMenuButton", "ZB_startedGameMode", "LevelStart Level 1", "ZB_level_1_start", "LevelQuit Level 1" })
+                {
+                    at = events.IndexOf(expected, at);
+                    Assert.True(at >= 0, $"\"{expected}\" in order in: {string.Join(", ", events)}");
+                }
+                Assert.Equal("Play", AnalyticsFile().First(e => e.name == "ZB_clickedMainMenuButton").parameters.GetProperty("Button").GetString());
+            })
+            .NoErrors();
+
+    static List<(string type, string name, JsonElement parameters)> AnalyticsFile() =>
+        File.ReadAllLines(Path.Combine(Application.persistentDataPath, "platform", "analytics.jsonl"))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Select(e => (e.GetProperty("type").GetString()!, e.GetProperty("name").GetString()!, e.GetProperty("parameters")))
+            .ToList();
 
     [Fact]
     public void A_pause_pressed_during_the_countdown_continues_into_the_race() =>

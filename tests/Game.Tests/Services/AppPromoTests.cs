@@ -2,6 +2,7 @@ namespace Flume.Game.Tests.Services;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Screens;
 using Flume.Game.Services;
 using Flume.TestKit;
 
@@ -37,6 +38,62 @@ public sealed class AppPromoTests : EngineTest
         Assert.True(timer.IsFinished);
         Assert.True(timer.closeButton.activeSelf);
         Assert.False(timer.disabledCloseButtonDummy.activeSelf);
+    }
+
+    sealed class Banners(bool on) : IRemoteConfigService
+    {
+        public string GetString(string key, string defaultValue) => defaultValue;
+        public int GetInt(string key, int defaultValue) => defaultValue;
+        public bool GetBool(string key, bool defaultValue) =>
+            key == DataSheetManager.RemoteSettingsModel.GetDataSheetRecord(RemoteSettingsIdentifier.ShouldShowPromoBanner).remoteSettingsKey ? on : defaultValue;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_more_games_entry_advertises_the_editions_product_only_while_banners_are_allowed(bool allowed)
+    {
+        RemoteConfig.Service = new Banners(allowed);
+        var canvas = Ui.Canvas("menu", 10);
+        var entry = PromoScenes.BuildMoreGamesBanner(canvas, Vector2.Zero);
+        Assert.Equal(allowed, entry.gameObject.activeSelf);
+        if (!allowed) return;
+        var view = entry.advertisementView!;
+        // This edition advertises the original edition, with the shared holder's icon.
+        Assert.Equal(CrossGameType.Original, view.Data);
+        Assert.Equal(CrossGameType.Original.GetTitle(), view.gameTitleText!.text);
+        Assert.NotNull(CrossPromoAdvertisementIconReferencer.OriginalIcon);
+        Assert.Same(CrossPromoAdvertisementIconReferencer.OriginalIcon, view.gameImage!.sprite);
+        Assert.Equal(1f, view.canvasGroup!.alpha);
+    }
+
+    [Fact]
+    public void A_fixed_banner_without_this_editions_entry_logs_and_keeps_its_product_and_the_other_stores_entry_stays_off()
+    {
+        var go = new GameObject("banner");
+        go.SetActive(false);
+        var view = go.AddComponent<CrossPromoAdvertisementView>();
+        view.SetData(CrossGameType.Frondel);
+        var fixedBanner = go.AddComponent<CrossPromoAdvertisementStatic>();
+        fixedBanner.advertisementView = view;
+        fixedBanner.gamePromotions.Add(new CrossPromoAdStatic { gameType = GameType.USA, android = CrossGameType.Original });
+        go.SetActive(true);
+        Assert.Equal(CrossGameType.Frondel, view.Data);
+        Assert.True(log.Contains(LogType.Error, "CrossPromoAdvertisementStatic: Failed to find gametype in gamePromotions list! " + Constants.GAME_TYPE));
+
+        var other = new GameObject("ios entry");
+        other.AddComponent<MoreGamesPromoController_IOS>();
+        Assert.False(other.activeSelf);
+        other.SetActive(true);
+        Assert.False(other.activeSelf);
+
+        // A second icon holder gives way to the first.
+        var first = CrossPromoAdvertisementIconReferencer.Instance;
+        Assert.NotNull(first);
+        new GameObject("second").AddComponent<CrossPromoAdvertisementIconReferencer>();
+        host.RunFrame();
+        Assert.Same(first, CrossPromoAdvertisementIconReferencer.Instance);
+        Assert.Single(Object.FindObjectsOfType<CrossPromoAdvertisementIconReferencer>());
     }
 
     [Fact]

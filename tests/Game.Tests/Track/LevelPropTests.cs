@@ -33,7 +33,7 @@ public sealed class LevelPropTests : EngineTest
     {
         var manager = LoadLocal(host, "props", TrackJson(("Crate", 20, 0, -1)));
         var crate = manager.tracks[0].buildingBlocks[0].GetComponent<Destructible>()!;
-        var race = LevelManager.Instance!;
+        var scores = Scores(LevelManager.Instance!);
         crate.InheritVelocity = 0.5f;
         crate.Jump = 4f;
         crate.RandomJump = 0f;
@@ -50,7 +50,7 @@ public sealed class LevelPropTests : EngineTest
         host.RunUntil(() => crate.isDestroyed, 60, "crate hit");
         Assert.Equal(5f, crate.velocity.X, 3);
         Assert.InRange(crate.velocity.Y, 3f, 4f);
-        Assert.Equal(["Crate"], race.DestroyedObstacles.Select(d => d.identifier));
+        Assert.Equal(1, scores.Current.obstaclesHit);
         host.RunFor(1f);
         Assert.True(crate.transform.position.X > home.X + 3f);
         Assert.True(crate.velocity.Y < 0f, "gravity pulls the wreck down");
@@ -86,12 +86,13 @@ public sealed class LevelPropTests : EngineTest
     {
         var manager = LoadLocal(host, "coins", TrackJson(("Coin", 10, 0, -1), ("CoinStack", 20, 0, -1)));
         var race = LevelManager.Instance!;
+        var scores = Scores(race);
         var coin = manager.tracks[0].buildingBlocks[0].GetComponent<Pickup>()!;
         var stack = manager.tracks[0].buildingBlocks[1].GetComponent<Pickup>()!;
 
         var rider = Body(coin.transform.position, ZorbelHash.LAYER_CHARACTER, Vector3.Zero, true);
         host.RunFrames(3);
-        Assert.Empty(race.PickedUpItems);
+        Assert.Equal(0, scores.Current.pickupsHit);
         rider.layer = ZorbelHash.LAYER_RIDE;
         Move(rider, coin.transform.position + new Vector3(0, 50, 0));
         host.RunFrames(2);
@@ -99,7 +100,10 @@ public sealed class LevelPropTests : EngineTest
         host.RunFrames(3);
         Move(rider, stack.transform.position);
         host.RunFrames(3);
-        Assert.Equal(["pickup_coin", "pickup_coin_stack"], race.PickedUpItems);
+        Assert.Equal(2, scores.Current.pickupsHit);
+        var rewards = GameController.DataSheet.Rewards;
+        Assert.Equal(rewards.GetById("pickup_coin")!.rewardData.goldAmount + rewards.GetById("pickup_coin_stack")!.rewardData.goldAmount,
+            scores.NormalScore);
         Assert.False(coin.meshParentObj!.activeSelf);
         Assert.False(coin.colliderComponent!.enabled);
 
@@ -311,6 +315,7 @@ public sealed class LevelPropTests : EngineTest
         GameController.Instance!.SetObserverMode(true);
         var manager = LoadLocal(host, "ghostly", TrackJson(("Barrel", 20, 0, -1)));
         var barrel = manager.tracks[0].buildingBlocks[0].GetComponent<Destructible>()!;
+        var scores = Scores(LevelManager.Instance!);
         var rider = Body(barrel.transform.position + new Vector3(0, 0.9f, 0), ZorbelHash.LAYER_RIDE, Vector3.Zero, true);
         host.RunFrames(3);
         Assert.False(barrel.isDestroyed);
@@ -322,6 +327,6 @@ public sealed class LevelPropTests : EngineTest
         Move(ghost, barrel.transform.position + new Vector3(0, 0.9f, 0));
         host.RunFrames(3);
         Assert.True(barrel.isDestroyed);
-        Assert.Empty(LevelManager.Instance!.DestroyedObstacles);
+        Assert.Equal(0, scores.Current.obstaclesHit);
     }
 }

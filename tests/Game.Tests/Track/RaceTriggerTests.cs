@@ -28,6 +28,8 @@ public sealed class RaceTriggerTests : EngineTest
     {
         var manager = LoadBuiltIn(host, "Level_1_3");
         var race = LevelManager.Instance!;
+        var scores = Scores(race);
+        race.GameState = GameState.Playing;
         var cps = manager.cachedCheckpoints;
         var rider = Rider(new Vector3(-100, 200, 0));
         host.RunFrames(2);
@@ -36,22 +38,25 @@ public sealed class RaceTriggerTests : EngineTest
         var checkpoint = cps[1];
         var finish = cps[^1];
         PassThrough(rider, start.transform.position);
-        PassThrough(rider, checkpoint.transform.position);
-        PassThrough(rider, checkpoint.transform.position);
-        PassThrough(rider, start.transform.position);
-        Assert.Equal([null, checkpoint.Id, null], race.CheckpointReports.Select(r => r.id));
-        Assert.Equal(checkpoint.transform.position, race.CheckpointReports[1].position);
-        Assert.Equal($"0-{checkpoint.owner!.Data.ID}", race.CheckpointReports[1].id);
         Assert.Null(race.currentCheckpointIdentifier);
+        PassThrough(rider, checkpoint.transform.position);
+        Assert.Equal($"0-{checkpoint.owner!.Data.ID}", race.currentCheckpointIdentifier);
+        Assert.Equal(checkpoint.Id, race.currentCheckpointIdentifier);
+        // The start clears the checkpoint; a checkpoint already passed does not report again until a reset.
+        PassThrough(rider, start.transform.position);
+        PassThrough(rider, checkpoint.transform.position);
+        Assert.Null(race.currentCheckpointIdentifier);
+        Assert.Equal(1, scores.Current.checkpointsReached);
 
         manager.ResetTracks();
         PassThrough(rider, checkpoint.transform.position);
-        Assert.Equal(checkpoint.Id, race.CheckpointReports[^1].id);
         Assert.Equal(checkpoint.Id, race.currentCheckpointIdentifier);
+        Assert.Equal(2, scores.Current.checkpointsReached);
 
+        Assert.False(race.HasFinished);
         PassThrough(rider, finish.transform.position);
-        PassThrough(rider, finish.transform.position);
-        Assert.Equal(2, race.WinCalls);
+        Assert.True(race.HasFinished);
+        Assert.Equal(GameState.Finished, race.GameState);
     }
 
     [Fact]
@@ -63,8 +68,11 @@ public sealed class RaceTriggerTests : EngineTest
         volume.AddComponent<CheckPoint>();
         var rider = Rider(new Vector3(0, 50, 0));
         host.RunFrames(2);
+        var scores = Scores(race);
         PassThrough(rider, Vector3.Zero);
-        Assert.Empty(race.CheckpointReports);
+        Assert.False(volume.GetComponent<CheckPoint>()!.isChecked);
+        Assert.Null(race.currentCheckpointIdentifier);
+        Assert.Equal(0, scores.Current.checkpointsReached);
         Assert.True(log.Contains(LogType.Error, "has no owner"));
 
         var hazard = new GameObject("hazard");

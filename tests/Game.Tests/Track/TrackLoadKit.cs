@@ -28,6 +28,10 @@ static class TrackLoadKit
         return go.AddComponent<TrackManager>();
     }
 
+    /// <summary>The race's score keeper, added as the race scene has it: what the race counted is read from it.</summary>
+    public static ScoreManager Scores(LevelManager race) =>
+        race.scoreManager ? race.scoreManager! : race.scoreManager = race.gameObject.AddComponent<ScoreManager>();
+
     /// <summary>Loads the tracks and runs frames until the loading routine has ended.</summary>
     public static TrackManager Load(HeadlessHost host, params (string name, TrackFileLocation location)[] tracks)
     {

@@ -4,24 +4,29 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 
 /// <summary>
-/// One item of a reward as a pack line shows it: a rider, a ride, an amount of a currency or of a power-up. The
-/// items of a reward come in a fixed order: gold, experience, diamonds, the power-ups, then the other prizes.
+/// One item of a reward as a pack line shows it: a rider, a ride, an amount of a currency or of a power-up; each
+/// kind makes its own display. The items of a reward come in a fixed order: gold, experience, diamonds, the
+/// power-ups, then the other prizes.
 /// </summary>
-public sealed class RewardItem
+public abstract class RewardItem
 {
     public readonly RewardItemType rewardType;
-    /// <summary>The rider's or ride's identifier, or the currency's or power-up's reward type ("gold", "PU_Shield").</summary>
-    public readonly string identifier;
-    public readonly int amount;
 
-    public RewardItem(RewardItemType rewardType, string identifier, int amount)
+    static IRewardItemDisplays? displays;
+
+    static RewardItem() => EngineStatics.RegisterReset(() => displays = null);
+
+    protected RewardItem(RewardItemType rewardType) => this.rewardType = rewardType;
+
+    /// <summary>Where the displays come from: the screens' shared templates, registered when the screens are first built.</summary>
+    public static IRewardItemDisplays? Displays
     {
-        this.rewardType = rewardType;
-        this.identifier = identifier;
-        this.amount = amount;
+        get => displays;
+        set => displays = value;
     }
 
-    public override string ToString() => $"{rewardType} {identifier} {amount}";
+    /// <summary>The item's display under <paramref name="parent"/>, as wide as the parent is high; null without templates.</summary>
+    public abstract GameObject? CreateInstance_ItemDisplay(RectTransform parent);
 
     /// <summary>
     /// The items of <paramref name="reward"/>, each only when above 0; other prizes that name no available rider or
@@ -30,23 +35,28 @@ public sealed class RewardItem
     public static List<RewardItem> GetRewardItems(DataReward reward)
     {
         var items = new List<RewardItem>();
-        Add(items, RewardItemType.Currency, "gold", reward.goldAmount);
-        Add(items, RewardItemType.Currency, "xp", reward.xpAmount);
-        Add(items, RewardItemType.Currency, "diamond", reward.diamondAmount);
-        Add(items, RewardItemType.Powerup, "PU_CoinDoubler", reward.coinDoublerAmount);
-        Add(items, RewardItemType.Powerup, "PU_SuperHero", reward.superHeroAmount);
-        Add(items, RewardItemType.Powerup, "PU_Shield", reward.shieldAmount);
+        AddCurrency(items, CurrencyType.Gold, reward.goldAmount);
+        AddCurrency(items, CurrencyType.XP, reward.xpAmount);
+        AddCurrency(items, CurrencyType.Diamonds, reward.diamondAmount);
+        AddPowerup(items, PowerupType.CoinDoubler, reward.coinDoublerAmount);
+        AddPowerup(items, PowerupType.SuperHero, reward.superHeroAmount);
+        AddPowerup(items, PowerupType.Shield, reward.shieldAmount);
         var sheet = GameController.DataSheet;
         foreach (var part in reward.otherPrizes.DatasheetSplit())
         {
-            if (sheet.Characters.AvailableCharacters.Exists(c => c.identifier == part)) items.Add(new RewardItem(RewardItemType.Character, part, 1));
-            else if (sheet.Rides.AvailableRides.Exists(r => r.identifier == part)) items.Add(new RewardItem(RewardItemType.Ride, part, 1));
+            if (sheet.Characters.AvailableCharacters.Find(c => c.identifier == part) is { } character) items.Add(new RewardItem_Character(character));
+            else if (sheet.Rides.AvailableRides.Find(r => r.identifier == part) is { } ride) items.Add(new RewardItem_Ride(ride));
         }
         return items;
     }
 
-    static void Add(List<RewardItem> items, RewardItemType type, string identifier, int amount)
+    static void AddCurrency(List<RewardItem> items, CurrencyType type, int amount)
     {
-        if (amount > 0) items.Add(new RewardItem(type, identifier, amount));
+        if (amount > 0) items.Add(new RewardItem_Currency(type, amount));
+    }
+
+    static void AddPowerup(List<RewardItem> items, PowerupType type, int amount)
+    {
+        if (amount > 0) items.Add(new RewardItem_Powerup(type, amount));
     }
 }

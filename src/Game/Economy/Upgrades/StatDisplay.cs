@@ -52,7 +52,7 @@ public class StatDisplay : MonoBehaviour
         filling = false;
     }
 
-    int CurrentLevel() => SelectedRideStats.PreviewedRideIdentifier is { Length: > 0 } ride ? UpgradeModel.GetPlayerUpgradeRecord(ride, statType).upgradeLevel : 0;
+    int CurrentLevel() => SelectedRideStats.PreviewedRideIdentifier is { Length: > 0 } ? SelectedRideStats.GetRecordForStat(statType).upgradeLevel : 0;
 
     void OnRideChanged()
     {

@@ -66,7 +66,10 @@ public partial class Velk : MonoBehaviour
     public MissionsConfigurationHelper? MissionsConfigurationObject;
     public MissionDataHelper? MissionDataObject;
 
-    public static VelkAndroidEngineImplementation Instance => instance ??= new VelkAndroidEngineImplementation();
+    // Crash reports arrive from any thread: two threads first asking at once must still share one implementation,
+    // or each would hold its own report lock and their native calls would interleave.
+    public static VelkAndroidEngineImplementation Instance =>
+        Volatile.Read(ref instance) ?? Interlocked.CompareExchange(ref instance, new VelkAndroidEngineImplementation(), null) ?? instance!;
 
     public static bool UseAgeGateEnginePopup { get; private set; }
     public static bool UsePrivacyPolicyEnginePopup { get; private set; }

@@ -25,7 +25,6 @@ public partial class LevelManager
     /// <summary>A checkpoint, the start line (no id), or a caller clearing the checkpoint (no id, zero pose).</summary>
     public void SetCheckPoint(string? checkpointId, Vector3 checkpointPos, Quaternion checkpointRot)
     {
-        CheckpointReports.Add((checkpointId, checkpointPos, checkpointRot));
         if (!PhysicalPlayer || PhysicalPlayer!.Character is not { } rider || !rider) return;
         if (!rider.IsAlive && !string.IsNullOrEmpty(checkpointId)) return;
         // Only a reached checkpoint moves the body's fallback pose: a clearing call's zero pose is no place to be,

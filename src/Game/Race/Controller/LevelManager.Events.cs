@@ -6,11 +6,6 @@ using Flume.Game.Services;
 
 public partial class LevelManager
 {
-    /// <summary>Every checkpoint report of this race in order, with the pose it carried.</summary>
-    public readonly List<(string? id, Vector3 position, Quaternion rotation)> CheckpointReports = new();
-    public readonly List<string> PickedUpItems = new();
-    public readonly List<DataDestructable> DestroyedObstacles = new();
-    public int WinCalls { get; private set; }
     public bool HasFinished { get; private set; }
 
     public void OnPlayerDidFrontFlip() => OnStunt(scoreManager ? scoreManager!.OnFrontFlip() : 1, "stunt_front360");
@@ -31,13 +26,11 @@ public partial class LevelManager
 
     public void OnItemPickedUp(string pickupIdentifier)
     {
-        PickedUpItems.Add(pickupIdentifier);
         if (scoreManager) scoreManager!.OnItemPickedUp(pickupIdentifier);
     }
 
     public void OnObstacleDestroyed(DataDestructable data)
     {
-        DestroyedObstacles.Add(data);
         int multiplier = scoreManager ? scoreManager!.OnObstacleDestroyed(data) : 1;
         if (HasHud) gameHUDViewController!.OnObstacleDestroyed(KWLocalization.GetTranslation(data.identifier, true), multiplier);
         var achievements = PlayerData.Achievements;

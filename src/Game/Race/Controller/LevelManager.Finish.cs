@@ -21,7 +21,6 @@ public partial class LevelManager
     /// <summary>The finish line was reached: the campaign's win, the daily score race's finish; a second contact does nothing.</summary>
     public void OnWinGame()
     {
-        WinCalls++;
         if (GameState == GameState.Finished) return;
         SetSuperHeroCharacter(false);
         if (!IsDailyMode) StartCoroutine(WinRoutine());

@@ -119,6 +119,7 @@ public partial class DailyBonusViewController : KWViewController
 
     public override void ViewDidAppear()
     {
+        coveredScreenName = ZBEvents.CurrentScreen;
         ZBEvents.SetCurrentScreen("Daily Bonus");
         if (appearRoutine != null) StopCoroutine(appearRoutine);
         appearRoutine = StartCoroutine(AppearRoutine());
@@ -175,8 +176,12 @@ public partial class DailyBonusViewController : KWViewController
 
     public override void Back() => OnContinueClick();
 
+    string coveredScreenName = "";
+
     public override void ViewDidDisappear()
     {
+        // The bonus pops off the screen it came over, which does not appear again: its name is in force again.
+        if (ZBEvents.CurrentScreen == "Daily Bonus") ZBEvents.SetCurrentScreen(coveredScreenName);
         DestroyCells();
         PackHighlightEffect.SetHighlightEffect(true);
     }

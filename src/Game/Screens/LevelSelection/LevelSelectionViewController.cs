@@ -22,6 +22,8 @@ public class LevelSelectionViewController : KWViewController
     public KWEffectsGroupPlayer? effectOut;
     /// <summary>The ride selection; without one a chosen level starts its race at once.</summary>
     public SelectionViewController? selectionViewController;
+    /// <summary>The menu's pack promotion; this screen only says whether it shows.</summary>
+    public PackContentDisplay? packContentsDisplay;
 
     public bool IsShowingPopup { get; private set; }
 
@@ -29,6 +31,7 @@ public class LevelSelectionViewController : KWViewController
     bool isShowingBottomUI;
     bool ignoreButtons;
     bool isNavigatingToMainMenu;
+    bool isShowing;
 
     protected override void Awake()
     {
@@ -60,6 +63,7 @@ public class LevelSelectionViewController : KWViewController
 
     public override void ViewDidAppear()
     {
+        isShowing = true;
         ignoreButtons = false;
         GameController.Instance?.ShowWorldmapView();
         if (Tutorial.Step == 6)
@@ -71,8 +75,10 @@ public class LevelSelectionViewController : KWViewController
         {
             GameController.PlayerData.navigateToToken = NavigateToType.None;
             if (MainMenuViewControllerReferencer.StoreViewController is { } store) NavigationController?.PushViewController(store, true);
+            SetPackDisplayVisible(false);
         }
         StartCoroutine(TeaseRoutine());
+        SetPackDisplayVisible(true);
         Services.ZBEvents.SetCurrentScreen("Level Selection");
     }
 
@@ -81,6 +87,8 @@ public class LevelSelectionViewController : KWViewController
         yield return CoroutineUtil.WaitForSeconds(0.6f);
         if (PopupUtil.IsShowingAnyPopup) yield break;
         var player = GameController.PlayerData;
+        // Only while the map is still in front: a ride selection opened within the wait keeps the promotion hidden.
+        if (isShowing && !PreviewModeHandler.IsShowingPreviewScreen && player.navigateToToken != NavigateToType.Worldmap) SetPackDisplayVisible(true);
         if (player.navigateToTokenTwo != NavigateToType.Worldmap_From_Game) yield break;
         player.navigateToTokenTwo = NavigateToType.None;
         while (!WorldController.HasWorldLevelselectionsLoaded || WorldController.Instance == null) yield return null;
@@ -89,6 +97,7 @@ public class LevelSelectionViewController : KWViewController
 
     public override void ViewWillDisappear()
     {
+        isShowing = false;
         if (externalBackButtonAction != null) PlayerStatsView.ClearBackAction(externalBackButtonAction);
         if (isShowingBottomUI)
         {
@@ -96,6 +105,12 @@ public class LevelSelectionViewController : KWViewController
             isShowingBottomUI = false;
         }
         if (!IsShowingPopup) GameController.Instance?.HideWorldmapView();
+        if (!isNavigatingToMainMenu) SetPackDisplayVisible(false);
+    }
+
+    void SetPackDisplayVisible(bool visible)
+    {
+        if (packContentsDisplay) packContentsDisplay!.isVisible.value = visible;
     }
 
     /// <summary>The world map's answer once the avatar has landed on a tapped node.</summary>
@@ -124,6 +139,7 @@ public class LevelSelectionViewController : KWViewController
         GameController.Instance?.HideWorldmapView();
         selectionViewController.SetSelection(LevelSelectionType.Normal, SelectionType.Ride);
         nav.PushViewController(selectionViewController, true);
+        SetPackDisplayVisible(false);
     }
 
     /// <summary>The rides to look at and buy, without a level: the map stays as it is beneath.</summary>
@@ -155,6 +171,7 @@ public class LevelSelectionViewController : KWViewController
     public override void Back()
     {
         if (Tutorial.ShouldPlay || ignoreButtons) return;
+        SetPackDisplayVisible(false);
         ignoreButtons = true;
         isNavigatingToMainMenu = true;
         base.Back();

@@ -88,6 +88,7 @@ public partial class MainMenuViewController : KWViewController
             didCheckDailyLoginOnEnter = true;
         }
         UpdateTextValues();
+        SetPackDisplayVisible(true);
     }
 
     /// <summary>
@@ -135,7 +136,12 @@ public partial class MainMenuViewController : KWViewController
             Player.navigateToTokenTwo = NavigateToType.None;
             pushed |= PushSelection(type);
         }
-        if (!pushed) StartTransitionIn(true);
+        if (!pushed)
+        {
+            StartTransitionIn(true);
+            // The menu shows itself here without a did-appear: named now, before the day's bonus can come over it.
+            ZBEvents.SetCurrentScreen("Main Menu");
+        }
         if (allowTransitionQueing) nav.allowTransitionQueueing = false;
         return true;
     }
@@ -143,6 +149,8 @@ public partial class MainMenuViewController : KWViewController
     bool Push(KWViewController? screen)
     {
         if (screen == null || NavigationController == null) return false;
+        // The map keeps the promotion; every other screen over the menu hides it.
+        if (screen != levelSelectionViewController) SetPackDisplayVisible(false);
         NavigationController.PushViewController(screen, true);
         return true;
     }
@@ -217,6 +225,7 @@ public partial class MainMenuViewController : KWViewController
             CheckDailyLogin();
             didCheckDailyLoginOnEnter = true;
         }
+        SetPackDisplayVisible(true);
         ZBEvents.SetCurrentScreen("Main Menu");
     }
 

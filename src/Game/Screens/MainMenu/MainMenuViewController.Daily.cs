@@ -55,6 +55,7 @@ public partial class MainMenuViewController
     void StartDailyChallengeRace()
     {
         SetIgnoreInput(false);
+        SetPackDisplayVisible(false);
         DailyChallengeViewController.StartRace(dailyChallengeViewController?.selectionViewController, NavigationController);
     }
 

@@ -94,7 +94,8 @@ public static class MenuScenes
         var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, -20));
         // Small, to the right of the menu's rider.
         promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
-        promotion.isVisible.value = true;
+        menu.packContentsDisplay = promotion;
+        levelSelection.packContentsDisplay = promotion;
 
         var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
         // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
@@ -105,6 +106,7 @@ public static class MenuScenes
         // The editor tease: built after the shower's dimming background so it draws over it; the menu's tile asks for it.
         promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas);
         Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
+        Flume.Game.Services.PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
         RewardScreens.Build(nav);
         selection.rideUpgradePanel = new RideUpgradeOpener(RideUpgradeScreens.Build(canvas, nav), selection);
         // The selection's stat rows buy through the menu's navigation, as the upgrade screen's rows do.

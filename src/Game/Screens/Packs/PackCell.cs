@@ -11,7 +11,7 @@ using Flume.Game.Race;
 /// A pack in the selection screen's pack list: its picture, title, promotional line and contents over two rows, a
 /// highlight for the packs the sheet marks, a sale banner while its limited offer runs, and the preview button.
 /// </summary>
-public class PackCell : RecyclingListCell, ISelectionPackCell
+public class PackCell : DataDrivenEnhancedCell<DataIAPPack?>, ISelectionPackCell
 {
     public PackContentsDoubleLine? packContents;
     public GameObject? highlightEffectsContainer;
@@ -22,9 +22,8 @@ public class PackCell : RecyclingListCell, ISelectionPackCell
     public GameObject? previewButton;
 
     SelectableTableViewHandler? owner;
-    DataIAPPack? pack;
 
-    public DataIAPPack? Pack => pack;
+    public DataIAPPack? Pack => data;
 
     // Bound here, not by the scene builder: a listener added to the template would call the template, not the copy.
     protected override void Awake()
@@ -36,12 +35,11 @@ public class PackCell : RecyclingListCell, ISelectionPackCell
     {
         this.owner = owner;
         this.dataIndex = dataIndex;
-        if (ReferenceEquals(this.pack, pack) && pack != null) return;
-        this.pack = pack;
-        OnValueChanged_Data(pack);
+        data = pack;
     }
 
-    void OnValueChanged_Data(DataIAPPack? value)
+    // A cell scrolled out of view is disabled and gets no pack: it lets go of its item displays until it is reused.
+    protected override void OnValueChanged_Data(DataIAPPack? oldValue, DataIAPPack? value)
     {
         packContents?.SetData(value == null ? null : new PackContentsLineData(value, RewardItemFlags.Ride | RewardItemFlags.Character | RewardItemFlags.Currency));
         GUIUtil.SetActive(highlightEffectsContainer, value is { highlightCell: true });
@@ -62,7 +60,7 @@ public class PackCell : RecyclingListCell, ISelectionPackCell
     /// <summary>Marks the pack as the one viewed, then shows a starter pack's contents or any other pack's 3D preview.</summary>
     public void OnPress_PreviewPackContents()
     {
-        if (owner == null || pack == null) return;
+        if (owner == null || data is not { } pack) return;
         owner.OnCellClicked(dataIndex);
         PreviewPack(pack, owner.selectionViewController);
     }

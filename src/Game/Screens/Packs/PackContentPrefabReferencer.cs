@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Economy;
 
 /// <summary>
@@ -15,30 +16,25 @@ public class PackContentPrefabReferencer : MonoBehaviour
 
     static PackContentPrefabReferencer() => EngineStatics.RegisterReset(() => instance = null);
 
-    public PackItemDisplay? currencyDisplayPrefab;
-    public PackItemDisplay? rideDisplayPrefab;
-    public PackItemDisplay? characterDisplayPrefab;
-    public PackItemDisplay? powerupDisplay;
+    public CurrencyDisplay? currencyDisplayPrefab;
+    public RideDisplay? rideDisplayPrefab;
+    public CharacterDisplay? characterDisplayPrefab;
+    public PowerupDisplay? powerupDisplay;
 
     static PackContentPrefabReferencer? Instance
     {
         get
         {
             if (instance) return instance;
-            if (Templates.Get(ResourceType.SHARED.GetDirectoryPath() + REFERENCER_FILENAME) is { } template)
-            {
-                var made = Instantiate(template);
-                made.SetActive(true);
-                DontDestroyOnLoad(made);
-            }
+            SharedReferencers.MakeFromTemplate(REFERENCER_FILENAME);
             return instance ? instance : null;
         }
     }
 
-    public static PackItemDisplay? CurrencyDisplayPrefab => Instance?.currencyDisplayPrefab;
-    public static PackItemDisplay? RideDisplayPrefab => Instance?.rideDisplayPrefab;
-    public static PackItemDisplay? CharacterDisplayPrefab => Instance?.characterDisplayPrefab;
-    public static PackItemDisplay? PowerupDisplay => Instance?.powerupDisplay;
+    public static CurrencyDisplay? CurrencyDisplayPrefab => Instance?.currencyDisplayPrefab;
+    public static RideDisplay? RideDisplayPrefab => Instance?.rideDisplayPrefab;
+    public static CharacterDisplay? CharacterDisplayPrefab => Instance?.characterDisplayPrefab;
+    public static PowerupDisplay? PowerupDisplay => Instance?.powerupDisplay;
 
     protected override void Awake()
     {
@@ -51,26 +47,32 @@ public class PackContentPrefabReferencer : MonoBehaviour
     }
 
     /// <summary>Creates the item's display from its kind's template under <paramref name="parent"/>, as wide as the parent is high.</summary>
-    public static GameObject? CreateInstance_ItemDisplay(RewardItem item, RectTransform parent)
+    public static GameObject? CreateInstance_ItemDisplay(RewardItem item, RectTransform parent) => item.CreateInstance_ItemDisplay(parent);
+
+    static GameObject? Create<T>(ItemDisplay<T>? template, T data, RectTransform parent)
     {
-        var template = item.rewardType switch
-        {
-            RewardItemType.Ride => RideDisplayPrefab,
-            RewardItemType.Character => CharacterDisplayPrefab,
-            RewardItemType.Powerup => PowerupDisplay,
-            _ => CurrencyDisplayPrefab,
-        };
         if (template == null) return null;
         var display = Instantiate(template, parent);
         display.gameObject.SetActive(true);
-        display.SetData(item);
+        display.SetData(data);
         display.SetPreferredWidth(parent.rect.height);
         return display.gameObject;
     }
 
-    /// <summary>Registers the referencer's template: one display with a picture and an amount serves every kind.</summary>
+    sealed class Displays : IRewardItemDisplays
+    {
+        public GameObject? CreateRideDisplay(DataRide ride, RectTransform parent) => Create(RideDisplayPrefab, ride, parent);
+        public GameObject? CreateCharacterDisplay(DataCharacter character, RectTransform parent) => Create(CharacterDisplayPrefab, character, parent);
+        public GameObject? CreateCurrencyDisplay(ZBCurrency currency, RectTransform parent) => Create(CurrencyDisplayPrefab, currency, parent);
+
+        public GameObject? CreatePowerupDisplay(PowerupType powerupType, int amount, RectTransform parent) =>
+            Create(PowerupDisplay, new PowerupDisplayData { powerupType = powerupType, amount = amount }, parent);
+    }
+
+    /// <summary>Registers the referencer's template, one display per kind of item, and makes it where reward items get their displays.</summary>
     public static void EnsureRegistered()
     {
+        RewardItem.Displays ??= new Displays();
         string path = ResourceType.SHARED.GetDirectoryPath() + REFERENCER_FILENAME;
         if (Templates.IsRegistered(path)) return;
         Templates.Register(path, () =>
@@ -78,18 +80,36 @@ public class PackContentPrefabReferencer : MonoBehaviour
             var root = new GameObject("PackContentPrefabReferencer");
             root.SetActive(false);
             var referencer = root.AddComponent<PackContentPrefabReferencer>();
-            var rt = Ui.Box(root.transform, "ItemDisplay", Vector2.Zero, new Vector2(140, 140), typeof(LayoutElement));
-            rt.gameObject.SetActive(false);
-            var display = rt.gameObject.AddComponent<PackItemDisplay>();
-            display.layoutElement = rt.GetComponent<LayoutElement>();
-            display.image = RaceGuiScenes.Icon(rt, "Image", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(96, 96));
-            display.amountText = RaceGuiScenes.Bold(rt, "Amount", "", 34, new Vector2(0, -54), new Vector2(140, 40), Ui.Foam);
-            // A rider's or ride's name is longer than an amount: it shrinks to the slot rather than running past it.
-            display.amountText.resizeTextForBestFit = true;
-            display.amountText.resizeTextMinSize = 16;
-            display.amountText.resizeTextMaxSize = 34;
-            referencer.currencyDisplayPrefab = referencer.rideDisplayPrefab = referencer.characterDisplayPrefab = referencer.powerupDisplay = display;
+
+            var currency = Slot<CurrencyDisplay, ZBCurrency?>(root, "CurrencyDisplay");
+            currency.currencyImage = RaceGuiScenes.Icon(currency.transform, "Image", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(96, 96));
+            currency.currencyAmountText = RaceGuiScenes.Bold(currency.transform, "Amount", "", 34, new Vector2(0, -54), new Vector2(140, 40), Ui.Foam);
+
+            var ride = Slot<RideDisplay, DataRide?>(root, "RideDisplay");
+            ride.rideImage = RaceGuiScenes.Icon(ride.transform, "Image", HudSprites.Badge("", rider: false), Vector2.Zero, new Vector2(132, 132));
+
+            var character = Slot<CharacterDisplay, DataCharacter?>(root, "CharacterDisplay");
+            character.characterImage = RaceGuiScenes.Icon(character.transform, "Image", HudSprites.Badge("", rider: true), Vector2.Zero, new Vector2(132, 132));
+
+            var powerup = Slot<PowerupDisplay, PowerupDisplayData?>(root, "PowerupDisplay");
+            powerup.powerupImage = RaceGuiScenes.Icon(powerup.transform, "Image", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(96, 96));
+            powerup.amountText = RaceGuiScenes.Bold(powerup.transform, "Amount", "", 34, new Vector2(0, -54), new Vector2(140, 40), Ui.Foam);
+
+            referencer.currencyDisplayPrefab = currency;
+            referencer.rideDisplayPrefab = ride;
+            referencer.characterDisplayPrefab = character;
+            referencer.powerupDisplay = powerup;
             return root;
         });
+    }
+
+    // An inactive 140-unit square with a layout element: the line sets its width to its own height.
+    static TDisplay Slot<TDisplay, TData>(GameObject root, string name) where TDisplay : ItemDisplay<TData>
+    {
+        var rt = Ui.Box(root.transform, name, Vector2.Zero, new Vector2(140, 140), typeof(LayoutElement));
+        rt.gameObject.SetActive(false);
+        var display = rt.gameObject.AddComponent<TDisplay>();
+        display.layoutElement = rt.GetComponent<LayoutElement>();
+        return display;
     }
 }

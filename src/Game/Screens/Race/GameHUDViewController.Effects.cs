@@ -250,8 +250,21 @@ public partial class GameHUDViewController
     {
         if (currentBetterIndex != -1 || indexToShow < 0 || indexToShow >= betterUIContainers.Count) return;
         currentBetterIndex = indexToShow;
-        foreach (var e in betterUIContainers[indexToShow].panelInEffects) Play(e);
+        var panel = betterUIContainers[indexToShow];
+        if (panel.rideImage && BetterUIRide(indexToShow) is { } ride)
+        {
+            // The pictures are painted on first use: the banner's ride may not have been shown anywhere yet. A ride
+            // drawn as its rider has its picture under the rider's path, so the row names the path.
+            SelectionPictures.PaintLargeNow(ride);
+            if (ride.GetLargeImage() is { } sprite) panel.rideImage!.sprite = sprite;
+        }
+        foreach (var e in panel.panelInEffects) Play(e);
     }
+
+    // Panel 0 offers the level's recommended ride, panel 1 the player's own.
+    static DataRide? BetterUIRide(int index) => index == 0
+        ? LevelModel.SelectedLevel.value?.recommendedRide
+        : GameController.DataSheet.Rides.GetRideByIdentifier(GameController.PlayerData.RideSkinSelections.mainSelectedSkin?.identifier);
 
     void HideBetterUI()
     {

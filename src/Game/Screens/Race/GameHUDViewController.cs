@@ -231,7 +231,7 @@ public partial class GameHUDViewController : KWViewController
 
     public override void Back()
     {
-        if (LevelManager.Instance is not { } race) return;
+        if (LevelManager.Instance is not { } race || HideCurrencyPopup()) return;
         if (race.IsLevelEditorTesting && InputController.Instance is { } input) input.menuPressedMenu = true;
     }
 }

@@ -42,8 +42,15 @@ public static partial class RaceGuiScenes
         if (LevelManager.Instance is { IsLevelEditor: true })
             (hud.levelEditorViewController, hud.testCompleteViewController) = Editor.LevelEditorScreens.Build(canvas);
         Flume.Game.Daily.DailyRaceScreens.Build(canvas, hud);
-        hud.powerupViewController = PowerupScenes.Build(canvas, "Powerups");
-        hud.powerupDailyChallengeViewController = PowerupScenes.Build(canvas, "PowerupsDaily");
+        var powerupScreens = new[] { PowerupScenes.Build(canvas, "Powerups"), PowerupScenes.Build(canvas, "PowerupsDaily") };
+        (hud.powerupViewController, hud.powerupDailyChallengeViewController) = (powerupScreens[0], powerupScreens[1]);
+        // Over the power-up screens, which open it when a power-up's gold is short.
+        hud.instantBuyDiamondsView = MissingGoldPopup.Build(canvas);
+        foreach (var powerups in powerupScreens)
+        {
+            powerups.instantBuyDiamondsView = hud.instantBuyDiamondsView;
+            foreach (var container in powerups.containers) container.instantBuyDiamondsView = hud.instantBuyDiamondsView;
+        }
 
         UIParticleMoveToPlayer.CreateInScene();
         // On an object of its own: its duplicate rule destroys its object, which must not be a second race's GUI.
@@ -53,6 +60,7 @@ public static partial class RaceGuiScenes
         referencer.specialOfferViewController = SpecialOfferScreen.Build(canvas);
 
         var nav = Ui.Navigation(canvas, "Navigation", hud);
+        hud.instantBuyDiamondsView.fallbackNavigationController = nav;
         // The race's gold and a level-up are granted from the results screen and shown over it.
         RewardScreens.Build(nav);
         canvas.gameObject.SetActive(true);

@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Economy;
 
 /// <summary>
 /// The stats of the ride previewed in the selection screen: its four current upgrade records and whether the player
@@ -43,6 +44,24 @@ public static class SelectedRideStats
         Balance = stats?.GetBalance();
         Boost = stats?.GetBoost();
         OnRefreshed?.Invoke();
+    }
+
+    /// <summary>
+    /// The previewed ride's record of one stat, flattened; without a previewed ride, the player's record for the first
+    /// ride. Never above the table's last level: the tables answer a level above them with their top one.
+    /// </summary>
+    public static UpgradeRecord GetRecordForStat(StatType statType)
+    {
+        UpgradeRecord? record = statType switch
+        {
+            StatType.Acceleration => Acceleration is { } a ? new UpgradeRecord(a) : null,
+            StatType.Speed => Speed is { } s ? new UpgradeRecord(s) : null,
+            StatType.Balance => Balance is { } b ? new UpgradeRecord(b) : null,
+            StatType.Boost => Boost is { } o ? new UpgradeRecord(o) : null,
+            _ => throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "SelectedRideStats::GetLevelForStat with invalid statType '{0}'", statType)),
+        };
+        return record ?? UpgradeModel.GetPlayerUpgradeRecord(GameController.DataSheet.Rides.First.identifier, statType);
     }
 
     static void Clear()

@@ -28,6 +28,12 @@ public class SelectionPictures : MonoBehaviour
     /// <summary>The row's small picture (128 pixels), now when it is painted already, else in a later frame.</summary>
     public static void LoadSmall(DataSelectable row, Action<Sprite?> done) => Load(row, row.GetSmallImagePath(), 128, done);
 
+    /// <summary>Paints the row's large picture now unless it is there already, so it loads from the row's path at once.</summary>
+    public static void PaintLargeNow(DataSelectable row)
+    {
+        if (row.GetLargeImagePath() is { Length: > 0 } path) Register(path, row, 256);
+    }
+
     static void Load(DataSelectable row, string? path, int size, Action<Sprite?> done)
     {
         if (string.IsNullOrEmpty(path) || ResourceLoader.Instance is not { } loader) return;

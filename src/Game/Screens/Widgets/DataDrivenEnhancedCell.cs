@@ -6,7 +6,7 @@ using Flume.Game.Core;
 /// A recycled list cell bound to the value of the row it shows: the list sets <see cref="data"/> when it hands
 /// the cell a row, and enabling and disabling deliver the value as for <see cref="DataDrivenUI{T}"/>.
 /// </summary>
-public abstract class DataDrivenEnhancedCell<T> : MonoBehaviour
+public abstract class DataDrivenEnhancedCell<T> : KWGUI.RecyclingListCell
 {
     readonly EventVariable<DataDrivenEnhancedCell<T>, T> _data;
     EventVariable<DataDrivenEnhancedCell<T>, T>.EventDelegate? handler;

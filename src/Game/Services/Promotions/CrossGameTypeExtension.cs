@@ -61,7 +61,14 @@ public static class CrossGameTypeExtension
             if (type != CrossGameType.None) Missing("Cross game promo icon for CrossGameType {0} not found.", type);
             return null;
         }
-        return CrossPromoIcons.Get(type);
+        return type switch
+        {
+            CrossGameType.USA => CrossPromoAdvertisementIconReferencer.UsaIcon,
+            CrossGameType.Original => CrossPromoAdvertisementIconReferencer.OriginalIcon,
+            CrossGameType.Quarnel => CrossPromoAdvertisementIconReferencer.QuarnelIcon,
+            CrossGameType.Frondel => CrossPromoAdvertisementIconReferencer.FrondelIcon,
+            _ => CrossPromoAdvertisementIconReferencer.GrimwoldIcon,
+        };
     }
 
     public static string GetVideoPath(this CrossGameType type) => type switch

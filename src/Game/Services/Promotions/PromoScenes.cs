@@ -1,6 +1,7 @@
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Screens;
 using KWGUI;
 
@@ -41,6 +42,33 @@ public static class PromoScenes
         shower.crossAppPromo = cross;
         shower.rateAppPromo = rate;
         return shower;
+    }
+
+    /// <summary>
+    /// The menu's more-games entry: a small banner of the one product each edition advertises, there only while the
+    /// remote setting allows promotion banners.
+    /// </summary>
+    public static CrossPromoAdvertisementStatic BuildMoreGamesBanner(Transform parent, Vector2 position)
+    {
+        var entry = Ui.Box(parent, "MoreGames", position, new Vector2(440, 100));
+        entry.gameObject.SetActive(false);
+        entry.gameObject.AddComponent<MoreGamesPromoController_Any>();
+        var banner = Ui.Box(entry, "Advertisement", Vector2.Zero, new Vector2(440, 100), typeof(CanvasGroup), typeof(Image), typeof(Button));
+        banner.GetComponent<Image>()!.color = Card;
+        var view = banner.gameObject.AddComponent<CrossPromoAdvertisementView>();
+        view.canvasGroup = banner.GetComponent<CanvasGroup>();
+        view.gameImage = Ui.Box(banner, "Icon", new Vector2(-170, 0), new Vector2(84, 84), typeof(Image)).GetComponent<Image>();
+        view.gameTitleText = Ui.Label(banner, "Title", "", 30, new Vector2(50, 0), new Vector2(320, 90), Ui.Foam);
+        banner.GetComponent<Button>()!.onClick.AddListener(view.OnPress_OpenPromoLink);
+        var fixedBanner = entry.gameObject.AddComponent<CrossPromoAdvertisementStatic>();
+        fixedBanner.advertisementView = view;
+        fixedBanner.gamePromotions.AddRange([
+            new CrossPromoAdStatic { gameType = GameType.Original, android = CrossGameType.USA, ios = CrossGameType.USA },
+            new CrossPromoAdStatic { gameType = GameType.USA, android = CrossGameType.Original, ios = CrossGameType.Original },
+            new CrossPromoAdStatic { gameType = GameType.Quarnel, android = CrossGameType.Original, ios = CrossGameType.Original },
+        ]);
+        entry.gameObject.SetActive(true);
+        return fixedBanner;
     }
 
     static void BuildCrossPromo(RectTransform root, AppPromoViewController screen)

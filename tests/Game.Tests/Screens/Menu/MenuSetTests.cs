@@ -384,7 +384,10 @@ public sealed class MenuSetTests : EngineTest
     public void The_menu_names_each_screen_it_shows_and_reports_each_button_pressed()
     {
         var menu = OpenMenu();
+        Assert.Equal("Daily Bonus", Flume.Game.Services.ZBEvents.CurrentScreen);
         ContinueDailyBonus(menu);
+        host.RunFor(1f);
+        Assert.Equal("Main Menu", Flume.Game.Services.ZBEvents.CurrentScreen);
         platform.Analytics.Clear();
 
         menu.OnSettingsButtonClick();
@@ -399,6 +402,31 @@ public sealed class MenuSetTests : EngineTest
 
         Assert.Equal(["ZB_clickedMainMenuButton(Button=Settings)", "ZB_clickedMainMenuButton(Button=Play)"],
             platform.Analytics.Events.Select(e => e.ToString()).Where(e => e.StartsWith("ZB_clickedMainMenuButton", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_pack_promotion_shows_on_the_menu_and_the_map_and_hides_under_the_other_screens()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        var promotion = menu.packContentsDisplay!;
+        Assert.True(promotion.isVisible.value);
+
+        menu.OnSettingsButtonClick();
+        Assert.False(promotion.isVisible.value);
+        host.RunFor(1f);
+        menu.NavigationController!.PopViewController(true);
+        host.RunFor(1f);
+        Assert.True(promotion.isVisible.value);
+
+        menu.OnPlayButtonClick();
+        host.RunFor(1f);
+        Assert.True(promotion.isVisible.value);
+        var map = Assert.IsType<LevelSelectionViewController>(menu.levelSelectionViewController);
+        map.OnPlayButtonClick();
+        Assert.False(promotion.isVisible.value);
+        host.RunFor(1f);
+        Assert.False(promotion.isVisible.value);
     }
 
     /// <summary>A new login day opens the menu on its daily bonus; Continue leaves the menu on top.</summary>

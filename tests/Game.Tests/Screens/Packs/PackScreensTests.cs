@@ -3,6 +3,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.TestKit;
 
@@ -46,7 +47,7 @@ public sealed class PackScreensTests : EngineTest
     {
         var pack = PackOf("test_pack", new DataReward { diamondAmount = 50, shieldAmount = 3, otherPrizes = $"{Rider(1)}, {RideId(1)}, {Rider(2)}, nonsense" });
         var visible = RewardItemFlags.Ride | RewardItemFlags.Character | RewardItemFlags.Currency;
-        Assert.Equal([$"Currency diamond 50", $"Character {Rider(1)} 1", $"Ride {RideId(1)} 1", $"Character {Rider(2)} 1"],
+        Assert.Equal([$"Currency diamond 50", $"Character {Rider(1)}", $"Ride {RideId(1)}", $"Character {Rider(2)}"],
             new PackContentsLineData(pack, visible).GetVisibleItems().Select(i => i.ToString()));
 
         var contents = PackScreens.BuildContents(canvas);
@@ -55,10 +56,23 @@ public sealed class PackScreensTests : EngineTest
         host.RunFrame();
         Assert.Equal(4, contents.topContainer!.displayInstances.Count);
         Assert.Single(contents.bottomContainer!.displayInstances);
-        Assert.Equal("3", contents.bottomContainer.displayInstances[0].GetComponent<PackItemDisplay>()!.amountText!.text);
-        // Riders and rides are named under their badges.
-        Assert.Equal(["50", Sheet.Characters.GetLocalizedNameForCharacter(Rider(1)), Sheet.Rides.GetLocalizedNameForRide(RideId(1)), Sheet.Characters.GetLocalizedNameForCharacter(Rider(2))],
-            contents.topContainer.displayInstances.Select(d => d.GetComponent<PackItemDisplay>()!.amountText!.text));
+        var shield = contents.bottomContainer.displayInstances[0].GetComponent<PowerupDisplay>()!;
+        Assert.Equal("3", shield.amountText!.text);
+        Assert.Same(PowerupType.Shield.GetPowerupSprite(), shield.powerupImage!.sprite);
+        // Each kind has its own display: the amount with its currency's icon, each rider's and ride's own picture.
+        var top = contents.topContainer.displayInstances;
+        var diamonds = top[0].GetComponent<CurrencyDisplay>()!;
+        Assert.Equal("50", diamonds.currencyAmountText!.text);
+        Assert.Same(HudSprites.Diamond(), diamonds.currencyImage!.sprite);
+        var rider1 = top[1].GetComponent<CharacterDisplay>()!.characterImage!.sprite;
+        var ride = top[2].GetComponent<RideDisplay>()!.rideImage!;
+        var rider2 = top[3].GetComponent<CharacterDisplay>()!.characterImage!.sprite;
+        Assert.NotNull(rider1);
+        Assert.Same(Sheet.Characters.GetCharacterByIdentifier(Rider(1))!.GetLargeImage(), rider1);
+        Assert.NotSame(rider1, rider2);
+        Assert.Same(Sheet.Rides.GetRideByIdentifier(RideId(1))!.GetLargeImage(), ride.sprite);
+        Assert.NotNull(ride.sprite);
+        Assert.Same(Sheet.Rides.GetRideByIdentifier(RideId(1))!.shadingType.GetMaterial(), ride.material);
         Assert.False(contents.limitedOfferContainer!.activeSelf);
 
         var go = new GameObject("Double", typeof(RectTransform));

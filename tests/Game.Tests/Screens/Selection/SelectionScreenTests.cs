@@ -269,6 +269,13 @@ public sealed class SelectionScreenTests : EngineTest
             Assert.Equal(new PackContentsLineData(pack, RewardItemFlags.Ride | RewardItemFlags.Character | RewardItemFlags.Currency).GetVisibleItems().Count,
                 cell.packContents!.displayInstances.Count);
         }
+        // A cell scrolled out of view lets go of its displays and, shown again, fills them for the same pack.
+        var first = cells[0];
+        int shown = first.packContents!.displayInstances.Count;
+        first.gameObject.SetActive(false);
+        Assert.Empty(first.packContents.displayInstances);
+        first.gameObject.SetActive(true);
+        Assert.Equal(shown, first.packContents.displayInstances.Count);
 
         var parade = cells.First(c => c.Pack!.id == timed.id);
         parade.previewButton!.GetComponent<Button>()!.onClick.Invoke();
