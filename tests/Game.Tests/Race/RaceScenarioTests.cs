@@ -491,7 +491,7 @@ public sealed class RaceScenarioTests : EngineTest
         race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1);
         Assert.Equal(before + 15f, race.GameTime, 3);
         Assert.Equal(-1, race.RetriesFromCurrentCheckpoint);
-        race.ResetGame(false, false, false);
+        race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: false);
         CloseRaceScreens(race);
         RunUntilPlaying(race, "the respawn at the skipped-to checkpoint");
         Assert.Equal(0, race.RetriesFromCurrentCheckpoint);
@@ -528,14 +528,14 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.True(race.ShieldIsActive);
 
         race.OnGameOver(GameOverReason.BelowLevel);
-        race.ResetGame(false, false, true);
+        race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: true);
         CloseRaceScreens(race);
         RunUntilPlaying(race, "the checkpoint restart");
         Assert.True(race.ShieldIsActive && race.CoinDoublerIsActive && race.SuperHeroPowerupIsActive);
         Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
 
         race.OnGameOver(GameOverReason.BelowLevel);
-        race.ResetGame(true, false, true);
+        race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: true);
         CloseRaceScreens(race);
         RunUntilPlaying(race, "the full restart");
         Assert.False(race.ShieldIsActive || race.CoinDoublerIsActive || race.SuperHeroPowerupIsActive);
