@@ -9,11 +9,9 @@ using Flume.Game.Economy;
 /// </summary>
 public class PackContentPrefabReferencer : MonoBehaviour
 {
+    static readonly InstanceSlot<PackContentPrefabReferencer> slot = new();
+
     public const string REFERENCER_FILENAME = "GUI/Referencers/PackContentPrefabReferencer";
-
-    static PackContentPrefabReferencer? instance;
-
-    static PackContentPrefabReferencer() => EngineStatics.RegisterReset(() => instance = null);
 
     public PackItemDisplay? currencyDisplayPrefab;
     public PackItemDisplay? rideDisplayPrefab;
@@ -24,14 +22,14 @@ public class PackContentPrefabReferencer : MonoBehaviour
     {
         get
         {
-            if (instance) return instance;
+            if (slot.Current is { } current) return current;
             if (Templates.Get(ResourceType.SHARED.GetDirectoryPath() + REFERENCER_FILENAME) is { } template)
             {
                 var made = Instantiate(template);
                 made.SetActive(true);
                 DontDestroyOnLoad(made);
             }
-            return instance ? instance : null;
+            return slot.Current;
         }
     }
 
@@ -42,12 +40,7 @@ public class PackContentPrefabReferencer : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!slot.Claim(this)) Destroy(gameObject);
     }
 
     /// <summary>Creates the item's display from its kind's template under <paramref name="parent"/>, as wide as the parent is high.</summary>
