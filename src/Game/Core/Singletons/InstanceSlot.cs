@@ -26,6 +26,9 @@ public sealed class InstanceSlot<T> where T : Component
         return true;
     }
 
+    /// <summary>Registers <paramref name="latest"/> in place of any other: for screens where the newest one built is the one.</summary>
+    public void Replace(T latest) => instance = latest;
+
     /// <summary>Empties the slot when <paramref name="leaving"/> holds it.</summary>
     public void Release(T leaving)
     {
