@@ -9,6 +9,14 @@ namespace Flume.Server.Tests;
 /// </summary>
 public sealed class GameClient(TestService service)
 {
+    /// <summary>A campaign level time; the answer's data says whether it was kept (the player's best).</summary>
+    public Task<Answer<BoolResponse>> SubmitTimeAsync(string token, float time, int level = 4) =>
+        PostAsync<BoolResponse>("leaderboard", new { LoginToken = token, leaderboardIdentifier = $"campaign_level_{level}", score = time });
+
+    public Task<Answer<ScoreRanksResponse>> LevelBoardAsync(string token, int start = 0, int end = 5, int level = 4) =>
+        PostAsync<ScoreRanksResponse>("leaderboard/list",
+            new { LoginToken = token, leaderboardIdentifier = $"campaign_level_{level}", startRange = start, endRange = end, includeSelf = true });
+
     public Task<Answer<BoolResponse>> SubmitAsync(string user, string day, float score, string league = "Bronze", string? ghost = null, int level = 7) =>
         PostAsync<BoolResponse>("dailychallenge/submitscore", Requests.Submit(user, day, score, league, ghost, level));
 
