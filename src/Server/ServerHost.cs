@@ -74,11 +74,7 @@ public sealed class ServerHost : IAsyncDisposable
 
             var state = new ServiceState(new GameStore(database), new ChallengeCalendar(options.TimeProvider, hours), new DailyRaceBuilder(pools), sheets, options);
             var routes = new ServiceRoutes(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Flume.Server")) { LogRequests = options.VerboseLogging };
-            GuestPaths.Map(routes, state);
-            DataPaths.Map(routes, state);
-            LeaderboardPaths.Map(routes, state);
-            DailyChallengePaths.Map(routes, state);
-            SharedLevelPaths.Map(routes, state);
+            RouteTable.Map(routes, state);
             routes.MapOnto(app);
 
             await app.StartAsync();

@@ -4,11 +4,6 @@ public sealed class CampaignLeaderboardTests
 {
     public static TheoryData<string> Backends => Backend.All;
 
-    static object Submit(string token, float time, int level = 4) => new { LoginToken = token, leaderboardIdentifier = $"campaign_level_{level}", score = time };
-
-    static object List(string token, int start = 0, int end = 5, bool includeSelf = true, int level = 4) =>
-        new { LoginToken = token, leaderboardIdentifier = $"campaign_level_{level}", startRange = start, endRange = end, includeSelf };
-
     [Theory, MemberData(nameof(Backends))]
     public async Task The_best_time_is_kept_lowest_first_rank_zero_with_the_own_row_after_the_range(string backend)
     {
@@ -19,30 +14,30 @@ public sealed class CampaignLeaderboardTests
         for (int i = 0; i < tokens.Length; i++)
         {
             service.Clock.Advance(TimeSpan.FromSeconds(1));
-            (await service.PostAsync("leaderboard", Submit(tokens[i], 30 + i))).Ok();
+            (await service.Client.SubmitTimeAsync(tokens[i], 30 + i)).Ok();
         }
         // A slower time does not replace a faster one; a faster one does.
-        Assert.False((await service.PostAsync("leaderboard", Submit(tokens[6], 50))).Ok().GetProperty("data").GetBoolean());
-        Assert.True((await service.PostAsync("leaderboard", Submit(tokens[6], 29.5f))).Ok().GetProperty("data").GetBoolean());
+        Assert.False((await service.Client.SubmitTimeAsync(tokens[6], 50)).Ok().data);
+        Assert.True((await service.Client.SubmitTimeAsync(tokens[6], 29.5f)).Ok().data);
 
-        var scores = (await service.PostAsync("leaderboard/list", List(tokens[5]))).Ok().GetProperty("scores");
-        Assert.Equal([29.5f, 30, 31, 32, 33, 35], scores.EnumerateArray().Select(s => s.GetProperty("Score").GetSingle()));
-        Assert.Equal([0, 1, 2, 3, 4, 6], scores.EnumerateArray().Select(s => s.GetProperty("Rank").GetInt32()));
-        Assert.Equal([false, false, false, false, false, true], scores.EnumerateArray().Select(s => s.GetProperty("IsUser").GetBoolean()));
+        var scores = (await service.Client.LevelBoardAsync(tokens[5])).Ok().scores;
+        Assert.Equal([29.5f, 30, 31, 32, 33, 35], scores.Select(s => s.Score));
+        Assert.Equal([0, 1, 2, 3, 4, 6], scores.Select(s => s.Rank));
+        Assert.Equal([false, false, false, false, false, true], scores.Select(s => s.IsUser));
 
         // A row shows the guest's public id, never the token.
         var alpha = await service.GuestAsync("alpha");
-        var own = (await service.PostAsync("leaderboard/list", List(Uri.EscapeDataString(alpha.Token), includeSelf: true))).Ok().GetProperty("scores");
-        Assert.Equal(5, own.GetArrayLength());
-        Assert.True(own[1].GetProperty("IsUser").GetBoolean());
-        Assert.Equal(alpha.UserId, own[1].GetProperty("UserId").GetString());
-        Assert.Equal("Guest " + alpha.UserId[..8], own[1].GetProperty("Name").GetString());
-        Assert.DoesNotContain(own.EnumerateArray(), r => tokens.Contains(r.GetProperty("UserId").GetString()));
+        var own = (await service.Client.LevelBoardAsync(Uri.EscapeDataString(alpha.Token))).Ok().scores;
+        Assert.Equal(5, own.Count);
+        Assert.True(own[1].IsUser);
+        Assert.Equal(alpha.UserId, own[1].UserId);
+        Assert.Equal("Guest " + alpha.UserId[..8], own[1].Name);
+        Assert.DoesNotContain(own, r => tokens.Contains(r.UserId));
         // A token the service did not issue keeps no time.
-        Assert.Equal("invalid_access_token", (await service.PostAsync("leaderboard", Submit("made-up", 20))).Error);
+        Assert.Equal("invalid_access_token", (await service.Client.SubmitTimeAsync("made-up", 20)).Error);
 
-        Assert.Equal(5, (await service.PostAsync("leaderboard/list", List("", includeSelf: true))).Ok().GetProperty("scores").GetArrayLength());
-        Assert.Empty((await service.PostAsync("leaderboard/list", List(tokens[1], level: 5))).Ok().GetProperty("scores").EnumerateArray());
+        Assert.Equal(5, (await service.Client.LevelBoardAsync("")).Ok().scores.Count);
+        Assert.Empty((await service.Client.LevelBoardAsync(tokens[1], level: 5)).Ok().scores);
     }
 
     [Theory, MemberData(nameof(Backends))]
@@ -54,15 +49,15 @@ public sealed class CampaignLeaderboardTests
         foreach (var (player, time) in times)
         {
             service.Clock.Advance(TimeSpan.FromSeconds(1));
-            (await service.PostAsync("leaderboard", Submit(await service.TokenOfAsync(player), time))).Ok();
+            (await service.Client.SubmitTimeAsync(await service.TokenOfAsync(player), time)).Ok();
         }
-        var board = (await service.PostAsync("leaderboard/list", List("", end: 10))).Ok().GetProperty("scores");
-        Assert.Equal([39f, 40.1f, 40.2f, 40.7f, 40.7f, 300.5f], board.EnumerateArray().Select(r => r.GetProperty("Score").GetSingle()));
+        var board = (await service.Client.LevelBoardAsync("", end: 10)).Ok().scores;
+        Assert.Equal([39f, 40.1f, 40.2f, 40.7f, 40.7f, 300.5f], board.Select(r => r.Score));
         foreach (var (player, rank) in new[] { ("c", 0), ("d", 1), ("a", 2), ("b", 3), ("e", 4), ("f", 5) })
         {
             // A range past the board holds no row, so the own row's rank is counted by itself.
-            var own = (await service.PostAsync("leaderboard/list", List(await service.TokenOfAsync(player), start: 20, end: 25))).Ok().GetProperty("scores");
-            Assert.Equal(rank, Assert.Single(own.EnumerateArray()).GetProperty("Rank").GetInt32());
+            var own = (await service.Client.LevelBoardAsync(await service.TokenOfAsync(player), start: 20, end: 25)).Ok().scores;
+            Assert.Equal(rank, Assert.Single(own).Rank);
         }
     }
 

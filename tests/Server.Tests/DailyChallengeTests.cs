@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Flume.Server.Protocol;
 
 namespace Flume.Server.Tests;
 
@@ -6,29 +6,27 @@ public sealed class DailyChallengeTests
 {
     public static TheoryData<string> Backends => Backend.All;
 
-    static string[] Names(JsonElement rows, string key = "Name") => rows.EnumerateArray().Select(r => r.GetProperty(key).GetString()!).ToArray();
-
     [Theory, MemberData(nameof(Backends))]
     public async Task Only_a_further_run_replaces_the_kept_one_per_user_day_and_league(string backend)
     {
         await using var service = await TestService.StartAsync(backend);
         string day = await service.DayAsync();
 
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 120.5f))).Ok();
-        Assert.Equal("score_is_not_higher", (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 120.5f))).Error);
-        Assert.Equal("score_is_not_higher", (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 99f))).Error);
+        (await service.Client.SubmitAsync("aaaa1111bbbb", day, 120.5f)).Ok();
+        Assert.Equal("score_is_not_higher", (await service.Client.SubmitAsync("aaaa1111bbbb", day, 120.5f)).Error);
+        Assert.Equal("score_is_not_higher", (await service.Client.SubmitAsync("aaaa1111bbbb", day, 99f)).Error);
         // Another league is a board of its own.
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 50f, league: "Silver"))).Ok();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("aaaa1111bbbb", day, 130.25f, ghost: Requests.Ghost(9, 9)))).Ok();
+        (await service.Client.SubmitAsync("aaaa1111bbbb", day, 50f, league: "Silver")).Ok();
+        (await service.Client.SubmitAsync("aaaa1111bbbb", day, 130.25f, ghost: Requests.Ghost(9, 9))).Ok();
 
-        var board = (await service.PostAsync("dailychallenge/list", Requests.List("aaaa1111bbbb", day))).Ok();
-        var row = Assert.Single(board.GetProperty("scores").EnumerateArray());
-        Assert.Equal(130.25f, row.GetProperty("Score").GetSingle());
-        Assert.Equal("Guest aaaa1111", row.GetProperty("Name").GetString());
-        var ghost = (await service.PostAsync("dailychallenge/downloadghostdata", Requests.Ghost("aaaa1111bbbb", day))).Ok();
-        Assert.Equal(Requests.Ghost(9, 9), ghost.GetProperty("JSONGhostData").GetString());
-        var silver = (await service.PostAsync("dailychallenge/list", Requests.List("aaaa1111bbbb", day, league: "Silver"))).Ok();
-        Assert.Equal(50f, silver.GetProperty("scores")[0].GetProperty("Score").GetSingle());
+        var board = (await service.Client.BoardAsync("aaaa1111bbbb", day)).Ok();
+        var row = Assert.Single(board.scores);
+        Assert.Equal(130.25f, row.Score);
+        Assert.Equal("Guest aaaa1111", row.Name);
+        var ghost = (await service.Client.GhostAsync("aaaa1111bbbb", day)).Ok();
+        Assert.Equal(Requests.Ghost(9, 9), ghost.JSONGhostData);
+        var silver = (await service.Client.BoardAsync("aaaa1111bbbb", day, league: "Silver")).Ok();
+        Assert.Equal(50f, silver.scores[0].Score);
     }
 
     [Theory, MemberData(nameof(Backends))]
@@ -39,35 +37,35 @@ public sealed class DailyChallengeTests
         for (int i = 0; i < 60; i++)
         {
             service.Clock.Advance(TimeSpan.FromSeconds(1));
-            (await service.PostAsync("dailychallenge/submitscore", Requests.Submit($"player{i:D2}", day, 100 + i))).Ok();
+            (await service.Client.SubmitAsync($"player{i:D2}", day, 100 + i)).Ok();
             // The first player looks at the board once, at the top of it.
-            if (i == 0) Assert.Equal(1, (await service.PostAsync("dailychallenge/list", Requests.List("player00", day))).Ok().GetProperty("ownScore").GetProperty("Rank").GetInt32());
+            if (i == 0) Assert.Equal(1, (await service.Client.BoardAsync("player00", day)).Ok().ownScore?.Rank);
         }
         // A tie goes to the earlier run.
         service.Clock.Advance(TimeSpan.FromSeconds(1));
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("latecomer", day, 159))).Ok();
+        (await service.Client.SubmitAsync("latecomer", day, 159)).Ok();
 
-        var board = (await service.PostAsync("dailychallenge/list", Requests.List("player00", day))).Ok();
-        var scores = board.GetProperty("scores");
-        Assert.Equal(50, scores.GetArrayLength());
-        Assert.Equal(["Guest player59", "Guest latecome", "Guest player58"], Names(scores).Take(3));
-        Assert.Equal([1, 2, 3], scores.EnumerateArray().Take(3).Select(r => r.GetProperty("Rank").GetInt32()));
-        Assert.DoesNotContain(scores.EnumerateArray(), r => r.GetProperty("IsUser").GetBoolean());
-        var own = board.GetProperty("ownScore");
-        Assert.Equal("player00", own.GetProperty("UserId").GetString());
-        Assert.Equal(61, own.GetProperty("Rank").GetInt32());
-        Assert.True(own.GetProperty("IsUser").GetBoolean());
+        var board = (await service.Client.BoardAsync("player00", day)).Ok();
+        var scores = board.scores;
+        Assert.Equal(50, scores.Count);
+        Assert.Equal(["Guest player59", "Guest latecome", "Guest player58"], scores.Take(3).Select(r => r.Name));
+        Assert.Equal([1, 2, 3], scores.Take(3).Select(r => r.Rank));
+        Assert.DoesNotContain(scores, r => r.IsUser);
+        var own = Assert.IsType<DailyChallengeScoreRankResponse>(board.ownScore);
+        Assert.Equal("player00", own.UserId);
+        Assert.Equal(61, own.Rank);
+        Assert.True(own.IsUser);
         // The rank the player last saw was 1; 60 later runs went further.
-        Assert.Equal(1, own.GetProperty("PreviousRank").GetInt32());
+        Assert.Equal(1, own.PreviousRank);
 
-        var inside = (await service.PostAsync("dailychallenge/list", Requests.List("player59", day))).Ok();
-        Assert.True(inside.GetProperty("scores")[0].GetProperty("IsUser").GetBoolean());
-        Assert.Equal(1, inside.GetProperty("ownScore").GetProperty("Rank").GetInt32());
+        var inside = (await service.Client.BoardAsync("player59", day)).Ok();
+        Assert.True(inside.scores[0].IsUser);
+        Assert.Equal(1, inside.ownScore?.Rank);
 
-        var stranger = (await service.PostAsync("dailychallenge/list", Requests.List("nobody", day))).Ok();
-        Assert.Equal(JsonValueKind.Null, stranger.GetProperty("ownScore").ValueKind);
-        var window = (await service.PostAsync("dailychallenge/list", Requests.List("nobody", day, start: 58, end: 70))).Ok();
-        Assert.Equal([59, 60, 61], window.GetProperty("scores").EnumerateArray().Select(r => r.GetProperty("Rank").GetInt32()));
+        var stranger = (await service.Client.BoardAsync("nobody", day)).Ok();
+        Assert.Null(stranger.ownScore);
+        var window = (await service.Client.BoardAsync("nobody", day, start: 58, end: 70)).Ok();
+        Assert.Equal([59, 60, 61], window.scores.Select(r => r.Rank));
     }
 
     [Theory, MemberData(nameof(Backends))]
@@ -83,16 +81,16 @@ public sealed class DailyChallengeTests
         foreach (var (user, score) in runs)
         {
             service.Clock.Advance(TimeSpan.FromSeconds(1));
-            (await service.PostAsync("dailychallenge/submitscore", Requests.Submit(user, day, score))).Ok();
+            (await service.Client.SubmitAsync(user, day, score)).Ok();
         }
-        var board = (await service.PostAsync("dailychallenge/list", Requests.List("p1", day))).Ok().GetProperty("scores");
-        Assert.Equal(["p6", "p1", "p3", "p2", "p5", "p4", "p7"], board.EnumerateArray().Select(r => r.GetProperty("UserId").GetString()));
-        foreach (var row in board.EnumerateArray())
+        var board = (await service.Client.BoardAsync("p1", day)).Ok().scores;
+        Assert.Equal(["p6", "p1", "p3", "p2", "p5", "p4", "p7"], board.Select(r => r.UserId));
+        foreach (var row in board)
         {
-            string user = row.GetProperty("UserId").GetString()!;
+            string user = row.UserId;
             // A page past the board holds no row, so the own row's rank is counted by itself.
-            var own = (await service.PostAsync("dailychallenge/list", Requests.List(user, day, start: 50, end: 60))).Ok().GetProperty("ownScore");
-            Assert.Equal(row.GetProperty("Rank").GetInt32(), own.GetProperty("Rank").GetInt32());
+            var own = (await service.Client.BoardAsync(user, day, start: 50, end: 60)).Ok().ownScore;
+            Assert.Equal(row.Rank, own?.Rank);
         }
     }
 
@@ -101,23 +99,23 @@ public sealed class DailyChallengeTests
     {
         await using var service = await TestService.StartAsync(backend);
         string day = await service.DayAsync();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("low", day, 80, ghost: Requests.Ghost(1)))).Ok();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("inside", day, 140, ghost: Requests.Ghost(0, 255, 7)))).Ok();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("high", day, 400, ghost: Requests.Ghost(2)))).Ok();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("ghostless", day, 150, ghost: ""))).Ok();
+        (await service.Client.SubmitAsync("low", day, 80, ghost: Requests.Ghost(1))).Ok();
+        (await service.Client.SubmitAsync("inside", day, 140, ghost: Requests.Ghost(0, 255, 7))).Ok();
+        (await service.Client.SubmitAsync("high", day, 400, ghost: Requests.Ghost(2))).Ok();
+        (await service.Client.SubmitAsync("ghostless", day, 150, ghost: "")).Ok();
 
-        var match = (await service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 100, 200))).Ok();
-        Assert.Equal("inside", match.GetProperty("UserId").GetString());
-        Assert.Equal("Guest inside", match.GetProperty("PlayerName").GetString());
-        Assert.Equal(Requests.Ghost(0, 255, 7), match.GetProperty("JSONGhostData").GetString());
-        Assert.Equal(140f, match.GetProperty("Score").GetSingle());
-        Assert.Equal(-1f, match.GetProperty("FinishTime").GetSingle());
-        Assert.Equal("CH_Diver_Skin01", match.GetProperty("CharacterId").GetString());
-        Assert.Equal("RI_Tube_Skin02", match.GetProperty("RideId").GetString());
+        var match = (await service.Client.MatchAsync(day, 100, 200)).Ok();
+        Assert.Equal("inside", match.UserId);
+        Assert.Equal("Guest inside", match.PlayerName);
+        Assert.Equal(Requests.Ghost(0, 255, 7), match.JSONGhostData);
+        Assert.Equal(140f, match.Score);
+        Assert.Equal(-1f, match.FinishTime);
+        Assert.Equal("CH_Diver_Skin01", match.CharacterId);
+        Assert.Equal("RI_Tube_Skin02", match.RideId);
 
-        Assert.Equal("no_match_found", (await service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 200, 300))).Error);
-        Assert.Equal("no_match_found", (await service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 100, 200, league: "Gold"))).Error);
-        Assert.Equal("invalid_request", (await service.PostAsync("dailychallenge/matchmaking", Requests.Match(day, 300, 200))).Error);
+        Assert.Equal("no_match_found", (await service.Client.MatchAsync(day, 200, 300)).Error);
+        Assert.Equal("no_match_found", (await service.Client.MatchAsync(day, 100, 200, league: "Gold")).Error);
+        Assert.Equal("invalid_request", (await service.Client.MatchAsync(day, 300, 200)).Error);
     }
 
     [Theory, MemberData(nameof(Backends))]
@@ -125,14 +123,14 @@ public sealed class DailyChallengeTests
     {
         // Six-hour periods: 09:30 lies in the second period of the date.
         await using var service = await TestService.StartAsync(backend, o => o.ResetAfterHours = 6);
-        var info = (await service.GetAsync("dailychallenge/getinformation")).Ok();
-        Assert.Equal("20261227-1", info.GetProperty("DayIdentifier").GetString());
-        long binary = info.GetProperty("CurrentDateTimeUTCNow").GetInt64();
+        var info = (await service.Client.InformationAsync()).Ok();
+        Assert.Equal("20261227-1", info.DayIdentifier);
+        long binary = info.CurrentDateTimeUTCNow;
         Assert.Equal(1L, (binary >> 62) & 3);
         Assert.Equal(TestService.Morning.UtcTicks, binary & 0x3FFFFFFFFFFFFFFF);
 
         string day = "20261227-1";
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("racer", day, 90))).Ok();
+        (await service.Client.SubmitAsync("racer", day, 90)).Ok();
         // 11:59:59 is still the same period; 12:00:00 begins the next.
         service.Clock.Now = new DateTimeOffset(2026, 12, 27, 11, 59, 59, TimeSpan.Zero);
         Assert.Equal(day, await service.DayAsync());
@@ -162,26 +160,24 @@ public sealed class DailyChallengeTests
     {
         await using var service = await TestService.StartAsync(backend);
         string day = await service.DayAsync();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("first", day, 300, level: 12))).Ok();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("second", day, 200, level: 0))).Ok();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("second", day, 50, league: "Gold"))).Ok();
-        Assert.Equal("no_last_rank_available", (await service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("second", day))).Error);
+        (await service.Client.SubmitAsync("first", day, 300, level: 12)).Ok();
+        (await service.Client.SubmitAsync("second", day, 200, level: 0)).Ok();
+        (await service.Client.SubmitAsync("second", day, 50, league: "Gold")).Ok();
+        Assert.Equal("no_last_rank_available", (await service.Client.LastRankAsync("second", day)).Error);
 
         service.Clock.Advance(TimeSpan.FromDays(1));
         string next = await service.DayAsync();
         Assert.NotEqual(day, next);
 
-        var placings = (await service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("second", next))).Ok();
-        Assert.Equal([(0, 2), (2, 1)], placings.GetProperty("lastRankDataList").EnumerateArray()
-            .Select(p => (p.GetProperty("league").GetInt32(), p.GetProperty("rank").GetInt32())));
-        Assert.Equal("no_last_rank_available", (await service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("second", next))).Error);
-        Assert.Equal("no_last_rank_available", (await service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("stranger", next))).Error);
+        var placings = (await service.Client.LastRankAsync("second", next)).Ok();
+        Assert.Equal([(0, 2), (2, 1)], placings.lastRankDataList.Select(p => (p.league, p.rank)));
+        Assert.Equal("no_last_rank_available", (await service.Client.LastRankAsync("second", next)).Error);
+        Assert.Equal("no_last_rank_available", (await service.Client.LastRankAsync("stranger", next)).Error);
 
-        var top = (await service.GetAsync("dailychallenge/getinformation")).Ok().GetProperty("YesterdayTop3Players");
-        Assert.Equal([(0, "Guest first", 1, 12), (0, "Guest second", 2, -1), (2, "Guest second", 1, 7)], top.EnumerateArray().Select(t =>
-            (t.GetProperty("league").GetInt32(), t.GetProperty("name").GetString(), t.GetProperty("rank").GetInt32(), t.GetProperty("playerLevel").GetInt32())));
+        var top = (await service.Client.InformationAsync()).Ok().YesterdayTop3Players;
+        Assert.Equal([(0, "Guest first", 1, 12), (0, "Guest second", 2, -1), (2, "Guest second", 1, 7)], top.Select(t => (t.league, t.name, t.rank, t.playerLevel)));
         // The new day's board starts empty.
-        Assert.Empty((await service.PostAsync("dailychallenge/list", Requests.List("second", next))).Ok().GetProperty("scores").EnumerateArray());
+        Assert.Empty((await service.Client.BoardAsync("second", next)).Ok().scores);
     }
 
     [Theory, MemberData(nameof(Backends))]
@@ -189,11 +185,11 @@ public sealed class DailyChallengeTests
     {
         await using var service = await TestService.StartAsync(backend);
         string day = await service.DayAsync();
-        (await service.PostAsync("dailychallenge/submitscore", Requests.Submit("racer", day, 300))).Ok();
+        (await service.Client.SubmitAsync("racer", day, 300)).Ok();
         service.Clock.Advance(TimeSpan.FromDays(1));
         string next = await service.DayAsync();
 
-        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => service.PostAsync("dailychallenge/getlastrank", Requests.LastRank("racer", next))));
+        var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => service.Client.LastRankAsync("racer", next)));
         Assert.Single(replies, r => r.Error.Length == 0);
         Assert.All(replies.Where(r => r.Error.Length > 0), r => Assert.Equal("no_last_rank_available", r.Error));
     }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Flume.Server.Protocol;
 
 namespace Flume.Server.Tests;
 
@@ -6,44 +7,42 @@ public sealed class SharedLevelTests
 {
     public static TheoryData<string> Backends => Backend.All;
 
-    static object List(int type, int page = 0) => new { LoginToken = "", Page = page, ListType = type, AppVersion = "1.0.0" };
-
     [Theory, MemberData(nameof(Backends))]
     public async Task A_level_is_shared_under_a_new_code_downloaded_unchanged_listed_and_rated(string backend)
     {
         await using var service = await TestService.StartAsync(backend);
         string track = Requests.Track(3), creator = await service.TokenOfAsync("creator01");
-        string first = (await service.PostAsync("ucl/upload", Requests.Upload(creator, track, version: "0.9.1"))).Ok().GetProperty("data").GetString()!;
+        string first = (await service.Client.UploadAsync(creator, track, version: "0.9.1")).Ok().data;
         service.Clock.Advance(TimeSpan.FromMinutes(1));
-        string second = (await service.PostAsync("ucl/upload", Requests.Upload(await service.TokenOfAsync("creator02"), Requests.Track(5)))).Ok().GetProperty("data").GetString()!;
+        string second = (await service.Client.UploadAsync(await service.TokenOfAsync("creator02"), Requests.Track(5))).Ok().data;
         Assert.Matches(new Regex("^UCL_[A-Z0-9]{8}$"), first);
         Assert.NotEqual(first, second);
 
-        var download = (await service.GetAsync("ucl/download?LoginToken=&data=" + first)).Ok();
-        Assert.Equal(track, download.GetProperty("data").GetString());
-        var view = download.GetProperty("uclViewData");
-        Assert.Equal(first, view.GetProperty("UclId").GetString());
+        var download = (await service.Client.DownloadLevelAsync(first)).Ok();
+        Assert.Equal(track, download.data);
+        var view = Assert.IsType<UCLViewResponse>(download.uclViewData);
+        Assert.Equal(first, view.UclId);
         // The creator is the uploading guest, whatever id the body claims.
-        Assert.Equal((await service.GuestAsync("creator01")).UserId, view.GetProperty("CreatorId").GetString());
-        Assert.Equal("0.9.1", view.GetProperty("AppVersion").GetString());
-        Assert.Equal(TestService.Morning.ToUnixTimeSeconds(), view.GetProperty("TimeStampUTC").GetInt64());
+        Assert.Equal((await service.GuestAsync("creator01")).UserId, view.CreatorId);
+        Assert.Equal("0.9.1", view.AppVersion);
+        Assert.Equal(TestService.Morning.ToUnixTimeSeconds(), view.TimeStampUTC);
         // A typed code in lower case finds the same level.
-        Assert.Equal(track, (await service.GetAsync("ucl/download?data=ucl_" + first[4..].ToLowerInvariant())).Ok().GetProperty("data").GetString());
+        Assert.Equal(track, (await service.Client.DownloadLevelAsync("ucl_" + first[4..].ToLowerInvariant())).Ok().data);
 
         // Votes sum; a guest has one vote per level, replaced by a later one.
         string voter = await service.TokenOfAsync("voter"), other = await service.TokenOfAsync("other"), third = await service.TokenOfAsync("third");
-        (await service.PostAsync("ucl/rate", Requests.Rate(first, up: true, voter))).Ok();
-        (await service.PostAsync("ucl/rate", Requests.Rate(first, up: true, voter))).Ok();
-        (await service.PostAsync("ucl/rate", Requests.Rate(second, up: true, voter))).Ok();
-        (await service.PostAsync("ucl/rate", Requests.Rate(second, up: true, third))).Ok();
-        (await service.PostAsync("ucl/rate", Requests.Rate(second, up: false, other))).Ok();
-        (await service.PostAsync("ucl/rate", Requests.Rate(second, up: true, other))).Ok();
+        (await service.Client.RateAsync(first, up: true, voter)).Ok();
+        (await service.Client.RateAsync(first, up: true, voter)).Ok();
+        (await service.Client.RateAsync(second, up: true, voter)).Ok();
+        (await service.Client.RateAsync(second, up: true, third)).Ok();
+        (await service.Client.RateAsync(second, up: false, other)).Ok();
+        (await service.Client.RateAsync(second, up: true, other)).Ok();
 
-        var newest = (await service.PostAsync("ucl/list", List(1))).Ok().GetProperty("views");
-        Assert.Equal([second, first], newest.EnumerateArray().Select(v => v.GetProperty("UclId").GetString()));
-        var top = (await service.PostAsync("ucl/list", List(2))).Ok().GetProperty("views");
-        Assert.Equal([(second, 3), (first, 1)], top.EnumerateArray().Select(v => (v.GetProperty("UclId").GetString(), v.GetProperty("RatingScore").GetInt32())));
-        Assert.Empty((await service.PostAsync("ucl/list", List(1, page: 1))).Ok().GetProperty("views").EnumerateArray());
+        var newest = (await service.Client.LevelsAsync(listType: 1)).Ok().views;
+        Assert.Equal([second, first], newest.Select(v => v.UclId));
+        var top = (await service.Client.LevelsAsync(listType: 2)).Ok().views;
+        Assert.Equal([(second, 3), (first, 1)], top.Select(v => (v.UclId, v.RatingScore)));
+        Assert.Empty((await service.Client.LevelsAsync(listType: 1, page: 1)).Ok().views);
     }
 
     [Theory]

@@ -25,11 +25,15 @@ public sealed class TestService : IAsyncDisposable
         Clock = clock;
         this.folder = folder;
         this.dropSchema = dropSchema;
+        Client = new GameClient(this);
     }
 
     public ServerHost Host { get; }
 
     public ManualClock Clock { get; }
+
+    /// <summary>The game's calls, typed.</summary>
+    public GameClient Client { get; }
 
     public string DataFolder => folder;
 
@@ -97,7 +101,7 @@ public sealed class TestService : IAsyncDisposable
     }
 
     /// <summary>The current day's identifier, as the game learns it from the server's information.</summary>
-    public async Task<string> DayAsync() => (await GetAsync("dailychallenge/getinformation")).Content.GetProperty("DayIdentifier").GetString()!;
+    public async Task<string> DayAsync() => (await Client.InformationAsync()).Ok().DayIdentifier;
 
     public async ValueTask DisposeAsync()
     {

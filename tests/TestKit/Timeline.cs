@@ -58,8 +58,10 @@ public sealed class Timeline
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds, checked before each frame, within <paramref name="maxFrames"/>;
     /// <paramref name="eachFrame"/> acts before every frame run (the player steering, a click's press and release).
+    /// <paramref name="frameTime"/>, read before each frame, gives its length in seconds of real time when it is not the
+    /// timeline's own (<c>() => Time.fixedDeltaTime</c> runs one physics step a frame, whatever the time scale).
     /// </summary>
-    public Timeline Until(string what, Func<bool> condition, int maxFrames, Action? eachFrame)
+    public Timeline Until(string what, Func<bool> condition, int maxFrames, Action? eachFrame, Func<float>? frameTime = null)
     {
         string step = $"until \"{what}\"";
         for (int i = 0; ; i++)
@@ -71,7 +73,7 @@ public sealed class Timeline
             if (i == maxFrames) throw Failure(step, $"not reached within {maxFrames} frames");
             try { eachFrame?.Invoke(); }
             catch (Exception e) when (e is not TimelineException) { throw Failure(step, e.Message, e); }
-            Frame();
+            Frame(frameTime?.Invoke() ?? dt);
         }
     }
 
@@ -92,9 +94,11 @@ public sealed class Timeline
         return Passed(step);
     }
 
-    void Frame()
+    void Frame() => Frame(dt);
+
+    void Frame(float seconds)
     {
-        host.RunFrame(dt);
+        host.RunFrame(seconds);
         FramesRun++;
     }
 

@@ -1,8 +1,13 @@
 #!/usr/bin/env python3
-"""Writes the built-in data sheet and the asset-held tables. Run from the repository root; commit the output."""
+"""Writes the built-in data sheet and the asset-held tables. Run from the repository root; commit the output.
+With --check it writes nothing and fails when the committed files differ from what it would write."""
 import json
 import math
 import os
+import sys
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from generated_files import emit, finish  # noqa: E402
 
 OUT_SHEET = "content/IPSpecific/datasheet_initial.json"
 OUT_TABLES = "content/CommonResources/DataSheetObjects"
@@ -448,13 +453,11 @@ def tables():
 
 
 def write(path, data):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        json.dump(data, f, indent=2, ensure_ascii=False)
-        f.write("\n")
+    emit(path, (json.dumps(data, indent=2, ensure_ascii=False) + "\n").encode("utf-8"))
 
 
 if __name__ == "__main__":
     write(OUT_SHEET, sheet())
     for name, data in tables().items():
         write(os.path.join(OUT_TABLES, name + ".json"), data)
+    finish("tools/ContentGen/gen_data.py")

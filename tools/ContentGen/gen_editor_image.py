@@ -1,10 +1,15 @@
 #!/usr/bin/env python3
 """Draws the level editor's promo picture (GUI/level_editor_image): a slide being built in the editor, with the
-palette on the left and the move-and-rotate gizmo on a piece. Standard library only; writes a PNG."""
+palette on the left and the move-and-rotate gizmo on a piece. Standard library only; writes a PNG (with --check,
+compares it with the committed one instead)."""
 import math
 import os
 import struct
+import sys
 import zlib
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from generated_files import emit, finish  # noqa: E402
 
 W, H = 960, 540
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "IPSpecific", "GUI", "level_editor_image.png")
@@ -96,9 +101,8 @@ def png(path, rows):
         return struct.pack(">I", len(data)) + tag + data + struct.pack(">I", zlib.crc32(tag + data) & 0xFFFFFFFF)
     body = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", W, H, 8, 2, 0, 0, 0)) \
         + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(body)
+    emit(path, body)
 
 
 png(os.path.abspath(OUT), pixels)
+finish("tools/ContentGen/gen_editor_image.py")

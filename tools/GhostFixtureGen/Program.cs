@@ -3,9 +3,12 @@ using System.Runtime.Serialization.Formatters.Binary;
 // Writes ghost streams with the classic .NET binary writer, so that the game's reader is tested against bytes it did
 // not write itself. The classes below have the stored names and fields of the game's ghost records (which carry no
 // namespace), and this tool's assembly is named as the game's library.
-// Usage: dotnet run --project tools/GhostFixtureGen -- tests/Game.Tests/Race/Fixtures
-string folder = args.Length > 0 ? args[0] : "tests/Game.Tests/Race/Fixtures";
-Directory.CreateDirectory(folder);
+// Usage: dotnet run --project tools/GhostFixtureGen -- [--check] [tests/Game.Tests/Race/Fixtures]; with --check it
+// writes nothing and fails when a committed fixture differs from the bytes it would write.
+bool check = args.Contains("--check");
+string folder = args.FirstOrDefault(a => a != "--check") ?? "tests/Game.Tests/Race/Fixtures";
+var stale = new List<string>();
+if (!check) Directory.CreateDirectory(folder);
 
 RecordObjectBinary[] samples =
 [
@@ -27,11 +30,24 @@ var listForm = new RecordingContainerBinary();
 listForm.recording.Capacity = 4;
 listForm.recording.AddRange(samples);
 Write("classic_writer_list.bytes", listForm);
+if (stale.Count > 0)
+{
+    Console.WriteLine("out of date (run tools/GhostFixtureGen):\n  " + string.Join("\n  ", stale));
+    return 1;
+}
+return 0;
 
 void Write(string name, RecordingContainerBinary container)
 {
-    using var stream = File.Create(Path.Combine(folder, name));
+    using var stream = new MemoryStream();
     new BinaryFormatter().Serialize(stream, container);
+    string path = Path.Combine(folder, name);
+    if (check)
+    {
+        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(stream.ToArray())) stale.Add(path);
+        return;
+    }
+    File.WriteAllBytes(path, stream.ToArray());
     Console.WriteLine($"{name}: {stream.Length} bytes");
 }
 

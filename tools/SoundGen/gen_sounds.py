@@ -3,13 +3,19 @@
 
 Run from the repository root; commit the output. Splashes are filtered noise bursts, whooshes swept noise, pickups
 rising chimes, buttons soft clicks, jingles and music a few simple voices. Every clip is normalised to a fixed peak
-below full scale, so nothing clips when the engine mixes them. The generator is seeded: a rerun writes the same bytes.
+below full scale, so nothing clips when the engine mixes them. The generator is seeded: a rerun writes the same bytes,
+which --check compares with the committed clips instead of writing them.
 """
+import io
 import math
 import os
 import random
 import struct
+import sys
 import wave
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from generated_files import emit, finish  # noqa: E402
 
 RATE = 22050
 OUT = "content/Audio"
@@ -117,11 +123,13 @@ def fade_edges(samples, seconds=0.004):
 def write(name, samples, peak=PEAK):
     samples = normalise(fade_edges(samples), peak)
     path = os.path.join(OUT, name + ".wav")
-    with wave.open(path, "wb") as w:
+    buffer = io.BytesIO()
+    with wave.open(buffer, "wb") as w:
         w.setnchannels(1)
         w.setsampwidth(2)
         w.setframerate(RATE)
         w.writeframes(b"".join(struct.pack("<h", max(-32767, min(32767, int(round(s * 32767))))) for s in samples))
+    emit(path, buffer.getvalue())
 
 
 def note(n):
@@ -254,11 +262,11 @@ MUSIC = {
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
     for name, make in EFFECTS.items():
         write(name, make())
     for name, make in MUSIC.items():
         write(name, make(), MUSIC_PEAK)
+    finish("tools/SoundGen/gen_sounds.py")
 
 
 if __name__ == "__main__":

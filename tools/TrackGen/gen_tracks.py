@@ -16,6 +16,9 @@ import os
 import random
 import sys
 
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from generated_files import emit, finish  # noqa: E402
+
 OUT_TRACKS = "content/IPSpecific/Track Data/Tracks"
 OUT_ENDLESS = "content/IPSpecific/Track Data/Endless"
 WORLDS = 3
@@ -454,24 +457,9 @@ def outputs():
 
 
 def main():
-    check = "--check" in sys.argv[1:]
-    stale = []
     for path, content in outputs().items():
-        if check:
-            try:
-                with open(path, encoding="utf-8", newline="") as f:
-                    same = f.read() == content
-            except FileNotFoundError:
-                same = False
-            if not same:
-                stale.append(path)
-            continue
-        os.makedirs(os.path.dirname(path), exist_ok=True)
-        with open(path, "w", encoding="utf-8", newline="\n") as f:
-            f.write(content)
-    if stale:
-        print("out of date (run tools/TrackGen/gen_tracks.py):", *stale, sep="\n  ")
-        sys.exit(1)
+        emit(path, content.encode("utf-8"))
+    finish("tools/TrackGen/gen_tracks.py")
 
 
 if __name__ == "__main__":

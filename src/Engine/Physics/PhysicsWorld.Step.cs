@@ -8,6 +8,9 @@ sealed partial class PhysicsWorld
     void Step(float dt)
     {
         if (disposed || dt <= 0) return;
+        // Colliders added or removed since the last step join or leave first, so the transform read sees every body
+        // this step will move. That read marks a body whose scale changed for a rebuild rather than moving it, and the
+        // second pass rebuilds it (placing it at its new pose) before the step.
         SyncStructure();
         ReadMovedTransforms();
         SyncStructure();

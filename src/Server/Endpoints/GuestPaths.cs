@@ -3,18 +3,15 @@ using Flume.Server.Protocol;
 namespace Flume.Server.Endpoints;
 
 /// <summary>The guest sign-in: a game without a platform account asks for an identity of this service's own.</summary>
-public static class GuestPaths
+public sealed class GuestPaths(ServiceState state)
 {
     public const string SignInPath = "guest/signin";
 
-    public static void Map(ServiceRoutes routes, ServiceState state)
+    public async Task<object> SignInAsync(ServiceRequest request)
     {
-        routes.Post(SignInPath, ServiceRoutes.SmallBodyBytes, async request =>
-        {
-            // Each sign-in makes an identity, so an address makes only so many.
-            state.Limits.Take(request.Address, tokenKey: null);
-            var (token, account) = await state.Accounts.IssueAsync(request.Cancel);
-            return new GuestSignInResponse { LoginToken = token, UserId = account.UserId };
-        });
+        // Each sign-in makes an identity, so an address makes only so many.
+        state.Limits.Take(request.Address, tokenKey: null);
+        var (token, account) = await state.Accounts.IssueAsync(request.Cancel);
+        return new GuestSignInResponse { LoginToken = token, UserId = account.UserId };
     }
 }

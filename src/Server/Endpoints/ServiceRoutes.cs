@@ -6,9 +6,9 @@ using Microsoft.Extensions.Logging;
 namespace Flume.Server.Endpoints;
 
 /// <summary>
-/// The table of paths, each with its method, its largest accepted body and its handler, mapped onto the minimal API
-/// so that every answer is the envelope with status 200: a wrong method, an oversized or broken body, an unknown
-/// path and a fault inside a handler all end in an error envelope the game can read.
+/// The paths of the <see cref="RouteTable"/>, each with its method, its largest accepted body and its handler,
+/// mapped onto the minimal API so that every answer is the envelope with status 200: a wrong method, an oversized or
+/// broken body, an unknown path and a fault inside a handler all end in an error envelope the game can read.
 /// </summary>
 public sealed class ServiceRoutes(ILogger logger)
 {

@@ -7,6 +7,16 @@ public sealed partial class GameStore
     // Campaign scores are best times: the lower one is the better, the earlier of two equal times ranks first.
     const string CampaignOrder = "score ASC, updated ASC, user_id ASC";
 
+    /// <summary>
+    /// The ordinals of a board row as the list selects it (user_id, name, score) and as one player's look-up does
+    /// (name, score, updated).
+    /// </summary>
+    static class CampaignColumn
+    {
+        public const int ListUserId = 0, ListName = 1, ListScore = 2;
+        public const int EntryName = 0, EntryScore = 1, EntryUpdated = 2;
+    }
+
     /// <summary>Keeps a level time when it is the player's first or beats the stored one; answers whether it was kept.</summary>
     public async Task<bool> SubmitCampaignAsync(string board, string userId, string name, float score, long now, CancellationToken cancel) =>
         await Database.ExecuteAsync(
@@ -22,7 +32,10 @@ public sealed partial class GameStore
     {
         var rows = await Database.QueryAsync(
             $"SELECT user_id, name, score FROM campaign_scores WHERE board = @board ORDER BY {CampaignOrder} LIMIT @count OFFSET @start",
-            r => new ScoreRankResponse { UserId = Text(r, 0), Name = Text(r, 1), Score = (float)Double(r, 2) },
+            r => new ScoreRankResponse
+            {
+                UserId = Text(r, CampaignColumn.ListUserId), Name = Text(r, CampaignColumn.ListName), Score = (float)Double(r, CampaignColumn.ListScore),
+            },
             cancel, ("@board", board), ("@count", (long)count), ("@start", (long)start));
         for (int i = 0; i < rows.Count; i++)
         {
@@ -46,7 +59,8 @@ public sealed partial class GameStore
     {
         var found = await Database.QueryFirstAsync(
             "SELECT name, score, updated FROM campaign_scores WHERE board = @board AND user_id = @user",
-            r => (Name: (string?)Text(r, 0), Score: Double(r, 1), Updated: Long(r, 2)),
+            r => (Name: (string?)Text(r, CampaignColumn.EntryName), Score: Double(r, CampaignColumn.EntryScore),
+                Updated: Long(r, CampaignColumn.EntryUpdated)),
             cancel, ("@board", board), ("@user", userId));
         if (found.Name == null) return null;
         long bucket = (long)Math.Floor(found.Score);

@@ -10,6 +10,29 @@ public sealed partial class GameStore
     const string DailyRowColumns =
         "user_id, name, score, finish_time, character_id, ride_id, player_level, has_ghost, stat_balance, stat_boost, stat_acceleration, stat_speed, previous_rank";
 
+    /// <summary>The ordinals of <see cref="DailyRowColumns"/>, in its order.</summary>
+    static class DailyColumn
+    {
+        public const int UserId = 0, Name = 1, Score = 2, FinishTime = 3, CharacterId = 4, RideId = 5, PlayerLevel = 6, HasGhost = 7,
+            StatBalance = 8, StatBoost = 9, StatAcceleration = 10, StatSpeed = 11, PreviousRank = 12;
+        /// <summary>The column one player's look-up selects after the row's own.</summary>
+        public const int Submitted = 13;
+    }
+
+    /// <summary>The ordinals of <see cref="MatchColumns"/>, in its order.</summary>
+    static class MatchColumn
+    {
+        public const int UserId = 0, Name = 1, Ghost = 2, Score = 3, FinishTime = 4, CharacterId = 5, RideId = 6;
+    }
+
+    const string MatchColumns = "user_id, name, ghost, score, finish_time, character_id, ride_id";
+
+    /// <summary>The ordinals of the two columns the top three and the match candidates are read from.</summary>
+    static class PairColumn
+    {
+        public const int First = 0, Second = 1;
+    }
+
     /// <summary>
     /// The number of rows of the board that rank before a run: those in whole metres above its own (summed from the
     /// board's metre counts), those further in its own metre, and of those as far the earlier ones. The last two are
@@ -86,7 +109,7 @@ public sealed partial class GameStore
     {
         var found = await Database.QueryFirstAsync(
             $"SELECT {DailyRowColumns}, submitted FROM daily_scores WHERE day = @day AND league = @league AND user_id = @user",
-            r => (Row: (DailyChallengeScoreRankResponse?)DailyRow(r), Score: Double(r, 2), Submitted: Long(r, 13)),
+            r => (Row: (DailyChallengeScoreRankResponse?)DailyRow(r), Score: Double(r, DailyColumn.Score), Submitted: Long(r, DailyColumn.Submitted)),
             cancel, ("@day", day), ("@league", (long)league), ("@user", userId));
         if (found.Row is not { } row) return null;
         long bucket = (long)Math.Floor(found.Score);
@@ -117,7 +140,7 @@ public sealed partial class GameStore
         {
             var rows = await Database.QueryAsync(
                 $"SELECT name, player_level FROM daily_scores WHERE day = @day AND league = @league ORDER BY {DailyOrder} LIMIT 3",
-                r => (Name: Text(r, 0), Level: (int)Long(r, 1)), cancel, ("@day", day), ("@league", (long)league));
+                r => (Name: Text(r, PairColumn.First), Level: (int)Long(r, PairColumn.Second)), cancel, ("@day", day), ("@league", (long)league));
             for (int i = 0; i < rows.Count; i++)
                 top.Add(new TopPlayerData { league = league, name = rows[i].Name, rank = i + 1, playerLevel = rows[i].Level > 0 ? rows[i].Level : -1 });
         }
@@ -163,40 +186,41 @@ public sealed partial class GameStore
         const string select = "SELECT user_id, score FROM daily_scores WHERE day = @day AND league = @league AND has_ghost = 1 AND owner_key <> @asker AND ";
         var above = await Database.QueryAsync(
             select + "score > @lo AND score <= @hi ORDER BY score ASC, user_id ASC LIMIT @limit",
-            r => (Text(r, 0), (float)Double(r, 1)),
+            r => (Text(r, PairColumn.First), (float)Double(r, PairColumn.Second)),
             cancel, ("@day", day), ("@league", (long)league), ("@asker", askerKey), ("@lo", (double)lo), ("@hi", (double)hi), ("@limit", (long)limit));
         if (above.Count > 0) return above;
         return await Database.QueryAsync(
             select + "score = @lo ORDER BY user_id ASC LIMIT @limit",
-            r => (Text(r, 0), (float)Double(r, 1)),
+            r => (Text(r, PairColumn.First), (float)Double(r, PairColumn.Second)),
             cancel, ("@day", day), ("@league", (long)league), ("@asker", askerKey), ("@lo", (double)lo), ("@limit", (long)limit));
     }
 
     /// <summary>The kept run of a player with its ghost text, or null.</summary>
     public Task<DailyChallengeMatchResponse?> MatchAsync(string day, int league, string userId, CancellationToken cancel) =>
         Database.QueryFirstAsync(
-            "SELECT user_id, name, ghost, score, finish_time, character_id, ride_id FROM daily_scores WHERE day = @day AND league = @league AND user_id = @user",
+            $"SELECT {MatchColumns} FROM daily_scores WHERE day = @day AND league = @league AND user_id = @user",
             r => new DailyChallengeMatchResponse
             {
-                UserId = Text(r, 0), PlayerName = Text(r, 1), JSONGhostData = Text(r, 2), Score = (float)Double(r, 3),
-                FinishTime = (float)Double(r, 4), CharacterId = Text(r, 5), RideId = Text(r, 6),
+                UserId = Text(r, MatchColumn.UserId), PlayerName = Text(r, MatchColumn.Name), JSONGhostData = Text(r, MatchColumn.Ghost),
+                Score = (float)Double(r, MatchColumn.Score), FinishTime = (float)Double(r, MatchColumn.FinishTime),
+                CharacterId = Text(r, MatchColumn.CharacterId), RideId = Text(r, MatchColumn.RideId),
             },
             cancel, ("@day", day), ("@league", (long)league), ("@user", userId));
 
     static DailyChallengeScoreRankResponse DailyRow(DbDataReader r) => new()
     {
-        UserId = Text(r, 0),
-        Name = Text(r, 1),
-        Score = (float)Double(r, 2),
-        FinishTime = (float)Double(r, 3),
-        CharacterId = Text(r, 4),
-        RideId = Text(r, 5),
-        PlayerLevel = (int)Long(r, 6),
-        HasGhostData = Long(r, 7) != 0,
-        StatBalance = (int)Long(r, 8),
-        StatBoost = (int)Long(r, 9),
-        StatAcceleration = (int)Long(r, 10),
-        StatSpeed = (int)Long(r, 11),
-        PreviousRank = (int)Long(r, 12),
+        UserId = Text(r, DailyColumn.UserId),
+        Name = Text(r, DailyColumn.Name),
+        Score = (float)Double(r, DailyColumn.Score),
+        FinishTime = (float)Double(r, DailyColumn.FinishTime),
+        CharacterId = Text(r, DailyColumn.CharacterId),
+        RideId = Text(r, DailyColumn.RideId),
+        PlayerLevel = (int)Long(r, DailyColumn.PlayerLevel),
+        HasGhostData = Long(r, DailyColumn.HasGhost) != 0,
+        StatBalance = (int)Long(r, DailyColumn.StatBalance),
+        StatBoost = (int)Long(r, DailyColumn.StatBoost),
+        StatAcceleration = (int)Long(r, DailyColumn.StatAcceleration),
+        StatSpeed = (int)Long(r, DailyColumn.StatSpeed),
+        PreviousRank = (int)Long(r, DailyColumn.PreviousRank),
     };
 }

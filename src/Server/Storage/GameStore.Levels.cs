@@ -5,6 +5,14 @@ namespace Flume.Server.Storage;
 
 public sealed partial class GameStore
 {
+    const string LevelViewColumns = "code, creator_id, rating, created, app_version";
+
+    /// <summary>The ordinals of <see cref="LevelViewColumns"/>, in its order, and of the track text a download adds.</summary>
+    static class LevelColumn
+    {
+        public const int Code = 0, CreatorId = 1, Rating = 2, Created = 3, AppVersion = 4, LevelData = 5;
+    }
+
     /// <summary>Keeps a shared level under a new code; false when the code is taken already.</summary>
     public async Task<bool> InsertLevelAsync(string code, string creatorId, string levelData, string appVersion, long created, CancellationToken cancel) =>
         await Database.ExecuteAsync(
@@ -17,14 +25,14 @@ public sealed partial class GameStore
     /// <summary>A shared level's track text and list entry, or null.</summary>
     public Task<UCLDownloadResponse?> LevelAsync(string code, CancellationToken cancel) =>
         Database.QueryFirstAsync(
-            "SELECT code, creator_id, rating, created, app_version, level_data FROM shared_levels WHERE code = @code",
-            r => new UCLDownloadResponse { uclViewData = View(r), data = Text(r, 5) },
+            $"SELECT {LevelViewColumns}, level_data FROM shared_levels WHERE code = @code",
+            r => new UCLDownloadResponse { uclViewData = View(r), data = Text(r, LevelColumn.LevelData) },
             cancel, ("@code", code));
 
     /// <summary>Newest first, or best rated first (the newer of two equal ratings first).</summary>
     public Task<List<UCLViewResponse>> ListLevelsAsync(bool topRated, int offset, int count, CancellationToken cancel) =>
         Database.QueryAsync(
-            "SELECT code, creator_id, rating, created, app_version FROM shared_levels ORDER BY "
+            $"SELECT {LevelViewColumns} FROM shared_levels ORDER BY "
             + (topRated ? "rating DESC, created DESC, code ASC" : "created DESC, code ASC") + " LIMIT @count OFFSET @offset",
             View, cancel, ("@count", (long)count), ("@offset", (long)offset));
 
@@ -58,10 +66,10 @@ public sealed partial class GameStore
 
     static UCLViewResponse View(DbDataReader r) => new()
     {
-        UclId = Input.SharedLevelPrefix + Text(r, 0),
-        CreatorId = Text(r, 1),
-        RatingScore = (int)Math.Clamp(Long(r, 2), int.MinValue, int.MaxValue),
-        TimeStampUTC = Long(r, 3),
-        AppVersion = Text(r, 4),
+        UclId = Input.SharedLevelPrefix + Text(r, LevelColumn.Code),
+        CreatorId = Text(r, LevelColumn.CreatorId),
+        RatingScore = (int)Math.Clamp(Long(r, LevelColumn.Rating), int.MinValue, int.MaxValue),
+        TimeStampUTC = Long(r, LevelColumn.Created),
+        AppVersion = Text(r, LevelColumn.AppVersion),
     };
 }

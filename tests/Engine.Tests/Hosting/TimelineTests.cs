@@ -42,4 +42,13 @@ public sealed class TimelineTests : EngineTest
         Assert.Equal(5, acted);
         Assert.EndsWith("\nseen: 5", missed.Message);
     }
+
+    [Fact]
+    public void An_acting_until_step_runs_its_frames_at_the_length_it_reads_before_each()
+    {
+        var lengths = new Queue<float>([0.01f, 0.002f, 0.05f]);
+        double start = host.ManualClock.Seconds;
+        Timeline().Until("three frames", () => lengths.Count == 0, maxFrames: 5, eachFrame: null, frameTime: () => lengths.Dequeue());
+        Assert.Equal(0.062, host.ManualClock.Seconds - start, 5);
+    }
 }

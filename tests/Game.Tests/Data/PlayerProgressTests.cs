@@ -34,7 +34,8 @@ public sealed class PlayerProgressTests : EngineTest
         int events = 0;
         PlayerCurrencyModel.onUserCurrencyDataUpdated += (_, _) => events++;
 
-        Assert.Equal(accepted, currencies.AddGold(delta, "reason", "here", "item", true, false, true, true));
+        Assert.Equal(accepted, currencies.AddGold(delta, "reason", "here", "item",
+            trackDifference: true, saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: true));
         Assert.Equal(gold, currencies.currencyData.goldAmount);
         Assert.Equal(difference, currencies.currencyData.diffGoldSinceUpdate);
         Assert.Equal(accepted ? 1 : 0, events);
@@ -46,7 +47,8 @@ public sealed class PlayerProgressTests : EngineTest
     public void A_diamond_spend_reports_the_amount_location_and_item()
     {
         player.Currencies.currencyData.diamondAmount = 40;
-        Assert.True(player.Currencies.AddDiamonds(-30, "Shop", "Store", "RI_Thing", true, false, true, false));
+        Assert.True(player.Currencies.AddDiamonds(-30, "Shop", "Store", "RI_Thing",
+            trackDifference: true, saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: false));
         Assert.Equal("ZB_SpendDiamonds(Location=Store, Reason=Shop, OptionalItemIdentifier=RI_Thing, Amount=30, level_name=Level 1)", platform.Analytics.Last.ToString());
         Assert.Equal(new WalletCurrencyChange(WalletCurrency.Diamond, 10, -30), VelkWalletUtil.GetQueue("Shop")!.currencies[0]);
     }

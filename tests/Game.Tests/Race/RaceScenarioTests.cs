@@ -38,44 +38,60 @@ public sealed class RaceScenarioTests : EngineTest
     [Fact]
     public void The_race_waits_for_tracks_rig_and_hud_then_counts_down_on_real_time_and_the_rig_moves()
     {
-        controller.InitializeNormalGameMode();
-        controller.StartCampaignGameFromMenu();
-        // The switch completes only once tracks, rig and HUD are in; then the game controller starts play.
-        host.RunUntil(() => LevelManager.Instance is { } r && r.sceneInitializer!.objectsToWaitfor.Count == 0, 3000, "the race scene to be ready");
-        var race = Race;
-        Assert.Null(race.LastStart);
-        host.RunUntil(() => race.LastStart != null, 600, "the game controller to start play");
-        Assert.False(LoadSceneLoader.IsLoadingFromOtherScene);
-        Assert.NotNull(race.gameHUDViewController);
-        // The power-up screen comes first; its Start arms the countdown, which runs from the HUD's next frame.
-        host.RunUntil(() => race.gameHUDViewController!.IsCountingDown, 120, "the countdown to start");
-        Assert.NotNull(race.MainCamera);
-        Assert.True(race.playerInstance!.IsFullyInitialized);
-        Assert.Equal((false, false, false), race.LastStart);   // the power-up choice answered
-        Assert.Equal("Level_1_1", race.TrackNames[0]);
-        Assert.Equal(GameState.Paused, race.GameState);   // counting down
-
-        float started = Time.unscaledTime;
-        host.RunUntil(() => race.GameState == GameState.Playing, 600, "the countdown to end");
-        Assert.InRange(Time.unscaledTime - started, 1.98f, 2.05f);
-        Assert.True(race.IsTimerRunning);
-        Assert.True(InputController.Instance!.ControlsEnabled);
-        Assert.Equal("music_World01", AudioPlayer.CurrentMusic);
-
-        var body = race.PhysicalPlayer!;
-        float x0 = body.transform.position.X;
-        // The ride moves under throttle: the on-screen forward button held.
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(2f);
-        Assert.InRange(race.GameTime, 1.95f, 2.05f);
-        Assert.True(body.transform.position.X > x0 + 5f, $"the rig moved from {x0} to {body.transform.position.X}");
-        var clock = race.gameHUDViewController!.imageGameTime!;
-        Assert.Same(HudSprites.Digit(2), clock.timerSecond!.sprite);
-        Assert.Same(HudSprites.Digit(0), clock.timerMillisecondTenth!.sprite);
-        var rig = race.playerInstance!;
-        Assert.Same(rig.characterContainer, rig.CharInstance!.transform.parent);
-        // The rider is drawn between the body's last two physics poses: within a step or two of it at race speed.
-        Assert.InRange(MathF.Abs(body.transform.position.X - rig.CharInstance.transform.position.X), 0f, 0.5f);
+        LevelManager race = null!;
+        float started = 0f, x0 = 0f;
+        Timeline()
+            .Do("start level 1 as the menu does", () =>
+            {
+                controller.InitializeNormalGameMode();
+                controller.StartCampaignGameFromMenu();
+            })
+            // The switch completes only once tracks, rig and HUD are in; then the game controller starts play.
+            .Until("the race scene to be ready", () => LevelManager.Instance is { } r && r.sceneInitializer!.objectsToWaitfor.Count == 0, 3000)
+            .Do("take the race", () => race = Race)
+            .Expect("play has not started yet", () => race.LastStart == null)
+            .Until("the game controller to start play", () => race.LastStart != null, 600)
+            .Check("the loading is over and the HUD is in", () =>
+            {
+                Assert.False(LoadSceneLoader.IsLoadingFromOtherScene);
+                Assert.NotNull(race.gameHUDViewController);
+            })
+            // The power-up screen comes first; its Start arms the countdown, which runs from the HUD's next frame.
+            .Until("the countdown to start", () => race.gameHUDViewController!.IsCountingDown, 120)
+            .Check("level 1 counts down with camera and rig in and the power-up choice answered", () =>
+            {
+                Assert.NotNull(race.MainCamera);
+                Assert.True(race.playerInstance!.IsFullyInitialized);
+                Assert.Equal((false, false, false), race.LastStart);
+                Assert.Equal("Level_1_1", race.TrackNames[0]);
+                Assert.Equal(GameState.Paused, race.GameState);
+                started = Time.unscaledTime;
+            })
+            .Until("the countdown to end", () => race.GameState == GameState.Playing, 600)
+            .Check("two seconds of real time, then the clock, the controls and the world's music run", () =>
+            {
+                Assert.InRange(Time.unscaledTime - started, 1.98f, 2.05f);
+                Assert.True(race.IsTimerRunning);
+                Assert.True(InputController.Instance!.ControlsEnabled);
+                Assert.Equal("music_World01", AudioPlayer.CurrentMusic);
+                x0 = race.PhysicalPlayer!.transform.position.X;
+            })
+            // The ride moves under throttle: the on-screen forward button held.
+            .Do("hold the forward button", () => InputController.Instance!.menuMoveForward = true)
+            .For(2f)
+            .Check("the rig moved, the HUD's clock shows 2.0 s and the rider is drawn with the body", () =>
+            {
+                var body = race.PhysicalPlayer!;
+                Assert.InRange(race.GameTime, 1.95f, 2.05f);
+                Assert.True(body.transform.position.X > x0 + 5f, $"the rig moved from {x0} to {body.transform.position.X}");
+                var clock = race.gameHUDViewController!.imageGameTime!;
+                Assert.Same(HudSprites.Digit(2), clock.timerSecond!.sprite);
+                Assert.Same(HudSprites.Digit(0), clock.timerMillisecondTenth!.sprite);
+                var rig = race.playerInstance!;
+                Assert.Same(rig.characterContainer, rig.CharInstance!.transform.parent);
+                // The rider is drawn between the body's last two physics poses: within a step or two of it at race speed.
+                Assert.InRange(MathF.Abs(body.transform.position.X - rig.CharInstance.transform.position.X), 0f, 0.5f);
+            });
     }
 
     /// <summary>Takes the screens the race pushed (game over) off the HUD, as their own buttons do after a restart.</summary>
@@ -303,18 +319,20 @@ public sealed class RaceScenarioTests : EngineTest
             events.AddComponent<StandaloneInputModule>();
         }
         var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
-        InputState.SetMouse(centre);
-        host.RunFrame();
-        InputState.SetMouseButton(0, true);
-        host.RunFrame();
-        for (int i = 1; i <= 8; i++)
-        {
-            InputState.SetMouse(centre + new Vector2(-15f * i, -8f * i));
-            host.RunFrame();
-        }
-        InputState.SetMouseButton(0, false);
-        host.RunFrames(5);
-        Assert.True(Vector3.Distance(before, cam.position) > 1f, $"the drag moved the camera ({before} -> {cam.position})");
+        int moves = 0;
+        Timeline()
+            .Do("point at the centre", () => InputState.SetMouse(centre))
+            .Frames(1)
+            .Do("press", () => InputState.SetMouseButton(0, true))
+            .Frames(1)
+            .Until("a drag of eight moves down and left", () => moves == 8, 8, eachFrame: () =>
+            {
+                moves++;
+                InputState.SetMouse(centre + new Vector2(-15f * moves, -8f * moves));
+            })
+            .Do("release", () => InputState.SetMouseButton(0, false))
+            .Frames(5)
+            .Check("the drag moved the camera", () => Assert.True(Vector3.Distance(before, cam.position) > 1f, $"the drag moved the camera ({before} -> {cam.position})"));
 
         photo.OnBackButtonClick();
         host.RunUntil(() => !photo.isActiveAndEnabled || photo.NavigationController?.TopViewController != photo, 120, "the photo mode to close");
@@ -491,7 +509,7 @@ public sealed class RaceScenarioTests : EngineTest
         race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1);
         Assert.Equal(before + 15f, race.GameTime, 3);
         Assert.Equal(-1, race.RetriesFromCurrentCheckpoint);
-        race.ResetGame(false, false, false);
+        race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: false);
         CloseRaceScreens(race);
         RunUntilPlaying(race, "the respawn at the skipped-to checkpoint");
         Assert.Equal(0, race.RetriesFromCurrentCheckpoint);
@@ -528,14 +546,14 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.True(race.ShieldIsActive);
 
         race.OnGameOver(GameOverReason.BelowLevel);
-        race.ResetGame(false, false, true);
+        race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: true);
         CloseRaceScreens(race);
         RunUntilPlaying(race, "the checkpoint restart");
         Assert.True(race.ShieldIsActive && race.CoinDoublerIsActive && race.SuperHeroPowerupIsActive);
         Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
 
         race.OnGameOver(GameOverReason.BelowLevel);
-        race.ResetGame(true, false, true);
+        race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: true);
         CloseRaceScreens(race);
         RunUntilPlaying(race, "the full restart");
         Assert.False(race.ShieldIsActive || race.CoinDoublerIsActive || race.SuperHeroPowerupIsActive);

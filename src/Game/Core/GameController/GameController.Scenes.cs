@@ -170,7 +170,7 @@ public partial class GameController
                     break;
             }
         }
-        controller.LoadMainMenuScene(false, true, false);
+        controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 
     void SwitchScenes(string[] scenesToLoad, bool fromMainMenu, bool showLoadingPopup)
@@ -186,7 +186,7 @@ public partial class GameController
         switch (firstScene)
         {
             case Constants.C_SCENE_GAMETEST:
-                LevelManager.Instance?.StartGame(true, false, true);
+                LevelManager.Instance?.StartGame(checkForStartScreen: true, isComingFromPauseScreen: false, checkForPowerups: true);
                 break;
             case Constants.C_SCENE_GAMEENDLESS:
             case Constants.C_SCENE_GAMEUSERCREATED:

@@ -200,7 +200,7 @@ public partial class IngameDailyChallengeViewController
         if (isResultsScreen) SubmitRun();
         GameController.ResumeGame();
         race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
-        race.ResetGame(true, true, true);
+        race.ResetGame(restartFromBeginning: true, checkPowerups: true, shouldCountRetries: true);
         NavigationController!.PopViewController(true);
     }
 

@@ -27,7 +27,7 @@ public class RewatchDailyChallengeViewController : KWViewController
     public void OnClickedWatchButton()
     {
         if (!CanPress || LevelManager.Instance is not { } race) return;
-        race.ResetGame(true, false, false);
+        race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: false);
         NavigationController!.PopViewController(true);
     }
 
@@ -59,6 +59,6 @@ public class RewatchDailyChallengeViewController : KWViewController
             player.navigateToToken = NavigateToType.Worldmap;
             player.navigateToTokenTwo = NavigateToType.Select_Character;
         }
-        controller.LoadMainMenuScene(false, true, false);
+        controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 }

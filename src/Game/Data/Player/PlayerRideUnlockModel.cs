@@ -25,7 +25,8 @@ public class PlayerRideUnlockModel : PlayerSelectableUnlockModel<PlayerRideUnloc
         var ride = GetRideById(identifier);
         if (ride == null) return false;
         int cost = ride.GetUpgradeCostGold(statType);
-        if (!GameController.PlayerData.Currencies.AddGold(-cost, reason, location, "", true, true, true, true)) return false;
+        if (!GameController.PlayerData.Currencies.AddGold(-cost, reason, location, "",
+            trackDifference: true, saveAutomatically: true, trackEarnedCurrency: true, fireCurrencyChangedEvent: true)) return false;
         ride.UpgradeStat(statType);
         ZBEvents.TrackStatUpgradeOnRide(statType.GetIdentifier(), identifier, ride.GetUpgradeLevel(statType), cost);
         VelkWalletUtil.QueueWalletInventoryEvent(reason, location, identifier, 1, 1, WalletItemType.Permanent);

@@ -72,8 +72,10 @@ public abstract class PlayerSelectableUnlockModel<T> where T : PlayerSelectableU
         if (row == null) return false;
         var currencies = GameController.PlayerData.Currencies;
         bool spent = buyWithGold
-            ? currencies.AddGold(-cost, reason, location, row.name, true, true, true, true)
-            : currencies.AddDiamonds(-cost, reason, location, row.name, true, true, true, true);
+            ? currencies.AddGold(-cost, reason, location, row.name,
+                trackDifference: true, saveAutomatically: true, trackEarnedCurrency: true, fireCurrencyChangedEvent: true)
+            : currencies.AddDiamonds(-cost, reason, location, row.name,
+                trackDifference: true, saveAutomatically: true, trackEarnedCurrency: true, fireCurrencyChangedEvent: true);
         if (!spent) return false;
         if (Unlock(identifier, reason, location))
         {

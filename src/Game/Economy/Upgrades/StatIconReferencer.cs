@@ -9,11 +9,9 @@ using Flume.Game.Screens;
 /// </summary>
 public class StatIconReferencer : MonoBehaviour
 {
+    static readonly InstanceSlot<StatIconReferencer> slot = new();
+
     public const string REFERENCER_FILENAME = "GUI/Referencers/StatIconReferencer";
-
-    static StatIconReferencer? instance;
-
-    static StatIconReferencer() => EngineStatics.RegisterReset(() => instance = null);
 
     public Sprite? acceleration_OG, acceleration_USA, acceleration_QL;
     public Sprite? speed_OG, speed_USA, speed_QL;
@@ -24,7 +22,7 @@ public class StatIconReferencer : MonoBehaviour
     {
         get
         {
-            if (instance) return instance!;
+            if (slot.Current is { } current) return current;
             var template = Resources.Load<GameObject>(REFERENCER_FILENAME) ?? RegisterTemplate();
             var made = Instantiate(template);
             made.SetActive(true);
@@ -35,12 +33,7 @@ public class StatIconReferencer : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!slot.Claim(this)) Destroy(gameObject);
     }
 
     /// <summary>The template: the icons drawn once; the editions share their shapes.</summary>

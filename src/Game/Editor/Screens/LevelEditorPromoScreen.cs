@@ -24,9 +24,8 @@ public static class LevelEditorPromoScreen
         screen.imageLevelEditorPromo = Ui.Box(panel, "Image", new Vector2(0, 40), new Vector2(960, 540), typeof(RawImage)).GetComponent<RawImage>();
         Ui.Button(panel, "PlayButton", "Create", new Vector2(220, -340), new Vector2(400, 120), Primary, screen.OnPlayClicked,
             "menu_levelcreator_tabbar_create_btn");
-        var no = Ui.Button(panel, "NoThanksButton", "No thanks", new Vector2(-220, -340), new Vector2(400, 120), Color.white,
+        Ui.Button(panel, "NoThanksButton", "No thanks", Ui.At(-220, -340, 400, 120), ButtonStyle.Pale(Color.white),
             screen.OnNoThanksClicked, "menu_levelcreator_promo_nothanks_btn");
-        no.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         GuiEffects.ScreenTransitions(screen);
         screen.gameObject.SetActive(false);
         return screen;

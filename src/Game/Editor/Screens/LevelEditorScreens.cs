@@ -33,12 +33,8 @@ public static class LevelEditorScreens
         return root;
     }
 
-    static Button Secondary(Transform parent, string name, string label, string key, Vector2 position, Vector2 size, Action onClick)
-    {
-        var button = Ui.Button(parent, name, label, position, size, Color.white, onClick, key);
-        button.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
-        return button;
-    }
+    static Button Secondary(Transform parent, string name, string label, string key, Vector2 position, Vector2 size, Action onClick) =>
+        Ui.Button(parent, name, label, new UiRect(position, size), ButtonStyle.Pale(Color.white), onClick, key);
 
     static LevelEditorViewController BuildEditor(Transform canvas)
     {

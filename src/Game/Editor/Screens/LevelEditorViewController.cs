@@ -58,7 +58,7 @@ public class LevelEditorViewController : KWViewController
     public override void ViewDidDisappear()
     {
         if (isShowingWorldSelect) return;
-        LevelManager.Instance?.StartGame(false, false, false);
+        LevelManager.Instance?.StartGame(checkForStartScreen: false, isComingFromPauseScreen: false, checkForPowerups: false);
     }
 
     protected override void Update()
@@ -147,7 +147,7 @@ public class LevelEditorViewController : KWViewController
         if (isLoadingMainMenu) return;
         isLoadingMainMenu = true;
         GameController.PlayerData.navigateToToken = NavigateToType.LevelCreator_Create;
-        GameController.Instance?.LoadMainMenuScene(false, true, false);
+        GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 
     public override void Back() => OnBackButtonClick();

@@ -129,7 +129,7 @@ public class TestCompleteViewController : KWViewController
     public void OnShareRewardShown()
     {
         Player.navigateToToken = NavigateToType.LevelCreator_Create;
-        GameController.Instance?.LoadMainMenuScene(false, true, false);
+        GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 
     public void OnMenuButtonClick()
@@ -141,7 +141,7 @@ public class TestCompleteViewController : KWViewController
     {
         if (!isShowing || LevelManager.Instance is not { } race) return;
         race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
-        race.ResetGame(true, false, false);
+        race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: false);
         NavigationController?.PopViewController(true);
     }
 

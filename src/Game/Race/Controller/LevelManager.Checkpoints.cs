@@ -142,7 +142,7 @@ public partial class LevelManager
             GiveRecordingToNewRig(samples);
             StartGame(restartFromBeginning, false, checkPowerups);
         }
-        else if (IsLevelEditorTesting) StartGame(false, false, false);
+        else if (IsLevelEditorTesting) StartGame(checkForStartScreen: false, isComingFromPauseScreen: false, checkForPowerups: false);
     }
 
     /// <summary>Ends the attempt; false when ignored (not running, or watching a ghost).</summary>

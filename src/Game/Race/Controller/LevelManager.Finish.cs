@@ -72,7 +72,8 @@ public partial class LevelManager
 
         var player = PlayerData;
         if (scores.didCollectDiamond)
-            player.Currencies.AddDiamonds(1, DiamondRewardReason, ResultsLocation, "", true, false, true, true);
+            player.Currencies.AddDiamonds(1, DiamondRewardReason, ResultsLocation, "",
+                trackDifference: true, saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: true);
         player.Experience.AddExperience(result.StarExperience + result.StuntExperience, false, false);
 
         VelkEvents.TrackLevelCompleteEvent(0, result.Stars);
@@ -123,7 +124,8 @@ public partial class LevelManager
         SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
         var scores = scoreManager ? scoreManager!.CreateScoreCollection() : default;
         var player = PlayerData;
-        player.Currencies.AddGold((int)Math.Clamp(scores.GetTotalScore(), 0, int.MaxValue), "Item Picked Up", "Add Currency Via Popup", "", true, true, true, true);
+        player.Currencies.AddGold((int)Math.Clamp(scores.GetTotalScore(), 0, int.MaxValue), "Item Picked Up", "Add Currency Via Popup", "",
+            trackDifference: true, saveAutomatically: true, trackEarnedCurrency: true, fireCurrencyChangedEvent: true);
         player.Experience.AddExperience(StuntExperience() * scores.stuntCount, false, false);
         Core.GameController.SaveOnlinePlayerData(null);
 

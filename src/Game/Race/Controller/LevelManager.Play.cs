@@ -76,10 +76,11 @@ public partial class LevelManager
             hud.ShowDailyChallengeStartScreen(() =>
             {
                 if (showPowerupScreen) StartCoroutine(StartScreenRoutine(true, false));
-                else StartGame(false, false, false);
+                else StartGame(checkForStartScreen: false, isComingFromPauseScreen: false, checkForPowerups: false);
             });
-        else if (showPowerupScreen) hud.ShowPowerups(() => StartGame(false, false, false));
-        else StartGame(false, false, false);
+        else if (showPowerupScreen) hud.ShowPowerups(() => StartGame(
+            checkForStartScreen: false, isComingFromPauseScreen: false, checkForPowerups: false));
+        else StartGame(checkForStartScreen: false, isComingFromPauseScreen: false, checkForPowerups: false);
     }
 
     void OnCountdownFinished()
@@ -115,7 +116,7 @@ public partial class LevelManager
     }
 
     /// <summary>Play again after a pause, a reward screen or a tutorial step: the countdown runs first.</summary>
-    public void ResumeGame() => StartGame(false, false, false);
+    public void ResumeGame() => StartGame(checkForStartScreen: false, isComingFromPauseScreen: false, checkForPowerups: false);
 
     public void ShowPause()
     {
@@ -184,7 +185,7 @@ public partial class LevelManager
         AudioPlayer.StopMusic(0.5f);
         InputController?.ResetMenuInput(false);
         SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
-        ResetGame(true, false, false);
+        ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: false);
         IsLevelEditorTesting = false;
         StartCoroutine(ShowLevelEditorRoutine());
     }

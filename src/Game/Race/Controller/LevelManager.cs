@@ -181,7 +181,8 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
         {
             SpawnPlayerAndGhost();
             while (playerInstance && !playerInstance!.IsFullyInitialized) yield return null;
-            if (!LoadSceneLoader.IsLoadingFromOtherScene) StartGame(true, false, true);
+            if (!LoadSceneLoader.IsLoadingFromOtherScene) StartGame(
+                checkForStartScreen: true, isComingFromPauseScreen: false, checkForPowerups: true);
         }
         while (!HasHud) yield return null;
         if (IsLevelEditor) gameHUDViewController!.ShowLevelEditor();

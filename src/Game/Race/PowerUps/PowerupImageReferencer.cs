@@ -10,11 +10,9 @@ using Flume.Game.Screens;
 /// </summary>
 public class PowerupImageReferencer : MonoBehaviour
 {
+    static readonly InstanceSlot<PowerupImageReferencer> slot = new();
+
     public const string ResourcePath = "GUI/Referencers/PowerupImageReferencer";
-
-    static PowerupImageReferencer? instance;
-
-    static PowerupImageReferencer() => EngineStatics.RegisterReset(() => instance = null);
 
     public Sprite? shieldImage, shieldImageUSA, shieldImageQL, coinDoublerImage, superHeroImage_Girl, superHeroImage_Boy;
 
@@ -22,25 +20,24 @@ public class PowerupImageReferencer : MonoBehaviour
     {
         get
         {
-            if (instance) return instance;
+            if (slot.Current is { } current) return current;
             EnsureRegistered();
             var template = ZBResources.Load<GameObject>(ResourceType.SHARED, ResourcePath);
             if (template == null) return null;
-            var made = Instantiate(template);
-            instance = made.GetComponent<PowerupImageReferencer>();
-            return instance;
+            var made = Instantiate(template).GetComponent<PowerupImageReferencer>();
+            if (made != null) slot.Claim(made);
+            return made;
         }
     }
 
     protected override void Start()
     {
-        if (instance && instance != this) Destroy(gameObject);
-        else instance = this;
+        if (!slot.Claim(this)) Destroy(gameObject);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        slot.Release(this);
     }
 
     public static Sprite? ShieldImage => Instance?.shieldImage;

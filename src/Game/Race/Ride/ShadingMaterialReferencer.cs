@@ -1,16 +1,16 @@
 namespace Flume.Game.Race;
 
+using Flume.Game.Core;
+
 /// <summary>
 /// Holds the two picture materials (normal and neon). Loaded from its resource on first use; the first instance to
 /// start is the one, any later one removes itself.
 /// </summary>
 public class ShadingMaterialReferencer : MonoBehaviour
 {
+    static readonly InstanceSlot<ShadingMaterialReferencer> slot = new();
+
     public const string ResourcePath = "CommonResources/GUI/Referencers/" + nameof(ShadingMaterialReferencer);
-
-    static ShadingMaterialReferencer? instance;
-
-    static ShadingMaterialReferencer() => EngineStatics.RegisterReset(() => instance = null);
 
     public Material? defaultMaterial;
     public Material? neonMaterial;
@@ -19,14 +19,12 @@ public class ShadingMaterialReferencer : MonoBehaviour
     {
         get
         {
-            if (instance != null && instance) return instance;
+            if (slot.Current is { } current) return current;
             EnsureRegistered();
-            if (Resources.Load<GameObject>(ResourcePath) is { } template)
-            {
-                var go = Object.Instantiate(template);
-                instance = go.GetComponent<ShadingMaterialReferencer>();
-            }
-            return instance;
+            if (Resources.Load<GameObject>(ResourcePath) is not { } template) return null;
+            var made = Object.Instantiate(template).GetComponent<ShadingMaterialReferencer>();
+            if (made != null) slot.Claim(made);
+            return made;
         }
     }
 
@@ -35,8 +33,7 @@ public class ShadingMaterialReferencer : MonoBehaviour
 
     protected override void Start()
     {
-        if (instance == null || !instance) instance = this;
-        else if (instance != this) Destroy(gameObject);
+        if (!slot.Claim(this)) Destroy(gameObject);
     }
 
     /// <summary>The referencer's template: the plain UI material and a glowing one for neon items.</summary>

@@ -31,7 +31,6 @@ public static class Ui
     public static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size, params Type[] components) =>
         RectTransform.CreateChild(parent, name, position, size, components);
 
-    /// <summary>A child rect that fills its parent.</summary>
     /// <summary>
     /// A navigation controller whose root is <paramref name="root"/>, on an object of its own under
     /// <paramref name="parent"/> (the canvas when none is given). It is set up while inactive, so it wakes with its
@@ -51,6 +50,7 @@ public static class Ui
         return nav;
     }
 
+    /// <summary>A child rect that fills its parent.</summary>
     public static RectTransform Stretch(Transform parent, string name, params Type[] components) =>
         RectTransform.CreateStretchedChild(parent, name, components);
 
@@ -93,18 +93,27 @@ public static class Ui
         return t;
     }
 
-    /// <summary>A rounded button with a centred label.</summary>
+    /// <summary>A rectangle centred at (<paramref name="x"/>, <paramref name="y"/>) relative to the parent's centre.</summary>
+    public static UiRect At(float x, float y, float width, float height) => new(new Vector2(x, y), new Vector2(width, height));
+
+    /// <summary>A rounded button with a centred light label.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color color,
-        Action? onClick, string? translationKey = null)
+        Action? onClick, string? translationKey = null) =>
+        Button(parent, name, label, new UiRect(position, size), ButtonStyle.Filled(color), onClick, translationKey);
+
+    /// <summary>A rounded button with a centred label, filled and labelled in the colours of its style.</summary>
+    public static Button Button(Transform parent, string name, string label, UiRect rect, ButtonStyle style, Action? onClick,
+        string? translationKey = null)
     {
-        var rt = Box(parent, name, position, size, typeof(Image), typeof(Flume.Engine.Button));
+        var size = rect.Size;
+        var rt = Box(parent, name, rect.Position, size, typeof(Image), typeof(Flume.Engine.Button));
         var img = rt.GetComponent<Image>()!;
         img.sprite = Rounded();
         img.type = Image.Type.Sliced;
-        img.color = color;
+        img.color = style.Fill;
         var button = rt.GetComponent<Flume.Engine.Button>()!;
         if (onClick != null) button.onClick.AddListener(onClick);
-        var text = Label(rt, "Label", label, (int)(size.Y * 0.45f), Vector2.Zero, size, Foam, TextAnchor.MiddleCenter, translationKey);
+        var text = Label(rt, "Label", label, (int)(size.Y * 0.45f), Vector2.Zero, size, style.Label, TextAnchor.MiddleCenter, translationKey);
         var trt = (RectTransform)text.transform;
         trt.anchorMin = Vector2.Zero;
         trt.anchorMax = Vector2.One;

@@ -60,8 +60,7 @@ public static class LevelCreatorScreens
             mark.raycastTarget = false;
             handler.selectionList.Add(new TabBarMenuHandler.TabBarObject { selectedImage = mark.gameObject });
         }
-        var back = Ui.Button(canvas, "LevelCreatorBack", "Back", new Vector2(-820, 480), new Vector2(220, 90), Color.white, () => PlayerStatsView.CurrentBackAction?.Invoke(), "common_back_btn");
-        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var back = Ui.Button(canvas, "LevelCreatorBack", "Back", Ui.At(-820, 480, 220, 90), ButtonStyle.Pale(Color.white), () => PlayerStatsView.CurrentBackAction?.Invoke(), "common_back_btn");
         back.transform.SetParent(bar, true);
         return handler;
     }

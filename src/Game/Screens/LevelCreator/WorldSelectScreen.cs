@@ -23,8 +23,7 @@ public static class WorldSelectScreen
                 () => screen.OnWorldClicked(world));
             button.transform.Find("Label")!.GetComponent<Text>()!.fontSize = 64;
         }
-        var back = Ui.Button(root, "BackButton", "Back", new Vector2(0, -360), new Vector2(320, 110), Color.white, screen.OnExternalBackButtonClick, "common_back_btn");
-        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var back = Ui.Button(root, "BackButton", "Back", Ui.At(0, -360, 320, 110), ButtonStyle.Pale(Color.white), screen.OnExternalBackButtonClick, "common_back_btn");
         screen.backButton = back.gameObject;
         var panel = Ui.Backdrop(root, "SwitchPanel", new Color(0.03f, 0.07f, 0.14f, 0.9f));
         Ui.Label(panel.transform, "Text", "…", 72, Vector2.Zero, new Vector2(600, 120), Ui.Foam);

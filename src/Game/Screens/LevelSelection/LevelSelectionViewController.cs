@@ -12,11 +12,9 @@ using Flume.Game.Data;
 /// </summary>
 public class LevelSelectionViewController : KWViewController
 {
-    static LevelSelectionViewController? instance;
+    static readonly InstanceSlot<LevelSelectionViewController> slot = new();
 
-    static LevelSelectionViewController() => EngineStatics.RegisterReset(() => instance = null);
-
-    public static LevelSelectionViewController? Instance => instance ? instance : null;
+    public static LevelSelectionViewController? Instance => slot.Current;
 
     public KWEffectsGroupPlayer? effectIn;
     public KWEffectsGroupPlayer? effectOut;
@@ -36,12 +34,12 @@ public class LevelSelectionViewController : KWViewController
     protected override void Awake()
     {
         base.Awake();
-        instance = this;
+        slot.Replace(this);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        slot.Release(this);
         base.OnDestroy();
     }
 

@@ -10,9 +10,7 @@ using Flume.Game.Core;
 /// </summary>
 public class MainMenuViewControllerReferencer : MonoBehaviour
 {
-    static MainMenuViewControllerReferencer? instance;
-
-    static MainMenuViewControllerReferencer() => EngineStatics.RegisterReset(() => instance = null);
+    static readonly InstanceSlot<MainMenuViewControllerReferencer> slot = new();
 
     public LevelSelectionViewController? levelSelectViewController;
     public MainMenuViewController? mainMenuViewController;
@@ -22,23 +20,18 @@ public class MainMenuViewControllerReferencer : MonoBehaviour
     public KWViewController? selectionViewController;
     public StoreViewController? storeViewController;
 
-    public static bool Exists => instance;
+    public static bool Exists => slot.Current != null;
 
-    public static LevelSelectionViewController? LevelSelectViewController => instance ? instance!.levelSelectViewController : null;
-    public static MainMenuViewController? MainMenuViewController => instance ? instance!.mainMenuViewController : null;
-    public static PackPreviewViewController? PackPreviewViewController => instance ? instance!.packPreviewViewController : null;
-    public static PlayerStatsView? PlayerStatsView => instance ? instance!.playerStatsView : null;
-    public static PackContentsViewController? PackContentsViewController => instance ? instance!.packContentsViewController : null;
-    public static KWViewController? SelectionViewController => instance ? instance!.selectionViewController : null;
-    public static StoreViewController? StoreViewController => instance ? instance!.storeViewController : null;
+    public static LevelSelectionViewController? LevelSelectViewController => slot.Current?.levelSelectViewController;
+    public static MainMenuViewController? MainMenuViewController => slot.Current?.mainMenuViewController;
+    public static PackPreviewViewController? PackPreviewViewController => slot.Current?.packPreviewViewController;
+    public static PlayerStatsView? PlayerStatsView => slot.Current?.playerStatsView;
+    public static PackContentsViewController? PackContentsViewController => slot.Current?.packContentsViewController;
+    public static KWViewController? SelectionViewController => slot.Current?.selectionViewController;
+    public static StoreViewController? StoreViewController => slot.Current?.storeViewController;
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!slot.Claim(this)) Destroy(gameObject);
     }
 }

@@ -71,9 +71,8 @@ public static class MenuScenes
         referencer.mainMenuViewController = menu;
         referencer.levelSelectViewController = levelSelection;
         referencer.storeViewController = store;
-        var storeButton = Ui.Button(menuRoot, "StoreButton", "Store", new Vector2(-520, -410), new Vector2(560, 100), Secondary,
+        Ui.Button(menuRoot, "StoreButton", "Store", Ui.At(-520, -410, 560, 100), ButtonStyle.Pale(Secondary),
             () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
-        storeButton.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         // The packs' screens and the try-out popups, over the selection screen.
         PackIcons.EnsureRegistered();
         var selection = levelSelection.selectionViewController!;
@@ -139,22 +138,17 @@ public static class MenuScenes
         Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
         Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn");
         // One column down the left: each row its own buttons, the daily board's included, down to the store.
-        var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-665, -60), new Vector2(270, 100), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
-        settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
-        var rides = Ui.Button(root, "RideSelectButton", "Rides", new Vector2(-375, -60), new Vector2(270, 100), Secondary, menu.OnRideSelectButtonClick, "menu_rideselect_btn");
-        rides.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
-        var create = Ui.Button(root, "LevelCreatorButton", "Level Creator", new Vector2(700, 340), new Vector2(440, 110), Secondary, menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
-        create.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        Ui.Button(root, "SettingsButton", "Settings", Ui.At(-665, -60, 270, 100), ButtonStyle.Pale(Secondary), menu.OnSettingsButtonClick, "menu_settings_btn");
+        Ui.Button(root, "RideSelectButton", "Rides", Ui.At(-375, -60, 270, 100), ButtonStyle.Pale(Secondary), menu.OnRideSelectButtonClick, "menu_rideselect_btn");
+        Ui.Button(root, "LevelCreatorButton", "Level Creator", Ui.At(700, 340, 440, 110), ButtonStyle.Pale(Secondary), menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
         // Beside the level creator: the left column holds the daily challenge and its board.
-        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", new Vector2(700, 200), new Vector2(440, 110), Secondary, menu.OnWatchVideoButtonClick, "menu_watchvideo_btn");
-        watch.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", Ui.At(700, 200, 440, 110), ButtonStyle.Pale(Secondary), menu.OnWatchVideoButtonClick, "menu_watchvideo_btn");
         menu.buttonWatchToEarn = watch.gameObject;
         menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -180), new Vector2(560, 100),
             menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn").gameObject;
         Flume.Game.Daily.DailyLobbyScenes.DecorateMenuButton(menu.objectDailyChallengeButton);
-        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", new Vector2(-520, -295), new Vector2(560, 90), Secondary,
+        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", Ui.At(-520, -295, 560, 90), ButtonStyle.Pale(Secondary),
             menu.OnDailyChallengeLeaderboardButtonClick, "menu_dailyleaderboard_btn");
-        board.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
         menu.objectLeaderboardButton = board.gameObject;
     }
 
@@ -164,12 +158,9 @@ public static class MenuScenes
         // Back is the top bar's, which the screen sets to its own back action while it shows.
         var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f));
         Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn");
-        foreach (var b in new[]
-        {
-            Ui.Button(bar.transform, "MapRidesButton", "Rides", new Vector2(420, 0), new Vector2(300, 100), Secondary, screen.NavigateToRideSelect, "map_rides_btn"),
-            Ui.Button(bar.transform, "MapDiamondsButton", "Diamonds", new Vector2(-760, 0), new Vector2(300, 100), Secondary, () => screen.OnGoToStoreDiamonds(0), "map_diamonds_btn"),
-        })
-            b.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        Ui.Button(bar.transform, "MapRidesButton", "Rides", Ui.At(420, 0, 300, 100), ButtonStyle.Pale(Secondary), screen.NavigateToRideSelect, "map_rides_btn");
+        Ui.Button(bar.transform, "MapDiamondsButton", "Diamonds", Ui.At(-760, 0, 300, 100), ButtonStyle.Pale(Secondary), () => screen.OnGoToStoreDiamonds(0),
+            "map_diamonds_btn");
     }
 
     /// <summary>The settings screen's controls; the menu and the race's pause screen each have one.</summary>
@@ -231,15 +222,12 @@ public static class MenuScenes
         tutorial.femaleIdentifier = FemaleIdentifier;
         tutorial.settingsViewController = settings;
         Ui.Label(root, "Title", "Choose your rider", 80, new Vector2(-480, 330), new Vector2(900, 120), Ui.Foam, TextAnchor.MiddleCenter, "tutorial_choose_rider_title");
-        var male = Ui.Button(root, "MaleButton", "Boy", new Vector2(-700, 120), new Vector2(380, 150), Secondary, tutorial.OnMaleButtonClick, "tutorial_male_btn");
-        male.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
-        var female = Ui.Button(root, "FemaleButton", "Girl", new Vector2(-260, 120), new Vector2(380, 150), Secondary, tutorial.OnFemaleButtonClick, "tutorial_female_btn");
-        female.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        Ui.Button(root, "MaleButton", "Boy", Ui.At(-700, 120, 380, 150), ButtonStyle.Pale(Secondary), tutorial.OnMaleButtonClick, "tutorial_male_btn");
+        Ui.Button(root, "FemaleButton", "Girl", Ui.At(-260, 120, 380, 150), ButtonStyle.Pale(Secondary), tutorial.OnFemaleButtonClick, "tutorial_female_btn");
         var cont = Primary_(root, "ContinueButton", "Continue", new Vector2(-480, -120), new Vector2(560, 150), tutorial.OnContinueButtonClick, "common_continue_btn");
         cont.gameObject.SetActive(false);
         tutorial.continueButton = cont.gameObject;
-        var set = Ui.Button(root, "SettingsButton", "Settings", new Vector2(760, 440), new Vector2(300, 100), Secondary, tutorial.OnSettingsButtonClick, "menu_settings_btn");
-        set.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        Ui.Button(root, "SettingsButton", "Settings", Ui.At(760, 440, 300, 100), ButtonStyle.Pale(Secondary), tutorial.OnSettingsButtonClick, "menu_settings_btn");
     }
 
     /// <summary>

@@ -10,11 +10,9 @@ using Flume.Game.Economy;
 /// </summary>
 public class PackContentPrefabReferencer : MonoBehaviour
 {
+    static readonly InstanceSlot<PackContentPrefabReferencer> slot = new();
+
     public const string REFERENCER_FILENAME = "GUI/Referencers/PackContentPrefabReferencer";
-
-    static PackContentPrefabReferencer? instance;
-
-    static PackContentPrefabReferencer() => EngineStatics.RegisterReset(() => instance = null);
 
     public CurrencyDisplay? currencyDisplayPrefab;
     public RideDisplay? rideDisplayPrefab;
@@ -25,9 +23,9 @@ public class PackContentPrefabReferencer : MonoBehaviour
     {
         get
         {
-            if (instance) return instance;
+            if (slot.Current is { } current) return current;
             SharedReferencers.MakeFromTemplate(REFERENCER_FILENAME);
-            return instance ? instance : null;
+            return slot.Current;
         }
     }
 
@@ -38,12 +36,7 @@ public class PackContentPrefabReferencer : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!slot.Claim(this)) Destroy(gameObject);
     }
 
     /// <summary>Creates the item's display from its kind's template under <paramref name="parent"/>, as wide as the parent is high.</summary>

@@ -125,7 +125,8 @@ public class PowerupContainer : MonoBehaviour
         bool isRetry = isRetryingAfterGoldPopup;
         isRetryingAfterGoldPopup = false;
         if (powerupData == null) return;
-        if (Player.Currencies.AddGold(-powerupData.goldCost, PowerupBought, Location, powerupType.GetIdentifier(), true, false, true, true))
+        if (Player.Currencies.AddGold(-powerupData.goldCost, PowerupBought, Location, powerupType.GetIdentifier(),
+            trackDifference: true, saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: true))
         {
             VelkWalletUtil.SendWalletEvent(PowerupBought);
             Give("Powerup Used");
@@ -145,7 +146,8 @@ public class PowerupContainer : MonoBehaviour
     public void OnPress_BuyWithDiamonds()
     {
         if (powerupData == null || !Player.Currencies.HasEnoughDiamondsForValue(powerupData.diamondCost)) return;
-        if (!Player.Currencies.AddDiamonds(-powerupData.diamondCost, PowerupBought, Location, powerupType.GetIdentifier(), true, false, true, true)) return;
+        if (!Player.Currencies.AddDiamonds(-powerupData.diamondCost, PowerupBought, Location, powerupType.GetIdentifier(),
+            trackDifference: true, saveAutomatically: false, trackEarnedCurrency: true, fireCurrencyChangedEvent: true)) return;
         VelkWalletUtil.SendWalletEvent(PowerupBought);
         Give("Powerup Used");
         Apply();

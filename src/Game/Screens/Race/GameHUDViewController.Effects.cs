@@ -286,7 +286,7 @@ public partial class GameHUDViewController
             player.navigateToTokenTwo = NavigateToType.Select_Ride;
         }
         else player.navigateToToken = NavigateToType.Select_Ride;
-        GameController.Instance?.LoadMainMenuScene(false, true, false);
+        GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 
     public void OnButtonMenuPress(bool isDown)

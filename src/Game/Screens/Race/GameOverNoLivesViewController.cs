@@ -236,7 +236,7 @@ public class GameOverNoLivesViewController : KWViewController
     public void OnPopupToStore()
     {
         GameController.PlayerData.navigateToToken = NavigateToType.Store;
-        GameController.Instance?.LoadMainMenuScene(false, true, false);
+        GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 
     public override void Back()

@@ -73,7 +73,7 @@ public class PausedViewController : KWViewController
     {
         if (!isShowing || LevelManager.Instance is not { } race) return;
         race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
-        race.ResetGame(true, true, false);
+        race.ResetGame(restartFromBeginning: true, checkPowerups: true, shouldCountRetries: false);
         if (NavigationController != null) NavigationController.PopViewController(true);
     }
 
@@ -107,7 +107,7 @@ public class PausedViewController : KWViewController
     public void OnPopupToStore()
     {
         GameController.PlayerData.navigateToToken = NavigateToType.Store;
-        GameController.Instance?.LoadMainMenuScene(false, true, false);
+        GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 
     public void OnSkipTutorialButtonClick()
@@ -120,6 +120,6 @@ public class PausedViewController : KWViewController
     {
         Tutorial.Instance?.EndTutorial();
         GameController.PlayerData.navigateToToken = NavigateToType.None;
-        GameController.Instance?.LoadMainMenuScene(false, true, false);
+        GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 }

@@ -302,7 +302,7 @@ public partial class ResultsViewController : KWViewController
         PayRaceGoldOnLeaving();
         if (currentLevelType == GameMode.UserCreated) didRateLevel = false;
         race.SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
-        race.ResetGame(true, true, false);
+        race.ResetGame(restartFromBeginning: true, checkPowerups: true, shouldCountRetries: false);
         NavigationController!.PopToRootViewController(true);
     }
 
@@ -319,13 +319,13 @@ public partial class ResultsViewController : KWViewController
     {
         Player.navigateToToken = NavigateToType.Worldmap;
         Player.navigateToTokenTwo = NavigateToType.Select_Ride;
-        GameController.Instance?.LoadMainMenuScene(false, true, true);
+        GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: true);
     }
 
     public void OnPopupToStore()
     {
         Player.navigateToToken = NavigateToType.Store;
-        GameController.Instance?.LoadMainMenuScene(false, true, false);
+        GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 
     public void OnRateLevelClick()

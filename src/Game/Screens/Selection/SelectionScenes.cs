@@ -52,8 +52,7 @@ public static class SelectionScenes
         for (int i = 0; i < labels.Length; i++)
         {
             int index = i;
-            var tab = Ui.Button(bar, "Tab" + labels[i], labels[i], new Vector2(-260 + 260 * i, 0), new Vector2(240, 90), Color.white, () => handler.Select(index), keys[i]);
-            tab.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+            var tab = Ui.Button(bar, "Tab" + labels[i], labels[i], Ui.At(-260 + 260 * i, 0, 240, 90), ButtonStyle.Pale(Color.white), () => handler.Select(index), keys[i]);
             // The mark dims the tabs that are not chosen, so the chosen one reads as lifted.
             var mark = Ui.Panel(tab.transform, "Unselected", Vector2.Zero, new Vector2(240, 90), new Color(0.08f, 0.14f, 0.24f, 0.55f));
             mark.raycastTarget = false;
@@ -117,8 +116,7 @@ public static class SelectionScenes
         };
         screen.diamondButtonUnlockText = Ui.Label(only, "UnlockText", "", 26, new Vector2(0, -40), new Vector2(370, 40), Ui.Foam);
         screen.diamondButtonUnlockLevelText = Ui.Label(only, "UnlockLevel", "", 1, new Vector2(0, -80), new Vector2(10, 10), Ui.Foam);
-        var tryOut = Button(buttons, "TryOutButton", "Try it out", new Vector2(0, -95), new Vector2(300, 64), Color.white, () => screen.OnTryOutButtonClick(false), "menu_selection_tryout_btn");
-        tryOut.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var tryOut = Ui.Button(buttons, "TryOutButton", "Try it out", Ui.At(0, -95, 300, 64), ButtonStyle.Pale(Color.white), () => screen.OnTryOutButtonClick(false), "menu_selection_tryout_btn");
         screen.objectTryOutVideoSkin = tryOut.gameObject;
 
         screen.panelRightInEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn));

@@ -41,8 +41,7 @@ public partial class PlayerStatsView
         view.addDiamondButtonObj = Ui.Button(t, "AddDiamonds", "+", new Vector2(540, 0), new Vector2(70, 70), AddColor, view.OnDiamondAddButtonClick).gameObject;
         view.effectGroupSequenceIn = GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn);
 
-        var back = Ui.Button(canvas, "TopBarBack", "Back", new Vector2(-820, 480), new Vector2(220, 90), new Color(1f, 1f, 1f), view.OnBackButtonClick, "common_back_btn");
-        back.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
+        var back = Ui.Button(canvas, "TopBarBack", "Back", Ui.At(-820, 480, 220, 90), ButtonStyle.Pale(new Color(1f, 1f, 1f)), view.OnBackButtonClick, "common_back_btn");
         view.buttonBackInEffect = GuiEffects.Manual(back.gameObject, GuiEffects.PopIn);
         back.gameObject.SetActive(false);
         view.backButton = back.gameObject;

@@ -17,13 +17,12 @@ public partial class PlayerStatsView : MonoBehaviour
     /// <summary>An empty bar still shows this part of its length.</summary>
     const float ProgressOffset = 0.868f;
 
-    static PlayerStatsView? instance;
+    static readonly InstanceSlot<PlayerStatsView> slot = new();
 
     static PlayerStatsView() => EngineStatics.RegisterReset(() =>
     {
         CanPlayTransition = false;
         CurrentBackAction = null;
-        instance = null;
     });
 
     /// <summary>A one-shot permission for the bar's first appearance, given when the splash screens are done.</summary>
@@ -45,14 +44,11 @@ public partial class PlayerStatsView : MonoBehaviour
     public KWEffectsGroupPlayer? effectGroupSequenceIn, buttonBackInEffect;
     bool? shouldShowStats;
 
-    public static PlayerStatsView? Instance => instance ? instance : null;
+    public static PlayerStatsView? Instance => slot.Current;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => slot.Replace(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => slot.Release(this);
 
     protected override void OnEnable()
     {
@@ -89,9 +85,9 @@ public partial class PlayerStatsView : MonoBehaviour
         GUIUtil.SetText(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
-    public static void ShowPlayerStats() => instance?.SetShown(true);
+    public static void ShowPlayerStats() => slot.Current?.SetShown(true);
 
-    public static void HidePlayerStats() => instance?.SetShown(false);
+    public static void HidePlayerStats() => slot.Current?.SetShown(false);
 
     /// <summary>Shows or hides the bar unless it is in that state already; the first request always acts.</summary>
     void SetShown(bool shown)
@@ -106,13 +102,14 @@ public partial class PlayerStatsView : MonoBehaviour
 
     public static void SetBackButtonShown(bool shown)
     {
-        if (instance == null || !instance.backButton) return;
-        Debug.Log(shown ? "SHOWING!!" : "HIDING!!", instance);
-        instance.backButton!.SetActive(shown);
-        if (shown) instance.buttonBackInEffect?.Play(true);
+        var view = slot.Current;
+        if (view == null || !view.backButton) return;
+        Debug.Log(shown ? "SHOWING!!" : "HIDING!!", view);
+        view.backButton!.SetActive(shown);
+        if (shown) view.buttonBackInEffect?.Play(true);
     }
 
-    public static bool IsBackButtonShown => instance && instance!.backButton && instance.backButton!.activeSelf;
+    public static bool IsBackButtonShown => slot.Current is { } view && view.backButton && view.backButton!.activeSelf;
 
     /// <summary>Clears the shared back action when it is still <paramref name="action"/>.</summary>
     public static void ClearBackAction(Action action)

@@ -94,7 +94,7 @@ public class TutorialViewController : KWViewController
         var controller = GameController.Instance;
         if (controller == null) return;
         controller.InitializeNormalGameMode();
-        controller.LoadGameScene(true, true, false);
+        controller.LoadGameScene(fromMainMenu: true, showLoadingPopup: true, shouldIncrementNumberOfTimesStartedGameMode: false);
     }
 
     public void OnSettingsButtonClick()

@@ -78,7 +78,7 @@ public sealed class GameControllerSwitchTests : EngineTest
         Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
         RunUntilLoaded(Constants.C_SCENE_EDITOR);
         host.RunFor(1f);
-        controller.LoadMainMenuScene(false, true, false);
+        controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
         RunUntilLoaded(Constants.C_SCENE_MAINMENU);
         Assert.False(Loaded(Constants.C_SCENE_EDITOR));
     }
@@ -108,13 +108,13 @@ public sealed class GameControllerSwitchTests : EngineTest
         for (int level = 1; level <= RemoteSettingsUtil.NumberOfRacesBeforeAdsEnabled; level++) LevelModel.GetRecord(level).levelFinished = true;
         var player = GameController.PlayerData;
         player.TryOuts.CurrentTryingOutIdentifier = "CH_RockGirl";
-        controller.LoadMainMenuScene(false, true, false);
+        controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
         Assert.Equal((NavigateToType.Worldmap, NavigateToType.Select_Character), (player.navigateToToken, player.navigateToTokenTwo));
         Assert.Empty(platform.PublisherSdk.CallsOf("showInterstitial"));
 
         player.TryOuts.CurrentTryingOutIdentifier = "";
         host.RunFor(1f);
-        controller.LoadMainMenuScene(false, true, false);
+        controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
         Assert.Equal([["adMob"]], platform.PublisherSdk.CallsOf("showInterstitial"));
     }
 

@@ -98,4 +98,30 @@ public sealed class SingletonTests : EngineTest
         ScriptableObject.CreateInstance<Settings>();
         Assert.Same(first, Settings.Instance);
     }
+
+    sealed class Holder : MonoBehaviour { }
+
+    static readonly InstanceSlot<Holder> slot = new();
+
+    [Fact]
+    public void An_instance_slot_keeps_the_first_live_claim_frees_on_release_and_on_destruction_and_empties_with_the_host()
+    {
+        var first = new GameObject("first").AddComponent<Holder>();
+        var second = new GameObject("second").AddComponent<Holder>();
+        Assert.True(slot.Claim(first));
+        Assert.False(slot.Claim(second));
+        Assert.Same(first, slot.Current);
+
+        slot.Release(second);                      // not the holder: nothing changes
+        Assert.Same(first, slot.Current);
+        slot.Release(first);
+        Assert.True(slot.Claim(second));
+
+        Object.DestroyImmediate(second.gameObject);
+        Assert.Null(slot.Current);                 // a destroyed holder reads as none and leaves the slot to the next
+        Assert.True(slot.Claim(first));
+
+        RestartHost();
+        Assert.Null(slot.Current);
+    }
 }

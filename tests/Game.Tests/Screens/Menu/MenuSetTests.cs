@@ -162,10 +162,10 @@ public sealed class MenuSetTests : EngineTest
         {
             case "results ride": new GameObject("Results").AddComponent<ResultsViewController>().OnRideButtonClicked(); break;
             case "store popup": new GameObject("Results").AddComponent<ResultsViewController>().OnPopupToStore(); break;
-            case "ride try-out": Player.TryOuts.CurrentTryingOutIdentifier = "RI_Tube"; controller.LoadMainMenuScene(false, true, false); break;
-            case "rider try-out": Player.TryOuts.CurrentTryingOutIdentifier = "CH_RockGirl"; controller.LoadMainMenuScene(false, true, false); break;
-            case "better ride banner outside the campaign": Player.navigateToToken = NavigateToType.Select_Ride; controller.LoadMainMenuScene(false, true, false); break;
-            case "rider selection token": Player.navigateToToken = NavigateToType.Select_Character; controller.LoadMainMenuScene(false, true, false); break;
+            case "ride try-out": Player.TryOuts.CurrentTryingOutIdentifier = "RI_Tube"; controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false); break;
+            case "rider try-out": Player.TryOuts.CurrentTryingOutIdentifier = "CH_RockGirl"; controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false); break;
+            case "better ride banner outside the campaign": Player.navigateToToken = NavigateToType.Select_Ride; controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false); break;
+            case "rider selection token": Player.navigateToToken = NavigateToType.Select_Character; controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false); break;
         }
         MainMenuViewController.CanShowDailyLogin = true;
         host.RunUntil(() => WorldController.Instance is { IsInitialised: true }, 900, "world map initialised");

@@ -31,6 +31,6 @@ public class DailyChallengePromoViewController : KWViewController
         player.navigateToToken = NavigateToType.DailyChallenge;
         player.navigateToTokenTwo = NavigateToType.None;
         if (mainmenuViewController != null) mainmenuViewController.PopToRootAndNavigateToOtherViewControllers();
-        else GameController.Instance?.LoadMainMenuScene(false, true, false);
+        else GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 }

@@ -1,0 +1,37 @@
+namespace Flume.Game.Core;
+
+/// <summary>
+/// The registered instance of a behaviour that cannot inherit <see cref="Singleton{T}"/> or
+/// <see cref="SingleSceneSingleton{T}"/> (it is made from a template on first use, or registers from its scene in its
+/// own way), kept in one static read-only slot of the behaviour: reset with the engine's statics, and read as empty
+/// once its object is destroyed.
+/// </summary>
+public sealed class InstanceSlot<T> where T : Component
+{
+    T? instance;
+
+    public InstanceSlot() => EngineStatics.RegisterReset(() => instance = null);
+
+    /// <summary>The registered instance, or null when there is none or its object was destroyed.</summary>
+    public T? Current => instance ? instance : null;
+
+    /// <summary>
+    /// Registers <paramref name="candidate"/> unless another live instance holds the slot; false tells a duplicate to
+    /// remove itself.
+    /// </summary>
+    public bool Claim(T candidate)
+    {
+        if (instance && instance != candidate) return false;
+        instance = candidate;
+        return true;
+    }
+
+    /// <summary>Registers <paramref name="latest"/> in place of any other: for screens where the newest one built is the one.</summary>
+    public void Replace(T latest) => instance = latest;
+
+    /// <summary>Empties the slot when <paramref name="leaving"/> holds it.</summary>
+    public void Release(T leaving)
+    {
+        if (ReferenceEquals(instance, leaving)) instance = null;
+    }
+}
