@@ -30,6 +30,7 @@ public static class MenuScenes
         mapLoader.AddComponent<LevelSelectionLoader>().sceneInitializer = init;
         mapLoader.SetActive(true);
 
+        new GameObject("PlayerStatsEnabler").AddComponent<PlayerStatsEnablerFromGUI>();
         var canvas = Ui.Canvas("MenuCanvas", 10);
         canvas.gameObject.AddComponent<KWGraphicRaycaster>();
         var focus = canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>();

@@ -15,7 +15,7 @@ public class PackContentPrefabReferencer : MonoBehaviour
 
     static PackContentPrefabReferencer() => EngineStatics.RegisterReset(() => instance = null);
 
-    public PackItemDisplay? currencyDisplayPrefab;
+    public CurrencyDisplay? currencyDisplayPrefab;
     public PackItemDisplay? rideDisplayPrefab;
     public PackItemDisplay? characterDisplayPrefab;
     public PackItemDisplay? powerupDisplay;
@@ -25,17 +25,12 @@ public class PackContentPrefabReferencer : MonoBehaviour
         get
         {
             if (instance) return instance;
-            if (Templates.Get(ResourceType.SHARED.GetDirectoryPath() + REFERENCER_FILENAME) is { } template)
-            {
-                var made = Instantiate(template);
-                made.SetActive(true);
-                DontDestroyOnLoad(made);
-            }
+            SharedReferencers.Instantiate(REFERENCER_FILENAME);
             return instance ? instance : null;
         }
     }
 
-    public static PackItemDisplay? CurrencyDisplayPrefab => Instance?.currencyDisplayPrefab;
+    public static CurrencyDisplay? CurrencyDisplayPrefab => Instance?.currencyDisplayPrefab;
     public static PackItemDisplay? RideDisplayPrefab => Instance?.rideDisplayPrefab;
     public static PackItemDisplay? CharacterDisplayPrefab => Instance?.characterDisplayPrefab;
     public static PackItemDisplay? PowerupDisplay => Instance?.powerupDisplay;
@@ -53,17 +48,26 @@ public class PackContentPrefabReferencer : MonoBehaviour
     /// <summary>Creates the item's display from its kind's template under <paramref name="parent"/>, as wide as the parent is high.</summary>
     public static GameObject? CreateInstance_ItemDisplay(RewardItem item, RectTransform parent)
     {
+        if (item.rewardType == RewardItemType.Currency)
+        {
+            if (CurrencyDisplayPrefab is not { } currencyTemplate
+                || !EnumExtensions.TryParseIdentifierEnum<Flume.Game.Data.CurrencyType>(item.identifier, out var currency)) return null;
+            return Place<CurrencyDisplay, Flume.Game.Data.ZBCurrency?>(currencyTemplate, parent, d => d.SetData(new Flume.Game.Data.ZBCurrency(currency, item.amount)));
+        }
         var template = item.rewardType switch
         {
             RewardItemType.Ride => RideDisplayPrefab,
             RewardItemType.Character => CharacterDisplayPrefab,
-            RewardItemType.Powerup => PowerupDisplay,
-            _ => CurrencyDisplayPrefab,
+            _ => PowerupDisplay,
         };
-        if (template == null) return null;
+        return template == null ? null : Place<PackItemDisplay, RewardItem?>(template, parent, d => d.SetData(item));
+    }
+
+    static GameObject Place<T, TData>(T template, RectTransform parent, Action<T> fill) where T : ItemDisplay<TData>
+    {
         var display = Instantiate(template, parent);
         display.gameObject.SetActive(true);
-        display.SetData(item);
+        fill(display);
         display.SetPreferredWidth(parent.rect.height);
         return display.gameObject;
     }
@@ -88,8 +92,21 @@ public class PackContentPrefabReferencer : MonoBehaviour
             display.amountText.resizeTextForBestFit = true;
             display.amountText.resizeTextMinSize = 16;
             display.amountText.resizeTextMaxSize = 34;
-            referencer.currencyDisplayPrefab = referencer.rideDisplayPrefab = referencer.characterDisplayPrefab = referencer.powerupDisplay = display;
+            referencer.rideDisplayPrefab = referencer.characterDisplayPrefab = referencer.powerupDisplay = display;
+            referencer.currencyDisplayPrefab = CurrencyTemplate(root.transform);
             return root;
         });
+    }
+
+    // A currency's amount under its picture, the same slot as the other items.
+    static CurrencyDisplay CurrencyTemplate(Transform root)
+    {
+        var rt = Ui.Box(root, "CurrencyDisplay", Vector2.Zero, new Vector2(140, 140), typeof(LayoutElement));
+        rt.gameObject.SetActive(false);
+        var display = rt.gameObject.AddComponent<CurrencyDisplay>();
+        display.layoutElement = rt.GetComponent<LayoutElement>();
+        display.currencyImage = RaceGuiScenes.Icon(rt, "Image", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(96, 96));
+        display.currencyAmountText = RaceGuiScenes.Bold(rt, "Amount", "", 34, new Vector2(0, -54), new Vector2(140, 40), Ui.Foam);
+        return display;
     }
 }

@@ -43,6 +43,7 @@ public static class StoreScreen
             mark.color = new Color(0f, 0f, 0f, 0.18f);
             mark.raycastTarget = false;
             tabBar.selectionList.Add(new TabBarMenuHandler.TabBarObject { selectedImage = mark.gameObject });
+            screen.tabButtons[type] = button;
         }
         screen.storeTabBar = tabBar;
 
@@ -71,6 +72,7 @@ public static class StoreScreen
         handler.storeIcons = Icons();
         handler.cellPrefab = Cell(root);
         screen.tableViewHandler = handler;
+        handler.onCategoryShown += screen.ShowTabOf;
         listObject.gameObject.SetActive(true);
         return screen;
     }

@@ -57,8 +57,13 @@ public sealed class PackScreensTests : EngineTest
         Assert.Single(contents.bottomContainer!.displayInstances);
         Assert.Equal("3", contents.bottomContainer.displayInstances[0].GetComponent<PackItemDisplay>()!.amountText!.text);
         // Riders and rides are named under their badges.
-        Assert.Equal(["50", Sheet.Characters.GetLocalizedNameForCharacter(Rider(1)), Sheet.Rides.GetLocalizedNameForRide(RideId(1)), Sheet.Characters.GetLocalizedNameForCharacter(Rider(2))],
-            contents.topContainer.displayInstances.Select(d => d.GetComponent<PackItemDisplay>()!.amountText!.text));
+        // The diamonds are a currency display: the amount under the diamonds' own picture.
+        var diamonds = contents.topContainer.displayInstances[0].GetComponent<CurrencyDisplay>()!;
+        Assert.Equal("50", diamonds.currencyAmountText!.text);
+        Assert.Same(CurrencyImageReferencer.DiamondImage, diamonds.currencyImage!.sprite);
+        Assert.NotNull(diamonds.currencyImage.sprite);
+        Assert.Equal([Sheet.Characters.GetLocalizedNameForCharacter(Rider(1)), Sheet.Rides.GetLocalizedNameForRide(RideId(1)), Sheet.Characters.GetLocalizedNameForCharacter(Rider(2))],
+            contents.topContainer.displayInstances.Skip(1).Select(d => d.GetComponent<PackItemDisplay>()!.amountText!.text));
         Assert.False(contents.limitedOfferContainer!.activeSelf);
 
         var go = new GameObject("Double", typeof(RectTransform));
