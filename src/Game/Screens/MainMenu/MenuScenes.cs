@@ -30,7 +30,6 @@ public static class MenuScenes
         mapLoader.AddComponent<LevelSelectionLoader>().sceneInitializer = init;
         mapLoader.SetActive(true);
 
-        new GameObject("PlayerStatsEnabler").AddComponent<PlayerStatsEnablerFromGUI>();
         var canvas = Ui.Canvas("MenuCanvas", 10);
         canvas.gameObject.AddComponent<KWGraphicRaycaster>();
         var focus = canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>();
@@ -83,7 +82,7 @@ public static class MenuScenes
         selection.storeViewController ??= store;
         selection.packContentsViewController = packContents;
         selection.packPreviewView = packPreview;
-        selection.iapPackView = PackScreens.BuildPackView(canvas);
+        selection.iapPackView = packContents.iapPackView = PackScreens.BuildPackView(canvas);
         selection.tryOutRecommandedRideOrCharacterPopup = TryOutPopups.BuildRecommended(canvas);
         selection.tryOutOfferPopup = TryOutPopups.BuildOffer(canvas);
         // Over the selection's own panels: a gold price the player cannot pay offers the missing gold (the stat rows
