@@ -44,7 +44,17 @@ public class StoreTableViewCell : MonoBehaviour
 
     public bool IsPurchasing => isPurchasing;
 
+    Vector2? priceHome;
+
     protected override void Awake() => buyButton?.onClick.AddListener(OnPurchaseClicked);
+
+    // The price sits beside its currency's icon; a row with no price (not sold here) centres its words instead.
+    void PlacePrice(bool beside)
+    {
+        if (purchaseButtonNormal.currentPrice?.transform is not RectTransform label) return;
+        priceHome ??= label.anchoredPosition;
+        label.anchoredPosition = beside ? priceHome.Value : new Vector2(0f, priceHome.Value.Y);
+    }
 
     public void SetData(StoreTableViewHandler owner, StoreProductData data)
     {
@@ -66,6 +76,7 @@ public class StoreTableViewCell : MonoBehaviour
             price = KWLocalization.GetTranslation(NotForSaleKey);
             imagePurchaseWith?.gameObject.SetActive(false);
         }
+        PlacePrice(beside: !data.IsSoldForMoney);
         if (imageProduct != null) imageProduct.sprite = owner.GetIconSprite(data.productImagePath);
         // A pack or the offer wall is no currency: a coin beside it would say it was.
         imageProductType?.gameObject.SetActive(currency);
