@@ -8,7 +8,8 @@ namespace Flume.Platform;
 /// The desktop's login: there is no platform account, so the game signs in as a guest with its own web service. Once
 /// the player record is loaded and whenever it holds no token (the first run, or after the service refused the token
 /// and the web client cleared it), it asks the service for a new guest identity and keeps the token in the record's
-/// <c>LoginToken</c>, which every call that takes a token sends. Offline (no service address) it does nothing; while the
+/// <c>LoginToken</c> and its own file beside the record (written at once, even while the record is not), which every
+/// call that takes a token sends. Offline (no service address) it does nothing; while the
 /// service cannot be reached it asks again now and then. The guest's public id is kept in
 /// &lt;data&gt;/platform/guest.json.
 /// </summary>
@@ -84,5 +85,5 @@ public sealed class DesktopGuestSignIn
     }
 
     // A token goes into every request and the record: a reply that is no sane token is not kept.
-    static bool IsToken(string? token) => !string.IsNullOrEmpty(token) && token.Length <= 512 && token.All(c => c > ' ' && c < 127);
+    static bool IsToken(string? token) => !string.IsNullOrEmpty(token) && DataManager.IsSaneLoginToken(token);
 }

@@ -5,6 +5,7 @@ namespace Flume.Game.Tests.Services;
 
 using Flume.Game.Core;
 using Flume.Game.Daily;
+using Flume.Game.Data;
 
 /// <summary>
 /// The desktop's guest sign-in against the game's web service on loopback: offline it asks nothing; online it gets a
@@ -14,9 +15,10 @@ public sealed class GuestSignInServerTests() : ServiceTest("flume-guest-server-"
 {
 
 
-    DesktopGuestSignIn StartGame(string serverUrl)
+    DesktopGuestSignIn StartGame(string serverUrl, bool firstRunTutorial = false)
     {
         RestartHost(new HostOptions { DataDirectory = Path.Combine(root, "player") });
+        DataManager.FirstStartPlaysTutorial = firstRunTutorial;
         WebService.ServerUrl = serverUrl;
         _ = GameController.PlayerData;
         var signIn = new DesktopGuestSignIn(Application.persistentDataPath);
@@ -56,5 +58,24 @@ public sealed class GuestSignInServerTests() : ServiceTest("flume-guest-server-"
         host.RunUntil(() => GameController.PlayerData.LoginToken is { Length: > 0 } now && now != "not-issued-here", 3000, "a new sign-in");
         Assert.True(Issued(GameController.PlayerData.LoginToken));
         Assert.True(log.Contains(LogType.Warning, "the time of level 2 was refused: invalid_access_token"));
+    }
+
+    [Fact]
+    public void A_player_who_quits_during_the_first_tutorial_keeps_the_guest_identity()
+    {
+        var signIn = StartGame(server.ServerUrl, firstRunTutorial: true);
+        host.RunUntil(() => GameController.PlayerData.LoginToken.Length > 0, 3000, "the guest sign-in");
+        string token = GameController.PlayerData.LoginToken, userId = signIn.UserId;
+        Assert.False(GameController.PlayerData.didPlayTutorial);
+        string playerFolder = Path.Combine(Application.persistentDataPath, DataManager.playerDataLocalSubPath);
+        Assert.False(File.Exists(Path.Combine(playerFolder, DataManager.playerDataLocalFileName + ".txt")));
+
+        // Quit before the tutorial let the record be written: the next start on the same data has the same guest.
+        signIn = StartGame(server.ServerUrl, firstRunTutorial: true);
+        host.RunFrames(600);
+        Assert.Equal(token, GameController.PlayerData.LoginToken);
+        Assert.Equal(userId, signIn.UserId);
+        Assert.Equal(0, signIn.Attempts);
+        Assert.False(log.Contains(token));
     }
 }

@@ -22,23 +22,11 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         ("menu, rich player", "error logged | SelectionViewController | TopBarBack \"Back\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, rich player", "error logged | SelectionViewController | AddGold \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, rich player", "error logged | SelectionViewController | AddDiamonds \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
-        ("menu, rich player", "dead control | StoreViewController | AddGold \"+\"", 37), // nothing changed within 2 s
-        ("menu, rich player", "dead control | StoreViewController | AddDiamonds \"+\"", 37), // nothing changed within 2 s
-        ("menu, rich player", "dead control | StoreViewController | TabOfferWall \"Offers\"", 37), // nothing changed within 2 s
-        ("menu, rich player", "dead control | StoreViewController | TabDiamonds \"Diamonds\"", 37), // nothing changed within 2 s
-        ("menu, rich player", "dead control | StoreViewController | TabPack \"Packs\"", 37), // nothing changed within 2 s
-        ("menu, rich player", "dead control | StoreViewController | TabGold \"Gold\"", 37), // nothing changed within 2 s
         ("menu, new player", "dead control | LevelCreatorViewController | Tab1 \"New\"", 41), // nothing changed within 2 s
         ("menu, new player", "dead control | LevelCreatorViewController | Tab3 \"My levels\"", 41), // nothing changed within 2 s
         ("menu, new player", "error logged | SelectionViewController | TopBarBack \"Back\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, new player", "error logged | SelectionViewController | AddGold \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, new player", "error logged | SelectionViewController | AddDiamonds \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
-        ("menu, new player", "dead control | StoreViewController | AddGold \"+\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | StoreViewController | AddDiamonds \"+\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | StoreViewController | TabOfferWall \"Offers\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | StoreViewController | TabDiamonds \"Diamonds\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | StoreViewController | TabPack \"Packs\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | StoreViewController | TabGold \"Gold\"", 37), // nothing changed within 2 s
         ("menu, new player", "error logged | SelectionViewController | Esc", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, rich player", "error logged | SelectionViewController | Esc", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("results", "Esc does nothing | ResultsViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
@@ -68,7 +56,7 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         string folder = Path.Combine(AppContext.BaseDirectory, "crawl");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, start.Replace(", ", "-").Replace(' ', '-') + ".md"), table);
-        CheckAgainstKnown(start, crawler.Findings, crawler.Edges.Select(e => e.from).ToHashSet());
+        CheckAgainstKnown(start, crawler.Findings, crawler.Edges.Select(e => e.from + " | " + e.control).ToHashSet());
     }
 
     HeadlessHost StartAt(string start)
@@ -85,15 +73,15 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         return host;
     }
 
-    static void CheckAgainstKnown(string start, IReadOnlyList<Finding> findings, IReadOnlyCollection<string> crawled)
+    static void CheckAgainstKnown(string start, IReadOnlyList<Finding> findings, IReadOnlyCollection<string> pressed)
     {
         var known = KnownFindings.Where(k => k.start == start).ToList();
         var keys = known.Select(k => k.key).ToHashSet();
         var found = findings.Select(f => f.Key).ToHashSet();
         var unexpected = findings.Where(f => !keys.Contains(f.Key)).Select(f => $"(\"{start}\", \"{f.Key}\", 0), // {f.Detail}").ToList();
-        // Only a screen whose controls were pressed this time can show that its finding is gone: one reached at the
-        // edge of the crawl's bounds says nothing either way.
-        var gone = known.Where(k => !found.Contains(k.key) && crawled.Contains(k.key.Split(" | ")[1]))
+        // Only a control pressed this time can show that its finding is gone: one left unpressed at the edge of the
+        // crawl's bounds (its screen reached, the presses used up) says nothing either way.
+        var gone = known.Where(k => !found.Contains(k.key) && pressed.Contains(k.key[(k.key.IndexOf(" | ", StringComparison.Ordinal) + 3)..]))
             .Select(k => $"{k.key} (issue {k.issue})").ToList();
         Assert.True(unexpected.Count == 0 && gone.Count == 0,
             (unexpected.Count > 0 ? "New findings:\n  " + string.Join("\n  ", unexpected) + "\n" : "")

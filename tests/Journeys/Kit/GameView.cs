@@ -96,6 +96,14 @@ public static class GameView
         return null;
     }
 
+    /// <summary>The first active object of that name a click at its centre reaches: a drag target needs no click handler.</summary>
+    public static GameObject? Shown(string name)
+    {
+        foreach (var t in Object.FindObjectsOfType<RectTransform>())
+            if (t.name == name && t.gameObject.activeInHierarchy && Reaches(t.gameObject)) return t.gameObject;
+        return null;
+    }
+
     /// <summary>Whether any screen or screen stack is moving in or out.</summary>
     public static bool AnyInTransition() => Object.FindObjectsOfType<KWBaseViewController>().Any(v => v.isActiveAndEnabled && v.IsInTransition);
 

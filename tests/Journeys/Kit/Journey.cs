@@ -101,6 +101,14 @@ public sealed class Journey
         return Settle();
     }
 
+    /// <summary>Drags the pointer along <paramref name="path"/> round the centre of the shown object of that name.</summary>
+    public Journey Drag(string name, IReadOnlyList<Vector2> path, float seconds = 10f)
+    {
+        var drag = new PointerDrag(() => GameView.Shown(name), path);
+        timeline.Until($"drag \"{name}\"", () => drag.Done, Frames(seconds) + path.Count + 2, drag.Step);
+        return Settle();
+    }
+
     /// <summary>
     /// Waits as a player does after a click: a few frames for what it started, then until no screen moves in or out.
     /// </summary>

@@ -160,6 +160,8 @@ public sealed partial class DataManager
     {
         var fresh = new PlayerData { didPlayTutorial = true, FirstChosenCharacterSex = Sex.Male };
         SocialNetworkWrapper.Instance?.LogoutOfAllNetworks();
-        if (SavePlayerDataLocally(fresh)) player = fresh;
+        if (!SavePlayerDataLocally(fresh)) return;
+        player = fresh;
+        KeepLoginToken("");
     }
 }

@@ -62,6 +62,7 @@ public sealed partial class DataManager
     void Initialize()
     {
         player = LoadLocalPlayerData();
+        AdoptKeptLoginToken(player);
         WebService.LoginTokens = new PlayerLoginTokenStore();
 
         var builtIn = LoadRawDatasheet();

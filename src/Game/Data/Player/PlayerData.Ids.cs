@@ -14,6 +14,8 @@ public partial class PlayerData
     public void SetLoginToken(string token)
     {
         LoginToken = token ?? "";
+        // Its own file first: the record itself is not written during the first-run tutorial.
+        DataManager.KeepLoginToken(LoginToken);
         GameController.SaveLocalPlayerData();
     }
 }

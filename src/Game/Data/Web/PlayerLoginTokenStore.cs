@@ -8,6 +8,10 @@ sealed class PlayerLoginTokenStore : ILoginTokenStore
     public string LoginToken
     {
         get => DataManager.playerData.LoginToken;
-        set => DataManager.playerData.LoginToken = value ?? "";
+        set
+        {
+            DataManager.playerData.LoginToken = value ?? "";
+            DataManager.KeepLoginToken(DataManager.playerData.LoginToken);
+        }
     }
 }

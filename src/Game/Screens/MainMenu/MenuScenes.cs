@@ -81,7 +81,7 @@ public static class MenuScenes
         selection.storeViewController ??= store;
         selection.packContentsViewController = packContents;
         selection.packPreviewView = packPreview;
-        selection.iapPackView = PackScreens.BuildPackView(canvas);
+        selection.iapPackView = packContents.iapPackView = PackScreens.BuildPackView(canvas);
         selection.tryOutRecommandedRideOrCharacterPopup = TryOutPopups.BuildRecommended(canvas);
         selection.tryOutOfferPopup = TryOutPopups.BuildOffer(canvas);
         // Over the selection's own panels: a gold price the player cannot pay offers the missing gold (the stat rows

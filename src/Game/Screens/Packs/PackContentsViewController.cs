@@ -16,6 +16,9 @@ public class PackContentsViewController : KWViewController
     public GameObject? limitedOfferContainer;
     public PackContentsSingleLine? topContainer;
     public PackContentsSingleLine? bottomContainer;
+    /// <summary>The pack offer popup in its purchase form; without one the buy goes straight to the purchase.</summary>
+    public IAPPackView? iapPackView;
+    public const string PurchaseLocation = "Pack Contents";
     EventVariable<PackContentsViewController, DataIAPPack?>.EventDelegate? onPack;
     Action? backAction;
 
@@ -57,6 +60,35 @@ public class PackContentsViewController : KWViewController
     {
         timerLeftDisplay?.gameObject.SetActive(false);
         GUIUtil.SetActive(timeOverParent, true);
+    }
+
+    /// <summary>The buy button: the pack offer popup shows the pack with its own buy button.</summary>
+    public void OnPress_Buy()
+    {
+        if (pack.value is not { } shown) return;
+        if (iapPackView == null)
+        {
+            PurchasePack();
+            return;
+        }
+        iapPackView.ShowPurchaseButton(shown.id, PurchaseLocation, "", PurchasePack, () => { });
+    }
+
+    /// <summary>
+    /// A pack is sold for money, through the platform's own store; the desktop has none, so the player is told so
+    /// rather than left at a button that does nothing.
+    /// </summary>
+    public static void PurchasePack() => PopupUtil.Show(PopupUtil.POPUP_PURCHASE_NOT_ON_PLATFORM, null, null);
+
+    /// <summary>The device back closes the pack offer popup first.</summary>
+    public override void Back()
+    {
+        if (iapPackView is { IsShowing: true } popup)
+        {
+            popup.OnCloseRequest();
+            return;
+        }
+        base.Back();
     }
 
     public override void ViewWillAppear()

@@ -49,6 +49,7 @@ public static class PackScreens
         var over = Ui.Label(offer.transform, "TimeOver", "The offer is over", 36, Vector2.Zero, new Vector2(660, 80), Ui.Foam, TextAnchor.MiddleCenter, "pack_time_over_txt");
         over.gameObject.SetActive(false);
         screen.timeOverParent = over.gameObject;
+        RaceGuiScenes.Action(panel, "Buy", "Buy", "specialoffer_buy_btn", new Vector2(560, -330), screen.OnPress_Buy, width: 300);
         return screen;
     }
 
@@ -88,7 +89,8 @@ public static class PackScreens
         var panel = Ui.Panel(root, "Panel", Vector2.Zero, new Vector2(1100, 760), new Color(0.08f, 0.14f, 0.24f, 0.95f)).transform;
         view.inEffects.Add(GuiEffects.Manual(root.gameObject, GuiEffects.FadeIn));
         var fadeOut = GuiEffects.Manual(root.gameObject, GuiEffects.FadeOut);
-        fadeOut.AddOnFinishedEvent(view.DisableObject);
+        // A popup opened again while it faded out stays: only a fade that ends hidden switches it off.
+        fadeOut.AddOnFinishedEvent(() => { if (!view.IsShowing) view.DisableObject(); });
         view.outEffects.Add(fadeOut);
         view.textPackTitle = RaceGuiScenes.Bold(panel, "Title", "", 64, new Vector2(0, 290), new Vector2(1000, 100), Ui.Foam);
         view.imagePack = RaceGuiScenes.Icon(panel, "Picture", ShopSprites.PackBox(1, banner: true), new Vector2(0, 60), new Vector2(840, 340));

@@ -23,6 +23,7 @@ public static class PopupScreens
         (PopupUtil.POPUP_ERROR_LEVEL_CREATOR_INVALID_KEY, Buttons.Close),
         (PopupUtil.POPUP_PURCHASE_DIAMONDS, Buttons.Close),
         (PopupUtil.POPUP_PURCHASE_GOLD, Buttons.Yes | Buttons.Close),
+        (PopupUtil.POPUP_PURCHASE_NOT_ON_PLATFORM, Buttons.Close),
         (PopupUtil.POPUP_PLAY_LEVEL, Buttons.Close),
         (PopupUtil.POPUP_SAVED_LEVEL, Buttons.Close),
         (PopupUtil.POPUP_RATE_LEVEL, Buttons.Yes | Buttons.No),

@@ -14,6 +14,7 @@ public static class PopupUtil
     public const string POPUP_ERROR_LEVEL_CREATOR_INVALID_KEY = "levelcreator_invalidkey";
     public const string POPUP_PURCHASE_DIAMONDS = "purchase_notenoughdiamonds";
     public const string POPUP_PURCHASE_GOLD = "purchase_notenoughgold";
+    public const string POPUP_PURCHASE_NOT_ON_PLATFORM = "purchase_notonplatform";
     public const string POPUP_PLAY_LEVEL = "PopupPlayLevelBefore";
     public const string POPUP_SAVED_LEVEL = "PopupLevelSaved";
     public const string POPUP_RATE_LEVEL = "PopupRateLevel";

@@ -43,6 +43,11 @@ public static class StoreScreen
             mark.color = new Color(0f, 0f, 0f, 0.18f);
             mark.raycastTarget = false;
             tabBar.selectionList.Add(new TabBarMenuHandler.TabBarObject { selectedImage = mark.gameObject });
+            // The tab shown takes no press but keeps its colours: it reads as lifted, the others as dimmed.
+            var colours = button.colors;
+            colours.disabledColor = colours.normalColor;
+            button.colors = colours;
+            screen.tabButtons[type] = button;
         }
         screen.storeTabBar = tabBar;
 
@@ -71,6 +76,7 @@ public static class StoreScreen
         handler.storeIcons = Icons();
         handler.cellPrefab = Cell(root);
         screen.tableViewHandler = handler;
+        handler.onCategoryShown += screen.ShowTabOf;
         listObject.gameObject.SetActive(true);
         return screen;
     }
@@ -106,6 +112,10 @@ public static class StoreScreen
         var price = buy.transform.Find("Label")!.GetComponent<Text>()!;
         Object.DestroyImmediate(price.GetComponent<KWLabelLocalization>());
         price.alignment = TextAnchor.MiddleCenter;
+        // "Not sold here" is longer than any price: it shrinks to the button rather than losing a word.
+        price.resizeTextForBestFit = true;
+        price.resizeTextMinSize = 20;
+        price.resizeTextMaxSize = price.fontSize;
         ((RectTransform)price.transform).anchoredPosition = new Vector2(30, 0);
         cell.imagePurchaseWith = RaceGuiScenes.Icon(buy.transform, "PriceIcon", HudSprites.Diamond(), new Vector2(-90, 0), new Vector2(64, 64));
         cell.buyButton = buy;

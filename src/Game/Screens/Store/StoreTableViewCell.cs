@@ -11,6 +11,7 @@ public class StoreTableViewCell : MonoBehaviour
     public const string GoldSpritePath = "GUI/General/Medium/gold";
     public const string DiamondSpritePath = "GUI/General/Medium/diamond";
     public const string StoreLocation = "Store";
+    public const string NotForSaleKey = "store_not_for_sale_txt";
 
     [Serializable]
     public class PurchaseButton
@@ -43,7 +44,17 @@ public class StoreTableViewCell : MonoBehaviour
 
     public bool IsPurchasing => isPurchasing;
 
+    Vector2? priceHome;
+
     protected override void Awake() => buyButton?.onClick.AddListener(OnPurchaseClicked);
+
+    // The price sits beside its currency's icon; a row with no price (not sold here) centres its words instead.
+    void PlacePrice(bool beside)
+    {
+        if (purchaseButtonNormal.currentPrice?.transform is not RectTransform label) return;
+        priceHome ??= label.anchoredPosition;
+        label.anchoredPosition = beside ? priceHome.Value : new Vector2(0f, priceHome.Value.Y);
+    }
 
     public void SetData(StoreTableViewHandler owner, StoreProductData data)
     {
@@ -54,12 +65,21 @@ public class StoreTableViewCell : MonoBehaviour
             if (data.category == StoreItemType.Gold) imageProductType.sprite = ZBResources.Load<Sprite>(ResourceType.SHARED, GoldSpritePath);
             else if (data.category == StoreItemType.Diamonds) imageProductType.sprite = ZBResources.Load<Sprite>(ResourceType.SHARED, DiamondSpritePath);
         }
-        if (textProductTitle != null) textProductTitle.text = data.title;
+        bool currency = data.category is StoreItemType.Gold or StoreItemType.Diamonds;
+        if (textProductTitle != null)
+            textProductTitle.text = currency || data.nameKey.Length == 0 ? data.title : KWLocalization.GetTranslation(data.nameKey);
         string price = "";
         if (data.diamondCost > 0) price = SetPurchaseWith(data.diamondCost, DiamondSpritePath);
         else if (data.goldCost > 0) price = SetPurchaseWith(data.goldCost, GoldSpritePath);
+        else if (data.IsSoldForMoney)
+        {
+            price = KWLocalization.GetTranslation(NotForSaleKey);
+            imagePurchaseWith?.gameObject.SetActive(false);
+        }
+        PlacePrice(beside: !data.IsSoldForMoney);
         if (imageProduct != null) imageProduct.sprite = owner.GetIconSprite(data.productImagePath);
-        imageProductType?.gameObject.SetActive(true);
+        // A pack or the offer wall is no currency: a coin beside it would say it was.
+        imageProductType?.gameObject.SetActive(currency);
         bool offerRunning = !string.IsNullOrEmpty(data.limitedOfferKey) && GameController.PlayerData.CooldownTimes.IsOnCooldown(data.limitedOfferKey);
         foreach (var highlight in specialHighlightObjects) highlight?.SetActive(offerRunning);
         buttonDiscount?.SetActive(!string.IsNullOrEmpty(data.discount));
@@ -99,6 +119,13 @@ public class StoreTableViewCell : MonoBehaviour
     public void PurchaseNonIAPProduct()
     {
         var data = cachedData;
+        if (data is { IsSoldForMoney: true })
+        {
+            // No money store on this platform: the player is told so, and where else the currency comes from.
+            PopupUtil.Show(PopupUtil.POPUP_PURCHASE_NOT_ON_PLATFORM, null, null);
+            isPurchasing = false;
+            return;
+        }
         var currencies = GameController.PlayerData.Currencies;
         var reward = data?.GetGrantedReward();
         // Without a granter in the scene the price would be paid for nothing.

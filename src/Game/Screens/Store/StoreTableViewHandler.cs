@@ -6,8 +6,10 @@ using Flume.Game.Data;
 using Flume.Game.Economy;
 
 /// <summary>
-/// The store list's data source: rebuilds the entries from the store-items sheet a frame after it is enabled, sorts
-/// them by category and lays one row per entry along the list, then scrolls to the category asked for.
+/// The store list's data source: rebuilds the entries from the store-items sheet a frame after it is enabled and
+/// sorts them by category; the list shows one category at a time (the tab chosen), one row per entry along it.
+/// Rows sold for money (diamonds, packs, the offer wall) are listed too: the desktop has no money store, so their
+/// buy button says so instead of leaving their tab empty.
 /// </summary>
 public class StoreTableViewHandler : MonoBehaviour
 {
@@ -25,9 +27,16 @@ public class StoreTableViewHandler : MonoBehaviour
     public int autoScrollToType = -1;
     public List<StoreProductData> productsData = new();
     readonly List<StoreTableViewCell> cells = new();
+    readonly List<StoreProductData> shown = new();
     Coroutine? snapRoutine;
 
     public IReadOnlyList<StoreTableViewCell> Cells => cells;
+
+    /// <summary>The category the list shows; none (0) before the first reload.</summary>
+    public StoreItemType ShownCategory { get; private set; }
+
+    /// <summary>Raised whenever the list has turned to a category, so the tabs can follow it.</summary>
+    public event Action<StoreItemType>? onCategoryShown;
 
     protected override void OnEnable() => StartCoroutine(ReloadNextFrameRoutine());
 
@@ -43,13 +52,29 @@ public class StoreTableViewHandler : MonoBehaviour
         var rows = GameController.DataSheet.StoreItems.storeItems;
         foreach (var row in rows)
         {
-            if (row.category == StoreItemType.Diamonds || (row.costDiamonds <= 0 && row.costGold <= 0)) continue;
+            bool soldForMoney = row.category is StoreItemType.Diamonds or StoreItemType.Pack or StoreItemType.OfferWall;
+            if (!soldForMoney && row.costDiamonds <= 0 && row.costGold <= 0) continue;
             productsData.Add(new StoreProductData(row, (row.id - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
         StoreProductDataComparer.StableSort(productsData);
-        ReloadCells();
+        ShownCategory = 0;
         SnapToCellType((StoreItemType)autoScrollToType, true);
     }
+
+    /// <summary>Turns the list to the category; one without entries (or none asked for) shows the first entry's.</summary>
+    void ShowCategory(StoreItemType type)
+    {
+        if (!productsData.Any(e => e.category == type)) type = productsData.Count > 0 ? productsData[0].category : 0;
+        ShownCategory = type;
+        shown.Clear();
+        foreach (var entry in productsData)
+            if (entry.category == type) shown.Add(entry);
+        ReloadCells();
+        onCategoryShown?.Invoke(type);
+    }
+
+    /// <summary>The entries of the category shown, in list order.</summary>
+    public IReadOnlyList<StoreProductData> ShownProducts => shown;
 
     void ReloadCells()
     {
@@ -65,7 +90,7 @@ public class StoreTableViewHandler : MonoBehaviour
             content.sizeDelta = new Vector2(count * cellViewSize + Math.Max(0, count - 1) * cellSpacing, content.sizeDelta.Y);
     }
 
-    public int GetNumberOfCells() => productsData.Count;
+    public int GetNumberOfCells() => shown.Count;
 
     public float GetCellViewSize(int dataIndex) => cellViewSize;
 
@@ -84,7 +109,7 @@ public class StoreTableViewHandler : MonoBehaviour
         rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
         rt.pivot = new Vector2(0f, 0.5f);
         rt.anchoredPosition = new Vector2(dataIndex * (cellViewSize + cellSpacing), 0f);
-        view.SetData(this, productsData[dataIndex]);
+        view.SetData(this, shown[dataIndex]);
         return view;
     }
 
@@ -101,9 +126,12 @@ public class StoreTableViewHandler : MonoBehaviour
 
     public void SetAutoNavigateTo(StoreItemType type) => autoScrollToType = (int)type;
 
+    /// <summary>Shows the category (or the first one listed) from its first entry; a turn to another category is instant.</summary>
     public void SnapToCellType(StoreItemType type, bool instant)
     {
-        SnapToCell(GetStartIndexForCategory(type), instant);
+        var before = ShownCategory;
+        ShowCategory(type);
+        SnapToCell(0, instant || ShownCategory != before);
         autoScrollToType = -1;
     }
 

@@ -13,6 +13,8 @@ public class StoreViewController : KWViewController
 {
     public StoreTableViewHandler? tableViewHandler;
     public TabBarMenuHandler? storeTabBar;
+    /// <summary>The tab of each category; the one of the category shown is lifted and takes no press.</summary>
+    public readonly Dictionary<StoreItemType, Button> tabButtons = new();
     Action? externalBackButtonAction;
     Action<int>? onTabSelected;
 
@@ -74,6 +76,17 @@ public class StoreViewController : KWViewController
     }
 
     public void OnExternalBackButtonClick() => NavigationController?.PopViewController(true);
+
+    /// <summary>The tabs follow the list: the list turns to a category from the tabs, the top bar and the other screens.</summary>
+    public void ShowTabOf(StoreItemType shown)
+    {
+        foreach (var (type, button) in tabButtons)
+        {
+            button.interactable = type != shown;
+            if (storeTabBar != null && (int)type < storeTabBar.selectionList.Count && storeTabBar.selectionList[(int)type].selectedImage is { } mark)
+                mark.SetActive(type != shown);
+        }
+    }
 
     /// <summary>A tab's index is the category it stands for.</summary>
     public void StoreTabBar_onTabBarSelectionChanged(int index) => tableViewHandler?.SnapToCellType((StoreItemType)index, false);

@@ -329,17 +329,19 @@ public sealed class MenuSetTests : EngineTest
         host.RunFor(1.5f);
         Assert.Same(store, Top(menu));
         Assert.False(bar.packContentsDisplay!.isVisible.value);
-        Assert.Equal(StoreItemType.Gold, store.tableViewHandler.productsData[0].category);
+        Assert.Equal(StoreItemType.Gold, store.tableViewHandler.ShownCategory);
         Assert.Equal(0f, content.anchoredPosition.X, 1f);
 
-        // Scrolled away, the open store is brought back to its first row (no diamond rows are sold for diamonds)
-        // rather than pushed a second time.
+        // Scrolled away, the open store turns to its diamonds from their first row rather than being pushed a second time.
         content.anchoredPosition = new Vector2(-400f, content.anchoredPosition.Y);
         int depth = menu.NavigationController!.NavigationStack.Count;
         bar.OnDiamondAddButtonClick();
         host.RunFor(1f);
         Assert.Same(store, Top(menu));
         Assert.Equal(depth, menu.NavigationController.NavigationStack.Count);
+        Assert.Equal(StoreItemType.Diamonds, store.tableViewHandler.ShownCategory);
+        Assert.False(store.tabButtons[StoreItemType.Diamonds].interactable);
+        Assert.True(store.tabButtons[StoreItemType.Gold].interactable);
         Assert.Equal(0f, content.anchoredPosition.X, 1f);
     }
 

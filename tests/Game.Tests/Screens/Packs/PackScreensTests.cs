@@ -43,6 +43,42 @@ public sealed class PackScreensTests : EngineTest
         Assert.Equal(first, PackContentsLineData.FirstRowCount(count));
 
     [Fact]
+    public void The_pack_contents_buy_shows_the_pack_offer_in_its_purchase_form_whose_buy_says_packs_are_not_sold_here()
+    {
+        SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
+        SceneManager.LoadScene(Constants.C_SCENE_POPUPSCENE, LoadSceneMode.Additive);
+        var wallet = GameController.PlayerData.Currencies.currencyData;
+        wallet.goldAmount = 500;
+        wallet.diamondAmount = 40;
+        var contents = PackScreens.BuildContents(canvas);
+        var offer = contents.iapPackView = PackScreens.BuildPackView(canvas);
+        var pack = Sheet.IAPPacks.iapPacks[0];
+        contents.gameObject.SetActive(true);
+        contents.pack.value = pack;
+        host.RunFrame();
+
+        contents.transform.Find("Panel/Buy")!.GetComponent<Button>()!.onClick.Invoke();
+        host.RunFor(0.5f);
+        Assert.True(offer.IsShowing);
+        Assert.Equal(KWLocalization.GetTranslation(pack.titleKey), offer.textPackTitle!.text);
+        Assert.True(offer.buttonPurchase!.activeSelf);
+        Assert.False(offer.buttonPreview!.activeSelf);
+        // The device back closes the offer before it leaves the contents.
+        contents.Back();
+        Assert.False(offer.IsShowing);
+
+        // Opened again while it still fades out, it stays open.
+        contents.OnPress_Buy();
+        host.RunFor(0.5f);
+        Assert.True(offer.IsShowing);
+        offer.OnPurchasePackButtonClick();
+        host.RunFor(0.6f);
+        Assert.False(offer.IsShowing);
+        Assert.Equal(PopupUtil.POPUP_PURCHASE_NOT_ON_PLATFORM, PopupController.Instance!.CurrentActivePopup?.identifier);
+        Assert.Equal((500, 40), (wallet.goldAmount, wallet.diamondAmount));
+    }
+
+    [Fact]
     public void Two_riders_a_ride_and_diamonds_make_four_displays_in_one_row_or_two_and_two_and_power_ups_only_below()
     {
         var pack = PackOf("test_pack", new DataReward { diamondAmount = 50, shieldAmount = 3, otherPrizes = $"{Rider(1)}, {RideId(1)}, {Rider(2)}, nonsense" });
@@ -63,7 +99,8 @@ public sealed class PackScreensTests : EngineTest
         var top = contents.topContainer.displayInstances;
         var diamonds = top[0].GetComponent<CurrencyDisplay>()!;
         Assert.Equal("50", diamonds.currencyAmountText!.text);
-        Assert.Same(HudSprites.Diamond(), diamonds.currencyImage!.sprite);
+        Assert.Same(CurrencyImageReferencer.DiamondImage, diamonds.currencyImage!.sprite);
+        Assert.NotNull(diamonds.currencyImage.sprite);
         var rider1 = top[1].GetComponent<CharacterDisplay>()!.characterImage!.sprite;
         var ride = top[2].GetComponent<RideDisplay>()!.rideImage!;
         var rider2 = top[3].GetComponent<CharacterDisplay>()!.characterImage!.sprite;

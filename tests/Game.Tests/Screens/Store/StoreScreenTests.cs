@@ -33,62 +33,92 @@ public sealed class StoreScreenTests : EngineTest
     {
         if (scrollTo is { } type) store.SetAutoNavigateTo(type);
         store.gameObject.SetActive(true);
+        // What the menu's navigation does when it pushes the store: the tab bar is shown and heard.
+        store.ViewWillAppear();
         host.RunFrames(2);
     }
 
     static DataStoreItem Row(int id, StoreItemType category, int value, int diamonds, int gold = 0, string discount = "") =>
         new() { id = id, category = category, value = value, costDiamonds = diamonds, costGold = gold, discount = discount };
 
+    static List<StoreTableViewCell> ShownCells(StoreTableViewHandler handler) => handler.Cells.Where(c => c.gameObject.activeSelf).ToList();
+
     [Fact]
-    public void The_shipped_store_lists_gold_for_diamonds_with_icons_prices_and_badges_and_leaves_out_the_free_and_diamond_rows()
+    public void The_shipped_store_shows_each_tabs_own_rows_with_icons_prices_and_badges_and_its_money_rows_say_they_are_not_sold_here()
     {
+        Wallet.diamondAmount = 50;
         Open(StoreItemType.OfferWall);
-        Assert.Equal(["Gold 1000 20", "Gold 6000 100", "Gold 15000 220"], handler.productsData.Select(e => $"{e.category} {e.value} {e.diamondCost}"));
+        Assert.Equal(["OfferWall 0 0", "Diamonds 100 0", "Diamonds 550 0", "Diamonds 1200 0", "Pack 4 0", "Gold 1000 20", "Gold 6000 100", "Gold 15000 220"],
+            handler.productsData.Select(e => $"{e.category} {e.value} {e.diamondCost}"));
         var icons = handler.storeIcons!.Sprites;
-        var cells = handler.Cells.Where(c => c.gameObject.activeSelf).ToList();
-        Assert.Equal(3, cells.Count);
-        for (int i = 0; i < cells.Count; i++)
+        foreach (var (tab, rows) in new[] { (StoreItemType.OfferWall, 1), (StoreItemType.Diamonds, 3), (StoreItemType.Pack, 1), (StoreItemType.Gold, 3) })
         {
-            var row = Rows.First(r => r.category == StoreItemType.Gold && r.value == handler.productsData[i].value);
-            Assert.Same(icons[row.id - 1], cells[i].imageProduct!.sprite);
-            Assert.Equal(handler.productsData[i].diamondCost.ToString(), cells[i].purchaseButtonNormal.currentPrice!.text);
-            Assert.Equal(row.discount != "", cells[i].buttonDiscount!.activeSelf);
-            Assert.True(cells[i].imagePurchaseWith!.gameObject.activeSelf);
+            store.tabButtons[tab].onClick.Invoke();
+            var cells = ShownCells(handler);
+            Assert.Equal(tab, handler.ShownCategory);
+            Assert.Equal(rows, cells.Count);
+            Assert.All(cells, c => Assert.Equal(tab, c.cachedData!.category));
+            // The tab shown is lifted and takes no press; the others do.
+            Assert.All(store.tabButtons, t => Assert.Equal(t.Key != tab, t.Value.interactable));
+            Assert.All(cells, c => Assert.Equal(tab == StoreItemType.Gold, c.imagePurchaseWith!.gameObject.activeSelf));
+            for (int i = 0; i < cells.Count; i++)
+            {
+                var entry = handler.ShownProducts[i];
+                var row = Rows.First(r => r.category == tab && r.value == entry.value);
+                Assert.Same(icons[row.id - 1], cells[i].imageProduct!.sprite);
+                Assert.Equal(row.discount != "", cells[i].buttonDiscount!.activeSelf);
+                Assert.Equal(entry.IsSoldForMoney ? "Not sold here" : entry.diamondCost.ToString(), cells[i].purchaseButtonNormal.currentPrice!.text);
+            }
         }
-        // No offer-wall entry: the list starts at its first entry.
-        Assert.Equal(0f, handler.scroller!.content!.anchoredPosition.X);
+        Assert.Equal("Pack of 4", handler.productsData.Where(e => e.category == StoreItemType.Pack).Select(e => KWLocalization.GetTranslation(e.nameKey)).Single());
+
+        // A money row's buy says the platform sells nothing for money, and charges and grants nothing.
+        store.tabButtons[StoreItemType.Diamonds].onClick.Invoke();
+        ShownCells(handler)[0].OnPurchaseClicked();
+        host.RunFor(0.6f);
+        Assert.Equal(PopupUtil.POPUP_PURCHASE_NOT_ON_PLATFORM, PopupController.Instance!.CurrentActivePopup?.identifier);
+        Assert.Equal(50, Wallet.diamondAmount);
+        Assert.Empty(rewards.Requests);
+        Assert.False(ShownCells(handler)[0].IsPurchasing);
     }
 
     [Fact]
-    public void Made_up_rows_sort_by_category_and_amount_and_a_row_past_the_icon_list_shows_none()
+    public void Made_up_rows_sort_by_category_and_amount_a_row_past_the_icon_list_shows_none_and_a_tab_glides_back_to_its_start()
     {
         Rows.Clear();
         Rows.AddRange([Row(1, StoreItemType.Gold, 5000, 40), Row(2, StoreItemType.Gold, 1000, 10), Row(3, StoreItemType.OfferWall, 0, 1),
             Row(4, StoreItemType.Diamonds, 500, 0, gold: 3000), Row(5, StoreItemType.Gold, 300, 0), Row(40, StoreItemType.Pack, 1, 5),
             Row(6, StoreItemType.Gold, 2000, 20), Row(7, StoreItemType.Gold, 3000, 30)]);
         Open();
-        Assert.Equal(["OfferWall 2", "Pack 39", "Gold 1", "Gold 5", "Gold 6", "Gold 0"], handler.productsData.Select(e => $"{e.category} {e.productImagePath}"));
+        Assert.Equal(["OfferWall 2", "Diamonds 3", "Pack 39", "Gold 1", "Gold 5", "Gold 6", "Gold 0"], handler.productsData.Select(e => $"{e.category} {e.productImagePath}"));
+        // Nothing asked for: the list shows the first category.
+        Assert.Equal(StoreItemType.OfferWall, handler.ShownCategory);
         Assert.Same(handler.storeIcons!.Sprites[2], handler.Cells[0].imageProduct!.sprite);
-        Assert.Null(handler.Cells[1].imageProduct!.sprite);
+        store.NavigateTo(StoreItemType.Pack, instant: false);
+        Assert.Null(ShownCells(handler).Single().imageProduct!.sprite);
+        Assert.Equal(3, handler.GetStartIndexForCategory(StoreItemType.Gold));
 
-        Assert.Equal(2, handler.GetStartIndexForCategory(StoreItemType.Gold));
-        Assert.Equal(0, handler.GetStartIndexForCategory(StoreItemType.Diamonds));
-        store.NavigateTo(StoreItemType.Gold, instant: false);
+        // Enough gold rows to scroll: scrolled to the end, the Gold tab glides back to its first row.
+        for (int i = 0; i < 4; i++) Rows.Add(Row(10 + i, StoreItemType.Gold, 100 + i, 1));
+        handler.ReloadData();
+        store.NavigateTo(StoreItemType.Gold, instant: true);
+        Assert.Equal(8, ShownCells(handler).Count);
         var content = handler.scroller!.content!;
+        float end = -(8 * 380 + 7 * 30 - 1700f);
+        content.anchoredPosition = new Vector2(end, content.anchoredPosition.Y);
+        store.NavigateTo(StoreItemType.Gold, instant: false);
         host.RunFor(0.25f);
         float halfway = content.anchoredPosition.X;
         host.RunFor(0.4f);
-        float end = content.anchoredPosition.X;
-        Assert.True(end < halfway && halfway < 0f, $"the list did not glide: {halfway} then {end}");
-        // Six rows of 380 with 30 between them in a view of 1700: the third row's start lies past the end's limit.
-        Assert.Equal(-(6 * 380 + 5 * 30 - 1700f), end, 2);
+        Assert.True(end < halfway && halfway < 0f, $"the list did not glide: {halfway}");
+        Assert.Equal(0f, content.anchoredPosition.X, 2);
     }
 
     [Fact]
     public void Buying_gold_for_diamonds_pays_the_price_and_grants_the_gold_through_the_reward_manager_and_short_diamonds_open_their_popup()
     {
         Wallet.diamondAmount = 20;
-        Open();
+        Open(StoreItemType.Gold);
         var cell = handler.Cells[0];
         cell.OnPurchaseClicked();
         Assert.Equal(0, Wallet.diamondAmount);
@@ -147,7 +177,7 @@ public sealed class StoreScreenTests : EngineTest
     {
         Wallet.diamondAmount = 20;
         Object.DestroyImmediate(rewards.gameObject);
-        Open();
+        Open(StoreItemType.Gold);
         handler.Cells[0].OnPurchaseClicked();
         Assert.Equal(20, Wallet.diamondAmount);
         Assert.True(log.Contains(LogType.Error, "no reward manager in the scene"));
@@ -168,6 +198,7 @@ public sealed class StoreScreenTests : EngineTest
         Assert.Equal(100, Wallet.diamondAmount);
         Assert.True(log.Contains(LogType.Error, "grants nothing"));
 
+        store.NavigateTo(StoreItemType.Gold, instant: true);
         var both = handler.Cells.First(c => c.cachedData!.goldCost > 0);
         both.OnPurchaseClicked();
         Assert.Equal(100, Wallet.diamondAmount);
@@ -175,11 +206,15 @@ public sealed class StoreScreenTests : EngineTest
         Assert.Empty(rewards.Requests);
         host.RunFor(0.6f);
         Assert.Equal(PopupUtil.POPUP_PURCHASE_GOLD, PopupController.Instance!.CurrentActivePopup?.identifier);
+        // The popup's yes brings the player to the gold, from wherever the list was.
+        store.NavigateTo(StoreItemType.Pack, instant: true);
         PopupUtil.Close(PopupUtil.POPUP_PURCHASE_GOLD, false, PopupActionType.Yes);
         host.RunFor(0.6f);
-        Assert.Equal(-handler.GetStartIndexForCategory(StoreItemType.Gold) * 410f, handler.scroller!.content!.anchoredPosition.X, 2);
+        Assert.Equal(StoreItemType.Gold, handler.ShownCategory);
+        Assert.Equal(0f, handler.scroller!.content!.anchoredPosition.X, 2);
 
         Wallet.goldAmount = 800;
+        both = handler.Cells.First(c => c.gameObject.activeSelf && c.cachedData!.goldCost > 0);
         both.OnPurchaseClicked();
         Assert.Equal(90, Wallet.diamondAmount);
         Assert.Equal(0, Wallet.goldAmount);
@@ -194,7 +229,7 @@ public sealed class StoreScreenTests : EngineTest
         foreach (var row in sold)
         {
             var reward = new StoreProductData(row, "0").GetGrantedReward();
-            Assert.True(row.category == StoreItemType.Diamonds || reward != null, $"store row {row.id} ({row.category}) charges but grants nothing");
+            Assert.True(reward != null, $"store row {row.id} ({row.category}) charges but grants nothing");
         }
         // Diamonds come from levels, the daily bonus and the wheel: the cheapest gold offer costs less than a few days of play.
         int cheapest = sold.Where(r => r.category == StoreItemType.Gold).Min(r => r.costDiamonds);

@@ -1,5 +1,7 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Data;
+
 /// <summary>Builds the missing-gold popup on a screen: hidden until a purchase finds the gold short.</summary>
 public static class MissingGoldPopup
 {
@@ -30,6 +32,16 @@ public static class MissingGoldPopup
         var gem = Ui.Box(button.transform, "DiamondIcon", new Vector2(130, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>()!;
         gem.sprite = HudSprites.Diamond();
         gem.raycastTarget = false;
+
+        // What the player holds, kept current as diamonds turn into gold: the popup also opens over screens without the top bar.
+        var balances = Ui.Box(card, "Balances", new Vector2(0, -125), new Vector2(900, 70)).gameObject;
+        balances.SetActive(false);
+        var indicator = balances.AddComponent<PlayerCurrencyIndicator>();
+        RaceGuiScenes.Icon(balances.transform, "GoldIcon", CurrencyType.Gold.GetCurrencyIcon()!, new Vector2(-300, 0), new Vector2(56, 56));
+        indicator.goldText = Ui.Label(balances.transform, "Gold", "", 40, new Vector2(-160, 0), new Vector2(220, 70), Gold, TextAnchor.MiddleLeft);
+        RaceGuiScenes.Icon(balances.transform, "DiamondIcon", CurrencyType.Diamonds.GetCurrencyIcon()!, new Vector2(120, 0), new Vector2(56, 56));
+        indicator.diamondText = Ui.Label(balances.transform, "Diamonds", "", 40, new Vector2(260, 0), new Vector2(220, 70), Diamond, TextAnchor.MiddleLeft);
+        balances.SetActive(true);
 
         Ui.Button(card, "VideoButton", "Watch a video", new Vector2(-230, -220), new Vector2(400, 100), Video, popup.OnWatchAdForGold, "goldpopup_video_btn");
         Ui.Button(card, "CloseButton", "Back", new Vector2(230, -220), new Vector2(400, 100), Ui.Water, popup.Hide, "common_back_btn");

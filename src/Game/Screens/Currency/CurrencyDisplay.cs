@@ -2,7 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
 
-/// <summary>An amount of one currency with its icon, in pack-contents lists.</summary>
+/// <summary>An amount of a currency with that currency's picture, as pack and reward lines show it.</summary>
 public class CurrencyDisplay : ItemDisplay<ZBCurrency?>
 {
     public Text? currencyAmountText;
