@@ -2,6 +2,7 @@ namespace Flume.Game.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// A showcase for screenshots of the photo mode, which the pause screen never offers a player: opens the campaign

@@ -58,7 +58,7 @@ public sealed partial class FieldPrefixTests
         "src/Engine/UI/RectTransform.cs",
         "src/Engine/UI/Text.cs",
         "src/Game/Race/Camera/Followable.cs",
-        "src/Game/Screens/Widgets/DataDrivenEnhancedCell.cs",
+        "src/Game/Ui/Widgets/DataDrivenEnhancedCell.cs",
         "src/Game/Track/Loading/TrackContainer.cs",
         "src/Game/Track/Pieces/Piece.cs",
         "src/Game/Track/Props/SimpleMotion.cs",

@@ -1,7 +1,7 @@
 namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>Every text key the shipped scenes and popups show has an English translation.</summary>
 public sealed class ShippedTextsTests : EngineTest

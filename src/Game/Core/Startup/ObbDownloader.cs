@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Flume.Game.Core;
 
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The first scene's behaviour: makes sure the main expansion file of the installed version is present and

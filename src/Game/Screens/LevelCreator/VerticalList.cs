@@ -2,6 +2,8 @@ using KWGUI;
 
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+
 /// <summary>A vertical recycling list in a clipped, scrollable area: the rows run down from the top.</summary>
 public static class VerticalList
 {

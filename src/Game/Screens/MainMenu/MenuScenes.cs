@@ -7,6 +7,7 @@ using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The menu set: "MainMenu" with its screens on one navigation stack and the top bar, and "CharacterRideInMenu"

@@ -3,6 +3,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>One item of a pack line: its picture, with the amount under currencies and power-ups and the name under riders and rides.</summary>
 public class PackItemDisplay : ItemDisplay<RewardItem?>

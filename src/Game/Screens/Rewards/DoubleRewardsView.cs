@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>The doubling offer of the generic reward screen: a video that doubles the reward on show.</summary>
 public class DoubleRewardsView : MonoBehaviour

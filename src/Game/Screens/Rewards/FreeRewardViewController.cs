@@ -6,6 +6,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>A ride given away by a notification, with a button that starts a race on it at once.</summary>
 public class FreeRewardViewController : KWViewController

@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>The level-up form of the list screen: the new level, its rewards and the league it opened, if any.</summary>
 public class LevelUpViewController : MultipleRewardsViewController

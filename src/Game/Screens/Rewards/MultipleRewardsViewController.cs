@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>The list reward screen: every reward of a grant at once, one panel each, left until Continue.</summary>
 public class MultipleRewardsViewController : KWViewController

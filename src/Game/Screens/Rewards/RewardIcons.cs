@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The reward icons, drawn once per run and registered under the paths the reward screens load them from: the

@@ -8,6 +8,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The generic reward screen: one reward at a time, each after a press, with the video doubling of a race's or the

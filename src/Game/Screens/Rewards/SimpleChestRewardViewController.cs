@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The chest screen: a closed chest that wobbles until tapped, then opens on one of four layouts (for one to four

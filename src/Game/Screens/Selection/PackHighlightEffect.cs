@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The highlight object of a cell or pack offer. One switch for all of them: screens that cover the menu turn it off

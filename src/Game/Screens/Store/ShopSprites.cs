@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The store's, wheel's and packs' pictures, drawn once per run: piles of coins and gems growing with the amount,

@@ -4,6 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>One row of the store: what the item is, its price and the buy button.</summary>
 public class StoreTableViewCell : MonoBehaviour

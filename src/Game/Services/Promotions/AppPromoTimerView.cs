@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Flume.Game.Services;
 
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The cross-promotion's countdown: its data is the real time (seconds since start, unscaled) from which the screen

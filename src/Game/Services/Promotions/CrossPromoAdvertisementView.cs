@@ -2,7 +2,7 @@ namespace Flume.Game.Services;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// A small banner of another product, its icon and title, that opens the product's store page. It hides while the

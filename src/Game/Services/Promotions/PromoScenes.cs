@@ -1,7 +1,7 @@
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using KWGUI;
 
 /// <summary>

@@ -7,6 +7,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>
 /// Opens when a gold price is more than the player has: it converts diamonds into exactly the missing gold (100 gold

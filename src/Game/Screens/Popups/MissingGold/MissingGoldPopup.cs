@@ -1,5 +1,7 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+
 /// <summary>Builds the missing-gold popup on a screen: hidden until a purchase finds the gold short.</summary>
 public static class MissingGoldPopup
 {

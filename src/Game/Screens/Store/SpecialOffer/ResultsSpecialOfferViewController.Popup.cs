@@ -1,5 +1,7 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+
 public partial class ResultsSpecialOfferViewController
 {
     /// <summary>The missing-gold popup; without it a short balance shows a message.</summary>
