@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Flume.Game.Ui;
 
 namespace Flume.Game.Tests.Core;
 

@@ -6,9 +6,10 @@ public sealed partial class LayeringTests
     const string DataCallsServices = "player data sends its wallet and analytics events itself instead of raising them";
     const string DataUsesScreens = "a data model reaches a screen type";
     const string DataUsesUpper = "a data record carries a type of the subsystem that uses it";
-    const string KitInScreens = "uses the shared widgets, popups or navigation helpers still in Screens";
+    const string KitInScreens = "uses a screen that is not part of the shared kit";
     const string PopupBelowKit = "a popup or promo card of a layer beneath the UI kit is built with the kit";
     const string BackFromRaceInput = "the popup queue reads the back press from the game's input controller, which lives in Race";
+    const string LevelUpSetsLeague = "the level-up screen sets the daily challenge's league the player reached";
     const string PropReachesRider = "a track prop reaches the rider or the race controller directly";
     const string TrackUsesUpper = "the track manager reaches the subsystem that drives it";
     const string ServicesUsesUpper = "a service reads a type of the subsystem it reports on";
@@ -56,11 +57,9 @@ public sealed partial class LayeringTests
         new("Daily/Screens/IngameDailyChallengeViewController.Results.cs", "Screens", KitInScreens),
         new("Daily/Screens/Lobby/DailyChallengeViewController.cs", "Screens", KitInScreens),
         new("Daily/Screens/Lobby/PopupReplayViewController.cs", "Screens", KitInScreens),
-        new("Daily/Screens/Prizes/DailyChallengeLeagueSpriteChanger.cs", "Screens", KitInScreens),
         new("Daily/Screens/Prizes/DailyChallengePromoViewController.cs", "Screens", KitInScreens),
         new("Daily/Screens/Prizes/DailyChallengeRewardViewController.cs", "Screens", KitInScreens),
         new("Daily/Screens/Rankings/RankingsScenes.cs", "Screens", KitInScreens),
-        new("Daily/Screens/RewatchDailyChallengeViewController.cs", "Screens", KitInScreens),
         new("Data/Levels/LevelModel.cs", "Race", DataUsesUpper),
         new("Data/Levels/LevelModel.cs", "Daily", DataUsesUpper),
         new("Data/Levels/LevelRecord.cs", "Daily", DataUsesUpper),
@@ -76,24 +75,15 @@ public sealed partial class LayeringTests
         new("Data/Player/PlayerExperienceModel.cs", "Services", DataCallsServices),
         new("Data/Player/PlayerExperienceModel.cs", "Economy", DataUsesUpper),
         new("Data/Player/PlayerPowerupModel.cs", "Services", DataCallsServices),
-        new("Data/Player/PlayerRideUnlock.cs", "Screens", DataUsesScreens),
         new("Data/Player/PlayerRideUnlockModel.cs", "Services", DataCallsServices),
         new("Data/Player/PlayerSelectableUnlockModel.cs", "Services", DataCallsServices),
         new("Economy/RewardManager.Playback.cs", "Screens", KitInScreens),
-        new("Economy/RewardManager.Sprites.cs", "Screens", KitInScreens),
         new("Economy/RewardManager.cs", "Screens", KitInScreens),
-        new("Economy/Upgrades/RecommendedStatData.cs", "Screens", KitInScreens),
+        new("Economy/Screens/Rewards/LevelUpViewController.cs", "Daily", LevelUpSetsLeague),
         new("Economy/Upgrades/RideUpgradeDemo.cs", "Screens", KitInScreens),
         new("Economy/Upgrades/RideUpgradeOpener.cs", "Screens", KitInScreens),
-        new("Economy/Upgrades/RideUpgradeScreens.cs", "Screens", KitInScreens),
-        new("Economy/Upgrades/RideUpgradeViewController.cs", "Screens", KitInScreens),
-        new("Economy/Upgrades/StatBlocksContainer.cs", "Screens", KitInScreens),
-        new("Economy/Upgrades/StatDisplay.cs", "Screens", KitInScreens),
-        new("Economy/Upgrades/StatPurchaseHandler.cs", "Screens", KitInScreens),
-        new("Editor/Screens/LevelEditorPromoViewController.cs", "Screens", KitInScreens),
         new("Editor/Screens/LevelEditorScreens.cs", "Screens", KitInScreens),
         new("Editor/Screens/LevelEditorViewController.cs", "Screens", KitInScreens),
-        new("Editor/Screens/TestCompleteViewController.cs", "Screens", KitInScreens),
         new("PublisherSdk/Consent/AgeGatePopupTemplate.cs", "Ui", PopupBelowKit),
         new("PublisherSdk/Consent/PrivacyPolicyPopupTemplate.cs", "Ui", PopupBelowKit),
         new("Race/Controller/LevelManager.Ghosts.cs", "Screens", KitInScreens),

@@ -2,7 +2,6 @@ namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 
 public sealed class SelectedRideStatsTests : EngineTest
 {

@@ -4,7 +4,6 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 
 /// <summary>

@@ -5,6 +5,7 @@ namespace Flume.Game.Race;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public partial class LevelManager
 {

@@ -6,6 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
 using Flume.Game.Ui;
+using Flume.Game.Economy;
 
 /// <summary>
 /// The screen before the countdown: the player's gold and diamonds, the level's best time, and one container per

@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Ui;
+using Flume.Game.Economy;
 
 /// <summary>
 /// The in-race GUI scenes: the HUD for the player's own race and the one for watching another player's ghost, each

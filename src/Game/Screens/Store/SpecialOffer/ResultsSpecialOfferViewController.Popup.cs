@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Ui;
+using Flume.Game.Economy;
 
 public partial class ResultsSpecialOfferViewController
 {

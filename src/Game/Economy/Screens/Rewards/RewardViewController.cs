@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using KWGUI;
 
-namespace Flume.Game.Screens;
+namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;

@@ -1,11 +1,12 @@
 using System.Globalization;
 
-namespace Flume.Game.Screens;
+namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
 using Flume.Game.Ui;
+using Flume.Game.Economy;
 
 /// <summary>The level-up form of the list screen: the new level, its rewards and the league it opened, if any.</summary>
 public class LevelUpViewController : MultipleRewardsViewController

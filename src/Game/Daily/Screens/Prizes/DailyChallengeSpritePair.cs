@@ -1,4 +1,4 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Daily;
 
 using Flume.Game.Data;
 

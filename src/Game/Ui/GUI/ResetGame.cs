@@ -1,4 +1,4 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Ui;
 
 /// <summary>A developer tool: a button that loads one scene in place of all loaded ones.</summary>
 public class ResetGame : MonoBehaviour

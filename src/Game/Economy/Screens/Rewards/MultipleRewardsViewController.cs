@@ -1,6 +1,6 @@
 using KWGUI;
 
-namespace Flume.Game.Screens;
+namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;

@@ -1,4 +1,4 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Data;
 
 using Flume.Game.Core;
 using Flume.Game.Data;

@@ -1,4 +1,4 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;

@@ -1,6 +1,6 @@
 using KWGUI;
 
-namespace Flume.Game.Screens;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Ui;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using KWGUI;
 
-namespace Flume.Game.Screens;
+namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;

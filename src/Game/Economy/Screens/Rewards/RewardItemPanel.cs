@@ -1,4 +1,4 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Economy;
 
 /// <summary>One reward slot of the list and chest screens.</summary>
 [Serializable]
