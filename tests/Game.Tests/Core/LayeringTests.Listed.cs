@@ -3,7 +3,6 @@ namespace Flume.Game.Tests.Core;
 public sealed partial class LayeringTests
 {
     const string GameControllerComposes = "the game controller and start-up in core still compose the layers above by name";
-    const string DataCallsServices = "player data sends its wallet and analytics events itself instead of raising them";
     const string DataUsesScreens = "a data model reaches a screen type";
     const string DataUsesUpper = "a data record carries a type of the subsystem that uses it";
     const string KitInScreens = "uses a screen that is not part of the shared kit";
@@ -63,20 +62,10 @@ public sealed partial class LayeringTests
         new("Data/Levels/LevelModel.cs", "Race", DataUsesUpper),
         new("Data/Levels/LevelModel.cs", "Daily", DataUsesUpper),
         new("Data/Levels/LevelRecord.cs", "Daily", DataUsesUpper),
-        new("Data/Manager/DataManager.Download.cs", "Services", DataCallsServices),
-        new("Data/Manager/DataManager.PlayerFile.cs", "Services", DataCallsServices),
-        new("Data/Manager/DataManager.cs", "Services", DataCallsServices),
         new("Data/Manager/DataManager.cs", "Screens", DataUsesScreens),
         new("Data/Models/DataCooldownTimesModel.cs", "Screens", DataUsesScreens),
-        new("Data/Player/PlayerAchievementModel.cs", "Services", DataCallsServices),
         new("Data/Player/PlayerAchievementModel.cs", "Economy", DataUsesUpper),
-        new("Data/Player/PlayerCurrencyModel.cs", "Services", DataCallsServices),
-        new("Data/Player/PlayerData.Merge.cs", "Services", DataCallsServices),
-        new("Data/Player/PlayerExperienceModel.cs", "Services", DataCallsServices),
         new("Data/Player/PlayerExperienceModel.cs", "Economy", DataUsesUpper),
-        new("Data/Player/PlayerPowerupModel.cs", "Services", DataCallsServices),
-        new("Data/Player/PlayerRideUnlockModel.cs", "Services", DataCallsServices),
-        new("Data/Player/PlayerSelectableUnlockModel.cs", "Services", DataCallsServices),
         new("Economy/RewardManager.Playback.cs", "Screens", KitInScreens),
         new("Economy/RewardManager.cs", "Screens", KitInScreens),
         new("Economy/Screens/Rewards/LevelUpViewController.cs", "Daily", LevelUpSetsLeague),

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Economy;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Flume.Game.Services;
+namespace Flume.Game.Data;
 
 /// <summary>
 /// The kinds of item a wallet event names, with the numbers the publisher's rows carry: characters, rides and ride
