@@ -228,7 +228,7 @@ public partial class IngameDailyChallengeViewController
 
     public override void Back()
     {
-        if (Tutorial.ShouldPlay) return;
+        if (PlayerTutorial.ShouldPlay) return;
         if (isResultsScreen) OnNextButtonClick();
         else OnStartButtonClick();
     }

@@ -1,7 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
 
 /// <summary>
 /// Owner of the run's two pieces of game data: the one data sheet and the one player record. The first use loads
@@ -21,7 +20,7 @@ public sealed partial class DataManager
     // Whether the first-run tutorial is to be played; the tests swap it, since the tutorial itself never asks yet.
     internal static Func<bool> tutorialShouldPlay = DefaultTutorialShouldPlay;
 
-    static bool DefaultTutorialShouldPlay() => Tutorial.ShouldPlay;
+    static bool DefaultTutorialShouldPlay() => PlayerTutorial.ShouldPlay;
 
     static DataManager() => EngineStatics.RegisterReset(() =>
     {

@@ -1,7 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Economy;
 
 [Serializable]
 public class PlayerExperienceModel

@@ -4,7 +4,6 @@ namespace Flume.Game.Services;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Economy;
 
 /// <summary>
 /// Wallet tracking: the player record queues each currency and item change under the reason of the action that made

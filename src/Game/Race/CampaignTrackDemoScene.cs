@@ -1,9 +1,9 @@
 using System.Collections;
 
-namespace Flume.Game.Track;
+namespace Flume.Game.Race;
 
 using Flume.Game.Core;
-using Flume.Game.Race;
+using Flume.Game.Track;
 
 /// <summary>
 /// A look at a campaign track without a race: the track loads into its container and a camera hangs behind and above

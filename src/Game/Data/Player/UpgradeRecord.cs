@@ -1,6 +1,4 @@
-namespace Flume.Game.Economy;
-
-using Flume.Game.Data;
+namespace Flume.Game.Data;
 
 /// <summary>
 /// One ride stat level in the same form for all four tables, with the chain of the levels above it. Made fresh for

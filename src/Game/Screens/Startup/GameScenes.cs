@@ -1,7 +1,7 @@
-namespace Flume.Game.Core;
+namespace Flume.Game.Screens;
 
+using Flume.Game.Core;
 using Flume.Game.Race;
-using Flume.Game.Screens;
 
 /// <summary>Registers every scene of the game in build order; the first one is where the app starts.</summary>
 public static class GameScenes

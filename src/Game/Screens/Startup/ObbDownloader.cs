@@ -1,7 +1,8 @@
 using System.Collections;
 
-namespace Flume.Game.Core;
+namespace Flume.Game.Screens;
 
+using Flume.Game.Core;
 using Flume.Game.Ui;
 
 /// <summary>

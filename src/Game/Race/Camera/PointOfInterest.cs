@@ -1,7 +1,7 @@
-namespace Flume.Game.Track;
+namespace Flume.Game.Race;
 
 using Flume.Game.Core;
-using Flume.Game.Race;
+using Flume.Game.Track;
 
 /// <summary>
 /// A volume that shows the ride from a fixed camera while it passes: the race camera blends over when the first ride

@@ -1,7 +1,6 @@
-namespace Flume.Game.Economy;
+namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Data;
 
 /// <summary>The player's current record of a ride's stat, and a stat level turned into a quantity of a range.</summary>
 public static class UpgradeModel

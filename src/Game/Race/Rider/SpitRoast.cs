@@ -1,7 +1,7 @@
-namespace Flume.Game.Track;
+namespace Flume.Game.Race;
 
 using Flume.Game.Core;
-using Flume.Game.Race;
+using Flume.Game.Track;
 
 /// <summary>A rider on a spit: goes limp on the first frame and turns at a steady angular velocity.</summary>
 public class SpitRoast : UpdatableBehaviour

@@ -1,11 +1,11 @@
 using System.Collections;
 
-namespace Flume.Game.Core;
+namespace Flume.Game.Screens;
 
+using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.PublisherSdk;
 using Flume.Game.Race;
-using Flume.Game.Screens;
 using Flume.Game.Services;
 
 /// <summary>Creates the app-wide singletons in their fixed order, one step per frame, waiting for the consent answer.</summary>

@@ -1,6 +1,7 @@
-namespace Flume.Game.Race;
+namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Race;
 
 /// <summary>
 /// A showcase for screenshots: opens the campaign race scene on its own, rides it with the throttle held and, a few
@@ -43,7 +44,7 @@ public class RiderCrashDemo : MonoBehaviour
             return;
         }
         // The demo rides like a player: past the power-up screen before the countdown.
-        foreach (var screen in FindObjectsOfType<Flume.Game.Screens.PowerupViewController>())
+        foreach (var screen in FindObjectsOfType<PowerupViewController>())
             if (screen.isActiveAndEnabled && screen.NavigationController is { IsInTransition: false } nav && nav.TopViewController == screen)
                 screen.OnStartLevelButtonClicked();
         if (LevelManager.Instance is not { GameState: GameState.Playing } race) return;

@@ -1,4 +1,4 @@
-namespace Flume.Game.Economy;
+namespace Flume.Game.Data;
 
 /// <summary>Why a reward is given; it picks the wallet reason, how a parameter resolves and which screens show.</summary>
 public enum RewardSource

@@ -1,9 +1,9 @@
 using System.Collections;
 
-namespace Flume.Game.Screens;
+namespace Flume.Game.Track;
 
 using Flume.Game.Core;
-using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>A volume in a tutorial level that shows its step when the rider enters it at the step before; once per level load.</summary>
 public class TriggerableTutorial : MonoBehaviour
@@ -15,8 +15,8 @@ public class TriggerableTutorial : MonoBehaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (didShow) return;
-        if (Tutorial.Step == requiredTutorialState) Tutorial.Instance?.ShowStep(stepId, requiredTutorialState + 1);
-        else if (Constants.IS_EDITOR && LevelManager.Instance is { IsLevelEditor: true }) StartCoroutine(TestShowRoutine());
+        if (TutorialProgress.Step == requiredTutorialState) TutorialProgress.Steps?.ShowStep(stepId, requiredTutorialState + 1);
+        else if (Constants.IS_EDITOR && TrackRace.Current is { IsLevelEditor: true }) StartCoroutine(TestShowRoutine());
         didShow = true;
     }
 

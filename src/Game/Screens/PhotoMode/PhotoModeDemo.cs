@@ -1,7 +1,7 @@
-namespace Flume.Game.Race;
+namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Race;
 using Flume.Game.Ui;
 
 /// <summary>
