@@ -102,7 +102,7 @@ public static class MenuScenes
         foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
         menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
 
-        var promos = Flume.Game.Services.PromoScenes.Build(canvas, nav);
+        var promos = Flume.Game.Ui.PromoScenes.Build(canvas, nav);
         // The editor tease: built after the shower's dimming background so it draws over it; the menu's tile asks for it.
         promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas);
         Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);

@@ -1,8 +1,8 @@
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Ui;
+using Flume.Game.Services;
 
 /// <summary>
 /// A small banner of another product, its icon and title, that opens the product's store page. It hides while the

@@ -1,6 +1,7 @@
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
+using Flume.Game.Services;
 
 /// <summary>
 /// Where the store links lead on the desktop: a store address ("market://details?id=…" or a product's app id) opens

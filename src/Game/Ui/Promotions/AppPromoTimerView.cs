@@ -1,8 +1,9 @@
 using System.Globalization;
 
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
-using Flume.Game.Ui;
+using Flume.Game.Services;
+
 
 /// <summary>
 /// The cross-promotion's countdown: its data is the real time (seconds since start, unscaled) from which the screen

@@ -1,9 +1,10 @@
 using System.Collections;
 
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Services;
 using KWGUI;
 
 /// <summary>

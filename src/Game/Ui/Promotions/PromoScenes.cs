@@ -1,7 +1,7 @@
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
-using Flume.Game.Ui;
+using Flume.Game.Services;
 using KWGUI;
 
 /// <summary>

@@ -1,7 +1,8 @@
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Services;
 
 /// <summary>The cross-promoted products' icons: a rounded tile in each product's own colour, drawn once per run.</summary>
 public static class CrossPromoIcons

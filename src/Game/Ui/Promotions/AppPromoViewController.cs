@@ -1,7 +1,8 @@
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Services;
 using KWGUI;
 
 /// <summary>

@@ -1,9 +1,10 @@
 using System.Globalization;
 
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Services;
 
 /// <summary>
 /// Each cross-promoted product's store link, title, icon and video. A product without one of them answers nothing

@@ -1,6 +1,7 @@
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
+using Flume.Game.Services;
 using KWGUI;
 
 /// <summary>The request to rate the app: rate (to the store page) or no thanks; a button pressed mid-transition does nothing.</summary>

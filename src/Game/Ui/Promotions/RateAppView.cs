@@ -1,8 +1,9 @@
 using System.Globalization;
 
-namespace Flume.Game.Services;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Core;
+using Flume.Game.Services;
 
 /// <summary>The rate-the-app texts and the way to this app's store page.</summary>
 public sealed class RateAppView : MonoBehaviour
