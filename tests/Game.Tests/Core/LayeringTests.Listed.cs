@@ -2,16 +2,16 @@ namespace Flume.Game.Tests.Core;
 
 public sealed partial class LayeringTests
 {
-    const string GameControllerComposes = "the game controller and start-up in core still compose the layers above by name";
-    const string DataUsesUpper = "a data record carries a type of the subsystem that uses it";
-    const string KitInScreens = "uses a screen that is not part of the shared kit";
+    const string GameControllerComposes = "the game controller and start-up in core reach the subsystems they compose by name";
+    const string DataUsesUpper = "level data asks the race controller or the daily challenge what is being played";
+    const string KitInScreens = "uses a menu screen of Screens (main menu, selection, HUD, world select, top bar, reward stack), not part of the shared kit";
     const string PopupBelowKit = "a popup or promo card of a layer beneath the UI kit is built with the kit";
     const string BackFromRaceInput = "the popup queue reads the back press from the game's input controller, which lives in Race";
     const string LevelUpSetsLeague = "the level-up screen sets the daily challenge's league the player reached";
     const string PropReachesRider = "a track prop reaches the rider or the race controller directly";
     const string TrackUsesUpper = "the track manager reaches the subsystem that drives it";
     const string ServicesUsesUpper = "a service reads a type of the subsystem it reports on";
-    const string RaceUsesUpper = "race logic reaches a type of a subsystem above it";
+    const string RaceUsesUpper = "race logic asks the daily challenge for its mode and ghosts, or follows a stat purchase";
 
     /// <summary>The upward references still made, each with why; only ever shrinks.</summary>
     static readonly Upward[] listed =
