@@ -8,11 +8,11 @@ static class DemoScenes
     static readonly Dictionary<string, Action> builders = new(StringComparer.Ordinal)
     {
         ["track-demo"] = TrackDemoScene.Build,
-        ["campaign-track"] = CampaignTrackDemoScene.Build,
+        ["campaign-track"] = Flume.Game.Race.CampaignTrackDemoScene.Build,
         ["prize-wheel"] = Flume.Game.Screens.PrizeWheelDemo.Build,
         ["legacy-navigation"] = LegacyNavigationDemoScene.Build,
-        ["rider-crash"] = Flume.Game.Race.RiderCrashDemo.Build,
-        ["photo-mode"] = Flume.Game.Race.PhotoModeDemo.Build,
+        ["rider-crash"] = Flume.Game.Screens.RiderCrashDemo.Build,
+        ["photo-mode"] = Flume.Game.Screens.PhotoModeDemo.Build,
         ["background-world-1"] = () => Flume.Game.Race.BackgroundDemoScene.Build(1),
         ["background-world-2"] = () => Flume.Game.Race.BackgroundDemoScene.Build(2),
         ["background-world-3"] = () => Flume.Game.Race.BackgroundDemoScene.Build(3),

@@ -1,5 +1,6 @@
 using Flume.Engine.Raylib;
 using Flume.Game.Core;
+using Flume.Game.Screens;
 
 namespace Flume.App;
 

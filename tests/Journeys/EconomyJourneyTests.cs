@@ -1,4 +1,5 @@
 using Flume.Journeys.Kit;
+using Flume.Game.Economy;
 
 namespace Flume.Journeys;
 

@@ -1,5 +1,6 @@
 using Flume.Game.Data;
 using Flume.Journeys.Kit;
+using Flume.Game.Ui;
 
 namespace Flume.Journeys;
 
@@ -17,7 +18,7 @@ public sealed class WheelJourneyTests : JourneyTest
         var slot = Assert.Single(glows).parent!;
         int amount = int.Parse(slot.Find("Amount")!.GetComponent<Text>()!.text, System.Globalization.CultureInfo.InvariantCulture);
         var icon = slot.Find("Icon")!.GetComponent<Image>()!.sprite;
-        string kind = icon == Flume.Game.Screens.HudSprites.Diamond() ? "diamonds" : icon == Flume.Game.Screens.HudSprites.Coin(false) ? "gold" : "other";
+        string kind = icon == Flume.Game.Ui.HudSprites.Diamond() ? "diamonds" : icon == Flume.Game.Ui.HudSprites.Coin(false) ? "gold" : "other";
         return (amount, kind);
     }
 

@@ -1,4 +1,4 @@
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 namespace Flume.App;
 

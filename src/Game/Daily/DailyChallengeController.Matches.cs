@@ -5,7 +5,7 @@ namespace Flume.Game.Daily;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public partial class DailyChallengeController
 {

@@ -2,7 +2,6 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 
 public partial class RewardManager
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 namespace Flume.Platform;
 

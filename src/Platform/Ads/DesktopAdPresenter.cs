@@ -1,5 +1,5 @@
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 namespace Flume.Platform;
 

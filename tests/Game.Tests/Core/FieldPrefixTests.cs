@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Flume.Game.Ui;
 
 namespace Flume.Game.Tests.Core;
 
@@ -58,7 +59,7 @@ public sealed partial class FieldPrefixTests
         "src/Engine/UI/RectTransform.cs",
         "src/Engine/UI/Text.cs",
         "src/Game/Race/Camera/Followable.cs",
-        "src/Game/Screens/Widgets/DataDrivenEnhancedCell.cs",
+        "src/Game/Ui/Widgets/DataDrivenEnhancedCell.cs",
         "src/Game/Track/Loading/TrackContainer.cs",
         "src/Game/Track/Pieces/Piece.cs",
         "src/Game/Track/Props/SimpleMotion.cs",

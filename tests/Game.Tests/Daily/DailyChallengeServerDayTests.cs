@@ -7,7 +7,7 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
 using Flume.Game.Race;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using static DailyTestClient;
 
 /// <summary>

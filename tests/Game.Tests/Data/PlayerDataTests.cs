@@ -4,6 +4,7 @@ namespace Flume.Game.Tests.Data;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 public class PlayerDataTests
 {

@@ -5,7 +5,7 @@ namespace Flume.Game.Tests.Economy;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 using Flume.TestKit;
 

@@ -3,6 +3,7 @@ namespace Flume.Game.Tests.Editor;
 using Flume.Game.Core;
 using Flume.Game.Editor;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>The editor's zoom steps, tap selection and the gizmo's move clamp and rotate snap, on a bare scene.</summary>
 public sealed class EditorInputTests : EngineTest
@@ -18,12 +19,12 @@ public sealed class EditorInputTests : EngineTest
         editorCamera.fieldOfView = 40f;
         camObject.AddComponent<LevelEditorCamera>().levelEditorCamera = editorCamera;
         camObject.transform.position = new Vector3(400f, 150f, -50f);
-        var canvas = Flume.Game.Screens.Ui.Canvas("Canvas", 0);
-        var screen = Flume.Game.Screens.Ui.Stretch(canvas, "Editor").gameObject.AddComponent<LevelEditorViewController>();
+        var canvas = Flume.Game.Ui.Ui.Canvas("Canvas", 0);
+        var screen = Flume.Game.Ui.Ui.Stretch(canvas, "Editor").gameObject.AddComponent<LevelEditorViewController>();
         deleteButton = new GameObject("Delete");
         deleteButton.SetActive(false);
         screen.DeleteButton = deleteButton;
-        input = Flume.Game.Screens.Ui.Stretch(canvas, "Input", typeof(LevelEditorInput)).GetComponent<LevelEditorInput>()!;
+        input = Flume.Game.Ui.Ui.Stretch(canvas, "Input", typeof(LevelEditorInput)).GetComponent<LevelEditorInput>()!;
         input.viewController = screen;
         input.MaxZoomLevel = -2f;
         host.RunFrame();

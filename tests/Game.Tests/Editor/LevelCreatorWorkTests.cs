@@ -7,6 +7,7 @@ using Flume.Game.Data;
 using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Tests.Core;
 using Flume.Game.Tests.Race;
 using Flume.Game.Track;

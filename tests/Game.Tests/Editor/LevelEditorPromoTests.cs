@@ -3,7 +3,7 @@ namespace Flume.Game.Tests.Editor;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Editor;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 using Flume.Game.Tests.Screens;
 
@@ -14,7 +14,7 @@ public sealed class LevelEditorPromoTests : EngineTest
     public void The_promo_loads_the_editor_picture_before_appearing_and_releases_it_after()
     {
         var screen = new GameObject("Promo", typeof(RectTransform)).AddComponent<LevelEditorPromoViewController>();
-        screen.imageLevelEditorPromo = Flume.Game.Screens.Ui.Box(screen.transform, "Image", Vector2.Zero, new Vector2(960, 540), typeof(RawImage)).GetComponent<RawImage>();
+        screen.imageLevelEditorPromo = Flume.Game.Ui.Ui.Box(screen.transform, "Image", Vector2.Zero, new Vector2(960, 540), typeof(RawImage)).GetComponent<RawImage>();
         screen.ViewWillAppear();
         host.RunUntil(() => screen.LoadedImage != null, 100, "the picture");
         Assert.Equal(960, screen.LoadedImage!.width);

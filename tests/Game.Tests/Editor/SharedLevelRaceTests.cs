@@ -6,7 +6,7 @@ namespace Flume.Game.Tests.Editor;
 using Flume.Game.Core;
 using Flume.Game.Editor;
 using Flume.Game.Race;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Tests.Core;
 using Flume.Game.Tests.Race;
 using Flume.Game.Track;

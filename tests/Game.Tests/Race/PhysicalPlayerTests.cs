@@ -1,7 +1,7 @@
 namespace Flume.Game.Tests.Race;
 
 using Flume.Game.Core;
-using Flume.Game.Economy;
+using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Track;
 

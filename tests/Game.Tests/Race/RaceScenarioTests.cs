@@ -3,6 +3,7 @@ namespace Flume.Game.Tests.Race;
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>Level 1 from the menu's switch to the moving rig, through pause, restarts, game over and skips.</summary>
 public sealed class RaceScenarioTests : EngineTest

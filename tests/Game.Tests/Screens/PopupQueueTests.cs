@@ -3,6 +3,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public sealed class PopupQueueTests : EngineTest
 {

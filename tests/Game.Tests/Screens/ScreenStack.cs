@@ -2,7 +2,7 @@ using KWGUI;
 
 namespace Flume.Game.Tests.Screens;
 
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>A navigation stack on a canvas with an empty root screen, for pushing a screen under test.</summary>
 static class ScreenStack

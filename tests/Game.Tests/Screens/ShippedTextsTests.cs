@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Ui;
 using Flume.Game.Screens;
 
 /// <summary>Every text key the shipped scenes and popups show has an English translation.</summary>

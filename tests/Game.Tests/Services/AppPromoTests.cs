@@ -4,6 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 using Flume.TestKit;
 
 public sealed class AppPromoTests : EngineTest

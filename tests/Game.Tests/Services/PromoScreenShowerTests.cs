@@ -3,6 +3,7 @@ namespace Flume.Game.Tests.Services;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 using Flume.TestKit;
 
 public sealed class PromoScreenShowerTests : EngineTest

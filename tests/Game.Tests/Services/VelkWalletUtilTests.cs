@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Services;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Services;
 using Flume.TestKit;

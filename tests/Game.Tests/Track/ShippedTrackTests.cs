@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Track;
 
 using Flume.Game.Core;
+using Flume.Game.Race;
 using Flume.Game.Track;
 
 /// <summary>Every shipped piece template, track and pool loads, and every track is a course from start to finish.</summary>

@@ -4,6 +4,8 @@ using Flume.Journeys.Kit;
 
 namespace Flume.Journeys.Crawl;
 
+using Flume.Game.Ui;
+
 /// <summary>
 /// Visits the screens reachable from a starting screen, breadth first: on each it presses every control a click
 /// reaches (and Esc), notes where each press leads, and reports errors logged, controls that do nothing, controls
@@ -128,7 +130,7 @@ public sealed class ScreenCrawler
     static bool TakesNoClick(ControlRef control) =>
         !control.IsBack && control.Resolve() is { } obj && (obj.GetComponent<Slider>() != null || obj.GetComponent<InputField>() != null
             || obj.GetComponent<Toggle>() is { isOn: true, group: { allowSwitchOff: false } }
-            || obj.GetComponent<Flume.Game.Screens.ModifierButton>() != null
+            || obj.GetComponent<Flume.Game.Ui.ModifierButton>() != null
             || (obj.GetComponent<Button>() == null && obj.GetComponent<Toggle>() == null && obj.GetComponent<IPointerClickHandler>() == null));
 
     /// <summary>

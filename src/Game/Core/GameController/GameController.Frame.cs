@@ -6,6 +6,7 @@ using Flume.Game.Data;
 using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 
 public partial class GameController

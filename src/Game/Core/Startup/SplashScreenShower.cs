@@ -3,6 +3,7 @@ using System.Collections;
 namespace Flume.Game.Core;
 
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 
 public enum ShowingLogoState

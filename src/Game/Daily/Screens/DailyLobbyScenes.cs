@@ -5,6 +5,7 @@ namespace Flume.Game.Daily;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The daily challenge's menu screens, laid out on the menu canvas: the lobby with its league tabs, prizes,

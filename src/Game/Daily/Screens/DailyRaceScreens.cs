@@ -4,6 +4,7 @@ namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>The daily race's two in-race screens, laid out on the in-race GUI canvas beside the HUD's other screens.</summary>
 public static class DailyRaceScreens

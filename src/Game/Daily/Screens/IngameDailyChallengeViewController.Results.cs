@@ -7,6 +7,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 
 public partial class IngameDailyChallengeViewController
@@ -227,7 +228,7 @@ public partial class IngameDailyChallengeViewController
 
     public override void Back()
     {
-        if (Tutorial.ShouldPlay) return;
+        if (PlayerTutorial.ShouldPlay) return;
         if (isResultsScreen) OnNextButtonClick();
         else OnStartButtonClick();
     }

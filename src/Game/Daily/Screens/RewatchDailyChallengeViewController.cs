@@ -6,7 +6,7 @@ namespace Flume.Game.Daily;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 
 /// <summary>The end of watching another player's ghost: watch it again, race it, or leave.</summary>

@@ -3,7 +3,6 @@ using System.Collections;
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Services;
 
 public sealed partial class DataManager
 {
@@ -66,7 +65,7 @@ public sealed partial class DataManager
         catch (Exception e)
         {
             // What the merge queued before it failed belongs to no record: left queued it would be logged every frame.
-            VelkWalletUtil.ResetWalletQueue(PlayerData.MergeReason);
+            PlayerDataTracking.Tracker?.WalletTransactionDropped(PlayerData.MergeReason);
             error = WebService.MaskLoginToken(e.Message);
             merged = null;
             return false;

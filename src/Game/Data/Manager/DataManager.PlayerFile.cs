@@ -3,7 +3,6 @@ using System.Collections;
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Services;
 
 public sealed partial class DataManager
 {
@@ -159,7 +158,7 @@ public sealed partial class DataManager
     public void ResetAndSavePlayerDataLocally()
     {
         var fresh = new PlayerData { didPlayTutorial = true, FirstChosenCharacterSex = Sex.Male };
-        SocialNetworkWrapper.Instance?.LogoutOfAllNetworks();
+        PlayerDataTracking.Tracker?.RecordReset();
         if (!SavePlayerDataLocally(fresh)) return;
         player = fresh;
         KeepLoginToken("");

@@ -1,8 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
-using Flume.Game.Services;
 
 /// <summary>
 /// Owner of the run's two pieces of game data: the one data sheet and the one player record. The first use loads
@@ -22,7 +20,7 @@ public sealed partial class DataManager
     // Whether the first-run tutorial is to be played; the tests swap it, since the tutorial itself never asks yet.
     internal static Func<bool> tutorialShouldPlay = DefaultTutorialShouldPlay;
 
-    static bool DefaultTutorialShouldPlay() => Tutorial.ShouldPlay;
+    static bool DefaultTutorialShouldPlay() => PlayerTutorial.ShouldPlay;
 
     static DataManager() => EngineStatics.RegisterReset(() =>
     {
@@ -79,12 +77,12 @@ public sealed partial class DataManager
         }
 
         foreach (var character in sheet.Characters.GetUnlockedByDefault())
-            player.CharacterUnlocks.UnlockCharacter(character.identifier, VelkWalletUtil.Reason_ItemBought, DefaultUnlockLocation);
+            player.CharacterUnlocks.UnlockCharacter(character.identifier, PlayerDataTracking.ItemBoughtReason, DefaultUnlockLocation);
         foreach (var ride in sheet.Rides.GetUnlockedByDefault())
-            player.RideUnlocks.UnlockRide(ride.identifier, VelkWalletUtil.Reason_ItemBought, DefaultUnlockLocation);
+            player.RideUnlocks.UnlockRide(ride.identifier, PlayerDataTracking.ItemBoughtReason, DefaultUnlockLocation);
         // The grants are one finished transaction: left in its queue it would wait for a sender that never comes,
         // and the next purchase under the same reason would be sent with them.
-        VelkWalletUtil.SendWalletEvent(VelkWalletUtil.Reason_ItemBought);
+        PlayerDataTracking.Tracker?.WalletTransactionDone(PlayerDataTracking.ItemBoughtReason);
 
         EnsureSelection(player.CharacterSkinSelections, sheet.Characters.First.identifier);
         EnsureSelection(player.RideSkinSelections, sheet.Rides.First.identifier);

@@ -1,7 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
 
 [Serializable]
 public class DataCooldownTimesModel
@@ -32,7 +31,7 @@ public class DataCooldownTimesModel
     /// <summary>Restarts the time-limited offers of the packs, then of the store items; nothing while the tutorial is to be played.</summary>
     public void StartTimeLimitedOffers(bool onlyResetAfterThreshold)
     {
-        if (Tutorial.ShouldPlay) return;
+        if (PlayerTutorial.ShouldPlay) return;
         var sheet = GameController.DataSheet;
         var cooldowns = GameController.PlayerData.CooldownTimes;
         var keys = sheet.IAPPacks.iapPacks.Select(p => p.limitedOfferKey).Concat(sheet.StoreItems.storeItems.Select(s => s.limitedOfferKey));

@@ -1,8 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Economy;
-using Flume.Game.Services;
 
 [Serializable]
 public class PlayerAchievementModel
@@ -40,8 +38,7 @@ public class PlayerAchievementModel
     {
         bool inMenu = GameController.IsActiveScene("MainMenu");
         var record = DataSheetManager.AchievementModel.GetDataSheetRecord(identifier);
-        ZBEvents.TrackUnlockAchievement(record.name);
-        VelkEvents.TrackMilestoneAchievedEvent("achievement_" + record.name);
+        PlayerDataTracking.Tracker?.AchievementUnlocked(record.name);
         if (GameController.Rewards is { } rewards && record.rewardData != null)
             rewards.Reward(RewardSource.Achievement, new DataReward(record.rewardData), inMenu ? "Menu" : "Ingame", "", null, 0, false);
     }

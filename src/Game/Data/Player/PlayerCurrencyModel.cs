@@ -1,7 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Services;
 
 [Serializable]
 public class PlayerCurrencyModel
@@ -33,19 +32,10 @@ public class PlayerCurrencyModel
         bool trackDifference, bool saveAutomatically, bool trackEarnedCurrency, bool fireCurrencyChangedEvent)
     {
         if (!TryChange(ref amount, ref difference, delta, trackDifference, out int balance)) return false;
-        VelkWalletUtil.QueueWalletCurrencyEvent(reason, location, currency, balance, delta);
+        PlayerDataTracking.Tracker?.WalletCurrencyChanged(reason, location, currency, balance, delta);
         OnCurrencyChanged(saveAutomatically, fireCurrencyChangedEvent);
-        bool gold = currency == WalletCurrency.Gold;
-        if (delta > 0 && trackEarnedCurrency)
-        {
-            if (gold) ZBEvents.AddGoldEvent(delta, reason, location);
-            else ZBEvents.AddDiamondEvent(delta, reason, location);
-        }
-        else if (delta < 0)
-        {
-            if (gold) ZBEvents.SpendGoldEvent(-delta, reason, location, itemId);
-            else ZBEvents.SpendDiamondEvent(-delta, reason, location, itemId);
-        }
+        if (delta > 0 && trackEarnedCurrency) PlayerDataTracking.Tracker?.CurrencyEarned(currency, delta, reason, location);
+        else if (delta < 0) PlayerDataTracking.Tracker?.CurrencySpent(currency, -delta, reason, location, itemId);
         return true;
     }
 
@@ -87,8 +77,8 @@ public class PlayerCurrencyModel
         int diamonds = (int)Math.Clamp((long)server.diamondAmount + local.diffDiamondsSinceUpdate, 0, int.MaxValue);
         Debug.Log("Merging currency. \n" + $"Gold = {server.goldAmount} + {local.diffGoldSinceUpdate}\n"
             + $"Diamonds = {server.diamondAmount} + {local.diffDiamondsSinceUpdate}");
-        VelkWalletUtil.QueueWalletCurrencyEvent(PlayerData.MergeReason, PlayerData.MergeLocation, WalletCurrency.Gold, gold, gold - local.goldAmount);
-        VelkWalletUtil.QueueWalletCurrencyEvent(PlayerData.MergeReason, PlayerData.MergeLocation, WalletCurrency.Diamond, diamonds, diamonds - local.diamondAmount);
+        PlayerDataTracking.Tracker?.WalletCurrencyChanged(PlayerData.MergeReason, PlayerData.MergeLocation, WalletCurrency.Gold, gold, gold - local.goldAmount);
+        PlayerDataTracking.Tracker?.WalletCurrencyChanged(PlayerData.MergeReason, PlayerData.MergeLocation, WalletCurrency.Diamond, diamonds, diamonds - local.diamondAmount);
         var merged = new PlayerCurrencyModel { currencyData = new PlayerCurrencyData { goldAmount = gold, diamondAmount = diamonds } };
         merged.RaiseUpdateCurrencyEventManually();
         return merged;

@@ -1,11 +1,10 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Services;
 
 public partial class PlayerData
 {
-    public const string MergeReason = VelkWalletUtil.Reason_ClientServerMerge;
+    public const string MergeReason = "Client-Server Merge";
     public const string MergeLocation = "Merge";
 
     /// <summary>
@@ -75,7 +74,7 @@ public partial class PlayerData
         merged.PlayerSuperHeroPowerupSelection = PlayerSuperHeroPowerupSelectionModel.Merge(primary.PlayerSuperHeroPowerupSelection, secondary.PlayerSuperHeroPowerupSelection);
         merged.PlayerStatistics = PlayerStatisticsModel.Merge(primary.PlayerStatistics, secondary.PlayerStatistics);
 
-        VelkWalletUtil.SendWalletEvent(MergeReason);
+        PlayerDataTracking.Tracker?.WalletTransactionDone(MergeReason);
         return merged;
     }
 

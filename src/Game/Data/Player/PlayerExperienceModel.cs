@@ -1,8 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Economy;
-using Flume.Game.Services;
 
 [Serializable]
 public class PlayerExperienceModel
@@ -63,17 +61,12 @@ public class PlayerExperienceModel
         bool inMenu = GameController.IsActiveScene("MainMenu");
         var before = HighestUnlockedLeague(PreviousLevel);
         var now = HighestUnlockedLeague(PlayerLevel);
-        if (before != now)
-        {
-            if (now == DailyChallengeLeague.Gold) SocialAchievements.SetAchievementProgress(AchievementIdentifier.UnlockGoldLeague, 100);
-            else if (now == DailyChallengeLeague.Silver) SocialAchievements.SetAchievementProgress(AchievementIdentifier.UnlockSilverLeague, 100);
-        }
+        if (before != now) PlayerDataTracking.Tracker?.LeagueReached(now);
         // One grant crossing several levels pays every level passed, each with its own screen, in order.
         int first = Math.Min(PreviousLevel + 1, PlayerLevel);
         for (int reached = first; reached <= PlayerLevel; reached++)
         {
-            VelkEvents.TrackPlayerLevelUpEvent(reached);
-            ZBEvents.TrackLevelUp(reached);
+            PlayerDataTracking.Tracker?.PlayerLevelReached(reached);
             GameController.Rewards?.Reward(RewardSource.LevelUp, inMenu ? "Menu" : "Ingame", reached.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 "", null, 0, false);
         }

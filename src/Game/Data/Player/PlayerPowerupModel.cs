@@ -3,7 +3,6 @@ using System.Text;
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Services;
 
 [Serializable]
 public class PlayerPowerupModel
@@ -48,7 +47,7 @@ public class PlayerPowerupModel
         int now = (int)Math.Clamp((long)old + delta, 0, int.MaxValue);
         if (trackDifference) entry.diffpowerupSinceUpdate += now - old;
         entry.powerupAmount = now;
-        VelkWalletUtil.QueueWalletInventoryEvent(reason, location, identifier, now, delta, WalletItemType.Consumable);
+        PlayerDataTracking.Tracker?.WalletInventoryChanged(reason, location, identifier, now, delta, WalletItemType.Consumable);
         if (saveAutomatically) OnPowerupAmountChanged(entry);
         else entry.latestUpdateTimeUTC = WallClock.UtcNow.Ticks;
     }
@@ -78,7 +77,7 @@ public class PlayerPowerupModel
                 if (mine.powerupType != theirs.powerupType) continue;
                 int amount = (int)Math.Clamp((long)theirs.powerupAmount + mine.diffpowerupSinceUpdate, 0, int.MaxValue);
                 merged.data.Add(new PlayerPowerupData(theirs.powerupType, amount));
-                VelkWalletUtil.QueueWalletInventoryEvent(PlayerData.MergeReason, PlayerData.MergeLocation, theirs.powerupType, amount,
+                PlayerDataTracking.Tracker?.WalletInventoryChanged(PlayerData.MergeReason, PlayerData.MergeLocation, theirs.powerupType, amount,
                     mine.diffpowerupSinceUpdate, WalletItemType.Consumable);
                 log.Append(theirs.powerupType).Append(" = ").Append(theirs.powerupAmount).Append(" + ").Append(mine.diffpowerupSinceUpdate).Append('\n');
             }

@@ -1,7 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
 
 /// <summary>An owned ride with the upgrades bought per stat: acceleration, speed, balance, boost.</summary>
 [Serializable]

@@ -1,7 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Services;
 
 [Serializable]
 public class PlayerRideUnlockModel : PlayerSelectableUnlockModel<PlayerRideUnlock>
@@ -28,9 +27,9 @@ public class PlayerRideUnlockModel : PlayerSelectableUnlockModel<PlayerRideUnloc
         if (!GameController.PlayerData.Currencies.AddGold(-cost, reason, location, "",
             trackDifference: true, saveAutomatically: true, trackEarnedCurrency: true, fireCurrencyChangedEvent: true)) return false;
         ride.UpgradeStat(statType);
-        ZBEvents.TrackStatUpgradeOnRide(statType.GetIdentifier(), identifier, ride.GetUpgradeLevel(statType), cost);
-        VelkWalletUtil.QueueWalletInventoryEvent(reason, location, identifier, 1, 1, WalletItemType.Permanent);
-        VelkWalletUtil.SendWalletEvent(reason);
+        PlayerDataTracking.Tracker?.StatUpgraded(statType.GetIdentifier(), identifier, ride.GetUpgradeLevel(statType), cost);
+        PlayerDataTracking.Tracker?.WalletInventoryChanged(reason, location, identifier, 1, 1, WalletItemType.Permanent);
+        PlayerDataTracking.Tracker?.WalletTransactionDone(reason);
         return true;
     }
 
@@ -40,7 +39,7 @@ public class PlayerRideUnlockModel : PlayerSelectableUnlockModel<PlayerRideUnloc
         var ride = GetRideById(identifier);
         if (ride == null) return;
         ride.UpgradeStat(statType);
-        VelkWalletUtil.QueueWalletInventoryEvent(reason, location, identifier, 1, 1, WalletItemType.Permanent);
+        PlayerDataTracking.Tracker?.WalletInventoryChanged(reason, location, identifier, 1, 1, WalletItemType.Permanent);
     }
 
     public PlayerRideUnlockModel() { }

@@ -1,7 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Services;
 
 /// <summary>
 /// What the character and ride unlock lists share: first-match lookup with the pack repair, one entry object per
@@ -54,7 +53,7 @@ public abstract class PlayerSelectableUnlockModel<T> where T : PlayerSelectableU
         if (HasUnlocked(identifier)) return false;
         if (UnlockInternal(identifier) == null) return false;
         UnlockPartner(identifier, reason, location);
-        VelkWalletUtil.QueueWalletInventoryEvent(reason, location, identifier, 1, 1, WalletItemType.Permanent);
+        PlayerDataTracking.Tracker?.WalletInventoryChanged(reason, location, identifier, 1, 1, WalletItemType.Permanent);
         return true;
     }
 
@@ -79,10 +78,10 @@ public abstract class PlayerSelectableUnlockModel<T> where T : PlayerSelectableU
         if (!spent) return false;
         if (Unlock(identifier, reason, location))
         {
-            VelkWalletUtil.SendWalletEvent(reason);
+            PlayerDataTracking.Tracker?.WalletTransactionDone(reason);
             return true;
         }
-        VelkWalletUtil.ResetWalletQueue(reason);
+        PlayerDataTracking.Tracker?.WalletTransactionDropped(reason);
         return false;
     }
 
@@ -106,7 +105,7 @@ public abstract class PlayerSelectableUnlockModel<T> where T : PlayerSelectableU
                 continue;
             }
             Unlocks.Add(entry);
-            VelkWalletUtil.QueueWalletInventoryEvent(PlayerData.MergeReason, PlayerData.MergeLocation, entry.identifier, 1, 1, WalletItemType.Permanent);
+            PlayerDataTracking.Tracker?.WalletInventoryChanged(PlayerData.MergeReason, PlayerData.MergeLocation, entry.identifier, 1, 1, WalletItemType.Permanent);
         }
         return both;
     }

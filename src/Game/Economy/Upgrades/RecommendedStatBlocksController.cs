@@ -2,7 +2,6 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 
 /// <summary>The four stat blocks of the previewed ride and the recommendation they compare it with.</summary>
 public class RecommendedStatBlocksController : MonoBehaviour

@@ -2,7 +2,6 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 
 /// <summary>The stat levels the upgrade blocks compare a ride against: a level's recommendation or a ride's own.</summary>
 public sealed class RecommendedStatData

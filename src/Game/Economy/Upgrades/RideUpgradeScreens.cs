@@ -4,7 +4,7 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>Builds the ride upgrade screen: four stat blocks in a column, the ride beside them, the missing-gold popup on top.</summary>
 public static class RideUpgradeScreens

@@ -4,7 +4,7 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The ride upgrade panel as a screen of its own: the four stat blocks of one ride, opened with the ride's identifier

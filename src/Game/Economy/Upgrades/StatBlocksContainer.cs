@@ -4,7 +4,7 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// One stat of the previewed ride: its bars, the price of the next level, and the buttons that buy it with gold or a

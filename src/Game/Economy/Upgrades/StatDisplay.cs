@@ -5,7 +5,7 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// One stat of the previewed ride as a level out of 20 with three bars: the level, and against a recommendation the

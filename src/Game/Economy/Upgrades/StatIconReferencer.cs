@@ -1,7 +1,7 @@
 namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The shared holder of the stat icons, one per stat and edition. Made from its template the first time it is

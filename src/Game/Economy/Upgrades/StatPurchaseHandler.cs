@@ -4,7 +4,6 @@ namespace Flume.Game.Economy;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 
 /// <summary>
 /// Buys the next level of a ride's stat with gold, through the missing-gold popup when the gold is short, or with a

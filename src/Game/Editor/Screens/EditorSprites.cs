@@ -1,7 +1,7 @@
 namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The editor's own art, drawn once per run from distance fields with a dark outline like the other icons: the

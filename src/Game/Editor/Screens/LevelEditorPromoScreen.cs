@@ -2,7 +2,7 @@ namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 
 /// <summary>

@@ -4,7 +4,7 @@ namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>A menu screen that shows the level editor's picture and opens the editor on a new level.</summary>
 public class LevelEditorPromoViewController : KWViewController

@@ -2,6 +2,7 @@ namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The editor's screens on the race HUD's canvas: the editor screen with its input area, palette, gizmo, buttons,

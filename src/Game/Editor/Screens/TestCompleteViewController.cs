@@ -6,7 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 using Flume.Game.Track;
 

@@ -1,6 +1,6 @@
 namespace Flume.Game.PublisherSdk;
 
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>The age-gate popup built in code: a question, a reject text and the three age ranges.</summary>
 public static class AgeGatePopupTemplate

@@ -1,6 +1,6 @@
 namespace Flume.Game.PublisherSdk;
 
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>The consent popup built in code: its three screens on a canvas above every other screen.</summary>
 public static class PrivacyPolicyPopupTemplate

@@ -1,7 +1,7 @@
 namespace Flume.Game.Race;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Data;
 
 public partial class LevelManager
 {
@@ -54,7 +54,7 @@ public partial class LevelManager
     /// </summary>
     void SpawnGhost()
     {
-        if (Tutorial.ShouldPlay || !GhostPlayerTemplate || !IsDailyMode || cachedGhostData == null) return;
+        if (PlayerTutorial.ShouldPlay || !GhostPlayerTemplate || !IsDailyMode || cachedGhostData == null) return;
         var go = Instantiate(GhostPlayerTemplate!);
         go.SetActive(true);
         GhostPlayer = go.GetComponent<GhostPlayer>();

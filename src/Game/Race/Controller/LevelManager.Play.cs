@@ -4,7 +4,7 @@ namespace Flume.Game.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public partial class LevelManager
 {
@@ -31,7 +31,7 @@ public partial class LevelManager
             StartCoroutine(StartScreenRoutine(showPowerups && !coinDoublerIsActive, showStart));
             return;
         }
-        int step = Tutorial.Step;
+        int step = TutorialProgress.Step;
         if (step is not (2 or 3) && Mode is not (GameMode.UserCreated or GameMode.DailyChallenge or GameMode.DailyScoreChallenge))
         {
             SetSuperHeroCharacter(superHeroPowerupIsActive);
@@ -56,15 +56,15 @@ public partial class LevelManager
 
     IEnumerator CountdownRoutine()
     {
-        if (Tutorial.Step == 2)
+        if (TutorialProgress.Step == 2)
         {
-            Tutorial.Instance?.ShowStep("step_3", 3);
-            while (Tutorial.Instance is { } tutorial && tutorial.IsShowing("step_3")) yield return null;
+            TutorialProgress.Steps?.ShowStep("step_3", 3);
+            while (TutorialProgress.Steps is { } tutorial && tutorial.IsShowing("step_3")) yield return null;
             if (!HasHud) OnCountdownFinished();
             else gameHUDViewController!.PlayStartCountdown(OnCountdownFinished);
             yield break;
         }
-        if (Tutorial.Step == 15 || !HasHud) OnCountdownFinished();
+        if (TutorialProgress.Step == 15 || !HasHud) OnCountdownFinished();
         else gameHUDViewController!.PlayStartCountdown(OnCountdownFinished);
     }
 
@@ -135,7 +135,7 @@ public partial class LevelManager
     public void CheckMenuInput()
     {
         if (LoadSceneLoader.IsLoading) return;
-        if (Tutorial.Instance is { IsShowingAnyStep: true }) return;
+        if (TutorialProgress.Steps is { IsShowingAnyStep: true }) return;
         if (InputController is not { DidPressMenu: true }) return;
         if (!HasHud || gameHUDViewController!.IsShowingBlockingView()) return;
         if (IsLevelEditorTesting) GoToLevelEditor();

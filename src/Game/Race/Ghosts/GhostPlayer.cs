@@ -4,7 +4,6 @@ namespace Flume.Game.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 
 /// <summary>
 /// A replayed run on a rider and a ride: the daily race's opponent, translucent and fading in as it comes close,
@@ -66,7 +65,7 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
     /// <summary>Loads a ghost from its bytes, or the level's built-in recording without bytes outside the daily races.</summary>
     public void LoadRecording(byte[]? bytes)
     {
-        if (Tutorial.ShouldPlay)
+        if (PlayerTutorial.ShouldPlay)
         {
             didFinishLoading = true;
             return;

@@ -3,6 +3,7 @@ namespace Flume.Game.Race;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The six power-up pictures, held by a behaviour in the shared resources and loaded on first use; the first

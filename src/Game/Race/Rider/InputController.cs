@@ -1,7 +1,7 @@
 namespace Flume.Game.Race;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The app-wide owner of the race controls: the HUD's on-screen buttons, the keys and pad, and tilt add up into a
@@ -107,8 +107,8 @@ public class InputController : Singleton<InputController>
     // The first race's opening steps wait for the control they teach while the race's own controls are still off.
     void ProbeTutorial()
     {
-        int step = Tutorial.Step;
-        if (step is < 3 or > 5 || Tutorial.Instance is not { } tutorial) return;
+        int step = TutorialProgress.Step;
+        if (step is < 3 or > 5 || TutorialProgress.Steps is not { } tutorial) return;
         string key = step == 3 ? "step_3" : step == 4 ? "step_4" : "step_5";
         if (!tutorial.IsShowing(key)) return;
         float value = step == 3 ? MovementValue() : RotationValue();

@@ -3,7 +3,6 @@ namespace Flume.Game.Race;
 using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Economy;
 using Flume.Game.Services;
 using Flume.Game.Track;
 

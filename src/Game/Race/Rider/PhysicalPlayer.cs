@@ -2,7 +2,6 @@ namespace Flume.Game.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Economy;
 using Flume.Game.Track;
 
 /// <summary>

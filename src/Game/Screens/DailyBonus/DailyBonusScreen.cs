@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The daily bonus screen's layout: six day cells in a grid, the seventh day large beside them, today's reward under

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 public partial class DailyBonusViewController
 {

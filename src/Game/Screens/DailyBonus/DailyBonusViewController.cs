@@ -7,6 +7,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The daily bonus among the reward screens: the seven days of the cycle, past days received, today's cell enlarged

@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>
 /// Keeps a widget of a screen-overlay canvas over a 3D target of the race, clamped to the screen with the edge or

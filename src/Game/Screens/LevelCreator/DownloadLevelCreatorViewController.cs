@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Editor;
+using Flume.Game.Ui;
 
 /// <summary>The Download tab: fetches a shared level by the 8-character code the player types, then opens the ride selection.</summary>
 public class DownloadLevelCreatorViewController : LevelCreatorViewController

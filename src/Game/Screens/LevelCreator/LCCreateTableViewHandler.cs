@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The Create tab's list: the player's level files, shared ones first, then unpublished ones, each group by name with

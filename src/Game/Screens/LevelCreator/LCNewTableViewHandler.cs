@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
 using Flume.Game.Editor;
+using Flume.Game.Ui;
 
 /// <summary>The New tab's list: the newest shared levels; a failed download tells of the connection.</summary>
 public class LCNewTableViewHandler : LCSharedLevelsTableViewHandler

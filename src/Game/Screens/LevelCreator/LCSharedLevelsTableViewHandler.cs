@@ -6,6 +6,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Editor;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The data source of a server list tab (New or TopRated): the rows of the last successful list, asked again when

@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
 using Flume.Game.Editor;
+using Flume.Game.Ui;
 
 /// <summary>The TopRated tab's list: the best-rated shared levels; a failed download shows the generic error.</summary>
 public class LCTopRatedTableViewHandler : LCSharedLevelsTableViewHandler

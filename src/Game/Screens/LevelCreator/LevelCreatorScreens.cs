@@ -3,6 +3,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The level creator hub in the menu: four tab screens (TopRated, New, Download, Create) under one tab bar, the world

@@ -4,6 +4,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>
 /// One tab of the level creator hub. The four tabs share one tab bar; choosing a tab replaces this screen with that

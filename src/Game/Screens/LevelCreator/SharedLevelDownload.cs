@@ -5,6 +5,7 @@ using Flume.Game.Data;
 using Flume.Game.Editor;
 using Flume.Game.Services;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>What every download path does with a level the service sent: the version test, the selected level, the file, the event.</summary>
 public static class SharedLevelDownload

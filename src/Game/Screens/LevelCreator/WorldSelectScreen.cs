@@ -1,5 +1,7 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+
 /// <summary>The level creator's world choice as a screen: one button per campaign world and a back button.</summary>
 public static class WorldSelectScreen
 {

@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The 2D layer over the world map: shows the map while it is on top, hands a chosen level on to the race, and after

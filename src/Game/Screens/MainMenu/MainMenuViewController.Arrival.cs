@@ -7,6 +7,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The root screen of the menu: every arrival runs through it. The first run hands over to the tutorial screen;

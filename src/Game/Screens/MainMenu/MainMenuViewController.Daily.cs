@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Daily;
+using Flume.Game.Ui;
 
 public partial class MainMenuViewController
 {

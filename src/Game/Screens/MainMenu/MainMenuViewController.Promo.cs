@@ -4,6 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 // A return to the menu may bring one promotion; the shower shows the rate request and the cross-promotions itself,
 // the menu the pack preview and the daily challenge's invitation.

@@ -7,6 +7,7 @@ using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The menu set: "MainMenu" with its screens on one navigation stack and the top bar, and "CharacterRideInMenu"
@@ -101,11 +102,11 @@ public static class MenuScenes
         foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
         menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
 
-        var promos = Flume.Game.Services.PromoScenes.Build(canvas, nav);
+        var promos = Flume.Game.Ui.PromoScenes.Build(canvas, nav);
         // The editor tease: built after the shower's dimming background so it draws over it; the menu's tile asks for it.
         promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas);
         Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
-        Flume.Game.Services.PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
+        PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
         RewardScreens.Build(nav);
         selection.rideUpgradePanel = new RideUpgradeOpener(RideUpgradeScreens.Build(canvas, nav), selection);
         // The selection's stat rows buy through the menu's navigation, as the upgrade screen's rows do.

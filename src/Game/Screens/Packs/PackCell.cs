@@ -6,6 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>
 /// A pack in the selection screen's pack list: its picture, title, promotional line and contents over two rows, a

@@ -1,4 +1,5 @@
 using KWGUI;
+using Flume.Game.Ui;
 
 namespace Flume.Game.Screens;
 

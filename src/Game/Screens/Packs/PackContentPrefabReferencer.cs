@@ -3,6 +3,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The shared templates of the pack lines' item displays: made on first use from the template registered under

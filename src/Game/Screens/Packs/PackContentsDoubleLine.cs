@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>A pack's item displays over two rows: the first n / 2 items on the first, the rest on the second.</summary>
 public class PackContentsDoubleLine : DataDrivenUI<PackContentsLineData?>

@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>One row of a pack's item displays of the chosen kinds; it owns the displays it made.</summary>
 public class PackContentsSingleLine : DataDrivenUI<PackContentsLineData?>

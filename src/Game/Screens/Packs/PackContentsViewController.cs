@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>A pack's full contents: riders, rides and currencies on top, power-ups below, and the offer's time left.</summary>
 public class PackContentsViewController : KWViewController

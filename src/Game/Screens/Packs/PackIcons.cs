@@ -3,6 +3,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>The packs' pictures: a thumb and a banner per pack id, loaded from the edition's resources.</summary>
 public class PackIcons : ScriptableObject

@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// A pack shown off behind the menu: its name, how many riders, rides and diamonds it holds and, while its limited

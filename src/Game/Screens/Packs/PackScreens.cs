@@ -1,5 +1,7 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+
 /// <summary>The layouts of the pack contents screen, the pack preview, the pack popup and the menu's promotion area.</summary>
 public static class PackScreens
 {

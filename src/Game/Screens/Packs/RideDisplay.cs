@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>A ride in a reward or pack-contents list: its large picture, in its shading's material.</summary>
 public class RideDisplay : ItemDisplay<DataRide?>

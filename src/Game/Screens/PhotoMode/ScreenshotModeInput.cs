@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The photo mode's invisible full-screen touch surface: it frees the race camera from its mount and moves it with

@@ -6,6 +6,8 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Services;
+using Flume.Game.Ui;
+using Flume.Game.Economy;
 
 /// <summary>
 /// One power-up on the pre-race screen, showing exactly one way to get it into this race: already on, free (owned),

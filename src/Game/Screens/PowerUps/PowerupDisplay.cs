@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>The reward screens' display of a power-up: its picture, name and amount.</summary>
 public class PowerupDisplay : ItemDisplay<PowerupDisplayData?>

@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>The pre-race power-up screen's layout: balances and best time above, one card per power-up, Start below.</summary>
 public static class PowerupScenes

@@ -5,6 +5,8 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
+using Flume.Game.Ui;
+using Flume.Game.Economy;
 
 /// <summary>
 /// The screen before the countdown: the player's gold and diamonds, the level's best time, and one container per

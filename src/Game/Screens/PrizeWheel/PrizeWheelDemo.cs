@@ -3,6 +3,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Data;
 using Flume.Game.Economy;
 
 /// <summary>

@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>The prize wheel screen's layout: the wheel with its eight prizes, the pointer above it and Continue.</summary>
 public static class PrizeWheelScreen

@@ -6,6 +6,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Economy;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The prize wheel screen among the reward screens: it takes the next drawn result from the reward manager, lets the

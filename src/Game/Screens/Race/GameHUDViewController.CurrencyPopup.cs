@@ -4,6 +4,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Race;
+using Flume.Game.Economy;
 
 public partial class GameHUDViewController
 {

@@ -8,6 +8,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 public partial class GameHUDViewController
 {

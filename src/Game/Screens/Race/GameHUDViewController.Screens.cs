@@ -6,6 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 public partial class GameHUDViewController
 {

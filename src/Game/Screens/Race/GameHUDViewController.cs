@@ -7,6 +7,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The race HUD, root screen of the in-race GUI scene: registers with the race controller when it starts, plays the

@@ -9,6 +9,7 @@ using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Services;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The game-over screen: a free full restart, a restart from the last checkpoint (free a few times per race, then

@@ -6,6 +6,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The in-race pause screen: continue (through the countdown), retry, menu, settings and, in the tutorial, its

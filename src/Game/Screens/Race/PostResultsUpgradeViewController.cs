@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Economy;
 
 /// <summary>After the results and their rewards: an invitation to upgrade the ride just used, then on to the menu.</summary>
 public class PostResultsUpgradeViewController : KWViewController

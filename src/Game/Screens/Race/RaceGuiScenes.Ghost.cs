@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Ui;
 
 public static partial class RaceGuiScenes
 {

@@ -4,6 +4,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 public static partial class RaceGuiScenes
 {

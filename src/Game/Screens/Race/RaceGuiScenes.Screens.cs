@@ -3,6 +3,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Ui;
 
 public static partial class RaceGuiScenes
 {

@@ -4,6 +4,8 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Race;
+using Flume.Game.Ui;
+using Flume.Game.Economy;
 
 /// <summary>
 /// The in-race GUI scenes: the HUD for the player's own race and the one for watching another player's ghost, each
@@ -83,13 +85,8 @@ public static partial class RaceGuiScenes
         return rt.gameObject;
     }
 
-    internal static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
-    {
-        var image = Ui.Box(parent, name, position, size, typeof(Image)).GetComponent<Image>()!;
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        return image;
-    }
+    internal static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size) =>
+        Ui.Icon(parent, name, sprite, position, size);
 
     internal static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
         TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)

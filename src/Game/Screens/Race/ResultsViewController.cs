@@ -8,6 +8,7 @@ using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The end-of-race screen of campaign and user-made levels: finish time, stars against the three requirements,

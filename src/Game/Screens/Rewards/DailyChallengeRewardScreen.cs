@@ -1,5 +1,8 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+using Flume.Game.Economy;
+
 /// <summary>The daily challenge prize screen of a scene's reward manager: a title, the rank, the prize's rows and Continue.</summary>
 public static class DailyChallengeRewardScreen
 {

@@ -4,6 +4,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>
 /// Places a scene's reward manager with its backdrop, its own navigation controller and the generic, level-up, free

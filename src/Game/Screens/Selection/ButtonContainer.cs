@@ -1,5 +1,7 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+
 /// <summary>A price block of the right panel: its object and the two price texts.</summary>
 [Serializable]
 public class ButtonContainer

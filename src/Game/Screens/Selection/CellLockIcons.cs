@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>The unlock-level badge of a cell: shown while the player is below the level that opens the item to gold.</summary>
 public class CellLockIcons : MonoBehaviour

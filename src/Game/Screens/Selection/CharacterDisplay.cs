@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>A rider in a reward or pack-contents list: its large picture.</summary>
 public class CharacterDisplay : ItemDisplay<DataCharacter?>

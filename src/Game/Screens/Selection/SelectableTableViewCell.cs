@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The list cell of a character, a ride or the all-content pack: its picture (a spinner until it arrives, half

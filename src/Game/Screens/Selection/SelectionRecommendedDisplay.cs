@@ -3,6 +3,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The small picture of the previewed ride or character in the right panel; the ride's carries a thumbs-up or

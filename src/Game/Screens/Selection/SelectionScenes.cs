@@ -3,6 +3,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The selection screen's layout inside the menu canvas: the tab bar under the top bar, the stat blocks on the left

@@ -6,6 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The start button of the selection screen: green when the main ride meets the chosen campaign level's

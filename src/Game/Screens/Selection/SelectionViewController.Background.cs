@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Race;
+using Flume.Game.Data;
 
 public partial class SelectionViewController
 {

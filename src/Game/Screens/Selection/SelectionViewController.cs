@@ -6,6 +6,8 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Services;
+using Flume.Game.Ui;
+using Flume.Game.Economy;
 
 /// <summary>
 /// The menu screen on which the player picks the rider (characters tab) and the ride (rides tab) or looks at packs,

@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.PublisherSdk;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The settings: control scheme, music and effect volumes (applied live, saved when the screen leaves), the build

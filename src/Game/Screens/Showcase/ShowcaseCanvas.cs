@@ -3,6 +3,7 @@ using KWGUI;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Ui;
 
 /// <summary>
 /// What a screen shown on its own for scripted window runs stands on: the event system, one canvas over a plain

@@ -3,6 +3,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.PublisherSdk;
+using Flume.Game.Ui;
 
 /// <summary>The scenes of the start-up chain, the loading screen and the popup scene.</summary>
 static class StartupScenes

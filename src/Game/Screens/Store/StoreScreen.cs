@@ -3,6 +3,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Ui;
 
 /// <summary>The store's layout: a title, the category tabs and the sideways list of rows with their buy buttons.</summary>
 public static class StoreScreen

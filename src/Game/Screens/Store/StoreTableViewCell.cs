@@ -4,12 +4,13 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>One row of the store: what the item is, its price and the buy button.</summary>
 public class StoreTableViewCell : MonoBehaviour
 {
-    public const string GoldSpritePath = "GUI/General/Medium/gold";
-    public const string DiamondSpritePath = "GUI/General/Medium/diamond";
+    public const string GoldSpritePath = ShopSprites.GoldSpritePath;
+    public const string DiamondSpritePath = ShopSprites.DiamondSpritePath;
     public const string StoreLocation = "Store";
     public const string NotForSaleKey = "store_not_for_sale_txt";
 

@@ -4,6 +4,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The menu's store: the soft-currency items by category, a tab bar that jumps to a category, and the top bar's back

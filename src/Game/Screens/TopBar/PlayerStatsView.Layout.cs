@@ -2,6 +2,8 @@ using KWGUI;
 
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+
 public partial class PlayerStatsView
 {
     static readonly Color BarColor = new(0.08f, 0.14f, 0.24f, 0.85f);

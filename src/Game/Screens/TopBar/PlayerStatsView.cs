@@ -6,6 +6,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The menu's top bar: the player level with its progress towards the next, the gold and diamond balances with add

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Flume.Game.Screens;
 
@@ -6,18 +7,21 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The first-run tutorial: the global step number, the step overlays registered by key, showing and hiding them, and
 /// the end. The rest of the game asks <see cref="ShouldPlay"/> and <see cref="Step"/> to hold back what the tutorial
 /// must not be interrupted by.
 /// </summary>
-public class Tutorial : Singleton<Tutorial>
+public class Tutorial : Singleton<Tutorial>, ITutorialSteps
 {
-    public const string StepKeyPrefix = "step_";
-    static int step = -1;
+    public const string StepKeyPrefix = TutorialProgress.StepKeyPrefix;
 
-    static Tutorial() => EngineStatics.RegisterReset(() => step = -1);
+#pragma warning disable CA2255 // the game is the application's own library: a race started before the menu still finds the steps
+    [ModuleInitializer]
+    internal static void InstallSteps() => TutorialProgress.Install(static () => Instance);
+#pragma warning restore CA2255
 
     readonly Dictionary<string, TutorialStep> steps = new(StringComparer.Ordinal);
     string? currentShowingStep;
@@ -25,32 +29,17 @@ public class Tutorial : Singleton<Tutorial>
     int endAfterStep = 16;
     bool listening;
 
-    /// <summary>True while the player has not finished the first-run tutorial.</summary>
-    public static bool ShouldPlay => !GameController.PlayerData.didPlayTutorial;
+    public static bool ShouldPlay => PlayerTutorial.ShouldPlay;
 
-    /// <summary>
-    /// The first race is behind the player: from here the tutorial runs on the world map, the ride selection and
-    /// the second race, so the menu opens as it does after any race rather than on the rider choice.
-    /// </summary>
-    public static bool IsPastFirstRace => ShouldPlay && step >= 6;
+    public static bool IsPastFirstRace => TutorialProgress.IsPastFirstRace;
 
-    /// <summary>The current step; -1 for none. A changed value is reported before it is stored.</summary>
     public static int Step
     {
-        get => step;
-        set
-        {
-            if (value != step)
-            {
-                VelkEvents.TrackTutorialEvent(value);
-                if (value != -1) ZBEvents.TrackTutorialStep(value);
-            }
-            step = value;
-        }
+        get => TutorialProgress.Step;
+        set => TutorialProgress.Step = value;
     }
 
-    /// <summary>The key of a step number: "step_" and the number.</summary>
-    public static string KeyOf(int stepNumber) => StepKeyPrefix + stepNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string KeyOf(int stepNumber) => TutorialProgress.KeyOf(stepNumber);
 
     /// <summary>The tutorial has passed its last step or was ended; no further step shows.</summary>
     public bool WillGetDeleted => willGetDeleted;

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The scene "Tutorial": the sixteen step overlays, each a panel with its text and an OK button, hidden until the

@@ -4,6 +4,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The world map's scenes: "Level_selection" with the controller, the bounded camera and the avatar, and one scene

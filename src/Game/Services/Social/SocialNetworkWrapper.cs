@@ -1,7 +1,7 @@
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The app-wide login layer over the social networks: complete as a frame, but this build has no network, so every

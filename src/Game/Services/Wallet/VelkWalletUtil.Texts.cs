@@ -1,11 +1,13 @@
 namespace Flume.Game.Services;
 
+using Flume.Game.Data;
+
 // The wallet vocabulary: why a wallet changed (reasons) and where in the game it happened (locations).
 public static partial class VelkWalletUtil
 {
     // The publisher's own update reasons.
     public const string Reason_RewardAds = "Reward Ads";
-    public const string Reason_ItemBought = "Item Bought";
+    public const string Reason_ItemBought = PlayerDataTracking.ItemBoughtReason;
     public const string Reason_ItemSold = "Item Sold";
     public const string Reason_EventReward = "Event Reward";
     public const string Reason_LoginReward = "Login Reward";
@@ -17,7 +19,7 @@ public static partial class VelkWalletUtil
     public const string Reason_ServerUpdate = "Server Update";
 
     public const string Reason_FreePowerup = "Free Powerup";
-    public const string Reason_Merge = "Client-Server Merge";
+    public const string Reason_Merge = PlayerData.MergeReason;
     /// <summary>The merge's reason under the name the player record uses.</summary>
     public const string Reason_ClientServerMerge = Reason_Merge;
     public const string Reason_Cheat = "Cheat";

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
-using Flume.Game.Economy;
+using Flume.Game.Data;
 
 /// <summary>
 /// Wallet tracking: the player record queues each currency and item change under the reason of the action that made

@@ -1,6 +1,5 @@
 namespace Flume.Game.Track;
 
-using Flume.Game.Race;
 
 /// <summary>
 /// The trigger of a checkpoint piece: reports its id and pose to the race once until a restart re-arms it. Start and
@@ -36,7 +35,7 @@ public class CheckPoint : ResettableComponent
         }
         // Formed afresh: the daily chaining may have given the owner's container a new index since caching.
         string id = FormatId(owner!);
-        if (LevelManager.Instance is { } race) race.SetCheckPoint(id, transform.position, transform.rotation);
+        if (TrackRace.Current is { } race) race.SetCheckPoint(id, transform.position, transform.rotation);
         isChecked = true;
     }
 

@@ -1,6 +1,5 @@
 namespace Flume.Game.Track;
 
-using Flume.Game.Race;
 
 /// <summary>The start's trigger: every crossing reports the start (no id), so a later retry begins from the start.</summary>
 public class StartLine : CheckPoint
@@ -12,6 +11,6 @@ public class StartLine : CheckPoint
             Debug.LogError("The piece containing this startline has no owner; set the owner reference in the piece's template.", this);
             return;
         }
-        if (LevelManager.Instance is { } race) race.SetCheckPoint(null, transform.position, transform.rotation);
+        if (TrackRace.Current is { } race) race.SetCheckPoint(null, transform.position, transform.rotation);
     }
 }

@@ -1,7 +1,7 @@
 namespace Flume.Game.Track;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Data;
 
 public partial class TrackManager
 {
@@ -25,7 +25,7 @@ public partial class TrackManager
     {
         // A track that could not be read has no course to place them along; other levels have none.
         if (track.buildingBlocks.Count == 0 || Array.FindIndex(TutorialVolumes, v => v.Level == track.levelName) < 0) return;
-        if (!Tutorial.ShouldPlay || IsLevelEditor || Mode != GameMode.Normal) return;
+        if (!PlayerTutorial.ShouldPlay || IsLevelEditor || Mode != GameMode.Normal) return;
         foreach (var v in TutorialVolumes)
         {
             if (v.Level != track.levelName) continue;

@@ -2,7 +2,6 @@ namespace Flume.Game.Track;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Race;
 
 /// <summary>
 /// The per-scene owner of the loaded tracks: puts each track into a container of its own, builds its pieces from
@@ -52,7 +51,7 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
 
     static bool IsDailyMode => Mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge;
 
-    static bool IsLevelEditor => LevelManager.Instance is { IsLevelEditor: true };
+    static bool IsLevelEditor => TrackRace.Current is { IsLevelEditor: true };
 
     protected override void Awake()
     {
@@ -110,5 +109,5 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
     }
 
     /// <summary>The world the race forces when it asks, else the campaign's choice.</summary>
-    static int WorldToLoad() => LevelManager.Instance is { forcedWorld: true } race ? race.forcedWorldIndex : LevelModel.worldToLoad;
+    static int WorldToLoad() => TrackRace.Current?.ForcedWorldIndex ?? LevelModel.worldToLoad;
 }

@@ -1,7 +1,6 @@
 namespace Flume.Game.Track;
 
 using Flume.Game.Core;
-using Flume.Game.Race;
 
 public partial class TrackPiece
 {
@@ -201,7 +200,7 @@ public partial class TrackPiece
             Destroy(old.gameObject);
         }
         fixtures.Clear();
-        if (!Curve || !SegmentSet || SegmentCount < 1 || LevelManager.Instance is not { } level) return;
+        if (!Curve || !SegmentSet || SegmentCount < 1 || TrackRace.Current is not { } level) return;
         var set = SegmentSet!;
         float length = set.SegmentLength;
         var knots = CurrentKnots();

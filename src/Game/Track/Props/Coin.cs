@@ -1,7 +1,6 @@
 namespace Flume.Game.Track;
 
 using Flume.Game.Core;
-using Flume.Game.Race;
 
 /// <summary>Swaps a coin's look and effect while the coin doubler runs, following the race's coin-look event.</summary>
 public class Coin : MonoBehaviour
@@ -13,7 +12,7 @@ public class Coin : MonoBehaviour
     public ParticleSystem? pickupEffectOld;
     public bool hasAddedEvent;
     public bool doubledEffectIsActive;
-    LevelManager? subscribedTo;
+    ITrackRace? subscribedTo;
 
     protected override void Awake()
     {
@@ -23,7 +22,7 @@ public class Coin : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (hasAddedEvent || LevelManager.Instance is not { } race) return;
+        if (hasAddedEvent || TrackRace.Current is not { } race) return;
         race.onCoinMaterialsUpdate += OnCoinMaterialRefresh;
         subscribedTo = race;
         hasAddedEvent = true;
@@ -31,7 +30,7 @@ public class Coin : MonoBehaviour
 
     protected override void OnDisable()
     {
-        if (!hasAddedEvent || !subscribedTo || !GameController.Exists) return;
+        if (!hasAddedEvent || subscribedTo is not Object race || !race || !GameController.Exists) return;
         // A daily track switched off by the chaining keeps following the doubler.
         if (GameController.Instance!.GameMode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge) return;
         subscribedTo!.onCoinMaterialsUpdate -= OnCoinMaterialRefresh;

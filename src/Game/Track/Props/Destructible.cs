@@ -80,7 +80,7 @@ public class Destructible : ResettableComponent
             if (RemoveCollidersAtTrigger)
                 foreach (var c in colliders)
                     if (c) c.gameObject.SetActive(false);
-            if (LevelManager.Instance is { } race && destructableData != null) race.OnObstacleDestroyed(destructableData);
+            if (TrackRace.Current is { } race && destructableData != null) race.OnObstacleDestroyed(destructableData);
         }
         else if (!other.GetComponent<GhostPlayer>()) return;
 

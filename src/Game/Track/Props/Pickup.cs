@@ -2,8 +2,7 @@ namespace Flume.Game.Track;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Race;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// A collectible the ride takes by passing through it: plays its effect and a sound whose pitch climbs while pickups
@@ -45,7 +44,7 @@ public class Pickup : ResettableComponent
 
     bool IsDiamondCollectedBefore()
     {
-        if (pickupIdentifier != DiamondIdentifier || LevelManager.Instance is { IsLevelEditor: true }) return false;
+        if (pickupIdentifier != DiamondIdentifier || TrackRace.Current is { IsLevelEditor: true }) return false;
         if (GameController.Instance?.IsObserving ?? false) return false;
         return LevelModel.SelectedLevel.value.didCollectDiamond;
     }
@@ -71,8 +70,8 @@ public class Pickup : ResettableComponent
         }
         if (!(GameController.Instance?.IsObserving ?? false))
         {
-            LevelManager.Instance?.OnItemPickedUp(pickupIdentifier);
-            if (Tutorial.Step == 15 && pickupIdentifier == DiamondIdentifier) Tutorial.Instance?.ShowStep("step_16", 16);
+            TrackRace.Current?.OnItemPickedUp(pickupIdentifier);
+            if (TutorialProgress.Step == 15 && pickupIdentifier == DiamondIdentifier) TutorialProgress.Steps?.ShowStep("step_16", 16);
         }
         if (colliderComponent) colliderComponent!.enabled = false;
         if (meshParentObj) meshParentObj!.SetActive(false);

@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Core;
 
 using Flume.Game.Core;
+using Flume.Game.Screens;
 
 public sealed class ObbFilesTests : EngineTest
 {

@@ -5,6 +5,7 @@ using Flume.Game.Daily;
 using Flume.Game.PublisherSdk;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 using Flume.TestKit;
 

@@ -2,7 +2,7 @@ namespace Flume.Game.Tests.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Race;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>Only the daily races record and race a downloaded ghost; a checkpoint restart carries the samples over to the new rig.</summary>
 public sealed class GhostRecordingScenarioTests : EngineTest

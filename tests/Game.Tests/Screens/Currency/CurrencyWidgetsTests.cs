@@ -1,9 +1,11 @@
 namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Ui;
 using Flume.Game.Data;
 using Flume.Game.Screens;
 using Flume.TestKit;
+using Flume.Game.Economy;
 
 /// <summary>The small currency widgets: the balances kept current, the currency pictures, and the menu opened on its own.</summary>
 public sealed class CurrencyWidgetsTests : EngineTest
@@ -12,8 +14,8 @@ public sealed class CurrencyWidgetsTests : EngineTest
 
     static void Earn(int gold, int diamonds)
     {
-        Currencies.AddGold(gold, "Test", "Test", "", false, false, false, fireCurrencyChangedEvent: true);
-        Currencies.AddDiamonds(diamonds, "Test", "Test", "", false, false, false, fireCurrencyChangedEvent: true);
+        Currencies.AddGold(gold, "Test", "Test", "", trackDifference: false, saveAutomatically: false, trackEarnedCurrency: false, fireCurrencyChangedEvent: true);
+        Currencies.AddDiamonds(diamonds, "Test", "Test", "", trackDifference: false, saveAutomatically: false, trackEarnedCurrency: false, fireCurrencyChangedEvent: true);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Tests.Core;
 using Flume.Game.Tests.Daily;
 using static Flume.Game.Tests.Daily.DailyTestClient;

@@ -5,6 +5,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.TestKit;
 
 /// <summary>The daily bonus grid: which days read received, today's cell raised over the seventh, and Continue's ride.</summary>

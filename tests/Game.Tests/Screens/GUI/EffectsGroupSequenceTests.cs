@@ -2,7 +2,7 @@ using KWGUI;
 
 namespace Flume.Game.Tests.Screens;
 
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public sealed class EffectsGroupSequenceTests : EngineTest
 {

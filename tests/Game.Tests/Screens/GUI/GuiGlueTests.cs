@@ -3,7 +3,7 @@ using KWGUI;
 namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public sealed class GuiGlueTests : EngineTest
 {

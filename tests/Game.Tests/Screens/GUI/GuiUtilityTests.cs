@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public sealed class GuiUtilityTests : EngineTest
 {

@@ -100,7 +100,7 @@ public sealed class ScreenLayoutTests : EngineTest
         int levelThreeXp = 0;
         while (GameController.DataSheet.UserLevels.GetUserLevelByXP(levelThreeXp).level < 3) levelThreeXp += 10;
         GameController.PlayerData.Experience.data.experience = levelThreeXp - 10;
-        manager.Reward(Flume.Game.Economy.RewardSource.Other, new DataReward(0, 0, 10, 0, ""), "Menu", "", null, 0, false);
+        manager.Reward(Flume.Game.Data.RewardSource.Other, new DataReward(0, 0, 10, 0, ""), "Menu", "", null, 0, false);
         var generic = manager.rewardViewController!;
         host.RunUntil(() => manager.rewardNavigationController!.LocalTopViewController == generic && !generic.IsShowingRewardAnimation, 400, "the experience");
         generic.OnOkButtonClick();

@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Screens.Layout;
 
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>A button's rectangle and style in one argument each: the style colours the fill and the label.</summary>
 public sealed class UiButtonTests : EngineTest

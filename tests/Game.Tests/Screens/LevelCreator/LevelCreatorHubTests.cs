@@ -7,6 +7,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Editor;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Tests.Core;
 using Flume.Game.Track;
 

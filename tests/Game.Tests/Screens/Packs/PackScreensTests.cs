@@ -5,6 +5,7 @@ using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.TestKit;
 
 /// <summary>The pack lines, the menu's promotion area, the pack popup and the pack preview's counts.</summary>

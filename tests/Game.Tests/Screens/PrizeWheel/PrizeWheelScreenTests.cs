@@ -6,6 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.TestKit;
 
 /// <summary>The prize wheel screen on a navigation stack: it takes the drawn result, spins onto it with its ticks and leaves only once stopped.</summary>

@@ -1,6 +1,6 @@
 namespace Flume.Game.Tests.Screens;
 
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public sealed class DigitClockTests : EngineTest
 {

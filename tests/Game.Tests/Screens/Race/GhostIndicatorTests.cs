@@ -4,6 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>The ghost marker's distance to the ghost, rounded half to even, and where it shows at all.</summary>
 public sealed class GhostIndicatorTests : EngineTest

@@ -137,7 +137,7 @@ public sealed class PostResultsScreensTests : EngineTest
         host.RunUntil(() => !nav.IsInTransition && nav.TopViewController == upgrade, 120, "the upgrade screen");
 
         var rows = upgrade.statBlocks!;
-        int Level(StatType stat) => Flume.Game.Economy.UpgradeModel.GetPlayerUpgradeRecord(ride, stat).upgradeLevel;
+        int Level(StatType stat) => Flume.Game.Data.UpgradeModel.GetPlayerUpgradeRecord(ride, stat).upgradeLevel;
         string Shown(Flume.Game.Economy.StatBlocksContainer row) => row.statDisplay!.statLevel!.text.Split(' ').Last();
         Assert.Equal(Level(StatType.Balance) + "/20", Shown(rows.balanceStatBlock!));
         Assert.Equal(Level(StatType.Speed) + "/20", Shown(rows.speedStatBlock!));
@@ -147,7 +147,7 @@ public sealed class PostResultsScreensTests : EngineTest
         host.RunUntil(() => upgrade.rideImage!.sprite == picture, 120, "the ride's picture");
         Assert.Equal(1f, upgrade.rideImage!.color.a);
 
-        int start = Level(StatType.Speed), price = Flume.Game.Economy.UpgradeModel.GetPlayerUpgradeRecord(ride, StatType.Speed).goldCost;
+        int start = Level(StatType.Speed), price = Flume.Game.Data.UpgradeModel.GetPlayerUpgradeRecord(ride, StatType.Speed).goldCost;
         player.Currencies.currencyData.goldAmount = price + 5;
         rows.speedStatBlock.OnPress_UpgradeWithGoldButton();
         Assert.Equal(start + 1, Level(StatType.Speed));

@@ -3,7 +3,6 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
-using Flume.Game.Screens;
 using Flume.Game.Services;
 using Flume.Game.Tests.Economy;
 using Flume.TestKit;

@@ -4,7 +4,9 @@ namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Economy;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 using Flume.TestKit;
 

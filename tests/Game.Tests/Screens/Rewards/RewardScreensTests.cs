@@ -7,6 +7,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>The reward screens on the manager's own navigation controller, over a scene's main one.</summary>
 public sealed class RewardScreensTests : EngineTest

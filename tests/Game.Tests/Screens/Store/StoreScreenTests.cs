@@ -4,6 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.TestKit;
 
 /// <summary>The store's list from the shipped and from made-up rows, its scrolling, and its purchases through the reward manager.</summary>

@@ -3,6 +3,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.TestKit;
 
 public sealed class TutorialScreenTests : EngineTest

@@ -3,6 +3,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Screens;
+using Flume.Game.Track;
 using Flume.Game.Services;
 
 /// <summary>The tutorial's shared interface: the step, showing and hiding by key, the end, and what reads them.</summary>

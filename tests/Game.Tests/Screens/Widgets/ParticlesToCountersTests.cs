@@ -1,6 +1,6 @@
 namespace Flume.Game.Tests.Screens;
 
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using KWGUI;
 
 public sealed class ParticlesToCountersTests : EngineTest

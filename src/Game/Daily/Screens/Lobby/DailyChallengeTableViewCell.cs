@@ -4,7 +4,7 @@ namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>A row of the league board: rank and its change, level, name, distance and the row's rider and ride.</summary>
 public class DailyChallengeTableViewCell : MonoBehaviour

@@ -1,7 +1,7 @@
 namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The league board's data source: asks the controller for the board, turns each entry into a row, pins the own

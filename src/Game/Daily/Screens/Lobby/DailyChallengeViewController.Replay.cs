@@ -1,7 +1,7 @@
 namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 public partial class DailyChallengeViewController
 {

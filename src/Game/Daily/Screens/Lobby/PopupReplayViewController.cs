@@ -5,6 +5,7 @@ namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 
 /// <summary>A board row's player: their rider, ride, name and ride stats, with race-their-ghost and watch-their-ghost.</summary>

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>A row of the prizes table: the rank range and the diamond, gold, experience and other prize it pays.</summary>
 public class DailyChallengeRewardTableViewCell : MonoBehaviour

@@ -4,7 +4,7 @@ namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>A prize header entry (ranks 1 to 3): the diamonds, and the picture of a character or ride prize.</summary>
 [Serializable]

@@ -4,6 +4,7 @@ namespace Flume.Game.Daily;
 
 using Flume.Game.Core;
 using Flume.Game.Screens;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The campaign rankings panel on the in-race canvas: the selected level's top five in a navigation controller of its

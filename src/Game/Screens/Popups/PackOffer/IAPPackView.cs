@@ -6,6 +6,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// A popup over the selection and world-map screens presenting one pack: its picture, title, ribbon, highlight and,

@@ -1,5 +1,7 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+
 /// <summary>The layouts of the two try-out popups over the selection screen.</summary>
 public static class TryOutPopups
 {

@@ -4,6 +4,7 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>
 /// Before a campaign level: a try-out of the ride the level recommends, for free when the settings force it, for a

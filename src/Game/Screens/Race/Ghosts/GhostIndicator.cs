@@ -5,6 +5,7 @@ namespace Flume.Game.Screens;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Race;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The HUD's marker over the ghost the player races: the opponent's name and how many metres the ghost is ahead

@@ -1,5 +1,8 @@
 namespace Flume.Game.Screens;
 
+using Flume.Game.Ui;
+using Flume.Game.Economy;
+
 public partial class ResultsSpecialOfferViewController
 {
     /// <summary>The missing-gold popup; without it a short balance shows a message.</summary>

@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>The special offer's layout: three gift panels side by side, the wallet above them and Next.</summary>
 public static class SpecialOfferScreen

@@ -1,0 +1,12 @@
+namespace Flume.Game.Daily;
+
+using Flume.Game.Data;
+
+/// <summary>A league's picture and its label background.</summary>
+[Serializable]
+public class DailyChallengeSpritePair
+{
+    public DailyChallengeLeague League;
+    public Sprite? sprite;
+    public Sprite? labelBackground;
+}

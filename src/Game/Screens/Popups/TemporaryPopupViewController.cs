@@ -1,6 +1,0 @@
-namespace Flume.Game.Screens;
-
-/// <summary>A popup screen with nothing of its own beyond the base popup.</summary>
-public class TemporaryPopupViewController : PopupViewController
-{
-}

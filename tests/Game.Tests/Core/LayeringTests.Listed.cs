@@ -1,0 +1,85 @@
+namespace Flume.Game.Tests.Core;
+
+public sealed partial class LayeringTests
+{
+    const string GameControllerComposes = "the game controller and start-up in core reach the subsystems they compose by name";
+    const string DataUsesUpper = "level data asks the race controller or the daily challenge what is being played";
+    const string KitInScreens = "uses a menu screen of Screens (main menu, selection, HUD, world select, top bar, reward stack), not part of the shared kit";
+    const string PopupBelowKit = "a popup or promo card of a layer beneath the UI kit is built with the kit";
+    const string BackFromRaceInput = "the popup queue reads the back press from the game's input controller, which lives in Race";
+    const string LevelUpSetsLeague = "the level-up screen sets the daily challenge's league the player reached";
+    const string PropReachesRider = "a track prop reaches the rider or the race controller directly";
+    const string TrackUsesUpper = "the track manager reaches the subsystem that drives it";
+    const string ServicesUsesUpper = "a service reads a type of the subsystem it reports on";
+    const string RaceUsesUpper = "race logic asks the daily challenge for its mode and ghosts, or follows a stat purchase";
+
+    /// <summary>The upward references still made, each with why; only ever shrinks.</summary>
+    static readonly Upward[] listed =
+    [
+        new("Core/Build/Constants.cs", "Data", GameControllerComposes),
+        new("Core/DebugConsole/ZBDebugConsole.cs", "Data", GameControllerComposes),
+        new("Core/GameController/GameController.Data.cs", "Data", GameControllerComposes),
+        new("Core/GameController/GameController.Data.cs", "Economy", GameControllerComposes),
+        new("Core/GameController/GameController.Data.cs", "Daily", GameControllerComposes),
+        new("Core/GameController/GameController.Data.cs", "Screens", GameControllerComposes),
+        new("Core/GameController/GameController.Frame.cs", "Data", GameControllerComposes),
+        new("Core/GameController/GameController.Frame.cs", "Services", GameControllerComposes),
+        new("Core/GameController/GameController.Frame.cs", "Ui", GameControllerComposes),
+        new("Core/GameController/GameController.Frame.cs", "Race", GameControllerComposes),
+        new("Core/GameController/GameController.Frame.cs", "Editor", GameControllerComposes),
+        new("Core/GameController/GameController.Frame.cs", "Screens", GameControllerComposes),
+        new("Core/GameController/GameController.Scenes.cs", "Data", GameControllerComposes),
+        new("Core/GameController/GameController.Scenes.cs", "Services", GameControllerComposes),
+        new("Core/GameController/GameController.Scenes.cs", "Race", GameControllerComposes),
+        new("Core/GameController/GameController.Scenes.cs", "Daily", GameControllerComposes),
+        new("Core/GameController/GameController.Scenes.cs", "Screens", GameControllerComposes),
+        new("Core/GameController/GameController.Tracks.cs", "Data", GameControllerComposes),
+        new("Core/GameController/GameController.Tracks.cs", "Track", GameControllerComposes),
+        new("Core/GameController/GameController.Tracks.cs", "Daily", GameControllerComposes),
+        new("Core/GameController/GameController.cs", "Services", GameControllerComposes),
+        new("Core/Platform/PlatformServices.cs", "PublisherSdk", GameControllerComposes),
+        new("Core/Scenes/LoadSceneLoader.cs", "Daily", GameControllerComposes),
+        new("Core/Startup/SplashScreenShower.cs", "Services", GameControllerComposes),
+        new("Core/Startup/SplashScreenShower.cs", "Ui", GameControllerComposes),
+        new("Core/Startup/SplashScreenShower.cs", "Screens", GameControllerComposes),
+        new("Daily/Screens/DailyLobbyScenes.cs", "Screens", KitInScreens),
+        new("Daily/Screens/DailyRaceScreens.cs", "Screens", KitInScreens),
+        new("Daily/Screens/IngameDailyChallengeViewController.Results.cs", "Screens", KitInScreens),
+        new("Daily/Screens/Lobby/DailyChallengeViewController.cs", "Screens", KitInScreens),
+        new("Daily/Screens/Lobby/PopupReplayViewController.cs", "Screens", KitInScreens),
+        new("Daily/Screens/Prizes/DailyChallengePromoViewController.cs", "Screens", KitInScreens),
+        new("Daily/Screens/Prizes/DailyChallengeRewardViewController.cs", "Screens", KitInScreens),
+        new("Daily/Screens/Rankings/RankingsScenes.cs", "Screens", KitInScreens),
+        new("Data/Levels/LevelModel.cs", "Race", DataUsesUpper),
+        new("Data/Levels/LevelModel.cs", "Daily", DataUsesUpper),
+        new("Data/Levels/LevelRecord.cs", "Daily", DataUsesUpper),
+        new("Economy/RewardManager.Playback.cs", "Screens", KitInScreens),
+        new("Economy/RewardManager.cs", "Screens", KitInScreens),
+        new("Economy/Screens/Rewards/LevelUpViewController.cs", "Daily", LevelUpSetsLeague),
+        new("Economy/Upgrades/RideUpgradeDemo.cs", "Screens", KitInScreens),
+        new("Economy/Upgrades/RideUpgradeOpener.cs", "Screens", KitInScreens),
+        new("Editor/Screens/LevelEditorScreens.cs", "Screens", KitInScreens),
+        new("Editor/Screens/LevelEditorViewController.cs", "Screens", KitInScreens),
+        new("PublisherSdk/Consent/AgeGatePopupTemplate.cs", "Ui", PopupBelowKit),
+        new("PublisherSdk/Consent/PrivacyPolicyPopupTemplate.cs", "Ui", PopupBelowKit),
+        new("Race/Controller/LevelManager.cs", "Daily", RaceUsesUpper),
+        new("Race/Controller/LevelManager.cs", "Screens", KitInScreens),
+        new("Race/Ghosts/GhostRecorder.cs", "Daily", RaceUsesUpper),
+        new("Race/PowerUps/PowerupImageReferencer.cs", "Screens", KitInScreens),
+        new("Race/Ride/RideUpgradeEffect.cs", "Economy", RaceUsesUpper),
+        new("Services/Analytics/RaceDistance.cs", "Track", ServicesUsesUpper),
+        new("Services/Analytics/RaceDistance.cs", "Race", ServicesUsesUpper),
+        new("Services/Analytics/VelkEvents.cs", "Race", ServicesUsesUpper),
+        new("Services/Analytics/ZBEvents.cs", "Race", ServicesUsesUpper),
+        new("Services/Social/SocialNetworkWrapper.cs", "Ui", PopupBelowKit),
+        new("Track/Loading/TrackManager.Editor.cs", "Editor", TrackUsesUpper),
+        new("Track/Loading/TrackManager.Endless.cs", "Race", PropReachesRider),
+        new("Track/Loading/TrackManager.Endless.cs", "Daily", TrackUsesUpper),
+        new("Track/Loading/TrackManager.Loading.cs", "Editor", TrackUsesUpper),
+        new("Track/Pieces/Piece.cs", "Editor", TrackUsesUpper),
+        new("Track/Props/Destructible.cs", "Race", PropReachesRider),
+        new("Track/Water/SwimmingPoolForceArea.cs", "Race", PropReachesRider),
+        new("Track/Water/VelocityBasedSpitRoast.cs", "Race", PropReachesRider),
+        new("Ui/Popups/PopupController.cs", "Race", BackFromRaceInput),
+    ];
+}
