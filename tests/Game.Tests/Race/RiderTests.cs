@@ -89,6 +89,31 @@ public sealed class RiderTests : EngineTest
         Assert.True(rider.IsIKInitializing);
     }
 
+    [Theory]
+    [InlineData("CH_DressGirl_01", "RI_Vespa_Pink")]
+    [InlineData("CH_ShirtGuy_01", "RI_Vespa_Pink")]
+    [InlineData("CH_DressGirl_01", "RI_MotorcycleArmy")]
+    public void On_a_ride_with_a_handlebar_the_hands_hold_its_grips_as_the_ride_moves(string character, string ride)
+    {
+        var rig = Loaded(character, ride);
+        var rider = rig.CharInstance!;
+        var ik = rider.RideIK!;
+        var left = ik.transform.Find(RideTemplates.LeftGrip)!;
+        var right = ik.transform.Find(RideTemplates.RightGrip)!;
+        void HandsOnGrips(string when)
+        {
+            Assert.True(Vector3.Distance(left.position, rider.IKAnchors[2]!.position) < 0.03f, $"{when}: left hand {rider.IKAnchors[2]!.position}, grip {left.position}");
+            Assert.True(Vector3.Distance(right.position, rider.IKAnchors[3]!.position) < 0.03f, $"{when}: right hand {rider.IKAnchors[3]!.position}, grip {right.position}");
+        }
+        HandsOnGrips("at rest");
+        rig.transform.SetPositionAndRotation(new Vector3(3f, 1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f));
+        host.RunFrames(2);
+        HandsOnGrips("tilted");
+
+        // Without a handlebar the hands stay where the pose put them.
+        Assert.Empty(Loaded(character, "RI_Skateboard_Skin02").CharInstance!.RideIK!.DynamicIKAnchors);
+    }
+
     [Fact]
     public void Dying_turns_the_rider_into_a_ragdoll_once_that_carries_on_with_the_ride_and_the_head_blinks()
     {

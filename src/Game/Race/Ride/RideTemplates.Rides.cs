@@ -61,6 +61,7 @@ public static partial class RideTemplates
         WheelPair(root, "WheelFront", new Vector3(0.45f, 0.0f, 0), 0.14f, 0.1f, 0f, chrome);
         WheelPair(root, "WheelBack", new Vector3(-0.4f, 0.0f, 0), 0.14f, 0.1f, 0f, chrome);
         RollingWheels(root, 0.14f, "WheelFront", "WheelBack");
+        Grips(root, new Vector3(0.46f, 0.68f, 0), 0.24f);
         return root;
     }
 
@@ -132,6 +133,7 @@ public static partial class RideTemplates
         WheelPair(root, "WheelFront", new Vector3(0.55f, 0.05f, 0), 0.2f, 0.12f, 0f, olive);
         WheelPair(root, "WheelBack", new Vector3(-0.5f, 0.05f, 0), 0.2f, 0.12f, 0f, olive);
         RollingWheels(root, 0.2f, "WheelFront", "WheelBack");
+        Grips(root, new Vector3(0.55f, 0.65f, 0), 0.26f);
         return root;
     }
 

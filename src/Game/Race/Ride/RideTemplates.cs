@@ -89,6 +89,17 @@ public static partial class RideTemplates
         return go;
     }
 
+    /// <summary>The two ends of a handlebar, left (+z) and right, that the rider's hands hold; on the model, so they bounce with it.</summary>
+    static void Grips(GameObject root, Vector3 barCentre, float halfWidth)
+    {
+        var model = root.transform.Find("Model")!.gameObject;
+        Child(model, "Grip.L", barCentre + new Vector3(0, 0, halfWidth));
+        Child(model, "Grip.R", barCentre - new Vector3(0, 0, halfWidth));
+    }
+
+    /// <summary>The paths of a handlebar's grips under a ride's root.</summary>
+    public const string LeftGrip = "Model/Grip.L", RightGrip = "Model/Grip.R";
+
     /// <summary>
     /// Wheels turned by the distance the ride covers: one turn of the clip per circumference of the wheel, backwards
     /// on the screen's right-to-left side of the wheel as a rolling wheel does.

@@ -150,6 +150,10 @@ public static class RiderTemplates
             ik.IKDynamics = [new(0.3f, 0.3f, 0.3f), new(0.3f, 0.3f, 0.3f), new(0.8f, 0.8f, 0.8f), new(0.8f, 0.8f, 0.8f),
                 new(0.25f, 0.25f, 0.25f), new(0.25f, 0.25f, 0.25f), new(0.7f, 0.7f, 0.7f), new(0.7f, 0.7f, 0.7f)];
             ik.BodyDynamics = [Vector3.One, new(0.9f, 0.9f, 0.9f)];
+            // A ride with a handlebar has its hands on the grips, which move with the ride's body as it bounces and
+            // tilts; no ride here has pedals, so the feet keep their sampled places.
+            if (root.transform.Find(RideTemplates.LeftGrip) is { } left && root.transform.Find(RideTemplates.RightGrip) is { } right)
+                ik.DynamicIKAnchors = [null, null, left, right, null, null, left, right];
         }
         return root;
     }
