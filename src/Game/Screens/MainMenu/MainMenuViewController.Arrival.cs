@@ -143,7 +143,9 @@ public partial class MainMenuViewController : KWViewController
     bool Push(KWViewController? screen)
     {
         if (screen == null || NavigationController == null) return false;
-        NavigationController.PushViewController(screen, true);
+        // The way back to the menu shows its buttons while the screen above still moves out: a press then waits
+        // for the move to end rather than being refused.
+        NavigationController.PushViewControllerWhenFree(screen, true);
         return true;
     }
 
