@@ -20,4 +20,25 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .UntilScreen("LevelSelectionViewController")
             .Back()
             .UntilScreen("MainMenuViewController");
+
+    [Fact]
+    public void Esc_on_the_power_up_screen_goes_on_into_the_race() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Click("PlayButton").UntilScreen("LevelSelectionViewController")
+            .Click("PlayButton").UntilScreen("SelectionViewController")
+            .Click("StartGreen").UntilScreen("PowerupViewController", 20f)
+            .Back()
+            .UntilRace(Game.Race.GameState.Playing, 20f)
+            .NoErrors();
+
+    [Fact]
+    public void Esc_on_choose_a_world_goes_back_to_the_level_creator() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Click("LevelCreatorButton").UntilScreen("LevelCreatorViewController")
+            .Click("Create").UntilScreen("SelectWorldViewController")
+            .Back()
+            .UntilScreen("LevelCreatorViewController")
+            .NoErrors();
 }
