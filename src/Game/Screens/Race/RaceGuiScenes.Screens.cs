@@ -38,6 +38,8 @@ public static partial class RaceGuiScenes
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
         pause.menuObserver = Menu("MenuObserver", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
+        Action(pause.menuObserver.transform, "WatchAgain", "Watch again", "ingame_watch_again", new Vector2(-145, -100), pause.OnClickedWatchButton, false, 270);
+        Action(pause.menuObserver.transform, "Race", "Race", "ingame_race", new Vector2(145, -100), pause.OnClickedRaceButton, false, 270);
         pause.screenshotButton = Action(panel, "PhotoMode", "Photo", "ingame_photomode", new Vector2(430, 300), pause.OnScreenshotModeButtonClick, false, 200).gameObject;
         return pause;
     }
@@ -81,6 +83,7 @@ public static partial class RaceGuiScenes
     {
         var over = Screen<GameOverNoLivesViewController>(canvas, "GameOver");
         var panel = PanelOf(over, "ingame_gameover", "GAME OVER", new Vector2(1300, 820));
+        over.reasonText = Ui.Label(panel, "Reason", "", 44, new Vector2(0, 255), new Vector2(1200, 70), Ui.Foam);
         Icon(over.transform, "DiamondIcon", HudSprites.Diamond(), new Vector2(760, 470), new Vector2(72, 72));
         over.playerDiamondsAmountText = Bold(over.transform, "Diamonds", "0", 60, new Vector2(900, 470), new Vector2(200, 90), Ui.Foam, TextAnchor.MiddleLeft);
 

@@ -98,6 +98,13 @@ public partial class ResultsViewController : KWViewController
         GUIUtil.SetActive(textFinished, !death);
     }
 
+    /// <summary>A death's line names how the rider died.</summary>
+    public void SetResultsReasonText(bool death, GameOverReason reason)
+    {
+        SetResultsReasonText(death);
+        if (death) GameOverNoLivesViewController.ShowReason(textGameOver, reason);
+    }
+
     EventVariable<VelkAds, bool>.EventDelegate? adAvailabilityHandler;
 
     protected override void OnEnable()

@@ -230,7 +230,7 @@ public sealed partial class RaceScreensTests : EngineTest
     }
 
     [Fact]
-    public void Game_over_offers_the_checkpoint_for_free_a_few_times_then_for_diamonds()
+    public void Game_over_names_how_the_rider_died_and_offers_the_checkpoint_for_free_a_few_times_then_for_diamonds()
     {
         SetSetting(DataSettingIdentifier.FreeRestartsFromCheckpointPerRace, "1");
         SetSetting(DataSettingIdentifier.RestartfroMCheckpointDiamondsCost, "7");
@@ -239,6 +239,7 @@ public sealed partial class RaceScreensTests : EngineTest
 
         race.OnGameOver(GameOverReason.HitHead);
         host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
+        Assert.Equal("Ouch! Mind your head.", over.reasonText!.text);
         Assert.False(over.checkpointRestartParentObj!.activeSelf);   // no checkpoint reached yet
         Assert.True(over.menuButton!.activeSelf);
         Assert.True(over.retryButtonRightSide!.activeSelf);
@@ -262,6 +263,7 @@ public sealed partial class RaceScreensTests : EngineTest
 
         race.OnGameOver(GameOverReason.BelowLevel);
         host.RunUntil(() => over.IsShowing, 300, "the second game over");
+        Assert.Equal("You fell off the slide.", over.reasonText.text);
         Assert.Equal(7, over.RestartToCheckpointDiamondsCost);
         Assert.Equal("7", over.restartCheckpointDiamondsCostText.text);
         Assert.True(over.diamondIcon.activeSelf);
