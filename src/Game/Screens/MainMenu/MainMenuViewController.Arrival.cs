@@ -88,6 +88,7 @@ public partial class MainMenuViewController : KWViewController
             didCheckDailyLoginOnEnter = true;
         }
         UpdateTextValues();
+        CheckTrackPieceVersion();
     }
 
     /// <summary>
