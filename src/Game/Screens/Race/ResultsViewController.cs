@@ -209,7 +209,8 @@ public partial class ResultsViewController : KWViewController
         if (currentLevelType != GameMode.UserCreated)
         {
             GUIUtil.SetActive(bannerParentObject, false);
-            VelkAds.ShowBanner();
+            // A first-run player sees no advertising while the tutorial teaches the game.
+            if (!Tutorial.ShouldPlay) VelkAds.ShowBanner();
         }
         ZBEvents.SetCurrentScreen("Results " + (GameController.Instance?.GetGameModeString ?? ""));
     }

@@ -84,6 +84,17 @@ public sealed partial class RaceScreensTests : EngineTest
         return (race.gameHUDViewController!.resultsNormalViewController!, raceGold, goldBefore);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_results_ask_for_a_banner_ad_except_in_the_tutorial(bool tutorial, int banners)
+    {
+        GameController.PlayerData.didPlayTutorial = !tutorial;
+        var (results, _, _) = WinLevelOneWithTwoStars();
+        host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
+        Assert.Equal(banners, ((Flume.TestKit.RecordingPublisherSdk)PlatformServices.PublisherSdk).CallsOf("requestBannerAd").Count());
+    }
+
     [Fact]
     public void Results_grant_star_gold_and_race_gold_on_next_after_a_flow_that_ends_paused()
     {
