@@ -41,4 +41,18 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .Back()
             .UntilScreen("LevelCreatorViewController")
             .NoErrors();
+
+    [Fact]
+    public void Esc_pauses_the_race_and_Esc_again_continues_it() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Click("PlayButton").UntilScreen("LevelSelectionViewController")
+            .Click("PlayButton").UntilScreen("SelectionViewController")
+            .Click("StartGreen").UntilScreen("PowerupViewController", 20f)
+            .Click("StartButton").UntilRace(Game.Race.GameState.Playing, 20f)
+            .For(1f)
+            .Back().UntilScreen("PausedViewController", 5f)
+            .Back().UntilRace(Game.Race.GameState.Playing, 10f)
+            .Check("the pause screen is gone", () => Assert.False(GameView.Shows("PausedViewController")))
+            .NoErrors();
 }

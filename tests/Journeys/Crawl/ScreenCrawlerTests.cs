@@ -16,7 +16,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
     static readonly (string start, string key, int issue)[] KnownFindings =
     [
         ("race", "invisible control takes clicks | GameHUDViewController + RewardRoot | Touch", 40), // drawn at alpha 0.00
-        ("race", "Esc does nothing | PausedViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
         ("menu, rich player", "dead control | LevelCreatorViewController | Tab1 \"New\"", 41), // nothing changed within 2 s
         ("menu, rich player", "dead control | LevelCreatorViewController | Tab3 \"My levels\"", 41), // nothing changed within 2 s
         ("menu, rich player", "dead control | StoreViewController | AddGold \"+\"", 37), // nothing changed within 2 s

@@ -9,6 +9,8 @@ public static partial class RaceGuiScenes
     static PausedViewController BuildPause(Transform canvas)
     {
         var pause = Screen<PausedViewController>(canvas, "Pause");
+        // Esc continues, as the Continue button does.
+        pause.backButtonEnabled = true;
         var panel = PanelOf(pause, "ingame_paused", "PAUSED", new Vector2(1100, 900));
         pause.scoreText = Bold(panel, "Time", "00:00:00", 72, new Vector2(0, 200), new Vector2(800, 100), Gold);
         var settings = Screen<SettingsViewController>(canvas, "Settings");
