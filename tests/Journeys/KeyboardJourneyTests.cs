@@ -21,13 +21,16 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .Back()
             .UntilScreen("MainMenuViewController");
 
-    [Fact]
-    public void Esc_on_the_power_up_screen_goes_on_into_the_race() =>
+    Journey ToThePowerUps() =>
         StartGame(Returning())
             .IntoTheMenu()
             .Click("PlayButton").UntilScreen("LevelSelectionViewController")
             .Click("PlayButton").UntilScreen("SelectionViewController")
-            .Click("StartGreen").UntilScreen("PowerupViewController", 20f)
+            .Click("StartGreen").UntilScreen("PowerupViewController", 20f);
+
+    [Fact]
+    public void Esc_on_the_power_up_screen_goes_on_into_the_race() =>
+        ToThePowerUps()
             .Back()
             .UntilRace(Game.Race.GameState.Playing, 20f)
             .NoErrors();
@@ -44,11 +47,7 @@ public sealed class KeyboardJourneyTests : JourneyTest
 
     [Fact]
     public void Esc_pauses_the_race_and_Esc_again_continues_it() =>
-        StartGame(Returning())
-            .IntoTheMenu()
-            .Click("PlayButton").UntilScreen("LevelSelectionViewController")
-            .Click("PlayButton").UntilScreen("SelectionViewController")
-            .Click("StartGreen").UntilScreen("PowerupViewController", 20f)
+        ToThePowerUps()
             .Click("StartButton").UntilRace(Game.Race.GameState.Playing, 20f)
             .For(1f)
             .Back().UntilScreen("PausedViewController", 5f)
