@@ -20,4 +20,38 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .UntilScreen("LevelSelectionViewController")
             .Back()
             .UntilScreen("MainMenuViewController");
+
+    Journey ToThePowerUps() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Click("PlayButton").UntilScreen("LevelSelectionViewController")
+            .Click("PlayButton").UntilScreen("SelectionViewController")
+            .Click("StartGreen").UntilScreen("PowerupViewController", 20f);
+
+    [Fact]
+    public void Esc_on_the_power_up_screen_goes_on_into_the_race() =>
+        ToThePowerUps()
+            .Back()
+            .UntilRace(Game.Race.GameState.Playing, 20f)
+            .NoErrors();
+
+    [Fact]
+    public void Esc_on_choose_a_world_goes_back_to_the_level_creator() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Click("LevelCreatorButton").UntilScreen("LevelCreatorViewController")
+            .Click("Create").UntilScreen("SelectWorldViewController")
+            .Back()
+            .UntilScreen("LevelCreatorViewController")
+            .NoErrors();
+
+    [Fact]
+    public void Esc_pauses_the_race_and_Esc_again_continues_it() =>
+        ToThePowerUps()
+            .Click("StartButton").UntilRace(Game.Race.GameState.Playing, 20f)
+            .For(1f)
+            .Back().UntilScreen("PausedViewController", 5f)
+            .Back().UntilRace(Game.Race.GameState.Playing, 10f)
+            .Check("the pause screen is gone", () => Assert.False(GameView.Shows("PausedViewController")))
+            .NoErrors();
 }

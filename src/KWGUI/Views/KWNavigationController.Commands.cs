@@ -9,6 +9,18 @@ public partial class KWNavigationController
     public Coroutine? PushViewController(KWViewController? newViewcontroller, bool animated = true) =>
         PassGate(TransitionType.Push, newViewcontroller, animated) ? Begin(PushViewControllerRoutine(newViewcontroller, animated)) : null;
 
+    /// <summary>
+    /// A push that a player's press asks for: now when no transition runs, else queued to run once the running
+    /// transition has ended (once, however often it is asked for meanwhile), whatever <see cref="allowTransitionQueueing"/> says.
+    /// </summary>
+    public Coroutine? PushViewControllerWhenFree(KWViewController? newViewcontroller, bool animated = true)
+    {
+        if (!IsInTransition || IsNavigationBlocked || allowTransitionQueueing) return PushViewController(newViewcontroller, animated);
+        if (!transitionQueue.Exists(c => c.transitionType == TransitionType.Push && c.baseViewController == newViewcontroller))
+            transitionQueue.Add(new TransitionCommand(TransitionType.Push, newViewcontroller, animated));
+        return null;
+    }
+
     public Coroutine? PopViewController(bool animated = true) =>
         PassGate(TransitionType.Pop, null, animated) ? Begin(PopViewControllerRoutine(animated)) : null;
 

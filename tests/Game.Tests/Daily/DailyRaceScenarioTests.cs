@@ -265,8 +265,7 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         Assert.Equal(1, Race.RetriesFromStart);
     }
 
-    [Fact]
-    public void Watching_a_ghost_chains_the_tracks_along_it_and_ends_on_the_rewatch_screen()
+    void WatchTheRivalsGhost()
     {
         service.AddEntry("DailyChallenge_Bronze", Rival, 40f, Ghost(0f));
         Assert.True(Initialize(host));
@@ -276,6 +275,12 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         host.RunUntil(() => bytes != null, 600, "the ghost");
         Controller.InsertEndlessTrackForSelectedDailyChallengeRace();
         GameController.Instance!.StartObserverWithGameMode(GameMode.DailyChallenge);
+    }
+
+    [Fact]
+    public void Watching_a_ghost_chains_the_tracks_along_it_and_ends_on_the_rewatch_screen()
+    {
+        WatchTheRivalsGhost();
         host.RunUntil(() => LevelManager.Instance is { GhostPlayer: { IsPlaying: true } }, 5000, "the watched ghost to play");
         Assert.Null(Race.PhysicalPlayer);
         Assert.True(SceneManager.GetSceneByName(LevelManager.IngameGuiObserverScene).isLoaded);
@@ -283,6 +288,33 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         host.RunUntil(() => OnTop(rewatch), 3000, "the rewatch screen");
         Assert.Equal(GameState.Paused, Race.GameState);
         Assert.True(Race.GhostPlayer!.FurthestDistance > 30f);
+    }
+
+    /// <summary>Esc while watching a ghost pauses with the watcher's menu: Watch again replays it, Race races it.</summary>
+    [Fact]
+    public void The_watchers_pause_replays_the_ghost_or_races_it()
+    {
+        WatchTheRivalsGhost();
+        host.RunUntil(() => LevelManager.Instance is { GhostPlayer: { IsPlaying: true, FurthestDistance: > 20f } }, 5000, "the watched ghost to play");
+        var hands = new Flume.Game.Tests.Screens.Hands(host);
+        var pause = Object.FindObjectOfType<PausedViewController>(includeInactive: true)!;
+
+        hands.Press(KeyCode.Escape);
+        host.RunUntil(() => OnTop(pause), 120, "the pause screen");
+        Assert.True(pause.menuObserver!.activeSelf);
+        Assert.False(pause.menuNormal!.activeSelf || pause.menuMultiplayer!.activeSelf);
+        hands.Tap("WatchAgain");
+        host.RunUntil(() => !pause.isActiveAndEnabled && Race.GhostPlayer is { IsPlaying: true }, 600, "the ghost to play again");
+        Assert.True(Race.GhostPlayer!.FurthestDistance < 20f, $"the ghost did not start over: {Race.GhostPlayer.FurthestDistance} m");
+        Assert.True(GameController.Instance!.IsObserving);
+
+        host.RunFor(1f);
+        hands.Press(KeyCode.Escape);
+        host.RunUntil(() => OnTop(pause), 120, "the pause screen again");
+        hands.Tap("Race");
+        host.RunUntil(() => LevelManager.Instance is { PhysicalPlayer: not null }, 5000, "the player's own race");
+        Assert.False(GameController.Instance!.IsObserving);
+        Assert.Equal(GameMode.DailyChallenge, GameController.Instance.GameMode);
     }
 
     [Theory]

@@ -12,6 +12,9 @@ public class WebServiceSettings
     /// <summary>The service's base address (an https address without a trailing "/"), or empty for none.</summary>
     public string server_url = "";
 
+    /// <summary>The publisher's privacy-policy and terms-of-use pages (https), or empty when there are none to show.</summary>
+    public string privacy_policy_url = "", terms_of_use_url = "";
+
     /// <summary>The player's own settings file, "Config/WebServiceSettings.json" in the data folder, which points a game at another server.</summary>
     public const string DataFolderFile = "WebServiceSettings.json", DataFolderSubpath = "Config/";
 
@@ -38,6 +41,8 @@ public class WebServiceSettings
         {
             var settings = JsonUtility.FromJson<WebServiceSettings>(text) ?? new WebServiceSettings();
             settings.server_url ??= "";
+            settings.privacy_policy_url ??= "";
+            settings.terms_of_use_url ??= "";
             return settings;
         }
         catch (Exception e)

@@ -34,7 +34,12 @@ public class RewatchDailyChallengeViewController : KWViewController
     /// <summary>Races the same daily race against the ghost just watched.</summary>
     public void OnClickedRaceButton()
     {
-        if (!CanPress || GameController.Instance is not { } controller) return;
+        if (CanPress && GameController.Instance is { } controller) RaceTheWatchedDailyRace(controller);
+    }
+
+    /// <summary>Leaves watching for racing: the same daily race, with the ghost just watched as the rival.</summary>
+    public static void RaceTheWatchedDailyRace(GameController controller)
+    {
         DailyChallengeController.Instance?.InsertEndlessTrackForSelectedDailyChallengeRace();
         controller.SetObserverMode(false);
         controller.InitializeDailyChallengeGameMode();

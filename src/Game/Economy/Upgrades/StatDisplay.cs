@@ -57,8 +57,16 @@ public class StatDisplay : MonoBehaviour
     void OnRideChanged()
     {
         rideValue = CurrentLevel();
-        if (!filling) StartCoroutine(FillRoutine());
         RedrawText();
+        // A screen that is switching off may refresh the stats from its own OnDisable, before this display's
+        // OnDisable has run: unseen, there is nothing to fill over time, and a routine could not start.
+        if (!gameObject.activeInHierarchy)
+        {
+            currentValue = rideValue;
+            RedrawBars();
+            return;
+        }
+        if (!filling) StartCoroutine(FillRoutine());
     }
 
     IEnumerator FillRoutine()

@@ -90,6 +90,7 @@ public partial class MainMenuViewController : KWViewController
         }
         UpdateTextValues();
         SetPackDisplayVisible(true);
+        CheckTrackPieceVersion();
     }
 
     /// <summary>
@@ -152,7 +153,9 @@ public partial class MainMenuViewController : KWViewController
         if (screen == null || NavigationController == null) return false;
         // The map keeps the promotion; every other screen over the menu hides it.
         if (screen != levelSelectionViewController) SetPackDisplayVisible(false);
-        NavigationController.PushViewController(screen, true);
+        // The way back to the menu shows its buttons while the screen above still moves out: a press then waits
+        // for the move to end rather than being refused.
+        NavigationController.PushViewControllerWhenFree(screen, true);
         return true;
     }
 

@@ -47,10 +47,32 @@ public partial class MainMenuViewController
             {
                 PopupUtil.Close(PopupUtil.POPUP_LOADING_MATCH_LIST, true, PopupActionType.Close);
                 SetIgnoreInput(false);
-                daily.StopGetScoreRoutine();
-                PopupUtil.Show(PopupUtil.POPUP_APP_UPDATE, () => PlatformServices.UrlOpener.Open("market://details?id=" + Constants.C_APPID_ANDROID), null);
+                ShowAppUpdate(daily);
             }
         });
+    }
+
+    /// <summary>
+    /// On every arrival past the tutorial, online: a build whose track pieces can't build the server's races is
+    /// asked to update; a valid one prepares the day's daily challenge quietly. A game without a configured server
+    /// is offline and asks nothing.
+    /// </summary>
+    void CheckTrackPieceVersion()
+    {
+        if (Tutorial.ShouldPlay || !PlatformServices.Device.IsInternetReachable || WebService.ServerUrl.Length == 0
+            || DailyChallengeController.Instance is not { } daily) return;
+        daily.HasValidGameversionForTrackpieces((valid, hasError) =>
+        {
+            if (valid) daily.InitializeDailyChallengeMode(null, null);
+            else if (hasError) ShowErrorPopup();
+            else ShowAppUpdate(daily);
+        });
+    }
+
+    static void ShowAppUpdate(DailyChallengeController daily)
+    {
+        daily.StopGetScoreRoutine();
+        PopupUtil.Show(PopupUtil.POPUP_APP_UPDATE, Services.RateAppView.OpenAppStore, null);
     }
 
     void StartDailyChallengeRace()

@@ -203,12 +203,24 @@ public static class MenuScenes
         settings.sliderMusic = VolumeSlider(root, "Music", 40, settings.OnMusicVolumeSliderValueChanged);
         settings.sliderSoundFX = VolumeSlider(root, "Effects", -90, settings.OnSFXVolumeSliderValueChanged);
         settings.textBuildVersion = Ui.Label(root, "BuildVersion", "", 34, new Vector2(0, -210), new Vector2(1100, 60), Ui.Ink);
-        settings.textUserId = Ui.Label(root, "UserId", "", 30, new Vector2(0, -260), new Vector2(1100, 50), Ui.Ink);
-        settings.textDeviceId = Ui.Label(root, "DeviceId", "", 30, new Vector2(0, -305), new Vector2(1100, 50), Ui.Ink);
+        // A press on an id copies it, for a player who reports a problem.
+        settings.textUserId = Copyable(Ui.Label(root, "UserId", "", 30, new Vector2(0, -260), new Vector2(700, 50), Ui.Ink), settings);
+        settings.textDeviceId = Copyable(Ui.Label(root, "DeviceId", "", 30, new Vector2(0, -305), new Vector2(700, 50), Ui.Ink), settings);
+        settings.privacyPolicyButton = Ui.Button(root, "PrivacyPolicyButton", "Privacy policy", new Vector2(-470, -370), new Vector2(300, 90), Primary,
+            settings.OnPrivacyPolicyButtonClick, "menu_settings_privacypolicy_btn").gameObject;
+        settings.termsOfUseButton = Ui.Button(root, "TermsOfUseButton", "Terms of use", new Vector2(-470, -270), new Vector2(300, 90), Primary,
+            settings.OnTermsOfUseButtonClick, "menu_settings_terms_btn").gameObject;
         var back = Primary_(root, "BackButton", "Back", new Vector2(0, -370), new Vector2(300, 90), settings.OnBackButtonClick, "common_back_btn");
         settings.backButton = back.gameObject;
         settings.privacySettingsButton = Primary_(root, "PrivacySettingsButton", "Privacy", new Vector2(420, -370), new Vector2(360, 90),
             settings.OnPrivacyPolicySettingsButtonClick, "menu_settings_privacy_btn").gameObject;
+    }
+
+    static Text Copyable(Text label, SettingsViewController settings)
+    {
+        label.raycastTarget = true;
+        label.gameObject.AddComponent<Button>().onClick.AddListener(() => settings.OnCopyTextContentToClipboard(label));
+        return label;
     }
 
     static Slider VolumeSlider(Transform root, string name, float y, Action<float> onChange)

@@ -106,7 +106,7 @@ public partial class GameHUDViewController
         if (results == null) return;
         results.SetHighScoreAchieved(reachedNewHighscore);
         results.PlayResultsAnimation = true;
-        results.SetResultsReasonText(isPlayerDead);
+        results.SetResultsReasonText(isPlayerDead, gameOverViewController ? gameOverViewController!.gameoverReason : GameOverReason.None);
         Push(results);
     }
 

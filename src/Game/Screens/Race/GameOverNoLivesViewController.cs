@@ -18,6 +18,8 @@ using Flume.Game.Ui;
 public class GameOverNoLivesViewController : KWViewController
 {
     public Text? restartCheckpointDiamondsCostText, playerDiamondsAmountText, restartFromLastCheckpoint, restartFromNextCheckpoint;
+    /// <summary>Why the race ended: the head hit, the fall or the clock.</summary>
+    public Text? reasonText;
     public GameObject? checkpointRestartParentObj, diamondIcon;
     public GameObject? adRestartToCheckpointButton, diamondRestartToCheckpointButton, menuButton, backButton, nextButton,
         retryButtonLeftSide, retryAdButtonLeft, retryButtonRightSide;
@@ -43,6 +45,22 @@ public class GameOverNoLivesViewController : KWViewController
     static bool RewardedAdAvailable => VelkAds.RewardAdAvailable;
 
     public void SetGameOverReason(GameOverReason reason) => gameoverReason = reason;
+
+    /// <summary>Writes the reason's own line into a label (and its translation key, for a change of language); false for no reason.</summary>
+    public static bool ShowReason(Text? label, GameOverReason reason)
+    {
+        string? key = reason switch
+        {
+            GameOverReason.HitHead => "ingame_gameover_hithead",
+            GameOverReason.BelowLevel => "ingame_gameover_belowlevel",
+            GameOverReason.TimeUp => "ingame_gameover_timeup",
+            _ => null,
+        };
+        if (key == null || label == null) return key != null;
+        if (label.GetComponent<KWLabelLocalization>() is { } localized) localized.key = key;
+        label.text = KWLocalization.GetTranslation(key);
+        return true;
+    }
 
     /// <summary>0 in the USA campaign; otherwise free for the first checkpoint restarts of a race and in the tutorial, then the data price.</summary>
     public static int CheckpointPrice(int retriesFromCheckpoint, GameMode mode)
@@ -94,6 +112,7 @@ public class GameOverNoLivesViewController : KWViewController
         var race = LevelManager.Instance;
         bool editorLoaded = KWSceneManager.HasSceneLoaded("LevelEditor");
         bool score = mode == GameMode.DailyScoreChallenge;
+        GUIUtil.SetActive(reasonText, ShowReason(reasonText, gameoverReason));
         GUIUtil.SetActive(menuButton, !score && !(mode == GameMode.UserCreated && editorLoaded) && !Tutorial.ShouldPlay);
         GUIUtil.SetActive(backButton, mode == GameMode.UserCreated && editorLoaded);
 

@@ -10,7 +10,7 @@ using Flume.Game.Ui;
 
 /// <summary>
 /// The in-race pause screen: continue (through the countdown), retry, menu, settings and, in the tutorial, its
-/// skip. The race controller paused the game before the push; this screen changes neither time nor sound.
+/// skip; while a ghost is watched, watch it again or race it. The race controller paused the game before the push; this screen changes neither time nor sound.
 /// </summary>
 public class PausedViewController : KWViewController
 {
@@ -115,6 +115,20 @@ public class PausedViewController : KWViewController
     {
         if (!isShowing) return;
         PopupUtil.Show(PopupUtil.POPUP_SKIP_TUTORIAL, SkipTutorial, null);
+    }
+
+    /// <summary>Watching a ghost: the ghost plays again from the start.</summary>
+    public void OnClickedWatchButton()
+    {
+        if (!isShowing || LevelManager.Instance is not { } race) return;
+        if (NavigationController != null) NavigationController.PopViewController(true);
+        race.ResetGame(true, false, false);
+    }
+
+    /// <summary>Watching a ghost: the player races the same daily race instead.</summary>
+    public void OnClickedRaceButton()
+    {
+        if (isShowing && GameController.Instance is { } controller) Daily.RewatchDailyChallengeViewController.RaceTheWatchedDailyRace(controller);
     }
 
     static void SkipTutorial()

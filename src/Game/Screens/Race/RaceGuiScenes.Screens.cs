@@ -10,6 +10,8 @@ public static partial class RaceGuiScenes
     static PausedViewController BuildPause(Transform canvas)
     {
         var pause = Screen<PausedViewController>(canvas, "Pause");
+        // Esc continues, as the Continue button does.
+        pause.backButtonEnabled = true;
         var panel = PanelOf(pause, "ingame_paused", "PAUSED", new Vector2(1100, 900));
         pause.scoreText = Bold(panel, "Time", "00:00:00", 72, new Vector2(0, 200), new Vector2(800, 100), Gold);
         var settings = Screen<SettingsViewController>(canvas, "Settings");
@@ -39,6 +41,8 @@ public static partial class RaceGuiScenes
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
         pause.menuObserver = Menu("MenuObserver", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
+        Action(pause.menuObserver.transform, "WatchAgain", "Watch again", "ingame_watch_again", new Vector2(-145, -100), pause.OnClickedWatchButton, false, 270);
+        Action(pause.menuObserver.transform, "Race", "Race", "ingame_race", new Vector2(145, -100), pause.OnClickedRaceButton, false, 270);
         pause.screenshotButton = Action(panel, "PhotoMode", "Photo", "ingame_photomode", new Vector2(430, 300), pause.OnScreenshotModeButtonClick, false, 200).gameObject;
         return pause;
     }
@@ -82,6 +86,7 @@ public static partial class RaceGuiScenes
     {
         var over = Screen<GameOverNoLivesViewController>(canvas, "GameOver");
         var panel = PanelOf(over, "ingame_gameover", "GAME OVER", new Vector2(1300, 820));
+        over.reasonText = Ui.Label(panel, "Reason", "", 44, new Vector2(0, 255), new Vector2(1200, 70), Ui.Foam);
         Icon(over.transform, "DiamondIcon", HudSprites.Diamond(), new Vector2(760, 470), new Vector2(72, 72));
         over.playerDiamondsAmountText = Bold(over.transform, "Diamonds", "0", 60, new Vector2(900, 470), new Vector2(200, 90), Ui.Foam, TextAnchor.MiddleLeft);
 

@@ -27,7 +27,11 @@ public static partial class RaceGuiScenes
         var canvas = Ui.Canvas("IngameGUI", 10);
         canvas.gameObject.SetActive(false);
         canvas.gameObject.AddComponent<KWGraphicRaycaster>();
-        canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>().priority = 10;
+        var focus = canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>();
+        focus.priority = 10;
+        // The race's screens take the device's back while their canvas is up (the power-up screen's Esc starts the
+        // race); popups and rewards rank above it.
+        focus.isShowingOnEnable = true;
 
         var hud = Screen<GameHUDViewController>(canvas, "HUD", active: true, transitions: false);
         BuildHud(hud, observer);

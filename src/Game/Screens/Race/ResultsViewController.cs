@@ -99,6 +99,13 @@ public partial class ResultsViewController : KWViewController
         GUIUtil.SetActive(textFinished, !death);
     }
 
+    /// <summary>A death's line names how the rider died.</summary>
+    public void SetResultsReasonText(bool death, GameOverReason reason)
+    {
+        SetResultsReasonText(death);
+        if (death) GameOverNoLivesViewController.ShowReason(textGameOver, reason);
+    }
+
     EventVariable<VelkAds, bool>.EventDelegate? adAvailabilityHandler;
 
     protected override void OnEnable()
@@ -203,7 +210,8 @@ public partial class ResultsViewController : KWViewController
         if (currentLevelType != GameMode.UserCreated)
         {
             GUIUtil.SetActive(bannerParentObject, false);
-            VelkAds.ShowBanner();
+            // A first-run player sees no advertising while the tutorial teaches the game.
+            if (!Tutorial.ShouldPlay) VelkAds.ShowBanner();
         }
         ZBEvents.SetCurrentScreen("Results " + (GameController.Instance?.GetGameModeString ?? ""));
     }

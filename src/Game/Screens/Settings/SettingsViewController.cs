@@ -24,7 +24,7 @@ public class SettingsViewController : KWViewController
     public GameObject? termsOfUseButton;
     public GameObject? privacySettingsButton;
 
-    /// <summary>The publisher's pages; empty in this build, which hides their buttons.</summary>
+    /// <summary>The publisher's pages, from the configuration; empty (or not https) hides their buttons.</summary>
     public string privacyPolicyUrl = "";
     public string termsOfUseUrl = "";
 
@@ -65,6 +65,10 @@ public class SettingsViewController : KWViewController
 
     public override void ViewWillAppear()
     {
+        // Read on each appearance: the screen's first one comes before its Awake.
+        var config = WebServiceSettings.Load();
+        privacyPolicyUrl = HttpsOrEmpty(config.privacy_policy_url);
+        termsOfUseUrl = HttpsOrEmpty(config.terms_of_use_url);
         // Chosen while the screen is still hidden: a toggle switched on while its group's toggles are waking would
         // be refused by the group, which does not know them yet.
         radioGroupControls?.SetSelectedIndex((int)Player.controlType.value);
@@ -131,6 +135,12 @@ public class SettingsViewController : KWViewController
         }
         Velk.Instance.ShowPrivacyPolicySettings();
     }
+
+    static string HttpsOrEmpty(string url) => Flume.Game.PublisherSdk.SafeAddress.IsHttps(url) ? url : "";
+
+    public void OnPrivacyPolicyButtonClick() => PlatformServices.UrlOpener.Open(privacyPolicyUrl);
+
+    public void OnTermsOfUseButtonClick() => PlatformServices.UrlOpener.Open(termsOfUseUrl);
 
     public void OnInviteFriendsButtonClick() => Debug.LogWarning("Button Invite Friends not implemented");
 

@@ -109,6 +109,8 @@ public class WorldController : SingleSceneSingleton<WorldController>
 
     public void Select(WorldLevelNode target, bool openLevelSelectAfterJump)
     {
+        // A reward screen over the map holds the taps meant for it.
+        if (GameController.Rewards is { RewardScreenIsShowing: true }) return;
         if (LevelSelectionViewController.Instance is { IsShowingPopup: true }) return;
         if (!target.AllowSelect) return;
         if (WorldAvatar.Instance is { animating: true }) return;

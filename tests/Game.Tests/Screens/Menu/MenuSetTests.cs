@@ -318,6 +318,44 @@ public sealed class MenuSetTests : EngineTest
         Assert.Equal(!withSdk, log.Contains(LogType.Warning, "no privacy settings to open"));
     }
 
+    /// <summary>
+    /// The publisher's pages open from the settings when configured (an address that is not https is taken as none),
+    /// and a press on the user id copies it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_settings_open_the_configured_privacy_page_and_copy_the_user_id(bool configured)
+    {
+        if (configured)
+            Assert.True(IOUtil.SaveText("{ \"server_url\": \"\", \"privacy_policy_url\": \"https://flume.example/privacy\", \"terms_of_use_url\": \"javascript:alert(1)\" }",
+                WebServiceSettings.DataFolderFile, WebServiceSettings.DataFolderSubpath));
+        var opened = new List<string>();
+        PlatformServices.UrlOpener = new Opener(opened);
+        var menu = OpenMenu();
+        new GameObject("VelkSDK").AddComponent<Flume.Game.PublisherSdk.Velk>();
+        ContinueDailyBonus(menu);
+        var hands = new Hands(host);
+        hands.Tap("SettingsButton");
+        host.RunFor(1f);
+        Assert.Equal(configured, Hands.IsReachable("PrivacyPolicyButton"));
+        Assert.False(Hands.IsShown("TermsOfUseButton"));
+        if (configured)
+        {
+            hands.Tap("PrivacyPolicyButton");
+            Assert.Equal(["https://flume.example/privacy"], opened);
+        }
+        var id = Object.FindObjectOfType<SettingsViewController>()!.textUserId!;
+        Assert.StartsWith("User ID: ", id.text);
+        hands.Tap("UserId");
+        Assert.Equal(id.text, GUIUtility.systemCopyBuffer);
+    }
+
+    sealed class Opener(List<string> opened) : IUrlOpener
+    {
+        public void Open(string url) => opened.Add(url);
+    }
+
     [Fact]
     public void The_top_bars_gold_button_opens_the_store_at_its_gold_and_the_diamond_button_then_scrolls_the_open_store()
     {

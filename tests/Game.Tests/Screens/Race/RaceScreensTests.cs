@@ -84,6 +84,17 @@ public sealed partial class RaceScreensTests : EngineTest
         return (race.gameHUDViewController!.resultsNormalViewController!, raceGold, goldBefore);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_results_ask_for_a_banner_ad_except_in_the_tutorial(bool tutorial, int banners)
+    {
+        GameController.PlayerData.didPlayTutorial = !tutorial;
+        var (results, _, _) = WinLevelOneWithTwoStars();
+        host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
+        Assert.Equal(banners, ((Flume.TestKit.RecordingPublisherSdk)PlatformServices.PublisherSdk).CallsOf("requestBannerAd").Count());
+    }
+
     [Fact]
     public void Results_grant_star_gold_and_race_gold_on_next_after_a_flow_that_ends_paused()
     {
@@ -230,7 +241,7 @@ public sealed partial class RaceScreensTests : EngineTest
     }
 
     [Fact]
-    public void Game_over_offers_the_checkpoint_for_free_a_few_times_then_for_diamonds()
+    public void Game_over_names_how_the_rider_died_and_offers_the_checkpoint_for_free_a_few_times_then_for_diamonds()
     {
         SetSetting(DataSettingIdentifier.FreeRestartsFromCheckpointPerRace, "1");
         SetSetting(DataSettingIdentifier.RestartfroMCheckpointDiamondsCost, "7");
@@ -239,6 +250,7 @@ public sealed partial class RaceScreensTests : EngineTest
 
         race.OnGameOver(GameOverReason.HitHead);
         host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
+        Assert.Equal("Ouch! Mind your head.", over.reasonText!.text);
         Assert.False(over.checkpointRestartParentObj!.activeSelf);   // no checkpoint reached yet
         Assert.True(over.menuButton!.activeSelf);
         Assert.True(over.retryButtonRightSide!.activeSelf);
@@ -262,6 +274,7 @@ public sealed partial class RaceScreensTests : EngineTest
 
         race.OnGameOver(GameOverReason.BelowLevel);
         host.RunUntil(() => over.IsShowing, 300, "the second game over");
+        Assert.Equal("You fell off the slide.", over.reasonText.text);
         Assert.Equal(7, over.RestartToCheckpointDiamondsCost);
         Assert.Equal("7", over.restartCheckpointDiamondsCostText.text);
         Assert.True(over.diamondIcon.activeSelf);

@@ -103,7 +103,7 @@ public partial class DailyChallengeViewController : KWViewController
                 controller.StopGetScoreRoutine();
                 PopupUtil.Show(PopupUtil.POPUP_APP_UPDATE, () =>
                 {
-                    PlatformServices.UrlOpener.Open("market://details?id=" + Constants.C_APPID_ANDROID);
+                    RateAppView.OpenAppStore();
                     Back();
                 }, Back);
             }
