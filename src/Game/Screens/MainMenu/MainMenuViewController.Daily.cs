@@ -72,7 +72,7 @@ public partial class MainMenuViewController
     static void ShowAppUpdate(DailyChallengeController daily)
     {
         daily.StopGetScoreRoutine();
-        PopupUtil.Show(PopupUtil.POPUP_APP_UPDATE, Services.RateAppView.OpenAppStore, null);
+        PopupUtil.Show(PopupUtil.POPUP_APP_UPDATE, RateAppView.OpenAppStore, null);
     }
 
     void StartDailyChallengeRace()

@@ -6,6 +6,7 @@ using Flume.Game.Core;
 using Flume.Game.Screens;
 using Flume.Game.Services;
 using Flume.Game.Tests.Core;
+using Flume.Game.Ui;
 using static Flume.Game.Tests.Daily.DailyTestClient;
 
 /// <summary>The menu's start-up check that this build's track pieces can build the server's races.</summary>
