@@ -135,7 +135,8 @@ public static class MenuScenes
     static void BuildMenuButtons(RectTransform root, MainMenuViewController menu)
     {
         Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
-        Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn");
+        // Return and the pad's A take Play.
+        menu.DefaultSelected = Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn").gameObject;
         // One column down the left: each row its own buttons, the daily board's included, down to the store.
         var settings = Ui.Button(root, "SettingsButton", "Settings", new Vector2(-665, -60), new Vector2(270, 100), Secondary, menu.OnSettingsButtonClick, "menu_settings_btn");
         settings.transform.Find("Label")!.GetComponent<Text>()!.color = Ui.Ink;
@@ -161,7 +162,7 @@ public static class MenuScenes
         // No full-screen graphic: taps and drags between the bar's buttons reach the 3D map behind.
         // Back is the top bar's, which the screen sets to its own back action while it shows.
         var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f));
-        Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn");
+        screen.DefaultSelected = Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn").gameObject;
         foreach (var b in new[]
         {
             Ui.Button(bar.transform, "MapRidesButton", "Rides", new Vector2(420, 0), new Vector2(300, 100), Secondary, screen.NavigateToRideSelect, "map_rides_btn"),
