@@ -87,8 +87,8 @@ public class PrivacyPolicyHelper : MonoBehaviour
     }
 
     /// <summary>
-    /// The device's back: at the first start the settings go back to the main screen and the main screen stays (a
-    /// choice is needed to play); opened from the game's settings, the popup closes and nothing is saved.
+    /// The device's back: opened from the game's settings the popup closes and nothing is saved (the info screen
+    /// takes its OK); opened at the start the settings go back to the main screen, which stays (a choice is needed).
     /// </summary>
     public void OnBack()
     {
