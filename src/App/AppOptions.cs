@@ -12,6 +12,8 @@ sealed record AppOptions
     public string? ScriptFile { get; init; }
     /// <summary>A showcase scene to open instead of the game's first scene.</summary>
     public string? Scene { get; init; }
+    /// <summary>The window's opening size in pixels; null for the host's own.</summary>
+    public (int Width, int Height)? Window { get; init; }
     public bool Help { get; init; }
     /// <summary>Every log line on the console, not only warnings and errors.</summary>
     public bool Verbose { get; init; }

@@ -12,6 +12,7 @@ static class CommandLine
           --screenshot FILE   save a PNG of the last frame (needs a window)
           --data-dir DIR      keep saved data in DIR instead of the usual folder
           --script FILE       play a JSON list of inputs, waits for what is shown and screenshots (see README)
+          --window WxH        open the window at W by H pixels (at least 320x240) instead of 1280x720
           --scene NAME        open a showcase scene instead of the game (track-demo, campaign-track, legacy-navigation, rider-crash)
           --verbose           show every log line on the console, not only warnings and errors
           --timings           print when the menu first takes input and what compiling cost until then
@@ -57,6 +58,18 @@ static class CommandLine
                         return null;
                     }
                     o = o with { Scene = scene };
+                    break;
+                case "--window":
+                    if (!Value(args, ref i, a, out var w, out error)) return null;
+                    var parts = w.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+                        || width < 320 || height < 240 || width > 8192 || height > 8192)
+                    {
+                        error = $"--window needs a size such as 1024x768 (320x240 to 8192x8192), not \"{w}\"";
+                        return null;
+                    }
+                    o = o with { Window = (width, height) };
                     break;
                 case "--script":
                     if (!Value(args, ref i, a, out var sc, out error)) return null;

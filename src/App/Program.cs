@@ -49,7 +49,12 @@ static class Program
 
     static int RunWindow(AppOptions options, List<ScriptStep>? script, HostOptions hostOptions)
     {
-        using var host = new RaylibHost(hostOptions) { ReadDeviceInput = script == null };
+        using var host = new RaylibHost(hostOptions)
+        {
+            ReadDeviceInput = script == null,
+            WindowWidth = options.Window?.Width ?? RaylibHost.DefaultWidth,
+            WindowHeight = options.Window?.Height ?? RaylibHost.DefaultHeight,
+        };
         var run = new RunController(options, script, hasWindow: true);
         var clock = host.Clock;
         double start = clock.Seconds;

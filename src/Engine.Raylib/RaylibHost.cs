@@ -12,6 +12,9 @@ namespace Flume.Engine.Raylib;
 public sealed partial class RaylibHost : Host
 {
     public const int DefaultWidth = 1280, DefaultHeight = 720;
+    /// <summary>The window's size in pixels when it opens (it stays resizable); read by the first run.</summary>
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
     public const int DefaultFrameRate = 60;
     public const string Title = "Flume";
 
@@ -83,7 +86,7 @@ public sealed partial class RaylibHost : Host
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(DefaultWidth, DefaultHeight, Title);
+        RL.InitWindow(WindowWidth, WindowHeight, Title);
         // A window the library could not finish has no GL context: any further call into it crashes the process.
         if (!RL.IsWindowReady()) return false;
         // Escape is the game's back key, not a way to close the window.

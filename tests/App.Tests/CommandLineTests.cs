@@ -11,6 +11,7 @@ public sealed class CommandLineTests
         Assert.Equal(new AppOptions(), CommandLine.Parse([], out _));
         Assert.True(CommandLine.Parse(["--headless", "--frames", "1"], out _)!.Headless);
         Assert.True(CommandLine.Parse(["--verbose"], out _)!.Verbose);
+        Assert.Equal((1024, 768), CommandLine.Parse(["--window", "1024x768"], out _)!.Window);
     }
 
     [Theory]
@@ -20,6 +21,9 @@ public sealed class CommandLineTests
     [InlineData("--frames 2x", "at least 1")]
     [InlineData("--screenshot --frames 3", "--screenshot needs a value")]
     [InlineData("--bogus", "unknown option \"--bogus\"")]
+    [InlineData("--window 1024", "such as 1024x768")]
+    [InlineData("--window 100x100", "such as 1024x768")]
+    [InlineData("--window 1024x-768", "such as 1024x768")]
     [InlineData("--headless", "would never stop")]
     [InlineData("--headless --frames 5 --screenshot a.png", "needs a window")]
     public void Refuses_bad_command_lines_with_the_reason(string line, string expected)

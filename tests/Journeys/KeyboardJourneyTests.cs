@@ -1,3 +1,4 @@
+using Flume.Game.PublisherSdk;
 using Flume.Journeys.Kit;
 
 namespace Flume.Journeys;
@@ -8,16 +9,20 @@ namespace Flume.Journeys;
 /// </summary>
 public sealed class KeyboardJourneyTests : JourneyTest
 {
-    [Fact(Skip = "known finding, issue 40: the consent popup takes no key (Return, Space, Tab then Return) and the daily bonus no Return")]
+    [Fact]
     public void From_the_consent_to_the_map_by_keys_only() =>
         StartGame(Returning())
-            .UntilControl("Accept", 20f)
+            .UntilFocused("Accept", 20f)
             .Press(KeyCode.Return)
             .UntilScreen("DailyBonusViewController", 20f)
+            .UntilFocused("Continue")
+            .For(0.5f) // the time to read the day's reward: Continue answers once the days have come in
             .Press(KeyCode.Return)
             .UntilScreen("MainMenuViewController")
+            .UntilFocused("Play")
             .Press(KeyCode.Return)
             .UntilScreen("LevelSelectionViewController")
+            .UntilFocused("Play")
             .Back()
             .UntilScreen("MainMenuViewController");
 
@@ -54,4 +59,45 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .Back().UntilRace(Game.Race.GameState.Playing, 10f)
             .Check("the pause screen is gone", () => Assert.False(GameView.Shows("PausedViewController")))
             .NoErrors();
+
+    /// <summary>
+    /// Tab and the arrows walk the consent's controls, Space presses like Return, and the ring is drawn around the
+    /// control a key would press.
+    /// </summary>
+    [Fact]
+    public void The_consent_s_focus_moves_by_tab_and_arrows_and_is_marked() =>
+        StartGame(Returning())
+            .UntilFocused("Accept", 20f)
+            .Until("the ring is drawn around Accept", () => RingAround("AcceptButton"), 0.1f)
+            .Press(KeyCode.Tab)
+            .UntilFocused("Settings", 1f)
+            .Until("the ring follows to Settings", () => RingAround("SettingsButton"), 0.1f)
+            .Press(KeyCode.Return)
+            .UntilFocused("Save", 1f)
+            .Press(KeyCode.Tab)
+            .UntilFocused("ContentToggle", 1f)
+            .Press(KeyCode.Space)
+            .Check("Space turned the first choice off", () => Assert.False(ConsentToggle("ContentToggle").isOn))
+            .Press(KeyCode.Tab, KeyCode.LeftShift)
+            .UntilFocused("Save", 1f)
+            .Press(KeyCode.Space)
+            .UntilFocused("Accept", 1f)
+            .Press(KeyCode.LeftArrow)
+            .UntilFocused("Settings", 1f)
+            .Press(KeyCode.RightArrow)
+            .UntilFocused("Accept", 1f)
+            .Press(KeyCode.Return)
+            .UntilScreen("DailyBonusViewController", 20f)
+            .Check("the choice made by keys was saved", () => Assert.Equal(2, Velk.Instance.GetPrivValue()));
+
+    static bool RingAround(string control)
+    {
+        if (GameObject.Find("FocusRing") is not { } ring || GameView.DrawnAlpha(ring) < 0.99f) return false;
+        var r = GameView.ScreenRect(ring);
+        var target = GameView.ScreenRect(GameObject.Find(control)!);
+        return r.xMin < target.xMin && r.yMin < target.yMin && r.xMax > target.xMax && r.yMax > target.yMax
+            && r.width < target.width + 40 && r.height < target.height + 40;
+    }
+
+    static Toggle ConsentToggle(string name) => GameObject.Find(name)!.GetComponent<Toggle>()!;
 }

@@ -62,4 +62,45 @@ public sealed class FollowingCameraTests : EngineTest
         new GameObject("lonely").AddComponent<FollowingCamera>();
         Assert.True(log.Contains(LogType.Error, "Following Camera needs a target! Please set the Target"));
     }
+
+    /// <summary>
+    /// A jump off a ledge 10 m over the track: thrown at 15 m/s it comes down about 21 m further on, out of the view at
+    /// the near distance. Keeping the landing in frame pulls back until that point is inside the view, and lets go
+    /// once the ride is down; without it the landing stays out of the view.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_the_air_the_view_pulls_back_until_the_landing_is_in_frame(bool keepLanding)
+    {
+        follow.KeepLandingInFrame = keepLanding;
+        var ground = new GameObject("track", typeof(BoxCollider)) { layer = ZorbelHash.LAYER_TRACK };
+        ground.transform.position = new Vector3(40f, -0.5f, 0f);
+        ground.GetComponent<BoxCollider>()!.size = new Vector3(60f, 1f, 10f);
+        var landing = new Vector3(15f * MathF.Sqrt(2f * 10f / 9.81f), 0f, 0f);
+        target.transform.position = new Vector3(0f, 10f, 0f);
+        host.RunFrames(5);
+        var velocity = new Vector3(15f, 0f, 0f);
+        float dt = 1f / 60f;
+        var cam = follow.GetComponent<Camera>()!;
+        bool seen = false;
+        for (int i = 0; i < 50; i++)
+        {
+            velocity += Physics.gravity * dt;
+            target.transform.position += velocity * dt;
+            host.RunFrame(dt);
+            var p = cam.WorldToViewportPoint(landing);
+            if (i > 20) seen |= p.Z > 0 && p.X is > 0f and < 1f && p.Y is > 0f and < 1f;
+        }
+        Assert.Equal(keepLanding, seen);
+        Assert.Equal(keepLanding, follow.LandingPull > 1f);
+
+        // Down on the track and riding along it.
+        for (int i = 0; i < 90; i++)
+        {
+            target.transform.position = new Vector3(landing.X + i * 0.25f, 0.3f, 0f);
+            host.RunFrame(dt);
+        }
+        Assert.InRange(follow.LandingPull, 0f, 0.2f);
+    }
 }

@@ -61,4 +61,44 @@ public sealed class SegmentSetTests : EngineTest
         Assert.False(Physics.Raycast(new Vector3(5, -2, 0), Vector3.UnitY, 10f), "the collider is one-sided, facing into the slide");
         Assert.True(Physics.Raycast(new Vector3(5, 3, 0), -Vector3.UnitY, 10f));
     }
+
+    /// <summary>
+    /// The half-pipe shows a film of water down its middle and a band along each lip, the channel its water and bands,
+    /// the tube neither; only the running surface is the collider, and the piece keeps its water untinted by the knots.
+    /// </summary>
+    [Fact]
+    public void Open_slides_draw_a_water_film_and_lip_bands_that_stay_out_of_the_collider()
+    {
+        var halfPipe = TrackSegmentSets.ForWorld(0).GetSegment(KnotType.Open, KnotType.Open)!;
+        var film = halfPipe.SubMeshes[SegmentMeshBuilder.WaterSlot]!;
+        Assert.All(film.vertices, v =>
+        {
+            // Across the bottom, inside the running surface it follows.
+            var surface = CrossSectionShape.Point(CrossSection.HalfPipe, MathF.Asin(Math.Clamp(v.Z / CrossSectionShape.Radius, -1f, 1f)) / (MathF.PI * 0.5f));
+            Assert.InRange(MathF.Abs(v.Z), 0f, CrossSectionShape.Radius * 0.7f);
+            Assert.InRange(v.Y - surface.X, 0.01f, 0.05f);
+        });
+        var shell = halfPipe.SubMeshes[SegmentMeshBuilder.ShellSlot]!.vertices;
+        // The bands: vertices just inside the surface within the top step of each lip.
+        foreach (int side in new[] { -1, 1 })
+            Assert.Contains(shell, v => MathF.Sign(v.Z) == side && v.Y > 1.2f && MathF.Abs(v.Z) < CrossSectionShape.Radius - 0.005f && MathF.Abs(v.Z) > 1.4f);
+        Assert.Equal(SegmentMeshBuilder.ProfilePoints * (SegmentMeshBuilder.Slices + 1), halfPipe.ColliderMesh!.vertexCount);
+
+        var tube = TrackSegmentSets.ForWorld(0).GetSegment(KnotType.Closed, KnotType.Closed)!;
+        Assert.Null(tube.SubMeshes[SegmentMeshBuilder.WaterSlot]);
+        var bare = tube.SubMeshes[SegmentMeshBuilder.ShellSlot]!.vertexCount;
+        var open = halfPipe.SubMeshes[SegmentMeshBuilder.ShellSlot]!.vertexCount;
+        Assert.Equal(bare + 2 * 2 * (SegmentMeshBuilder.Slices + 1), open);
+        Assert.NotNull(TrackSegmentSets.ForWorld(1).GetSegment(KnotType.Open, KnotType.Open)!.SubMeshes[SegmentMeshBuilder.WaterSlot]);
+
+        var coral = new Color(1f, 0.4f, 0.3f);
+        var piece = Piece(PieceCurves.Straight(10), TrackSegmentSets.ForWorld(0), TrackPieceFactory.Knots(KnotType.Open, coral, 0));
+        var render = RenderMesh(piece);
+        var materials = piece.GetComponent<MeshRenderer>()!.sharedMaterials;
+        int water = Array.FindIndex(materials, m => m!.name.EndsWith("Water", StringComparison.Ordinal));
+        int slide = Array.FindIndex(materials, m => m!.name.EndsWith("Slide", StringComparison.Ordinal));
+        var colors = render.colors;
+        Assert.All(render.GetTriangles(water), i => Assert.Equal(Color.white, colors[i]));
+        Assert.All(render.GetTriangles(slide), i => Assert.Equal(coral.r, colors[i].r, 0.01f));
+    }
 }

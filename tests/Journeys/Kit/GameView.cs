@@ -115,6 +115,11 @@ public static class GameView
         return false;
     }
 
+    /// <summary>Whether the selected control is that one, listening (as <see cref="Find"/> has it) and fully drawn.</summary>
+    public static bool Focused(string nameOrLabel) =>
+        EventSystem.current?.currentSelectedGameObject is { } c && c.activeInHierarchy && Matches(c, nameOrLabel) && !InTransition(c)
+        && Reaches(c) && DrawnAlpha(c) >= 0.99f;
+
     static bool Matches(GameObject c, string nameOrLabel) =>
         string.Equals(c.name, nameOrLabel, StringComparison.OrdinalIgnoreCase) ||
         string.Equals(Label(c), nameOrLabel, StringComparison.OrdinalIgnoreCase);

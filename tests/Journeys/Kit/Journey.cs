@@ -48,6 +48,13 @@ public sealed class Journey
         return this;
     }
 
+    /// <summary>Waits until the control of that name or label has the keys' focus (Return would press it).</summary>
+    public Journey UntilFocused(string nameOrLabel, float seconds = 10f)
+    {
+        timeline.Until($"control \"{nameOrLabel}\" has the focus", () => GameView.Focused(nameOrLabel), Frames(seconds));
+        return this;
+    }
+
     public Journey UntilRace(GameState state, float seconds = 20f, Action? eachFrame = null)
     {
         timeline.Until($"the race is {state}", () => GameView.RaceIs(state), Frames(seconds), eachFrame);
@@ -162,11 +169,11 @@ public sealed class Journey
     public Journey RaceFromPowerups(float seconds = 120f) =>
         UntilScreen("PowerupViewController", 20f).Click("StartButton").UntilRace(GameState.Playing, 20f).DriveToTheEnd(seconds).UntilScreen("ResultsViewController", 20f);
 
-    /// <summary>Presses a key for one frame (Escape is the device's back).</summary>
-    public Journey Press(KeyCode key)
+    /// <summary>Presses a key for one frame (Escape is the device's back), holding <paramref name="modifiers"/> with it.</summary>
+    public Journey Press(KeyCode key, params KeyCode[] modifiers)
     {
-        var press = new KeyPress(key);
-        timeline.Until($"press {key}", () => press.Done, 3, press.Step);
+        var press = new KeyPress(key, modifiers);
+        timeline.Until($"press {string.Join("+", modifiers.Append(key))}", () => press.Done, 3, press.Step);
         return this;
     }
 

@@ -56,6 +56,7 @@ public class PrivacyPolicyHelper : MonoBehaviour
     public bool withPersonalisedContent;
     public bool withPersonalisedAds;
     public List<PartnerContainerView> spawnedPartnerContainers = new();
+    KWGUI.KWGUIInputContext? inputContext;
 
     protected override void Awake()
     {
@@ -70,11 +71,30 @@ public class PrivacyPolicyHelper : MonoBehaviour
         SettingsContentToggle?.onValueChanged.AddListener(OnSettingsPersonalisedContentToggle);
         SettingsAdsToggle?.onValueChanged.AddListener(OnSettingsPersonalisedAdsToggle);
         SetupScreens();
+        // The device's back reaches the popup only while it is on top (its canvas's focus handler).
+        if (transform.root.GetComponent<KWGUI.KWCanvasEventSystemHandler>() != null)
+        {
+            inputContext = KWGUI.KWGUIInput.CreateContext(this);
+            _ = new KWGUI.UIInputButtonPress(inputContext, KWGUI.InputKeys.BACK, OnBack);
+        }
     }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        if (inputContext != null) KWGUI.KWGUIInput.DeleteContext(inputContext);
+        inputContext = null;
+    }
+
+    /// <summary>
+    /// The device's back: opened from the game's settings the popup closes and nothing is saved (the info screen
+    /// takes its OK); opened at the start the settings go back to the main screen, which stays (a choice is needed).
+    /// </summary>
+    public void OnBack()
+    {
+        if (InfoScreen != null && InfoScreen.activeSelf) InfoAccepted();
+        else if (openId != OpenedFromStart) Close();
+        else if (SettingsScreen != null && SettingsScreen.activeSelf) ShowMainScreen(openId);
     }
 
     /// <summary>Starts the two choices from the stored privacy value: -1 (no choice yet) turns both on.</summary>

@@ -48,6 +48,13 @@ public static class PrivacyPolicyPopupTemplate
 
         settings.gameObject.SetActive(false);
         info.gameObject.SetActive(false);
+
+        // Shown at the first start, before any other screen: it owns the keys while it is up.
+        var focusHandler = canvas.gameObject.AddComponent<KWGUI.KWCanvasEventSystemHandler>();
+        focusHandler.priority = SortingOrder;
+        focusHandler.isShowingOnEnable = true;
+        var focus = Ui.Box(canvas, "KeyboardFocus", Vector2.Zero, Vector2.Zero).gameObject.AddComponent<KeyboardFocus>();
+        focus.defaults.AddRange([helper.MainAcceptButton, helper.SettingsSaveButton, helper.InfoOkButton]);
         return canvas.gameObject;
     }
 

@@ -140,6 +140,7 @@ public static class RiderTemplates
         follow.HorizonAdjustment = 0.08f;
         follow.PlayerScreenArea = new Rect(0f, -0.5f, 0.3f, 0.2f);
         follow.PlayerAdjustment = 0.08f;
+        follow.KeepLandingInFrame = true;
         ride.FollowingCamera = cam;
         BlobShadow.Attach(root, length: 1.9f, width: 1f);
         if (!root.GetComponent<RideIKController>())

@@ -52,7 +52,9 @@ public static class DailyBonusScreen
 
         var menu = RaceGuiScenes.Group(panel, "Menu", new Vector2(560, -320), new Vector2(480, 140));
         screen.menuContainerIn = GuiEffects.Manual(menu, GuiEffects.FadeIn);
-        RaceGuiScenes.Action(menu.transform, "Continue", "Continue", "common_continue_btn", Vector2.Zero, screen.OnContinueClick);
+        var next = RaceGuiScenes.Action(menu.transform, "Continue", "Continue", "common_continue_btn", Vector2.Zero, screen.OnContinueClick);
+        // Return and the pad's A take Continue, as a click does.
+        screen.DefaultSelected = next.gameObject;
 
         screen.goldRewardSprite = ShopSprites.Pile(gems: false, 3);
         screen.diamondRewardSprite = ShopSprites.Pile(gems: true, 3);

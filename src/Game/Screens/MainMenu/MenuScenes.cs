@@ -137,7 +137,8 @@ public static class MenuScenes
     static void BuildMenuButtons(RectTransform root, MainMenuViewController menu)
     {
         Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
-        Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn");
+        // Return and the pad's A take Play.
+        menu.DefaultSelected = Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn").gameObject;
         // One column down the left: each row its own buttons, the daily board's included, down to the store.
         Ui.Button(root, "SettingsButton", "Settings", Ui.At(-665, -60, 270, 100), ButtonStyle.Pale(Secondary), menu.OnSettingsButtonClick, "menu_settings_btn");
         Ui.Button(root, "RideSelectButton", "Rides", Ui.At(-375, -60, 270, 100), ButtonStyle.Pale(Secondary), menu.OnRideSelectButtonClick, "menu_rideselect_btn");
@@ -158,7 +159,7 @@ public static class MenuScenes
         // No full-screen graphic: taps and drags between the bar's buttons reach the 3D map behind.
         // Back is the top bar's, which the screen sets to its own back action while it shows.
         var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f));
-        Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn");
+        screen.DefaultSelected = Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn").gameObject;
         Ui.Button(bar.transform, "MapRidesButton", "Rides", Ui.At(420, 0, 300, 100), ButtonStyle.Pale(Secondary), screen.NavigateToRideSelect, "map_rides_btn");
         Ui.Button(bar.transform, "MapDiamondsButton", "Diamonds", Ui.At(-760, 0, 300, 100), ButtonStyle.Pale(Secondary), () => screen.OnGoToStoreDiamonds(0),
             "map_diamonds_btn");

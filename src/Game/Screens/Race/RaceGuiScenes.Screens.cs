@@ -139,7 +139,8 @@ public static partial class RaceGuiScenes
         f.InBlackOverlay.Add(GuiEffects.Manual(overlay, GuiEffects.FadeIn));
 
         var panel = Group(t, "Panel", new Vector2(0, -20), new Vector2(1500, 940));
-        Ui.Panel(panel.transform, "Back", Vector2.Zero, new Vector2(1500, 940), PanelColor);
+        // Its bottom edge stops above the 110-unit ad banner along the window's bottom, whose text it would pass under.
+        Ui.Panel(panel.transform, "Back", new Vector2(0, 32), new Vector2(1500, 876), PanelColor);
         f.InEmptyStarsAndScore.Add(GuiEffects.Manual(panel, GuiEffects.PopIn));
         var p = panel.transform;
 
@@ -208,23 +209,23 @@ public static partial class RaceGuiScenes
 
         // The buttons come last.
         // Clear of the ad banner along the bottom of the window.
-        var buttons = Group(p, "Buttons", new Vector2(0, -340), new Vector2(1400, 140));
+        var buttons = Group(p, "Buttons", new Vector2(0, -330), new Vector2(1400, 140));
         f.InMenuButtons.Add(GuiEffects.Manual(buttons, GuiEffects.FadeIn));
         results.menuNormal = Ui.Box(buttons.transform, "MenuNormal", Vector2.Zero, new Vector2(1400, 140)).gameObject;
         Action(results.menuNormal.transform, "Menu", "Menu", "ingame_menu", new Vector2(-460, 0), results.OnMenuButtonClick, false, 380);
         Action(results.menuNormal.transform, "Retry", "Retry", "ingame_retry", new Vector2(0, 0), results.OnRetryButtonClick, false, 380);
         Action(results.menuNormal.transform, "Next", "Next", "ingame_next", new Vector2(460, 0), results.OnNextButtonClick, true, 380);
         // The level's top five, at the panel's top left across from the record badge.
-        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", new Vector2(-595, 725), results.OnRankingsButtonClick, false, 300);
+        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", new Vector2(-595, 715), results.OnRankingsButtonClick, false, 300);
         results.menuTutorial = Ui.Box(buttons.transform, "MenuTutorial", Vector2.Zero, new Vector2(1400, 140)).gameObject;
         Action(results.menuTutorial.transform, "Next", "Next", "ingame_next", Vector2.Zero, results.OnNextButtonClick, true, 420);
         // A shared level's race never plays the buttons' fade: its two rows fade by themselves in the same place,
         // the rate button first and, once rated, menu and retry.
-        results.menuUserCreated = Group(p, "MenuUserCreated", new Vector2(0, -340), new Vector2(1400, 140));
+        results.menuUserCreated = Group(p, "MenuUserCreated", new Vector2(0, -330), new Vector2(1400, 140));
         Action(results.menuUserCreated.transform, "Menu", "Menu", "ingame_menu", new Vector2(-230, 0), results.OnMenuButtonClick, false, 380);
         Action(results.menuUserCreated.transform, "Retry", "Retry", "ingame_retry", new Vector2(230, 0), results.OnRetryButtonClick, true, 380);
         results.uclMenuInEffects.Add(GuiEffects.Manual(results.menuUserCreated, GuiEffects.FadeIn));
-        results.menuRateUserCreated = Group(p, "MenuRate", new Vector2(0, -340), new Vector2(1400, 140));
+        results.menuRateUserCreated = Group(p, "MenuRate", new Vector2(0, -330), new Vector2(1400, 140));
         Action(results.menuRateUserCreated.transform, "Rate", "Rate", "game_results_rate", Vector2.Zero, results.OnRateLevelClick, true, 420);
         results.uclRateInEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeIn));
         results.uclRateOutEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeOut));

@@ -106,6 +106,7 @@ public partial class TrackManager
         else
         {
             container.transform.position += new Vector3(0f, -container.Bounds.min.Y, 0f);
+            TrackSupports.Build(container);
         }
         // After the lift: the volumes take no part in the track's bounds.
         PlaceTutorialVolumes(track, container);

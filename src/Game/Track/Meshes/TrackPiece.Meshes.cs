@@ -63,7 +63,7 @@ public partial class TrackPiece
             for (int i = first; i < last; i++)
             {
                 var mesh = set.GetSegment(knots[i].Type, knots[i + 1].Type)?.GetMesh(slot);
-                if (mesh != null && mesh.vertexCount > 0) Append(mesh, i, first, last, knots, ref bend, collider: false);
+                if (mesh != null && mesh.vertexCount > 0) Append(mesh, i, first, last, knots, ref bend, collider: false, tinted: slot != SegmentMeshBuilder.WaterSlot);
             }
             if (tris.Count > 0) contributed.Add(set.Materials[slot]);
             else buffers.DropSubMesh();
@@ -98,7 +98,7 @@ public partial class TrackPiece
         for (int i = first; i < last; i++)
         {
             var mesh = set.GetSegment(knots[i].Type, knots[i + 1].Type)?.ColliderMesh;
-            if (mesh != null && mesh.vertexCount > 0) Append(mesh, i, first, last, knots, ref bend, collider: true);
+            if (mesh != null && mesh.vertexCount > 0) Append(mesh, i, first, last, knots, ref bend, collider: true, tinted: false);
         }
         if (tris.Count == 0)
         {
@@ -141,7 +141,8 @@ public partial class TrackPiece
         return s.lastFrame;
     }
 
-    void Append(Mesh mesh, int segment, int first, int last, TrackSegmentKnot[] knots, ref BendState bend, bool collider)
+    /// <summary>Appends one segment's mesh bent along the curve; a <paramref name="tinted"/> render mesh takes the knots' colours, the water keeps its material's.</summary>
+    void Append(Mesh mesh, int segment, int first, int last, TrackSegmentKnot[] knots, ref BendState bend, bool collider, bool tinted)
     {
         float length = SegmentSet!.SegmentLength;
         float offset = (segment - 0.5f) * length;
@@ -179,7 +180,7 @@ public partial class TrackPiece
             }
             else
             {
-                buffers.colors.Add(from.Color);
+                buffers.colors.Add(tinted ? from.Color : Color.white);
                 buffers.uv0.Add(authoredUv0);
                 buffers.uv1.Add(new Vector2(from.Speed + b * (to.Speed - from.Speed), hasUv1 ? uv1[q].Y : 0f));
             }

@@ -3,7 +3,9 @@ namespace Flume.Game.Track;
 /// <summary>
 /// Generates the straight segment meshes of a segment set: for a start and an end knot type, the slide's inner
 /// surface, outer shell and lips (render), the water surface of a channel, and the inner surface as collider with its
-/// grounded and water flags. A None end is a free end: the section narrows to a tongue over that half.
+/// grounded and water flags. A None end is a free end: the section narrows to a tongue over that half. Open slides
+/// carry a darker band along both lips (in the shell's slot) and a film of water down their middle (in the water's
+/// slot); both are drawn only, the collider is the bare surface.
 /// </summary>
 public static class SegmentMeshBuilder
 {
@@ -14,6 +16,10 @@ public static class SegmentMeshBuilder
     public const float ShellThickness = 0.12f;
     /// <summary>Height of a channel's water above its bottom.</summary>
     public const float WaterHeight = 0.12f;
+    /// <summary>How far the lip band and the half-pipe's water film lie inside the running surface, so they draw over it.</summary>
+    public const float RimLift = 0.015f, FilmLift = 0.03f;
+    /// <summary>Profile points from the middle to each edge of the half-pipe's water film.</summary>
+    const int FilmHalfPoints = 3;
 
     public const int SlideSlot = 0, ShellSlot = 1, WaterSlot = 2, SlotCount = 3;
 
@@ -31,10 +37,16 @@ public static class SegmentMeshBuilder
         if (visible)
         {
             segment.SubMeshes[SlideSlot] = Surface(rings, from, to, collider: false).ToMesh(label + " Slide");
-            segment.SubMeshes[ShellSlot] = Shell(rings, start == KnotType.None, end == KnotType.None).ToMesh(label + " Shell");
-            // Water only where the channel runs on: a narrowing tongue would let it poke through the walls.
-            if (from == CrossSection.Channel && to == CrossSection.Channel && start != KnotType.None && end != KnotType.None)
+            var shell = Shell(rings, start == KnotType.None, end == KnotType.None);
+            // A tube's two lips meet over its top: it has no edge to mark.
+            if (from != CrossSection.Tube && to != CrossSection.Tube) Rim(shell, rings);
+            segment.SubMeshes[ShellSlot] = shell.ToMesh(label + " Shell");
+            // Water only where the section runs on: a narrowing tongue would let it poke through the walls.
+            bool runsOn = start != KnotType.None && end != KnotType.None;
+            if (runsOn && from == CrossSection.Channel && to == CrossSection.Channel)
                 segment.SubMeshes[WaterSlot] = Water(rings, length).ToMesh(label + " Water");
+            else if (runsOn && from == CrossSection.HalfPipe && to == CrossSection.HalfPipe)
+                segment.SubMeshes[WaterSlot] = Film(rings, length).ToMesh(label + " Water");
         }
         return segment;
     }
@@ -148,6 +160,33 @@ public static class SegmentMeshBuilder
             int a = first + 2 * k;
             m.Quad(a, a + 1, a + 2, a + 3, facing);
         }
+    }
+
+    /// <summary>The band along each lip: the outermost step of the profile, just inside the running surface.</summary>
+    static void Rim(MeshBuilder m, Ring[] rings)
+    {
+        for (int side = 0; side < 2; side++)
+        {
+            int lip = side == 0 ? 0 : ProfilePoints - 2;
+            int first = m.Count;
+            foreach (var ring in rings)
+                for (int k = lip; k < lip + 2; k++)
+                    m.Add(ring.points[k] + ring.normals[k] * RimLift, ring.normals[k], new Vector2(k - lip, ring.blend), new Vector2(ring.blend, 0f), Color.white);
+            m.Grid(first, rings.Length, 2);
+        }
+    }
+
+    /// <summary>The thin sheet of water running down the half-pipe's bottom, following its curve.</summary>
+    static MeshBuilder Film(Ring[] rings, float length)
+    {
+        var m = new MeshBuilder();
+        int mid = ProfilePoints / 2;
+        foreach (var ring in rings)
+            for (int k = mid - FilmHalfPoints; k <= mid + FilmHalfPoints; k++)
+                m.Add(ring.points[k] + ring.normals[k] * FilmLift, ring.normals[k],
+                    new Vector2((k - mid + FilmHalfPoints) / (2f * FilmHalfPoints), ring.x / length), new Vector2(ring.blend, 0f), Color.white);
+        m.Grid(0, rings.Length, 2 * FilmHalfPoints + 1);
+        return m;
     }
 
     /// <summary>A flat water surface across the channel a little above its bottom.</summary>

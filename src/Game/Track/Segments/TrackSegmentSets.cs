@@ -35,7 +35,7 @@ public static class TrackSegmentSets
         [
             new Material(standard) { name = name + " Slide", color = slide },
             new Material(standard) { name = name + " Shell", color = shell },
-            new Material(standard) { name = name + " Water", color = new Color(0.35f, 0.7f, 1f, 0.6f), renderQueue = 3000 },
+            new Material(standard) { name = name + " Water", color = new Color(0.35f, 0.88f, 0.92f, 0.55f), renderQueue = 3000 },
         ];
         var fixtures = FixtureTemplates();
         for (int s = 0; s < TrackSegmentKnot.typeCount; s++)

@@ -35,18 +35,11 @@ public static class PropMeshes
         // Per side a quad of four corners and a triangle of three on each cap.
         var b = new MeshBuilder(Math.Max(sides, 0) * 10, Math.Max(sides, 0) * 12);
         float y0 = -height * 0.5f, y1 = height * 0.5f;
+        PrismSides(b, new Vector3(0, y0, 0), new Vector3(0, y1, 0), radius, sides, side, side);
         for (int k = 0; k < sides; k++)
         {
-            float a0 = 2f * MathF.PI * k / sides, a1 = 2f * MathF.PI * (k + 1) / sides;
-            var p0 = new Vector3(MathF.Cos(a0) * radius, 0, MathF.Sin(a0) * radius);
-            var p1 = new Vector3(MathF.Cos(a1) * radius, 0, MathF.Sin(a1) * radius);
-            var n = Vector3.Normalize(p0 + p1);
-            int i = b.Count;
-            b.Add(p0 + new Vector3(0, y0, 0), n, Vector2.Zero, Vector2.Zero, side);
-            b.Add(p1 + new Vector3(0, y0, 0), n, Vector2.Zero, Vector2.Zero, side);
-            b.Add(p0 + new Vector3(0, y1, 0), n, Vector2.Zero, Vector2.Zero, side);
-            b.Add(p1 + new Vector3(0, y1, 0), n, Vector2.Zero, Vector2.Zero, side);
-            b.Quad(i, i + 1, i + 2, i + 3, n);
+            var p0 = Rim(radius, sides, k);
+            var p1 = Rim(radius, sides, k + 1);
             foreach (float y in (ReadOnlySpan<float>)[y0, y1])
             {
                 var up = new Vector3(0, MathF.Sign(y), 0);
@@ -58,6 +51,29 @@ public static class PropMeshes
             }
         }
         return b.ToMesh("Cylinder");
+    }
+
+    /// <summary>The upright faces of a prism about the vertical line from <paramref name="bottom"/> to <paramref name="top"/>, coloured from foot to head.</summary>
+    internal static void PrismSides(MeshBuilder b, Vector3 bottom, Vector3 top, float radius, int sides, Color footColor, Color headColor)
+    {
+        for (int k = 0; k < sides; k++)
+        {
+            var p0 = Rim(radius, sides, k);
+            var p1 = Rim(radius, sides, k + 1);
+            var n = Vector3.Normalize(p0 + p1);
+            int i = b.Count;
+            b.Add(bottom + p0, n, Vector2.Zero, Vector2.Zero, footColor);
+            b.Add(bottom + p1, n, Vector2.Zero, Vector2.Zero, footColor);
+            b.Add(top + p0, n, Vector2.Zero, Vector2.Zero, headColor);
+            b.Add(top + p1, n, Vector2.Zero, Vector2.Zero, headColor);
+            b.Quad(i, i + 1, i + 2, i + 3, n);
+        }
+    }
+
+    static Vector3 Rim(float radius, int sides, int k)
+    {
+        float a = 2f * MathF.PI * k / sides;
+        return new Vector3(MathF.Cos(a) * radius, 0, MathF.Sin(a) * radius);
     }
 
     /// <summary>A double pyramid: the diamond and the buoy tops.</summary>

@@ -77,8 +77,12 @@ public sealed class ScreenLayoutTests : EngineTest
         host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
         host.RunUntil(() => results.DidCheckLevelUp, 1200, "the flow to end");
         host.RunFor(0.5f);
-        var banner = GameObject.Find("AdBanner");
-        Check("results", banner != null ? [results.transform, banner.transform] : [results.transform]);
+        // The desktop's ad banner along the bottom, as a player without the ad-free purchase sees it under the results.
+        var ads = new Flume.Platform.DesktopAdPresenter(host.Clock);
+        ads.SetBanner(true);
+        host.RunFrame();
+        Check("results over the ad banner", results.transform, ads.Banner!.transform);
+        ads.SetBanner(false);
 
         // The first race's closing tip shows over the finished results.
         SceneCatalog.Register(Constants.C_SCENE_TUTORIAL, TutorialScene.Build);
