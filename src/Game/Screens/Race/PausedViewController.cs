@@ -122,7 +122,7 @@ public class PausedViewController : KWViewController
     {
         if (!isShowing || LevelManager.Instance is not { } race) return;
         if (NavigationController != null) NavigationController.PopViewController(true);
-        race.ResetGame(true, false, false);
+        race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: false);
     }
 
     /// <summary>Watching a ghost: the player races the same daily race instead.</summary>
