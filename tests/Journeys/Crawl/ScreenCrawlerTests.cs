@@ -17,8 +17,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
     [
         ("race", "invisible control takes clicks | GameHUDViewController + RewardRoot | Touch", 40), // drawn at alpha 0.00
         ("race", "Esc does nothing | PausedViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
-        ("menu, rich player", "dead control | LevelCreatorViewController | Tab1 \"New\"", 41), // nothing changed within 2 s
-        ("menu, rich player", "dead control | LevelCreatorViewController | Tab3 \"My levels\"", 41), // nothing changed within 2 s
         ("menu, rich player", "error logged | SelectionViewController | TopBarBack \"Back\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, rich player", "error logged | SelectionViewController | AddGold \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, rich player", "error logged | SelectionViewController | AddDiamonds \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
@@ -28,8 +26,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
         ("menu, rich player", "dead control | StoreViewController | TabDiamonds \"Diamonds\"", 37), // nothing changed within 2 s
         ("menu, rich player", "dead control | StoreViewController | TabPack \"Packs\"", 37), // nothing changed within 2 s
         ("menu, rich player", "dead control | StoreViewController | TabGold \"Gold\"", 37), // nothing changed within 2 s
-        ("menu, new player", "dead control | LevelCreatorViewController | Tab1 \"New\"", 41), // nothing changed within 2 s
-        ("menu, new player", "dead control | LevelCreatorViewController | Tab3 \"My levels\"", 41), // nothing changed within 2 s
         ("menu, new player", "error logged | SelectionViewController | TopBarBack \"Back\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, new player", "error logged | SelectionViewController | AddGold \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
         ("menu, new player", "error logged | SelectionViewController | AddDiamonds \"+\"", 36), // Coroutine couldn't be started because the the game object 'AccelerationBlock' is inactive!
