@@ -8,7 +8,7 @@ namespace Flume.Journeys;
 
 /// <summary>
 /// A returning player's campaign: the map, a level, the ride selection, the power-ups, the race ridden by the
-/// journeys' driver, the results and Next into the next level, five in a row; the race's pause menu.
+/// journeys' driver, the results and Next into the next level, five in a row; a retry from a checkpoint; the race's pause menu.
 /// </summary>
 public sealed class CampaignJourneyTests : JourneyTest
 {
@@ -91,6 +91,53 @@ public sealed class CampaignJourneyTests : JourneyTest
             .Click("Continue").UntilRace(GameState.Playing, 10f)
             .DriveToTheEnd()
             .UntilScreen("ResultsViewController", 20f);
+
+    /// <summary>
+    /// Level 1 ridden past its second checkpoint, then crashed by the player's own keys (a front flip held through the
+    /// kicker's jump lands the rider on the head); the game-over screen's checkpoint button resumes the ride there,
+    /// free the first time, and the race is ridden on to its results.
+    /// </summary>
+    [Fact]
+    public void A_crash_after_a_checkpoint_is_retried_from_it_and_the_race_finished()
+    {
+        var driver = new RaceDriver();
+        Flume.Game.Track.CheckPoint? checkpoint = null;
+        var wallet = (0, 0);
+        IntoTheFirstRace()
+            .UntilRace(GameState.Playing)
+            .Do("note the checkpoint before the kicker", () =>
+            {
+                checkpoint = Flume.Game.Track.TrackManager.Instance!.cachedCheckpoints[2];
+                wallet = Wallet();
+            })
+            .Until("the checkpoint before the kicker is reached", () => GameView.Race!.currentCheckpointIdentifier == checkpoint!.Id, 120f, driver.Step)
+            .Until("a front flip lands the rider on the head", () => GameView.Shows("GameOverNoLivesViewController"), 60f, () =>
+            {
+                var body = GameView.Race?.PhysicalPlayer;
+                InputState.SetKey(KeyCode.UpArrow, true);
+                InputState.SetKey(KeyCode.A, false);
+                InputState.SetKey(KeyCode.D, body != null && body.IsFlying);
+            })
+            .Do("let go of the keys", RaceDriver.Release)
+            .Check("the crash was the head's", () => Assert.Equal(GameOverReason.HitHead, GameView.Race!.LastGameOverReason))
+            .Click("DiamondRestart")
+            // A restart offers the power-ups again.
+            .UntilScreen("PowerupViewController", 20f)
+            .Click("StartButton")
+            .UntilRace(GameState.Playing, 20f)
+            .Until("the rider is back on the course", () => GameView.Race!.playerInstance is { IsFullyInitialized: true }, 10f)
+            .Check("the ride resumes at the checkpoint, for free", () =>
+            {
+                Assert.Equal(checkpoint!.Id, GameView.Race!.currentCheckpointIdentifier);
+                float off = Vector3.Distance(checkpoint.transform.position, GameView.Race.PhysicalPlayer!.transform.position);
+                Assert.True(off < 3f, $"the rider is {off:0.0} m from the checkpoint");
+                Assert.Equal(wallet, Wallet());
+                Assert.Equal((1, 0), (GameView.Race.RetriesFromCheckpoint, GameView.Race.RetriesFromStart));
+            })
+            .DriveToTheEnd()
+            .UntilScreen("ResultsViewController", 20f)
+            .NoErrors();
+    }
 
     void RideInARow(int levels)
     {

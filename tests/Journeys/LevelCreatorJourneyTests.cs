@@ -1,11 +1,13 @@
+using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
+using Flume.Server;
 
 namespace Flume.Journeys;
 
 /// <summary>
 /// The level creator offline: a new level in a chosen world, saved, play-tested to its end, and listed among the
-/// player's levels afterwards.
+/// player's levels afterwards; and against the web service, shared by one player and raced and rated by another.
 /// </summary>
 public sealed class LevelCreatorJourneyTests : JourneyTest
 {
@@ -39,4 +41,52 @@ public sealed class LevelCreatorJourneyTests : JourneyTest
 
     // A saved message is a popup of the popup scene, not one of the screens on top.
     static bool Shows(string text) => Object.FindObjectsOfType<Text>().Any(t => t.isActiveAndEnabled && t.text == text);
+
+    /// <summary>
+    /// Against the game's web service hosted in this process: a level made, play-tested and shared by one player;
+    /// a second player finds it on the hub's New list, downloads it, races it to its end and rates it.
+    /// </summary>
+    [Fact]
+    public async Task A_shared_level_is_listed_downloaded_raced_and_rated_by_a_second_player()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "flume-journey-server-" + Guid.NewGuid().ToString("N"));
+        await using var server = await ServerHost.StartAsync(new ServerOptions { DataFolder = folder });
+        try
+        {
+            WebService.ServerUrl = server.ServerUrl;
+            IntoTheEditor("World 1")
+                .Click("PlayTestButton").UntilRace(GameState.Playing, 20f)
+                .DriveToTheEnd()
+                .UntilScreen("TestCompleteViewController", 20f)
+                .Click("ShareButton")
+                .Click("Yes")
+                .ClickUntil("the menu shows", () => GameView.Shows("MainMenuViewController") && GameView.Find("PlayButton") != null, 40f, "Continue", "OK", "Next", "Collect", "Menu")
+                .Check("the level is shared under its code", () => Assert.Single(Directory.GetFiles(Path.Combine(Application.persistentDataPath, "Tracks"), "UCL_*.json")))
+                .NoErrors();
+            // A second player on another machine.
+            RestartHost();
+            WebService.ServerUrl = server.ServerUrl;
+            StartGame(Returning())
+                .IntoTheMenu()
+                .Click("LevelCreatorButton").UntilScreen("LevelCreatorViewController")
+                .Click("Tab1")
+                .UntilControl("PlayButton", 10f)
+                .Click("PlayButton")
+                .UntilScreen("SelectionViewController", 20f)
+                .Check("the level is downloaded", () => Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, "Tracks", "ucl_downloaded.json"))))
+                .Click("StartGreen")
+                .ClickUntil("the shared level's race starts", () => GameView.RaceIs(GameState.Playing), 30f, "StartButton")
+                .DriveToTheEnd()
+                .UntilScreen("ResultsViewController", 20f)
+                .ClickUntil("the rating is asked", () => GameView.Find("Yes") != null, 20f, "Rate", "Continue")
+                .Click("Yes")
+                .Until("the service took the vote", () => log.Entries.Any(e => e.Message.Contains("Rate success", StringComparison.Ordinal)), 10f)
+                .NoErrors();
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); }
+            catch (IOException) { }
+        }
+    }
 }

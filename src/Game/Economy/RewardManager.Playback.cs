@@ -59,15 +59,12 @@ public partial class RewardManager
     {
         yield return null;
         bool pushed = false;
+        // A grant that arrives while the main stack moves (a prize paid as the player opens a screen) waits for it
+        // to come to rest: a push during its transition would be refused.
+        while (CanShowScreens && MainNavigationController!.IsInTransition) yield return null;
         if (CanShowScreens)
         {
-            if (MainNavigationController!.IsInTransition)
-            {
-                var top = MainNavigationController.TopViewController;
-                Debug.LogWarning("RewardManager:PlayAllRewardsRoutine wants to push rewardNavigationController, but the main nav is still "
-                    + "transitioning so it may not push right! top view = " + (top != null ? top.name : "NULL"), this);
-            }
-            MainNavigationController.PushNavigationController(rewardNavigationController, transitionOutCurrent: false, animated: false);
+            MainNavigationController!.PushNavigationController(rewardNavigationController, transitionOutCurrent: false, animated: false);
             pushed = true;
             SetRewardInputFocus(true);
         }

@@ -19,6 +19,9 @@ public abstract class KWBaseViewController : MonoBehaviour
             KWGUIDebug.LogWarning("Attempting to use NavigationController features without a NavigationController being set!", this);
             return;
         }
+        // A back pressed while a stack that queues nothing is still moving is the player's impatience, not a fault:
+        // it is dropped, and a press once the stack has come to rest goes back.
+        if (NavigationController.IsInTransition && !NavigationController.allowTransitionQueueing) return;
         NavigationController.PopViewController(true);
     }
 }

@@ -117,6 +117,17 @@ public sealed class Journey
     }
 
     /// <summary>
+    /// Clicks the control <paramref name="find"/> picks out by what it shows (a list cell by the item it pictures),
+    /// once a click on its centre would reach it; <paramref name="what"/> names it for a failure.
+    /// </summary>
+    public Journey Click(string what, Func<GameObject?> find, float seconds = 10f)
+    {
+        var click = new PointerClick(() => find() is { } c && !GameView.InTransition(c) && GameView.Reaches(c) ? c : null);
+        timeline.Until($"click {what}", () => click.Done, Frames(seconds) + 3, click.Step);
+        return Settle();
+    }
+
+    /// <summary>
     /// Waits as a player does after a click: a few frames for what it started, then until no screen moves in or out.
     /// </summary>
     public Journey Settle(float seconds = 5f)

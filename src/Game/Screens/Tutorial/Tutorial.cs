@@ -94,6 +94,8 @@ public class Tutorial : Singleton<Tutorial>, ITutorialSteps
     {
         if (willGetDeleted) return;
         Step = stateIndex;
+        // The step after the last one has no overlay: its number alone ends the tutorial.
+        if (stateIndex > endAfterStep) return;
         if (!string.IsNullOrEmpty(currentShowingStep))
         {
             Debug.LogError("Unable to show step, already showing another: " + currentShowingStep);

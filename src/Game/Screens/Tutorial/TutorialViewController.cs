@@ -90,7 +90,8 @@ public class TutorialViewController : KWViewController
         if (inputBlocked) return;
         if (restoreRoutine != null) StopCoroutine(restoreRoutine);
         inputBlocked = true;
-        Tutorial.Instance?.HideStep("step_2");
+        // A player may have answered the step's own OK first.
+        if (Tutorial.Instance is { } tutorial && tutorial.IsShowing("step_2")) tutorial.HideStep("step_2");
         var controller = GameController.Instance;
         if (controller == null) return;
         controller.InitializeNormalGameMode();

@@ -127,7 +127,8 @@ public sealed class TutorialTests : EngineTest
         var race = new GameObject("race").AddComponent<LevelManager>();
         race.GameState = GameState.Playing;
         tutorial.ShowStep("step_21", 21);
-        Assert.True(log.Contains(LogType.Error, "step_21 does not exist!"));
+        // The step after the last has no overlay to miss.
+        Assert.False(log.Contains(LogType.Error, "does not exist"));
         host.RunFor(2f);
         Assert.True(tutorial.WillGetDeleted);
         Assert.True(Tutorial.ShouldPlay);            // still waiting for the race

@@ -16,10 +16,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
     static readonly (string start, string key, int issue)[] KnownFindings =
     [
         ("race", "invisible control takes clicks | GameHUDViewController + RewardRoot | Touch", 40), // drawn at alpha 0.00
-        ("menu, rich player", "dead control | LevelCreatorViewController | Tab1 \"New\"", 41), // nothing changed within 2 s
-        ("menu, rich player", "dead control | LevelCreatorViewController | Tab3 \"My levels\"", 41), // nothing changed within 2 s
-        ("menu, new player", "dead control | LevelCreatorViewController | Tab1 \"New\"", 41), // nothing changed within 2 s
-        ("menu, new player", "dead control | LevelCreatorViewController | Tab3 \"My levels\"", 41), // nothing changed within 2 s
         ("results", "Esc does nothing | ResultsViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
         ("menu, new player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
         ("menu, new player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s

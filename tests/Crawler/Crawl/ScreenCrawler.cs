@@ -20,8 +20,9 @@ public sealed class ScreenCrawler
     readonly LogCapture log;
     readonly Func<(int gold, int diamonds)> wallet;
     readonly Func<int> urlsOpened;
-    readonly Queue<List<ControlRef>> queue = new();
+    readonly Queue<(string screen, List<ControlRef> path)> queue = new();
     readonly Dictionary<string, List<ControlRef>> pathTo = new();
+    readonly Dictionary<string, string> keyOf = new();
     HeadlessHost host;
     List<ControlRef>? at;
 
@@ -49,25 +50,54 @@ public sealed class ScreenCrawler
     public IReadOnlyCollection<string> Screens => pathTo.Keys;
 
     /// <summary>The screen as a key: the top of every screen stack shown, in a fixed order.</summary>
-    public static string ScreenKey()
+    public static string ScreenKey() => Key(qualified: false);
+
+    /// <summary>
+    /// The screens shown as objects, not types: one type may serve several screens (the level creator's tabs), which a
+    /// press swaps one for another.
+    /// </summary>
+    static string Identity() => Key(qualified: true);
+
+    static string Key(bool qualified)
     {
-        var stacks = GameView.TopScreens().Select(GameView.NameOf).Distinct().Order(StringComparer.Ordinal).ToList();
-        return stacks.Count == 0 ? "(no screen)" : string.Join(" + ", stacks);
+        var tops = GameView.TopScreens();
+        if (tops.Count == 0) return "(no screen)";
+        return string.Join(" + ", tops.Select(s => qualified && GameView.NameOf(s) != s.gameObject.name ? $"{GameView.NameOf(s)} ({s.gameObject.name})" : GameView.NameOf(s))
+            .Distinct().Order(StringComparer.Ordinal));
     }
+
+    /// <summary>
+    /// Where a press from <paramref name="screen"/> (shown as <paramref name="from"/>) led: by type, unless the press
+    /// swapped the screen for another of the same type, which then is told apart by its object's name.
+    /// </summary>
+    string Destination(string screen, string from)
+    {
+        string now = Identity();
+        if (now == from) return screen;
+        if (keyOf.TryGetValue(now, out var known)) return known;
+        string key = ScreenKey();
+        return keyOf[now] = key == screen || key == Unqualified(screen) ? now : key;
+    }
+
+    static string Unqualified(string key) => Regex.Replace(key, @" \([^)]*\)", "");
 
     public void Crawl()
     {
         at = new List<ControlRef>();
         Arrive();
         pathTo[ScreenKey()] = at;
-        queue.Enqueue(at);
-        while (queue.Count > 0 && Presses < MaxPresses) Visit(queue.Dequeue());
+        keyOf[Identity()] = ScreenKey();
+        queue.Enqueue((ScreenKey(), at));
+        while (queue.Count > 0 && Presses < MaxPresses)
+        {
+            var (screen, path) = queue.Dequeue();
+            Visit(screen, path);
+        }
     }
 
-    void Visit(List<ControlRef> path)
+    void Visit(string screen, List<ControlRef> path)
     {
         if (!Reach(path)) return;
-        string screen = ScreenKey();
         var shown = ControlRef.Shown();
         foreach (var (control, obj) in shown)
             if (GameView.DrawnAlpha(obj) < 0.02f) Report(Finding.Invisible, screen, control, $"drawn at alpha {GameView.DrawnAlpha(obj):0.00}");
@@ -87,7 +117,11 @@ public sealed class ScreenCrawler
     /// <summary>Presses the control and notes what followed; false when it is not on the screen now.</summary>
     bool Press(string screen, List<ControlRef> path, ControlRef control)
     {
-        if (!control.IsBack && control.Resolve() == null) return false;
+        var target = control.IsBack ? null : control.Resolve();
+        if (!control.IsBack && target == null) return false;
+        // A tab already chosen rightly does nothing; known before the press, which chooses the tab it presses.
+        bool chosenTab = target != null && IsChosenTab(target);
+        string from = Identity();
         var before = Fingerprint();
         var money = wallet();
         int logAt = log.Entries.Count;
@@ -95,13 +129,13 @@ public sealed class ScreenCrawler
         if (control.IsBack) PressKey(KeyCode.Escape);
         else Click(control);
         WaitForChange(before);
-        string to = ScreenKey();
-        at = to == screen ? path : null;
+        string to = Destination(screen, from);
+        at = Identity() == from ? path : null;
         Edges.Add((screen, control.ToString(), to));
 
         foreach (var e in log.Entries.Skip(logAt))
             if (e.Type is LogType.Error or LogType.Exception or LogType.Assert) Report(Finding.Error, screen, control, Journey.FirstLine(e.Message));
-        if (Fingerprint() == before && !TakesNoClick(control)) Report(control.IsBack ? Finding.BackIgnored : Finding.Dead, screen, control, "nothing changed within " + ReactionSeconds + " s");
+        if (Fingerprint() == before && !chosenTab && !TakesNoClick(control)) Report(control.IsBack ? Finding.BackIgnored : Finding.Dead, screen, control, "nothing changed within " + ReactionSeconds + " s");
         var after = wallet();
         if (after != money && !Granted(control, to, money, after))
             Report(Finding.Currency, screen, control, $"gold {money.gold} -> {after.gold}, diamonds {money.diamonds} -> {after.diamonds}");
@@ -110,7 +144,7 @@ public sealed class ScreenCrawler
         {
             var next = new List<ControlRef>(path) { control };
             pathTo[to] = next;
-            queue.Enqueue(next);
+            queue.Enqueue((to, next));
         }
         // Back where the press started, the next press needs no fresh start.
         if (at == null && !control.IsBack)
@@ -118,7 +152,7 @@ public sealed class ScreenCrawler
             var left = Fingerprint();
             PressKey(KeyCode.Escape);
             WaitForChange(left);
-            if (ScreenKey() == screen) at = path;
+            if (Identity() == from) at = path;
         }
         return true;
     }
@@ -132,6 +166,14 @@ public sealed class ScreenCrawler
             || obj.GetComponent<Toggle>() is { isOn: true, group: { allowSwitchOff: false } }
             || obj.GetComponent<Flume.Game.Ui.ModifierButton>() != null
             || (obj.GetComponent<Button>() == null && obj.GetComponent<Toggle>() == null && obj.GetComponent<IPointerClickHandler>() == null));
+
+    static bool IsChosenTab(GameObject obj)
+    {
+        if (obj.GetComponentInParent<Flume.Game.Screens.TabBarMenuHandler>() is not { CurrentSelectedIndex: >= 0 } bar) return false;
+        var tabs = bar.selectionList;
+        int chosen = bar.CurrentSelectedIndex;
+        return chosen < tabs.Count && tabs[chosen].selectedImage is { } mark && mark.transform.IsChildOf(obj.transform);
+    }
 
     /// <summary>
     /// A change of the wallet is explained when the control shows the amount (a price), names a grant (a video, a
@@ -233,7 +275,7 @@ public sealed class ScreenCrawler
     /// <summary>What a press can change that a player sees: the screens, the controls shown, toggles, the race, the wallet, an opened page.</summary>
     string Fingerprint()
     {
-        var text = new StringBuilder(ScreenKey());
+        var text = new StringBuilder(Identity());
         foreach (var (control, obj) in ControlRef.Shown())
         {
             text.Append('|').Append(control);
