@@ -169,7 +169,7 @@ public sealed class ScreenCrawler
 
     static bool IsChosenTab(GameObject obj)
     {
-        if (obj.GetComponentInParent<Flume.Game.Screens.TabBarMenuHandler>() is not { CurrentSelectedIndex: >= 0 } bar) return false;
+        if (obj.GetComponentInParent<Flume.Game.Ui.TabBarMenuHandler>() is not { CurrentSelectedIndex: >= 0 } bar) return false;
         var tabs = bar.selectionList;
         int chosen = bar.CurrentSelectedIndex;
         return chosen < tabs.Count && tabs[chosen].selectedImage is { } mark && mark.transform.IsChildOf(obj.transform);
