@@ -26,12 +26,7 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .Back()
             .UntilScreen("MainMenuViewController");
 
-    Journey ToThePowerUps() =>
-        StartGame(Returning())
-            .IntoTheMenu()
-            .Click("PlayButton").UntilScreen("LevelSelectionViewController")
-            .Click("PlayButton").UntilScreen("SelectionViewController")
-            .Click("StartGreen").UntilScreen("PowerupViewController", 20f);
+    Journey ToThePowerUps() => StartGame(Returning()).IntoTheMenu().IntoThePowerUps();
 
     [Fact]
     public void Esc_on_the_power_up_screen_goes_on_into_the_race() =>

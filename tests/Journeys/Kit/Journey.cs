@@ -176,6 +176,12 @@ public sealed class Journey
     public Journey IntoTheMenu() =>
         Click("Accept", seconds: 20f).ClickUntil("the menu shows", () => GameView.Shows("MainMenuViewController") && GameView.Find("PlayButton") != null, 20f, "Continue", "OK", "Close");
 
+    /// <summary>From the menu to the next campaign level's power-up screen: Play, Play, the green ride's Start.</summary>
+    public Journey IntoThePowerUps() =>
+        Click("PlayButton").UntilScreen("LevelSelectionViewController")
+            .Click("PlayButton").UntilScreen("SelectionViewController")
+            .Click("StartGreen").UntilScreen("PowerupViewController", 20f);
+
     /// <summary>From the power-up screen before a race: Start, the countdown, the race ridden, until its results show.</summary>
     public Journey RaceFromPowerups(float seconds = 120f) =>
         UntilScreen("PowerupViewController", 20f).Click("StartButton").UntilRace(GameState.Playing, 20f).DriveToTheEnd(seconds).UntilScreen("ResultsViewController", 20f);
