@@ -55,6 +55,20 @@ public sealed class LevelCreatorJourneyTests : JourneyTest
             .NoErrors();
     }
 
+    /// <summary>The store opened from the tease takes the shared Back while it shows; back on the tease, Back is the tease's again.</summary>
+    [Fact]
+    public void The_editor_tease_has_the_top_bar_Back_again_after_a_visit_to_the_store() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Click("LevelEditorPromoTile").UntilScreen("LevelEditorPromoViewController", 5f)
+            // The top bar's "+" ignores a press while the menu beneath still goes.
+            .Until("the screens rest", () => !GameView.AnyInTransition(), 5f)
+            .Click("AddGold").UntilScreen("StoreViewController", 5f)
+            .Click("TopBarBack").UntilScreen("LevelEditorPromoViewController", 5f)
+            .Click("TopBarBack")
+            .Until("the menu shows", () => GameView.Shows("MainMenuViewController") && GameView.Find("PlayButton") != null, 5f)
+            .NoErrors();
+
     // A saved message is a popup of the popup scene, not one of the screens on top.
     static bool Shows(string text) => Object.FindObjectsOfType<Text>().Any(t => t.isActiveAndEnabled && t.text == text);
 
