@@ -16,12 +16,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
     static readonly (string start, string key, int issue)[] KnownFindings =
     [
         ("results", "Esc does nothing | ResultsViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
-        ("menu, new player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
-        ("menu, new player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s
-        ("menu, new player", "no way back to the menu | LevelEditorPromoViewController | Esc", 41), // its ways out and Esc end at LevelEditorPromoViewController
-        ("menu, rich player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
-        ("menu, rich player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s
-        ("menu, rich player", "no way back to the menu | LevelEditorPromoViewController | Esc", 41), // its ways out and Esc end at LevelEditorPromoViewController
     ];
 
     public static TheoryData<string> Crawls => new() { "menu, new player", "menu, rich player", "race", "results" };

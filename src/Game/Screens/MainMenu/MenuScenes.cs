@@ -104,7 +104,7 @@ public static class MenuScenes
 
         var promos = Flume.Game.Ui.PromoScenes.Build(canvas, nav);
         // The editor tease: built after the shower's dimming background so it draws over it; the menu's tile asks for it.
-        promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas);
+        promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas, PlayerStatsView.HoldBackAction);
         Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
         PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
         RewardScreens.Build(nav);

@@ -112,6 +112,13 @@ public partial class PlayerStatsView : MonoBehaviour
 
     public static bool IsBackButtonShown => slot.Current is { } view && view.backButton && view.backButton!.activeSelf;
 
+    /// <summary>Makes <paramref name="action"/> the shared back action while <paramref name="held"/>, and clears it after when it is still that one.</summary>
+    public static void HoldBackAction(Action action, bool held)
+    {
+        if (held) CurrentBackAction = action;
+        else ClearBackAction(action);
+    }
+
     /// <summary>Clears the shared back action when it is still <paramref name="action"/>.</summary>
     public static void ClearBackAction(Action action)
     {
