@@ -41,7 +41,13 @@ public partial class PlayerStatsView
         Icon(t, "DiamondIcon", HudSprites.Diamond(), new Vector2(260, 0));
         view.diamondsText = Ui.Label(t, "Diamonds", "0", 44, new Vector2(400, 0), new Vector2(200, 80), Ui.Foam, TextAnchor.MiddleLeft);
         view.addDiamondButtonObj = Ui.Button(t, "AddDiamonds", "+", new Vector2(540, 0), new Vector2(70, 70), AddColor, view.OnDiamondAddButtonClick).gameObject;
-        view.effectGroupSequenceIn = GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn);
+        // In: the bar fades in, then its add buttons pop up one after the other; out: the bar fades away.
+        view.effectGroupSequenceIn = go.AddComponent<KWEffectsGroupSequence>();
+        view.effectGroupSequenceIn.sequences.Add(Step(0f, GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn)));
+        view.effectGroupSequenceIn.sequences.Add(Step(0f, GuiEffects.Manual(view.addGoldButtonObj, GuiEffects.PopIn)));
+        view.effectGroupSequenceIn.sequences.Add(Step(0.05f, GuiEffects.Manual(view.addDiamondButtonObj, GuiEffects.PopIn)));
+        view.effectGroupSequenceOut = go.AddComponent<KWEffectsGroupSequence>();
+        view.effectGroupSequenceOut.sequences.Add(Step(0f, GuiEffects.Manual(panel.gameObject, GuiEffects.FadeOut)));
 
         var back = Ui.Button(canvas, "TopBarBack", "Back", Ui.At(-820, 480, 220, 90), ButtonStyle.Pale(new Color(1f, 1f, 1f)), view.OnBackButtonClick, "common_back_btn");
         view.buttonBackInEffect = GuiEffects.Manual(back.gameObject, GuiEffects.PopIn);
@@ -50,6 +56,9 @@ public partial class PlayerStatsView
         go.SetActive(true);
         return view;
     }
+
+    static KWEffectsGroupSequence.Sequence Step(float delay, KWEffectsGroupPlayer player) =>
+        new() { startDelay = delay, effectGroups = [player] };
 
     static void Icon(Transform parent, string name, Sprite sprite, Vector2 position)
     {

@@ -42,7 +42,8 @@ public partial class PlayerStatsView : MonoBehaviour
     public Text? diamondsText;
     public GameObject? addGoldButtonObj, addDiamondButtonObj;
     public Image? progressBarFiller;
-    public KWEffectsGroupPlayer? effectGroupSequenceIn, buttonBackInEffect;
+    public KWEffectsGroupSequence? effectGroupSequenceIn, effectGroupSequenceOut;
+    public KWEffectsGroupPlayer? buttonBackInEffect;
     bool? shouldShowStats;
 
     public static PlayerStatsView? Instance => slot.Current;
@@ -90,13 +91,32 @@ public partial class PlayerStatsView : MonoBehaviour
 
     public static void HidePlayerStats() => slot.Current?.SetShown(false);
 
-    /// <summary>Shows or hides the bar unless it is in that state already; the first request always acts.</summary>
+    /// <summary>
+    /// Shows or hides the bar unless it is in that state already; the first request always acts. A hidden bar plays
+    /// its way out before it switches off, so its buttons stop taking presses only once it is gone.
+    /// </summary>
     void SetShown(bool shown)
     {
         if (shouldShowStats == shown) return;
         shouldShowStats = shown;
-        if (statsPanel) statsPanel!.SetActive(shown);
-        if (shown) effectGroupSequenceIn?.Play(true);
+        if (shown && statsPanel) statsPanel!.SetActive(true);
+        if (!isActiveAndEnabled)
+        {
+            if (!shown && statsPanel) statsPanel!.SetActive(false);
+            return;
+        }
+        StartCoroutine(PlayTransition(shown));
+    }
+
+    IEnumerator PlayTransition(bool shown)
+    {
+        effectGroupSequenceIn?.Stop();
+        effectGroupSequenceOut?.Stop();
+        var sequence = shown ? effectGroupSequenceIn : effectGroupSequenceOut;
+        sequence?.Play(true);
+        while (sequence != null && sequence.IsPlaying) yield return null;
+        // A show asked for while the bar was leaving keeps it on.
+        if (!shown && shouldShowStats == false && statsPanel) statsPanel!.SetActive(false);
     }
 
     public bool? ShouldShowStats => shouldShowStats;

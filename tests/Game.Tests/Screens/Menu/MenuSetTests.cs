@@ -385,6 +385,41 @@ public sealed class MenuSetTests : EngineTest
     }
 
     [Fact]
+    public void The_top_bar_plays_its_way_out_before_switching_off_and_its_buttons_pop_in_one_after_the_other()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        var bar = PlayerStatsView.Instance!;
+        var panel = bar.statsPanel!;
+        var gold = bar.addGoldButtonObj!.transform;
+        var diamonds = bar.addDiamondButtonObj!.transform;
+        PlayerStatsView.HidePlayerStats();
+        host.RunFrame();
+        Assert.True(bar.effectGroupSequenceOut!.IsPlaying);
+        Assert.True(panel.activeSelf, "the bar is still leaving");
+        host.RunFor(1f);
+        Assert.False(bar.effectGroupSequenceOut.IsPlaying);
+        Assert.False(panel.activeSelf);
+
+        PlayerStatsView.ShowPlayerStats();
+        host.RunFrame();
+        Assert.True(panel.activeSelf);
+        Assert.True(bar.effectGroupSequenceIn!.IsPlaying);
+        host.RunUntil(() => gold.localScale.X > 0.5f, 120, "the gold button popping in");
+        Assert.True(diamonds.localScale.X < gold.localScale.X, "the diamond button follows the gold one");
+        host.RunFor(1f);
+        Assert.False(bar.effectGroupSequenceIn.IsPlaying);
+        Assert.Equal((1f, 1f), (gold.localScale.X, diamonds.localScale.X));
+
+        // Shown again while leaving, the bar stays on.
+        PlayerStatsView.HidePlayerStats();
+        host.RunFrames(2);
+        PlayerStatsView.ShowPlayerStats();
+        host.RunFor(1f);
+        Assert.True(panel.activeSelf);
+    }
+
+    [Fact]
     public void Every_menu_button_can_be_pressed_and_rides_opens_the_ride_selection()
     {
         var menu = OpenMenu();
