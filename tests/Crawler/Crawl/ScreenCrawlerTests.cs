@@ -16,7 +16,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
     static readonly (string start, string key, int issue)[] KnownFindings =
     [
         ("race", "invisible control takes clicks | GameHUDViewController + RewardRoot | Touch", 40), // drawn at alpha 0.00
-        ("results", "Esc does nothing | ResultsViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
         ("menu, new player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
         ("menu, new player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s
         ("menu, new player", "no way back to the menu | LevelEditorPromoViewController | Esc", 41), // its ways out and Esc end at LevelEditorPromoViewController
