@@ -28,6 +28,8 @@ public sealed class TutorialJourneyTests : EngineTest
         hands = new Hands(host);
     }
 
+    string Errors() => string.Join("\n", log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+
     // Asking for the instance would create the singleton ahead of the start-up chain.
     static Tutorial? Tut => Singleton<Tutorial>.Exists ? Tutorial.Instance : null;
 
@@ -52,6 +54,7 @@ public sealed class TutorialJourneyTests : EngineTest
                 Assert.IsType<LevelSelectionViewController>(MenuTop());
                 Assert.Equal(2, LevelModel.SelectedLevel.value.levelID);
             })
+            .Check("no error on the way from the first race", () => Assert.Equal("", Errors()))
             .Do("OK on step 7", () => hands.Tap("OkButton"))
             .Until("step 8", () => Showing(8), 60, Where)
             .Do("Play on the map", () => hands.Tap("PlayButton"))
@@ -77,6 +80,7 @@ public sealed class TutorialJourneyTests : EngineTest
         t.Check("the diamond was found", () => Assert.True(seen.Contains(15) && seen.Contains(16), "steps seen: " + string.Join(",", seen)));
         LeaveResults(t);
         t.Until("tutorial done", () => !Tutorial.ShouldPlay, 600, Where)
+            .Check("no error in the whole tutorial", () => Assert.Equal("", Errors()))
             .Check("the tutorial's end is kept", () => Assert.Contains("\"didPlayTutorial\":true", SavedPlayerRecord()))
             .Until("the level selection on level 3", BackOnTheMap, 1800, Where)
             .Check("no tutorial overlay is left and level 3 is chosen", () =>
