@@ -55,6 +55,17 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .Check("the pause screen is gone", () => Assert.False(GameView.Shows("PausedViewController")))
             .NoErrors();
 
+    /// <summary>Esc on the results first hurries the count-up, then goes on as Next does: the race's gold is paid.</summary>
+    [Fact]
+    public void Esc_on_the_results_ends_the_count_up_and_then_goes_on_to_the_reward() =>
+        ToThePowerUps()
+            .Click("StartButton").UntilRace(Game.Race.GameState.Playing, 20f)
+            .DriveToTheEnd().UntilScreen("ResultsViewController", 20f)
+            .For(0.5f)
+            .Back().UntilControl("Next", 2f)
+            .Back().UntilScreen("RewardViewController", 5f)
+            .NoErrors();
+
     /// <summary>
     /// Tab and the arrows walk the consent's controls, Space presses like Return, and the ring is drawn around the
     /// control a key would press.

@@ -15,7 +15,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
     // Each entry: the start, "kind | screen | control", and the issue that owns its mend.
     static readonly (string start, string key, int issue)[] KnownFindings =
     [
-        ("results", "Esc does nothing | ResultsViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
     ];
 
     public static TheoryData<string> Crawls => new() { "menu, new player", "menu, rich player", "race", "results" };

@@ -67,6 +67,8 @@ public class PowerupViewController : KWViewController
     {
         if (ignoreInput) return;
         ignoreInput = true;
+        // Start answers the power-up tip as its OK does: the tip stays on this screen, not in the countdown.
+        if (Tutorial.Exists) Tutorial.Instance!.HideStepNow("step_14");
         GameController.SaveLocalPlayerData();
         var callback = onPowerupSelectedCallback;
         onPowerupSelectedCallback = null;

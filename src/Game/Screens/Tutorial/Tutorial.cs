@@ -118,6 +118,14 @@ public class Tutorial : Singleton<Tutorial>, ITutorialSteps
         currentShowingStep = null;
     }
 
+    /// <summary>Hides a showing step at once, even within its minimum showing time: the player went on past it.</summary>
+    public void HideStepNow(string key)
+    {
+        if (!IsShowing(key)) return;
+        if (steps.TryGetValue(key, out var showing)) showing.BlockStepHiding = false;
+        HideStep(key);
+    }
+
     /// <summary>Hides the showing step's overlay but keeps it current (a covering screen shows it again later).</summary>
     public void HideCurrentStep()
     {
