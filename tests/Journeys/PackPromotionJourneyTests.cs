@@ -12,7 +12,6 @@ public sealed class PackPromotionJourneyTests : JourneyTest
     public void After_a_race_the_maps_pack_promotion_leads_to_the_pack_offer_whose_buy_charges_nothing()
     {
         (int gold, int diamonds) after = default;
-        GameObject? contentsBuy = null;
         StartGame(Returning())
             .IntoTheMenu()
             .Click("PlayButton").UntilScreen("LevelSelectionViewController")
@@ -22,12 +21,7 @@ public sealed class PackPromotionJourneyTests : JourneyTest
             .ClickUntil("the results lead back to the map", () => GameView.Shows("LevelSelectionViewController") && GameView.Race == null, 60f,
                 "Menu", "Continue", "OK", "Close", "No thanks")
             .Do("note the wallet the race left", () => after = Wallet())
-            .Click("Face").UntilScreen("PackContentsViewController")
-            .Do("note the contents' buy", () => contentsBuy = GameView.Find("Buy"))
-            .Click("Buy")
-            .Until("the pack offer shows with its own buy", () => GameView.Find("Buy") is { } buy && buy != contentsBuy, 3f)
-            .Click("Buy")
-            .UntilControl("Close")
+            .BuyThePromotedPack()
             .Check("the popup says packs are not sold here", () => Assert.Equal(Flume.Game.Ui.PopupUtil.POPUP_PURCHASE_NOT_ON_PLATFORM,
                 Flume.Game.Ui.PopupController.Instance!.CurrentActivePopup?.identifier))
             .Click("Close")
