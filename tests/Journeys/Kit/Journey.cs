@@ -214,6 +214,21 @@ public sealed class Journey
         return this;
     }
 
+    /// <summary>
+    /// From a shown pack promotion: presses it, the pack contents' Buy, then the pack offer's own Buy, until the popup
+    /// that answers it offers its Close.
+    /// </summary>
+    public Journey BuyThePromotedPack()
+    {
+        GameObject? contentsBuy = null;
+        return Click("Face").UntilScreen("PackContentsViewController")
+            .Do("note the contents' buy", () => contentsBuy = GameView.Find("Buy"))
+            .Click("Buy")
+            .Until("the pack offer shows with its own buy", () => GameView.Find("Buy") is { } buy && buy != contentsBuy, 3f)
+            .Click("Buy")
+            .UntilControl("Close");
+    }
+
     /// <summary>Fails when an error or exception was logged since the session started.</summary>
     public Journey NoErrors()
     {

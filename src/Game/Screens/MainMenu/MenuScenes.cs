@@ -95,7 +95,10 @@ public static class MenuScenes
         // Small, to the right of the menu's rider.
         promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
         menu.packContentsDisplay = promotion;
-        levelSelection.packContentsDisplay = promotion;
+        // The map has its own, since the menu's screen is off while the map is in front (after a race, too); low on the
+        // right, clear of the path of levels.
+        levelSelection.packContentsDisplay = PackScreens.BuildPromotion(levelSelectionRoot, new Vector2(720, -270));
+        levelSelection.packContentsDisplay.transform.localScale = promotion.transform.localScale;
 
         var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
         // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.

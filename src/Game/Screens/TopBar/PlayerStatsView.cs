@@ -38,8 +38,8 @@ public partial class PlayerStatsView : MonoBehaviour
     public GameObject? statsPanel;
     public GameObject? backButton;
     public Text? levelText;
-    public Text? goldText;
-    public Text? diamondsText;
+    /// <summary>The gold and diamond balances; they keep themselves current.</summary>
+    public PlayerCurrencyIndicator? currencyIndicator;
     public GameObject? addGoldButtonObj, addDiamondButtonObj;
     public Image? progressBarFiller;
     public KWEffectsGroupSequence? effectGroupSequenceIn, effectGroupSequenceOut;
@@ -55,17 +55,13 @@ public partial class PlayerStatsView : MonoBehaviour
     protected override void OnEnable()
     {
         PlayerExperienceModel.onUserLevelDataUpdated += UpdateUserLevelValues;
-        PlayerCurrencyModel.onUserCurrencyDataUpdated += UpdateUserCurrencyDataValues;
-        var player = GameController.PlayerData;
-        player.Experience.RaiseUpdateUserLevelEventManually();
-        player.Currencies.RaiseUpdateCurrencyEventManually();
+        GameController.PlayerData.Experience.RaiseUpdateUserLevelEventManually();
         StartCoroutine(FirstAppearanceRoutine());
     }
 
     protected override void OnDisable()
     {
         PlayerExperienceModel.onUserLevelDataUpdated -= UpdateUserLevelValues;
-        PlayerCurrencyModel.onUserCurrencyDataUpdated -= UpdateUserCurrencyDataValues;
     }
 
     IEnumerator FirstAppearanceRoutine()
@@ -79,12 +75,6 @@ public partial class PlayerStatsView : MonoBehaviour
     {
         GUIUtil.SetText(levelText, level.ToString(CultureInfo.InvariantCulture));
         GUIUtil.SetImageFillAmount(progressBarFiller, FillAmountUtil.OffsetFillAmount(progress, ProgressOffset));
-    }
-
-    public void UpdateUserCurrencyDataValues(int gold, int diamonds)
-    {
-        GUIUtil.SetText(goldText, gold.ToString(CultureInfo.InvariantCulture));
-        GUIUtil.SetText(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
     }
 
     public static void ShowPlayerStats() => slot.Current?.SetShown(true);

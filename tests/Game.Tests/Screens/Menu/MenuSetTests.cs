@@ -362,6 +362,18 @@ public sealed class MenuSetTests : EngineTest
         var menu = OpenMenu();
         ContinueDailyBonus(menu);
         var bar = PlayerStatsView.Instance!;
+        // The balances follow the wallet, also while the bar is hidden.
+        var wallet = GameController.PlayerData.Currencies;
+        var balances = bar.currencyIndicator!;
+        Assert.Equal((wallet.currencyData.goldAmount.ToString(), wallet.currencyData.diamondAmount.ToString()), (balances.goldText!.text, balances.diamondText!.text));
+        PlayerStatsView.HidePlayerStats();
+        wallet.currencyData.goldAmount = 1234567;
+        wallet.currencyData.diamondAmount = 89;
+        PlayerStatsView.ShowPlayerStats();
+        Assert.Equal(("1234567", "89"), (balances.goldText.text, balances.diamondText.text));
+        wallet.currencyData.diamondAmount = 12;
+        wallet.RaiseUpdateCurrencyEventManually();
+        Assert.Equal("12", balances.diamondText.text);
         var store = Assert.IsType<StoreViewController>(bar.storeViewController);
         var content = store.tableViewHandler!.scroller!.content!;
         bar.OnGoldAddButtonClick();
@@ -495,14 +507,18 @@ public sealed class MenuSetTests : EngineTest
         host.RunFor(1f);
         Assert.True(promotion.isVisible.value);
 
+        // The menu's screen is off while the map is in front: the map shows its own.
         menu.OnPlayButtonClick();
         host.RunFor(1f);
-        Assert.True(promotion.isVisible.value);
         var map = Assert.IsType<LevelSelectionViewController>(menu.levelSelectionViewController);
+        var onMap = map.packContentsDisplay!;
+        Assert.NotSame(promotion, onMap);
+        Assert.True(onMap.isVisible.value);
+        Assert.True(onMap.contentsParent!.gameObject.activeInHierarchy);
         map.OnPlayButtonClick();
-        Assert.False(promotion.isVisible.value);
+        Assert.False(onMap.isVisible.value);
         host.RunFor(1f);
-        Assert.False(promotion.isVisible.value);
+        Assert.False(onMap.isVisible.value);
     }
 
     /// <summary>A new login day opens the menu on its daily bonus; Continue leaves the menu on top.</summary>
