@@ -35,7 +35,6 @@ public sealed partial class LayeringTests
         new("Core/GameController/GameController.Tracks.cs", "Track", GameControllerComposes),
         new("Core/GameController/GameController.Tracks.cs", "Daily", GameControllerComposes),
         new("Core/GameController/GameController.cs", "Services", GameControllerComposes),
-        new("Core/Scenes/LoadSceneLoader.cs", "Daily", GameControllerComposes),
         new("Daily/Screens/DailyLobbyScenes.cs", "Screens", KitInScreens),
         new("Daily/Screens/DailyRaceScreens.cs", "Screens", KitInScreens),
         new("Daily/Screens/IngameDailyChallengeViewController.Results.cs", "Screens", KitInScreens),
