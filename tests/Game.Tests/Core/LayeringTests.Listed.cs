@@ -17,7 +17,6 @@ public sealed partial class LayeringTests
     static readonly Upward[] listed =
     [
         new("Core/Build/Constants.cs", "Data", GameControllerComposes),
-        new("Core/DebugConsole/ZBDebugConsole.cs", "Data", GameControllerComposes),
         new("Core/GameController/GameController.Data.cs", "Data", GameControllerComposes),
         new("Core/GameController/GameController.Data.cs", "Economy", GameControllerComposes),
         new("Core/GameController/GameController.Data.cs", "Daily", GameControllerComposes),
