@@ -1,5 +1,5 @@
 using System.Globalization;
-using Flume.Game.PublisherSdk;
+using Flume.Game.Core;
 
 namespace Flume.TestKit;
 

@@ -139,13 +139,13 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
             }
             return;
         }
-        if (switched && GameController is { } gc)
+        if (switched && GameController != null)
         {
             TrackNames = Mode switch
             {
-                GameMode.DailyChallenge => [.. gc.GetTracksForEndless()],
-                GameMode.DailyScoreChallenge => [.. gc.GetTracksForTimeTrial()],
-                _ => [gc.GetPlayerSelectedTrackResourceName()],
+                GameMode.DailyChallenge => [.. RaceTrackList.GetTracksForEndless()],
+                GameMode.DailyScoreChallenge => [.. RaceTrackList.GetTracksForTimeTrial()],
+                _ => [RaceTrackList.GetPlayerSelectedTrackResourceName()],
             };
         }
         else if (!switched && testOnlyEndlessTracks != null)

@@ -223,7 +223,7 @@ public partial class TrackManager
     /// <summary>Lays out the score race: all tracks end to end behind the start piece, checkpoints cached in chain order.</summary>
     public IEnumerator InitializeTimeModeRoutine()
     {
-        int n = GameController.GetTrackSize(DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze);
+        int n = RaceTrackList.GetTrackSize(DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze);
         // The league may ask for more tracks than were loaded; only loaded ones can be laid out.
         n = Math.Clamp(n, 0, trackContainers.Length);
         activeTrackContainers = new TrackContainer?[n];

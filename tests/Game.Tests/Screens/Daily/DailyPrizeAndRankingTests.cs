@@ -47,7 +47,7 @@ public sealed class DailyPrizeAndRankingTests : EngineTest, IClassFixture<StandI
     {
         StartupScenes.BuildLoadingScreen();
         var loader = Object.FindObjectOfType<LoadSceneLoader>()!;
-        var popup = loader.rewardsViewController!;
+        var popup = (DailyChallengeRewardsPopupViewController)loader.rewardsViewController!;
         loader.NavigationController!.PushViewController(popup, true);
         host.RunFor(1f);
         Assert.Same(popup, loader.NavigationController.TopViewController);
