@@ -1,7 +1,7 @@
+namespace Flume.Journeys;
+
 using Flume.Game.PublisherSdk;
 using Flume.Journeys.Kit;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// The desktop player who never touches the mouse: Return takes a screen's main choice, Esc is the device's back.

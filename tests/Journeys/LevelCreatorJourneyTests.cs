@@ -1,9 +1,9 @@
+namespace Flume.Journeys;
+
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
 using Flume.Server;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// The level creator offline: a new level in a chosen world, saved, play-tested to its end, and listed among the

@@ -1,6 +1,6 @@
-using Flume.Journeys.Kit;
-
 namespace Flume.Journeys;
+
+using Flume.Journeys.Kit;
 
 /// <summary>
 /// The pack promotion on the map a race leads back to: it shows there, and pressed it leads to the pack's contents

@@ -1,7 +1,7 @@
+namespace Flume.Journeys;
+
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
-
-namespace Flume.Journeys;
 
 /// <summary>The race HUD's boost as a player presses it: what takes the press is drawn, and a cooling boost takes none.</summary>
 public sealed class RaceHudJourneyTests : JourneyTest

@@ -1,7 +1,7 @@
+namespace Flume.Journeys;
+
 using Flume.Journeys.Kit;
 using Flume.Game.Data;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// The store and the packs, as a player with some diamonds goes through them from the menu: each tab shows its own

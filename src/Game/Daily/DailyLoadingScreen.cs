@@ -1,7 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Flume.Game.Daily;
 
+using System.Runtime.CompilerServices;
 using Flume.Game.Core;
 
 /// <summary>The loading screen shows the day's prizes instead of its popup for a daily race started before the day began.</summary>

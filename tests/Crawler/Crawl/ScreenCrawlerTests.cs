@@ -1,8 +1,8 @@
+namespace Flume.Journeys.Crawl;
+
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
 using Xunit.Abstractions;
-
-namespace Flume.Journeys.Crawl;
 
 /// <summary>
 /// Every screen reachable by pressing what is shown, from the menu (for a new player and a rich one), from a race

@@ -1,7 +1,6 @@
-using System.Reflection;
-
 namespace Flume.Game.Tests.Core;
 
+using System.Reflection;
 using Flume.Game.Core;
 
 /// <summary>

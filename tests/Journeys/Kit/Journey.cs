@@ -1,6 +1,6 @@
-using Flume.Game.Race;
-
 namespace Flume.Journeys.Kit;
+
+using Flume.Game.Race;
 
 /// <summary>
 /// A player's session as a step list on the game's timeline: clicks on controls found by name or label and key

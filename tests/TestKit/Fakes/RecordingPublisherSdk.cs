@@ -1,7 +1,7 @@
+namespace Flume.TestKit;
+
 using System.Globalization;
 using Flume.Game.Core;
-
-namespace Flume.TestKit;
 
 /// <summary>
 /// Keeps every call to the publisher's native SDK (method and arguments) and passes it on to <paramref name="inner"/>

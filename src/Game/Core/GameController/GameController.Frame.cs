@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Core;
 
+using System.Collections;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;

@@ -1,7 +1,7 @@
+namespace Flume.Game.Core;
+
 using System.Collections;
 using KWGUI;
-
-namespace Flume.Game.Core;
 
 /// <summary>The loading popup of the loading screen: its in and out effects and how long it shows.</summary>
 [Serializable]

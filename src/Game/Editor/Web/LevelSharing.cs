@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Editor;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Track;
 using Flume.Game.Ui;

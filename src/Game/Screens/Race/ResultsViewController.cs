@@ -1,8 +1,7 @@
-using System.Globalization;
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using System.Globalization;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
@@ -10,6 +9,7 @@ using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Services;
 using Flume.Game.Ui;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The end-of-race screen of campaign and user-made levels: finish time, stars against the three requirements,

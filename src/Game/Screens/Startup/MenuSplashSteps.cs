@@ -1,7 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Flume.Game.Screens;
 
+using System.Runtime.CompilerServices;
 using Flume.Game.Core;
 using Flume.Game.Services;
 using Flume.Game.Ui;

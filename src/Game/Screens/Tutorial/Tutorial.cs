@@ -1,8 +1,7 @@
-using System.Collections;
-using System.Runtime.CompilerServices;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
+using System.Runtime.CompilerServices;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
