@@ -366,7 +366,10 @@ public sealed class MenuSetTests : EngineTest
         var wallet = GameController.PlayerData.Currencies;
         var balances = bar.currencyIndicator!;
         Assert.Equal((wallet.currencyData.goldAmount.ToString(), wallet.currencyData.diamondAmount.ToString()), (balances.goldText!.text, balances.diamondText!.text));
+        // Hidden once its way out has played; a change written while it is off shows as it comes back.
         PlayerStatsView.HidePlayerStats();
+        host.RunFor(1f);
+        Assert.False(bar.statsPanel!.activeSelf);
         wallet.currencyData.goldAmount = 1234567;
         wallet.currencyData.diamondAmount = 89;
         PlayerStatsView.ShowPlayerStats();
