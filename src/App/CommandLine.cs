@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.App;
+
+using System.Globalization;
 
 /// <summary>Reads the command line into <see cref="AppOptions"/>.</summary>
 static class CommandLine

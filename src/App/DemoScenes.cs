@@ -1,6 +1,6 @@
-using Flume.Game.Track;
-
 namespace Flume.App;
+
+using Flume.Game.Track;
 
 /// <summary>Showcase scenes the app can open instead of the game (<c>--scene NAME</c>), for screenshots and checks.</summary>
 static class DemoScenes

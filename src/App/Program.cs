@@ -1,8 +1,8 @@
+namespace Flume.App;
+
 using Flume.Engine.Raylib;
 using Flume.Game.Core;
 using Flume.Game.Screens;
-
-namespace Flume.App;
 
 static class Program
 {

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.App;
+
+using System.Text.Json;
 
 /// <summary>
 /// Reads a run script: a JSON array of steps such as

@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Flume.App;
+
+using System.Text;
 
 /// <summary>What a run script can see of the game: the screens and scenes shown and where a control lies.</summary>
 interface IShownState

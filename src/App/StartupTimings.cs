@@ -1,8 +1,8 @@
+namespace Flume.App;
+
 using System.Runtime;
 using Flume.Game.Screens;
 using KWGUI;
-
-namespace Flume.App;
 
 /// <summary>
 /// Start-up figures for <c>--timings</c>: the first frame at which the main menu is shown and takes input, the real

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace Flume.App;
+
+using System.Runtime.InteropServices;
 
 /// <summary>
 /// SIGTERM, Ctrl+C (SIGINT) and a closed terminal (SIGHUP) ask the game to quit after its frame, so that the host

@@ -1,6 +1,6 @@
-using Flume.Game.Core;
-
 namespace Flume.Platform;
+
+using Flume.Game.Core;
 
 /// <summary>Installs the desktop stand-ins of the platform services into the game.</summary>
 public static class FlumePlatform

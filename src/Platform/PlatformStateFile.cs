@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Platform;
+
+using System.Text.Json;
 
 /// <summary>
 /// The small JSON files the desktop stand-ins keep their state in, under &lt;data folder&gt;/platform/. A file that is

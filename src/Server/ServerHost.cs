@@ -1,3 +1,5 @@
+namespace Flume.Server;
+
 using Flume.Server.Content;
 using Flume.Server.Daily;
 using Flume.Server.Endpoints;
@@ -9,8 +11,6 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
-
-namespace Flume.Server;
 
 /// <summary>
 /// The game's web service, started in-process: on the address of its options (127.0.0.1 with a free port unless

@@ -1,6 +1,6 @@
-using Flume.Game.Track;
-
 namespace Flume.App.Tests;
+
+using Flume.Game.Track;
 
 public sealed class DemoScenesTests : EngineTest
 {

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace Flume.App.Tests;
+
+using System.Runtime.InteropServices;
 
 public sealed class StopSignalsTests : EngineTest
 {

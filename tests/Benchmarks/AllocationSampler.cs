@@ -1,6 +1,6 @@
-using System.Diagnostics.Tracing;
-
 namespace Flume.Benchmarks;
+
+using System.Diagnostics.Tracing;
 
 /// <summary>Counts the runtime's allocation samples (one each ~100 KB) by type, for finding what a frame allocates.</summary>
 sealed class AllocationSampler : EventListener

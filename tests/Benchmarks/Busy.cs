@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Benchmarks;
+
+using System.Collections;
 
 /// <summary>A behaviour with the per-frame work every game behaviour has: an Update and a running routine.</summary>
 sealed class Busy : MonoBehaviour

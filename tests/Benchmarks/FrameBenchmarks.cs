@@ -1,6 +1,6 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Flume.Benchmarks;
+
+using BenchmarkDotNet.Attributes;
 
 /// <summary>One frame of the headless loop with 1,000 active behaviours; the steady state should allocate nothing.</summary>
 [MemoryDiagnoser]

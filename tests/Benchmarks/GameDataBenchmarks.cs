@@ -1,7 +1,7 @@
+namespace Flume.Benchmarks;
+
 using BenchmarkDotNet.Attributes;
 using Flume.Game.Data;
-
-namespace Flume.Benchmarks;
 
 /// <summary>Building the parsed sheet from the built-in document, and one save of the player record.</summary>
 [MemoryDiagnoser]

@@ -1,10 +1,10 @@
+namespace Flume.Benchmarks;
+
 using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Track;
-
-namespace Flume.Benchmarks;
 
 /// <summary>The longest campaign track loaded into a bare race scene: the shared setup of the track benchmarks.</summary>
 sealed class LongestTrack

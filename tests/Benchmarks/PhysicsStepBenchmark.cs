@@ -1,6 +1,6 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Flume.Benchmarks;
+
+using BenchmarkDotNet.Attributes;
 
 /// <summary>One physics step of a spinning three-collider compound resting on a 20,000-triangle static mesh.</summary>
 [MemoryDiagnoser]

@@ -1,8 +1,8 @@
+namespace Flume.Benchmarks;
+
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
-
-namespace Flume.Benchmarks;
 
 /// <summary>
 /// Runs the benchmarks: <c>dotnet run -c Release --project tests/Benchmarks -- --filter '*' --job short</c>, or the

@@ -1,11 +1,11 @@
+namespace Flume.Benchmarks;
+
 using System.Diagnostics;
 using Flume.Engine.Raylib;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
-
-namespace Flume.Benchmarks;
 
 /// <summary>
 /// Memory over a session of races: the game started as the app starts it on a player past the tutorial, then level

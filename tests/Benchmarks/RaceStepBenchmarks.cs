@@ -1,8 +1,8 @@
+namespace Flume.Benchmarks;
+
 using BenchmarkDotNet.Attributes;
 using Flume.Game.Race;
 using Flume.Game.Track;
-
-namespace Flume.Benchmarks;
 
 /// <summary>
 /// One race frame of one physics step on the longest campaign track: the ride body riding forward under throttle

@@ -1,6 +1,6 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Flume.Benchmarks;
+
+using BenchmarkDotNet.Attributes;
 
 /// <summary>Loading a scene of 100 behaviours next to the current one, and unloading it again.</summary>
 [MemoryDiagnoser]

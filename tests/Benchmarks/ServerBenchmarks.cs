@@ -1,8 +1,8 @@
+namespace Flume.Benchmarks;
+
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Flume.Server;
-
-namespace Flume.Benchmarks;
 
 /// <summary>
 /// The web service's busiest paths over loopback, on a day board of 1,000 players: a run that goes further (kept),

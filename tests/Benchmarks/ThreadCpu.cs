@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace Flume.Benchmarks;
+
+using System.Runtime.InteropServices;
 
 /// <summary>
 /// The calling thread's own CPU time: on a machine shared with other work a load's wall time also counts the time its

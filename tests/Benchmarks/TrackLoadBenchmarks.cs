@@ -1,6 +1,6 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Flume.Benchmarks;
+
+using BenchmarkDotNet.Attributes;
 
 /// <summary>Loading the longest campaign track into a race scene, from the file read until its container is ready.</summary>
 [MemoryDiagnoser]

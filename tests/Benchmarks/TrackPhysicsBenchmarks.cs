@@ -1,6 +1,6 @@
-using BenchmarkDotNet.Attributes;
-
 namespace Flume.Benchmarks;
+
+using BenchmarkDotNet.Attributes;
 
 /// <summary>One physics step on the longest campaign track with a rider-sized compound in each kind of motion.</summary>
 [MemoryDiagnoser]

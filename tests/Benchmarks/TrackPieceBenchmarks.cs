@@ -1,7 +1,7 @@
+namespace Flume.Benchmarks;
+
 using BenchmarkDotNet.Attributes;
 using Flume.Game.Track;
-
-namespace Flume.Benchmarks;
 
 /// <summary>Bending and baking a 20-piece generated track: its render meshes, and its collider meshes handed to physics.</summary>
 [MemoryDiagnoser]

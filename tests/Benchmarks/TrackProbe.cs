@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Flume.Benchmarks;
+
+using System.Diagnostics;
 
 /// <summary>
 /// The figures a benchmark table leaves out: the longest single frame of a track load and the collector's pauses in

@@ -1,6 +1,6 @@
-using Flume.Game.Track;
-
 namespace Flume.Benchmarks;
+
+using Flume.Game.Track;
 
 public enum RiderMotion { Resting, Rolling, Landing }
 

@@ -1,6 +1,6 @@
-using Raylib_cs;
-
 namespace Flume.Engine.Raylib.Tests;
+
+using Raylib_cs;
 
 public sealed class KeyMapTests
 {

@@ -1,6 +1,6 @@
-using Flume.Server;
-
 namespace Flume.Game.Tests;
+
+using Flume.Server;
 
 /// <summary>
 /// An engine test beside the game's web service on loopback, in a temp folder of its own: the service starts before

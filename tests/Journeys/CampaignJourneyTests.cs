@@ -1,10 +1,10 @@
+namespace Flume.Journeys;
+
 using System.Text.Json;
 using Flume.Game.Data;
 using Flume.Game.Services;
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// A returning player's campaign: the map, a level, the ride selection, the power-ups, the race ridden by the

@@ -1,9 +1,9 @@
+namespace Flume.Journeys;
+
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
 using Flume.Server;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// The daily challenge against the game's web service hosted in this process on loopback: the day's race started

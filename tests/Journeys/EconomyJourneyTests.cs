@@ -1,7 +1,7 @@
+namespace Flume.Journeys;
+
 using Flume.Journeys.Kit;
 using Flume.Game.Economy;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// A new player's wallet from the first menu on: after each step it holds exactly what the step's screen said it

@@ -1,9 +1,9 @@
+namespace Flume.Journeys;
+
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Journeys.Kit;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// A new player's first start on a fresh data folder: consent, the rider choice, the tutorial's first race ridden

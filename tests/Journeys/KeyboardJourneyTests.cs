@@ -1,7 +1,7 @@
+namespace Flume.Journeys;
+
 using Flume.Game.PublisherSdk;
 using Flume.Journeys.Kit;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// The desktop player who never touches the mouse: Return takes a screen's main choice, Esc is the device's back.
@@ -26,12 +26,7 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .Back()
             .UntilScreen("MainMenuViewController");
 
-    Journey ToThePowerUps() =>
-        StartGame(Returning())
-            .IntoTheMenu()
-            .Click("PlayButton").UntilScreen("LevelSelectionViewController")
-            .Click("PlayButton").UntilScreen("SelectionViewController")
-            .Click("StartGreen").UntilScreen("PowerupViewController", 20f);
+    Journey ToThePowerUps() => StartGame(Returning()).IntoTheMenu().IntoThePowerUps();
 
     [Fact]
     public void Esc_on_the_power_up_screen_goes_on_into_the_race() =>
@@ -58,6 +53,17 @@ public sealed class KeyboardJourneyTests : JourneyTest
             .Back().UntilScreen("PausedViewController", 5f)
             .Back().UntilRace(Game.Race.GameState.Playing, 10f)
             .Check("the pause screen is gone", () => Assert.False(GameView.Shows("PausedViewController")))
+            .NoErrors();
+
+    /// <summary>Esc on the results first hurries the count-up, then goes on as Next does: the race's gold is paid.</summary>
+    [Fact]
+    public void Esc_on_the_results_ends_the_count_up_and_then_goes_on_to_the_reward() =>
+        ToThePowerUps()
+            .Click("StartButton").UntilRace(Game.Race.GameState.Playing, 20f)
+            .DriveToTheEnd().UntilScreen("ResultsViewController", 20f)
+            .For(0.5f)
+            .Back().UntilControl("Next", 2f)
+            .Back().UntilScreen("RewardViewController", 5f)
             .NoErrors();
 
     /// <summary>

@@ -1,9 +1,9 @@
+namespace Flume.Journeys;
+
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
 using Flume.Server;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// The level creator offline: a new level in a chosen world, saved, play-tested to its end, and listed among the
@@ -38,6 +38,36 @@ public sealed class LevelCreatorJourneyTests : JourneyTest
     public void A_level_made_in_a_chosen_world_is_built_in_that_world() =>
         IntoTheEditor("World 2")
             .Check("World 2's scenery is loaded", () => Assert.Contains("GameBackground_World_2", GameView.Scenes()));
+
+    /// <summary>The menu's editor tease offers its own "No thanks", the top bar's Back and Esc: each leads back to the menu.</summary>
+    [Theory]
+    [InlineData("No thanks")]
+    [InlineData("TopBarBack")]
+    [InlineData("Esc")]
+    public void The_editor_tease_opened_from_the_menu_tile_leads_back_to_the_menu(string wayOut)
+    {
+        var journey = StartGame(Returning())
+            .IntoTheMenu()
+            .Click("LevelEditorPromoTile").UntilScreen("LevelEditorPromoViewController", 5f);
+        (wayOut == "Esc" ? journey.Back() : journey.Click(wayOut))
+            .Until("the menu shows", () => GameView.Shows("MainMenuViewController") && GameView.Find("PlayButton") != null, 5f)
+            .Check("the menu hides the top bar's Back again", () => Assert.Null(GameView.Find("TopBarBack")))
+            .NoErrors();
+    }
+
+    /// <summary>The store opened from the tease takes the shared Back while it shows; back on the tease, Back is the tease's again.</summary>
+    [Fact]
+    public void The_editor_tease_has_the_top_bar_Back_again_after_a_visit_to_the_store() =>
+        StartGame(Returning())
+            .IntoTheMenu()
+            .Click("LevelEditorPromoTile").UntilScreen("LevelEditorPromoViewController", 5f)
+            // The top bar's "+" ignores a press while the menu beneath still goes.
+            .Until("the screens rest", () => !GameView.AnyInTransition(), 5f)
+            .Click("AddGold").UntilScreen("StoreViewController", 5f)
+            .Click("TopBarBack").UntilScreen("LevelEditorPromoViewController", 5f)
+            .Click("TopBarBack")
+            .Until("the menu shows", () => GameView.Shows("MainMenuViewController") && GameView.Find("PlayButton") != null, 5f)
+            .NoErrors();
 
     // A saved message is a popup of the popup scene, not one of the screens on top.
     static bool Shows(string text) => Object.FindObjectsOfType<Text>().Any(t => t.isActiveAndEnabled && t.text == text);

@@ -1,7 +1,7 @@
+namespace Flume.Journeys;
+
 using Flume.Journeys.Kit;
 using KWGUI;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// Presses on the menu while its screens still move: the way back from the level selection shows the menu's Play

@@ -1,7 +1,7 @@
+namespace Flume.Journeys;
+
 using Flume.Journeys.Kit;
 using Flume.Game.Data;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// The store and the packs, as a player with some diamonds goes through them from the menu: each tab shows its own
@@ -22,7 +22,6 @@ public sealed class StoreJourneyTests : JourneyTest
     public void The_store_sells_gold_for_its_diamond_price_and_the_money_purchases_charge_nothing()
     {
         (int gold, int diamonds) before = default;
-        GameObject? contentsBuy = null;
         StartGame(Saver()).IntoTheMenu()
             .Do("note the wallet", () => before = Wallet())
             .Click("StoreButton").UntilScreen("StoreViewController")
@@ -46,12 +45,7 @@ public sealed class StoreJourneyTests : JourneyTest
             .Check("a diamond row charged nothing", () => Assert.Equal((before.gold + 1000, before.diamonds - 20), Wallet()))
             .Back().UntilScreen("MainMenuViewController")
             .For(1.5f)
-            .Click("Face").UntilScreen("PackContentsViewController")
-            .Do("note the contents' buy", () => contentsBuy = GameView.Find("Buy"))
-            .Click("Buy")
-            .Until("the pack offer shows with its own buy", () => GameView.Find("Buy") is { } buy && buy != contentsBuy, 3f)
-            .Click("Buy")
-            .UntilControl("Close")
+            .BuyThePromotedPack()
             .Click("Close")
             .Check("a pack charged nothing", () => Assert.Equal((before.gold + 1000, before.diamonds - 20), Wallet()))
             .NoErrors();

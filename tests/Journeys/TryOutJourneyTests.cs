@@ -1,7 +1,7 @@
+namespace Flume.Journeys;
+
 using Flume.Game.Data;
 using Flume.Journeys.Kit;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// Start on a level whose recommended ride the player lacks, with the day's try-outs used up: no offer, nothing is

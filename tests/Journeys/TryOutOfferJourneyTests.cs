@@ -1,6 +1,6 @@
-using Flume.Journeys.Kit;
-
 namespace Flume.Journeys;
+
+using Flume.Journeys.Kit;
 
 /// <summary>
 /// The ride selection's "TRY IT OUT" offer before a campaign race, answered by the player either way: the race

@@ -1,8 +1,8 @@
+namespace Flume.Journeys;
+
 using Flume.Game.Data;
 using Flume.Journeys.Kit;
 using Flume.Game.Ui;
-
-namespace Flume.Journeys;
 
 /// <summary>
 /// A level-up that brings a prize wheel: the player's third level is reached by the day's bonus, its reward and the

@@ -1,6 +1,6 @@
-using KWGUI.UIInput;
-
 namespace KWGUI.Tests;
+
+using KWGUI.UIInput;
 
 public sealed class InputContextTests : GuiFixture
 {

@@ -1,9 +1,9 @@
+namespace Flume.Platform.Tests;
+
 using System.Text.Json.Nodes;
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
 using Flume.TestKit;
-
-namespace Flume.Platform.Tests;
 
 /// <summary>The consent step end to end: the SDK behaviour, the engine popup, the message bus and the desktop SDK.</summary>
 public sealed class ConsentFlowTests : EngineTest

@@ -1,7 +1,7 @@
+namespace Flume.Platform.Tests;
+
 using System.Globalization;
 using Flume.Game.Core;
-
-namespace Flume.Platform.Tests;
 
 public sealed class DeviceFactsTests
 {

@@ -1,8 +1,8 @@
+namespace Flume.Platform.Tests;
+
 using Flume.Game.Core;
 using Flume.Game.Services;
 using Flume.TestKit;
-
-namespace Flume.Platform.Tests;
 
 public sealed class FlumePlatformTests : EngineTest
 {

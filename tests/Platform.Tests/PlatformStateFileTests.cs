@@ -1,7 +1,7 @@
+namespace Flume.Platform.Tests;
+
 using Flume.Game.Core;
 using Flume.TestKit;
-
-namespace Flume.Platform.Tests;
 
 /// <summary>Every stand-in that keeps state reads a damaged file as a fresh start, says so once, and works on.</summary>
 public sealed class PlatformStateFileTests : EngineTest

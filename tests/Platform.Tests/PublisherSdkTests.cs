@@ -1,9 +1,9 @@
+namespace Flume.Platform.Tests;
+
 using System.Text.Json;
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
 using Flume.TestKit;
-
-namespace Flume.Platform.Tests;
 
 public sealed class PublisherSdkTests : EngineTest
 {

@@ -1,7 +1,7 @@
+namespace Flume.Platform.Tests;
+
 using System.Diagnostics;
 using Flume.TestKit;
-
-namespace Flume.Platform.Tests;
 
 public sealed class UrlOpenerTests : EngineTest
 {

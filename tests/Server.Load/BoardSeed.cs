@@ -1,7 +1,7 @@
+namespace Flume.Server.Load;
+
 using System.Globalization;
 using Flume.Server.Storage;
-
-namespace Flume.Server.Load;
 
 /// <summary>
 /// Fills the boards a run plays on straight through the store's SQL: a day's league board, the same league's board of

@@ -1,9 +1,9 @@
+namespace Flume.Server.Load;
+
 using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using Flume.Server.Endpoints;
-
-namespace Flume.Server.Load;
 
 /// <summary>
 /// One day of simulated players against a server on loopback, one operation at a time for all of them: each signs in

@@ -1,6 +1,6 @@
-using Npgsql;
-
 namespace Flume.Server.Load;
+
+using Npgsql;
 
 /// <summary>A fresh PostgreSQL schema per run, so a run starts from an empty day and leaves nothing behind.</summary>
 static class Schema

@@ -1,6 +1,6 @@
-using Npgsql;
-
 namespace Flume.Server.Tests;
+
+using Npgsql;
 
 /// <summary>
 /// The databases the storage tests run on: SQLite always, PostgreSQL too when FLUME_TEST_POSTGRES holds a

@@ -1,6 +1,6 @@
-using Flume.Server.Protocol;
-
 namespace Flume.Server.Tests;
+
+using Flume.Server.Protocol;
 
 public sealed class DailyChallengeTests
 {

@@ -1,7 +1,7 @@
+namespace Flume.Server.Tests;
+
 using System.Text.Json;
 using System.Text.Json.Nodes;
-
-namespace Flume.Server.Tests;
 
 /// <summary>What the daily paths refuse: ids that are no ids, ghosts that are no ghosts, values out of bounds, wrong keys.</summary>
 public sealed class DailyInputTests

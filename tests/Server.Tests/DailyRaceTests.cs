@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Server.Tests;
+
+using System.Text.Json;
 
 /// <summary>The day's races: drawn from the shipped pools, the same all day, another the next day.</summary>
 public sealed class DailyRaceTests

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Server.Tests;
+
+using System.Text.Json;
 
 public sealed class DataPathTests
 {

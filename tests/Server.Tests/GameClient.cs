@@ -1,7 +1,7 @@
+namespace Flume.Server.Tests;
+
 using System.Text.Json;
 using Flume.Server.Protocol;
-
-namespace Flume.Server.Tests;
 
 /// <summary>
 /// The game's calls as methods: each posts the body the game posts (through <see cref="Requests"/>) and reads the

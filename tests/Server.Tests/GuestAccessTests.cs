@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Server.Tests;
+
+using System.Text.Json;
 
 /// <summary>Who may write what: guests the service signed in, each writing only their own rows, votes and levels.</summary>
 public sealed class GuestAccessTests

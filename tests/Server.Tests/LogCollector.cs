@@ -1,7 +1,7 @@
+namespace Flume.Server.Tests;
+
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
-
-namespace Flume.Server.Tests;
 
 /// <summary>Keeps every line the server logs, with its level, category and exception.</summary>
 public sealed class LogCollector : ILoggerProvider

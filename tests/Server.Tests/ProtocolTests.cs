@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Server.Tests;
+
+using System.Text.Json;
 
 /// <summary>The envelope, the status and the exact keys of every reply record, path by path.</summary>
 public sealed class ProtocolTests

@@ -1,8 +1,8 @@
+namespace Flume.Server.Tests;
+
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
-
-namespace Flume.Server.Tests;
 
 /// <summary>The command-line server in a process of its own, on a free loopback port, with the data place given.</summary>
 public sealed class ServerProcess : IAsyncDisposable

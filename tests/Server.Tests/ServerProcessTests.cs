@@ -1,7 +1,7 @@
+namespace Flume.Server.Tests;
+
 using System.Text;
 using System.Text.Json;
-
-namespace Flume.Server.Tests;
 
 /// <summary>The command-line server as it is deployed: two processes sharing one PostgreSQL, and a prompt stop.</summary>
 public sealed class ServerProcessTests

@@ -1,8 +1,8 @@
+namespace Flume.Server.Tests;
+
 using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.Logging;
-
-namespace Flume.Server.Tests;
 
 /// <summary>What the service writes to its log: no token ever, broken requests as one short line, ids capped.</summary>
 public sealed class ServiceLogTests

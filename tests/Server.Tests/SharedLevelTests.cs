@@ -1,7 +1,7 @@
+namespace Flume.Server.Tests;
+
 using System.Text.RegularExpressions;
 using Flume.Server.Protocol;
-
-namespace Flume.Server.Tests;
 
 public sealed class SharedLevelTests
 {

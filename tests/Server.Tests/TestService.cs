@@ -1,7 +1,7 @@
+namespace Flume.Server.Tests;
+
 using System.Text;
 using System.Text.Json;
-
-namespace Flume.Server.Tests;
 
 /// <summary>
 /// A server on loopback for one test, on the backend asked for, with a clock the test holds, and a client that

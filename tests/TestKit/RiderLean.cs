@@ -1,7 +1,7 @@
+namespace Flume.TestKit;
+
 using Flume.Game.Core;
 using Flume.Game.Race;
-
-namespace Flume.TestKit;
 
 /// <summary>The test drivers' steering in the air, shared by the race scenarios and the journeys.</summary>
 public static class RiderLean

@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Flume.TestKit;
+
+using System.Text;
 
 /// <summary>The repository's own source files, for tests that read code (layering, banned calls).</summary>
 public static class SourceTree

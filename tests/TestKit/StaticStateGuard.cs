@@ -1,8 +1,8 @@
+namespace Flume.TestKit;
+
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-
-namespace Flume.TestKit;
 
 /// <summary>
 /// Finds static state that would leak from one host into the next: mutable static fields, and read-only ones holding

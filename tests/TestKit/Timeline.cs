@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Flume.TestKit;
+
+using System.Text;
 
 /// <summary>
 /// A scenario as a list of steps on a headless host, each run as it is added: act, run frames, wait for a condition

@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.UiScene;
+
+using KWGUI;
 
 /// <summary>Two buttons: one with a double outline and a looping sheen sweep, one with outlines on itself and its label.</summary>
 static class EffectsShowcase

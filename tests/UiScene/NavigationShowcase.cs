@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.UiScene;
+
+using KWGUI;
 
 /// <summary>
 /// A navigation stack with a nested one: the outer controller's root screen stays shown while a nested controller

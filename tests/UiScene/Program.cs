@@ -1,6 +1,6 @@
-using Flume.Engine.Raylib;
-
 namespace Flume.UiScene;
+
+using Flume.Engine.Raylib;
 
 /// <summary>
 /// A small canvas drawn in the window, for looking at the UI drawing: sliced panels, filled bars and a radial,

@@ -1,7 +1,7 @@
+namespace WebServiceStandIn;
+
 using System.Collections.Concurrent;
 using System.Text.Json;
-
-namespace WebServiceStandIn;
 
 /// <summary>
 /// The service's data-sheet and player-data paths on a stand-in server: one sheet with its version, and one stored

@@ -1,7 +1,7 @@
+namespace WebServiceStandIn;
+
 using System.Text.Json;
 using System.Text.Json.Nodes;
-
-namespace WebServiceStandIn;
 
 /// <summary>
 /// What a stand-in handler answers: a status, a body and an optional delay before the answer is written; a cut reply

@@ -1,10 +1,10 @@
+namespace WebServiceStandIn;
+
 using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-
-namespace WebServiceStandIn;
 
 /// <summary>
 /// An in-process loopback stand-in of the game's web service. It listens on 127.0.0.1 with a port the system picks and

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.App;
+
+using System.Collections;
 
 /// <summary>
 /// Drives the legacy showcase once it starts: pushes the nested stack over the outer root (which stays shown), lets

@@ -1,6 +1,6 @@
-using Flume.Game.Ui;
-
 namespace Flume.App;
+
+using Flume.Game.Ui;
 
 /// <summary>
 /// The legacy GUI library's showcase: an outer navigation stack whose root screen (a world picker) stays shown while

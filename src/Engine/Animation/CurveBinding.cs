@@ -1,8 +1,8 @@
+namespace Flume.Engine;
+
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// One animated float of a clip: the object at <see cref="path"/> below the animated object ("" is the object

@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
-
 namespace Flume.Engine;
+
+using System.Buffers.Binary;
 
 /// <summary>
 /// Reads RIFF/WAVE files of 16-bit PCM. Everything is checked against the file's size and fixed caps; a file that is

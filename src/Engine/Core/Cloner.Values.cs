@@ -1,8 +1,8 @@
+namespace Flume.Engine;
+
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
-
-namespace Flume.Engine;
 
 static partial class Cloner
 {

@@ -1,8 +1,8 @@
+namespace Flume.Engine;
+
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// Clones object trees for Instantiate: every game object and component of the tree is copied with its data fields

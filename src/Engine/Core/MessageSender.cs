@@ -1,7 +1,7 @@
+namespace Flume.Engine;
+
 using System.Collections.Concurrent;
 using System.Reflection;
-
-namespace Flume.Engine;
 
 /// <summary>Name-based method calls on behaviours, for the few places that address behaviours by method name.</summary>
 static class MessageSender

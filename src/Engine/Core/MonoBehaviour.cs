@@ -1,8 +1,8 @@
+namespace Flume.Engine;
+
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// Base of every game behaviour. The engine calls the virtual hooks: Awake, OnEnable, Start (once, before the first

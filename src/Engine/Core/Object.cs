@@ -1,6 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Flume.Engine;
+
+using System.Diagnostics.CodeAnalysis;
 
 /// <summary>
 /// Base of every engine object. A destroyed object compares equal to null through <c>==</c> and converts to false;

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Engine;
+
+using System.Globalization;
 
 /// <summary>
 /// The engine's log. Every line goes to "logs/flume.log" in the running host's data folder and, while a test capture

@@ -1,6 +1,6 @@
-using System.Collections.Concurrent;
-
 namespace Flume.Engine;
+
+using System.Collections.Concurrent;
 
 /// <summary>
 /// The one way game and engine code starts work off the main thread (file reads and writes, track parsing, web

@@ -1,6 +1,6 @@
-using System.Collections.Concurrent;
-
 namespace Flume.Engine;
+
+using System.Collections.Concurrent;
 
 /// <summary>Work posted from worker threads, run on the main thread in the next frame's async slot.</summary>
 public static class MainThreadDispatcher

@@ -1,6 +1,6 @@
-using Jitter2.Dynamics;
-
 namespace Flume.Engine;
+
+using Jitter2.Dynamics;
 
 /// <summary>One body in the physics world: a rigidbody with its compound of colliders, or one static collider.</summary>
 sealed class BodyEntry

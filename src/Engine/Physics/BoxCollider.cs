@@ -1,6 +1,6 @@
-using Jitter2.Collision.Shapes;
-
 namespace Flume.Engine;
+
+using Jitter2.Collision.Shapes;
 
 /// <summary>A box of <see cref="size"/> centred on <see cref="center"/>, both in the object's local space.</summary>
 public sealed class BoxCollider : Collider

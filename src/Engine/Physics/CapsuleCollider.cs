@@ -1,6 +1,6 @@
-using Jitter2.Collision.Shapes;
-
 namespace Flume.Engine;
+
+using Jitter2.Collision.Shapes;
 
 /// <summary>
 /// A capsule around <see cref="center"/>: <see cref="height"/> is the full length including both caps, along the

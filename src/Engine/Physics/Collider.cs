@@ -1,6 +1,6 @@
-using Jitter2.Collision.Shapes;
-
 namespace Flume.Engine;
+
+using Jitter2.Collision.Shapes;
 
 /// <summary>
 /// Base of the physics shapes. A collider belongs to the nearest <see cref="Rigidbody"/> on its object or a parent

@@ -1,7 +1,7 @@
+namespace Flume.Engine;
+
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-
-namespace Flume.Engine;
 
 /// <summary>A physics-world shape that knows the collider it was built for.</summary>
 interface IColliderShape

@@ -1,7 +1,7 @@
+namespace Flume.Engine;
+
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
-
-namespace Flume.Engine;
 
 /// <summary>The constraints one joint put into the world and the two bodies they bind.</summary>
 sealed class JointBinding

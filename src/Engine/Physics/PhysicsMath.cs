@@ -1,6 +1,6 @@
-using Jitter2.LinearMath;
-
 namespace Flume.Engine;
+
+using Jitter2.LinearMath;
 
 /// <summary>Conversions between the engine's System.Numerics values and the physics library's own types.</summary>
 static class PhysicsMath

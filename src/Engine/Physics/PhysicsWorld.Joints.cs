@@ -1,8 +1,8 @@
+namespace Flume.Engine;
+
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using static Flume.Engine.PhysicsMath;
-
-namespace Flume.Engine;
 
 sealed partial class PhysicsWorld
 {

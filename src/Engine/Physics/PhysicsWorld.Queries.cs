@@ -1,9 +1,9 @@
+namespace Flume.Engine;
+
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using static Flume.Engine.PhysicsMath;
-
-namespace Flume.Engine;
 
 sealed partial class PhysicsWorld
 {

@@ -1,7 +1,7 @@
+namespace Flume.Engine;
+
 using Jitter2.LinearMath;
 using static Flume.Engine.PhysicsMath;
-
-namespace Flume.Engine;
 
 sealed partial class PhysicsWorld
 {

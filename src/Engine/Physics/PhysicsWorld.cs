@@ -1,11 +1,11 @@
+namespace Flume.Engine;
+
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using static Flume.Engine.PhysicsMath;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// The physics world of one host: created on first use, stepped in the engine's fixed-step slot, disposed with the

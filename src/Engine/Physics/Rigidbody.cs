@@ -1,8 +1,8 @@
+namespace Flume.Engine;
+
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using static Flume.Engine.PhysicsMath;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// Puts its object under physics control. Its colliders and those of its children form one body whose origin is

@@ -1,6 +1,6 @@
-using Jitter2.Collision.Shapes;
-
 namespace Flume.Engine;
+
+using Jitter2.Collision.Shapes;
 
 /// <summary>A sphere of <see cref="radius"/> around <see cref="center"/>, in the object's local space.</summary>
 public sealed class SphereCollider : Collider

@@ -1,7 +1,7 @@
+namespace Flume.Engine;
+
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// Triangle geometry built at run time: per-vertex channels (positions, normals, tangents, colours, two UV sets) and

@@ -1,7 +1,7 @@
+namespace Flume.Engine;
+
 using System.Buffers.Binary;
 using System.IO.Compression;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// Reads PNG images: 8-bit grey, grey with alpha, RGB, RGBA and palette colour, not interlaced. Sizes are capped at

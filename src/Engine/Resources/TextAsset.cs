@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Flume.Engine;
+
+using System.Text;
 
 /// <summary>A text or binary file of the content folder (.json, .txt, .bytes), loaded whole.</summary>
 public sealed class TextAsset : Object

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Engine;
+
+using System.Collections;
 
 enum RoutineWait { None, NextFrame, ScaledTime, Custom, Handle, Async, EndOfFrame, FixedUpdate }
 

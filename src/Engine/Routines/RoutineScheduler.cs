@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Engine;
+
+using System.Collections;
 
 /// <summary>Runs routines: steps them and keeps them in the list of the frame slot they wait for.</summary>
 sealed class RoutineScheduler

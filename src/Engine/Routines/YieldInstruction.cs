@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Engine;
+
+using System.Collections;
 
 /// <summary>Base of the engine's built-in waits.</summary>
 public class YieldInstruction

@@ -1,3 +1,5 @@
+namespace Flume.Engine;
+
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
@@ -5,8 +7,6 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// JSON of plain records: the keys are the data fields, exactly named (public fields and [SerializeField] private

@@ -1,8 +1,8 @@
+namespace Flume.Engine;
+
 using System.Collections;
 using System.Reflection;
 using System.Collections.Concurrent;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// The fields of a type that make up its stored data: public fields and [SerializeField] private ones, of this type

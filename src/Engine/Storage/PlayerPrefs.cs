@@ -1,7 +1,7 @@
+namespace Flume.Engine;
+
 using System.Text.Json;
 using System.Text.Json.Serialization;
-
-namespace Flume.Engine;
 
 /// <summary>
 /// A small key-value store of ints, floats and texts, kept in "prefs.json" in the data folder. Loaded on first use;

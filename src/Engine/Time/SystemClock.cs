@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Flume.Engine;
+
+using System.Diagnostics;
 
 // The one place that reads the machine's clocks; everything else reads these through the host.
 #pragma warning disable RS0030

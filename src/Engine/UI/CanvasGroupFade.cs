@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Engine;
+
+using System.Collections;
 
 /// <summary>
 /// The screens' fallback transition: a canvas group's alpha eased from where it stands to a goal over a duration of

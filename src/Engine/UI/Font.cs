@@ -1,6 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Flume.Engine;
+
+using System.Runtime.CompilerServices;
 
 /// <summary>
 /// A font asset. Text measures through <see cref="metrics"/>: a font's own when a host gave it one, else

@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Daily;
 
+using System.Collections;
 using Flume.Game.Core;
 
 /// <summary>The app-wide owner of the campaign leaderboards: a level's best time goes up, a level's board comes down.</summary>

@@ -1,12 +1,12 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Economy;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
 using Flume.Game.Services;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 public partial class RewardManager
 {

@@ -1,12 +1,12 @@
-using System.Globalization;
-using KWGUI;
-
 namespace Flume.Game.Economy;
 
+using System.Globalization;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;
 using Flume.Game.Services;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The one place the game hands out rewards. A grant writes the player record, sends the wallet event of its

@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Services;
 
+using System.Globalization;
 using Flume.Game.Core;
 
 /// <summary>The app-wide front of the device's local notifications.</summary>

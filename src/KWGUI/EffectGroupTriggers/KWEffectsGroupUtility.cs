@@ -1,6 +1,6 @@
-using KWGUI.EffectGroupTriggers;
-
 namespace KWGUI;
+
+using KWGUI.EffectGroupTriggers;
 
 public static class KWEffectsGroupUtility
 {

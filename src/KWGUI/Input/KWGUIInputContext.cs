@@ -1,6 +1,6 @@
-using KWGUI.UIInput;
-
 namespace KWGUI;
+
+using KWGUI.UIInput;
 
 /// <summary>The named inputs one UI object listens to, delivered only while its canvas has the focus.</summary>
 public sealed class KWGUIInputContext

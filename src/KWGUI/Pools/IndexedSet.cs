@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace KWGUI;
+
+using System.Collections;
 
 /// <summary>
 /// A list with constant-time membership and removal: removal moves the last element into the gap, so the order of

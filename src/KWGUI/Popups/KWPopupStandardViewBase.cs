@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace KWGUI;
+
+using System.Collections;
 
 /// <summary>The popup screen: shows one message, comes in and goes out with the screen transitions, blocks touches behind it.</summary>
 public abstract class KWPopupStandardViewBase : KWViewController

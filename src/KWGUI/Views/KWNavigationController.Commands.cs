@@ -1,7 +1,7 @@
+namespace KWGUI;
+
 using System.Collections;
 using TransitionType = KWGUI.KWNavigationController.TransitionCommand.TransitionType;
-
-namespace KWGUI;
 
 /// <summary>The seven navigation commands, their gate and their queue.</summary>
 public partial class KWNavigationController

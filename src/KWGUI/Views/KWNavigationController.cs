@@ -1,6 +1,6 @@
-using System.Collections.ObjectModel;
-
 namespace KWGUI;
+
+using System.Collections.ObjectModel;
 
 /// <summary>
 /// One screen area of a canvas: a root screen and a stack of screens or nested navigation controllers above it.

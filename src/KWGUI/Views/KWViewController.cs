@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace KWGUI;
+
+using System.Collections;
 
 /// <summary>
 /// Base of every screen: the hooks a navigation controller calls in a fixed order, the way in and out (effect

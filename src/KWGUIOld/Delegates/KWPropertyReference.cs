@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace KWGUIOld;
+
+using System.Globalization;
 
 /// <summary>
 /// A serialisable pointer to a value: a component and the name of one of its fields or properties, or a dotted path

@@ -1,6 +1,6 @@
-using AnimationOrTween;
-
 namespace KWGUIOld;
+
+using AnimationOrTween;
 
 /// <summary>
 /// A designer-built effect: tween fabs, sounds, legacy animations, particle systems and custom entries, each with its

@@ -1,6 +1,6 @@
-using AnimationOrTween;
-
 namespace KWGUIOld;
+
+using AnimationOrTween;
 
 /// <summary>A tween fab played by an effects group: an instance of the template under the group's target, shared per target and template name.</summary>
 [Serializable]

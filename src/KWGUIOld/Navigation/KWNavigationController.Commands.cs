@@ -1,7 +1,7 @@
+namespace KWGUIOld;
+
 using System.Collections;
 using TransitionType = KWGUIOld.TransitionCommand.TransitionType;
-
-namespace KWGUIOld;
 
 /// <summary>The stack operations, their gate and their queue.</summary>
 public partial class KWNavigationController

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace KWGUIOld;
+
+using System.Collections;
 
 /// <summary>The routine of each stack operation: refusals first, then the screens out and in, then the end of the transition.</summary>
 public partial class KWNavigationController

@@ -1,8 +1,8 @@
+namespace KWGUIOld;
+
 using System.Collections;
 using System.Collections.ObjectModel;
 using TransitionType = KWGUIOld.TransitionCommand.TransitionType;
-
-namespace KWGUIOld;
 
 /// <summary>
 /// The legacy stack of screens of one screen area. Every change is a transition: the top screen goes out, the stack

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace KWGUIOld;
+
+using System.Collections;
 
 /// <summary>
 /// A legacy screen that shows one of several pages, children named by a prefix and a 1-based number, with previous

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace KWGUIOld;
+
+using System.Collections;
 
 /// <summary>
 /// A legacy screen: its way in and out (designer effects groups, or a 0.2 s fade of its canvas group when it has

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace KWGUIOld;
+
+using System.Collections;
 
 /// <summary>The per-frame scroll pass, the endless-list wrap, and bringing rows into view with a short animation.</summary>
 public partial class KWTableView

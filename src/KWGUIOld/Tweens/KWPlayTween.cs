@@ -1,6 +1,6 @@
-using AnimationOrTween;
-
 namespace KWGUIOld;
+
+using AnimationOrTween;
 
 /// <summary>Plays a list of tweeners when an event of its own object arrives, and reports once when all of them are done.</summary>
 public class KWPlayTween : MonoBehaviour, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler,

@@ -1,6 +1,6 @@
-using AnimationOrTween;
-
 namespace KWGUIOld;
+
+using AnimationOrTween;
 
 /// <summary>
 /// A designer-made set of tweeners on one object. An effects group instantiates it under the object to animate and

@@ -1,6 +1,6 @@
-using AnimationOrTween;
-
 namespace KWGUIOld;
+
+using AnimationOrTween;
 
 /// <summary>
 /// Base of the legacy tweens: a factor that runs from 0 to 1 (or back) at a speed derived from the duration, after a

@@ -1,8 +1,8 @@
+namespace Flume.Platform;
+
 using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Ui;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// The desktop ad's full-screen card: a dark backdrop that swallows every pointer, a title, the seconds left and, for

@@ -1,7 +1,7 @@
+namespace Flume.Platform;
+
 using Flume.Game.Core;
 using Flume.Game.Ui;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// The ad player on the desktop: no ad network, no network at all. An ad is a full-screen card in front of every

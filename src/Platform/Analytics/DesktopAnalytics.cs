@@ -1,9 +1,9 @@
+namespace Flume.Platform;
+
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Flume.Game.Core;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// The engine's analytics service on the desktop: every event becomes one line of &lt;data&gt;/platform/analytics.jsonl,

@@ -1,9 +1,9 @@
+namespace Flume.Platform;
+
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// An append-only file of one JSON record per line. Each record goes out as a single write of the whole line, so a

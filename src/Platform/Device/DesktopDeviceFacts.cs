@@ -1,9 +1,9 @@
+namespace Flume.Platform;
+
 using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Reflection;
 using Flume.Game.Core;
-
-namespace Flume.Platform;
 
 /// <summary>Device facts of a desktop: language from the locale, memory from /proc/meminfo, version from the build.</summary>
 public sealed class DesktopDeviceFacts : IDeviceFacts

@@ -1,8 +1,8 @@
+namespace Flume.Platform;
+
 using System.Diagnostics;
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// Opens web addresses with the desktop's opener program. Only absolute http and https addresses go out, as one

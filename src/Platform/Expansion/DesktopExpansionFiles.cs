@@ -1,7 +1,6 @@
-using Flume.Game.Core;
-
-
 namespace Flume.Platform;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The expansion-file service on the desktop: the game's content ships with it, so the main expansion file of the

@@ -1,7 +1,7 @@
+namespace Flume.Platform;
+
 using Flume.Game.Core;
 using Flume.Game.Data;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// Game services on the desktop: there is no account to prompt for, so a sign-in succeeds (at once, unless a test

@@ -1,8 +1,8 @@
+namespace Flume.Platform;
+
 using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Data;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// The desktop's login: there is no platform account, so the game signs in as a guest with its own web service. Once

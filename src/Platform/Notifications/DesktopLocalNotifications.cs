@@ -1,6 +1,6 @@
-using Flume.Game.Core;
-
 namespace Flume.Platform;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// Local notifications on the desktop, kept in &lt;data&gt;/platform/notifications.json: scheduling an id replaces its

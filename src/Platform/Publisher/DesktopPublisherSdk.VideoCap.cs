@@ -1,6 +1,6 @@
-using Flume.Game.Core;
-
 namespace Flume.Platform;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// The frequency cap an ad network puts on rewarded videos, which the desktop has no network to do: after a video

@@ -1,3 +1,5 @@
+namespace Flume.Platform;
+
 using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
@@ -5,8 +7,6 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// The publisher's native SDK on the desktop. Answers calls by method name; its messages go to "VelkSDK" through the

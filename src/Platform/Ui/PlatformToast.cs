@@ -1,7 +1,7 @@
+namespace Flume.Platform;
+
 using Flume.Game.Core;
 using Flume.Game.Ui;
-
-namespace Flume.Platform;
 
 /// <summary>
 /// The desktop's stand-in for the system's pop-up notices: a card at the top of the screen, above the game and below

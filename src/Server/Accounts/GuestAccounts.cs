@@ -1,10 +1,10 @@
+namespace Flume.Server.Accounts;
+
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Flume.Server.Endpoints;
 using Flume.Server.Protocol;
 using Flume.Server.Storage;
-
-namespace Flume.Server.Accounts;
 
 /// <summary>
 /// Guest identities: a random secret token handed out once and a public id. Only the token's key is stored, so the

@@ -1,7 +1,7 @@
+namespace Flume.Server.Content;
+
 using System.Globalization;
 using System.Text.Json;
-
-namespace Flume.Server.Content;
 
 /// <summary>
 /// The data sheets the service hands out, read from files: "datasheets/{identifier}.json" in the data folder, and for

@@ -1,7 +1,7 @@
+namespace Flume.Server.Content;
+
 using Flume.Game.Core;
 using Flume.Game.Track;
-
-namespace Flume.Server.Content;
 
 /// <summary>
 /// The checks the game makes on a downloaded level, made before a level is shared: the game's own track reader (its

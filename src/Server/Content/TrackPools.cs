@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Server.Content;
+
+using System.Text.Json;
 
 /// <summary>
 /// The shipped pools of built-in track names the daily races are drawn from ("Endless/Endless_Level_0.json" of the

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Server.Daily;
+
+using System.Globalization;
 
 /// <summary>
 /// The challenge days as the game counts them: a period starts at UTC midnight and again every

@@ -1,9 +1,9 @@
+namespace Flume.Server.Daily;
+
 using System.Security.Cryptography;
 using System.Text;
 using Flume.Server.Content;
 using Flume.Server.Protocol;
-
-namespace Flume.Server.Daily;
 
 /// <summary>
 /// The races of a day, one per league, drawn from the shipped track pools with a generator seeded by the day's

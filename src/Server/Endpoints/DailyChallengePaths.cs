@@ -1,8 +1,8 @@
+namespace Flume.Server.Endpoints;
+
 using System.Security.Cryptography;
 using Flume.Server.Protocol;
 using Flume.Server.Storage;
-
-namespace Flume.Server.Endpoints;
 
 /// <summary>The daily challenge: the day's races and clock, submissions, boards, matchmaking, ghosts and prizes.</summary>
 public sealed class DailyChallengePaths(ServiceState state)

@@ -1,6 +1,6 @@
-using Flume.Server.Protocol;
-
 namespace Flume.Server.Endpoints;
+
+using Flume.Server.Protocol;
 
 /// <summary>The player-data, data-sheet and game-version paths.</summary>
 public sealed class DataPaths(ServiceState state)

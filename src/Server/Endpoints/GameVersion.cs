@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Server.Endpoints;
+
+using System.Globalization;
 
 /// <summary>Game versions compared as the game compares them: dot-separated whole numbers over the shorter length.</summary>
 public static class GameVersion

@@ -1,6 +1,6 @@
-using Flume.Server.Protocol;
-
 namespace Flume.Server.Endpoints;
+
+using Flume.Server.Protocol;
 
 /// <summary>The guest sign-in: a game without a platform account asks for an identity of this service's own.</summary>
 public sealed class GuestPaths(ServiceState state)

@@ -1,6 +1,6 @@
-using Flume.Server.Protocol;
-
 namespace Flume.Server.Endpoints;
+
+using Flume.Server.Protocol;
 
 /// <summary>The campaign level boards: best times, lowest first, rank 0 first.</summary>
 public sealed class LeaderboardPaths(ServiceState state)

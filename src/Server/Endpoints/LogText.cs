@@ -1,7 +1,7 @@
+namespace Flume.Server.Endpoints;
+
 using System.Text.RegularExpressions;
 using Flume.Game.Core;
-
-namespace Flume.Server.Endpoints;
 
 /// <summary>Outside text as it may go into a log line: tokens masked, then quoted, capped and escaped.</summary>
 public static partial class LogText

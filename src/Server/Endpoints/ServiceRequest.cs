@@ -1,7 +1,7 @@
+namespace Flume.Server.Endpoints;
+
 using Flume.Server.Protocol;
 using Microsoft.AspNetCore.Http;
-
-namespace Flume.Server.Endpoints;
 
 /// <summary>One call as a path's handler sees it: the JSON body of a POST, the query of a GET.</summary>
 public sealed class ServiceRequest(HttpContext context, RequestBody? body)

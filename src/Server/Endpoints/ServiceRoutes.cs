@@ -1,9 +1,9 @@
+namespace Flume.Server.Endpoints;
+
 using Flume.Server.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
-
-namespace Flume.Server.Endpoints;
 
 /// <summary>
 /// The paths of the <see cref="RouteTable"/>, each with its method, its largest accepted body and its handler,

@@ -1,11 +1,11 @@
+namespace Flume.Server.Endpoints;
+
 using System.Security.Cryptography;
 using System.Text;
 using Flume.Server.Accounts;
 using Flume.Server.Content;
 using Flume.Server.Daily;
 using Flume.Server.Storage;
-
-namespace Flume.Server.Endpoints;
 
 /// <summary>What the paths share: the store, the challenge calendar, the day's races, the served sheets and the clock.</summary>
 public sealed class ServiceState(GameStore store, ChallengeCalendar calendar, DailyRaceBuilder races, SheetFiles sheets, ServerOptions options)

@@ -1,9 +1,9 @@
+namespace Flume.Server.Endpoints;
+
 using System.Security.Cryptography;
 using Flume.Server.Content;
 using Flume.Server.Protocol;
 using Flume.Server.Storage;
-
-namespace Flume.Server.Endpoints;
 
 /// <summary>Shared levels: upload under a new code, download by id, the New and TopRated lists, and votes.</summary>
 public sealed class SharedLevelPaths(ServiceState state)

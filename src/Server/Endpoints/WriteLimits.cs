@@ -1,7 +1,7 @@
+namespace Flume.Server.Endpoints;
+
 using System.Threading.RateLimiting;
 using Flume.Server.Protocol;
-
-namespace Flume.Server.Endpoints;
 
 /// <summary>
 /// How often one guest and one address may write (sign in, vote, upload): a fixed window per token key and per

@@ -1,7 +1,7 @@
+namespace Flume.Server.Protocol;
+
 using System.Text.Json;
 using System.Text.Json.Serialization;
-
-namespace Flume.Server.Protocol;
 
 /// <summary>
 /// The reply every path gives, always with HTTP 200: the game decides by the <c>error</c> text alone, an empty one

@@ -1,7 +1,7 @@
+namespace Flume.Server.Protocol;
+
 using System.Text.Json;
 using System.Text.Json.Nodes;
-
-namespace Flume.Server.Protocol;
 
 /// <summary>
 /// The checks on values that the server keeps, looks up or hands to other players: ids become keys, so they keep to

@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Server.Protocol;
+
+using System.Text.Json;
 
 /// <summary>
 /// A request's JSON body read key by key, with the keys cased exactly as the game writes them. An absent key reads

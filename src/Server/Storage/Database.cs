@@ -1,8 +1,8 @@
+namespace Flume.Server.Storage;
+
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Npgsql;
-
-namespace Flume.Server.Storage;
 
 /// <summary>
 /// The one door to SQL: connections for SQLite (a file in the data folder) or PostgreSQL (a connection string), and

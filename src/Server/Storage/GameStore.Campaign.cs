@@ -1,6 +1,6 @@
-using Flume.Server.Protocol;
-
 namespace Flume.Server.Storage;
+
+using Flume.Server.Protocol;
 
 public sealed partial class GameStore
 {

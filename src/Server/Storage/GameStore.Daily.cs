@@ -1,7 +1,7 @@
+namespace Flume.Server.Storage;
+
 using System.Data.Common;
 using Flume.Server.Protocol;
-
-namespace Flume.Server.Storage;
 
 public sealed partial class GameStore
 {

@@ -1,7 +1,7 @@
+namespace Flume.Server.Storage;
+
 using System.Data.Common;
 using System.Globalization;
-
-namespace Flume.Server.Storage;
 
 /// <summary>
 /// What the service keeps, in SQL: player records, campaign boards, the daily boards with their ghosts and paid

@@ -1,6 +1,6 @@
-using Flume.Journeys.Kit;
-
 namespace Flume.Journeys.Crawl;
+
+using Flume.Journeys.Kit;
 
 /// <summary>A control as a crawl finds it again after a restart: its object name, its label, and which of the alike it is.</summary>
 public sealed record ControlRef(string Name, string Label, int Ordinal)

@@ -1,9 +1,8 @@
+namespace Flume.Journeys.Crawl;
+
 using System.Text;
 using System.Text.RegularExpressions;
 using Flume.Journeys.Kit;
-
-namespace Flume.Journeys.Crawl;
-
 using Flume.Game.Ui;
 
 /// <summary>

@@ -1,8 +1,8 @@
+namespace Flume.Journeys.Crawl;
+
 using Flume.Game.Race;
 using Flume.Journeys.Kit;
 using Xunit.Abstractions;
-
-namespace Flume.Journeys.Crawl;
 
 /// <summary>
 /// Every screen reachable by pressing what is shown, from the menu (for a new player and a rich one), from a race
@@ -15,14 +15,6 @@ public sealed class ScreenCrawlerTests(ITestOutputHelper output) : JourneyTest
     // Each entry: the start, "kind | screen | control", and the issue that owns its mend.
     static readonly (string start, string key, int issue)[] KnownFindings =
     [
-        ("race", "invisible control takes clicks | GameHUDViewController + RewardRoot | Touch", 40), // drawn at alpha 0.00
-        ("results", "Esc does nothing | ResultsViewController + RewardRoot | Esc", 36), // nothing changed within 2 s
-        ("menu, new player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
-        ("menu, new player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s
-        ("menu, new player", "no way back to the menu | LevelEditorPromoViewController | Esc", 41), // its ways out and Esc end at LevelEditorPromoViewController
-        ("menu, rich player", "dead control | LevelEditorPromoViewController | TopBarBack \"Back\"", 41), // nothing changed within 2 s
-        ("menu, rich player", "Esc does nothing | LevelEditorPromoViewController | Esc", 41), // nothing changed within 2 s
-        ("menu, rich player", "no way back to the menu | LevelEditorPromoViewController | Esc", 41), // its ways out and Esc end at LevelEditorPromoViewController
     ];
 
     public static TheoryData<string> Crawls => new() { "menu, new player", "menu, rich player", "race", "results" };

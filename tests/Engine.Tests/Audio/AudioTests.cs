@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
-
 namespace Flume.Engine.Tests.Audio;
+
+using System.Buffers.Binary;
 
 public sealed class AudioTests : EngineTest
 {

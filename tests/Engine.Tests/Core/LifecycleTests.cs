@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Engine.Tests.Core;
+
+using System.Collections;
 
 public sealed class LifecycleTests : EngineTest
 {

@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
-
 namespace Flume.Engine.Tests.Assets;
+
+using System.Buffers.Binary;
 
 public sealed class PngDecoderTests
 {

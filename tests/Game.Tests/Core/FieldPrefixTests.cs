@@ -1,7 +1,7 @@
+namespace Flume.Game.Tests.Core;
+
 using System.Text.RegularExpressions;
 using Flume.Game.Ui;
-
-namespace Flume.Game.Tests.Core;
 
 /// <summary>
 /// New fields carry no Hungarian prefix (m_, s_, _). The files listed carry prefixed names the game is specified with

@@ -1,7 +1,7 @@
+namespace Flume.Game.Tests.Core;
+
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
-
-namespace Flume.Game.Tests.Core;
 
 /// <summary>
 /// The game's subsystems are one-way layers, bottom to top in <see cref="layers"/>: a file may name the namespace of

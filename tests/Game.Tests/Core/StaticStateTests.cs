@@ -1,7 +1,6 @@
-using System.Reflection;
-
 namespace Flume.Game.Tests.Core;
 
+using System.Reflection;
 using Flume.Game.Core;
 
 /// <summary>
@@ -73,6 +72,8 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Engine.InputState.touchWasActive"] = ResetByTheHost,
         ["Flume.Engine.Input.multiTouchEnabled"] = ResetByTheHost,
         ["Flume.Game.Data.DataSheetManager.instance"] = "the manager's OnDestroy clears it, and every host's shutdown destroys the manager",
+        ["Flume.Game.Core.LoadSceneLoader.showsPrizesInstead"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.SplashSteps.steps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Data.PlayerDataTracking.Tracker"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Track.TrackRace.find"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.TutorialProgress.findSteps"] = "installed once when the game's code loads, the same in every host",

@@ -1,8 +1,7 @@
-using System.Text.Json;
-using WebServiceStandIn;
-
 namespace Flume.Game.Tests.Daily;
 
+using System.Text.Json;
+using WebServiceStandIn;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
@@ -272,7 +271,7 @@ public sealed class DailyChallengeDayTests : EngineTest, IClassFixture<StandInFi
         Assert.Contains(log.Entries, e => e.Message.StartsWith("No daily challenge data has been found"));
         Assert.True(Initialize(host));
         Controller.InsertEndlessTrackForSelectedDailyChallengeRace();
-        Assert.Equal(["Level_1_1", "Level_1_2", "Level_1_3"], GameController.Instance!.GetTracksForEndless());
+        Assert.Equal(["Level_1_1", "Level_1_2", "Level_1_3"], RaceTrackList.GetTracksForEndless());
         Assert.Equal([0, 1, 2, 0, 1, 2], TrackManager.EndlessIndexOrder!);
         Assert.True(TrackManager.HasInsertedEndlessIndexOrder);
     }

@@ -1,12 +1,12 @@
-using System.Text.Json;
-using Flume.Server;
-
 namespace Flume.Game.Tests.Daily;
 
+using System.Text.Json;
+using Flume.Server;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Track;
 using Flume.Game.Ui;
 using static DailyTestClient;
 
@@ -56,7 +56,7 @@ public sealed class DailyChallengeServerDayTests : EngineTest, IAsyncLifetime
         Assert.Equal(DailyChallengeLeague.Bronze, Controller.league);
         // The server's race is one this game ships: it reaches the track set-up whole.
         Controller.InsertEndlessTrackForSelectedDailyChallengeRace();
-        Assert.Equal(Controller.SelectedRaceData!.RandomizedEndlesTrack, GameController.Instance!.GetTracksForEndless());
+        Assert.Equal(Controller.SelectedRaceData!.RandomizedEndlesTrack, RaceTrackList.GetTracksForEndless());
         Assert.NotEqual("", Matchmake(host));
         Assert.Null(Controller.CurrentOtherPlayer);
         Controller.SetStartedRaceIdentifier();

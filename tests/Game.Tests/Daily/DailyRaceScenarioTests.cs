@@ -1,8 +1,7 @@
-using System.Text.Json;
-using WebServiceStandIn;
-
 namespace Flume.Game.Tests.Daily;
 
+using System.Text.Json;
+using WebServiceStandIn;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;

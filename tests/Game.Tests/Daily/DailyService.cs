@@ -1,9 +1,8 @@
+namespace Flume.Game.Tests.Daily;
+
 using System.Collections.Concurrent;
 using System.Text.Json;
 using WebServiceStandIn;
-
-namespace Flume.Game.Tests.Daily;
-
 using Flume.Game.Daily;
 
 /// <summary>

@@ -1,7 +1,6 @@
-using Flume.Server;
-
 namespace Flume.Game.Tests.Daily;
 
+using Flume.Server;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 

@@ -1,8 +1,7 @@
-using System.Text.Json.Nodes;
-using Flume.Server;
-
 namespace Flume.Game.Tests.Data;
 
+using System.Text.Json.Nodes;
+using Flume.Server;
 using Flume.Game.Core;
 using Flume.Game.Data;
 

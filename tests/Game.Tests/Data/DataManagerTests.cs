@@ -1,9 +1,8 @@
+namespace Flume.Game.Tests.Data;
+
 using System.Text.Json.Nodes;
 using Flume.Game.Tests.Core;
 using WebServiceStandIn;
-
-namespace Flume.Game.Tests.Data;
-
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.PublisherSdk;

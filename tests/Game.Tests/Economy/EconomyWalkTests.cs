@@ -1,8 +1,7 @@
-using System.Text;
-using Xunit.Abstractions;
-
 namespace Flume.Game.Tests.Economy;
 
+using System.Text;
+using Xunit.Abstractions;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.TestKit;

@@ -1,7 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Game.Tests.Economy;
 
+using System.Text.Json;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;

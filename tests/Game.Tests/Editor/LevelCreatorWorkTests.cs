@@ -1,7 +1,6 @@
-using WebServiceStandIn;
-
 namespace Flume.Game.Tests.Editor;
 
+using WebServiceStandIn;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Editor;

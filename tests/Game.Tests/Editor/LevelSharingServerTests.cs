@@ -1,8 +1,7 @@
-using System.Collections;
-using Flume.Server;
-
 namespace Flume.Game.Tests.Editor;
 
+using System.Collections;
+using Flume.Server;
 using Flume.Game.Core;
 using Flume.Game.Editor;
 

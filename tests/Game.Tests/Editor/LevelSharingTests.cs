@@ -1,9 +1,8 @@
+namespace Flume.Game.Tests.Editor;
+
 using System.Collections;
 using System.Text.Json;
 using WebServiceStandIn;
-
-namespace Flume.Game.Tests.Editor;
-
 using Flume.Game.Core;
 using Flume.Game.Editor;
 using Flume.Game.Tests.Core;

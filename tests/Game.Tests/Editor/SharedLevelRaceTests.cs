@@ -1,8 +1,7 @@
-using System.Text.Json;
-using WebServiceStandIn;
-
 namespace Flume.Game.Tests.Editor;
 
+using System.Text.Json;
+using WebServiceStandIn;
 using Flume.Game.Core;
 using Flume.Game.Editor;
 using Flume.Game.Race;

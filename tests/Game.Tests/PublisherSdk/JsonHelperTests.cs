@@ -1,7 +1,6 @@
-using System.Text.Json.Nodes;
-
 namespace Flume.Game.Tests.PublisherSdk;
 
+using System.Text.Json.Nodes;
 using Flume.Game.PublisherSdk;
 using Flume.TestKit;
 

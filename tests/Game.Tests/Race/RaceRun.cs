@@ -90,7 +90,7 @@ sealed class RaceRun
     }
 
     /// <summary>Whether the driver boosts whenever the button is ready.</summary>
-    public bool Boosting;
+    public bool Boosting { get; set; }
 
     int slowSteps;
     GameHUDViewController? hud;

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Tests.Screens;
 
+using KWGUI;
 using Flume.Game.Ui;
 
 /// <summary>A navigation stack on a canvas with an empty root screen, for pushing a screen under test.</summary>

@@ -1,8 +1,7 @@
-using Flume.Platform;
-using Flume.Server;
-
 namespace Flume.Game.Tests.Services;
 
+using Flume.Platform;
+using Flume.Server;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;

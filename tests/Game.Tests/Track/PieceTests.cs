@@ -1,7 +1,6 @@
-using static Flume.Game.Tests.Track.TrackTestKit;
-
 namespace Flume.Game.Tests.Track;
 
+using static Flume.Game.Tests.Track.TrackTestKit;
 using Flume.Game.Track;
 
 public sealed class PieceTests : EngineTest
@@ -61,21 +60,21 @@ public sealed class PieceTests : EngineTest
         var a = Piece(PieceCurves.Straight(5), set, Knots((KnotType.Open, 0)), name: "a");
         var b = Piece(PieceCurves.Straight(5), set, Knots((KnotType.Open, 0)), new Vector3(5, 0, 0), name: "b");
         a.SetNeighbor(b, false);
-        Assert.Equal([a, b], Piece.Blocks);
+        Assert.Equal([a, b], Game.Track.Piece.Blocks);
         Assert.Equal([a, b], TrackPiece.Pieces);
         // The pivot of a track piece is the middle of its nodes.
         Close(new Vector3(7.5f, 0, 0), b.PivotPosition);
 
-        Piece.DeleteSelected();
+        Game.Track.Piece.DeleteSelected();
         Assert.True(a.Neighbors[1] == b);
 
-        Piece.Selected = b;
-        Piece.DeleteSelected();
-        Assert.Null(Piece.Selected);
+        Game.Track.Piece.Selected = b;
+        Game.Track.Piece.DeleteSelected();
+        Assert.Null(Game.Track.Piece.Selected);
         Assert.Null(a.Neighbors[1]);
         Assert.Equal("", a.Data.Neighbors[1]);
         host.RunFrame();
-        Assert.Equal([a], Piece.Blocks);
+        Assert.Equal([a], Game.Track.Piece.Blocks);
         Assert.Equal([a], TrackPiece.Pieces);
     }
 

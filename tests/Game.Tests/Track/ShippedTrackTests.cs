@@ -151,7 +151,7 @@ public sealed class ShippedTrackTests : EngineTest
     [Fact]
     public void The_daily_pools_name_shipped_tracks()
     {
-        var asset = ZBResources.Load<SOEndlessLevelTracks>(ResourceType.IP_SPECIFIC, GameController.EndlessTracksPath + 0);
+        var asset = ZBResources.Load<SOEndlessLevelTracks>(ResourceType.IP_SPECIFIC, RaceTrackList.EndlessTracksPath + 0);
         Assert.NotNull(asset);
         Assert.NotEmpty(asset!.pools);
         foreach (var pool in asset.pools)

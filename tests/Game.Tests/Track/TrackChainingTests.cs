@@ -1,8 +1,7 @@
-using System.Collections;
-using static Flume.Game.Tests.Track.TrackLoadKit;
-
 namespace Flume.Game.Tests.Track;
 
+using System.Collections;
+using static Flume.Game.Tests.Track.TrackLoadKit;
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Track;

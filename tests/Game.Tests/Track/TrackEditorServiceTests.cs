@@ -1,7 +1,6 @@
-using static Flume.Game.Tests.Track.TrackLoadKit;
-
 namespace Flume.Game.Tests.Track;
 
+using static Flume.Game.Tests.Track.TrackLoadKit;
 using Flume.Game.Core;
 using Flume.Game.Editor;
 using Flume.Game.Race;

@@ -1,7 +1,6 @@
-using static Flume.Game.Tests.Track.TrackTestKit;
-
 namespace Flume.Game.Tests.Track;
 
+using static Flume.Game.Tests.Track.TrackTestKit;
 using Flume.Game.Core;
 using Flume.Game.Track;
 

@@ -1,8 +1,8 @@
+namespace Flume.Journeys.Kit;
+
 using System.Text;
 using Flume.Game.Race;
 using KWGUI;
-
-namespace Flume.Journeys.Kit;
 
 /// <summary>
 /// What the player sees, read off the engine's objects: the screens on top of every screen stack, the loaded scenes,

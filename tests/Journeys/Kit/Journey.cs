@@ -1,6 +1,6 @@
-using Flume.Game.Race;
-
 namespace Flume.Journeys.Kit;
+
+using Flume.Game.Race;
 
 /// <summary>
 /// A player's session as a step list on the game's timeline: clicks on controls found by name or label and key
@@ -176,6 +176,12 @@ public sealed class Journey
     public Journey IntoTheMenu() =>
         Click("Accept", seconds: 20f).ClickUntil("the menu shows", () => GameView.Shows("MainMenuViewController") && GameView.Find("PlayButton") != null, 20f, "Continue", "OK", "Close");
 
+    /// <summary>From the menu to the next campaign level's power-up screen: Play, Play, the green ride's Start.</summary>
+    public Journey IntoThePowerUps() =>
+        Click("PlayButton").UntilScreen("LevelSelectionViewController")
+            .Click("PlayButton").UntilScreen("SelectionViewController")
+            .Click("StartGreen").UntilScreen("PowerupViewController", 20f);
+
     /// <summary>From the power-up screen before a race: Start, the countdown, the race ridden, until its results show.</summary>
     public Journey RaceFromPowerups(float seconds = 120f) =>
         UntilScreen("PowerupViewController", 20f).Click("StartButton").UntilRace(GameState.Playing, 20f).DriveToTheEnd(seconds).UntilScreen("ResultsViewController", 20f);
@@ -206,6 +212,21 @@ public sealed class Journey
     {
         timeline.Check(what, assertions);
         return this;
+    }
+
+    /// <summary>
+    /// From a shown pack promotion: presses it, the pack contents' Buy, then the pack offer's own Buy, until the popup
+    /// that answers it offers its Close.
+    /// </summary>
+    public Journey BuyThePromotedPack()
+    {
+        GameObject? contentsBuy = null;
+        return Click("Face").UntilScreen("PackContentsViewController")
+            .Do("note the contents' buy", () => contentsBuy = GameView.Find("Buy"))
+            .Click("Buy")
+            .Until("the pack offer shows with its own buy", () => GameView.Find("Buy") is { } buy && buy != contentsBuy, 3f)
+            .Click("Buy")
+            .UntilControl("Close");
     }
 
     /// <summary>Fails when an error or exception was logged since the session started.</summary>

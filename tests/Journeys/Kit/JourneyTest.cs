@@ -1,8 +1,8 @@
+namespace Flume.Journeys.Kit;
+
 using Flume.App;
 using Flume.Game.Core;
 using Flume.Game.Data;
-
-namespace Flume.Journeys.Kit;
 
 /// <summary>
 /// The base of a journey: the game started on a fresh headless host exactly as the app starts it headless (the

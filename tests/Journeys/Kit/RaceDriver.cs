@@ -1,6 +1,6 @@
-using Flume.Game.Race;
-
 namespace Flume.Journeys.Kit;
+
+using Flume.Game.Race;
 
 /// <summary>
 /// The journeys' own player in a race, on the keyboard only: throttle held; in the air, lean towards the surface

@@ -1,6 +1,6 @@
-using KWGUI.EffectGroupTriggers;
-
 namespace KWGUI.Tests.EffectsGroups;
+
+using KWGUI.EffectGroupTriggers;
 
 public sealed class TriggerTests : EffectsGroupFixture
 {

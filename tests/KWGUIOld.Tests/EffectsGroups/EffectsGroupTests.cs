@@ -1,6 +1,6 @@
-using AnimationOrTween;
-
 namespace KWGUIOld.Tests.EffectsGroups;
+
+using AnimationOrTween;
 
 [Collection(EngineCollection.Name)]
 public sealed class EffectsGroupTests : HostFixture

@@ -1,9 +1,9 @@
+namespace Flume.Platform.Tests.Ads;
+
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
 using Flume.Game.Services;
 using Flume.TestKit;
-
-namespace Flume.Platform.Tests.Ads;
 
 public sealed class DesktopAdPresenterTests : EngineTest
 {

@@ -1,8 +1,8 @@
+namespace Flume.Platform.Tests.Analytics;
+
 using System.Text.Json;
 using Flume.Game.Core;
 using Flume.TestKit;
-
-namespace Flume.Platform.Tests.Analytics;
 
 public sealed class DesktopAnalyticsTests : EngineTest
 {

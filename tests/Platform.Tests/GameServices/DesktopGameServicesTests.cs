@@ -1,8 +1,8 @@
+namespace Flume.Platform.Tests.GameServices;
+
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.TestKit;
-
-namespace Flume.Platform.Tests.GameServices;
 
 public sealed class DesktopGameServicesTests : EngineTest
 {

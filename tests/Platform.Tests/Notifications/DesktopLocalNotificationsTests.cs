@@ -1,6 +1,6 @@
-using Flume.TestKit;
-
 namespace Flume.Platform.Tests.Notifications;
+
+using Flume.TestKit;
 
 public sealed class DesktopLocalNotificationsTests : EngineTest
 {

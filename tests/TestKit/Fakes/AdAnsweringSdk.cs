@@ -1,8 +1,8 @@
+namespace Flume.TestKit;
+
 using System.Text.Json.Nodes;
 using Flume.Game.Core;
 using Flume.Game.PublisherSdk;
-
-namespace Flume.TestKit;
 
 /// <summary>
 /// The ad half of the publisher's native SDK for tests, answering within the call: a video request finds one while

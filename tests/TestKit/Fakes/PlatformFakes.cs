@@ -1,6 +1,6 @@
-using Flume.Game.Core;
-
 namespace Flume.TestKit;
+
+using Flume.Game.Core;
 
 /// <summary>The recording platform services, installed together; the host's reset takes them out again.</summary>
 public sealed class PlatformFakes

@@ -1,7 +1,7 @@
+namespace Flume.TestKit;
+
 using System.Globalization;
 using Flume.Game.Core;
-
-namespace Flume.TestKit;
 
 /// <summary>One event as the recording analytics service took it: standard kind (null for a custom event), name or subject, parameters in order.</summary>
 public sealed record RecordedAnalyticsEvent(AnalyticsStandardEvent? Standard, string Name, KeyValuePair<string, object>[] Parameters)

@@ -1,6 +1,6 @@
-using Flume.Game.Core;
-
 namespace Flume.TestKit;
+
+using Flume.Game.Core;
 
 /// <summary>
 /// An ad player that opens each ad at once and keeps it until the test finishes it. A second ad while one is open

@@ -1,6 +1,6 @@
-using Flume.Game.Core;
-
 namespace Flume.TestKit;
+
+using Flume.Game.Core;
 
 /// <summary>An analytics service that keeps every event, copying the parameters the caller reuses.</summary>
 public sealed class RecordingAnalytics : IAnalyticsService

@@ -1,6 +1,6 @@
-using Flume.Game.Core;
-
 namespace Flume.TestKit;
+
+using Flume.Game.Core;
 
 /// <summary>Game services that answer sign-ins with <see cref="SignInAnswer"/> and keep every progress report.</summary>
 public sealed class RecordingGameServices : IGameServices

@@ -1,6 +1,6 @@
-using Flume.Game.Core;
-
 namespace Flume.TestKit;
+
+using Flume.Game.Core;
 
 /// <summary>A notification platform that keeps every call as text ("Schedule(230, title, message, 600)") and the pending schedule by id.</summary>
 public sealed class RecordingNotifications : ILocalNotificationPlatform

@@ -1,7 +1,7 @@
-using System.Globalization;
-using Flume.Game.PublisherSdk;
-
 namespace Flume.TestKit;
+
+using System.Globalization;
+using Flume.Game.Core;
 
 /// <summary>
 /// Keeps every call to the publisher's native SDK (method and arguments) and passes it on to <paramref name="inner"/>

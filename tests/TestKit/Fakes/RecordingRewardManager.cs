@@ -1,8 +1,8 @@
+namespace Flume.TestKit;
+
 using System.Globalization;
 using Flume.Game.Data;
 using Flume.Game.Economy;
-
-namespace Flume.TestKit;
 
 /// <summary>A scene's reward granter that keeps the requests as text ("Achievement, Menu, 0, 5, 0") instead of granting.</summary>
 public sealed class RecordingRewardManager : RewardManager

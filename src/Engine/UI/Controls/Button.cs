@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Engine;
+
+using System.Collections;
 
 /// <summary>A selectable that raises <see cref="onClick"/> on a left click or a submit while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler, ISubmitHandler

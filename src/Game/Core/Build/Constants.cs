@@ -1,7 +1,6 @@
-using System.Reflection;
-
 namespace Flume.Game.Core;
 
+using System.Reflection;
 using Flume.Game.Data;
 
 /// <summary>The build's switches and the game's fixed names: scenes, unload lists, resource paths and keys.</summary>

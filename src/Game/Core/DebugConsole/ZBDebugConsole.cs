@@ -1,7 +1,6 @@
 #if DEBUG
 namespace Flume.Game.Core;
 
-using Flume.Game.Data;
 
 /// <summary>Blocks the game's UI while the debug console is open and offers the player record as a save file.</summary>
 public class ZBDebugConsole : MonoBehaviour
@@ -30,6 +29,6 @@ public class ZBDebugConsole : MonoBehaviour
     }
 
     /// <summary>The record as saved, but with the login token masked: a save file shown or shared must not carry it.</summary>
-    internal static string PlayerRecordWithoutToken() => WebService.MaskLoginToken(DataManager.playerData.ToJson());
+    internal static string PlayerRecordWithoutToken() => WebService.MaskLoginToken(GameController.PlayerData.ToJson());
 }
 #endif

@@ -1,6 +1,6 @@
-using System.Collections.Concurrent;
-
 namespace Flume.Game.Core;
+
+using System.Collections.Concurrent;
 
 /// <summary>
 /// Delivers the changes of every observable value: synchronously inside the assignment that starts a delivery,

@@ -1,12 +1,9 @@
-using System.Collections;
-
 namespace Flume.Game.Core;
 
+using System.Collections;
 using Flume.Game.Data;
-using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Screens;
-using Flume.Game.Ui;
 using Flume.Game.Services;
 
 public partial class GameController
@@ -132,16 +129,5 @@ public partial class GameController
         Debug.Log(reply != null && reply.Error.Length == 0 && reply.content is { data: true }
             ? "Succesfully reset SaveData on server"
             : "Something went wrong resetting SaveData on server");
-    }
-
-    /// <summary>Rates the shared level just played; without a network the player is told, a server error only logged.</summary>
-    public void RateCurrentLevel(bool isRatedUp)
-    {
-        if (!PlatformServices.Device.IsInternetReachable)
-        {
-            PopupUtil.Show("error_nointernet", null, true);
-            return;
-        }
-        StartCoroutine(LevelSharing.RateRoutine(PlayerData.selectedLocalTrackName, isRatedUp));
     }
 }

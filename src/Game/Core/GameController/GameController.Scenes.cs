@@ -132,7 +132,8 @@ public partial class GameController
         var player = PlayerData;
         if (Tutorial.ShouldPlay && Tutorial.Step < 7)
         {
-            Tutorial.Instance?.HideStep("step_6");
+            // Its tip may have been answered with OK already.
+            if (Tutorial.Instance is { } tutorial && tutorial.IsShowing("step_6")) tutorial.HideStep("step_6");
             Tutorial.Step = 6;
             SetTokens(NavigateToType.Worldmap, NavigateToType.None);
         }

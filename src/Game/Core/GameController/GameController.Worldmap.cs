@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Core;
+
+using System.Collections;
 
 public partial class GameController
 {

@@ -1,7 +1,7 @@
+namespace Flume.Game.Core;
+
 using System.Collections.Concurrent;
 using System.Reflection;
-
-namespace Flume.Game.Core;
 
 /// <summary>
 /// Converts identifier enums to and from their texts. A member's text is its <see cref="IdentifierAttribute"/> or,

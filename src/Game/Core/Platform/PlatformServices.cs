@@ -1,7 +1,5 @@
 namespace Flume.Game.Core;
 
-using Flume.Game.PublisherSdk;
-
 /// <summary>
 /// The platform layer's services, installed by the app at start (and by tests). Until device facts are installed
 /// the game sees a plain desktop: English, 4 GB, version 1.0.0. The other services, until installed, take every

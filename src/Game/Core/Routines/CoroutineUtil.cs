@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Core;
+
+using System.Collections;
 
 /// <summary>
 /// Shared waits for routines and a carrier object for routines that no scene object owns. Scaled waits hold no

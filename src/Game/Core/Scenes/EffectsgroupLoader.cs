@@ -1,7 +1,7 @@
+namespace Flume.Game.Core;
+
 using System.Collections;
 using KWGUI;
-
-namespace Flume.Game.Core;
 
 /// <summary>Initialises a scene's effects-group players before the scene counts as ready.</summary>
 public class EffectsgroupLoader : MonoBehaviour

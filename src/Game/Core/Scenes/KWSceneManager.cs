@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Core;
+
+using System.Collections;
 
 /// <summary>
 /// The app-wide scene manager: single loads and unloads with completion callbacks, the names of the loaded scenes,

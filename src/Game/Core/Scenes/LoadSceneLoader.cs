@@ -1,9 +1,7 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Core;
 
-using Flume.Game.Daily;
+using System.Collections;
+using KWGUI;
 
 /// <summary>The loading popup of the loading screen: its in and out effects and how long it shows.</summary>
 [Serializable]
@@ -36,7 +34,15 @@ public partial class LoadSceneLoader : MonoBehaviour
     public float waitBeforeShowDuration = 1f;
     /// <summary>Shows <see cref="rewardsViewController"/> instead of the loading popup for a daily race started too early.</summary>
     public KWNavigationController? NavigationController;
-    public DailyChallengeRewardsPopupViewController? rewardsViewController;
+    public KWViewController? rewardsViewController;
+
+    static Func<bool> showsPrizesInstead = static () => false;
+
+    /// <summary>
+    /// Installed once by the daily challenge when the game's code loads: whether the switch now starting is a daily
+    /// race before the day's challenge began, which shows the prizes instead of the loading popup.
+    /// </summary>
+    public static void InstallPrizesCheck(Func<bool> check) => showsPrizesInstead = check;
 
     static LoadSceneLoader? activeLoadSceneLoader;
 
@@ -119,7 +125,7 @@ public partial class LoadSceneLoader : MonoBehaviour
         showingLogoState = LoadSceneShowingState.PopupFadingIn;
         if (showLoadingPopup)
         {
-            if (IsDailyRaceBeforeItStarted())
+            if (showsPrizesInstead())
             {
                 if (NavigationController != null && rewardsViewController != null)
                     NavigationController.PushViewController(rewardsViewController, true);
@@ -201,10 +207,6 @@ public partial class LoadSceneLoader : MonoBehaviour
         showingLogoState = LoadSceneShowingState.Done;
         StartCoroutine(RemoveRoutine());
     }
-
-    static bool IsDailyRaceBeforeItStarted() =>
-        GameController.Exists && GameController.Instance!.GameMode == GameMode.DailyChallenge &&
-        DailyChallengeController.Exists && DailyChallengeController.Instance!.DailyChallengeState == DailyChallengeState.NotYetStarted;
 
     void MakeFirstSceneActive()
     {

@@ -1,7 +1,7 @@
+namespace Flume.Game.Core;
+
 using System.Collections;
 using KWGUI;
-
-namespace Flume.Game.Core;
 
 /// <summary>
 /// Plays the loading spinner's first circle, then the second after a delay. The delay runs on unscaled time, so it

@@ -1,10 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Core;
 
-using Flume.Game.Screens;
-using Flume.Game.Ui;
-using Flume.Game.Services;
+using System.Collections;
 
 public enum ShowingLogoState
 {
@@ -70,7 +66,7 @@ public class SplashScreenShower : MonoBehaviour
 
     protected override void Update()
     {
-        if (PopupUtil.IsShowingAnyPopup) return;
+        if (SplashSteps.Current.IsShowingAnyPopup) return;
         if (showingLogoState is ShowingLogoState.Off or ShowingLogoState.Done) return;
         if (waitingTimeRemaining > 0f)
         {
@@ -85,7 +81,7 @@ public class SplashScreenShower : MonoBehaviour
         if (showingLogoState == ShowingLogoState.InitialWaiting)
         {
             var player = GameController.PlayerData;
-            SocialAchievements.Authenticate(null, player.timesApplicationStarted > 0);
+            SplashSteps.Current.SignIn(player.timesApplicationStarted > 0);
             player.timesApplicationStarted++;
             showingLogoState = ShowingLogoState.SplashScreenFadedOut;
         }
@@ -110,7 +106,7 @@ public class SplashScreenShower : MonoBehaviour
         foreach (var init in initializers)
             if (init != null && !init.IsInitialized) return;
         IsDoneWithSplashScreens = true;
-        MenuFlags.MarkReturnToMenu();
+        SplashSteps.Current.ArrivedAtMenu();
 
         if (showingLogoState == ShowingLogoState.WaitForSceneLoad)
         {

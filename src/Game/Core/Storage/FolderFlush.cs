@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
-
 namespace Flume.Game.Core;
+
+using System.Runtime.InteropServices;
 
 /// <summary>
 /// Makes a folder's entries durable. A rename is recorded in the folder, not in the file, so an atomic save is only

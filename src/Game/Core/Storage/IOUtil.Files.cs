@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Flume.Game.Core;
+
+using System.Text;
 
 public sealed partial class IOUtil
 {

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Core;
+
+using System.Collections;
 
 /// <summary>
 /// The app's file store under the persistent data folder: text (UTF-8 with a byte-order mark) and bytes, renames,

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Core;
+
+using System.Globalization;
 
 /// <summary>Culture-independent number parsing that accepts every number style.</summary>
 public static class ParseExtensions

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Core;
+
+using System.Globalization;
 
 [Serializable]
 public class IntRequest : BaseRequest

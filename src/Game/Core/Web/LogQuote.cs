@@ -1,7 +1,7 @@
+namespace Flume.Game.Core;
+
 using System.Globalization;
 using System.Text;
-
-namespace Flume.Game.Core;
 
 /// <summary>Text from outside (an id typed or received) as it may appear in a log line: quoted, capped, escaped.</summary>
 public static class LogQuote

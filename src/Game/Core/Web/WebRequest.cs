@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Flume.Game.Core;
+
+using System.Text;
 
 /// <summary>
 /// One call to the game's web service, sent when it is created. A routine waits on it (or polls <see cref="IsDone"/>),

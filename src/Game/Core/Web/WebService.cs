@@ -1,6 +1,6 @@
-using System.Text.RegularExpressions;
-
 namespace Flume.Game.Core;
+
+using System.Text.RegularExpressions;
 
 /// <summary>
 /// What every web request shares: the one HTTP client, the service's base address and the login token's store.

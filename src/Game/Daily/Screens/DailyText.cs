@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Flume.Game.Daily;
+
+using System.Text;
 
 /// <summary>
 /// Texts from other players (names on the boards, the opponent's name) made safe to show: control, format and

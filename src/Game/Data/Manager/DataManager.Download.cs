@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Data;
 
+using System.Collections;
 using Flume.Game.Core;
 
 public sealed partial class DataManager

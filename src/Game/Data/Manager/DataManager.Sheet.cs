@@ -1,8 +1,7 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Flume.Game.Data;
 
+using System.Collections;
+using System.Globalization;
 using Flume.Game.Core;
 
 public sealed partial class DataManager

@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Data;
 
+using System.Globalization;
 using Flume.Game.Core;
 
 /// <summary>A reward value: currency, experience, score and power-up amounts plus a list of other prizes.</summary>

@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Data;
 
+using System.Globalization;
 using Flume.Game.Core;
 
 [Serializable]

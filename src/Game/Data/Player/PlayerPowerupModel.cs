@@ -1,7 +1,6 @@
-using System.Text;
-
 namespace Flume.Game.Data;
 
+using System.Text;
 using Flume.Game.Core;
 
 [Serializable]

@@ -1,7 +1,7 @@
+namespace Flume.Game.Data;
+
 using System.Collections;
 using System.Reflection;
-
-namespace Flume.Game.Data;
 
 /// <summary>
 /// Brings a record read from outside text into the shape the game relies on: every nested record and list present,

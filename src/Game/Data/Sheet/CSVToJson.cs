@@ -1,7 +1,7 @@
+namespace Flume.Game.Data;
+
 using System.Text;
 using System.Text.RegularExpressions;
-
-namespace Flume.Game.Data;
 
 /// <summary>
 /// Turns a sheet exported as CSV into one JSON object text per data line, keyed by the header line's column names.

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Economy;
 
+using KWGUI;
 using Flume.Game.Screens;
 
 /// <summary>

@@ -1,8 +1,7 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Flume.Game.Economy;
 
+using System.Collections;
+using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Ui;

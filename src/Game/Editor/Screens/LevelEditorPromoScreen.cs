@@ -14,10 +14,13 @@ public static class LevelEditorPromoScreen
     static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
     static readonly Color Card = new(0.08f, 0.14f, 0.24f, 0.92f);
 
-    public static LevelEditorPromoViewController Build(Transform canvas)
+    /// <param name="holdSharedBack">Lends the menu's shared Back to the screen while it shows (see <see cref="LevelEditorPromoViewController.holdSharedBack"/>).</param>
+    public static LevelEditorPromoViewController Build(Transform canvas, Action<Action, bool>? holdSharedBack = null)
     {
         var root = Ui.Stretch(canvas, "LevelEditorPromo", typeof(CanvasGroup));
         var screen = root.gameObject.AddComponent<LevelEditorPromoViewController>();
+        screen.backButtonEnabled = true;
+        screen.holdSharedBack = holdSharedBack;
         var panel = Ui.Panel(root, "Panel", Vector2.Zero, new Vector2(1200, 900), Ui.Foam).transform;
         Ui.Label(panel, "Title", "Build your own slides!", 68, new Vector2(0, 370), new Vector2(1100, 100), Ui.Ink, TextAnchor.MiddleCenter,
             "menu_levelcreator_promo_title").fontStyle = FontStyle.Bold;

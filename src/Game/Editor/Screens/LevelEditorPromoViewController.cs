@@ -1,7 +1,7 @@
-using KWGUI;
-
 namespace Flume.Game.Editor;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Ui;
@@ -16,10 +16,26 @@ public class LevelEditorPromoViewController : KWViewController
 
     public Texture? LoadedImage => loadedImage;
 
+    /// <summary>
+    /// Lends the menu's shared Back (the top bar's, which the menu shows as it goes) the screen's way out while it
+    /// shows (true) and takes it back as it goes (false); the menu that pushes this screen owns that button.
+    /// </summary>
+    public Action<Action, bool>? holdSharedBack;
+    Action? leave, pop;
+    bool leaving;
+
     public override void ViewWillAppear()
     {
         PackHighlightEffect.SetHighlightEffect(false);
         if (loadedImage == null) LoadImage();
+        // A press still waiting when the screen last went (its routine stopped with it) is over.
+        leaving = false;
+        holdSharedBack?.Invoke(leave ??= OnNoThanksClicked, true);
+    }
+
+    public override void ViewWillDisappear()
+    {
+        if (leave != null) holdSharedBack?.Invoke(leave, false);
     }
 
     public override void ViewDidAppear() => Services.ZBEvents.SetCurrentScreen("Level Editor Promo");
@@ -51,22 +67,37 @@ public class LevelEditorPromoViewController : KWViewController
         if (ResourceLoader.Exists) ResourceLoader.Instance!.Unload(ImagePath, false);
     }
 
-    bool CanNavigate => NavigationController != null && !NavigationController.IsInTransition;
+    public void OnPlayClicked() => WhenAtRest(OpenEditor);
 
-    public void OnPlayClicked()
+    public void OnNoThanksClicked() => Back();
+
+    /// <summary>No thanks, the shared Back and Esc: back to the menu beneath.</summary>
+    public override void Back() => WhenAtRest(pop ??= () => base.Back());
+
+    // The screen is drawn whole a moment before the menu beneath has finished going: a press then is kept until the
+    // stack rests instead of being lost, and presses after it wait for that one.
+    void WhenAtRest(Action act)
     {
-        if (!CanNavigate) return;
-        Back();
+        if (leaving || NavigationController == null || !isActiveAndEnabled) return;
+        StartCoroutine(AtRest(act));
+    }
+
+    IEnumerator AtRest(Action act)
+    {
+        leaving = true;
+        while (NavigationController is { IsInTransition: true }) yield return null;
+        leaving = false;
+        if (NavigationController?.LocalTopViewController == this) act();
+    }
+
+    void OpenEditor()
+    {
+        base.Back();
         var player = GameController.PlayerData;
         player.selectedLocalTrackName = "";
         player.userCreatedSource = NavigateToType.LevelCreator_Create;
         // A new level without a world choice: the first world, not the world of the last level built.
         LevelModel.UserCreatedWorld = 1;
         GameController.Instance?.LoadGameEditorScene(true, true);
-    }
-
-    public void OnNoThanksClicked()
-    {
-        if (CanNavigate) Back();
     }
 }

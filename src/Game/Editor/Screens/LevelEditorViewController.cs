@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Editor;
 
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;

@@ -1,9 +1,9 @@
-using System.Collections;
-
 namespace Flume.Game.Editor;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Track;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The shared-level exchanges with the game's web service: list, download, upload and rate. Everything the service
@@ -130,6 +130,17 @@ public static class LevelSharing
         if (response == null) callback("");
         else if (response.Error.Length == 0 && response.content != null) callback(response.content.data ?? "");
         else callback(response.Error);
+    }
+
+    /// <summary>Rates the shared level just played; without a network the player is told, a server error only logged.</summary>
+    public static void RateCurrentLevel(MonoBehaviour runner, bool isRatedUp)
+    {
+        if (!PlatformServices.Device.IsInternetReachable)
+        {
+            PopupUtil.Show("error_nointernet", null, true);
+            return;
+        }
+        runner.StartCoroutine(RateRoutine(GameController.PlayerData.selectedLocalTrackName, isRatedUp));
     }
 
     /// <summary>Rates a shared level up or down; only logged, whatever the answer.</summary>

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.PublisherSdk;
+
+using System.Globalization;
 
 /// <summary>A downloadable content package the SDK's server names.</summary>
 public class AssetBundle

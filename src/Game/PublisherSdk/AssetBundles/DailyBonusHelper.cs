@@ -1,7 +1,7 @@
+namespace Flume.Game.PublisherSdk;
+
 using System.Collections;
 using System.Globalization;
-
-namespace Flume.Game.PublisherSdk;
 
 /// <summary>
 /// The engine-side daily bonus screen. Its template would come from a content package downloaded from an address in

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.PublisherSdk;
+
+using System.Collections;
 
 // The frame-rate report: four samples a second, and every 10 s of game time the mean of all samples so far.
 public partial class Velk

@@ -1,6 +1,6 @@
-using System.Collections.Concurrent;
-
 namespace Flume.Game.PublisherSdk;
+
+using System.Collections.Concurrent;
 
 /// <summary>
 /// The native SDK's messages to "VelkSDK": posted from any thread, delivered on the main thread once per frame by the

@@ -1,8 +1,7 @@
-using System.Globalization;
-using System.Text.Json.Nodes;
-
 namespace Flume.Game.PublisherSdk;
 
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Flume.Game.Core;
 
 /// <summary>

@@ -1,6 +1,6 @@
-using System.Text.RegularExpressions;
-
 namespace Flume.Game.PublisherSdk;
+
+using System.Text.RegularExpressions;
 
 // Crash forwarding: exceptions in the engine's log and uncaught ones go to the native crash reporter as a name, a
 // reason and the stack frames.

@@ -1,7 +1,7 @@
+namespace Flume.Game.PublisherSdk;
+
 using System.Globalization;
 using System.Text.Json.Nodes;
-
-namespace Flume.Game.PublisherSdk;
 
 /// <summary>What the feature callback holders share: reading flags, numbers and fields from payload texts.</summary>
 public static class Callbacks

@@ -1,6 +1,6 @@
-using System.Text.Json.Nodes;
-
 namespace Flume.Game.PublisherSdk;
+
+using System.Text.Json.Nodes;
 
 /// <summary>Deep links and reward tokens.</summary>
 public sealed class DeepLinkCallbacks

@@ -1,7 +1,7 @@
+namespace Flume.Game.PublisherSdk;
+
 using System.Globalization;
 using System.Text.Json.Nodes;
-
-namespace Flume.Game.PublisherSdk;
 
 /// <summary>The engine-side age gate: three age ranges; a refused one shows the reject text and waits for another.</summary>
 public class AgeGateHelper : MonoBehaviour

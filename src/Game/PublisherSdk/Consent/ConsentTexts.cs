@@ -1,7 +1,6 @@
-using System.Text.Json.Nodes;
-
 namespace Flume.Game.PublisherSdk;
 
+using System.Text.Json.Nodes;
 using Flume.Game.Core;
 
 /// <summary>Where both consent popups find their texts: the SDK game configuration, by the device's locale.</summary>

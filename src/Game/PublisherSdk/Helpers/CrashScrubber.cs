@@ -1,6 +1,6 @@
-using System.Text.RegularExpressions;
-
 namespace Flume.Game.PublisherSdk;
+
+using System.Text.RegularExpressions;
 
 /// <summary>
 /// Takes what must not leave the device out of crash texts: the player's home folder (it carries the login name)

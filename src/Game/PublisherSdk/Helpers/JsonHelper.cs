@@ -1,10 +1,10 @@
+namespace Flume.Game.PublisherSdk;
+
 using System.Collections;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-
-namespace Flume.Game.PublisherSdk;
 
 /// <summary>
 /// The SDK's JSON conversions: records to and from JSON text (public fields as keys, exactly named; a missing key

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.PublisherSdk;
+
+using System.Globalization;
 
 /// <summary>Time texts and stamps of the SDK; the current time is the engine's wall clock.</summary>
 public static class TimeHelper

@@ -1,6 +1,6 @@
-using System.Text.Json.Nodes;
-
 namespace Flume.Game.PublisherSdk;
+
+using System.Text.Json.Nodes;
 
 /// <summary>
 /// The SDK's analytics vocabulary: one builder per standard event, made by a factory with the event's required

@@ -1,7 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Flume.Game.Race;
 
+using System.Runtime.CompilerServices;
 using Flume.Game.Track;
 
 public partial class LevelManager : ITrackRace

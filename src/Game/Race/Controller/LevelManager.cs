@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Race;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
@@ -139,13 +138,13 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
             }
             return;
         }
-        if (switched && GameController is { } gc)
+        if (switched && GameController != null)
         {
             TrackNames = Mode switch
             {
-                GameMode.DailyChallenge => [.. gc.GetTracksForEndless()],
-                GameMode.DailyScoreChallenge => [.. gc.GetTracksForTimeTrial()],
-                _ => [gc.GetPlayerSelectedTrackResourceName()],
+                GameMode.DailyChallenge => [.. RaceTrackList.GetTracksForEndless()],
+                GameMode.DailyScoreChallenge => [.. RaceTrackList.GetTracksForTimeTrial()],
+                _ => [RaceTrackList.GetPlayerSelectedTrackResourceName()],
             };
         }
         else if (!switched && testOnlyEndlessTracks != null)

@@ -1,9 +1,9 @@
-using System.Collections;
-
 namespace Flume.Game.Race;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Track;
 
 /// <summary>
 /// A replayed run on a rider and a ride: the daily race's opponent, translucent and fading in as it comes close,
@@ -83,7 +83,7 @@ public partial class GhostPlayer : MonoBehaviour, IPlayer
             didFinishLoading = true;
             return;
         }
-        string name = GameController.Instance?.GetPlayerSelectedTrackResourceName() ?? "";
+        string name = GameController.Instance != null ? RaceTrackList.GetPlayerSelectedTrackResourceName() : "";
         loader.Load("Track Data/Recordings/" + name, loaded =>
         {
             if (loaded is TextAsset { bytes: { } recorded }) ProcessBytes(recorded);

@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Race;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 

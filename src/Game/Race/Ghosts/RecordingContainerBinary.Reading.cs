@@ -1,7 +1,7 @@
+namespace Flume.Game.Race;
+
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
-
-namespace Flume.Game.Race;
 
 public partial class RecordingContainerBinary
 {

@@ -1,6 +1,6 @@
-using System.Text;
-
 namespace Flume.Game.Race;
+
+using System.Text;
 
 public partial class RecordingContainerBinary
 {

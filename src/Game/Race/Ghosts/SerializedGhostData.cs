@@ -1,7 +1,7 @@
+namespace Flume.Game.Race;
+
 using System.Text;
 using System.Text.Json;
-
-namespace Flume.Game.Race;
 
 /// <summary>
 /// The JSON that carries ghost bytes in the daily-challenge messages: {"Data":[0–255,…]}, the bytes as a number

@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Race;
 
+using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
 

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Race;
+
+using System.Collections;
 
 /// <summary>
 /// The rider's head: every physics step it sweeps its sphere along the way it moved and kills the rider on a hit, so

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Race;
+
+using System.Globalization;
 
 /// <summary>
 /// How a ride is ridden: the pose the rider plays, where hands and feet go (fixed or moving anchors) and how much the

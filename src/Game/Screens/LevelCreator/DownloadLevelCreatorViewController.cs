@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Editor;

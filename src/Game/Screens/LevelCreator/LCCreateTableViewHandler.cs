@@ -1,8 +1,7 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Track;
 using Flume.Game.Ui;

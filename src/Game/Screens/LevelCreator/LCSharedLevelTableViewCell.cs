@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
+
+using KWGUI;
 
 /// <summary>A row of a server list: the level's code, its rating with a thumb up or down, and a play button.</summary>
 public abstract class LCSharedLevelTableViewCell : RecyclingListCell

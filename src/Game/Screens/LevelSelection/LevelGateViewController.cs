@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
+
+using KWGUI;
 
 /// <summary>
 /// The level gate: tells the player which player level a part of the map needs against the one they have. It fades

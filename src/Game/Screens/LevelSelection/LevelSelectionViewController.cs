@@ -1,11 +1,11 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Ui;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The 2D layer over the world map: shows the map while it is on top, hands a chosen level on to the race, and after

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
@@ -95,7 +94,10 @@ public static class MenuScenes
         // Small, to the right of the menu's rider.
         promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
         menu.packContentsDisplay = promotion;
-        levelSelection.packContentsDisplay = promotion;
+        // The map has its own, since the menu's screen is off while the map is in front (after a race, too); low on the
+        // right, clear of the path of levels.
+        levelSelection.packContentsDisplay = PackScreens.BuildPromotion(levelSelectionRoot, new Vector2(720, -270));
+        levelSelection.packContentsDisplay.transform.localScale = promotion.transform.localScale;
 
         var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
         // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
@@ -104,7 +106,7 @@ public static class MenuScenes
 
         var promos = Flume.Game.Ui.PromoScenes.Build(canvas, nav);
         // The editor tease: built after the shower's dimming background so it draws over it; the menu's tile asks for it.
-        promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas);
+        promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas, PlayerStatsView.HoldBackAction);
         Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
         PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
         RewardScreens.Build(nav);

@@ -1,7 +1,7 @@
+namespace Flume.Game.Screens;
+
 using KWGUI;
 using Flume.Game.Ui;
-
-namespace Flume.Game.Screens;
 
 /// <summary>
 /// Animates the menu's promotion area in and out. A request made while an effect runs is carried out once it ends,

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
@@ -67,6 +66,8 @@ public class PowerupViewController : KWViewController
     {
         if (ignoreInput) return;
         ignoreInput = true;
+        // Start answers the power-up tip as its OK does: the tip stays on this screen, not in the countdown.
+        if (Tutorial.Exists) Tutorial.Instance!.HideStepNow("step_14");
         GameController.SaveLocalPlayerData();
         var callback = onPowerupSelectedCallback;
         onPowerupSelectedCallback = null;

@@ -1,14 +1,14 @@
+namespace Flume.Game.Screens;
+
 using System.Collections;
 using System.Globalization;
 using KWGUI;
-
-namespace Flume.Game.Screens;
-
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Race;
 using Flume.Game.Ui;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 public partial class GameHUDViewController
 {

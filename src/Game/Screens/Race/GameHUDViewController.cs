@@ -1,13 +1,13 @@
+namespace Flume.Game.Screens;
+
 using System.Collections;
 using System.Globalization;
 using KWGUI;
-
-namespace Flume.Game.Screens;
-
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Ui;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The race HUD, root screen of the in-race GUI scene: registers with the race controller when it starts, plays the

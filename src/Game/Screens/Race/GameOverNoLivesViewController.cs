@@ -1,8 +1,7 @@
-using System.Globalization;
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using System.Globalization;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;

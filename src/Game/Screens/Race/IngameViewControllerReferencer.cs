@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using KWGUI;
 using Flume.Game.Core;
 
 /// <summary>Static access to the in-race GUI scene's post-results screens; the first live one registered wins.</summary>

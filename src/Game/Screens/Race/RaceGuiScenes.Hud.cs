@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Race;
 using Flume.Game.Ui;
@@ -89,9 +88,13 @@ public static partial class RaceGuiScenes
         cooldown.raycastTarget = false;
         cooldown.gameObject.SetActive(false);
         hud.boostCooldownImage = cooldown;
-        // The touch area is wider than the face, and goes away while the cooldown runs.
+        // The touch area is wider than the face and drawn as a ring round it, so that what takes the press is seen;
+        // it goes away while the cooldown runs, which also tells the player the boost is not ready.
         var touch = Ui.Box(boost, "Touch", Vector2.Zero, new Vector2(210, 210), typeof(Image), typeof(ModifierButton));
-        touch.GetComponent<Image>()!.color = new Color(1f, 1f, 1f, 0f);
+        var ring = touch.GetComponent<Image>()!;
+        ring.sprite = KeyboardFocus.RingSprite();
+        ring.type = Image.Type.Sliced;
+        ring.color = new Color(1f, 1f, 1f, 0.7f);
         touch.GetComponent<ModifierButton>()!.onHeldChanged += down => { if (down) hud.OnDown_BoostButton(); };
         hud.useBoostCollider = touch.gameObject;
     }

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Ui;
 
@@ -118,6 +117,8 @@ public static partial class RaceGuiScenes
     static ResultsViewController BuildResults(Transform canvas, string name)
     {
         var results = Screen<ResultsViewController>(canvas, name);
+        // Esc hurries the count-up and then takes the way on, as Next does.
+        results.backButtonEnabled = true;
         var t = results.transform;
         var f = results.resultsFlow;
         results.iconGoldMediumNormal = HudSprites.Coin(false);

@@ -1,9 +1,8 @@
+namespace Flume.Game.Screens;
+
 using System.Collections;
 using System.Globalization;
 using KWGUI;
-
-namespace Flume.Game.Screens;
-
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Ui;

@@ -1,14 +1,15 @@
-using System.Globalization;
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using System.Globalization;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
+using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Services;
 using Flume.Game.Ui;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The end-of-race screen of campaign and user-made levels: finish time, stars against the three requirements,
@@ -345,7 +346,7 @@ public partial class ResultsViewController : KWViewController
 
     void Rate(bool up)
     {
-        GameController.Instance?.RateCurrentLevel(up);
+        if (GameController.Instance is { } controller) LevelSharing.RateCurrentLevel(controller, up);
         if (didRateLevel || uclRateOutEffects.Count == 0 || uclMenuInEffects.Count == 0) return;
         StartCoroutine(RatedRoutine());
     }

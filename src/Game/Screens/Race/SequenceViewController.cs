@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
+
+using KWGUI;
 
 /// <summary>A timed screen: shown for <see cref="totalDuration"/> real seconds, then replaced by the next screen.</summary>
 public class SequenceViewController : KWViewController

@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Screens;
 
+using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Economy;

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using KWGUI;
 using Flume.Game.Data;
 
 /// <summary>The pack preview screen: prepared with a pack, then pushed; its appearance starts the 3D preview.</summary>

@@ -1,10 +1,10 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The selection screen's list: the rows of the current tab (characters and rides the player owns or may see,

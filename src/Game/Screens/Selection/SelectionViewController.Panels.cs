@@ -1,12 +1,12 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;
 using Flume.Game.Ui;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 public partial class SelectionViewController
 {

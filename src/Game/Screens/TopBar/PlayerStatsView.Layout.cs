@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using KWGUI;
 using Flume.Game.Ui;
 
 public partial class PlayerStatsView
@@ -19,6 +18,9 @@ public partial class PlayerStatsView
         var view = go.AddComponent<PlayerStatsView>();
         view.navController = navigation;
         var panel = Ui.Panel(canvas, "TopBar", new Vector2(300, 480), new Vector2(1200, 100), BarColor);
+        // Off until its texts are set, so that its first enabling already writes them.
+        panel.gameObject.SetActive(false);
+        var balances = view.currencyIndicator = panel.gameObject.AddComponent<PlayerCurrencyIndicator>();
         view.statsPanel = panel.gameObject;
         var t = panel.transform;
         var level = Ui.Box(t, "LevelBadge", new Vector2(-460, 0), new Vector2(90, 90), typeof(Image)).GetComponent<Image>()!;
@@ -36,12 +38,19 @@ public partial class PlayerStatsView
         view.progressBarFiller = filler;
 
         Icon(t, "GoldIcon", HudSprites.Coin(false), new Vector2(-130, 0));
-        view.goldText = Ui.Label(t, "Gold", "0", 44, new Vector2(20, 0), new Vector2(220, 80), Ui.Foam, TextAnchor.MiddleLeft);
+        balances.goldText = Ui.Label(t, "Gold", "0", 44, new Vector2(20, 0), new Vector2(220, 80), Ui.Foam, TextAnchor.MiddleLeft);
         view.addGoldButtonObj = Ui.Button(t, "AddGold", "+", new Vector2(170, 0), new Vector2(70, 70), AddColor, view.OnGoldAddButtonClick).gameObject;
         Icon(t, "DiamondIcon", HudSprites.Diamond(), new Vector2(260, 0));
-        view.diamondsText = Ui.Label(t, "Diamonds", "0", 44, new Vector2(400, 0), new Vector2(200, 80), Ui.Foam, TextAnchor.MiddleLeft);
+        balances.diamondText = Ui.Label(t, "Diamonds", "0", 44, new Vector2(400, 0), new Vector2(200, 80), Ui.Foam, TextAnchor.MiddleLeft);
         view.addDiamondButtonObj = Ui.Button(t, "AddDiamonds", "+", new Vector2(540, 0), new Vector2(70, 70), AddColor, view.OnDiamondAddButtonClick).gameObject;
-        view.effectGroupSequenceIn = GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn);
+        // In: the bar fades in, then its add buttons pop up one after the other; out: the bar fades away.
+        view.effectGroupSequenceIn = go.AddComponent<KWEffectsGroupSequence>();
+        view.effectGroupSequenceIn.sequences.Add(Step(0f, GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn)));
+        view.effectGroupSequenceIn.sequences.Add(Step(0f, GuiEffects.Manual(view.addGoldButtonObj, GuiEffects.PopIn)));
+        view.effectGroupSequenceIn.sequences.Add(Step(0.05f, GuiEffects.Manual(view.addDiamondButtonObj, GuiEffects.PopIn)));
+        view.effectGroupSequenceOut = go.AddComponent<KWEffectsGroupSequence>();
+        view.effectGroupSequenceOut.sequences.Add(Step(0f, GuiEffects.Manual(panel.gameObject, GuiEffects.FadeOut)));
+        panel.gameObject.SetActive(true);
 
         var back = Ui.Button(canvas, "TopBarBack", "Back", Ui.At(-820, 480, 220, 90), ButtonStyle.Pale(new Color(1f, 1f, 1f)), view.OnBackButtonClick, "common_back_btn");
         view.buttonBackInEffect = GuiEffects.Manual(back.gameObject, GuiEffects.PopIn);
@@ -50,6 +59,9 @@ public partial class PlayerStatsView
         go.SetActive(true);
         return view;
     }
+
+    static KWEffectsGroupSequence.Sequence Step(float delay, KWEffectsGroupPlayer player) =>
+        new() { startDelay = delay, effectGroups = [player] };
 
     static void Icon(Transform parent, string name, Sprite sprite, Vector2 position)
     {

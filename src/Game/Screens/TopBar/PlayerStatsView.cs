@@ -1,9 +1,8 @@
+namespace Flume.Game.Screens;
+
 using System.Collections;
 using System.Globalization;
 using KWGUI;
-
-namespace Flume.Game.Screens;
-
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Ui;
@@ -38,11 +37,12 @@ public partial class PlayerStatsView : MonoBehaviour
     public GameObject? statsPanel;
     public GameObject? backButton;
     public Text? levelText;
-    public Text? goldText;
-    public Text? diamondsText;
+    /// <summary>The gold and diamond balances; they keep themselves current.</summary>
+    public PlayerCurrencyIndicator? currencyIndicator;
     public GameObject? addGoldButtonObj, addDiamondButtonObj;
     public Image? progressBarFiller;
-    public KWEffectsGroupPlayer? effectGroupSequenceIn, buttonBackInEffect;
+    public KWEffectsGroupSequence? effectGroupSequenceIn, effectGroupSequenceOut;
+    public KWEffectsGroupPlayer? buttonBackInEffect;
     bool? shouldShowStats;
 
     public static PlayerStatsView? Instance => slot.Current;
@@ -54,17 +54,13 @@ public partial class PlayerStatsView : MonoBehaviour
     protected override void OnEnable()
     {
         PlayerExperienceModel.onUserLevelDataUpdated += UpdateUserLevelValues;
-        PlayerCurrencyModel.onUserCurrencyDataUpdated += UpdateUserCurrencyDataValues;
-        var player = GameController.PlayerData;
-        player.Experience.RaiseUpdateUserLevelEventManually();
-        player.Currencies.RaiseUpdateCurrencyEventManually();
+        GameController.PlayerData.Experience.RaiseUpdateUserLevelEventManually();
         StartCoroutine(FirstAppearanceRoutine());
     }
 
     protected override void OnDisable()
     {
         PlayerExperienceModel.onUserLevelDataUpdated -= UpdateUserLevelValues;
-        PlayerCurrencyModel.onUserCurrencyDataUpdated -= UpdateUserCurrencyDataValues;
     }
 
     IEnumerator FirstAppearanceRoutine()
@@ -80,23 +76,36 @@ public partial class PlayerStatsView : MonoBehaviour
         GUIUtil.SetImageFillAmount(progressBarFiller, FillAmountUtil.OffsetFillAmount(progress, ProgressOffset));
     }
 
-    public void UpdateUserCurrencyDataValues(int gold, int diamonds)
-    {
-        GUIUtil.SetText(goldText, gold.ToString(CultureInfo.InvariantCulture));
-        GUIUtil.SetText(diamondsText, diamonds.ToString(CultureInfo.InvariantCulture));
-    }
-
     public static void ShowPlayerStats() => slot.Current?.SetShown(true);
 
     public static void HidePlayerStats() => slot.Current?.SetShown(false);
 
-    /// <summary>Shows or hides the bar unless it is in that state already; the first request always acts.</summary>
+    /// <summary>
+    /// Shows or hides the bar unless it is in that state already; the first request always acts. A hidden bar plays
+    /// its way out before it switches off, so its buttons stop taking presses only once it is gone.
+    /// </summary>
     void SetShown(bool shown)
     {
         if (shouldShowStats == shown) return;
         shouldShowStats = shown;
-        if (statsPanel) statsPanel!.SetActive(shown);
-        if (shown) effectGroupSequenceIn?.Play(true);
+        if (shown && statsPanel) statsPanel!.SetActive(true);
+        if (!isActiveAndEnabled)
+        {
+            if (!shown && statsPanel) statsPanel!.SetActive(false);
+            return;
+        }
+        StartCoroutine(PlayTransition(shown));
+    }
+
+    IEnumerator PlayTransition(bool shown)
+    {
+        effectGroupSequenceIn?.Stop();
+        effectGroupSequenceOut?.Stop();
+        var sequence = shown ? effectGroupSequenceIn : effectGroupSequenceOut;
+        sequence?.Play(true);
+        while (sequence != null && sequence.IsPlaying) yield return null;
+        // A show asked for while the bar was leaving keeps it on.
+        if (!shown && shouldShowStats == false && statsPanel) statsPanel!.SetActive(false);
     }
 
     public bool? ShouldShowStats => shouldShowStats;
@@ -111,6 +120,13 @@ public partial class PlayerStatsView : MonoBehaviour
     }
 
     public static bool IsBackButtonShown => slot.Current is { } view && view.backButton && view.backButton!.activeSelf;
+
+    /// <summary>Makes <paramref name="action"/> the shared back action while <paramref name="held"/>, and clears it after when it is still that one.</summary>
+    public static void HoldBackAction(Action action, bool held)
+    {
+        if (held) CurrentBackAction = action;
+        else ClearBackAction(action);
+    }
 
     /// <summary>Clears the shared back action when it is still <paramref name="action"/>.</summary>
     public static void ClearBackAction(Action action)

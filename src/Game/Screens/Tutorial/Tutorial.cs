@@ -1,8 +1,7 @@
-using System.Collections;
-using System.Runtime.CompilerServices;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
+using System.Runtime.CompilerServices;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
@@ -116,6 +115,14 @@ public class Tutorial : Singleton<Tutorial>, ITutorialSteps
         if (steps.TryGetValue(key, out var showing) && showing.BlockStepHiding) return;
         if (TryGetShowing(out var shown)) shown.Hide();
         currentShowingStep = null;
+    }
+
+    /// <summary>Hides a showing step at once, even within its minimum showing time: the player went on past it.</summary>
+    public void HideStepNow(string key)
+    {
+        if (!IsShowing(key)) return;
+        if (steps.TryGetValue(key, out var showing)) showing.BlockStepHiding = false;
+        HideStep(key);
     }
 
     /// <summary>Hides the showing step's overlay but keeps it current (a covering screen shows it again later).</summary>

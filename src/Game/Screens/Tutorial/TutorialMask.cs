@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Screens;
+
+using System.Collections;
 
 /// <summary>
 /// The tutorial's dimmer: it covers the whole canvas but for a hole over one element, its picture stretched over the

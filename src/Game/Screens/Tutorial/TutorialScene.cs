@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Screens;
 
+using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Ui;
 
@@ -31,11 +30,14 @@ public static class TutorialScene
 
     /// <summary>
     /// Where a step's panel sits when it is not a strip along the top: low on the screen, but on the ride selection
-    /// clear of the list along its bottom and of the buy and start buttons on its right.
+    /// clear of the list along its bottom and of the buy and start buttons on its right, and in the race clear of the
+    /// rider.
     /// </summary>
     static Vector2 OverlayPosition(int step) => step switch
     {
         >= 9 and <= 12 => new Vector2(-120, 40),
+        // In the race the rider rides just under the screen's middle: its tips sit above it, under the clock.
+        3 or 4 or 5 or 15 or 16 => new Vector2(0, 230),
         _ => new Vector2(0, -300),
     };
 

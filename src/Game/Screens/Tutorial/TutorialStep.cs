@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
@@ -96,7 +95,10 @@ public class TutorialStep : MonoBehaviour
         }
 
         var race = LevelManager.Instance;
-        if (race) race!.StopGame(GameState.Paused);
+        // Shown before the race's start (the power-ups), a step has no race to hold: the screen's own Start goes on,
+        // and resuming here would start a countdown behind that screen.
+        bool holdsRace = race && race!.IsGameRunning;
+        if (holdsRace) race!.StopGame(GameState.Paused);
         GameController.PauseGame();
         if (race && race!.gameHUDViewController is { } hud && hud)
         {
@@ -107,7 +109,8 @@ public class TutorialStep : MonoBehaviour
         BlockStepHiding = false;
 
         while (Tutorial.Instance is { } tutorial && tutorial.IsShowing(identifier)) yield return null;
-        if (LevelManager.Instance is { } after) after.ResumeGame();
+        if (holdsRace && LevelManager.Instance is { } after) after.ResumeGame();
+        else GameController.ResumeGame();
         BlockStepHiding = false;
     }
 }

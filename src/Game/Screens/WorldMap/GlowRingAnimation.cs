@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Screens;
+
+using System.Collections;
 
 /// <summary>The ring under the selected node: it grows in when shown and shrinks away when hidden, on game time.</summary>
 public class GlowRingAnimation : MonoBehaviour

@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
 using Flume.Game.Core;
 
 /// <summary>The figure that stands on the selected node and jumps from node to node, revealing new levels.</summary>

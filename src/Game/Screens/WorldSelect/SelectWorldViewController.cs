@@ -1,11 +1,11 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Screens;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Track;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The world choice of the level creator: from the menu any world opens the editor; inside the editor a world swaps

@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Services;
 
+using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.PublisherSdk;

@@ -1,7 +1,6 @@
-using System.Runtime.CompilerServices;
-
 namespace Flume.Game.Services;
 
+using System.Runtime.CompilerServices;
 using Flume.Game.Data;
 
 /// <summary>Wallet tracking, analytics and achievements answering what the player record reports.</summary>

@@ -26,7 +26,7 @@ public static class DailyRaceTracks
     public static HashSet<string> ShippedTracks()
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        var asset = ZBResources.Load<SOEndlessLevelTracks>(ResourceType.IP_SPECIFIC, GameController.EndlessTracksPath + 0);
+        var asset = ZBResources.Load<SOEndlessLevelTracks>(ResourceType.IP_SPECIFIC, RaceTrackList.EndlessTracksPath + 0);
         if (asset == null) return names;
         foreach (var pool in asset.pools)
             if (pool?.tracks != null)
@@ -36,12 +36,12 @@ public static class DailyRaceTracks
         return names;
     }
 
-    /// <summary>Checks the server's race and hands what passes to the game controller and the track manager.</summary>
+    /// <summary>Checks the server's race and hands what passes to the next race's track list and the track manager.</summary>
     public static void Insert(IReadOnlyList<string?>? tracks, IReadOnlyList<int>? order)
     {
         var accepted = AcceptTracks(tracks);
         if (accepted == null) return;
-        GameController.Instance?.SetEndlessTrackData(accepted);
+        if (GameController.Instance != null) RaceTrackList.SetEndlessTrackData(accepted);
         var indices = AcceptOrder(order, accepted.Length);
         if (indices != null) TrackManager.InsertEndlessIndexOrder(indices);
     }

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Track;
+
+using System.Globalization;
 
 /// <summary>
 /// Turns piece identities into the numbers a track file stores: numbers are handed out from 0 in order of first

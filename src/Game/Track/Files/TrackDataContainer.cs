@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Track;
+
+using System.Globalization;
 
 /// <summary>An asset holding version-1 track records, looked up by campaign level name.</summary>
 public class TrackDataContainer : ScriptableObject

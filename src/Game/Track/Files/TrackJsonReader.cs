@@ -1,6 +1,6 @@
-using System.Text.Json;
-
 namespace Flume.Game.Track;
+
+using System.Text.Json;
 
 /// <summary>
 /// Reads track texts into their file records. Track texts come from other players through the web service, so

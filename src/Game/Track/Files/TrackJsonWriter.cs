@@ -1,8 +1,8 @@
+namespace Flume.Game.Track;
+
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-
-namespace Flume.Game.Track;
 
 /// <summary>
 /// Writes the version-1 file: every key, in the fixed order, no whitespace. Floats are written in their shortest

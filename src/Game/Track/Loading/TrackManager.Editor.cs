@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Track;
 
+using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Editor;

@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Track;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
@@ -223,7 +222,7 @@ public partial class TrackManager
     /// <summary>Lays out the score race: all tracks end to end behind the start piece, checkpoints cached in chain order.</summary>
     public IEnumerator InitializeTimeModeRoutine()
     {
-        int n = GameController.GetTrackSize(DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze);
+        int n = RaceTrackList.GetTrackSize(DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze);
         // The league may ask for more tracks than were loaded; only loaded ones can be laid out.
         n = Math.Clamp(n, 0, trackContainers.Length);
         activeTrackContainers = new TrackContainer?[n];

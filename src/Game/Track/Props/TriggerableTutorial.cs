@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Track;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Ui;
 

@@ -1,6 +1,6 @@
-using System.Buffers;
-
 namespace Flume.Game.Track;
+
+using System.Buffers;
 
 /// <summary>Collects vertices and triangles of a generated mesh; every triangle is wound to face its intended side.</summary>
 sealed class MeshBuilder

@@ -174,6 +174,7 @@ public static partial class PieceTemplates
         piece.gameObject.layer = ZorbelHash.LAYER_OBSTACLE;
         var block = Visual(piece.gameObject, "Block", PropMeshes.Box(new Vector3(1.2f, 1.2f, 1.2f), Color.white), new Color(0.55f, 0.35f, 0.85f), new Vector3(0f, 4f, 0f));
         block.AddComponent<Tumble>().Angles = new Vector3(45f, 90f, 30f);
+        Deadly(block, new Vector3(1.2f, 1.2f, 1.2f));
         return piece.gameObject;
     }
 
@@ -193,8 +194,22 @@ public static partial class PieceTemplates
         {
             var blade = Visual(rotor, "Blade", bladeMesh, new Color(0.2f, 0.8f, 0.4f), Vector3.Zero);
             blade.transform.localRotation = MathUtil.Euler(90f * k, 0f, 0f);
+            Deadly(blade, new Vector3(0.1f, 2.4f, 0.3f));
         }
         return piece.gameObject;
+    }
+
+    /// <summary>
+    /// A moving part that ends the run on any touch: a trigger of the part's own size, turning with it, so the ride
+    /// is never stopped by it and the head's own sweep (which skips triggers) does not count it twice.
+    /// </summary>
+    static void Deadly(GameObject part, Vector3 size)
+    {
+        part.layer = ZorbelHash.LAYER_OBSTACLE;
+        var box = part.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = size;
+        part.AddComponent<HitHeadEnforcer>();
     }
 
     /// <summary>Fireworks at the finish that sound each time they are switched on.</summary>

@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Track;
 
+using System.Collections;
 using Flume.Game.Core;
 
 /// <summary>A one-shot splash: bursts its emitters in proportion to its magnitude, then removes itself.</summary>

@@ -1,8 +1,7 @@
-using System.Collections;
-using System.Globalization;
-
 namespace Flume.Game.Ui;
 
+using System.Collections;
+using System.Globalization;
 using Flume.Game.Core;
 
 /// <summary>

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Ui;
 
+using KWGUI;
 using Flume.Game.Core;
 
 /// <summary>

@@ -1,7 +1,7 @@
+namespace Flume.Game.Ui;
+
 using System.Collections;
 using KWGUI;
-
-namespace Flume.Game.Ui;
 
 /// <summary>
 /// Plays lists of effect players one step after another on real time, each step after its delay, so a panel can run

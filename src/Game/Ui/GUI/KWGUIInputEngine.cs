@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Ui;
+
+using KWGUI;
 
 /// <summary>The game's GUI input: named buttons and axes of the engine's input map, one per GUI scene.</summary>
 public class KWGUIInputEngine : KWGUIInput

@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Ui;
+
+using KWGUI;
 
 /// <summary>
 /// The effects of the game's screens, authored in code: each definition is registered under a name with the GUI

@@ -1,10 +1,10 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Ui;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Race;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The popup queue of "PopupScene": shows the game's popups one at a time in request order over a dimmer, runs the

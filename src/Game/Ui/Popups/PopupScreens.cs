@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Ui;
+
+using KWGUI;
 
 /// <summary>
 /// The popup layer of "PopupScene": its canvas and focus handler, the dimmer, and one screen per popup the game

@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Ui;
+
+using KWGUI;
 
 /// <summary>
 /// The base of every popup screen of "PopupScene": its texts from its <see cref="PopupData"/>, its buttons closing

@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Ui;
 
+using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Services;

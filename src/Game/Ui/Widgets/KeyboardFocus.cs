@@ -108,7 +108,7 @@ public class KeyboardFocus : MonoBehaviour
     }
 
     /// <summary>A hollow rounded frame, sliced at its corners so it keeps its width at any size; made once per run.</summary>
-    static Sprite? RingSprite()
+    internal static Sprite? RingSprite()
     {
         var existing = Resources.Load<Sprite>(RingSpritePath);
         if (existing != null) return existing;

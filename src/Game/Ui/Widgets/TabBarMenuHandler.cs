@@ -1,7 +1,7 @@
+namespace Flume.Game.Ui;
+
 using System.Collections;
 using KWGUI;
-
-namespace Flume.Game.Ui;
 
 /// <summary>A tab bar: one selected tab, its event raised with the tab's index, the other tabs' marks shown.</summary>
 public class TabBarMenuHandler : MonoBehaviour

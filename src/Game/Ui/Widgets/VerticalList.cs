@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Ui;
 
+using KWGUI;
 using Flume.Game.Ui;
 
 /// <summary>A vertical recycling list in a clipped, scrollable area: the rows run down from the top.</summary>

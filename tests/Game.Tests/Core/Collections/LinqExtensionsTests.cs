@@ -1,7 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Tests.Core;
 
+using System.Collections;
 using Flume.Game.Core;
 
 public sealed class LinqExtensionsTests

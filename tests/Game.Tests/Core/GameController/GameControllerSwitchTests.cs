@@ -6,6 +6,7 @@ using Flume.Game.Data;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Services;
+using Flume.Game.Track;
 using Flume.TestKit;
 
 /// <summary>Scene-set switches between the menu, every race mode and the editor, with their navigation tokens.</summary>
@@ -123,16 +124,16 @@ public sealed class GameControllerSwitchTests : EngineTest
     {
         controller.InitializeDailyChallengeGameMode();
         DailyChallengeController.Instance!.league = DailyChallengeLeague.Gold;
-        Assert.Equal("DC_Gold", controller.GetPlayerSelectedTrackResourceName());
-        controller.SetEndlessTrackData(["a", "b"]);
-        Assert.Equal(new[] { "a", "b" }, controller.GetTracksForTimeTrial());
+        Assert.Equal("DC_Gold", RaceTrackList.GetPlayerSelectedTrackResourceName());
+        RaceTrackList.SetEndlessTrackData(["a", "b"]);
+        Assert.Equal(new[] { "a", "b" }, RaceTrackList.GetTracksForTimeTrial());
 
         // Without a server list the shipped pools give ten distinct built-in names.
-        var drawn = controller.GetTracksForEndless();
+        var drawn = RaceTrackList.GetTracksForEndless();
         Assert.Equal(10, drawn.Distinct().Count());
 
         controller.InitializeNormalGameMode();
-        Assert.Equal("Level_1_1", controller.GetPlayerSelectedTrackResourceName());
+        Assert.Equal("Level_1_1", RaceTrackList.GetPlayerSelectedTrackResourceName());
     }
 
     [Fact]

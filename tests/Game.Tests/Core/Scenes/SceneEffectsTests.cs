@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Tests.Core;
 
+using KWGUI;
 using Flume.Game.Core;
 
 public sealed class SceneEffectsTests : EngineTest

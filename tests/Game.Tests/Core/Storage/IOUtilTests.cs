@@ -1,7 +1,6 @@
-using System.Text;
-
 namespace Flume.Game.Tests.Core;
 
+using System.Text;
 using Flume.Game.Core;
 
 public sealed class IOUtilTests : EngineTest

@@ -1,7 +1,6 @@
-using WebServiceStandIn;
-
 namespace Flume.Game.Tests.Core;
 
+using WebServiceStandIn;
 using Flume.Game.Core;
 
 /// <summary>One stand-in server per test class; tests register the handlers they need.</summary>

@@ -1,9 +1,8 @@
+namespace Flume.Game.Tests.Core;
+
 using System.Collections;
 using System.Text.Json;
 using WebServiceStandIn;
-
-namespace Flume.Game.Tests.Core;
-
 using Flume.Game.Core;
 using Flume.Game.Daily;
 

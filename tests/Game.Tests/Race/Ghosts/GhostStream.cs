@@ -1,7 +1,6 @@
-using System.Text;
-
 namespace Flume.Game.Tests.Race;
 
+using System.Text;
 using Flume.Game.Race;
 
 /// <summary>

@@ -1,7 +1,6 @@
-using WebServiceStandIn;
-
 namespace Flume.Game.Tests.Screens;
 
+using WebServiceStandIn;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;
@@ -47,7 +46,7 @@ public sealed class DailyPrizeAndRankingTests : EngineTest, IClassFixture<StandI
     {
         StartupScenes.BuildLoadingScreen();
         var loader = Object.FindObjectOfType<LoadSceneLoader>()!;
-        var popup = loader.rewardsViewController!;
+        var popup = (DailyChallengeRewardsPopupViewController)loader.rewardsViewController!;
         loader.NavigationController!.PushViewController(popup, true);
         host.RunFor(1f);
         Assert.Same(popup, loader.NavigationController.TopViewController);

@@ -1,7 +1,6 @@
-using WebServiceStandIn;
-
 namespace Flume.Game.Tests.Screens;
 
+using WebServiceStandIn;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Race;

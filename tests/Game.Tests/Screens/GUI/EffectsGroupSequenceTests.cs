@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Tests.Screens;
 
+using KWGUI;
 using Flume.Game.Ui;
 
 public sealed class EffectsGroupSequenceTests : EngineTest

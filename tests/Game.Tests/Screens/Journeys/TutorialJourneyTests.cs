@@ -28,13 +28,15 @@ public sealed class TutorialJourneyTests : EngineTest
         hands = new Hands(host);
     }
 
+    string Errors() => string.Join("\n", log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+
     // Asking for the instance would create the singleton ahead of the start-up chain.
     static Tutorial? Tut => Singleton<Tutorial>.Exists ? Tutorial.Instance : null;
 
     static bool Showing(int step) => Tut is { } t && t.IsShowing(Tutorial.KeyOf(step));
 
-    [Fact]
-    public void A_new_player_plays_the_whole_tutorial_and_then_level_three()
+    /// <summary>From the app's start to the power-up screen's tip (step 14) before the second race.</summary>
+    Timeline ToThePowerUpTip()
     {
         var t = Timeline();
         t.Do("start the app", () => SceneManager.LoadScene(0))
@@ -52,6 +54,7 @@ public sealed class TutorialJourneyTests : EngineTest
                 Assert.IsType<LevelSelectionViewController>(MenuTop());
                 Assert.Equal(2, LevelModel.SelectedLevel.value.levelID);
             })
+            .Check("no error on the way from the first race", () => Assert.Equal("", Errors()))
             .Do("OK on step 7", () => hands.Tap("OkButton"))
             .Until("step 8", () => Showing(8), 60, Where)
             .Do("Play on the map", () => hands.Tap("PlayButton"))
@@ -67,16 +70,28 @@ public sealed class TutorialJourneyTests : EngineTest
             .Do("OK on step 12", () => hands.Tap("OkButton"))
             .Until("step 13 asks for a power-up", () => Showing(13) && Hands.IsReachable("StartGreen"), 60, Where)
             .Do("press Start", () => hands.Tap("StartGreen"))
-            .Until("the power-up screen asks step 14", () => Showing(14), 1200, Where)
+            .Until("the power-up screen asks step 14", () => Showing(14), 1200, Where);
+        return t;
+    }
+
+    static bool CountingDown() => LevelManager.Instance is { gameHUDViewController: { IsStartPending: true } };
+
+    [Fact]
+    public void A_new_player_plays_the_whole_tutorial_and_then_level_three()
+    {
+        var t = ToThePowerUpTip()
             // A step that holds the race still takes its answer only after half a second.
             .For(0.6f)
             .Do("OK on step 14", () => hands.Tap("OkButton"))
             .Until("the power-up screen's Start", () => Hands.IsReachable("StartButton"), 300, Where)
+            .For(0.5f)
+            .Check("the tip's OK starts no countdown behind the power-up screen", () => Assert.False(CountingDown()))
             .Do("press Start", () => hands.Tap("StartButton"));
         RideToFinish(t, "the second race");
         t.Check("the diamond was found", () => Assert.True(seen.Contains(15) && seen.Contains(16), "steps seen: " + string.Join(",", seen)));
         LeaveResults(t);
         t.Until("tutorial done", () => !Tutorial.ShouldPlay, 600, Where)
+            .Check("no error in the whole tutorial", () => Assert.Equal("", Errors()))
             .Check("the tutorial's end is kept", () => Assert.Contains("\"didPlayTutorial\":true", SavedPlayerRecord()))
             .Until("the level selection on level 3", BackOnTheMap, 1800, Where)
             .Check("no tutorial overlay is left and level 3 is chosen", () =>
@@ -94,6 +109,24 @@ public sealed class TutorialJourneyTests : EngineTest
         t.Check("level 3 is finished", () => Assert.True(LevelModel.GetRecord(3).levelFinished));
         LeaveResults(t);
         t.Until("back on the map", BackOnTheMap, 1800, Where);
+    }
+
+    /// <summary>Start pressed while the power-up tip still shows answers the tip: it does not ride on into the countdown.</summary>
+    [Fact]
+    public void Start_pressed_under_the_power_up_tip_takes_the_tip_away_before_the_race()
+    {
+        ToThePowerUpTip()
+            .Until("the power-up screen's Start", () => Hands.IsReachable("StartButton"), 300, Where)
+            .Do("press Start with the tip up", () => hands.Tap("StartButton"))
+            .Until("the countdown", CountingDown, 300, Where)
+            .Check("no tip shows in the countdown", () => Assert.False(Tut is { IsShowingAnyStep: true }, Where()))
+            .Until("the race runs", () => LevelManager.Instance is { IsGameRunning: true }, 600, Where)
+            .Check("no tip holds the race and nothing went wrong", () =>
+            {
+                Assert.False(Tut is { IsShowingAnyStep: true }, Where());
+                Assert.Equal(1f, Time.timeScale);
+                Assert.Equal("", Errors());
+            });
     }
 
     /// <summary>Taps the list's cell of a ride where it shows.</summary>

@@ -140,6 +140,24 @@ static class ScreenBoxes
         return found;
     }
 
+    /// <summary>The window rectangle a 3D object's drawn meshes cover as the camera sees them (their bounds' corners).</summary>
+    public static Rect OnScreen(GameObject root, Camera camera)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var renderer in root.GetComponentsInChildren<Renderer>())
+        {
+            if (!renderer.enabled) continue;
+            var b = renderer.bounds;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? b.min.X : b.max.X, (i & 2) == 0 ? b.min.Y : b.max.Y, (i & 4) == 0 ? b.min.Z : b.max.Z);
+                var p = camera.WorldToScreenPoint(corner);
+                (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
+            }
+        }
+        return x0 > x1 ? default : new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
     /// <summary>Boxes reaching outside the window by more than a pixel.</summary>
     public static List<string> OffScreen(List<Box> boxes) =>
         boxes.Where(b => b.rect.xMin < -1 || b.rect.yMin < -1 || b.rect.xMax > Screen.width + 1 || b.rect.yMax > Screen.height + 1)

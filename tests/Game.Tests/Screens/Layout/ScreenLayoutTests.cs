@@ -64,6 +64,31 @@ public sealed class ScreenLayoutTests : EngineTest
         host.RunFor(0.2f);
         Check("HUD", hud.transform);
 
+        // The tips shown during a race leave the rider in sight.
+        SceneCatalog.Register(Constants.C_SCENE_TUTORIAL, TutorialScene.Build);
+        SceneManager.LoadScene(Constants.C_SCENE_TUTORIAL, LoadSceneMode.Additive);
+        host.RunFrame();
+        var rider = race.PhysicalPlayer!.Character!.gameObject;
+        foreach (int step in new[] { 3, 4, 5, 15, 16 })
+        {
+            string key = "step_" + step;
+            Tutorial.Instance!.ShowStep(key, step);
+            host.RunFor(1f);
+            var panel = (RectTransform)GameObject.Find("TutorialCanvas")!.transform.Find(key + "/Overlay")!;
+            foreach (var (w, h) in Sizes)
+            {
+                Screen.SetSize(w, h);
+                host.RunFrame(0f);
+                var riderBox = ScreenBoxes.OnScreen(rider, Camera.main!);
+                var tipBox = ScreenBoxes.Of(panel).First(b => b.owner == panel).rect;
+                Assert.True(riderBox.width > 10 && riderBox.height > 10, $"the rider is out of sight at {w}×{h}: {riderBox}");
+                if (MathF.Min(riderBox.xMax, tipBox.xMax) > MathF.Max(riderBox.xMin, tipBox.xMin) && MathF.Min(riderBox.yMax, tipBox.yMax) > MathF.Max(riderBox.yMin, tipBox.yMin)) problems.Add($"{w}×{h} {key}'s tip {tipBox} covers the rider {riderBox}");
+            }
+            Screen.SetSize(1280, 720);
+            Tutorial.Instance.HideStep(key);
+            host.RunFor(1f);
+        }
+
         race.ShowPause();
         var pause = hud.pauseViewController!;
         host.RunUntil(() => pause.IsShowing, 120, "the pause screen");
@@ -85,9 +110,6 @@ public sealed class ScreenLayoutTests : EngineTest
         ads.SetBanner(false);
 
         // The first race's closing tip shows over the finished results.
-        SceneCatalog.Register(Constants.C_SCENE_TUTORIAL, TutorialScene.Build);
-        SceneManager.LoadScene(Constants.C_SCENE_TUTORIAL, LoadSceneMode.Additive);
-        host.RunFrame();
         Tutorial.Instance!.ShowStep("step_6", 6);
         host.RunFor(1f);
         var tip = GameObject.Find("TutorialCanvas")!.transform.Find("step_6")!;

@@ -1,4 +1,4 @@
-namespace Flume.Game.Tests.Screens.Layout;
+namespace Flume.Game.Tests.Screens;
 
 using Flume.Game.Screens;
 using Flume.Game.Ui;

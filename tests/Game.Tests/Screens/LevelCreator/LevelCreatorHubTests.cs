@@ -1,8 +1,7 @@
-using KWGUI;
-using WebServiceStandIn;
-
 namespace Flume.Game.Tests.Screens;
 
+using KWGUI;
+using WebServiceStandIn;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Editor;

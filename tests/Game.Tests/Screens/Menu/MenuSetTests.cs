@@ -362,6 +362,21 @@ public sealed class MenuSetTests : EngineTest
         var menu = OpenMenu();
         ContinueDailyBonus(menu);
         var bar = PlayerStatsView.Instance!;
+        // The balances follow the wallet, also while the bar is hidden.
+        var wallet = GameController.PlayerData.Currencies;
+        var balances = bar.currencyIndicator!;
+        Assert.Equal((wallet.currencyData.goldAmount.ToString(), wallet.currencyData.diamondAmount.ToString()), (balances.goldText!.text, balances.diamondText!.text));
+        // Hidden once its way out has played; a change written while it is off shows as it comes back.
+        PlayerStatsView.HidePlayerStats();
+        host.RunFor(1f);
+        Assert.False(bar.statsPanel!.activeSelf);
+        wallet.currencyData.goldAmount = 1234567;
+        wallet.currencyData.diamondAmount = 89;
+        PlayerStatsView.ShowPlayerStats();
+        Assert.Equal(("1234567", "89"), (balances.goldText.text, balances.diamondText.text));
+        wallet.currencyData.diamondAmount = 12;
+        wallet.RaiseUpdateCurrencyEventManually();
+        Assert.Equal("12", balances.diamondText.text);
         var store = Assert.IsType<StoreViewController>(bar.storeViewController);
         var content = store.tableViewHandler!.scroller!.content!;
         bar.OnGoldAddButtonClick();
@@ -382,6 +397,41 @@ public sealed class MenuSetTests : EngineTest
         Assert.False(store.tabButtons[StoreItemType.Diamonds].interactable);
         Assert.True(store.tabButtons[StoreItemType.Gold].interactable);
         Assert.Equal(0f, content.anchoredPosition.X, 1f);
+    }
+
+    [Fact]
+    public void The_top_bar_plays_its_way_out_before_switching_off_and_its_buttons_pop_in_one_after_the_other()
+    {
+        var menu = OpenMenu();
+        ContinueDailyBonus(menu);
+        var bar = PlayerStatsView.Instance!;
+        var panel = bar.statsPanel!;
+        var gold = bar.addGoldButtonObj!.transform;
+        var diamonds = bar.addDiamondButtonObj!.transform;
+        PlayerStatsView.HidePlayerStats();
+        host.RunFrame();
+        Assert.True(bar.effectGroupSequenceOut!.IsPlaying);
+        Assert.True(panel.activeSelf, "the bar is still leaving");
+        host.RunFor(1f);
+        Assert.False(bar.effectGroupSequenceOut.IsPlaying);
+        Assert.False(panel.activeSelf);
+
+        PlayerStatsView.ShowPlayerStats();
+        host.RunFrame();
+        Assert.True(panel.activeSelf);
+        Assert.True(bar.effectGroupSequenceIn!.IsPlaying);
+        host.RunUntil(() => gold.localScale.X > 0.5f, 120, "the gold button popping in");
+        Assert.True(diamonds.localScale.X < gold.localScale.X, "the diamond button follows the gold one");
+        host.RunFor(1f);
+        Assert.False(bar.effectGroupSequenceIn.IsPlaying);
+        Assert.Equal((1f, 1f), (gold.localScale.X, diamonds.localScale.X));
+
+        // Shown again while leaving, the bar stays on.
+        PlayerStatsView.HidePlayerStats();
+        host.RunFrames(2);
+        PlayerStatsView.ShowPlayerStats();
+        host.RunFor(1f);
+        Assert.True(panel.activeSelf);
     }
 
     [Fact]
@@ -460,14 +510,18 @@ public sealed class MenuSetTests : EngineTest
         host.RunFor(1f);
         Assert.True(promotion.isVisible.value);
 
+        // The menu's screen is off while the map is in front: the map shows its own.
         menu.OnPlayButtonClick();
         host.RunFor(1f);
-        Assert.True(promotion.isVisible.value);
         var map = Assert.IsType<LevelSelectionViewController>(menu.levelSelectionViewController);
+        var onMap = map.packContentsDisplay!;
+        Assert.NotSame(promotion, onMap);
+        Assert.True(onMap.isVisible.value);
+        Assert.True(onMap.contentsParent!.gameObject.activeInHierarchy);
         map.OnPlayButtonClick();
-        Assert.False(promotion.isVisible.value);
+        Assert.False(onMap.isVisible.value);
         host.RunFor(1f);
-        Assert.False(promotion.isVisible.value);
+        Assert.False(onMap.isVisible.value);
     }
 
     /// <summary>A new login day opens the menu on its daily bonus; Continue leaves the menu on top.</summary>

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Tests.Screens;
 
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;

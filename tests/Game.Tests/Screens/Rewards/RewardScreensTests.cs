@@ -1,8 +1,7 @@
-using System.Text.Json;
-using KWGUI;
-
 namespace Flume.Game.Tests.Screens;
 
+using System.Text.Json;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;

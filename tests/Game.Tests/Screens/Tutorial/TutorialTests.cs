@@ -96,7 +96,8 @@ public sealed class TutorialTests : EngineTest
     public void A_pausing_step_holds_the_race_for_its_minimum_time_then_resumes_it_when_hidden()
     {
         var race = new GameObject("race").AddComponent<LevelManager>();
-        race.GameState = GameState.Playing;
+        race.StartGame(checkForStartScreen: false, isComingFromPauseScreen: false, checkForPowerups: false);
+        Assert.True(race.IsGameRunning);             // no HUD: no countdown
         var hud = new GameObject("hud").AddComponent<GameHUDViewController>();
         hud.rotateLeftButton = new GameObject("rotate left");
         hud.rotateLeftButton.SetActive(false);
@@ -116,7 +117,24 @@ public sealed class TutorialTests : EngineTest
         step.OkButtonPressed();
         Assert.True(tutorial.IsShowing("step_5"));   // OK with increase shows the next
         host.RunFrame();
-        Assert.Equal((false, false, false), race.LastStart);
+        Assert.True(hud.IsStartPending);             // resumed with a countdown
+    }
+
+    [Fact]
+    public void A_pausing_step_shown_before_the_race_starts_starts_no_countdown_when_hidden()
+    {
+        var race = new GameObject("race").AddComponent<LevelManager>();
+        race.gameHUDViewController = new GameObject("hud").AddComponent<GameHUDViewController>();
+        AddStep("step_14", pause: true, minPause: 0.5f, increase: false);
+        host.RunFrame();
+        tutorial.ShowStep("step_14", 14);
+        host.RunFrames(3);
+        Assert.True(GameController.IsPaused);
+        host.RunFor(0.6f);
+        tutorial.HideStep("step_14");
+        host.RunFrames(2);
+        Assert.Null(race.LastStart);
+        Assert.False(GameController.IsPaused);
     }
 
     [Fact]

@@ -1,8 +1,7 @@
-using System.Globalization;
-using KWGUI;
-
 namespace Flume.Game.Daily;
 
+using System.Globalization;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Screens;

@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Daily;
+
+using System.Globalization;
 
 /// <summary>One row of the campaign rankings panel: rank, name and best time.</summary>
 [Serializable]

@@ -1,7 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Daily;
 
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Screens;
 using Flume.Game.Ui;

@@ -1,9 +1,8 @@
+namespace Flume.Game.Economy;
+
 using System.Collections;
 using System.Globalization;
 using KWGUI;
-
-namespace Flume.Game.Economy;
-
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;

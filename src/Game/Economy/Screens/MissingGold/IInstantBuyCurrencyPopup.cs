@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Economy;
+
+using KWGUI;
 
 /// <summary>The missing-gold popup as the selection and power-up screens use it.</summary>
 public interface IInstantBuyCurrencyPopup

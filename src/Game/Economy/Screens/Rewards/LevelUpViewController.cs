@@ -1,7 +1,6 @@
-using System.Globalization;
-
 namespace Flume.Game.Economy;
 
+using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Daily;
 using Flume.Game.Data;

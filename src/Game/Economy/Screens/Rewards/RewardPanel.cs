@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Economy;
+
+using KWGUI;
 
 /// <summary>One shown reward of the generic screen: its image and value, with the effects that bring it in and out.</summary>
 [Serializable]

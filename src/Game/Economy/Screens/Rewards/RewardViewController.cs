@@ -1,14 +1,14 @@
+namespace Flume.Game.Economy;
+
 using System.Collections;
 using System.Globalization;
 using KWGUI;
-
-namespace Flume.Game.Economy;
-
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
 using Flume.Game.Services;
 using Flume.Game.Ui;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The generic reward screen: one reward at a time, each after a press, with the video doubling of a race's or the

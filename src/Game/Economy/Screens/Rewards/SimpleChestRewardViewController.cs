@@ -1,11 +1,11 @@
-using System.Collections;
-using KWGUI;
-
 namespace Flume.Game.Economy;
 
+using System.Collections;
+using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Ui;
+using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
 /// The chest screen: a closed chest that wobbles until tapped, then opens on one of four layouts (for one to four

@@ -1,7 +1,7 @@
+namespace Flume.Game.Screens;
+
 using System.Collections;
 using KWGUI;
-
-namespace Flume.Game.Screens;
 
 /// <summary>
 /// A popup that comes in a frame after it is asked for and goes out through its effects; the scene's out effect

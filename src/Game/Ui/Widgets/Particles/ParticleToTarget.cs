@@ -1,6 +1,6 @@
-using KWGUI;
-
 namespace Flume.Game.Ui;
+
+using KWGUI;
 
 /// <summary>A counter that particles fly into: plays its effect when one arrives, at most once per short cooldown.</summary>
 public class ParticleToTarget : MonoBehaviour

@@ -1,6 +1,6 @@
-using System.Collections;
-
 namespace Flume.Game.Ui;
+
+using System.Collections;
 
 /// <summary>
 /// One burst of reward particles: emits them a few per frame, lets each wait a moment of its own, then steers it along

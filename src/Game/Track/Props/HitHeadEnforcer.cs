@@ -1,4 +1,6 @@
-namespace Flume.Game.Race;
+namespace Flume.Game.Track;
+
+using Flume.Game.Race;
 
 /// <summary>A level object that kills the rider of the race's body on any touch, through its trigger or a collision.</summary>
 public class HitHeadEnforcer : MonoBehaviour

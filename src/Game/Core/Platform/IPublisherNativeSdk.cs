@@ -1,8 +1,8 @@
-namespace Flume.Game.PublisherSdk;
+namespace Flume.Game.Core;
 
 /// <summary>
 /// The publisher's native SDK, reached by method name. It answers some calls with a text and others later with a
-/// message to the scene object "VelkSDK" (a public method of <see cref="Velk"/> by name, with one text payload).
+/// message to the scene object "VelkSDK" (a public method of the bridge <c>Velk</c> by name, with one text payload).
 /// </summary>
 public interface IPublisherNativeSdk
 {
