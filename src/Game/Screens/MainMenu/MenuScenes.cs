@@ -21,6 +21,102 @@ public static class MenuScenes
 
     public static void BuildMainMenu()
     {
+        var init = MenuSceneInitializer();
+        var canvas = MenuCanvas();
+
+        // The tree of controls, in drawing order: the four screens of the menu's stack, the screens over them, the
+        // packs' screens and popups over the selection, then (once the navigation exists) the promotions and the top bar.
+        var menuRoot = Screen(canvas, "MainMenu");
+        var menu = menuRoot.gameObject.AddComponent<MainMenuViewController>();
+        var levelSelectionRoot = Screen(canvas, "LevelSelection");
+        var levelSelection = levelSelectionRoot.gameObject.AddComponent<LevelSelectionViewController>();
+        var settingsRoot = Screen(canvas, "Settings");
+        var settings = settingsRoot.gameObject.AddComponent<SettingsViewController>();
+        var tutorialRoot = Screen(canvas, "TutorialCharacterSelect");
+        var tutorial = tutorialRoot.gameObject.AddComponent<TutorialViewController>();
+        BuildMenuButtons(menuRoot, menu);
+        var lobby = Flume.Game.Daily.DailyLobbyScenes.Build(canvas);
+        var dailyPromo = Flume.Game.Daily.DailyLobbyScenes.BuildPromo(canvas, menu);
+        BuildLevelSelection(levelSelectionRoot, levelSelection);
+        BuildSettings(settingsRoot, settings);
+        BuildTutorial(tutorialRoot, tutorial, settings);
+        foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
+        var selection = SelectionScenes.Build(canvas);
+        var levelCreator = LevelCreatorScreens.Build(canvas, selection);
+        var store = StoreScreen.Build(canvas);
+        // The store and the other screens the rest of the game reaches through the referencer.
+        var referencer = new GameObject("MainMenuViewControllerReferencer").AddComponent<MainMenuViewControllerReferencer>();
+        Ui.Button(menuRoot, "StoreButton", "Store", Ui.At(-520, -410, 560, 100), ButtonStyle.Pale(Secondary),
+            () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
+        PackIcons.EnsureRegistered();
+        var packContents = PackScreens.BuildContents(canvas);
+        var packPreview = PackScreens.BuildPreview(canvas);
+        var packView = PackScreens.BuildPackView(canvas);
+        var tryOutRecommended = TryOutPopups.BuildRecommended(canvas);
+        var tryOutOffer = TryOutPopups.BuildOffer(canvas);
+        // Over the selection's own panels: a gold price the player cannot pay offers the missing gold (the stat rows
+        // already built one; the skins' prices share it).
+        selection.instantBuyCurrencyPopupView ??= MissingGoldPopup.Build(selection.transform);
+        // Small, to the right of the menu's rider; the map has its own, since the menu's screen is off while the map is
+        // in front (after a race, too), low on the right, clear of the path of levels.
+        var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, -20));
+        promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
+        var mapPromotion = PackScreens.BuildPromotion(levelSelectionRoot, new Vector2(720, -270));
+        mapPromotion.transform.localScale = promotion.transform.localScale;
+
+        // The wiring of the screens to each other.
+        menu.sceneInitializer = init;
+        menu.dailyChallengeViewController = lobby;
+        menu.dailyChallengePromoViewcontroller = dailyPromo;
+        menu.levelSelectionViewController = levelSelection;
+        menu.settingsViewController = settings;
+        menu.tutorialCharacterSelectViewController = tutorial;
+        menu.levelCreatorViewControllers = levelCreator;
+        menu.packContentsDisplay = promotion;
+        menu.backButtonEnabled = levelSelection.backButtonEnabled = settings.backButtonEnabled = true;
+        levelSelection.selectionViewController = lobby.selectionViewController = selection;
+        levelSelection.packContentsDisplay = mapPromotion;
+        selection.storeViewController ??= store;
+        selection.packContentsViewController = packContents;
+        selection.packPreviewView = packPreview;
+        selection.iapPackView = packContents.iapPackView = packView;
+        selection.tryOutRecommandedRideOrCharacterPopup = tryOutRecommended;
+        selection.tryOutOfferPopup = tryOutOffer;
+        referencer.mainMenuViewController = menu;
+        referencer.levelSelectViewController = levelSelection;
+        referencer.storeViewController = store;
+        referencer.selectionViewController = selection;
+        referencer.packContentsViewController = packContents;
+        referencer.packPreviewViewController = packPreview;
+
+        var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
+        // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
+        foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
+        menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
+
+        // The screens over the navigation. The editor tease is built after the shower's dimming background so it draws
+        // over it; the menu's tile asks for it.
+        var promos = Flume.Game.Ui.PromoScenes.Build(canvas, nav);
+        var editorTease = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas, PlayerStatsView.HoldBackAction);
+        Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
+        PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
+        RewardScreens.Build(nav);
+        var rideUpgrade = RideUpgradeScreens.Build(canvas, nav);
+        var topBar = PlayerStatsView.Build(canvas, nav);
+        UIParticleMoveToPlayer.CreateInScene();
+
+        // Their wiring: the selection's stat rows buy through the menu's navigation, as the upgrade screen's rows do.
+        promos.levelEditorTeaseViewController = editorTease;
+        selection.rideUpgradePanel = new RideUpgradeOpener(rideUpgrade, selection);
+        if (selection.GetComponent<StatPurchaseHandler>() is { } statPurchases) statPurchases.navigationController = nav;
+        if (selection.instantBuyCurrencyPopupView is IAPInstantBuyCurrencyPopupView missingGold) missingGold.fallbackNavigationController ??= nav;
+        topBar.storeViewController = store;
+        topBar.packContentsDisplay = promotion;
+    }
+
+    /// <summary>The scene's initializer, with the loaders of the popups' scene, the rider's scene and the map.</summary>
+    static SceneInitializer MenuSceneInitializer()
+    {
         var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
         init.SceneName = Constants.C_SCENE_MAINMENU;
         Loader(init, Constants.C_SCENE_POPUPSCENE);
@@ -29,95 +125,18 @@ public static class MenuScenes
         mapLoader.SetActive(false);
         mapLoader.AddComponent<LevelSelectionLoader>().sceneInitializer = init;
         mapLoader.SetActive(true);
+        return init;
+    }
 
+    static RectTransform MenuCanvas()
+    {
         var canvas = Ui.Canvas("MenuCanvas", 10);
         canvas.gameObject.AddComponent<KWGraphicRaycaster>();
         var focus = canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>();
         focus.priority = 10;
         // The menu's screens take the device's back while their canvas is up; popups and rewards rank above it.
         focus.isShowingOnEnable = true;
-
-        var menuRoot = Screen(canvas, "MainMenu");
-        var menu = menuRoot.gameObject.AddComponent<MainMenuViewController>();
-        menu.sceneInitializer = init;
-        var levelSelectionRoot = Screen(canvas, "LevelSelection");
-        var levelSelection = levelSelectionRoot.gameObject.AddComponent<LevelSelectionViewController>();
-        var settingsRoot = Screen(canvas, "Settings");
-        var settings = settingsRoot.gameObject.AddComponent<SettingsViewController>();
-        var tutorialRoot = Screen(canvas, "TutorialCharacterSelect");
-        var tutorial = tutorialRoot.gameObject.AddComponent<TutorialViewController>();
-
-        BuildMenuButtons(menuRoot, menu);
-        var lobby = Flume.Game.Daily.DailyLobbyScenes.Build(canvas);
-        menu.dailyChallengeViewController = lobby;
-        menu.dailyChallengePromoViewcontroller = Flume.Game.Daily.DailyLobbyScenes.BuildPromo(canvas, menu);
-        BuildLevelSelection(levelSelectionRoot, levelSelection);
-        BuildSettings(settingsRoot, settings);
-        BuildTutorial(tutorialRoot, tutorial, settings);
-        menu.levelSelectionViewController = levelSelection;
-        menu.settingsViewController = settings;
-        menu.tutorialCharacterSelectViewController = tutorial;
-        menu.backButtonEnabled = true;
-        levelSelection.backButtonEnabled = true;
-        settings.backButtonEnabled = true;
-        foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
-        levelSelection.selectionViewController = SelectionScenes.Build(canvas);
-        lobby.selectionViewController = levelSelection.selectionViewController;
-        menu.levelCreatorViewControllers = LevelCreatorScreens.Build(canvas, levelSelection.selectionViewController);
-
-        // The store and the other screens the rest of the game reaches through the referencer.
-        var store = StoreScreen.Build(canvas);
-        var referencer = new GameObject("MainMenuViewControllerReferencer").AddComponent<MainMenuViewControllerReferencer>();
-        referencer.mainMenuViewController = menu;
-        referencer.levelSelectViewController = levelSelection;
-        referencer.storeViewController = store;
-        Ui.Button(menuRoot, "StoreButton", "Store", Ui.At(-520, -410, 560, 100), ButtonStyle.Pale(Secondary),
-            () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
-        // The packs' screens and the try-out popups, over the selection screen.
-        PackIcons.EnsureRegistered();
-        var selection = levelSelection.selectionViewController!;
-        var packContents = PackScreens.BuildContents(canvas);
-        var packPreview = PackScreens.BuildPreview(canvas);
-        selection.storeViewController ??= store;
-        selection.packContentsViewController = packContents;
-        selection.packPreviewView = packPreview;
-        selection.iapPackView = packContents.iapPackView = PackScreens.BuildPackView(canvas);
-        selection.tryOutRecommandedRideOrCharacterPopup = TryOutPopups.BuildRecommended(canvas);
-        selection.tryOutOfferPopup = TryOutPopups.BuildOffer(canvas);
-        // Over the selection's own panels: a gold price the player cannot pay offers the missing gold (the stat rows
-        // already built one; the skins' prices share it).
-        selection.instantBuyCurrencyPopupView ??= MissingGoldPopup.Build(selection.transform);
-        referencer.selectionViewController = selection;
-        referencer.packContentsViewController = packContents;
-        referencer.packPreviewViewController = packPreview;
-        var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, -20));
-        // Small, to the right of the menu's rider.
-        promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
-        menu.packContentsDisplay = promotion;
-        // The map has its own, since the menu's screen is off while the map is in front (after a race, too); low on the
-        // right, clear of the path of levels.
-        levelSelection.packContentsDisplay = PackScreens.BuildPromotion(levelSelectionRoot, new Vector2(720, -270));
-        levelSelection.packContentsDisplay.transform.localScale = promotion.transform.localScale;
-
-        var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
-        // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
-        foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
-        menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
-
-        var promos = Flume.Game.Ui.PromoScenes.Build(canvas, nav);
-        // The editor tease: built after the shower's dimming background so it draws over it; the menu's tile asks for it.
-        promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas, PlayerStatsView.HoldBackAction);
-        Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
-        PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
-        RewardScreens.Build(nav);
-        selection.rideUpgradePanel = new RideUpgradeOpener(RideUpgradeScreens.Build(canvas, nav), selection);
-        // The selection's stat rows buy through the menu's navigation, as the upgrade screen's rows do.
-        if (selection.GetComponent<StatPurchaseHandler>() is { } statPurchases) statPurchases.navigationController = nav;
-        if (selection.instantBuyCurrencyPopupView is IAPInstantBuyCurrencyPopupView missingGold) missingGold.fallbackNavigationController ??= nav;
-        var topBar = PlayerStatsView.Build(canvas, nav);
-        topBar.storeViewController = store;
-        topBar.packContentsDisplay = promotion;
-        UIParticleMoveToPlayer.CreateInScene();
+        return canvas;
     }
 
     static void Loader(SceneInitializer init, string scene)
