@@ -18,6 +18,8 @@ public static class MenuScenes
     public const string FemaleIdentifier = "CH_DressGirl_01";
     static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
     static readonly Color Secondary = new(1f, 1f, 1f);
+    static readonly ButtonStyle PrimaryButton = ButtonStyle.Filled(Primary);
+    static readonly ButtonStyle SecondaryButton = ButtonStyle.Pale(Secondary);
 
     public static void BuildMainMenu()
     {
@@ -46,7 +48,7 @@ public static class MenuScenes
         var store = StoreScreen.Build(canvas);
         // The store and the other screens the rest of the game reaches through the referencer.
         var referencer = new GameObject("MainMenuViewControllerReferencer").AddComponent<MainMenuViewControllerReferencer>();
-        Ui.Button(menuRoot, "StoreButton", "Store", Ui.At(-520, -410, 560, 100), ButtonStyle.Pale(Secondary),
+        Ui.Button(menuRoot, "StoreButton", "Store", Ui.At(-520, -410, 560, 100), SecondaryButton,
             () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
         PackIcons.EnsureRegistered();
         var packContents = PackScreens.BuildContents(canvas);
@@ -152,26 +154,28 @@ public static class MenuScenes
 
     static RectTransform Screen(Transform canvas, string name) => Ui.Stretch(canvas, name, typeof(CanvasGroup));
 
-    static Button Primary_(Transform parent, string name, string label, Vector2 pos, Vector2 size, Action onClick, string key) =>
-        Ui.Button(parent, name, label, pos, size, Primary, onClick, key);
-
     static void BuildMenuButtons(RectTransform root, MainMenuViewController menu)
     {
-        Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
-        // Return and the pad's A take Play.
-        menu.DefaultSelected = Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn").gameObject;
-        // One column down the left: each row its own buttons, the daily board's included, down to the store.
-        Ui.Button(root, "SettingsButton", "Settings", Ui.At(-665, -60, 270, 100), ButtonStyle.Pale(Secondary), menu.OnSettingsButtonClick, "menu_settings_btn");
-        Ui.Button(root, "RideSelectButton", "Rides", Ui.At(-375, -60, 270, 100), ButtonStyle.Pale(Secondary), menu.OnRideSelectButtonClick, "menu_rideselect_btn");
-        Ui.Button(root, "LevelCreatorButton", "Level Creator", Ui.At(700, 340, 440, 110), ButtonStyle.Pale(Secondary), menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
-        // Beside the level creator: the left column holds the daily challenge and its board.
-        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", Ui.At(700, 200, 440, 110), ButtonStyle.Pale(Secondary), menu.OnWatchVideoButtonClick, "menu_watchvideo_btn");
-        menu.buttonWatchToEarn = watch.gameObject;
-        menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -180), new Vector2(560, 100),
-            menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn").gameObject;
-        Flume.Game.Daily.DailyLobbyScenes.DecorateMenuButton(menu.objectDailyChallengeButton);
-        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", Ui.At(-520, -295, 560, 90), ButtonStyle.Pale(Secondary),
+        // One column down the left, each row its own buttons (the daily board's included) down to the store; the level
+        // creator and the video to the right of the rider.
+        Ui.Label(root, "Title", "Flume", 150, Ui.At(-520, 300, 900, 200), Ui.Foam);
+        var play = Ui.Button(root, "PlayButton", "Play", Ui.At(-520, 90, 560, 150), PrimaryButton, menu.OnPlayButtonClick, "menu_play_btn");
+        Ui.Button(root, "SettingsButton", "Settings", Ui.At(-665, -60, 270, 100), SecondaryButton, menu.OnSettingsButtonClick, "menu_settings_btn");
+        Ui.Button(root, "RideSelectButton", "Rides", Ui.At(-375, -60, 270, 100), SecondaryButton, menu.OnRideSelectButtonClick, "menu_rideselect_btn");
+        Ui.Button(root, "LevelCreatorButton", "Level Creator", Ui.At(700, 340, 440, 110), SecondaryButton, menu.OnLevelCreatorButtonClick,
+            "menu_levelcreator_btn");
+        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", Ui.At(700, 200, 440, 110), SecondaryButton, menu.OnWatchVideoButtonClick,
+            "menu_watchvideo_btn");
+        var daily = Ui.Button(root, "DailyChallengeButton", "Daily Challenge", Ui.At(-520, -180, 560, 100), PrimaryButton,
+            menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn");
+        Flume.Game.Daily.DailyLobbyScenes.DecorateMenuButton(daily.gameObject);
+        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", Ui.At(-520, -295, 560, 90), SecondaryButton,
             menu.OnDailyChallengeLeaderboardButtonClick, "menu_dailyleaderboard_btn");
+
+        // Return and the pad's A take Play.
+        menu.DefaultSelected = play.gameObject;
+        menu.buttonWatchToEarn = watch.gameObject;
+        menu.objectDailyChallengeButton = daily.gameObject;
         menu.objectLeaderboardButton = board.gameObject;
     }
 
@@ -179,18 +183,49 @@ public static class MenuScenes
     {
         // No full-screen graphic: taps and drags between the bar's buttons reach the 3D map behind.
         // Back is the top bar's, which the screen sets to its own back action while it shows.
-        var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f));
-        screen.DefaultSelected = Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn").gameObject;
-        Ui.Button(bar.transform, "MapRidesButton", "Rides", Ui.At(420, 0, 300, 100), ButtonStyle.Pale(Secondary), screen.NavigateToRideSelect, "map_rides_btn");
-        Ui.Button(bar.transform, "MapDiamondsButton", "Diamonds", Ui.At(-760, 0, 300, 100), ButtonStyle.Pale(Secondary), () => screen.OnGoToStoreDiamonds(0),
-            "map_diamonds_btn");
+        var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f)).transform;
+        var play = Ui.Button(bar, "PlayButton", "Play", Ui.At(760, 0, 300, 100), PrimaryButton, screen.OnPlayButtonClick, "menu_play_btn");
+        Ui.Button(bar, "MapRidesButton", "Rides", Ui.At(420, 0, 300, 100), SecondaryButton, screen.NavigateToRideSelect, "map_rides_btn");
+        Ui.Button(bar, "MapDiamondsButton", "Diamonds", Ui.At(-760, 0, 300, 100), SecondaryButton, () => screen.OnGoToStoreDiamonds(0), "map_diamonds_btn");
+
+        screen.DefaultSelected = play.gameObject;
     }
 
     /// <summary>The settings screen's controls; the menu and the race's pause screen each have one.</summary>
     internal static void BuildSettings(RectTransform root, SettingsViewController settings)
     {
         Ui.Panel(root, "Panel", Vector2.Zero, new Vector2(1300, 820), Ui.Foam);
-        Ui.Label(root, "Title", "Settings", 72, new Vector2(0, 330), new Vector2(1000, 110), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_title");
+        Ui.Label(root, "Title", "Settings", 72, Ui.At(0, 330, 1000, 110), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_title");
+        var controls = ControlsRadio(root);
+        var music = VolumeSlider(root, "Music", 40, settings.OnMusicVolumeSliderValueChanged);
+        var effects = VolumeSlider(root, "Effects", -90, settings.OnSFXVolumeSliderValueChanged);
+        var version = Ui.Label(root, "BuildVersion", "", 34, Ui.At(0, -210, 1100, 60), Ui.Ink);
+        // A press on an id copies it, for a player who reports a problem.
+        var userId = Copyable(Ui.Label(root, "UserId", "", 30, Ui.At(0, -260, 700, 50), Ui.Ink), settings);
+        var deviceId = Copyable(Ui.Label(root, "DeviceId", "", 30, Ui.At(0, -305, 700, 50), Ui.Ink), settings);
+        var privacyPolicy = Ui.Button(root, "PrivacyPolicyButton", "Privacy policy", Ui.At(-470, -370, 300, 90), PrimaryButton,
+            settings.OnPrivacyPolicyButtonClick, "menu_settings_privacypolicy_btn");
+        var terms = Ui.Button(root, "TermsOfUseButton", "Terms of use", Ui.At(-470, -270, 300, 90), PrimaryButton, settings.OnTermsOfUseButtonClick,
+            "menu_settings_terms_btn");
+        var back = Ui.Button(root, "BackButton", "Back", Ui.At(0, -370, 300, 90), PrimaryButton, settings.OnBackButtonClick, "common_back_btn");
+        var privacy = Ui.Button(root, "PrivacySettingsButton", "Privacy", Ui.At(420, -370, 360, 90), PrimaryButton,
+            settings.OnPrivacyPolicySettingsButtonClick, "menu_settings_privacy_btn");
+
+        settings.radioGroupControls = controls;
+        settings.sliderMusic = music;
+        settings.sliderSoundFX = effects;
+        settings.textBuildVersion = version;
+        settings.textUserId = userId;
+        settings.textDeviceId = deviceId;
+        settings.privacyPolicyButton = privacyPolicy.gameObject;
+        settings.termsOfUseButton = terms.gameObject;
+        settings.backButton = back.gameObject;
+        settings.privacySettingsButton = privacy.gameObject;
+    }
+
+    /// <summary>The two control schemes as one radio group, side by side.</summary>
+    static KWGUIOld.KWRadioButtonGroup ControlsRadio(RectTransform root)
+    {
         var group = new GameObject("ControlsRadio").AddComponent<KWGUIOld.KWRadioButtonGroup>();
         group.transform.SetParent(root, false);
         group.gameObject.SetActive(false);
@@ -210,7 +245,8 @@ public static class MenuScenes
             check.type = Image.Type.Sliced;
             check.color = Primary;
             check.raycastTarget = false;
-            Ui.Label(toggleRt, "Label", options[i], 44, Vector2.Zero, new Vector2(340, 100), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_controls_" + options[i].ToLowerInvariant());
+            Ui.Label(toggleRt, "Label", options[i], 44, Ui.At(0, 0, 340, 100), Ui.Ink, TextAnchor.MiddleCenter,
+                "menu_settings_controls_" + options[i].ToLowerInvariant());
             var toggle = toggleRt.GetComponent<Toggle>()!;
             toggle.graphic = check;
             toggle.isOn = false;
@@ -221,21 +257,7 @@ public static class MenuScenes
             group.radioButtons.Add(radio);
         }
         group.gameObject.SetActive(true);
-        settings.radioGroupControls = group;
-        settings.sliderMusic = VolumeSlider(root, "Music", 40, settings.OnMusicVolumeSliderValueChanged);
-        settings.sliderSoundFX = VolumeSlider(root, "Effects", -90, settings.OnSFXVolumeSliderValueChanged);
-        settings.textBuildVersion = Ui.Label(root, "BuildVersion", "", 34, new Vector2(0, -210), new Vector2(1100, 60), Ui.Ink);
-        // A press on an id copies it, for a player who reports a problem.
-        settings.textUserId = Copyable(Ui.Label(root, "UserId", "", 30, new Vector2(0, -260), new Vector2(700, 50), Ui.Ink), settings);
-        settings.textDeviceId = Copyable(Ui.Label(root, "DeviceId", "", 30, new Vector2(0, -305), new Vector2(700, 50), Ui.Ink), settings);
-        settings.privacyPolicyButton = Ui.Button(root, "PrivacyPolicyButton", "Privacy policy", new Vector2(-470, -370), new Vector2(300, 90), Primary,
-            settings.OnPrivacyPolicyButtonClick, "menu_settings_privacypolicy_btn").gameObject;
-        settings.termsOfUseButton = Ui.Button(root, "TermsOfUseButton", "Terms of use", new Vector2(-470, -270), new Vector2(300, 90), Primary,
-            settings.OnTermsOfUseButtonClick, "menu_settings_terms_btn").gameObject;
-        var back = Primary_(root, "BackButton", "Back", new Vector2(0, -370), new Vector2(300, 90), settings.OnBackButtonClick, "common_back_btn");
-        settings.backButton = back.gameObject;
-        settings.privacySettingsButton = Primary_(root, "PrivacySettingsButton", "Privacy", new Vector2(420, -370), new Vector2(360, 90),
-            settings.OnPrivacyPolicySettingsButtonClick, "menu_settings_privacy_btn").gameObject;
+        return group;
     }
 
     static Text Copyable(Text label, SettingsViewController settings)
@@ -247,22 +269,25 @@ public static class MenuScenes
 
     static Slider VolumeSlider(Transform root, string name, float y, Action<float> onChange)
     {
-        Ui.Label(root, name + "Label", name, 40, new Vector2(-400, y), new Vector2(300, 80), Ui.Ink, TextAnchor.MiddleLeft, "menu_settings_" + name.ToLowerInvariant());
+        Ui.Label(root, name + "Label", name, 40, Ui.At(-400, y, 300, 80), Ui.Ink, TextAnchor.MiddleLeft, "menu_settings_" + name.ToLowerInvariant());
         return Ui.Slider(root, name + "Slider", new Vector2(120, y), new Vector2(640, 50), onChange);
     }
 
     static void BuildTutorial(RectTransform root, TutorialViewController tutorial, SettingsViewController settings)
     {
+        Ui.Label(root, "Title", "Choose your rider", 80, Ui.At(-480, 330, 900, 120), Ui.Foam, TextAnchor.MiddleCenter, "tutorial_choose_rider_title");
+        Ui.Button(root, "MaleButton", "Boy", Ui.At(-700, 120, 380, 150), SecondaryButton, tutorial.OnMaleButtonClick, "tutorial_male_btn");
+        Ui.Button(root, "FemaleButton", "Girl", Ui.At(-260, 120, 380, 150), SecondaryButton, tutorial.OnFemaleButtonClick, "tutorial_female_btn");
+        var cont = Ui.Button(root, "ContinueButton", "Continue", Ui.At(-480, -120, 560, 150), PrimaryButton, tutorial.OnContinueButtonClick,
+            "common_continue_btn");
+        Ui.Button(root, "SettingsButton", "Settings", Ui.At(760, 440, 300, 100), SecondaryButton, tutorial.OnSettingsButtonClick, "menu_settings_btn");
+
+        // Continue waits for a rider to be chosen.
+        cont.gameObject.SetActive(false);
+        tutorial.continueButton = cont.gameObject;
         tutorial.maleIdentifier = MaleIdentifier;
         tutorial.femaleIdentifier = FemaleIdentifier;
         tutorial.settingsViewController = settings;
-        Ui.Label(root, "Title", "Choose your rider", 80, new Vector2(-480, 330), new Vector2(900, 120), Ui.Foam, TextAnchor.MiddleCenter, "tutorial_choose_rider_title");
-        Ui.Button(root, "MaleButton", "Boy", Ui.At(-700, 120, 380, 150), ButtonStyle.Pale(Secondary), tutorial.OnMaleButtonClick, "tutorial_male_btn");
-        Ui.Button(root, "FemaleButton", "Girl", Ui.At(-260, 120, 380, 150), ButtonStyle.Pale(Secondary), tutorial.OnFemaleButtonClick, "tutorial_female_btn");
-        var cont = Primary_(root, "ContinueButton", "Continue", new Vector2(-480, -120), new Vector2(560, 150), tutorial.OnContinueButtonClick, "common_continue_btn");
-        cont.gameObject.SetActive(false);
-        tutorial.continueButton = cont.gameObject;
-        Ui.Button(root, "SettingsButton", "Settings", Ui.At(760, 440, 300, 100), ButtonStyle.Pale(Secondary), tutorial.OnSettingsButtonClick, "menu_settings_btn");
     }
 
     /// <summary>
