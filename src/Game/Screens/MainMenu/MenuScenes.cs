@@ -161,7 +161,8 @@ public static class MenuScenes
         Ui.Label(root, "Title", "Flume", 150, Ui.At(-520, 300, 900, 200), Ui.Foam);
         var play = Ui.Button(root, "PlayButton", "Play", Ui.At(-520, 90, 560, 150), PrimaryButton, menu.OnPlayButtonClick, "menu_play_btn");
         Ui.Button(root, "SettingsButton", "Settings", Ui.At(-665, -60, 270, 100), SecondaryButton, menu.OnSettingsButtonClick, "menu_settings_btn");
-        Ui.Button(root, "RideSelectButton", "Rides", Ui.At(-375, -60, 270, 100), SecondaryButton, menu.OnRideSelectButtonClick, "menu_rideselect_btn");
+        Ui.Button(root, "RideSelectButton", "Rides", Ui.At(-375, -60, 270, 100), SecondaryButton, menu.OnRideSelectButtonClick,
+            "menu_rideselect_btn");
         Ui.Button(root, "LevelCreatorButton", "Level Creator", Ui.At(700, 340, 440, 110), SecondaryButton, menu.OnLevelCreatorButtonClick,
             "menu_levelcreator_btn");
         var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", Ui.At(700, 200, 440, 110), SecondaryButton, menu.OnWatchVideoButtonClick,
@@ -186,7 +187,8 @@ public static class MenuScenes
         var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f)).transform;
         var play = Ui.Button(bar, "PlayButton", "Play", Ui.At(760, 0, 300, 100), PrimaryButton, screen.OnPlayButtonClick, "menu_play_btn");
         Ui.Button(bar, "MapRidesButton", "Rides", Ui.At(420, 0, 300, 100), SecondaryButton, screen.NavigateToRideSelect, "map_rides_btn");
-        Ui.Button(bar, "MapDiamondsButton", "Diamonds", Ui.At(-760, 0, 300, 100), SecondaryButton, () => screen.OnGoToStoreDiamonds(0), "map_diamonds_btn");
+        Ui.Button(bar, "MapDiamondsButton", "Diamonds", Ui.At(-760, 0, 300, 100), SecondaryButton, () => screen.OnGoToStoreDiamonds(0),
+            "map_diamonds_btn");
 
         screen.DefaultSelected = play.gameObject;
     }
@@ -235,7 +237,8 @@ public static class MenuScenes
         string[] options = ["Buttons", "Tilt"];
         for (int i = 0; i < options.Length; i++)
         {
-            var toggleRt = Ui.Box(root, "Control" + options[i], new Vector2(-200 + 400 * i, 190), new Vector2(340, 100), typeof(Image), typeof(Toggle));
+            var toggleRt = Ui.Box(root, "Control" + options[i], new Vector2(-200 + 400 * i, 190), new Vector2(340, 100),
+                typeof(Image), typeof(Toggle));
             var img = toggleRt.GetComponent<Image>()!;
             img.sprite = Ui.Rounded();
             img.type = Image.Type.Sliced;

@@ -21,9 +21,11 @@ public static partial class RaceGuiScenes
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
         var observer = Menu("MenuObserver", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
             ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
-        Action(observer.transform, "WatchAgain", "Watch again", "ingame_watch_again", Ui.At(-145, -100, 270, 120), OtherAction, pause.OnClickedWatchButton);
+        Action(observer.transform, "WatchAgain", "Watch again", "ingame_watch_again", Ui.At(-145, -100, 270, 120), OtherAction,
+            pause.OnClickedWatchButton);
         Action(observer.transform, "Race", "Race", "ingame_race", Ui.At(145, -100, 270, 120), OtherAction, pause.OnClickedRaceButton);
-        var photo = Action(panel, "PhotoMode", "Photo", "ingame_photomode", Ui.At(430, 300, 200, 120), OtherAction, pause.OnScreenshotModeButtonClick);
+        var photo = Action(panel, "PhotoMode", "Photo", "ingame_photomode", Ui.At(430, 300, 200, 120), OtherAction,
+            pause.OnScreenshotModeButtonClick);
 
         // Esc continues, as the Continue button does.
         pause.backButtonEnabled = true;
@@ -47,7 +49,8 @@ public static partial class RaceGuiScenes
                 Action(group.transform, label, label, key, Ui.At(0, y, 560, 120), primary ? MainAction : OtherAction, click);
                 y -= 140;
             }
-            Action(group.transform, "Settings", "Settings", "menu_settings_btn", Ui.At(store ? -220 : 0, -240, 400, 120), OtherAction, pause.OnSettingsButtonClick);
+            Action(group.transform, "Settings", "Settings", "menu_settings_btn", Ui.At(store ? -220 : 0, -240, 400, 120), OtherAction,
+                pause.OnSettingsButtonClick);
             if (store) Action(group.transform, "Store", "Store", "menu_store_btn", Ui.At(220, -240, 400, 120), OtherAction, pause.OnPopupToStore);
             group.SetActive(false);
             return group;
