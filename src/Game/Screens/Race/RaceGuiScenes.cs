@@ -13,6 +13,9 @@ using Flume.Game.Economy;
 public static partial class RaceGuiScenes
 {
     static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    /// <summary>The race screens' two button looks: the orange main action and the pale other ones.</summary>
+    static readonly ButtonStyle MainAction = ButtonStyle.Filled(Primary);
+    static readonly ButtonStyle OtherAction = ButtonStyle.Pale(Ui.Foam);
     static readonly Color Gold = new(1f, 0.85f, 0.3f);
     static readonly Color PanelColor = new(0.08f, 0.14f, 0.24f, 0.92f);
 
@@ -152,12 +155,14 @@ public static partial class RaceGuiScenes
         return timer;
     }
 
-    internal static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420)
+    internal static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420) =>
+        Action(parent, name, label, key, new UiRect(position, new Vector2(width, 120)), primary ? MainAction : OtherAction, onClick);
+
+    /// <summary>A race screen's button: the kit's button with a bold label.</summary>
+    internal static Button Action(Transform parent, string name, string label, string key, UiRect rect, ButtonStyle style, Action onClick)
     {
-        var button = Ui.Button(parent, name, label, position, new Vector2(width, 120), primary ? Primary : Ui.Foam, onClick, key);
-        var text = button.transform.Find("Label")!.GetComponent<Text>()!;
-        text.fontStyle = FontStyle.Bold;
-        if (!primary) text.color = Ui.Ink;
+        var button = Ui.Button(parent, name, label, rect, style, onClick, key);
+        button.transform.Find("Label")!.GetComponent<Text>()!.fontStyle = FontStyle.Bold;
         return button;
     }
 
