@@ -35,7 +35,6 @@ public sealed partial class LayeringTests
         new("Daily/Screens/DailyRaceScreens.cs", "Screens", KitInScreens),
         new("Daily/Screens/IngameDailyChallengeViewController.Results.cs", "Screens", KitInScreens),
         new("Daily/Screens/Lobby/DailyChallengeViewController.cs", "Screens", KitInScreens),
-        new("Daily/Screens/Lobby/PopupReplayViewController.cs", "Screens", KitInScreens),
         new("Daily/Screens/Prizes/DailyChallengePromoViewController.cs", "Screens", KitInScreens),
         new("Daily/Screens/Prizes/DailyChallengeRewardViewController.cs", "Screens", KitInScreens),
         new("Daily/Screens/Rankings/RankingsScenes.cs", "Screens", KitInScreens),

@@ -49,12 +49,12 @@ public partial class DailyChallengeViewController : KWViewController
     public override void ViewWillAppear()
     {
         externalBackButtonAction ??= Back;
-        PlayerStatsView.CurrentBackAction = externalBackButtonAction;
+        TopBar.CurrentBackAction = externalBackButtonAction;
         GUIUtil.SetActive(timeleftParentObject, false);
         UpdateLoadingButton(Controller?.DailyChallengeState ?? DailyChallengeState.None);
         if (!hasOpenedReplayPopup) DownloadDailyChallengeDataIfValidGameVersion();
-        PlayerStatsView.SetBackButtonShown(true);
-        PlayerStatsView.ShowPlayerStats();
+        TopBar.SetBackButtonShown(true);
+        TopBar.ShowPlayerStats();
     }
 
     public override void ViewDidAppear()
@@ -68,7 +68,7 @@ public partial class DailyChallengeViewController : KWViewController
 
     public override void ViewWillDisappear()
     {
-        if (externalBackButtonAction != null) PlayerStatsView.ClearBackAction(externalBackButtonAction);
+        if (externalBackButtonAction != null) TopBar.ClearBackAction(externalBackButtonAction);
         if (!hasOpenedReplayPopup) CloseMatchList();
     }
 
