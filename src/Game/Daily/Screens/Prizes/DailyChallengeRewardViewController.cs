@@ -4,7 +4,6 @@ using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Economy;
-using Flume.Game.Screens;
 
 /// <summary>The reward screen of the previous day's daily prize: the prizes, and the rank that won them.</summary>
 public class DailyChallengeRewardViewController : MultipleRewardsViewController
