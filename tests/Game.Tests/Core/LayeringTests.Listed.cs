@@ -37,8 +37,6 @@ public sealed partial class LayeringTests
         new("Data/Levels/LevelRecord.cs", "Daily", DataUsesUpper),
         new("Economy/RewardManager.Playback.cs", "Screens", KitInScreens),
         new("Economy/Screens/Rewards/LevelUpViewController.cs", "Daily", LevelUpSetsLeague),
-        new("Editor/Screens/LevelEditorScreens.cs", "Screens", KitInScreens),
-        new("Editor/Screens/LevelEditorViewController.cs", "Screens", KitInScreens),
         new("PublisherSdk/Consent/AgeGatePopupTemplate.cs", "Ui", PopupBelowKit),
         new("PublisherSdk/Consent/PrivacyPolicyPopupTemplate.cs", "Ui", PopupBelowKit),
         new("Race/Controller/LevelManager.cs", "Daily", RaceUsesUpper),

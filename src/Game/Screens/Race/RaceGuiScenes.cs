@@ -45,7 +45,11 @@ public static partial class RaceGuiScenes
         hud.finishedSequenceViewController = BuildSequence(canvas, hud);
         // The editor's screens sit on the HUD's stack, so only the editor's race has them.
         if (LevelManager.Instance is { IsLevelEditor: true })
-            (hud.levelEditorViewController, hud.testCompleteViewController) = Editor.LevelEditorScreens.Build(canvas);
+        {
+            var (editor, testComplete) = Editor.LevelEditorScreens.Build(canvas);
+            editor.selectWorldViewController = WorldSelectScreen.Build(canvas, SelectWorldType.Level_Editor);
+            (hud.levelEditorViewController, hud.testCompleteViewController) = (editor, testComplete);
+        }
         (hud.ingameDailyChallengeViewController, hud.rewatchDailyChallengeViewcontroller) = Flume.Game.Daily.DailyRaceScreens.Build(canvas);
         var powerupScreens = new[] { PowerupScenes.Build(canvas, "Powerups"), PowerupScenes.Build(canvas, "PowerupsDaily") };
         (hud.powerupViewController, hud.powerupDailyChallengeViewController) = (powerupScreens[0], powerupScreens[1]);
