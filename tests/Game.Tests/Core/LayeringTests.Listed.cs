@@ -35,7 +35,6 @@ public sealed partial class LayeringTests
         new("Data/Levels/LevelModel.cs", "Race", DataUsesUpper),
         new("Data/Levels/LevelModel.cs", "Daily", DataUsesUpper),
         new("Data/Levels/LevelRecord.cs", "Daily", DataUsesUpper),
-        new("Economy/RewardManager.Playback.cs", "Screens", KitInScreens),
         new("Economy/Screens/Rewards/LevelUpViewController.cs", "Daily", LevelUpSetsLeague),
         new("PublisherSdk/Consent/AgeGatePopupTemplate.cs", "Ui", PopupBelowKit),
         new("PublisherSdk/Consent/PrivacyPolicyPopupTemplate.cs", "Ui", PopupBelowKit),
