@@ -31,7 +31,6 @@ public sealed partial class LayeringTests
         new("Core/GameController/GameController.Scenes.cs", "Daily", GameControllerComposes),
         new("Core/GameController/GameController.Scenes.cs", "Screens", GameControllerComposes),
         new("Core/GameController/GameController.cs", "Services", GameControllerComposes),
-        new("Daily/Screens/IngameDailyChallengeViewController.Results.cs", "Screens", KitInScreens),
         new("Data/Levels/LevelModel.cs", "Race", DataUsesUpper),
         new("Data/Levels/LevelModel.cs", "Daily", DataUsesUpper),
         new("Data/Levels/LevelRecord.cs", "Daily", DataUsesUpper),
