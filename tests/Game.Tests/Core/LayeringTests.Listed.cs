@@ -4,7 +4,7 @@ public sealed partial class LayeringTests
 {
     const string GameControllerComposes = "the game controller and start-up in core reach the subsystems they compose by name";
     const string DataUsesUpper = "level data asks the race controller or the daily challenge what is being played";
-    const string KitInScreens = "uses a menu screen of Screens (main menu, selection, HUD, world select, top bar, reward stack), not part of the shared kit";
+    const string KitInScreens = "the race controller drives the in-race HUD, which lives in Screens with the race's other screens";
     const string PopupBelowKit = "a popup or promo card of a layer beneath the UI kit is built with the kit";
     const string BackFromRaceInput = "the popup queue reads the back press from the game's input controller, which lives in Race";
     const string LevelUpSetsLeague = "the level-up screen sets the daily challenge's league the player reached";
