@@ -76,7 +76,8 @@ public static class MenuScenes
         menu.levelCreatorViewControllers = levelCreator;
         menu.packContentsDisplay = promotion;
         menu.backButtonEnabled = levelSelection.backButtonEnabled = settings.backButtonEnabled = true;
-        levelSelection.selectionViewController = lobby.selectionViewController = selection;
+        levelSelection.selectionViewController = selection;
+        lobby.selectionViewController = selection;
         levelSelection.packContentsDisplay = mapPromotion;
         selection.storeViewController ??= store;
         selection.packContentsViewController = packContents;
