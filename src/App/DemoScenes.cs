@@ -17,7 +17,7 @@ static class DemoScenes
         ["background-world-2"] = () => Flume.Game.Race.BackgroundDemoScene.Build(2),
         ["background-world-3"] = () => Flume.Game.Race.BackgroundDemoScene.Build(3),
         ["pack-preview"] = Flume.Game.Screens.PackPreviewDemo.Build,
-        ["ride-upgrade"] = Flume.Game.Economy.RideUpgradeDemo.Build,
+        ["ride-upgrade"] = Flume.Game.Screens.RideUpgradeDemo.Build,
     };
 
     public static bool IsKnown(string name) => builders.ContainsKey(name);

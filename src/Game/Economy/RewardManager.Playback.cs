@@ -4,7 +4,7 @@ using System.Collections;
 using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
+using Flume.Game.Ui;
 using Flume.Game.Services;
 using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
@@ -112,7 +112,7 @@ public partial class RewardManager
         {
             case RewardSource.DailyBonus:
                 // The screen shows the day's reward as granted: read again after the grant it would name the next one.
-                (dailyBonusViewController as DailyBonusViewController)?.SetRewards(entry.rewards);
+                (dailyBonusViewController as IDailyBonusScreen)?.SetRewards(entry.rewards);
                 return dailyBonusViewController;
             case RewardSource.PrizeWheel:
             case RewardSource.SpinAgainPrizeWheel:

@@ -4,7 +4,6 @@ using System.Globalization;
 using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 using Flume.Game.Services;
 using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 

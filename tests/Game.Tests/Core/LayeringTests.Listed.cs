@@ -4,7 +4,7 @@ public sealed partial class LayeringTests
 {
     const string GameControllerComposes = "the game controller and start-up in core reach the subsystems they compose by name";
     const string DataUsesUpper = "level data asks the race controller or the daily challenge what is being played";
-    const string KitInScreens = "uses a menu screen of Screens (main menu, selection, HUD, world select, top bar, reward stack), not part of the shared kit";
+    const string KitInScreens = "the race controller drives the in-race HUD, which lives in Screens with the race's other screens";
     const string PopupBelowKit = "a popup or promo card of a layer beneath the UI kit is built with the kit";
     const string BackFromRaceInput = "the popup queue reads the back press from the game's input controller, which lives in Race";
     const string LevelUpSetsLeague = "the level-up screen sets the daily challenge's league the player reached";
@@ -31,30 +31,15 @@ public sealed partial class LayeringTests
         new("Core/GameController/GameController.Scenes.cs", "Daily", GameControllerComposes),
         new("Core/GameController/GameController.Scenes.cs", "Screens", GameControllerComposes),
         new("Core/GameController/GameController.cs", "Services", GameControllerComposes),
-        new("Daily/Screens/DailyLobbyScenes.cs", "Screens", KitInScreens),
-        new("Daily/Screens/DailyRaceScreens.cs", "Screens", KitInScreens),
-        new("Daily/Screens/IngameDailyChallengeViewController.Results.cs", "Screens", KitInScreens),
-        new("Daily/Screens/Lobby/DailyChallengeViewController.cs", "Screens", KitInScreens),
-        new("Daily/Screens/Lobby/PopupReplayViewController.cs", "Screens", KitInScreens),
-        new("Daily/Screens/Prizes/DailyChallengePromoViewController.cs", "Screens", KitInScreens),
-        new("Daily/Screens/Prizes/DailyChallengeRewardViewController.cs", "Screens", KitInScreens),
-        new("Daily/Screens/Rankings/RankingsScenes.cs", "Screens", KitInScreens),
         new("Data/Levels/LevelModel.cs", "Race", DataUsesUpper),
         new("Data/Levels/LevelModel.cs", "Daily", DataUsesUpper),
         new("Data/Levels/LevelRecord.cs", "Daily", DataUsesUpper),
-        new("Economy/RewardManager.Playback.cs", "Screens", KitInScreens),
-        new("Economy/RewardManager.cs", "Screens", KitInScreens),
         new("Economy/Screens/Rewards/LevelUpViewController.cs", "Daily", LevelUpSetsLeague),
-        new("Economy/Upgrades/RideUpgradeDemo.cs", "Screens", KitInScreens),
-        new("Economy/Upgrades/RideUpgradeOpener.cs", "Screens", KitInScreens),
-        new("Editor/Screens/LevelEditorScreens.cs", "Screens", KitInScreens),
-        new("Editor/Screens/LevelEditorViewController.cs", "Screens", KitInScreens),
         new("PublisherSdk/Consent/AgeGatePopupTemplate.cs", "Ui", PopupBelowKit),
         new("PublisherSdk/Consent/PrivacyPolicyPopupTemplate.cs", "Ui", PopupBelowKit),
         new("Race/Controller/LevelManager.cs", "Daily", RaceUsesUpper),
         new("Race/Controller/LevelManager.cs", "Screens", KitInScreens),
         new("Race/Ghosts/GhostRecorder.cs", "Daily", RaceUsesUpper),
-        new("Race/PowerUps/PowerupImageReferencer.cs", "Screens", KitInScreens),
         new("Race/Ride/RideUpgradeEffect.cs", "Economy", RaceUsesUpper),
         new("Services/Analytics/RaceDistance.cs", "Track", ServicesUsesUpper),
         new("Services/Analytics/RaceDistance.cs", "Race", ServicesUsesUpper),

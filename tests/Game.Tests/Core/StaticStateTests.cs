@@ -77,6 +77,7 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Game.Data.PlayerDataTracking.Tracker"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Track.TrackRace.find"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.TutorialProgress.findSteps"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Ui.ResultsFollowUp.next"] = "installed once when the game's code loads, the same in every host",
     };
 
 

@@ -301,7 +301,7 @@ public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFix
 
         DismissTutorial(editor);
         Press(editor, "WorldButton");
-        var chooser = editor.selectWorldViewController!;
+        var chooser = Assert.IsType<SelectWorldViewController>(editor.selectWorldViewController);
         host.RunUntil(() => editor.NavigationController!.TopViewController == chooser && !chooser.IsInTransition, 300, "the world choice");
         host.RunUntil(() => Flume.Game.Services.ZBEvents.CurrentScreen == "Select World", 60, "the world choice named");
         ChooseWorld(chooser, 3);

@@ -12,6 +12,7 @@ public partial class GameController
     public const ControlType CurrentControlType = ControlType.Touch;
     const int LowEndMemoryMb = 2048;
 
+    // Tuning: forces the light backgrounds whatever the device's memory (a development switch).
     public static bool forcedLowEndDevice;
 
     static readonly Vector4 realTimeScales = new(0.05f, 1f, 2f, 3f);

@@ -8,7 +8,11 @@ using Flume.Game.Services;
 /// </summary>
 public partial class GameController : Singleton<GameController>
 {
+    // Tuning: the only public mutable statics are the two development switches (verbose logs here, the low-end look
+    // in the frame partial), set by a debug build or a test and cleared with the engine's statics. All else is state
+    // behind properties.
     public static bool debugMessagesActive;
+
     static bool didCacheRandomSeed;
     static int cachedRandomSeed = -1;
 

@@ -3,7 +3,6 @@ namespace Flume.Game.Daily;
 using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 
 /// <summary>
@@ -344,7 +343,7 @@ public static class DailyLobbyScenes
     }
 
     /// <summary>The daily challenge's invitation on the menu: the league's first three prizes and a race button.</summary>
-    public static DailyChallengePromoViewController BuildPromo(Transform canvas, MainMenuViewController menu)
+    public static DailyChallengePromoViewController BuildPromo(Transform canvas, KWViewController menu)
     {
         var promo = Screen<DailyChallengePromoViewController>(canvas, "DailyChallengePromo");
         promo.mainmenuViewController = menu;

@@ -2,7 +2,6 @@ namespace Flume.Game.Daily;
 
 using KWGUI;
 using Flume.Game.Core;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 
 /// <summary>The daily race's two in-race screens, laid out on the in-race GUI canvas beside the HUD's other screens.</summary>
@@ -13,13 +12,13 @@ public static class DailyRaceScreens
     static readonly Color BoxColor = new(0.16f, 0.28f, 0.44f, 0.95f);
     static readonly Color GhostTint = new(0.62f, 0.84f, 1f);
 
-    static T Screen<T>(Transform canvas, string name) where T : KWViewController => RaceGuiScenes.Screen<T>(canvas, name);
+    static T Screen<T>(Transform canvas, string name) where T : KWViewController => RaceLook.Screen<T>(canvas, name);
 
     static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
-        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) => RaceGuiScenes.Bold(parent, name, text, size, position, box, color, anchor, key);
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) => RaceLook.Bold(parent, name, text, size, position, box, color, anchor, key);
 
     static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420) =>
-        RaceGuiScenes.Action(parent, name, label, key, position, onClick, primary, width);
+        RaceLook.Action(parent, name, label, key, position, onClick, primary, width);
 
     static Image Picture(Transform parent, string name, Vector2 position, float size)
     {
@@ -29,12 +28,9 @@ public static class DailyRaceScreens
         return image;
     }
 
-    /// <summary>Builds both screens on <paramref name="canvas"/> and hands them to the HUD.</summary>
-    public static void Build(Transform canvas, GameHUDViewController hud)
-    {
-        hud.ingameDailyChallengeViewController = BuildIngame(canvas);
-        hud.rewatchDailyChallengeViewcontroller = BuildRewatch(canvas);
-    }
+    /// <summary>Builds both screens on <paramref name="canvas"/>, for the HUD to hold.</summary>
+    public static (IngameDailyChallengeViewController ingame, RewatchDailyChallengeViewController rewatch) Build(Transform canvas) =>
+        (BuildIngame(canvas), BuildRewatch(canvas));
 
     static IngameDailyChallengeViewController BuildIngame(Transform canvas)
     {

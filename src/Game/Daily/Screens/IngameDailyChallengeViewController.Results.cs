@@ -5,7 +5,6 @@ using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 using Flume.Game.Services;
 
@@ -170,10 +169,8 @@ public partial class IngameDailyChallengeViewController
         SettleResults();
         SubmitRun();
         ZBEvents.TrackDCSubmitScoreState(DC_SUBMITSCORE_STATUS.Finish);
-        if (PostResultsUpgradeViewController.ShouldShow() && IngameViewControllerReferencer.PostResultsUpgradeViewController is { } upgrade)
-            NavigationController!.PushViewController(upgrade, true);
-        else if (ResultsSpecialOfferViewController.ShouldShow() && IngameViewControllerReferencer.SpecialOfferViewController is { } offer)
-            NavigationController!.PushViewController(offer, true);
+        if (ResultsFollowUp.Next() is { } next)
+            NavigationController!.PushViewController(next, true);
         else
         {
             VelkAds.HideBanner();

@@ -1,7 +1,6 @@
 namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 
 /// <summary>
@@ -23,7 +22,6 @@ public static class LevelEditorScreens
     {
         var editor = BuildEditor(canvas);
         var testComplete = BuildTestComplete(canvas);
-        editor.selectWorldViewController = WorldSelectScreen.Build(canvas, SelectWorldType.Level_Editor);
         return (editor, testComplete);
     }
 

@@ -4,7 +4,6 @@ using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 using Flume.Game.Track;
 
@@ -25,7 +24,8 @@ public class LevelEditorViewController : KWViewController
     public LevelEditorTableViewCell? ActiveCell;
     public GameObject? DeleteButton;
     public Text? textAmountLeftValue;
-    public SelectWorldViewController? selectWorldViewController;
+    /// <summary>The world choice (an <see cref="ISelectWorld"/>), laid on the canvas by the HUD beside the editor.</summary>
+    public KWViewController? selectWorldViewController;
     public bool isLoadingMainMenu;
     public bool isShowingWorldSelect;
     int previousPiecesLeft = -1;
@@ -129,7 +129,7 @@ public class LevelEditorViewController : KWViewController
     {
         if (!CanNavigate || selectWorldViewController == null) return;
         isShowingWorldSelect = true;
-        selectWorldViewController.SetValues(SelectWorldType.Level_Editor);
+        (selectWorldViewController as ISelectWorld)?.SetValues(SelectWorldType.Level_Editor);
         NavigationController!.PushViewController(selectWorldViewController, true);
     }
 

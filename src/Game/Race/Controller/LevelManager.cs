@@ -19,31 +19,40 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     public const string IngameGuiNormalScene = "IngameGUI_Normal";
     public const string IngameGuiObserverScene = "IngameGUI_Observer";
 
-    public bool isLevelEditor;
-    public TrackFileLocation TrackFileLocation;
-    public List<string> TrackNames = new();
+    // Tuning: authoring settings, set by a template or a demo scene.
     /// <summary>A world number the race forces on its tracks' segment sets (authoring builds).</summary>
     public bool forcedWorld;
     public int forcedWorldIndex = 1;
     public SOEndlessLevelTracks? testOnlyEndlessTracks;
+
+    // Wiring: set by the scene builder, or by the part itself when it starts.
+    /// <summary>Set on the user-track scenes: the first start puts the game into the user-created track mode.</summary>
+    public bool isLevelEditor;
+    /// <summary>Set in the level editor's scene: the controller runs the editor's play-test.</summary>
+    public bool IsLevelEditor;
+    public TrackFileLocation TrackFileLocation;
+    public List<string> TrackNames = new();
     public GameObject? PlayerTemplate;
     public GameObject? GhostPlayerTemplate;
     public SceneInitializer? sceneInitializer;
-    /// <summary>Set in the level editor's scene: the controller runs the editor's play-test.</summary>
-    public bool IsLevelEditor;
-    public bool IsLevelEditorTesting { get; set; }
     public ScoreManager? scoreManager;
-    public GameState GameState = GameState.Finished;
     /// <summary>The rig's physics body; it registers itself when it starts.</summary>
     public PhysicalPlayer? PhysicalPlayer;
-    public GhostPlayer? GhostPlayer;
     /// <summary>The race HUD; it registers itself when it starts, and everything done with the HUD waits for it.</summary>
     public GameHUDViewController? gameHUDViewController;
     /// <summary>The race camera; it registers itself when it starts.</summary>
     public MainCamera? MainCamera;
+
+    // State: written by this class and its partials (the no-lives screen's skip also moves the next checkpoint on).
+    public GameState GameState = GameState.Finished;
+    public GhostPlayer? GhostPlayer;
+    public Player? playerInstance;
     public string? currentCheckpointIdentifier;
     public string? nextCheckpointIdentifier;
     public List<string> endlessCheckpointIdentifiersReached = new();
+    public Vector3 endlessLatestCheckpointPosition;
+    public Quaternion endlessLatestCheckpointRotation = Quaternion.Identity;
+    public bool IsLevelEditorTesting { get; private set; }
     /// <summary>Raised with the coin doubler's state every time play starts or resumes.</summary>
     public event Action<bool>? onCoinMaterialsUpdate
     {
@@ -56,10 +65,7 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     bool coinDoublerIsActive, shieldIsActive, superHeroPowerupIsActive, superHeroPowerupAlreadyEnabled;
     string? previousRideId, previousCharacterId;
     bool isShowingLastSecondsCountdown;
-    public Vector3 endlessLatestCheckpointPosition;
-    public Quaternion endlessLatestCheckpointRotation = Quaternion.Identity;
     byte[]? cachedGhostData;
-    public Player? playerInstance;
     bool isGameRunning;
     bool didWinNonDailyChallengeGame;
 

@@ -2,7 +2,6 @@ namespace Flume.Game.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 
 /// <summary>

@@ -12,16 +12,8 @@ using Flume.Game.Track;
 /// </summary>
 public partial class PhysicalPlayer : MonoBehaviour
 {
-    /// <summary>The rider shown in the menu: released at once, no thrust, no race bookkeeping.</summary>
-    public bool IsMenuPlayer;
-    /// <summary>A pack-preview rider: always counts as in contact, no thrust, no race bookkeeping.</summary>
-    public bool IsPreviewPlayer;
-    Ride? ride;
-    public Character? Character;
-    /// <summary>Centre of mass when dry and when fully submerged, as local positions of these objects.</summary>
-    public Transform? CenterOfMass, CenterOfMassFloating;
+    // Tuning: read from the data sheet or set by the rider template.
     public float RightingForce = 1f;
-    public RideBounce? RideBounce;
     /// <summary>Target speed along the track in metres per second at stat levels 1 and 20.</summary>
     public Vector2 StatRangeSpeed = new(13f, 21f);
     /// <summary>Thrust scale in metres per second squared at acceleration levels 1 and 20.</summary>
@@ -36,6 +28,18 @@ public partial class PhysicalPlayer : MonoBehaviour
     public Vector2 BoostDurationRange = new(1.5f, 4f);
     /// <summary>Boost factor on target speed and thrust.</summary>
     public float SuperTurbo = 1.35f;
+    public int maxBoostChain = 1;
+    public Vector3 inertiaTensor = new(0.0185f, 0.266f, 0.2685f);
+
+    // Wiring: set by the rig's builder or the rider template.
+    /// <summary>The rider shown in the menu: released at once, no thrust, no race bookkeeping.</summary>
+    public bool IsMenuPlayer;
+    /// <summary>A pack-preview rider: always counts as in contact, no thrust, no race bookkeeping.</summary>
+    public bool IsPreviewPlayer;
+    public Character? Character;
+    /// <summary>Centre of mass when dry and when fully submerged, as local positions of these objects.</summary>
+    public Transform? CenterOfMass, CenterOfMassFloating;
+    public RideBounce? RideBounce;
     /// <summary>The shield's trigger sphere and its look, shown while the shield power-up is on.</summary>
     public GameObject? ShieldCollider;
     public Rigidbody? Rigidbody;
@@ -43,14 +47,14 @@ public partial class PhysicalPlayer : MonoBehaviour
     public GhostRecorder? Recorder;
     public List<Collider> colliders = new();
 
+    // State: written only by this class and its partials. These stay fields: the rider template is cloned field by
+    // field, and the track ray fills `hit` in place.
     public Matrix4x4 trackFrame = Matrix4x4.Identity;
-    Coroutine? activeBoostRoutine;
     public Ray trackRay;
     public RaycastHit hit;
     public float waterSpeed;
     public bool fallen;
     public int stuntBoostCounter;
-    public int maxBoostChain = 1;
     public float airbornRotation;
     public int airbornFullRotations;
     public Vector3 currentUpVector = Vector3.UnitY, previousUpVector = Vector3.UnitY;
@@ -63,8 +67,10 @@ public partial class PhysicalPlayer : MonoBehaviour
     public bool isSuperTurboEnabled;
     public bool fullySubmersed;
     public float airBorneTime;
-    public Vector3 inertiaTensor = new(0.0185f, 0.266f, 0.2685f);
     public bool wasFlying;
+
+    Ride? ride;
+    Coroutine? activeBoostRoutine;
 
     /// <summary>The largest world x the body has reached: the distance of the daily race.</summary>
     public float FurthestDistance { get; set; }

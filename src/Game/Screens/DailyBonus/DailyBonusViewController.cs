@@ -13,7 +13,7 @@ using Flume.Game.Ui;
 /// and bouncing above the seventh; Continue flies today's gold and diamonds to the counters. The bonus itself was
 /// granted before the screen opened.
 /// </summary>
-public partial class DailyBonusViewController : KWViewController
+public partial class DailyBonusViewController : KWViewController, IDailyBonusScreen
 {
     public const string DuplicateLocation = "DuplicateCallForShowing";
 

@@ -3,6 +3,7 @@ namespace Flume.Game.Screens;
 using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>A Create tab row: a new-level slot, a shared level (raced) or an unpublished one (edited), with delete.</summary>
 public class LCCreateTableViewCell : RecyclingListCell

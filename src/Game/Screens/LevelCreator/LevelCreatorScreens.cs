@@ -107,12 +107,13 @@ public static class LevelCreatorScreens
         handler.levelCreatorViewController = screen;
         handler.cellViewSize = 120f;
         handler.cellPrefab = SharedCell<TCell>(root);
-        var spinner = Ui.Label(root, "Spinner", "Loading…", 56, new Vector2(0, -90), new Vector2(800, 100), Ui.Foam, TextAnchor.MiddleCenter, "menu_levelcreator_loading_txt");
+        var spinner = Ui.Label(root, "Spinner", "Loading…", 56, Ui.At(0, -90, 800, 100), Ui.Foam,
+            TextAnchor.MiddleCenter, "menu_levelcreator_loading_txt");
         spinner.gameObject.SetActive(false);
         handler.loadingSpinner = spinner.gameObject;
         var banner = Ui.Panel(root, "NoInternetBanner", new Vector2(0, -90), new Vector2(1200, 300), new Color(0.9f, 0.3f, 0.25f));
         Bold(banner.transform, "Text", "No connection", 52, new Vector2(0, 80), new Vector2(1160, 90), Ui.Foam, TextAnchor.MiddleCenter, "error_nointernet_title");
-        handler.noInternetReason = Ui.Label(banner.transform, "Reason", "", 36, new Vector2(0, -50), new Vector2(1140, 160), Ui.Foam, TextAnchor.MiddleCenter,
+        handler.noInternetReason = Ui.Label(banner.transform, "Reason", "", 36, Ui.At(0, -50, 1140, 160), Ui.Foam, TextAnchor.MiddleCenter,
             LCSharedLevelsTableViewHandler.NoInternetReasonKey).GetComponent<KWLabelLocalization>();
         banner.gameObject.SetActive(false);
         handler.noInternetBanner = banner.gameObject;
@@ -154,12 +155,15 @@ public static class LevelCreatorScreens
         var rt = cell.transform;
         cell.textLevelName = Bold(rt, "Name", "", 48, new Vector2(-330, 0), new Vector2(620, 90), Ui.Ink, TextAnchor.MiddleLeft);
         var newContainer = Ui.Stretch(rt, "New");
-        Ui.Label(newContainer, "Hint", "Build a new level", 36, new Vector2(120, 0), new Vector2(420, 80), Ui.Water, TextAnchor.MiddleLeft, "menu_levelcreator_newslot_txt");
+        Ui.Label(newContainer, "Hint", "Build a new level", 36, Ui.At(120, 0, 420, 80), Ui.Water,
+            TextAnchor.MiddleLeft, "menu_levelcreator_newslot_txt");
         cell.newCellContainer = newContainer.gameObject;
         var existing = Ui.Stretch(rt, "Existing");
-        var shared = Ui.Label(existing, "SharedIcon", "Shared", 34, new Vector2(100, 0), new Vector2(220, 70), new Color(0.2f, 0.65f, 0.35f), TextAnchor.MiddleCenter, "menu_levelcreator_shared_txt");
+        var shared = Ui.Label(existing, "SharedIcon", "Shared", 34, Ui.At(100, 0, 220, 70), new Color(0.2f, 0.65f, 0.35f),
+            TextAnchor.MiddleCenter, "menu_levelcreator_shared_txt");
         cell.iconShared = shared.gameObject;
-        var notShared = Ui.Label(existing, "NotSharedIcon", "Not shared", 34, new Vector2(100, 0), new Vector2(220, 70), new Color(0.55f, 0.6f, 0.68f), TextAnchor.MiddleCenter, "menu_levelcreator_notshared_txt");
+        var notShared = Ui.Label(existing, "NotSharedIcon", "Not shared", 34, Ui.At(100, 0, 220, 70), new Color(0.55f, 0.6f, 0.68f),
+            TextAnchor.MiddleCenter, "menu_levelcreator_notshared_txt");
         cell.iconNotShared = notShared.gameObject;
         cell.deleteButton = Ui.Button(existing, "DeleteButton", "Delete", new Vector2(300, 0), new Vector2(180, 80), new Color(0.9f, 0.25f, 0.25f), null,
             "menu_levelcreator_delete_btn");

@@ -12,7 +12,7 @@ using Flume.Game.Ui;
 /// The root screen of the menu: every arrival runs through it. The first run hands over to the tutorial screen;
 /// later arrivals follow the tokens a race left, check for a new login day and show the menu's buttons.
 /// </summary>
-public partial class MainMenuViewController : KWViewController
+public partial class MainMenuViewController : KWViewController, IMainMenu
 {
     public const string InitializerTask = "MainMenuViewController";
     const string DailyBonusLocation = "Menu";

@@ -18,8 +18,107 @@ public static class MenuScenes
     public const string FemaleIdentifier = "CH_DressGirl_01";
     static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
     static readonly Color Secondary = new(1f, 1f, 1f);
+    static readonly ButtonStyle PrimaryButton = ButtonStyle.Filled(Primary);
+    static readonly ButtonStyle SecondaryButton = ButtonStyle.Pale(Secondary);
 
     public static void BuildMainMenu()
+    {
+        var init = MenuSceneInitializer();
+        var canvas = MenuCanvas();
+
+        // The tree of controls, in drawing order: the four screens of the menu's stack, the screens over them, the
+        // packs' screens and popups over the selection, then (once the navigation exists) the promotions and the top bar.
+        var menuRoot = Screen(canvas, "MainMenu");
+        var menu = menuRoot.gameObject.AddComponent<MainMenuViewController>();
+        var levelSelectionRoot = Screen(canvas, "LevelSelection");
+        var levelSelection = levelSelectionRoot.gameObject.AddComponent<LevelSelectionViewController>();
+        var settingsRoot = Screen(canvas, "Settings");
+        var settings = settingsRoot.gameObject.AddComponent<SettingsViewController>();
+        var tutorialRoot = Screen(canvas, "TutorialCharacterSelect");
+        var tutorial = tutorialRoot.gameObject.AddComponent<TutorialViewController>();
+        BuildMenuButtons(menuRoot, menu);
+        var lobby = Flume.Game.Daily.DailyLobbyScenes.Build(canvas);
+        var dailyPromo = Flume.Game.Daily.DailyLobbyScenes.BuildPromo(canvas, menu);
+        BuildLevelSelection(levelSelectionRoot, levelSelection);
+        BuildSettings(settingsRoot, settings);
+        BuildTutorial(tutorialRoot, tutorial, settings);
+        foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
+        var selection = SelectionScenes.Build(canvas);
+        var levelCreator = LevelCreatorScreens.Build(canvas, selection);
+        var store = StoreScreen.Build(canvas);
+        // The store and the other screens the rest of the game reaches through the referencer.
+        var referencer = new GameObject("MainMenuViewControllerReferencer").AddComponent<MainMenuViewControllerReferencer>();
+        Ui.Button(menuRoot, "StoreButton", "Store", Ui.At(-520, -410, 560, 100), SecondaryButton,
+            () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
+        PackIcons.EnsureRegistered();
+        var packContents = PackScreens.BuildContents(canvas);
+        var packPreview = PackScreens.BuildPreview(canvas);
+        var packView = PackScreens.BuildPackView(canvas);
+        var tryOutRecommended = TryOutPopups.BuildRecommended(canvas);
+        var tryOutOffer = TryOutPopups.BuildOffer(canvas);
+        // Over the selection's own panels: a gold price the player cannot pay offers the missing gold (the stat rows
+        // already built one; the skins' prices share it).
+        selection.instantBuyCurrencyPopupView ??= MissingGoldPopup.Build(selection.transform);
+        // Small, to the right of the menu's rider; the map has its own, since the menu's screen is off while the map is
+        // in front (after a race, too), low on the right, clear of the path of levels.
+        var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, -20));
+        promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
+        var mapPromotion = PackScreens.BuildPromotion(levelSelectionRoot, new Vector2(720, -270));
+        mapPromotion.transform.localScale = promotion.transform.localScale;
+
+        // The wiring of the screens to each other.
+        menu.sceneInitializer = init;
+        menu.dailyChallengeViewController = lobby;
+        menu.dailyChallengePromoViewcontroller = dailyPromo;
+        menu.levelSelectionViewController = levelSelection;
+        menu.settingsViewController = settings;
+        menu.tutorialCharacterSelectViewController = tutorial;
+        menu.levelCreatorViewControllers = levelCreator;
+        menu.packContentsDisplay = promotion;
+        menu.backButtonEnabled = levelSelection.backButtonEnabled = settings.backButtonEnabled = true;
+        levelSelection.selectionViewController = selection;
+        lobby.selectionViewController = selection;
+        levelSelection.packContentsDisplay = mapPromotion;
+        selection.storeViewController ??= store;
+        selection.packContentsViewController = packContents;
+        selection.packPreviewView = packPreview;
+        selection.iapPackView = packContents.iapPackView = packView;
+        selection.tryOutRecommandedRideOrCharacterPopup = tryOutRecommended;
+        selection.tryOutOfferPopup = tryOutOffer;
+        referencer.mainMenuViewController = menu;
+        referencer.levelSelectViewController = levelSelection;
+        referencer.storeViewController = store;
+        referencer.selectionViewController = selection;
+        referencer.packContentsViewController = packContents;
+        referencer.packPreviewViewController = packPreview;
+
+        var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
+        // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
+        foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
+        menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
+
+        // The screens over the navigation. The editor tease is built after the shower's dimming background so it draws
+        // over it; the menu's tile asks for it.
+        var promos = Flume.Game.Ui.PromoScenes.Build(canvas, nav);
+        var editorTease = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas, PlayerStatsView.HoldBackAction);
+        Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
+        PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
+        RewardScreens.Build(nav);
+        var rideUpgrade = RideUpgradeScreens.Build(canvas, nav);
+        var topBar = PlayerStatsView.Build(canvas, nav);
+        UIParticleMoveToPlayer.CreateInScene();
+
+        // Their wiring: the selection's stat rows buy through the menu's navigation, as the upgrade screen's rows do.
+        promos.levelEditorTeaseViewController = editorTease;
+        selection.rideUpgradePanel = new RideUpgradeOpener(rideUpgrade, selection);
+        if (selection.GetComponent<StatPurchaseHandler>() is { } statPurchases) statPurchases.navigationController = nav;
+        if (selection.instantBuyCurrencyPopupView is IAPInstantBuyCurrencyPopupView missingGold) missingGold.fallbackNavigationController ??= nav;
+        topBar.storeViewController = store;
+        topBar.packContentsDisplay = promotion;
+    }
+
+    /// <summary>The scene's initializer, with the loaders of the popups' scene, the rider's scene and the map.</summary>
+    static SceneInitializer MenuSceneInitializer()
     {
         var init = new GameObject("SceneInitializer").AddComponent<SceneInitializer>();
         init.SceneName = Constants.C_SCENE_MAINMENU;
@@ -29,95 +128,18 @@ public static class MenuScenes
         mapLoader.SetActive(false);
         mapLoader.AddComponent<LevelSelectionLoader>().sceneInitializer = init;
         mapLoader.SetActive(true);
+        return init;
+    }
 
+    static RectTransform MenuCanvas()
+    {
         var canvas = Ui.Canvas("MenuCanvas", 10);
         canvas.gameObject.AddComponent<KWGraphicRaycaster>();
         var focus = canvas.gameObject.AddComponent<KWCanvasEventSystemHandler>();
         focus.priority = 10;
         // The menu's screens take the device's back while their canvas is up; popups and rewards rank above it.
         focus.isShowingOnEnable = true;
-
-        var menuRoot = Screen(canvas, "MainMenu");
-        var menu = menuRoot.gameObject.AddComponent<MainMenuViewController>();
-        menu.sceneInitializer = init;
-        var levelSelectionRoot = Screen(canvas, "LevelSelection");
-        var levelSelection = levelSelectionRoot.gameObject.AddComponent<LevelSelectionViewController>();
-        var settingsRoot = Screen(canvas, "Settings");
-        var settings = settingsRoot.gameObject.AddComponent<SettingsViewController>();
-        var tutorialRoot = Screen(canvas, "TutorialCharacterSelect");
-        var tutorial = tutorialRoot.gameObject.AddComponent<TutorialViewController>();
-
-        BuildMenuButtons(menuRoot, menu);
-        var lobby = Flume.Game.Daily.DailyLobbyScenes.Build(canvas);
-        menu.dailyChallengeViewController = lobby;
-        menu.dailyChallengePromoViewcontroller = Flume.Game.Daily.DailyLobbyScenes.BuildPromo(canvas, menu);
-        BuildLevelSelection(levelSelectionRoot, levelSelection);
-        BuildSettings(settingsRoot, settings);
-        BuildTutorial(tutorialRoot, tutorial, settings);
-        menu.levelSelectionViewController = levelSelection;
-        menu.settingsViewController = settings;
-        menu.tutorialCharacterSelectViewController = tutorial;
-        menu.backButtonEnabled = true;
-        levelSelection.backButtonEnabled = true;
-        settings.backButtonEnabled = true;
-        foreach (var screen in new KWViewController[] { menu, levelSelection, settings, tutorial }) GuiEffects.ScreenTransitions(screen);
-        levelSelection.selectionViewController = SelectionScenes.Build(canvas);
-        lobby.selectionViewController = levelSelection.selectionViewController;
-        menu.levelCreatorViewControllers = LevelCreatorScreens.Build(canvas, levelSelection.selectionViewController);
-
-        // The store and the other screens the rest of the game reaches through the referencer.
-        var store = StoreScreen.Build(canvas);
-        var referencer = new GameObject("MainMenuViewControllerReferencer").AddComponent<MainMenuViewControllerReferencer>();
-        referencer.mainMenuViewController = menu;
-        referencer.levelSelectViewController = levelSelection;
-        referencer.storeViewController = store;
-        Ui.Button(menuRoot, "StoreButton", "Store", Ui.At(-520, -410, 560, 100), ButtonStyle.Pale(Secondary),
-            () => StoreViewController.Open(StoreItemType.OfferWall), "menu_store_btn");
-        // The packs' screens and the try-out popups, over the selection screen.
-        PackIcons.EnsureRegistered();
-        var selection = levelSelection.selectionViewController!;
-        var packContents = PackScreens.BuildContents(canvas);
-        var packPreview = PackScreens.BuildPreview(canvas);
-        selection.storeViewController ??= store;
-        selection.packContentsViewController = packContents;
-        selection.packPreviewView = packPreview;
-        selection.iapPackView = packContents.iapPackView = PackScreens.BuildPackView(canvas);
-        selection.tryOutRecommandedRideOrCharacterPopup = TryOutPopups.BuildRecommended(canvas);
-        selection.tryOutOfferPopup = TryOutPopups.BuildOffer(canvas);
-        // Over the selection's own panels: a gold price the player cannot pay offers the missing gold (the stat rows
-        // already built one; the skins' prices share it).
-        selection.instantBuyCurrencyPopupView ??= MissingGoldPopup.Build(selection.transform);
-        referencer.selectionViewController = selection;
-        referencer.packContentsViewController = packContents;
-        referencer.packPreviewViewController = packPreview;
-        var promotion = PackScreens.BuildPromotion(menuRoot, new Vector2(750, -20));
-        // Small, to the right of the menu's rider.
-        promotion.transform.localScale = new Vector3(0.55f, 0.55f, 1f);
-        menu.packContentsDisplay = promotion;
-        // The map has its own, since the menu's screen is off while the map is in front (after a race, too); low on the
-        // right, clear of the path of levels.
-        levelSelection.packContentsDisplay = PackScreens.BuildPromotion(levelSelectionRoot, new Vector2(720, -270));
-        levelSelection.packContentsDisplay.transform.localScale = promotion.transform.localScale;
-
-        var nav = Ui.Navigation(canvas, "MenuNavigation", menu, queueTransitions: false);
-        // The root waits hidden: its start-up decides whether the menu or the tutorial shows first.
-        foreach (var screen in new[] { levelSelectionRoot, settingsRoot, tutorialRoot }) screen.gameObject.SetActive(false);
-        menuRoot.GetComponent<CanvasGroup>()!.alpha = 0f;
-
-        var promos = Flume.Game.Ui.PromoScenes.Build(canvas, nav);
-        // The editor tease: built after the shower's dimming background so it draws over it; the menu's tile asks for it.
-        promos.levelEditorTeaseViewController = Flume.Game.Editor.LevelEditorPromoScreen.Build(canvas, PlayerStatsView.HoldBackAction);
-        Flume.Game.Editor.LevelEditorPromoScreen.BuildTeaseTile(menuRoot, new Vector2(740, -330), promos);
-        PromoScenes.BuildMoreGamesBanner(menuRoot, new Vector2(740, -460));
-        RewardScreens.Build(nav);
-        selection.rideUpgradePanel = new RideUpgradeOpener(RideUpgradeScreens.Build(canvas, nav), selection);
-        // The selection's stat rows buy through the menu's navigation, as the upgrade screen's rows do.
-        if (selection.GetComponent<StatPurchaseHandler>() is { } statPurchases) statPurchases.navigationController = nav;
-        if (selection.instantBuyCurrencyPopupView is IAPInstantBuyCurrencyPopupView missingGold) missingGold.fallbackNavigationController ??= nav;
-        var topBar = PlayerStatsView.Build(canvas, nav);
-        topBar.storeViewController = store;
-        topBar.packContentsDisplay = promotion;
-        UIParticleMoveToPlayer.CreateInScene();
+        return canvas;
     }
 
     static void Loader(SceneInitializer init, string scene)
@@ -133,26 +155,29 @@ public static class MenuScenes
 
     static RectTransform Screen(Transform canvas, string name) => Ui.Stretch(canvas, name, typeof(CanvasGroup));
 
-    static Button Primary_(Transform parent, string name, string label, Vector2 pos, Vector2 size, Action onClick, string key) =>
-        Ui.Button(parent, name, label, pos, size, Primary, onClick, key);
-
     static void BuildMenuButtons(RectTransform root, MainMenuViewController menu)
     {
-        Ui.Label(root, "Title", "Flume", 150, new Vector2(-520, 300), new Vector2(900, 200), Ui.Foam);
-        // Return and the pad's A take Play.
-        menu.DefaultSelected = Primary_(root, "PlayButton", "Play", new Vector2(-520, 90), new Vector2(560, 150), menu.OnPlayButtonClick, "menu_play_btn").gameObject;
-        // One column down the left: each row its own buttons, the daily board's included, down to the store.
-        Ui.Button(root, "SettingsButton", "Settings", Ui.At(-665, -60, 270, 100), ButtonStyle.Pale(Secondary), menu.OnSettingsButtonClick, "menu_settings_btn");
-        Ui.Button(root, "RideSelectButton", "Rides", Ui.At(-375, -60, 270, 100), ButtonStyle.Pale(Secondary), menu.OnRideSelectButtonClick, "menu_rideselect_btn");
-        Ui.Button(root, "LevelCreatorButton", "Level Creator", Ui.At(700, 340, 440, 110), ButtonStyle.Pale(Secondary), menu.OnLevelCreatorButtonClick, "menu_levelcreator_btn");
-        // Beside the level creator: the left column holds the daily challenge and its board.
-        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", Ui.At(700, 200, 440, 110), ButtonStyle.Pale(Secondary), menu.OnWatchVideoButtonClick, "menu_watchvideo_btn");
-        menu.buttonWatchToEarn = watch.gameObject;
-        menu.objectDailyChallengeButton = Primary_(root, "DailyChallengeButton", "Daily Challenge", new Vector2(-520, -180), new Vector2(560, 100),
-            menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn").gameObject;
-        Flume.Game.Daily.DailyLobbyScenes.DecorateMenuButton(menu.objectDailyChallengeButton);
-        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", Ui.At(-520, -295, 560, 90), ButtonStyle.Pale(Secondary),
+        // One column down the left, each row its own buttons (the daily board's included) down to the store; the level
+        // creator and the video to the right of the rider.
+        Ui.Label(root, "Title", "Flume", 150, Ui.At(-520, 300, 900, 200), Ui.Foam);
+        var play = Ui.Button(root, "PlayButton", "Play", Ui.At(-520, 90, 560, 150), PrimaryButton, menu.OnPlayButtonClick, "menu_play_btn");
+        Ui.Button(root, "SettingsButton", "Settings", Ui.At(-665, -60, 270, 100), SecondaryButton, menu.OnSettingsButtonClick, "menu_settings_btn");
+        Ui.Button(root, "RideSelectButton", "Rides", Ui.At(-375, -60, 270, 100), SecondaryButton, menu.OnRideSelectButtonClick,
+            "menu_rideselect_btn");
+        Ui.Button(root, "LevelCreatorButton", "Level Creator", Ui.At(700, 340, 440, 110), SecondaryButton, menu.OnLevelCreatorButtonClick,
+            "menu_levelcreator_btn");
+        var watch = Ui.Button(root, "WatchVideoButton", "Watch Video", Ui.At(700, 200, 440, 110), SecondaryButton, menu.OnWatchVideoButtonClick,
+            "menu_watchvideo_btn");
+        var daily = Ui.Button(root, "DailyChallengeButton", "Daily Challenge", Ui.At(-520, -180, 560, 100), PrimaryButton,
+            menu.OnDailyChallengeModeButtonClick, "menu_dailychallenge_btn");
+        Flume.Game.Daily.DailyLobbyScenes.DecorateMenuButton(daily.gameObject);
+        var board = Ui.Button(root, "DailyLeaderboardButton", "Leaderboard", Ui.At(-520, -295, 560, 90), SecondaryButton,
             menu.OnDailyChallengeLeaderboardButtonClick, "menu_dailyleaderboard_btn");
+
+        // Return and the pad's A take Play.
+        menu.DefaultSelected = play.gameObject;
+        menu.buttonWatchToEarn = watch.gameObject;
+        menu.objectDailyChallengeButton = daily.gameObject;
         menu.objectLeaderboardButton = board.gameObject;
     }
 
@@ -160,18 +185,50 @@ public static class MenuScenes
     {
         // No full-screen graphic: taps and drags between the bar's buttons reach the 3D map behind.
         // Back is the top bar's, which the screen sets to its own back action while it shows.
-        var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f));
-        screen.DefaultSelected = Primary_(bar.transform, "PlayButton", "Play", new Vector2(760, 0), new Vector2(300, 100), screen.OnPlayButtonClick, "menu_play_btn").gameObject;
-        Ui.Button(bar.transform, "MapRidesButton", "Rides", Ui.At(420, 0, 300, 100), ButtonStyle.Pale(Secondary), screen.NavigateToRideSelect, "map_rides_btn");
-        Ui.Button(bar.transform, "MapDiamondsButton", "Diamonds", Ui.At(-760, 0, 300, 100), ButtonStyle.Pale(Secondary), () => screen.OnGoToStoreDiamonds(0),
+        var bar = Ui.Panel(root, "BottomBar", new Vector2(0, -470), new Vector2(1920, 140), new Color(0.08f, 0.14f, 0.24f, 0.85f)).transform;
+        var play = Ui.Button(bar, "PlayButton", "Play", Ui.At(760, 0, 300, 100), PrimaryButton, screen.OnPlayButtonClick, "menu_play_btn");
+        Ui.Button(bar, "MapRidesButton", "Rides", Ui.At(420, 0, 300, 100), SecondaryButton, screen.NavigateToRideSelect, "map_rides_btn");
+        Ui.Button(bar, "MapDiamondsButton", "Diamonds", Ui.At(-760, 0, 300, 100), SecondaryButton, () => screen.OnGoToStoreDiamonds(0),
             "map_diamonds_btn");
+
+        screen.DefaultSelected = play.gameObject;
     }
 
     /// <summary>The settings screen's controls; the menu and the race's pause screen each have one.</summary>
     internal static void BuildSettings(RectTransform root, SettingsViewController settings)
     {
         Ui.Panel(root, "Panel", Vector2.Zero, new Vector2(1300, 820), Ui.Foam);
-        Ui.Label(root, "Title", "Settings", 72, new Vector2(0, 330), new Vector2(1000, 110), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_title");
+        Ui.Label(root, "Title", "Settings", 72, Ui.At(0, 330, 1000, 110), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_title");
+        var controls = ControlsRadio(root);
+        var music = VolumeSlider(root, "Music", 40, settings.OnMusicVolumeSliderValueChanged);
+        var effects = VolumeSlider(root, "Effects", -90, settings.OnSFXVolumeSliderValueChanged);
+        var version = Ui.Label(root, "BuildVersion", "", 34, Ui.At(0, -210, 1100, 60), Ui.Ink);
+        // A press on an id copies it, for a player who reports a problem.
+        var userId = Copyable(Ui.Label(root, "UserId", "", 30, Ui.At(0, -260, 700, 50), Ui.Ink), settings);
+        var deviceId = Copyable(Ui.Label(root, "DeviceId", "", 30, Ui.At(0, -305, 700, 50), Ui.Ink), settings);
+        var privacyPolicy = Ui.Button(root, "PrivacyPolicyButton", "Privacy policy", Ui.At(-470, -370, 300, 90), PrimaryButton,
+            settings.OnPrivacyPolicyButtonClick, "menu_settings_privacypolicy_btn");
+        var terms = Ui.Button(root, "TermsOfUseButton", "Terms of use", Ui.At(-470, -270, 300, 90), PrimaryButton, settings.OnTermsOfUseButtonClick,
+            "menu_settings_terms_btn");
+        var back = Ui.Button(root, "BackButton", "Back", Ui.At(0, -370, 300, 90), PrimaryButton, settings.OnBackButtonClick, "common_back_btn");
+        var privacy = Ui.Button(root, "PrivacySettingsButton", "Privacy", Ui.At(420, -370, 360, 90), PrimaryButton,
+            settings.OnPrivacyPolicySettingsButtonClick, "menu_settings_privacy_btn");
+
+        settings.radioGroupControls = controls;
+        settings.sliderMusic = music;
+        settings.sliderSoundFX = effects;
+        settings.textBuildVersion = version;
+        settings.textUserId = userId;
+        settings.textDeviceId = deviceId;
+        settings.privacyPolicyButton = privacyPolicy.gameObject;
+        settings.termsOfUseButton = terms.gameObject;
+        settings.backButton = back.gameObject;
+        settings.privacySettingsButton = privacy.gameObject;
+    }
+
+    /// <summary>The two control schemes as one radio group, side by side.</summary>
+    static KWGUIOld.KWRadioButtonGroup ControlsRadio(RectTransform root)
+    {
         var group = new GameObject("ControlsRadio").AddComponent<KWGUIOld.KWRadioButtonGroup>();
         group.transform.SetParent(root, false);
         group.gameObject.SetActive(false);
@@ -181,7 +238,8 @@ public static class MenuScenes
         string[] options = ["Buttons", "Tilt"];
         for (int i = 0; i < options.Length; i++)
         {
-            var toggleRt = Ui.Box(root, "Control" + options[i], new Vector2(-200 + 400 * i, 190), new Vector2(340, 100), typeof(Image), typeof(Toggle));
+            var toggleRt = Ui.Box(root, "Control" + options[i], new Vector2(-200 + 400 * i, 190), new Vector2(340, 100),
+                typeof(Image), typeof(Toggle));
             var img = toggleRt.GetComponent<Image>()!;
             img.sprite = Ui.Rounded();
             img.type = Image.Type.Sliced;
@@ -191,7 +249,8 @@ public static class MenuScenes
             check.type = Image.Type.Sliced;
             check.color = Primary;
             check.raycastTarget = false;
-            Ui.Label(toggleRt, "Label", options[i], 44, Vector2.Zero, new Vector2(340, 100), Ui.Ink, TextAnchor.MiddleCenter, "menu_settings_controls_" + options[i].ToLowerInvariant());
+            Ui.Label(toggleRt, "Label", options[i], 44, Ui.At(0, 0, 340, 100), Ui.Ink, TextAnchor.MiddleCenter,
+                "menu_settings_controls_" + options[i].ToLowerInvariant());
             var toggle = toggleRt.GetComponent<Toggle>()!;
             toggle.graphic = check;
             toggle.isOn = false;
@@ -202,21 +261,7 @@ public static class MenuScenes
             group.radioButtons.Add(radio);
         }
         group.gameObject.SetActive(true);
-        settings.radioGroupControls = group;
-        settings.sliderMusic = VolumeSlider(root, "Music", 40, settings.OnMusicVolumeSliderValueChanged);
-        settings.sliderSoundFX = VolumeSlider(root, "Effects", -90, settings.OnSFXVolumeSliderValueChanged);
-        settings.textBuildVersion = Ui.Label(root, "BuildVersion", "", 34, new Vector2(0, -210), new Vector2(1100, 60), Ui.Ink);
-        // A press on an id copies it, for a player who reports a problem.
-        settings.textUserId = Copyable(Ui.Label(root, "UserId", "", 30, new Vector2(0, -260), new Vector2(700, 50), Ui.Ink), settings);
-        settings.textDeviceId = Copyable(Ui.Label(root, "DeviceId", "", 30, new Vector2(0, -305), new Vector2(700, 50), Ui.Ink), settings);
-        settings.privacyPolicyButton = Ui.Button(root, "PrivacyPolicyButton", "Privacy policy", new Vector2(-470, -370), new Vector2(300, 90), Primary,
-            settings.OnPrivacyPolicyButtonClick, "menu_settings_privacypolicy_btn").gameObject;
-        settings.termsOfUseButton = Ui.Button(root, "TermsOfUseButton", "Terms of use", new Vector2(-470, -270), new Vector2(300, 90), Primary,
-            settings.OnTermsOfUseButtonClick, "menu_settings_terms_btn").gameObject;
-        var back = Primary_(root, "BackButton", "Back", new Vector2(0, -370), new Vector2(300, 90), settings.OnBackButtonClick, "common_back_btn");
-        settings.backButton = back.gameObject;
-        settings.privacySettingsButton = Primary_(root, "PrivacySettingsButton", "Privacy", new Vector2(420, -370), new Vector2(360, 90),
-            settings.OnPrivacyPolicySettingsButtonClick, "menu_settings_privacy_btn").gameObject;
+        return group;
     }
 
     static Text Copyable(Text label, SettingsViewController settings)
@@ -228,22 +273,25 @@ public static class MenuScenes
 
     static Slider VolumeSlider(Transform root, string name, float y, Action<float> onChange)
     {
-        Ui.Label(root, name + "Label", name, 40, new Vector2(-400, y), new Vector2(300, 80), Ui.Ink, TextAnchor.MiddleLeft, "menu_settings_" + name.ToLowerInvariant());
+        Ui.Label(root, name + "Label", name, 40, Ui.At(-400, y, 300, 80), Ui.Ink, TextAnchor.MiddleLeft, "menu_settings_" + name.ToLowerInvariant());
         return Ui.Slider(root, name + "Slider", new Vector2(120, y), new Vector2(640, 50), onChange);
     }
 
     static void BuildTutorial(RectTransform root, TutorialViewController tutorial, SettingsViewController settings)
     {
+        Ui.Label(root, "Title", "Choose your rider", 80, Ui.At(-480, 330, 900, 120), Ui.Foam, TextAnchor.MiddleCenter, "tutorial_choose_rider_title");
+        Ui.Button(root, "MaleButton", "Boy", Ui.At(-700, 120, 380, 150), SecondaryButton, tutorial.OnMaleButtonClick, "tutorial_male_btn");
+        Ui.Button(root, "FemaleButton", "Girl", Ui.At(-260, 120, 380, 150), SecondaryButton, tutorial.OnFemaleButtonClick, "tutorial_female_btn");
+        var cont = Ui.Button(root, "ContinueButton", "Continue", Ui.At(-480, -120, 560, 150), PrimaryButton, tutorial.OnContinueButtonClick,
+            "common_continue_btn");
+        Ui.Button(root, "SettingsButton", "Settings", Ui.At(760, 440, 300, 100), SecondaryButton, tutorial.OnSettingsButtonClick, "menu_settings_btn");
+
+        // Continue waits for a rider to be chosen.
+        cont.gameObject.SetActive(false);
+        tutorial.continueButton = cont.gameObject;
         tutorial.maleIdentifier = MaleIdentifier;
         tutorial.femaleIdentifier = FemaleIdentifier;
         tutorial.settingsViewController = settings;
-        Ui.Label(root, "Title", "Choose your rider", 80, new Vector2(-480, 330), new Vector2(900, 120), Ui.Foam, TextAnchor.MiddleCenter, "tutorial_choose_rider_title");
-        Ui.Button(root, "MaleButton", "Boy", Ui.At(-700, 120, 380, 150), ButtonStyle.Pale(Secondary), tutorial.OnMaleButtonClick, "tutorial_male_btn");
-        Ui.Button(root, "FemaleButton", "Girl", Ui.At(-260, 120, 380, 150), ButtonStyle.Pale(Secondary), tutorial.OnFemaleButtonClick, "tutorial_female_btn");
-        var cont = Primary_(root, "ContinueButton", "Continue", new Vector2(-480, -120), new Vector2(560, 150), tutorial.OnContinueButtonClick, "common_continue_btn");
-        cont.gameObject.SetActive(false);
-        tutorial.continueButton = cont.gameObject;
-        Ui.Button(root, "SettingsButton", "Settings", Ui.At(760, 440, 300, 100), ButtonStyle.Pale(Secondary), tutorial.OnSettingsButtonClick, "menu_settings_btn");
     }
 
     /// <summary>

@@ -41,7 +41,8 @@ public static class PackScreens
         screen.bottomContainer = bottom;
         var offer = Ui.Panel(panel, "LimitedOffer", new Vector2(0, -330), new Vector2(700, 90), Sale);
         screen.limitedOfferContainer = offer.gameObject;
-        Ui.Label(offer.transform, "Caption", "Offer ends in", 36, new Vector2(-140, 0), new Vector2(360, 80), Ui.Foam, TextAnchor.MiddleCenter, "pack_limited_offer_txt");
+        Ui.Label(offer.transform, "Caption", "Offer ends in", 36, Ui.At(-140, 0, 360, 80), Ui.Foam,
+            TextAnchor.MiddleCenter, "pack_limited_offer_txt");
         var timerObject = Ui.Box(offer.transform, "Timer", new Vector2(190, 0), new Vector2(260, 80));
         timerObject.gameObject.SetActive(false);
         var timer = timerObject.gameObject.AddComponent<TimerDisplay>();
@@ -64,16 +65,17 @@ public static class PackScreens
         var bar = Ui.Panel(t, "Counts", new Vector2(0, -380), new Vector2(1500, 180), new Color(0.08f, 0.14f, 0.24f, 0.88f)).transform;
         screen.textPackName = RaceGuiScenes.Bold(bar, "Name", "", 56, new Vector2(-420, 40), new Vector2(600, 80), Ui.Foam);
         screen.textCharactersValue = RaceGuiScenes.Bold(bar, "CharactersValue", "", 60, new Vector2(-560, -40), new Vector2(90, 80), Ui.Foam);
-        screen.textCharacters = Ui.Label(bar, "Characters", "Riders", 40, new Vector2(-440, -40), new Vector2(160, 80), Ui.Foam, TextAnchor.MiddleLeft, "pack_characters_txt");
+        screen.textCharacters = Ui.Label(bar, "Characters", "Riders", 40, Ui.At(-440, -40, 160, 80), Ui.Foam,
+            TextAnchor.MiddleLeft, "pack_characters_txt");
         screen.textCharactersPlus = RaceGuiScenes.Bold(bar, "CharactersPlus", "+", 56, new Vector2(-330, -40), new Vector2(60, 80), Ui.Foam);
         screen.textRidesValue = RaceGuiScenes.Bold(bar, "RidesValue", "", 60, new Vector2(-250, -40), new Vector2(90, 80), Ui.Foam);
-        screen.textRides = Ui.Label(bar, "Rides", "Rides", 40, new Vector2(-140, -40), new Vector2(140, 80), Ui.Foam, TextAnchor.MiddleLeft, "pack_rides_txt");
+        screen.textRides = Ui.Label(bar, "Rides", "Rides", 40, Ui.At(-140, -40, 140, 80), Ui.Foam, TextAnchor.MiddleLeft, "pack_rides_txt");
         screen.textRidesPlus = RaceGuiScenes.Bold(bar, "RidesPlus", "+", 56, new Vector2(-40, -40), new Vector2(60, 80), Ui.Foam);
         screen.imageDiamond = RaceGuiScenes.Icon(bar, "Diamond", HudSprites.Diamond(), new Vector2(40, -40), new Vector2(64, 64));
         screen.textDiamondsValue = RaceGuiScenes.Bold(bar, "DiamondsValue", "", 60, new Vector2(150, -40), new Vector2(140, 80), Ui.Foam, TextAnchor.MiddleLeft);
         var sale = Ui.Panel(t, "SaleBanner", new Vector2(620, 330), new Vector2(480, 110), Sale);
         sale.gameObject.AddComponent<CanvasGroup>();
-        Ui.Label(sale.transform, "Caption", "Offer ends in", 32, new Vector2(0, 26), new Vector2(460, 50), Ui.Foam, TextAnchor.MiddleCenter, "pack_limited_offer_txt");
+        Ui.Label(sale.transform, "Caption", "Offer ends in", 32, Ui.At(0, 26, 460, 50), Ui.Foam, TextAnchor.MiddleCenter, "pack_limited_offer_txt");
         screen.limitedOfferTimeText = RaceGuiScenes.Bold(sale.transform, "Time", "", 44, new Vector2(0, -24), new Vector2(460, 60), Ui.Foam);
         screen.saleInOutEffects.Add(GuiEffects.InOut(sale.gameObject, GuiEffects.FadeIn, GuiEffects.FadeOut));
         screen.buttonContinue = RaceGuiScenes.Action(bar, "Continue", "Continue", "common_continue_btn", new Vector2(520, 0), screen.OnNoThanksClicked);
@@ -131,7 +133,7 @@ public static class PackScreens
         var face = Ui.Button(box, "Face", "", Vector2.Zero, new Vector2(720, 420), new Color(0.08f, 0.14f, 0.24f, 0.85f), display.OnPress_PreviewPackContents);
         face.transform.Find("Label")!.gameObject.SetActive(false);
         display.packNameText = RaceGuiScenes.Bold(face.transform, "Name", "", 48, new Vector2(0, 150), new Vector2(680, 70), Ui.Foam);
-        display.promotionalText = Ui.Label(face.transform, "Promo", "", 32, new Vector2(0, 95), new Vector2(680, 50), Ui.Foam);
+        display.promotionalText = Ui.Label(face.transform, "Promo", "", 32, Ui.At(0, 95, 680, 50), Ui.Foam);
         var line = Line<PackContentsSingleLine>(face.transform, "Line");
         line.displayContainer = Row(face.transform, "LineRow", new Vector2(0, -20), new Vector2(680, 150));
         display.packContentsDisplay = line;

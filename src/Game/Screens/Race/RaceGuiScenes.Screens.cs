@@ -9,13 +9,35 @@ public static partial class RaceGuiScenes
     static PausedViewController BuildPause(Transform canvas)
     {
         var pause = Screen<PausedViewController>(canvas, "Pause");
-        // Esc continues, as the Continue button does.
-        pause.backButtonEnabled = true;
         var panel = PanelOf(pause, "ingame_paused", "PAUSED", new Vector2(1100, 900));
-        pause.scoreText = Bold(panel, "Time", "00:00:00", 72, new Vector2(0, 200), new Vector2(800, 100), Gold);
+        var time = Bold(panel, "Time", "00:00:00", 72, new Vector2(0, 200), new Vector2(800, 100), Gold);
         var settings = Screen<SettingsViewController>(canvas, "Settings");
         MenuScenes.BuildSettings((RectTransform)settings.transform, settings);
+        var normal = Menu("MenuNormal", true, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
+            ("Retry", "ingame_retry", pause.OnRetryButtonClick, false), ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
+        var tutorial = Menu("MenuTutorial", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
+            ("Skip tutorial", "ingame_skiptutorial", pause.OnSkipTutorialButtonClick, false));
+        var multiplayer = Menu("MenuMultiplayer", true, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
+            ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
+        var observer = Menu("MenuObserver", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
+            ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
+        Action(observer.transform, "WatchAgain", "Watch again", "ingame_watch_again", Ui.At(-145, -100, 270, 120), OtherAction,
+            pause.OnClickedWatchButton);
+        Action(observer.transform, "Race", "Race", "ingame_race", Ui.At(145, -100, 270, 120), OtherAction, pause.OnClickedRaceButton);
+        var photo = Action(panel, "PhotoMode", "Photo", "ingame_photomode", Ui.At(430, 300, 200, 120), OtherAction,
+            pause.OnScreenshotModeButtonClick);
+
+        // Esc continues, as the Continue button does.
+        pause.backButtonEnabled = true;
+        pause.scoreText = time;
         pause.settingsViewController = settings;
+        pause.menuNormal = normal;
+        pause.menuTutorial = tutorial;
+        pause.menuMultiplayer = multiplayer;
+        pause.menuObserver = observer;
+        pause.screenshotButton = photo.gameObject;
+        return pause;
+
         // Under the menu's rows, one row of two: settings in every menu, the store where leaving the race is offered
         // anyway (not in the tutorial, which the store would end).
         GameObject Menu(string name, bool store, params (string label, string key, Action click, bool primary)[] buttons)
@@ -24,26 +46,15 @@ public static partial class RaceGuiScenes
             float y = 170;
             foreach (var (label, key, click, primary) in buttons)
             {
-                Action(group.transform, label, label, key, new Vector2(0, y), click, primary, 560);
+                Action(group.transform, label, label, key, Ui.At(0, y, 560, 120), primary ? MainAction : OtherAction, click);
                 y -= 140;
             }
-            Action(group.transform, "Settings", "Settings", "menu_settings_btn", new Vector2(store ? -220 : 0, -240), pause.OnSettingsButtonClick, false, 400);
-            if (store) Action(group.transform, "Store", "Store", "menu_store_btn", new Vector2(220, -240), pause.OnPopupToStore, false, 400);
+            Action(group.transform, "Settings", "Settings", "menu_settings_btn", Ui.At(store ? -220 : 0, -240, 400, 120), OtherAction,
+                pause.OnSettingsButtonClick);
+            if (store) Action(group.transform, "Store", "Store", "menu_store_btn", Ui.At(220, -240, 400, 120), OtherAction, pause.OnPopupToStore);
             group.SetActive(false);
             return group;
         }
-        pause.menuNormal = Menu("MenuNormal", true, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
-            ("Retry", "ingame_retry", pause.OnRetryButtonClick, false), ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
-        pause.menuTutorial = Menu("MenuTutorial", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
-            ("Skip tutorial", "ingame_skiptutorial", pause.OnSkipTutorialButtonClick, false));
-        pause.menuMultiplayer = Menu("MenuMultiplayer", true, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
-            ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
-        pause.menuObserver = Menu("MenuObserver", false, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
-            ("Menu", "ingame_menu", pause.OnMenuButtonClick, false));
-        Action(pause.menuObserver.transform, "WatchAgain", "Watch again", "ingame_watch_again", new Vector2(-145, -100), pause.OnClickedWatchButton, false, 270);
-        Action(pause.menuObserver.transform, "Race", "Race", "ingame_race", new Vector2(145, -100), pause.OnClickedRaceButton, false, 270);
-        pause.screenshotButton = Action(panel, "PhotoMode", "Photo", "ingame_photomode", new Vector2(430, 300), pause.OnScreenshotModeButtonClick, false, 200).gameObject;
-        return pause;
     }
 
     /// <summary>

@@ -12,7 +12,9 @@ using Flume.Game.Economy;
 /// </summary>
 public static partial class RaceGuiScenes
 {
-    static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    static readonly Color Primary = RaceLook.Primary;
+    static readonly ButtonStyle MainAction = RaceLook.MainAction;
+    static readonly ButtonStyle OtherAction = RaceLook.OtherAction;
     static readonly Color Gold = new(1f, 0.85f, 0.3f);
     static readonly Color PanelColor = new(0.08f, 0.14f, 0.24f, 0.92f);
 
@@ -45,8 +47,12 @@ public static partial class RaceGuiScenes
         hud.finishedSequenceViewController = BuildSequence(canvas, hud);
         // The editor's screens sit on the HUD's stack, so only the editor's race has them.
         if (LevelManager.Instance is { IsLevelEditor: true })
-            (hud.levelEditorViewController, hud.testCompleteViewController) = Editor.LevelEditorScreens.Build(canvas);
-        Flume.Game.Daily.DailyRaceScreens.Build(canvas, hud);
+        {
+            var (editor, testComplete) = Editor.LevelEditorScreens.Build(canvas);
+            editor.selectWorldViewController = WorldSelectScreen.Build(canvas, SelectWorldType.Level_Editor);
+            (hud.levelEditorViewController, hud.testCompleteViewController) = (editor, testComplete);
+        }
+        (hud.ingameDailyChallengeViewController, hud.rewatchDailyChallengeViewcontroller) = Flume.Game.Daily.DailyRaceScreens.Build(canvas);
         var powerupScreens = new[] { PowerupScenes.Build(canvas, "Powerups"), PowerupScenes.Build(canvas, "PowerupsDaily") };
         (hud.powerupViewController, hud.powerupDailyChallengeViewController) = (powerupScreens[0], powerupScreens[1]);
         // Over the power-up screens, which open it when a power-up's gold is short.
@@ -71,15 +77,8 @@ public static partial class RaceGuiScenes
         canvas.gameObject.SetActive(true);
     }
 
-    internal static T Screen<T>(Transform canvas, string name, bool active = false, bool transitions = true) where T : KWViewController
-    {
-        var root = Ui.Stretch(canvas, name, typeof(CanvasGroup));
-        root.gameObject.SetActive(false);
-        var screen = root.gameObject.AddComponent<T>();
-        if (transitions) GuiEffects.ScreenTransitions(screen);
-        root.gameObject.SetActive(active);
-        return screen;
-    }
+    internal static T Screen<T>(Transform canvas, string name, bool active = false, bool transitions = true) where T : KWViewController =>
+        RaceLook.Screen<T>(canvas, name, active, transitions);
 
     internal static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size, bool hidden = true)
     {
@@ -92,12 +91,7 @@ public static partial class RaceGuiScenes
         Ui.Icon(parent, name, sprite, position, size);
 
     internal static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
-        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)
-    {
-        var label = Ui.Label(parent, name, text, size, position, box, color, anchor, key);
-        label.fontStyle = FontStyle.Bold;
-        return label;
-    }
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) => RaceLook.Bold(parent, name, text, size, position, box, color, anchor, key);
 
     /// <summary>A round on-screen control that reports press and release; each is held by its own pointer or key.</summary>
     static ModifierButton HoldButton(Transform parent, string name, string symbol, Vector2 position, float size, Color color, Action<bool> onHeld)
@@ -152,14 +146,12 @@ public static partial class RaceGuiScenes
         return timer;
     }
 
-    internal static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420)
-    {
-        var button = Ui.Button(parent, name, label, position, new Vector2(width, 120), primary ? Primary : Ui.Foam, onClick, key);
-        var text = button.transform.Find("Label")!.GetComponent<Text>()!;
-        text.fontStyle = FontStyle.Bold;
-        if (!primary) text.color = Ui.Ink;
-        return button;
-    }
+    internal static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420) =>
+        RaceLook.Action(parent, name, label, key, position, onClick, primary, width);
+
+    /// <summary>A race screen's button: the kit's button with a bold label.</summary>
+    internal static Button Action(Transform parent, string name, string label, string key, UiRect rect, ButtonStyle style, Action onClick) =>
+        RaceLook.Action(parent, name, label, key, rect, style, onClick);
 
     internal static Transform PanelOf(KWViewController screen, string titleKey, string title, Vector2 size)
     {

@@ -5,6 +5,7 @@ using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The selection screen's list: the rows of the current tab (characters and rides the player owns or may see,

@@ -2,6 +2,7 @@ namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
+using Flume.Game.Race;
 
 /// <summary>
 /// The pictures of the selection cells and the right panel, painted in code the first time one is asked for and

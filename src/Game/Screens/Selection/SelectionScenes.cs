@@ -67,7 +67,7 @@ public static class SelectionScenes
         // it stays left of the menu rider and clear of the tab bar and the list.
         var panel = Ui.Panel(root, "PanelLeft", new Vector2(-600, 40), new Vector2(680, 540), PanelColour);
         panel.gameObject.AddComponent<CanvasGroup>();
-        Ui.Label(panel.transform, "Title", "Ride stats", 40, new Vector2(0, 230), new Vector2(600, 60), Ui.Foam, TextAnchor.MiddleCenter, "menu_rideselect_stats_title");
+        Ui.Label(panel.transform, "Title", "Ride stats", 40, Ui.At(0, 230, 600, 60), Ui.Foam, TextAnchor.MiddleCenter, "menu_rideselect_stats_title");
         var rows = Ui.Box(panel.transform, "StatRows", new Vector2(0, -5), new Vector2(1180, 645));
         rows.localScale = new Vector3(StatRowScale, StatRowScale, 1f);
         // The rows are centred on the box: the first row's centre sits half the column's height minus half a row up.
@@ -85,8 +85,8 @@ public static class SelectionScenes
         var panel = Ui.Panel(root, "PanelRight", new Vector2(745, 40), new Vector2(390, 520), PanelColour);
         panel.gameObject.AddComponent<CanvasGroup>();
         var t = panel.transform;
-        screen.textSelectedName = Ui.Label(t, "SelectedName", "", 44, new Vector2(0, 210), new Vector2(370, 70), Ui.Foam);
-        screen.textSelectedLevelName = Ui.Label(t, "LevelName", "", 30, new Vector2(0, 160), new Vector2(370, 44), Gold);
+        screen.textSelectedName = Ui.Label(t, "SelectedName", "", 44, Ui.At(0, 210, 370, 70), Ui.Foam);
+        screen.textSelectedLevelName = Ui.Label(t, "LevelName", "", 30, Ui.At(0, 160, 370, 44), Gold);
         screen.selectionCharacterDisplay = Display(t, "CharacterDisplay", new Vector2(-90, 60), DataSelectableType.Character);
         screen.selectionRideDisplay = Display(t, "RideDisplay", new Vector2(90, 60), DataSelectableType.Ride);
 
@@ -114,8 +114,8 @@ public static class SelectionScenes
             objectContainer = only.gameObject,
             textButtonDiamonds = PriceButton(only, "BuyDiamonds", new Vector2(0, 40), Diamond, () => screen.OnPurchaseSkinButtonClick("diamonds")),
         };
-        screen.diamondButtonUnlockText = Ui.Label(only, "UnlockText", "", 26, new Vector2(0, -40), new Vector2(370, 40), Ui.Foam);
-        screen.diamondButtonUnlockLevelText = Ui.Label(only, "UnlockLevel", "", 1, new Vector2(0, -80), new Vector2(10, 10), Ui.Foam);
+        screen.diamondButtonUnlockText = Ui.Label(only, "UnlockText", "", 26, Ui.At(0, -40, 370, 40), Ui.Foam);
+        screen.diamondButtonUnlockLevelText = Ui.Label(only, "UnlockLevel", "", 1, Ui.At(0, -80, 10, 10), Ui.Foam);
         var tryOut = Ui.Button(buttons, "TryOutButton", "Try it out", Ui.At(0, -95, 300, 64), ButtonStyle.Pale(Color.white), () => screen.OnTryOutButtonClick(false), "menu_selection_tryout_btn");
         screen.objectTryOutVideoSkin = tryOut.gameObject;
 
@@ -127,8 +127,8 @@ public static class SelectionScenes
     static void WatchVideoButton(RectTransform root, SelectionViewController screen)
     {
         var button = Button(root, "WatchVideoForReward", "", new Vector2(80, 370), new Vector2(300, 90), Green, screen.OnWatchVideoForRewardButtonClick, null);
-        Ui.Label(button.transform, "Watch", "Watch", 34, new Vector2(-60, 0), new Vector2(170, 90), Ui.Foam, TextAnchor.MiddleCenter, "menu_selection_watchvideo_btn");
-        screen.textWatchVideoForReward = Ui.Label(button.transform, "Amount", "", 40, new Vector2(35, 0), new Vector2(80, 90), Ui.Foam, TextAnchor.MiddleRight);
+        Ui.Label(button.transform, "Watch", "Watch", 34, Ui.At(-60, 0, 170, 90), Ui.Foam, TextAnchor.MiddleCenter, "menu_selection_watchvideo_btn");
+        screen.textWatchVideoForReward = Ui.Label(button.transform, "Amount", "", 40, Ui.At(35, 0, 80, 90), Ui.Foam, TextAnchor.MiddleRight);
         var icon = Ui.Box(button.transform, "Diamond", new Vector2(115, 0), new Vector2(56, 56), typeof(Image)).GetComponent<Image>()!;
         icon.sprite = HudSprites.Diamond();
         icon.preserveAspect = true;
@@ -147,8 +147,8 @@ public static class SelectionScenes
         image.raycastTarget = false;
         image.enabled = false;
         display.selectedImage = image;
-        display.objectThumbsUp = Ui.Label(frame.transform, "ThumbsUp", "OK", 30, new Vector2(60, -55), new Vector2(60, 40), new Color(0.5f, 1f, 0.5f)).gameObject;
-        display.objectThumbsDown = Ui.Label(frame.transform, "ThumbsDown", "LOW", 30, new Vector2(55, -55), new Vector2(80, 40), new Color(1f, 0.5f, 0.45f)).gameObject;
+        display.objectThumbsUp = Ui.Label(frame.transform, "ThumbsUp", "OK", 30, Ui.At(60, -55, 60, 40), new Color(0.5f, 1f, 0.5f)).gameObject;
+        display.objectThumbsDown = Ui.Label(frame.transform, "ThumbsDown", "LOW", 30, Ui.At(55, -55, 80, 40), new Color(1f, 0.5f, 0.45f)).gameObject;
         display.objectThumbsUp.SetActive(false);
         display.objectThumbsDown.SetActive(false);
         return display;
@@ -250,7 +250,7 @@ public static class SelectionScenes
         sale.raycastTarget = false;
         Ui.Label(sale.transform, "Text", "SALE", 24, Vector2.Zero, new Vector2(width - 20, 36), Ui.Ink, TextAnchor.MiddleCenter, "menu_selection_sale_txt");
         cell.onSaleBanner = sale.gameObject;
-        cell.textPromotional = Ui.Label(rt, "Promotional", "", 22, new Vector2(0, -100), new Vector2(width - 20, 36), Ui.Ink);
+        cell.textPromotional = Ui.Label(rt, "Promotional", "", 22, Ui.At(0, -100, width - 20, 36), Ui.Ink);
         var badge = Ui.Panel(rt, "LevelBadge", new Vector2(width / 2 - 40, -95), new Vector2(70, 50), Ui.Ink);
         badge.raycastTarget = false;
         var icons = rt.gameObject.AddComponent<CellLockIcons>();
@@ -273,10 +273,10 @@ public static class SelectionScenes
         var glow = Ui.Panel(rt, "Highlight", Vector2.Zero, new Vector2(width, 250), new Color(1f, 0.82f, 0.25f, 0.45f));
         glow.raycastTarget = false;
         cell.highlightEffectsContainer = glow.gameObject;
-        var preview = Ui.Button(rt, "PreviewButton", "Preview", new Vector2(0, 95), new Vector2(200, 50), Primary, null, "menu_selection_preview_btn");
+        var preview = Ui.Button(rt, "PreviewButton", "Preview", Ui.At(0, 95, 200, 50), ButtonStyle.Filled(Primary), null, "menu_selection_preview_btn");
         cell.previewButton = preview.gameObject;
-        cell.descriptionText = Ui.Label(rt, "Title", "", 28, new Vector2(0, 50), new Vector2(width - 20, 36), Ui.Foam);
-        cell.promotionalText = Ui.Label(rt, "Promotional", "", 18, new Vector2(0, 20), new Vector2(width - 20, 26), Gold);
+        cell.descriptionText = Ui.Label(rt, "Title", "", 28, Ui.At(0, 50, width - 20, 36), Ui.Foam);
+        cell.promotionalText = Ui.Label(rt, "Promotional", "", 18, Ui.At(0, 20, width - 20, 26), Gold);
         cell.picture = Ui.Box(rt, "Picture", new Vector2(-width / 2 + 65, -62), new Vector2(110, 110), typeof(RawImage)).GetComponent<RawImage>()!;
         cell.picture.raycastTarget = false;
         var contents = PackScreens.Line<PackContentsDoubleLine>(rt, "Contents");
@@ -315,8 +315,8 @@ public static class SelectionScenes
         var box = Ui.Panel(root, "PackPurchase", new Vector2(350, 170), new Vector2(340, 270), PanelColour);
         panel.packPurchaseContainer = box.gameObject;
         var t = box.transform;
-        Ui.Label(t, "Caption", "In a pack", 24, new Vector2(0, 110), new Vector2(320, 34), Gold, TextAnchor.MiddleCenter, "menu_selection_inpack_txt");
-        panel.packNameText = Ui.Label(t, "PackName", "", 32, new Vector2(0, 72), new Vector2(320, 44), Ui.Foam);
+        Ui.Label(t, "Caption", "In a pack", 24, Ui.At(0, 110, 320, 34), Gold, TextAnchor.MiddleCenter, "menu_selection_inpack_txt");
+        panel.packNameText = Ui.Label(t, "PackName", "", 32, Ui.At(0, 72, 320, 44), Ui.Foam);
         var contents = PackScreens.Line<PackContentsDoubleLine>(t, "Contents");
         contents.firstDisplayContainer = ContentsRow(t, "ContentsFirst", new Vector2(0, 15), new Vector2(320, 60));
         contents.secondDisplayContainer = ContentsRow(t, "ContentsSecond", new Vector2(0, -50), new Vector2(320, 60));

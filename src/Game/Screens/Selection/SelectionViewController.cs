@@ -13,7 +13,7 @@ using Flume.Game.Economy;
 /// with the menu rider previewing them in 3D behind it, and from which a race starts. Callers set the visit's level
 /// type and tab with <see cref="SetSelection"/>, then push it.
 /// </summary>
-public partial class SelectionViewController : KWViewController
+public partial class SelectionViewController : KWViewController, ISelectionScreen
 {
     public const string CharacterLocation = "Character Selection";
     public const string RideLocation = "Ride Selection";

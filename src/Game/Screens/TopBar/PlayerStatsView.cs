@@ -19,17 +19,13 @@ public partial class PlayerStatsView : MonoBehaviour
 
     static readonly InstanceSlot<PlayerStatsView> slot = new();
 
-    static PlayerStatsView() => EngineStatics.RegisterReset(() =>
-    {
-        CanPlayTransition = false;
-        CurrentBackAction = null;
-    });
+    static PlayerStatsView() => EngineStatics.RegisterReset(() => CanPlayTransition = false);
 
     /// <summary>A one-shot permission for the bar's first appearance, given when the splash screens are done.</summary>
     public static bool CanPlayTransition { get; set; }
 
     /// <summary>What the shared back button does; null leaves it without effect.</summary>
-    public static Action? CurrentBackAction { get; set; }
+    public static Action? CurrentBackAction { get => TopBar.CurrentBackAction; set => TopBar.CurrentBackAction = value; }
 
     public KWNavigationController? navController;
     public StoreViewController? storeViewController;
@@ -121,18 +117,9 @@ public partial class PlayerStatsView : MonoBehaviour
 
     public static bool IsBackButtonShown => slot.Current is { } view && view.backButton && view.backButton!.activeSelf;
 
-    /// <summary>Makes <paramref name="action"/> the shared back action while <paramref name="held"/>, and clears it after when it is still that one.</summary>
-    public static void HoldBackAction(Action action, bool held)
-    {
-        if (held) CurrentBackAction = action;
-        else ClearBackAction(action);
-    }
+    public static void HoldBackAction(Action action, bool held) => TopBar.HoldBackAction(action, held);
 
-    /// <summary>Clears the shared back action when it is still <paramref name="action"/>.</summary>
-    public static void ClearBackAction(Action action)
-    {
-        if (CurrentBackAction == action) CurrentBackAction = null;
-    }
+    public static void ClearBackAction(Action action) => TopBar.ClearBackAction(action);
 
     public void OnBackButtonClick()
     {

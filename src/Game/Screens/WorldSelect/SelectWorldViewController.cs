@@ -6,12 +6,13 @@ using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Track;
 using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
+using Flume.Game.Ui;
 
 /// <summary>
 /// The world choice of the level creator: from the menu any world opens the editor; inside the editor a world swaps
 /// the race background behind it.
 /// </summary>
-public class SelectWorldViewController : KWViewController
+public class SelectWorldViewController : KWViewController, ISelectWorld
 {
     public const string BackgroundScenePrefix = "GameBackground_World_";
 

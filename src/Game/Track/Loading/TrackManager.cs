@@ -11,18 +11,22 @@ using Flume.Game.Data;
 /// </summary>
 public partial class TrackManager : SingleSceneSingleton<TrackManager>
 {
+    // Tuning: set by a template.
     public int endlessPoolSize = 256;
     public int endlessRepeatQueueSize = 3;
     public float endlessStartingHeight = 50f;
+    public float timeTrialStartingHeight = 100f;
+
+    // Wiring: set by the scene builder, or by the part itself when it starts.
     /// <summary>One segment set per world, handed to every track piece; empty keeps the templates' own.</summary>
     public List<TrackSegmentSet> segmentSets = new();
     /// <summary>The level editor's palette list registers itself here; the manager does not read it.</summary>
     public object? LevelEditorTableViewHandler;
-    public TrackContainer[] trackContainers = Array.Empty<TrackContainer>();
-    public float[] endlessOffsets = Array.Empty<float>();
-    public TrackPiece? endlessStartPiece;
-    public List<TrackContainer> loadingTrackContainers = new();
+
+    // State: written only by this class and its partials. The start pieces stay fields: they are spawned by reference.
     public List<TrackLoadData> tracks = new();
+    public TrackContainer[] trackContainers = Array.Empty<TrackContainer>();
+    public List<TrackContainer> loadingTrackContainers = new();
     /// <summary>Daily modes only; null otherwise.</summary>
     public TrackContainer?[]? activeTrackContainers;
     /// <summary>Respawn poses by checkpoint id; the start's id is the empty text.</summary>
@@ -32,8 +36,9 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
     public List<CheckPoint> cachedCheckpoints = new();
     /// <summary>Templates by path during one load; a key holding null marks a template still being loaded.</summary>
     public Dictionary<string, Piece?> cachedPiecePrefabs = new();
+    public TrackPiece? endlessStartPiece;
+    public float[] endlessOffsets = Array.Empty<float>();
     public TrackPiece? timeTrialStartPiece;
-    public float timeTrialStartingHeight = 100f;
     public float[] timeTrialOffsets = Array.Empty<float>();
     public int[] timeTrialIndexOrder = Array.Empty<int>();
 

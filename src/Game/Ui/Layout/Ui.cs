@@ -81,6 +81,11 @@ public static class Ui
         return img;
     }
 
+    /// <summary>A text label in one rectangle; with <paramref name="translationKey"/> it shows that key's translation.</summary>
+    public static Text Label(Transform parent, string name, string text, int fontSize, UiRect rect, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter, string? translationKey = null) =>
+        Label(parent, name, text, fontSize, rect.Position, rect.Size, color, alignment, translationKey);
+
     /// <summary>A text label; with <paramref name="translationKey"/> the label shows that key's translation.</summary>
     public static Text Label(Transform parent, string name, string text, int fontSize, Vector2 position, Vector2 size,
         Color color, TextAnchor alignment = TextAnchor.MiddleCenter, string? translationKey = null)

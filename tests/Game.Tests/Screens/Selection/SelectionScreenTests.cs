@@ -6,6 +6,7 @@ using Flume.Game.Economy;
 using Flume.Game.Screens;
 using Flume.Game.Services;
 using Flume.TestKit;
+using Flume.Game.Ui;
 
 /// <summary>The selection screen opened from the level selection, as a player reaches it before a campaign race.</summary>
 public sealed class SelectionScreenTests : EngineTest

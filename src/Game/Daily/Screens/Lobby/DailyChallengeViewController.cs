@@ -4,7 +4,6 @@ using System.Globalization;
 using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 using Flume.Game.Services;
 
@@ -25,7 +24,7 @@ public partial class DailyChallengeViewController : KWViewController
     public List<YesterdayTopPlayerEntry> yesterdayTopPlayers = new();
     public KWViewController? dailychallengeRewardViewController;
     public PopupReplayViewController? replayPopupViewController;
-    public SelectionViewController? selectionViewController;
+    public KWViewController? selectionViewController;
 
     int lastRemainingSeconds;
     Action? externalBackButtonAction;
@@ -49,12 +48,12 @@ public partial class DailyChallengeViewController : KWViewController
     public override void ViewWillAppear()
     {
         externalBackButtonAction ??= Back;
-        PlayerStatsView.CurrentBackAction = externalBackButtonAction;
+        TopBar.CurrentBackAction = externalBackButtonAction;
         GUIUtil.SetActive(timeleftParentObject, false);
         UpdateLoadingButton(Controller?.DailyChallengeState ?? DailyChallengeState.None);
         if (!hasOpenedReplayPopup) DownloadDailyChallengeDataIfValidGameVersion();
-        PlayerStatsView.SetBackButtonShown(true);
-        PlayerStatsView.ShowPlayerStats();
+        TopBar.SetBackButtonShown(true);
+        TopBar.ShowPlayerStats();
     }
 
     public override void ViewDidAppear()
@@ -68,7 +67,7 @@ public partial class DailyChallengeViewController : KWViewController
 
     public override void ViewWillDisappear()
     {
-        if (externalBackButtonAction != null) PlayerStatsView.ClearBackAction(externalBackButtonAction);
+        if (externalBackButtonAction != null) TopBar.ClearBackAction(externalBackButtonAction);
         if (!hasOpenedReplayPopup) CloseMatchList();
     }
 
@@ -225,12 +224,12 @@ public partial class DailyChallengeViewController : KWViewController
     /// <summary>Hands the selected race to the game and opens the daily ride selection; without one the race starts at once.</summary>
     public void StartDailyChallengeRace() => StartRace(selectionViewController, NavigationController);
 
-    internal static void StartRace(SelectionViewController? selection, KWNavigationController? nav)
+    internal static void StartRace(KWViewController? selection, KWNavigationController? nav)
     {
         Controller?.InsertEndlessTrackForSelectedDailyChallengeRace();
-        if (selection != null && nav != null)
+        if (selection is ISelectionScreen screen && nav != null)
         {
-            selection.SetSelection(LevelSelectionType.DailyChallenge, SelectionType.Ride);
+            screen.SetSelection(LevelSelectionType.DailyChallenge, SelectionType.Ride);
             nav.PushViewController(selection, true);
             return;
         }

@@ -3,7 +3,6 @@ namespace Flume.Game.Daily;
 using System.Globalization;
 using KWGUI;
 using Flume.Game.Core;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 using Flume.Game.Services;
 
@@ -34,7 +33,7 @@ public class PopupReplayViewController : KWViewController
     public override void ViewWillAppear()
     {
         externalBackButtonAction ??= Back;
-        PlayerStatsView.CurrentBackAction = externalBackButtonAction;
+        TopBar.CurrentBackAction = externalBackButtonAction;
         if (cellData != null) Fill(cellData);
     }
 
@@ -45,7 +44,7 @@ public class PopupReplayViewController : KWViewController
 
     public override void ViewWillDisappear()
     {
-        if (externalBackButtonAction != null) PlayerStatsView.ClearBackAction(externalBackButtonAction);
+        if (externalBackButtonAction != null) TopBar.ClearBackAction(externalBackButtonAction);
     }
 
     void Fill(DailyChallengeCellData row)

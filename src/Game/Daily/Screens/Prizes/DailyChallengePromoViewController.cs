@@ -3,14 +3,15 @@ namespace Flume.Game.Daily;
 using KWGUI;
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 using Flume.Game.Services;
+using Flume.Game.Ui;
 
 /// <summary>The promotion that invites the player to the daily challenge: the league's first three prizes and a race button.</summary>
 public class DailyChallengePromoViewController : KWViewController
 {
     public DailyPrizeObject firstprize = new(), secondprize = new(), thirdprize = new();
-    public MainMenuViewController? mainmenuViewController;
+    /// <summary>The menu this promo is laid on (an <see cref="IMainMenu"/>); none outside the menu.</summary>
+    public KWViewController? mainmenuViewController;
 
     public override void ViewWillAppear()
     {
@@ -29,7 +30,7 @@ public class DailyChallengePromoViewController : KWViewController
         var player = GameController.PlayerData;
         player.navigateToToken = NavigateToType.DailyChallenge;
         player.navigateToTokenTwo = NavigateToType.None;
-        if (mainmenuViewController != null) mainmenuViewController.PopToRootAndNavigateToOtherViewControllers();
+        if (mainmenuViewController != null && mainmenuViewController is IMainMenu menu) menu.PopToRootAndNavigateToOtherViewControllers();
         else GameController.Instance?.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
     }
 }

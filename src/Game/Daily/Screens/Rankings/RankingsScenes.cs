@@ -2,7 +2,6 @@ namespace Flume.Game.Daily;
 
 using KWGUI;
 using Flume.Game.Core;
-using Flume.Game.Screens;
 using Flume.Game.Ui;
 
 /// <summary>
@@ -18,12 +17,12 @@ public static class RankingsScenes
 
     public static KWNavigationController Build(Transform canvas)
     {
-        var panelScreen = RaceGuiScenes.Screen<RankingsDisplayViewController>(canvas, "RankingsDisplay");
+        var panelScreen = RaceLook.Screen<RankingsDisplayViewController>(canvas, "RankingsDisplay");
         panelScreen.backButtonEnabled = true;
         var t = panelScreen.transform;
         Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.55f));
         var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1100, 820), PanelColor).transform;
-        RaceGuiScenes.Bold(panel, "Title", "Top five", 64, new Vector2(0, 330), new Vector2(1000, 100), Ui.Foam, TextAnchor.MiddleCenter,
+        RaceLook.Bold(panel, "Title", "Top five", 64, new Vector2(0, 330), new Vector2(1000, 100), Ui.Foam, TextAnchor.MiddleCenter,
             "rankings_title");
 
         // Without a board to show (no sign-in outside the daily modes) the panel keeps only its title and its close.
@@ -36,13 +35,13 @@ public static class RankingsScenes
             var row = Ui.Panel(container, "Row" + (i + 1), new Vector2(0, 208 - 104 * i), new Vector2(980, 92), RowColor).transform;
             group.ranksInGroup[i] = new Rank
             {
-                rankText = RaceGuiScenes.Bold(row, "Rank", "", 44, new Vector2(-400, 0), new Vector2(140, 84), Ui.Foam),
-                nameText = RaceGuiScenes.Bold(row, "Name", "", 40, new Vector2(-20, 0), new Vector2(560, 84), Ui.Foam, TextAnchor.MiddleLeft),
-                scoreText = RaceGuiScenes.Bold(row, "Score", "", 40, new Vector2(370, 0), new Vector2(200, 84), Ui.Foam, TextAnchor.MiddleRight),
+                rankText = RaceLook.Bold(row, "Rank", "", 44, new Vector2(-400, 0), new Vector2(140, 84), Ui.Foam),
+                nameText = RaceLook.Bold(row, "Name", "", 40, new Vector2(-20, 0), new Vector2(560, 84), Ui.Foam, TextAnchor.MiddleLeft),
+                scoreText = RaceLook.Bold(row, "Score", "", 40, new Vector2(370, 0), new Vector2(200, 84), Ui.Foam, TextAnchor.MiddleRight),
             };
         }
         panelScreen.rankingGroup = group;
-        RaceGuiScenes.Action(panel, "Close", "Close", "common_close_btn", new Vector2(0, -330), panelScreen.OnClosebuttonClicked, false, 360);
+        RaceLook.Action(panel, "Close", "Close", "common_close_btn", new Vector2(0, -330), panelScreen.OnClosebuttonClicked, false, 360);
 
         return Ui.Navigation(canvas, "RankingsNavigation", panelScreen);
     }

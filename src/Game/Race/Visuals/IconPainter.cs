@@ -1,8 +1,7 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Race;
 
 /// <summary>
 /// Paints a character's or ride's picture from its own 3D template: the template's meshes drawn flat-shaded from a

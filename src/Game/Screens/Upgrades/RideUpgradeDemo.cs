@@ -1,8 +1,8 @@
-namespace Flume.Game.Economy;
+namespace Flume.Game.Screens;
 
 using KWGUI;
 using Flume.Game.Core;
-using Flume.Game.Screens;
+using Flume.Game.Economy;
 
 /// <summary>
 /// The ride upgrade screen on its own, for scripted window runs: the player's ride in use opened over a plain

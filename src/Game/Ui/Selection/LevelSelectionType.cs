@@ -1,4 +1,4 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Ui;
 
 /// <summary>What the selection screen's start button starts.</summary>
 public enum LevelSelectionType

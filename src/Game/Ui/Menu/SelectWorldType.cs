@@ -1,4 +1,4 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Ui;
 
 /// <summary>What a world choice does: open the level editor, or swap the editor's background.</summary>
 public enum SelectWorldType

@@ -1,4 +1,4 @@
-namespace Flume.Game.Screens;
+namespace Flume.Game.Ui;
 
 /// <summary>The tab of the selection screen; the tab bar's index is the value minus one.</summary>
 public enum SelectionType
