@@ -52,10 +52,6 @@ public sealed partial class LayeringTests
         new("Track/Loading/TrackManager.Endless.cs", "Daily", TrackUsesUpper),
         new("Track/Loading/TrackManager.Loading.cs", "Editor", TrackUsesUpper),
         new("Track/Pieces/Piece.cs", "Editor", TrackUsesUpper),
-        new("Track/Props/Destructible.cs", "Race", PropReachesRider),
-        new("Track/Props/HitHeadEnforcer.cs", "Race", PropReachesRider),
-        new("Track/Water/SwimmingPoolForceArea.cs", "Race", PropReachesRider),
-        new("Track/Water/VelocityBasedSpitRoast.cs", "Race", PropReachesRider),
         new("Ui/Popups/PopupController.cs", "Race", BackFromRaceInput),
     ];
 }
