@@ -8,8 +8,6 @@ public sealed partial class LayeringTests
     const string PopupBelowKit = "a popup or promo card of a layer beneath the UI kit is built with the kit";
     const string BackFromRaceInput = "the popup queue reads the back press from the game's input controller, which lives in Race";
     const string LevelUpSetsLeague = "the level-up screen sets the daily challenge's league the player reached";
-    const string PropReachesRider = "a track prop reaches the rider or the race controller directly";
-    const string TrackUsesUpper = "the track manager reaches the subsystem that drives it";
     const string ServicesUsesUpper = "a service reads a type of the subsystem it reports on";
     const string RaceUsesUpper = "race logic asks the daily challenge for its mode and ghosts, or follows a stat purchase";
 
@@ -46,16 +44,6 @@ public sealed partial class LayeringTests
         new("Services/Analytics/VelkEvents.cs", "Race", ServicesUsesUpper),
         new("Services/Analytics/ZBEvents.cs", "Race", ServicesUsesUpper),
         new("Services/Social/SocialNetworkWrapper.cs", "Ui", PopupBelowKit),
-        new("Track/Endless/RaceTrackList.cs", "Daily", TrackUsesUpper),
-        new("Track/Loading/TrackManager.Editor.cs", "Editor", TrackUsesUpper),
-        new("Track/Loading/TrackManager.Endless.cs", "Race", PropReachesRider),
-        new("Track/Loading/TrackManager.Endless.cs", "Daily", TrackUsesUpper),
-        new("Track/Loading/TrackManager.Loading.cs", "Editor", TrackUsesUpper),
-        new("Track/Pieces/Piece.cs", "Editor", TrackUsesUpper),
-        new("Track/Props/Destructible.cs", "Race", PropReachesRider),
-        new("Track/Props/HitHeadEnforcer.cs", "Race", PropReachesRider),
-        new("Track/Water/SwimmingPoolForceArea.cs", "Race", PropReachesRider),
-        new("Track/Water/VelocityBasedSpitRoast.cs", "Race", PropReachesRider),
         new("Ui/Popups/PopupController.cs", "Race", BackFromRaceInput),
     ];
 }

@@ -76,6 +76,9 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Game.Core.SplashSteps.steps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Data.PlayerDataTracking.Tracker"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Track.TrackRace.find"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Track.TrackBackground.find"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Track.TrackEditor.editor"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Track.RaceLeague.find"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.TutorialProgress.findSteps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.ResultsFollowUp.next"] = "installed once when the game's code loads, the same in every host",
     };

@@ -7,7 +7,7 @@ using Flume.Game.Core;
 /// (parallax), keeps above a soft floor, and switches the light-probe sets around its own picture so the background
 /// and the race each draw with their own fog and tint.
 /// </summary>
-public class BackgroundCamera : SingleSceneSingleton<BackgroundCamera>
+public partial class BackgroundCamera : SingleSceneSingleton<BackgroundCamera>
 {
     public const string MissingProbesError = "Need background, foreground and editor probes.";
 

@@ -13,4 +13,6 @@ public partial class LevelManager : ITrackRace
     bool ITrackRace.IsLevelEditor => IsLevelEditor;
 
     int? ITrackRace.ForcedWorldIndex => forcedWorld ? forcedWorldIndex : null;
+
+    ITrackRider? ITrackRace.Rider => PhysicalPlayer is { } body && body ? body : null;
 }

@@ -10,7 +10,7 @@ using Flume.Game.Track;
 /// which breaks apart when touched after its end; while another player's run is watched, the only rider, followed by
 /// the camera. The samples come from ghost bytes, which are another player's data and are read with every check.
 /// </summary>
-public partial class GhostPlayer : MonoBehaviour, IPlayer
+public partial class GhostPlayer : MonoBehaviour, IPlayer, ITrackGhost
 {
     /// <summary>The largest world x the replay reached since its reset.</summary>
     public float FurthestDistance { get; internal set; }

@@ -8,7 +8,7 @@ using Flume.Game.Track;
 /// boost sparkles, the animated turbo effect and the looping wake sound whose volume follows the wakes. The counters
 /// say how many particles each emitter actually let out.
 /// </summary>
-public class RideEffectsManager : MonoBehaviour
+public class RideEffectsManager : MonoBehaviour, ITrackWaterEffects
 {
     public const string WakeSound = "sfx_player_ridewakemovement";
     public const string SplashSound = "sfx_player_ridesplashimpact";

@@ -1,7 +1,6 @@
 namespace Flume.Game.Track;
 
 using Flume.Game.Core;
-using Flume.Game.Daily;
 using Flume.Game.Data;
 
 /// <summary>
@@ -25,7 +24,7 @@ public static class RaceTrackList
     /// <summary>The built-in track of the current race: "DC_" and the league in the daily modes, else "Level_{world}_{level}".</summary>
     public static string GetPlayerSelectedTrackResourceName()
     {
-        if (IsDailyMode) return "DC_" + (DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze);
+        if (IsDailyMode) return "DC_" + RaceLeague.Current;
         var level = LevelModel.SelectedLevel.value;
         return $"Level_{level.worldID}_{level.levelID}";
     }
@@ -42,7 +41,7 @@ public static class RaceTrackList
     {
         var tracks = downloadedEndlessTrackData ?? GetRandomizedTracksForEndlessGame();
         downloadedEndlessTrackData = null;
-        int wanted = GetTrackSize(DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze);
+        int wanted = GetTrackSize(RaceLeague.Current);
         if (wanted > tracks.Length)
             Debug.LogWarning($"RaceTrackList: the league's race has {wanted} tracks, the list only {tracks.Length}");
         return tracks.Take(Math.Clamp(wanted, 0, tracks.Length)).ToArray();

@@ -13,6 +13,12 @@ public interface ITrackRace
     /// <summary>The world the race makes its track load, or null for the level's own.</summary>
     int? ForcedWorldIndex { get; }
 
+    /// <summary>
+    /// The race's registered body, or null: it is empty while a ghost is watched, and its body may be gone with a
+    /// respawn.
+    /// </summary>
+    ITrackRider? Rider { get; }
+
     /// <summary>Raised with the coin doubler's state every time play starts or resumes.</summary>
     event Action<bool>? onCoinMaterialsUpdate;
 

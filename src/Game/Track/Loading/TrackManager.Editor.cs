@@ -3,7 +3,6 @@ namespace Flume.Game.Track;
 using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Editor;
 
 public partial class TrackManager
 {
@@ -60,7 +59,7 @@ public partial class TrackManager
             if (tracks.Count > 0) tracks[0].RemovePiece(piece);
             Destroy(piece.gameObject);
         }
-        Manipulator.Hide();
+        TrackEditor.Current?.HideManipulator();
     }
 
     public int GetTotalBlocksUsed()

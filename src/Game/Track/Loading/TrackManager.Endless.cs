@@ -2,9 +2,7 @@ namespace Flume.Game.Track;
 
 using System.Collections;
 using Flume.Game.Core;
-using Flume.Game.Daily;
 using Flume.Game.Data;
-using Flume.Game.Race;
 
 public partial class TrackManager
 {
@@ -213,7 +211,7 @@ public partial class TrackManager
     // A rider beyond the end of the last offset keeps the last height.
     static void SetBackgroundOffset(float[] offsets, int index, float p)
     {
-        if (BackgroundCamera.Instance is not { } bg || offsets.Length == 0) return;
+        if (TrackBackground.Current is not { } bg || offsets.Length == 0) return;
         int a = Math.Clamp(index, 0, offsets.Length - 1);
         int b = Math.Min(a + 1, offsets.Length - 1);
         bg.Offset = Vector3.UnitY * (offsets[a] + (offsets[b] - offsets[a]) * p);
@@ -222,7 +220,7 @@ public partial class TrackManager
     /// <summary>Lays out the score race: all tracks end to end behind the start piece, checkpoints cached in chain order.</summary>
     public IEnumerator InitializeTimeModeRoutine()
     {
-        int n = RaceTrackList.GetTrackSize(DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze);
+        int n = RaceTrackList.GetTrackSize(RaceLeague.Current);
         // The league may ask for more tracks than were loaded; only loaded ones can be laid out.
         n = Math.Clamp(n, 0, trackContainers.Length);
         activeTrackContainers = new TrackContainer?[n];

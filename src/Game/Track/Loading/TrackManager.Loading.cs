@@ -2,7 +2,6 @@ namespace Flume.Game.Track;
 
 using System.Collections;
 using Flume.Game.Core;
-using Flume.Game.Editor;
 
 public partial class TrackManager
 {
@@ -98,9 +97,9 @@ public partial class TrackManager
         container.name = track.levelName;
         if (IsLevelEditor)
         {
-            float lift = LevelEditorBounds.Bounds.center.Y;
+            float lift = TrackEditor.Current?.Bounds.center.Y ?? 0f;
             container.transform.position += new Vector3(0f, lift, 0f);
-            if (LevelEditorCamera.Instance is { } cam) cam.transform.position += new Vector3(0f, lift, 0f);
+            if (TrackEditor.Current?.CameraTransform is { } cam) cam.position += new Vector3(0f, lift, 0f);
         }
         else
         {
@@ -176,8 +175,8 @@ public partial class TrackManager
                 yield break;
             }
         }
-        if (IsLevelEditor && template.name == "Start" && LevelEditorCamera.Instance is { } cam)
-            cam.transform.position = record.Position + new Vector3(20f, 0f, 0f);
+        if (IsLevelEditor && template.name == "Start" && TrackEditor.Current?.CameraTransform is { } cam)
+            cam.position = record.Position + new Vector3(20f, 0f, 0f);
 
         // Pieces whose template came in the same frame would otherwise all be copied in that one frame.
         while (!loadBudget.Fits(lastCopy)) yield return null;

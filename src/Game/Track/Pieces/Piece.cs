@@ -1,7 +1,5 @@
 namespace Flume.Game.Track;
 
-using Flume.Game.Editor;
-
 /// <summary>
 /// Every element a track is built from: holds its saved record and container, is listed in <see cref="Blocks"/>
 /// while enabled, and is what the level editor selects, moves, snaps and deletes.
@@ -45,8 +43,8 @@ public class Piece : MonoBehaviour
         set
         {
             _selected = value;
-            if (value) Manipulator.Show();
-            else Manipulator.Hide();
+            if (value) TrackEditor.Current?.ShowManipulator();
+            else TrackEditor.Current?.HideManipulator();
         }
     }
 
@@ -124,10 +122,13 @@ public class Piece : MonoBehaviour
     /// <summary>After each drag step of the editor's move handle: keeps the pivot inside the editor's area, then snaps.</summary>
     public void PostTransform()
     {
-        var p = PivotPosition;
-        var area = LevelEditorBounds.Bounds;
-        var clamped = new Vector3(Math.Clamp(p.X, area.xMin, area.xMax), Math.Clamp(p.Y, area.yMin, area.yMax), p.Z);
-        transform.position += clamped - p;
+        if (TrackEditor.Current is { } editor)
+        {
+            var p = PivotPosition;
+            var area = editor.Bounds;
+            var clamped = new Vector3(Math.Clamp(p.X, area.xMin, area.xMax), Math.Clamp(p.Y, area.yMin, area.yMax), p.Z);
+            transform.position += clamped - p;
+        }
         Snap();
     }
 

@@ -3,7 +3,6 @@ namespace Flume.Game.Track;
 using System.Collections;
 using Flume.Game.Core;
 using Flume.Game.Data;
-using Flume.Game.Race;
 
 /// <summary>
 /// An obstacle that breaks when the ride passes into its trigger: the race scores it from its destructables row, the
@@ -75,13 +74,13 @@ public class Destructible : ResettableComponent
             if (p) p.Play(false);
         if (!(GameController.Instance?.IsObserving ?? false))
         {
-            if (!other.GetComponent<PhysicalPlayer>()) return;
+            if (other.GetComponent<ITrackRider>() == null) return;
             if (RemoveCollidersAtTrigger)
                 foreach (var c in colliders)
                     if (c) c.gameObject.SetActive(false);
             if (TrackRace.Current is { } race && destructableData != null) race.OnObstacleDestroyed(destructableData);
         }
-        else if (!other.GetComponent<GhostPlayer>()) return;
+        else if (other.GetComponent<ITrackGhost>() == null) return;
 
         if (ownCollider) ownCollider!.enabled = false;
         var body = other.attachedRigidbody;

@@ -1,7 +1,5 @@
 namespace Flume.Game.Track;
 
-using Flume.Game.Race;
-
 /// <summary>A level object that kills the rider of the race's body on any touch, through its trigger or a collision.</summary>
 public class HitHeadEnforcer : MonoBehaviour
 {
@@ -15,8 +13,6 @@ public class HitHeadEnforcer : MonoBehaviour
     /// </summary>
     public static void KillRegisteredRider()
     {
-        if (LevelManager.Instance is not { } race || !race) return;
-        if (race.PhysicalPlayer is not { } body || !body) return;
-        if (body.Character is { } rider && rider) rider.OnHitHead();
+        if (TrackRace.Current?.Rider is { } body) body.HitHead();
     }
 }

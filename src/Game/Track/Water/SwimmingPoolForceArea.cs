@@ -1,7 +1,6 @@
 namespace Flume.Game.Track;
 
 using Flume.Game.Core;
-using Flume.Game.Race;
 
 /// <summary>
 /// A water volume (a box trigger whose top face is the surface): tells the rider's body how deep each of its spheres
@@ -14,7 +13,7 @@ public class SwimmingPoolForceArea : MonoBehaviour
     /// <summary>Drag per axis at full submersion, world axes.</summary>
     public Vector3 Drag = new(0.75f, 3f, 0.75f);
     public BoxCollider? boxCollider;
-    public Dictionary<int, PhysicalPlayer> physicalPlayerDictionairy = new();
+    public Dictionary<int, ITrackRider> physicalPlayerDictionairy = new();
 
     const float BuoyancyScale = 1.0920379f;
     const float DragScale = 1.5f;
@@ -33,14 +32,15 @@ public class SwimmingPoolForceArea : MonoBehaviour
         return (2f - x * (3f - x * x)) * 0.25f;
     }
 
-    PhysicalPlayer? BodyOf(Collider other)
+    ITrackRider? BodyOf(Collider other)
     {
         if (other is not SphereCollider || other.CompareTag(ZorbelHash.TAG_IGNORE_FORCES)) return null;
         int id = other.GetInstanceID();
-        if (physicalPlayerDictionairy.TryGetValue(id, out var cached) && cached) return cached;
-        var found = other.GetComponent<PhysicalPlayer>();
-        if (found) physicalPlayerDictionairy[id] = found!;
-        return found ? found : null;
+        // A cached body may have been destroyed since; the lookup below never returns a destroyed one.
+        if (physicalPlayerDictionairy.TryGetValue(id, out var cached) && cached is Object live && live) return cached;
+        var found = other.GetComponent<ITrackRider>();
+        if (found != null) physicalPlayerDictionairy[id] = found;
+        return found;
     }
 
     Vector3 Up => transform.TransformDirection(Vector3.UnitY);
@@ -61,16 +61,16 @@ public class SwimmingPoolForceArea : MonoBehaviour
 
     void Splash(Collider other, bool entering)
     {
-        if (!boxCollider || BodyOf(other) is not { } body || body.Ride is not { } ride || !ride) return;
+        if (!boxCollider || BodyOf(other) is not { } body || !body.HasRide) return;
         var sphere = (SphereCollider)other;
         var c = ContactPoint(sphere);
         var q = EffectRotation;
-        var effects = ride.EffectsManager;
-        if (effects) effects!.EmitRipple(c, q, entering ? 0.1f : 1f);
+        var effects = body.WaterEffects;
+        effects?.EmitRipple(c, q, entering ? 0.1f : 1f);
         var rb = other.attachedRigidbody;
         if (!rb) return;
         float m = Vector3.Dot(rb!.velocity, entering ? -Up : Up);
-        if (m > 1f && effects) effects!.EmitSplash(c, q, m, entering);
+        if (m > 1f) effects?.EmitSplash(c, q, m, entering);
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -83,11 +83,11 @@ public class SwimmingPoolForceArea : MonoBehaviour
         float e = localY - (box.center.Y + box.size.Y * 0.5f);
         float f = SubmergedFraction(e, sphere.Radius());
         body.Submersion += f;
-        if (body.Ride is not { } ride || !ride) return;
+        if (!body.HasRide) return;
         var rb = other.attachedRigidbody;
         if (!rb) return;
         var v = rb!.velocity;
-        if (v.Length() > 2f && ride.EffectsManager is { } effects && effects)
+        if (v.Length() > 2f && body.WaterEffects is { } effects)
         {
             var side = body.transform.TransformDirection(Vector3.UnitZ) * 0.5f;
             var p = ClosestPoint(box.bounds, sphere.transform.position);

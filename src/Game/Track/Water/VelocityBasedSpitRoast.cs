@@ -1,7 +1,5 @@
 namespace Flume.Game.Track;
 
-using Flume.Game.Race;
-
 /// <summary>A spinner whose speed follows how fast its vehicle moves forward: −10 to 10 revolutions per second.</summary>
 public class VelocityBasedSpitRoast : SpitRoast_02
 {
@@ -10,7 +8,7 @@ public class VelocityBasedSpitRoast : SpitRoast_02
     public Transform? vehicleTransform;
     public float projectedVelocity;
     public Vector3 previousPosition;
-    public PhysicalPlayer? physicalPlayer;
+    public ITrackRider? physicalPlayer;
 
     protected override void Awake()
     {
@@ -23,9 +21,9 @@ public class VelocityBasedSpitRoast : SpitRoast_02
         base.OnUpdate(deltaTime);
         if (!vehicleTransform) return;
         var forward = vehicleTransform!.TransformDirection(Vector3.UnitZ);
-        physicalPlayer = LevelManager.Instance?.PhysicalPlayer;
+        physicalPlayer = TrackRace.Current?.Rider;
         float v;
-        if (physicalPlayer && physicalPlayer!.GetComponent<Rigidbody>() is { } rb) v = Vector3.Dot(rb.velocity, forward);
+        if (physicalPlayer?.Body is { } rb) v = Vector3.Dot(rb.velocity, forward);
         else
         {
             var now = vehicleTransform.position;
