@@ -81,6 +81,16 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Game.Track.RaceLeague.find"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.TutorialProgress.findSteps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.ResultsFollowUp.next"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Data.PlayedWorld.forced"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Data.PlayedWorld.daily"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Data.LevelLeaderboard.submit"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Economy.ReachedLeague.reached"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.PublisherSdk.PrivacyPolicyPopupTemplate.build"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.PublisherSdk.AgeGatePopupTemplate.build"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Services.SocialLoginPopups.show"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Services.SocialLoginPopups.close"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Services.AnalyticsRace.race"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Ui.BackPress.pressed"] = "installed once when the game's code loads, the same in every host",
     };
 
 

@@ -1,8 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Daily;
-using Flume.Game.Race;
 
 /// <summary>
 /// The campaign as the game sees it: one record per sheet level, joined with the player's results. Built once, on
@@ -71,13 +69,13 @@ public sealed class LevelModel
         get
         {
             // Authoring builds can force a race's world; the shipped build never does.
-            if (Constants.IS_EDITOR && LevelManager.Instance is { forcedWorld: true } race) return race.forcedWorldIndex;
+            if (Constants.IS_EDITOR && PlayedWorld.Forced is { } forced) return forced;
             var mode = GameController.Instance?.GameMode ?? GameMode.Normal;
             return mode switch
             {
                 GameMode.Normal => SelectedWorld,
                 GameMode.DailyChallenge or GameMode.DailyScoreChallenge =>
-                    Math.Min(GetWorldCount(), DailyChallengeController.Instance?.WorldToLoad ?? 1),
+                    Math.Min(GetWorldCount(), PlayedWorld.Daily),
                 GameMode.UserCreated => userCreatedWorld,
                 _ => 1,
             };

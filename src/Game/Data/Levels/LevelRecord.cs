@@ -1,7 +1,6 @@
 namespace Flume.Game.Data;
 
 using Flume.Game.Core;
-using Flume.Game.Daily;
 
 /// <summary>One campaign level: the sheet's row joined with the player's result and unlock for it.</summary>
 public class LevelRecord
@@ -70,7 +69,7 @@ public class LevelRecord
         playerLevelScore.highScore = highScore;
         playerLevelScore.didCollectDiamond = didCollectDiamond;
         playerLevelScore.levelFinishedBefore = true;
-        LeaderboardController.Instance?.SubmitScore(levelID, fastestTime);
+        LevelLeaderboard.Submit(levelID, fastestTime);
     }
 
     /// <summary>Stars for a time: each limit is a strict bound, so a time equal to a limit misses that star.</summary>

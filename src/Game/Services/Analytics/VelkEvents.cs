@@ -4,7 +4,6 @@ using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.PublisherSdk;
-using Flume.Game.Race;
 
 /// <summary>The publisher's standard events, built with the SDK's event builders and handed to its native side.</summary>
 public static class VelkEvents
@@ -33,7 +32,7 @@ public static class VelkEvents
     /// <summary>Refused without a race controller.</summary>
     public static void TrackLevelCompleteEvent(double score, int starsEarned)
     {
-        if (!LevelManager.Instance)
+        if (!AnalyticsRace.IsLoaded)
         {
             Debug.LogError("LevelManager.Instance == null");
             return;
@@ -53,7 +52,7 @@ public static class VelkEvents
             return;
         }
         EventLog("TrackLevelFailedEvent: " + level);
-        VelkTracking.LevelFailed(level).AddScore(RaceDistance.Segment(RaceDistance.FromStart())).Track();
+        VelkTracking.LevelFailed(level).AddScore(AnalyticsRace.Segment(AnalyticsRace.DistanceFromStart)).Track();
     }
 
     /// <summary>A milestone without a name is refused with an error line.</summary>

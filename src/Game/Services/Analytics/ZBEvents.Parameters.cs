@@ -142,9 +142,9 @@ public static partial class ZBEvents
 
     static void AddDistance(List<KeyValuePair<string, object>> p)
     {
-        double d = RaceDistance.FromStart();
+        double d = AnalyticsRace.DistanceFromStart;
         p.Add("Distance", (int)Math.Ceiling(d));
-        p.Add("Segment", RaceDistance.Segment(d));
+        p.Add("Segment", AnalyticsRace.Segment(d));
     }
 
     static string StartedGameModeText(GameMode mode) => (int)mode switch

@@ -4,7 +4,6 @@ using System.Globalization;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.PublisherSdk;
-using Flume.Game.Race;
 
 /// <summary>
 /// The game's own analytics: each operation is one happening, sent to the engine's analytics service and, for about
@@ -183,8 +182,7 @@ public static partial class ZBEvents
         AddDistance(p);
         string level = CurrentLevelName();
         p.Add("level_name", level);
-        var race = LevelManager.Instance;
-        p.Add("Powerup_location", level + "-" + (race ? race!.currentCheckpointIdentifier : ""));
+        p.Add("Powerup_location", level + "-" + AnalyticsRace.CurrentCheckpointIdentifier);
         Both("ZB_skipCheckpoint");
     }
 

@@ -1,7 +1,6 @@
 namespace Flume.Game.Services;
 
 using Flume.Game.Core;
-using Flume.Game.Ui;
 
 /// <summary>
 /// The app-wide login layer over the social networks: complete as a frame, but this build has no network, so every
@@ -57,14 +56,14 @@ public partial class SocialNetworkWrapper : Singleton<SocialNetworkWrapper>
         bool success = string.IsNullOrEmpty(response);
         if (success)
         {
-            PopupUtil.Close(LoggingInPopup);
+            SocialLoginPopups.Close(LoggingInPopup);
             loadingSocialNetworks.Remove(network);
             if (!activeSocialNetworks.Contains(network)) activeSocialNetworks.Add(network);
         }
         else
         {
-            if (response != UserCancelled) PopupUtil.Show(ErrorPopup);
-            PopupUtil.Close(LoggingInPopup);
+            if (response != UserCancelled) SocialLoginPopups.Show(ErrorPopup);
+            SocialLoginPopups.Close(LoggingInPopup);
             loadingSocialNetworks.Remove(network);
         }
         loginCallback?.Invoke(success, response);

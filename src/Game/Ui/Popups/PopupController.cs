@@ -3,7 +3,6 @@ namespace Flume.Game.Ui;
 using System.Collections;
 using KWGUI;
 using Flume.Game.Core;
-using Flume.Game.Race;
 using CoroutineUtil = Flume.Game.Core.CoroutineUtil;
 
 /// <summary>
@@ -239,7 +238,7 @@ public partial class PopupController : SingleSceneSingleton<PopupController>
             return;
         }
         if (eventSystemHandler != null && eventSystemHandler.IsHighestPriorityShowingHandler()
-            && InputController.Instance is { DidPressMenu: true } && TryGetPopupViewController(active.identifier, out var view))
+            && BackPress.WasPressed && TryGetPopupViewController(active.identifier, out var view))
             view!.Back();
     }
 

@@ -1,6 +1,7 @@
 namespace Flume.Game.Daily;
 
 using Flume.Game.Data;
+using Flume.Game.Ui;
 
 /// <summary>An image in the colours of the player's highest open league, following level-ups and league changes.</summary>
 public class DailyChallengeLeagueSpriteChanger : MonoBehaviour

@@ -2,7 +2,6 @@ namespace Flume.Game.Economy;
 
 using System.Globalization;
 using Flume.Game.Core;
-using Flume.Game.Daily;
 using Flume.Game.Data;
 using Flume.Game.Ui;
 using Flume.Game.Economy;
@@ -28,7 +27,7 @@ public class LevelUpViewController : MultipleRewardsViewController
         bool unlocked = league != PlayerExperienceModel.HighestUnlockedLeague(shownLevel > 0 ? shownLevel - 1 : experience.PreviousLevel);
         GUIUtil.SetActive(dailyChallengeContainer, unlocked);
         if (!unlocked) return;
-        if (DailyChallengeController.Exists) DailyChallengeController.Instance!.league = league;
+        ReachedLeague.Tell(league);
         string leagueName = KWLocalization.GetTranslation("dailychallenge_league_" + league.ToString().ToLowerInvariant());
         GUIUtil.SetText(leagueUnlockedText, Format(KWLocalization.GetTranslation("league_unlocked"), leagueName));
         GUIUtil.SetText(leagueLevelNumberText, level.ToString(CultureInfo.InvariantCulture));

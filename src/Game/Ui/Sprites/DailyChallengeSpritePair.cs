@@ -1,4 +1,4 @@
-namespace Flume.Game.Daily;
+namespace Flume.Game.Ui;
 
 using Flume.Game.Data;
 
