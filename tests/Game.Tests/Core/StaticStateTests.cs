@@ -76,6 +76,8 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Game.Core.SplashSteps.steps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Data.PlayerDataTracking.Tracker"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Track.TrackRace.find"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Race.RaceDailyChallenge.find"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Race.RaceDailyChallenge.timeLimit"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.TutorialProgress.findSteps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.ResultsFollowUp.next"] = "installed once when the game's code loads, the same in every host",
     };
