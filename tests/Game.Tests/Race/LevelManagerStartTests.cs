@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Race;
 
 using Flume.Game.Core;
+using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Tests.Screens;
@@ -14,7 +15,7 @@ public sealed class LevelManagerStartTests : EngineTest
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
         SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
         SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
-        SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
+        SceneCatalog.Register(Constants.C_SCENE_EDITOR, LevelEditorScene.BuildScene);
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
     }
 
