@@ -1,6 +1,7 @@
 namespace Flume.Game.Editor;
 
 using Flume.Game.Core;
+using Flume.Game.Race;
 
 /// <summary>
 /// The editor's objects in the "LevelEditor" race scene: its controller, the camera the view zooms, and the frame
@@ -9,6 +10,13 @@ using Flume.Game.Core;
 public static class LevelEditorScene
 {
     public static readonly Color FrameColor = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>The whole "LevelEditor" scene: the race it play-tests, then the editor's objects.</summary>
+    public static void BuildScene()
+    {
+        RaceScenes.BuildLevelEditorRace();
+        Build();
+    }
 
     public static void Build()
     {

@@ -16,11 +16,8 @@ public static class RaceScenes
     /// <summary>A shared level's race: the last downloaded level, unless the player's own level replaces it at start.</summary>
     public static void BuildGameUserCreated() => Build(Constants.C_SCENE_GAMEUSERCREATED, [Track.DownloadedName], editor: false, TrackFileLocation.LocalFolder);
 
-    public static void BuildLevelEditor()
-    {
-        Build(Constants.C_SCENE_EDITOR, ["TEMPLATE"], editor: true);
-        Editor.LevelEditorScene.Build();
-    }
+    /// <summary>The level editor's race, its play-test; the editor adds its own objects to the scene.</summary>
+    public static void BuildLevelEditorRace() => Build(Constants.C_SCENE_EDITOR, ["TEMPLATE"], editor: true);
 
     /// <summary>The slow-down of a game over: from full speed to a fifth over 1.5 s of real time, held there.</summary>
     public static AnimationCurve FailTimeWarp() =>

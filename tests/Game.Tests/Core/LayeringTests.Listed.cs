@@ -3,8 +3,6 @@ namespace Flume.Game.Tests.Core;
 public sealed partial class LayeringTests
 {
     const string GameControllerComposes = "the game controller and start-up in core reach the subsystems they compose by name";
-    const string KitInScreens = "the race controller drives the in-race HUD, which lives in Screens with the race's other screens";
-    const string RaceUsesUpper = "race logic asks the daily challenge for its mode and ghosts, or follows a stat purchase";
 
     /// <summary>The upward references still made, each with why; only ever shrinks.</summary>
     static readonly Upward[] listed =
@@ -24,9 +22,5 @@ public sealed partial class LayeringTests
         new("Core/GameController/GameController.Scenes.cs", "Daily", GameControllerComposes),
         new("Core/GameController/GameController.Scenes.cs", "Screens", GameControllerComposes),
         new("Core/GameController/GameController.cs", "Services", GameControllerComposes),
-        new("Race/Controller/LevelManager.cs", "Daily", RaceUsesUpper),
-        new("Race/Controller/LevelManager.cs", "Screens", KitInScreens),
-        new("Race/Ghosts/GhostRecorder.cs", "Daily", RaceUsesUpper),
-        new("Race/Ride/RideUpgradeEffect.cs", "Economy", RaceUsesUpper),
     ];
 }

@@ -79,6 +79,8 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Game.Track.TrackBackground.find"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Track.TrackEditor.editor"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Track.RaceLeague.find"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Race.RaceDailyChallenge.find"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Race.RaceDailyChallenge.timeLimit"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.TutorialProgress.findSteps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.ResultsFollowUp.next"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Data.PlayedWorld.forced"] = "installed once when the game's code loads, the same in every host",

@@ -39,7 +39,7 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
     }
 
     static LevelManager Race => LevelManager.Instance!;
-    static GameHUDViewController Hud => Race.gameHUDViewController!;
+    static GameHUDViewController Hud => Race.HudScreen!;
     static IngameDailyChallengeViewController Daily => Hud.ingameDailyChallengeViewController!;
     static bool OnTop(KWGUI.KWViewController screen) =>
         screen.NavigationController is { } nav && nav.TopViewController == screen && !nav.IsInTransition;
@@ -64,7 +64,7 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         Controller.InsertEndlessTrackForSelectedDailyChallengeRace();
         GameController.Instance!.InitializeDailyChallengeGameMode();
         GameController.Instance.StartCampaignGameFromMenu();
-        host.RunUntil(() => LevelManager.Instance is { } race && race.gameHUDViewController is { ingameDailyChallengeViewController: { } s } && OnTop(s),
+        host.RunUntil(() => LevelManager.Instance is { } race && race.HudScreen is { ingameDailyChallengeViewController: { } s } && OnTop(s),
             5000, "the daily start screen");
     }
 

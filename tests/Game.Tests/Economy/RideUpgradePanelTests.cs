@@ -55,7 +55,7 @@ public sealed class RideUpgradePanelTests : EngineTest
     public void Gold_buys_the_next_level_and_a_short_purse_opens_the_popup_whose_diamonds_finish_the_purchase()
     {
         int upgraded = 0;
-        StatPurchaseHandler.OnPlayerStatUpgraded += () => upgraded++;
+        RideStatUpgrades.OnPlayerStatUpgraded += () => upgraded++;
         Open();
         int start = Level(StatType.Speed);
         int price = UpgradeModel.GetPlayerUpgradeRecord(Ride, StatType.Speed).goldCost;

@@ -18,7 +18,7 @@ public sealed class EditorSceneTests : EngineTest, IClassFixture<StandInFixture>
         server = fixture.Server;
         WebService.ServerUrl = server.BaseUrl;
         PlatformFakes.Install();
-        SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
+        SceneCatalog.Register(Constants.C_SCENE_EDITOR, LevelEditorScene.BuildScene);
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
         SceneCatalog.Register(Constants.C_SCENE_POPUPSCENE, StartupScenes.BuildPopupScene);
     }

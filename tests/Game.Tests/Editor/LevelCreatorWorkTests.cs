@@ -26,7 +26,7 @@ public sealed class LevelCreatorWorkTests : EngineTest, IClassFixture<StandInFix
         server = fixture.Server;
         WebService.ServerUrl = server.BaseUrl;
         controller = GameController.Instance!;
-        RaceSceneSetup.OpenMenu(host, Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
+        RaceSceneSetup.OpenMenu(host, Constants.C_SCENE_EDITOR, LevelEditorScene.BuildScene);
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
         BackgroundScenes.Register();
     }

@@ -5,6 +5,7 @@ using WebServiceStandIn;
 using Flume.Game.Core;
 using Flume.Game.Editor;
 using Flume.Game.Race;
+using Flume.Game.Screens;
 using Flume.Game.Ui;
 using Flume.Game.Tests.Core;
 using Flume.Game.Tests.Race;
@@ -40,7 +41,7 @@ public sealed class SharedLevelRaceTests : EngineTest, IClassFixture<StandInFixt
         var race = LevelManager.Instance!;
         race.OnWinGame();
 
-        var results = race.gameHUDViewController!.resultsOtherViewController!;
+        var results = race.HudScreen!.resultsOtherViewController!;
         host.RunUntil(() => results.DidCheckLevelUp, 1500, "the results flow to end");
         var rate = results.menuRateUserCreated!;
         var menu = results.menuUserCreated!;

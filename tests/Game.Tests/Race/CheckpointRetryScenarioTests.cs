@@ -25,7 +25,7 @@ public sealed class CheckpointRetryScenarioTests : EngineTest
         // The start line, two checkpoints, the finish: the second checkpoint stands before the kicker into the pool.
         Assert.Equal(4, tracks.cachedCheckpoints.Count);
         var checkpoint = tracks.cachedCheckpoints[2];
-        var over = race.gameHUDViewController!.gameOverViewController!;
+        var over = race.HudScreen!.gameOverViewController!;
         int free = GameController.DataSheet.Settings.GetInt(Flume.Game.Data.DataSettingIdentifier.FreeRestartsFromCheckpointPerRace);
         int price = GameController.DataSheet.Settings.GetInt(Flume.Game.Data.DataSettingIdentifier.RestartfroMCheckpointDiamondsCost);
         Assert.True(price > 0);
@@ -67,7 +67,7 @@ public sealed class CheckpointRetryScenarioTests : EngineTest
         var run = RaceRun.Start(host, log, 1);
         var race = run.race;
         var checkpoint = Flume.Game.Track.TrackManager.Instance!.cachedCheckpoints[1];
-        var over = race.gameHUDViewController!.gameOverViewController!;
+        var over = race.HudScreen!.gameOverViewController!;
         var start = Vector3.Zero;
 
         var story = Timeline();
@@ -83,7 +83,7 @@ public sealed class CheckpointRetryScenarioTests : EngineTest
             .Until("the checkpoint restart", () => race.GameState == GameState.Playing && race.playerInstance is { IsFullyInitialized: true }, 1200)
             .Check("no countdown, and the new racing body is released", () =>
             {
-                Assert.False(race.gameHUDViewController.IsCountingDown);
+                Assert.False(race.HudScreen!.IsCountingDown);
                 var body = race.playerInstance!.PhysicalPlayer!;
                 Assert.Same(body, race.PhysicalPlayer);
                 Assert.True(body.IsReleased, $"the racing body is held; the start was {race.LastStart}");
@@ -109,7 +109,7 @@ public sealed class CheckpointRetryScenarioTests : EngineTest
     {
         var input = InputController.Instance!;
         var body = run.race.PhysicalPlayer!;
-        var over = run.race.gameHUDViewController!.gameOverViewController!;
+        var over = run.race.HudScreen!.gameOverViewController!;
         // The last reason outlives a restart: the rider's life tells this attempt's end.
         return story
             .Until("a front flip held through the jump, onto the head", () => !body.Character!.IsAlive, 6000, eachFrame: () =>

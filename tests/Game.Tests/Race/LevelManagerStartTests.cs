@@ -1,6 +1,7 @@
 namespace Flume.Game.Tests.Race;
 
 using Flume.Game.Core;
+using Flume.Game.Editor;
 using Flume.Game.Race;
 using Flume.Game.Screens;
 using Flume.Game.Tests.Screens;
@@ -14,7 +15,7 @@ public sealed class LevelManagerStartTests : EngineTest
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
         SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
         SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
-        SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
+        SceneCatalog.Register(Constants.C_SCENE_EDITOR, LevelEditorScene.BuildScene);
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, PowerupScreenPasser.BuildNormal);
     }
 
@@ -64,7 +65,7 @@ public sealed class LevelManagerStartTests : EngineTest
         host.RunFrames(2);
         InputState.SetKey(KeyCode.UpArrow, false);
         Assert.False(Tutorial.Instance!.IsShowingAnyStep);
-        Assert.True(race.gameHUDViewController!.IsCountingDown);
+        Assert.True(race.HudScreen!.IsCountingDown);
         host.RunUntil(() => race.GameState == GameState.Playing, 200, "play after the countdown");
     }
 
@@ -73,7 +74,7 @@ public sealed class LevelManagerStartTests : EngineTest
     {
         Tutorial.Step = 15;
         var race = OpenDirectly();
-        host.RunUntil(() => race.playerInstance is { IsFullyInitialized: true } && race.gameHUDViewController, 200, "the rig");
+        host.RunUntil(() => race.playerInstance is { IsFullyInitialized: true } && race.HudScreen, 200, "the rig");
         // Play starts in the same frame as the power-up screen's Start.
         host.RunUntil(() => race.LastStart == (false, false, false), 200, "the power-up screen's Start");
         Assert.Equal(GameState.Playing, race.GameState);
@@ -85,11 +86,11 @@ public sealed class LevelManagerStartTests : EngineTest
         var race = OpenDirectly();
         host.SendApplicationFocus(false);                      // during the countdown: nothing
         host.RunFor(0.5f);
-        Assert.False(race.gameHUDViewController!.pauseViewController!.IsShowing);
+        Assert.False(race.HudScreen!.pauseViewController!.IsShowing);
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "play");
         host.SendApplicationFocus(false);
         host.RunFor(0.5f);
-        Assert.True(race.gameHUDViewController.pauseViewController.IsShowing);
+        Assert.True(race.HudScreen!.pauseViewController!.IsShowing);
         Assert.True(GameController.IsPaused);
     }
 
@@ -119,7 +120,7 @@ public sealed class LevelManagerStartTests : EngineTest
     public void Every_race_scene_builds_its_controller_and_gets_ready(string scene, bool editor)
     {
         SceneManager.LoadScene(scene);
-        host.RunUntil(() => LevelManager.Instance is { } r && r.gameHUDViewController && r.sceneInitializer!.objectsToWaitfor.Count == 0,
+        host.RunUntil(() => LevelManager.Instance is { } r && r.HudScreen && r.sceneInitializer!.objectsToWaitfor.Count == 0,
             3000, scene + " ready");
         var race = LevelManager.Instance!;
         Assert.Equal(editor, race.IsLevelEditor);

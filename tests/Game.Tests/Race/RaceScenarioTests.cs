@@ -55,10 +55,10 @@ public sealed class RaceScenarioTests : EngineTest
             .Check("the loading is over and the HUD is in", () =>
             {
                 Assert.False(LoadSceneLoader.IsLoadingFromOtherScene);
-                Assert.NotNull(race.gameHUDViewController);
+                Assert.NotNull(race.HudScreen);
             })
             // The power-up screen comes first; its Start arms the countdown, which runs from the HUD's next frame.
-            .Until("the countdown to start", () => race.gameHUDViewController!.IsCountingDown, 120)
+            .Until("the countdown to start", () => race.HudScreen!.IsCountingDown, 120)
             .Check("level 1 counts down with camera and rig in and the power-up choice answered", () =>
             {
                 Assert.NotNull(race.MainCamera);
@@ -85,7 +85,7 @@ public sealed class RaceScenarioTests : EngineTest
                 var body = race.PhysicalPlayer!;
                 Assert.InRange(race.GameTime, 1.95f, 2.05f);
                 Assert.True(body.transform.position.X > x0 + 5f, $"the rig moved from {x0} to {body.transform.position.X}");
-                var clock = race.gameHUDViewController!.imageGameTime!;
+                var clock = race.HudScreen!.imageGameTime!;
                 Assert.Same(HudSprites.Digit(2), clock.timerSecond!.sprite);
                 Assert.Same(HudSprites.Digit(0), clock.timerMillisecondTenth!.sprite);
                 var rig = race.playerInstance!;
@@ -99,7 +99,7 @@ public sealed class RaceScenarioTests : EngineTest
     void CloseRaceScreens(LevelManager race)
     {
         host.RunFor(1f);
-        race.gameHUDViewController!.NavigationController!.PopToRootViewController(true);
+        race.HudScreen!.NavigationController!.PopToRootViewController(true);
     }
 
     /// <summary>Runs until play has started again after a restart or a resume (the countdown included).</summary>
@@ -165,7 +165,7 @@ public sealed class RaceScenarioTests : EngineTest
         // A second contact with the line is ignored; a slower second run keeps the best time and pays no diamond.
         race.OnWinGame();
         Assert.Same(finish, race.LastFinish);
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        var results = race.HudScreen!.resultsNormalViewController!;
         host.RunUntil(() => results.NavigationController is { IsInTransition: false } nav && nav.TopViewController == results, 600, "the results screen");
         results.OnRetryButtonClick();
         RunUntilPlaying(race, "the second run");
@@ -190,7 +190,7 @@ public sealed class RaceScenarioTests : EngineTest
         Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
 
         // The distance race: the line does nothing; its game over is its finish, paying its score as gold.
-        var over = race.gameHUDViewController!.gameOverViewController!;
+        var over = race.HudScreen!.gameOverViewController!;
         host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
         over.OnRetryButtonClick();
         RunUntilPlaying(race, "the restart");
@@ -238,7 +238,7 @@ public sealed class RaceScenarioTests : EngineTest
         race.ShowPause();
         rider.OnHitHead();
         Assert.True(rider.IsAlive);                              // no death while paused
-        var pause = race.gameHUDViewController!.pauseViewController!;
+        var pause = race.HudScreen!.pauseViewController!;
         host.RunUntil(() => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120, "the pause screen");
         pause.OnContinueButtonClick();
         RunUntilPlaying(race, "the countdown after the pause");
@@ -268,7 +268,7 @@ public sealed class RaceScenarioTests : EngineTest
     {
         var race = StartLevelOne();
         var body = race.PhysicalPlayer!;
-        var hud = race.gameHUDViewController!;
+        var hud = race.HudScreen!;
         var input = InputController.Instance!;
         void TapSpace()
         {
@@ -301,7 +301,7 @@ public sealed class RaceScenarioTests : EngineTest
     {
         var race = StartLevelOne();
         race.ShowPause();
-        var pause = race.gameHUDViewController!.pauseViewController!;
+        var pause = race.HudScreen!.pauseViewController!;
         host.RunUntil(() => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120, "the pause screen");
         pause.OnScreenshotModeButtonClick();
         var photo = (ScreenshotViewController)pause.screenshotViewController!;
@@ -352,7 +352,7 @@ public sealed class RaceScenarioTests : EngineTest
         InputState.SetKey(KeyCode.Escape, false);
         Assert.Equal(GameState.Paused, race.GameState);
         Assert.Equal(0f, Time.timeScale);
-        var hud = race.gameHUDViewController!;
+        var hud = race.HudScreen!;
 
         var body = race.PhysicalPlayer!;
         var held = body.transform.position;
@@ -434,7 +434,7 @@ public sealed class RaceScenarioTests : EngineTest
         host.RunFor(2f);                                             // the fail warp runs out on real time
         Assert.Equal(0.2f, Time.timeScale, 3);
         Assert.Equal(0.002f, Time.fixedDeltaTime, 5);
-        var over = race.gameHUDViewController!.gameOverViewController!;
+        var over = race.HudScreen!.gameOverViewController!;
         Assert.True(over.IsShowing);
 
         over.OnRetryToCheckpointUsingDiamonds();   // the first restarts from a checkpoint are free

@@ -12,10 +12,6 @@ public class StatPurchaseHandler : MonoBehaviour
 {
     public const string Reason_ItemUpgrade = "Item Upgrade";
 
-    public static event Action? OnPlayerStatUpgraded;
-
-    static StatPurchaseHandler() => EngineStatics.RegisterReset(() => OnPlayerStatUpgraded = null);
-
     public IAPInstantBuyCurrencyPopupView? instantBuyCurrencyPopupView;
     public KWNavigationController? navigationController;
 
@@ -85,6 +81,6 @@ public class StatPurchaseHandler : MonoBehaviour
         statTypeToUpdate = StatType.Acceleration;
         rideIdentifier = "";
         originalLocation = "";
-        if (success) OnPlayerStatUpgraded?.Invoke();
+        if (success) RideStatUpgrades.Raise();
     }
 }

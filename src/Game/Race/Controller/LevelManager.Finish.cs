@@ -113,12 +113,12 @@ public partial class LevelManager
     {
         if (IsObserving || !IsDailyMode) return;
         if (Core.GameController.debugMessagesActive) Debug.Log("Finished daily challenge!");
-        var opponent = DailyChallengeController?.CurrentOtherPlayer;
-        bool finishedFirst = opponent == null || opponent.FinishTime <= 0f || opponent.FinishTime > GameTime;
+        float? opponentTime = DailyChallenge?.OpponentFinishTime;
+        bool finishedFirst = opponentTime is not { } time || time <= 0f || time > GameTime;
         LastDailyFinishedFirst = finishedFirst;
         if (scoreManager) scoreManager!.OnFinishReached(finishedFirst);
         StopGame(GameState.Finished);
-        DailyChallengeController?.FinishRace();
+        DailyChallenge?.FinishRace();
 
         SetCheckPoint(null, Vector3.Zero, Quaternion.Identity);
         var scores = scoreManager ? scoreManager!.CreateScoreCollection() : default;

@@ -19,7 +19,7 @@ public partial class LevelManager
         bool showStart = notObserving && checkForStartScreen;
         bool showPowerups = notObserving && checkForPowerups;
 
-        if (Mode == GameMode.DailyChallenge) DailyChallengeController?.SetStartedRaceIdentifier();
+        if (Mode == GameMode.DailyChallenge) DailyChallenge?.SetStartedRaceIdentifier();
         if (Mode == GameMode.DailyChallenge && showStart)
         {
             StartCoroutine(StartScreenRoutine(true, true));

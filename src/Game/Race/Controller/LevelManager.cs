@@ -2,9 +2,7 @@ namespace Flume.Game.Race;
 
 using System.Collections;
 using Flume.Game.Core;
-using Flume.Game.Daily;
 using Flume.Game.Data;
-using Flume.Game.Screens;
 using Flume.Game.Track;
 
 /// <summary>
@@ -39,7 +37,7 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     /// <summary>The rig's physics body; it registers itself when it starts.</summary>
     public PhysicalPlayer? PhysicalPlayer;
     /// <summary>The race HUD; it registers itself when it starts, and everything done with the HUD waits for it.</summary>
-    public GameHUDViewController? gameHUDViewController;
+    public IRaceHud? gameHUDViewController;
     /// <summary>The race camera; it registers itself when it starts.</summary>
     public MainCamera? MainCamera;
 
@@ -90,17 +88,15 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     public static ParsedDataSheet DataSheet => GameController.DataSheet;
     public static GameController? GameController => Core.GameController.Instance;
     public static InputController? InputController => Race.InputController.Instance;
-    public static DailyChallengeController? DailyChallengeController => Daily.DailyChallengeController.Instance;
+    public static IRaceDailyChallenge? DailyChallenge => RaceDailyChallenge.Current;
 
     static GameMode Mode => GameController?.GameMode ?? GameMode.Normal;
     static bool IsDailyMode => Mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge;
     static bool IsObserving => GameController is { IsObserving: true };
     bool IsMenuScene => TrackNames.Contains(MenuTrackName);
-    bool HasHud => gameHUDViewController;
 
     /// <summary>The daily race's time limit in seconds: its league's.</summary>
-    public static float DailyTimeLimit() =>
-        DailyChallengeModel.GetTimerDuration(DailyChallengeController?.RaceLeague ?? DailyChallengeLeague.Bronze);
+    public static float DailyTimeLimit() => RaceDailyChallenge.TimeLimit();
 
     protected override void Awake()
     {
@@ -115,7 +111,7 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     {
         if (isLevelEditor) GameController?.InitializeUserCreatedGameMode();
         if (TrackNames.Count == 0 || IsMenuScene) yield break;
-        if (IsDailyMode) cachedGhostData = DailyChallengeController is { CurrentOtherPlayer: not null } daily ? daily.GhostData : null;
+        if (IsDailyMode) cachedGhostData = DailyChallenge?.OpponentGhostData;
         ChooseTracks();
         StartCoroutine(InitializeRoutine(TrackNames, TrackFileLocation == TrackFileLocation.LocalFolder));
         DrawPurchaseMethods();

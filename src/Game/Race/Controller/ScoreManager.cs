@@ -134,7 +134,7 @@ public class ScoreManager : MonoBehaviour
         multiplierRoutine = null;
         currentScoreData.UpdateScore();
         activeMultiplier = 1;
-        if (!IsScoreMode && LevelManager.Instance?.gameHUDViewController is { } hud && hud)
+        if (!IsScoreMode && LevelManager.Instance?.LiveHud is { } hud)
             hud.OnGoldEarned(currentScoreData.normalCoinScore, true);
     }
 
@@ -159,7 +159,7 @@ public class ScoreManager : MonoBehaviour
                 currentScoreData.normalCoinScore += coinDoublerMultiplier;
             }
         }
-        if (LevelManager.Instance?.gameHUDViewController is { } hud && hud) hud.OnGoldEarned(currentScoreData.normalCoinScore, false);
+        if (LevelManager.Instance?.LiveHud is { } hud) hud.OnGoldEarned(currentScoreData.normalCoinScore, false);
         return currentScoreData.normalCoinScore;
     }
 

@@ -2,7 +2,6 @@ namespace Flume.Game.Race;
 
 using System.Collections;
 using Flume.Game.Core;
-using Flume.Game.Daily;
 
 /// <summary>
 /// Samples the rig's physics body during a race: its world pose, the race time and the trial score every 0.2 s of
@@ -82,7 +81,7 @@ public class GhostRecorder : MonoBehaviour
         bytes ??= GetRecordingBytes();
         var mode = GameController.Instance?.GameMode ?? GameMode.Normal;
         string name = mode is GameMode.DailyChallenge or GameMode.DailyScoreChallenge
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "DC_{0}", DailyChallengeController.Instance?.league)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "DC_{0}", RaceDailyChallenge.Current?.SelectedLeague)
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level_{0}_{1}",
                 GameController.PlayerData is { } player ? player.selectedLevelIndex : 0,
                 TimeToStringUtil.SecondsToStringMMSSZZ(GameTime).Replace(':', '-').Replace('.', '-'));

@@ -1,6 +1,6 @@
 namespace Flume.Game.Race;
 
-using Flume.Game.Economy;
+using Flume.Game.Data;
 
 /// <summary>A burst of sparkles over the ride whenever one of the player's ride stats is upgraded.</summary>
 public class RideUpgradeEffect : MonoBehaviour
@@ -9,11 +9,11 @@ public class RideUpgradeEffect : MonoBehaviour
 
     Action? onUpgraded;
 
-    protected override void OnEnable() => StatPurchaseHandler.OnPlayerStatUpgraded += onUpgraded ??= OnPlayerStatUpgraded;
+    protected override void OnEnable() => RideStatUpgrades.OnPlayerStatUpgraded += onUpgraded ??= OnPlayerStatUpgraded;
 
     protected override void OnDisable()
     {
-        if (onUpgraded != null) StatPurchaseHandler.OnPlayerStatUpgraded -= onUpgraded;
+        if (onUpgraded != null) RideStatUpgrades.OnPlayerStatUpgraded -= onUpgraded;
     }
 
     // A second upgrade while the burst still plays does not restart it.

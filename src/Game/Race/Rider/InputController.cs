@@ -99,7 +99,7 @@ public class InputController : Singleton<InputController>
     // the result says so.
     static bool PressBoostKey()
     {
-        if (LevelManager.Instance is not { gameHUDViewController: { } hud } || !hud) return true;
+        if (LevelManager.Instance?.LiveHud is not { } hud) return true;
         hud.PressBoostButtonFromKey();
         return false;
     }

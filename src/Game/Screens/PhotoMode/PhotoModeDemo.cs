@@ -34,7 +34,7 @@ public class PhotoModeDemo : MonoBehaviour
     {
         foreach (var screen in FindObjectsOfType<PowerupViewController>())
             if (OnTop(screen)) screen.OnStartLevelButtonClicked();
-        if (entered || LevelManager.Instance is not { gameHUDViewController: { pauseViewController: { } pause } }) return;
+        if (entered || LevelManager.Instance is not { HudScreen: { pauseViewController: { } pause } }) return;
         if (!pause.IsShowing || !OnTop(pause))
         {
             pauseSeenAt = -1f;

@@ -1,6 +1,7 @@
 namespace Flume.Game.Screens;
 
 using Flume.Game.Core;
+using Flume.Game.Editor;
 using Flume.Game.Race;
 
 /// <summary>Registers every scene of the game in build order; the first one is where the app starts.</summary>
@@ -24,7 +25,7 @@ public static class GameScenes
         SceneCatalog.Register(Constants.C_SCENE_GAMETEST, RaceScenes.BuildGameTest);
         SceneCatalog.Register(Constants.C_SCENE_GAMEENDLESS, RaceScenes.BuildGameEndless);
         SceneCatalog.Register(Constants.C_SCENE_GAMEUSERCREATED, RaceScenes.BuildGameUserCreated);
-        SceneCatalog.Register(Constants.C_SCENE_EDITOR, RaceScenes.BuildLevelEditor);
+        SceneCatalog.Register(Constants.C_SCENE_EDITOR, LevelEditorScene.BuildScene);
         SceneCatalog.Register(LevelManager.IngameGuiNormalScene, RaceGuiScenes.BuildNormal);
         SceneCatalog.Register(LevelManager.IngameGuiObserverScene, RaceGuiScenes.BuildObserver);
         SceneCatalog.Register(Constants.C_SCENE_TUTORIAL, TutorialScene.Build);

@@ -100,7 +100,7 @@ public class TutorialStep : MonoBehaviour
         bool holdsRace = race && race!.IsGameRunning;
         if (holdsRace) race!.StopGame(GameState.Paused);
         GameController.PauseGame();
-        if (race && race!.gameHUDViewController is { } hud && hud)
+        if (race && race!.HudScreen is { } hud && hud)
         {
             if (identifier == "step_4") hud.ShowRotateButtons();
             else if (identifier == "step_14") hud.UpdateBoostVisuals();

@@ -2,6 +2,7 @@ namespace Flume.Game.Tests.Race;
 
 using Flume.Game.Core;
 using Flume.Game.Race;
+using Flume.Game.Screens;
 using Flume.Game.Ui;
 
 /// <summary>Only the daily races record and race a downloaded ghost; a checkpoint restart carries the samples over to the new rig.</summary>
@@ -34,7 +35,7 @@ public sealed class GhostRecordingScenarioTests : EngineTest
         host.RunUntil(() =>
         {
             // A daily restart from the beginning shows the daily start screen first; its start button goes on.
-            if (Race.gameHUDViewController is { ingameDailyChallengeViewController: { } start } hud && hud.NavigationController?.TopViewController == start
+            if (Race.HudScreen is { ingameDailyChallengeViewController: { } start } hud && hud.NavigationController?.TopViewController == start
                 && !hud.NavigationController.IsInTransition)
                 start.OnStartButtonClick();
             return Race.GameState == GameState.Playing && Race.playerInstance is { IsFullyInitialized: true };
@@ -93,7 +94,7 @@ public sealed class GhostRecordingScenarioTests : EngineTest
         Restart(true, "the daily race with a ghost");
         var ghost = Race.GhostPlayer!;
         Assert.True(ghost.IsPlaying);
-        Assert.Same(ghost, Race.gameHUDViewController!.GhostTarget);
+        Assert.Same(ghost, Race.HudScreen!.GhostTarget);
         host.RunFor(1f);
         Assert.InRange(ghost.FurthestDistance, start.X + 8f, start.X + 12f);
         Assert.Equal(ZorbelHash.LAYER_GHOST, ghost.gameObject.layer);

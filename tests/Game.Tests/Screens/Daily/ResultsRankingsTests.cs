@@ -41,7 +41,7 @@ public sealed class ResultsRankingsTests : EngineTest, IClassFixture<StandInFixt
         var race = LevelManager.Instance!;
         host.RunFor(1f);
         race.OnWinGame();
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        var results = race.HudScreen!.resultsNormalViewController!;
         host.RunUntil(() => results.DidCheckLevelUp, 1500, "the results flow to end");
         return results;
     }

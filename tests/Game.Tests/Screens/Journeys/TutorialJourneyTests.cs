@@ -74,7 +74,7 @@ public sealed class TutorialJourneyTests : EngineTest
         return t;
     }
 
-    static bool CountingDown() => LevelManager.Instance is { gameHUDViewController: { IsStartPending: true } };
+    static bool CountingDown() => LevelManager.Instance is { HudScreen: { IsStartPending: true } };
 
     [Fact]
     public void A_new_player_plays_the_whole_tutorial_and_then_level_three()

@@ -57,7 +57,7 @@ public sealed class ScreenLayoutTests : EngineTest
         powerups.OnStartLevelButtonClicked();
         host.RunUntil(() => LevelManager.Instance is { GameState: GameState.Playing }, 1200, "the race to play");
         var race = LevelManager.Instance!;
-        var hud = race.gameHUDViewController!;
+        var hud = race.HudScreen!;
         host.RunFor(2.5f);
         hud.OnAirTimeChanged(1.5f);
         hud.OnGoldEarned(447, false);

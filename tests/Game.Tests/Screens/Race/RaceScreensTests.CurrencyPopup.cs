@@ -12,7 +12,7 @@ public sealed partial class RaceScreensTests
     public void A_power_up_short_of_gold_opens_the_races_popup_the_huds_back_closes_it_and_its_close_resumes_after_a_reward()
     {
         var race = StartLevelOne();
-        var hud = race.gameHUDViewController!;
+        var hud = race.HudScreen!;
         var popup = hud.instantBuyDiamondsView!;
         var powerups = Assert.IsType<PowerupViewController>(hud.powerupViewController);
         Assert.Same(popup, powerups.instantBuyDiamondsView);
@@ -46,7 +46,7 @@ public sealed partial class RaceScreensTests
     public void The_better_ride_banner_shows_the_levels_recommended_ride_or_the_players_own()
     {
         var race = StartLevelOne();
-        var hud = race.gameHUDViewController!;
+        var hud = race.HudScreen!;
         var pictures = new[] { new GameObject("ride0").AddComponent<Image>(), new GameObject("ride1").AddComponent<Image>() };
         foreach (var picture in pictures) hud.betterUIContainers.Add(new GameHUDViewController.BetterUIContainer { rideImage = picture });
         var recommended = GameController.DataSheet.Rides.AvailableRides[^1];

@@ -3,6 +3,7 @@ namespace Flume.Game.Tests.Screens;
 using Flume.Game.Core;
 using Flume.Game.Data;
 using Flume.Game.Race;
+using Flume.Game.Screens;
 using Flume.Game.Services;
 using Flume.Game.Tests.Economy;
 using Flume.TestKit;
@@ -27,7 +28,7 @@ public sealed partial class RaceScreensTests
     public void The_pause_screen_opens_the_settings_with_their_own_back_and_leaves_for_the_store()
     {
         var race = StartLevelOne();
-        var pause = race.gameHUDViewController!.pauseViewController!;
+        var pause = race.HudScreen!.pauseViewController!;
         PressEscape();
         host.RunUntil(() => pause.IsShowing && OnTop(pause), 120, "the pause screen");
 
@@ -52,7 +53,7 @@ public sealed partial class RaceScreensTests
         SetSetting(DataSettingIdentifier.FreeRestartsFromCheckpointPerRace, "0");
         SetSetting(DataSettingIdentifier.RestartfroMCheckpointDiamondsCost, "7");
         var race = StartLevelOne();
-        var over = race.gameHUDViewController!.gameOverViewController!;
+        var over = race.HudScreen!.gameOverViewController!;
         host.RunUntil(() => VelkAds.RewardAdAvailable, 900, "a video to be ready");
         var cp = Flume.Game.Track.TrackManager.Instance!.cachedCheckpoints[1];
         race.SetCheckPoint(cp.Id, cp.transform.position, Quaternion.Identity);
@@ -91,7 +92,7 @@ public sealed partial class RaceScreensTests
         var race = StartLevelOne();
         // The time trial's game over on level 1's track: only the mode tells the screen which choices it has.
         typeof(GameController).GetProperty(nameof(GameController.GameMode))!.SetValue(controller, GameMode.DailyScoreChallenge);
-        var over = race.gameHUDViewController!.gameOverViewController!;
+        var over = race.HudScreen!.gameOverViewController!;
         host.RunUntil(() => VelkAds.RewardAdAvailable, 900, "a video to be ready");
 
         race.OnGameOver(GameOverReason.HitHead);

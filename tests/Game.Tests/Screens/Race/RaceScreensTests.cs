@@ -48,7 +48,7 @@ public sealed partial class RaceScreensTests : EngineTest
         var race = StartLevelOne();
         host.RunFor(seconds);
         race.ShowPause();
-        var pause = race.gameHUDViewController!.pauseViewController!;
+        var pause = race.HudScreen!.pauseViewController!;
         host.RunUntil(() => pause.IsShowing, 120, "the pause screen");
         return (race, pause);
     }
@@ -62,10 +62,10 @@ public sealed partial class RaceScreensTests : EngineTest
 
         controller.InitializeNormalGameMode();
         controller.StartCampaignGameFromMenu();
-        host.RunUntil(() => LevelManager.Instance is { } r && r.gameHUDViewController, 3000, "the HUD to register");
+        host.RunUntil(() => LevelManager.Instance is { } r && r.HudScreen, 3000, "the HUD to register");
         var race = LevelManager.Instance!;
-        Assert.NotSame(lone, race.gameHUDViewController);
-        Assert.Equal("IngameGUI", race.gameHUDViewController!.transform.parent!.name);
+        Assert.NotSame(lone, race.HudScreen);
+        Assert.Equal("IngameGUI", race.HudScreen!.transform.parent!.name);
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "the countdown");
     }
 
@@ -81,7 +81,7 @@ public sealed partial class RaceScreensTests : EngineTest
         long raceGold = race.CurrentScore;
         int goldBefore = GameController.PlayerData.Currencies.currencyData.goldAmount;
         race.OnWinGame();
-        return (race.gameHUDViewController!.resultsNormalViewController!, raceGold, goldBefore);
+        return (race.HudScreen!.resultsNormalViewController!, raceGold, goldBefore);
     }
 
     [Theory]
@@ -152,7 +152,7 @@ public sealed partial class RaceScreensTests : EngineTest
         var race = StartLevelOne();
         if (EventSystem.current == null) new GameObject("events", typeof(EventSystem), typeof(StandaloneInputModule));
         race.OnWinGame();
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        var results = race.HudScreen!.resultsNormalViewController!;
         var next = results.menuNormal!.transform.Find("Next")!;
         int goldBefore = 0;
         Timeline()
@@ -177,7 +177,7 @@ public sealed partial class RaceScreensTests : EngineTest
     {
         var race = StartLevelOne();
         race.OnWinGame();
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        var results = race.HudScreen!.resultsNormalViewController!;
         host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
         host.RunFor(0.5f);
         results.OnNextButtonClick();
@@ -191,7 +191,7 @@ public sealed partial class RaceScreensTests : EngineTest
     {
         var race = StartLevelOne();
         race.OnWinGame();
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        var results = race.HudScreen!.resultsNormalViewController!;
         host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
         results.Back();
         int frames = host.RunUntil(() => results.DidCheckLevelUp, 30, "the skipped flow to end");
@@ -232,7 +232,7 @@ public sealed partial class RaceScreensTests : EngineTest
         var race = StartLevelOne();
         GameController.PlayerData.Experience.previousExperience = GameController.PlayerData.Experience.data.experience;
         race.OnWinGame();
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
+        var results = race.HudScreen!.resultsNormalViewController!;
         host.RunUntil(() => results.IsFlowRunning, 120, "the results flow");
         Assert.True(results.StarsEarned >= 1);
         Assert.Equal(1f, results.progressBarFillerSegment!.fillAmount, 4);
@@ -246,7 +246,7 @@ public sealed partial class RaceScreensTests : EngineTest
         SetSetting(DataSettingIdentifier.FreeRestartsFromCheckpointPerRace, "1");
         SetSetting(DataSettingIdentifier.RestartfroMCheckpointDiamondsCost, "7");
         var race = StartLevelOne();
-        var over = race.gameHUDViewController!.gameOverViewController!;
+        var over = race.HudScreen!.gameOverViewController!;
 
         race.OnGameOver(GameOverReason.HitHead);
         host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
@@ -295,14 +295,14 @@ public sealed partial class RaceScreensTests : EngineTest
         var analytics = (RecordingAnalytics)PlatformServices.Analytics;
         var race = StartLevelOne();
         Assert.Equal("Ingame Normal", Flume.Game.Services.ZBEvents.CurrentScreen);
-        var over = race.gameHUDViewController!.gameOverViewController!;
+        var over = race.HudScreen!.gameOverViewController!;
         race.OnGameOver(GameOverReason.HitHead);
         host.RunUntil(() => over.IsShowing && Flume.Game.Services.ZBEvents.CurrentScreen == "Game Over ( No Lives )", 300, "the named game-over screen");
         over.OnRetryButtonClick();
         host.RunUntil(() => race.GameState == GameState.Playing, 1200, "the full restart");
 
         race.ShowPause();
-        var pause = race.gameHUDViewController!.pauseViewController!;
+        var pause = race.HudScreen!.pauseViewController!;
         host.RunUntil(() => pause.IsShowing && Flume.Game.Services.ZBEvents.CurrentScreen == "Pause", 120, "the named pause screen");
         Assert.Equal(0, analytics.Count(AnalyticsStandardEvent.LevelQuit));
         pause.OnMenuButtonClick();
@@ -322,7 +322,7 @@ public sealed partial class RaceScreensTests : EngineTest
         host.RunUntil(() => !pause.IsShowing, 120, "the pause screen to leave");
         host.RunUntil(() => race.GameState == GameState.Playing, 600, "play after the continue");
         Assert.False(log.Contains("Attempting to pop"));
-        Assert.Same(race.gameHUDViewController, race.gameHUDViewController!.NavigationController!.TopViewController);
+        Assert.Same(race.HudScreen, race.HudScreen!.NavigationController!.TopViewController);
     }
 
     [Fact]
@@ -349,7 +349,7 @@ public sealed partial class RaceScreensTests : EngineTest
     public void The_ghost_indicator_fades_out_while_a_screen_covers_the_hud_and_in_when_the_hud_is_back()
     {
         var race = StartLevelOne();
-        var hud = race.gameHUDViewController!;
+        var hud = race.HudScreen!;
         var marker = new GameObject("GhostIndicator");
         marker.SetActive(false);
         var indicator = marker.AddComponent<GhostIndicator>();
