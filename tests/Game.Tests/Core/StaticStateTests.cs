@@ -71,7 +71,6 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Engine.InputState.scroll"] = ResetByTheHost,
         ["Flume.Engine.InputState.touchWasActive"] = ResetByTheHost,
         ["Flume.Engine.Input.multiTouchEnabled"] = ResetByTheHost,
-        ["Flume.Game.Data.DataSheetManager.instance"] = "the manager's OnDestroy clears it, and every host's shutdown destroys the manager",
         ["Flume.Game.Core.LoadSceneLoader.showsPrizesInstead"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Core.SplashSteps.steps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Data.PlayerDataTracking.Tracker"] = "installed once when the game's code loads, the same in every host",

@@ -1,9 +1,9 @@
-namespace Flume.Game.Core;
+namespace Flume.Engine;
 
 /// <summary>
-/// The registered instance of a behaviour that cannot inherit <see cref="Singleton{T}"/> or
-/// <see cref="SingleSceneSingleton{T}"/> (it is made from a template on first use, or registers from its scene in its
-/// own way), kept in one static read-only slot of the behaviour: reset with the engine's statics, and read as empty
+/// The registered instance of a component that cannot inherit a singleton base (the game's bases are out of reach of
+/// the GUI library, and some components are made from a template on first use or register from their scene in their
+/// own way), kept in one static read-only slot of the component: reset with the engine's statics, and read as empty
 /// once its object is destroyed.
 /// </summary>
 public sealed class InstanceSlot<T> where T : Component
