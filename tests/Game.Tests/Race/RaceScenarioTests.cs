@@ -95,16 +95,19 @@ public sealed class RaceScenarioTests : EngineTest
             });
     }
 
-    /// <summary>Takes the screens the race pushed (game over) off the HUD, as their own buttons do after a restart.</summary>
-    void CloseRaceScreens(LevelManager race)
-    {
-        host.RunFor(1f);
-        race.gameHUDViewController!.NavigationController!.PopToRootViewController(true);
-    }
+    /// <summary>Takes the screens the race pushed (game over) off the HUD a second on, as their own buttons do after a restart.</summary>
+    static Timeline CloseRaceScreens(Timeline story, LevelManager race) => story
+        .For(1f)
+        .Do("take the race screens off the HUD", () => race.gameHUDViewController!.NavigationController!.PopToRootViewController(true));
+
+    /// <summary>Play has started again after a restart or a resume (the countdown included).</summary>
+    static bool PlaysAgain(LevelManager race) => race.GameState == GameState.Playing && race.playerInstance is { IsFullyInitialized: true };
+
+    /// <summary>The frames a restart or a resume may take, its countdown included.</summary>
+    const int RestartFrames = 1200;
 
     /// <summary>Runs until play has started again after a restart or a resume (the countdown included).</summary>
-    void RunUntilPlaying(LevelManager race, string what) =>
-        host.RunUntil(() => race.GameState == GameState.Playing && race.playerInstance is { IsFullyInitialized: true }, 1200, what);
+    void RunUntilPlaying(LevelManager race, string what) => host.RunUntil(() => PlaysAgain(race), RestartFrames, what);
 
     static (string id, Vector3 position) Checkpoint(int index)
     {
@@ -225,42 +228,63 @@ public sealed class RaceScenarioTests : EngineTest
             return bar;
         }
 
-        race.SetShieldActive(true);
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(0.5f);
-        Bar();
-        host.RunFor(1f);
-        Assert.True(head.Hits > 0, "the head met the bar");
-        Assert.True(rider.IsAlive);                              // the shield took it
-        Assert.Equal(GameState.Playing, race.GameState);
-        race.SetShieldActive(false);
-
-        race.ShowPause();
-        rider.OnHitHead();
-        Assert.True(rider.IsAlive);                              // no death while paused
-        var pause = race.gameHUDViewController!.pauseViewController!;
-        host.RunUntil(() => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120, "the pause screen");
-        pause.OnContinueButtonClick();
-        RunUntilPlaying(race, "the countdown after the pause");
-
-        int hits = head.Hits;
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(0.3f);
-        Bar();
-        host.RunUntil(() => !rider.IsAlive, 300, "the head hit");
-        Assert.Equal(hits + 1, head.Hits);
-        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
-        Assert.Null(rider.transform.parent);
-        Assert.All(rider.Limbs, l => Assert.False(l.isKinematic));
-        var blend = race.MainCamera!.blenders[^1];
-        Assert.Same(rider.FollowingCamera, blend.Camera);
-        Assert.Equal((0.5f, MainCamera.FadeCurve.EaseOut), (blend.FadeDuration, blend.Curve));
-        Assert.False(Physics.GetIgnoreLayerCollision(ZorbelHash.LAYER_RIDE, ZorbelHash.LAYER_CHARACTER));
-        var torso = rider.Limbs[1].position;
-        host.RunFor(0.5f);
-        Assert.True(rider.Limbs[1].position.X > torso.X + 0.5f, "the ragdoll carries on with the ride's motion");
-        rider.OnHitHead();                                       // a dead rider dies once
-        Assert.Equal(hits + 1, head.Hits);
+        PausedViewController pause = null!;
+        int hits = 0;
+        var torso = Vector3.Zero;
+        Timeline()
+            .Do("shield on, throttle", () =>
+            {
+                race.SetShieldActive(true);
+                InputController.Instance!.menuMoveForward = true;
+            })
+            .For(0.5f)
+            .Do("a bar ahead at head height", () => Bar())
+            .For(1f)
+            .Check("the head met the bar and the shield took it", () =>
+            {
+                Assert.True(head.Hits > 0, "the head met the bar");
+                Assert.True(rider.IsAlive);
+                Assert.Equal(GameState.Playing, race.GameState);
+            })
+            .Do("shield off, pause, hit the head", () =>
+            {
+                race.SetShieldActive(false);
+                race.ShowPause();
+                rider.OnHitHead();
+            })
+            .Check("no death while paused", () =>
+            {
+                Assert.True(rider.IsAlive);
+                pause = race.gameHUDViewController!.pauseViewController!;
+            })
+            .Until("the pause screen", () => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120)
+            .Do("press Continue", () => pause.OnContinueButtonClick())
+            .Until("the countdown after the pause", () => PlaysAgain(race), RestartFrames)
+            .Do("throttle", () =>
+            {
+                hits = head.Hits;
+                InputController.Instance!.menuMoveForward = true;
+            })
+            .For(0.3f)
+            .Do("a bar ahead at head height", () => Bar())
+            .Until("the head hit", () => !rider.IsAlive, 300)
+            .Check("the head hit ends the run as a ragdoll under the crash camera", () =>
+            {
+                Assert.Equal(hits + 1, head.Hits);
+                Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+                Assert.Null(rider.transform.parent);
+                Assert.All(rider.Limbs, l => Assert.False(l.isKinematic));
+                var blend = race.MainCamera!.blenders[^1];
+                Assert.Same(rider.FollowingCamera, blend.Camera);
+                Assert.Equal((0.5f, MainCamera.FadeCurve.EaseOut), (blend.FadeDuration, blend.Curve));
+                Assert.False(Physics.GetIgnoreLayerCollision(ZorbelHash.LAYER_RIDE, ZorbelHash.LAYER_CHARACTER));
+                torso = rider.Limbs[1].position;
+            })
+            .For(0.5f)
+            .Check("the ragdoll carries on with the ride's motion", () =>
+                Assert.True(rider.Limbs[1].position.X > torso.X + 0.5f, "the ragdoll carries on with the ride's motion"))
+            .Do("hit the dead rider's head again", () => rider.OnHitHead())
+            .Check("a dead rider dies once", () => Assert.Equal(hits + 1, head.Hits));
     }
 
     [Fact]
@@ -346,34 +370,46 @@ public sealed class RaceScenarioTests : EngineTest
     public void Pause_stops_time_and_steps_and_continue_plays_the_countdown_again()
     {
         var race = StartLevelOne();
-        host.RunFor(1f);
-        InputState.SetKey(KeyCode.Escape, true);
-        host.RunFrame();
-        InputState.SetKey(KeyCode.Escape, false);
-        Assert.Equal(GameState.Paused, race.GameState);
-        Assert.Equal(0f, Time.timeScale);
-        var hud = race.gameHUDViewController!;
-
-        var body = race.PhysicalPlayer!;
-        var held = body.transform.position;
-        float clock = race.GameTime;
-        float fixedTime = Time.fixedTime;
-        host.RunFor(3f);
-        Assert.Equal(held, body.transform.position);
-        Assert.Equal(fixedTime, Time.fixedTime);             // no physics step at time scale 0
-        Assert.Equal(clock, race.GameTime);
-        Assert.True(hud.pauseViewController!.IsShowing);
-
-        hud.pauseViewController.OnContinueButtonClick();
-        host.RunUntil(() => hud.IsCountingDown, 120, "the countdown once the pause screen has gone");
-        host.RunFor(1.5f);
-        Assert.Equal(GameState.Paused, race.GameState);
-        RunUntilPlaying(race, "the countdown after the pause");
-        Assert.Equal(1f, Time.timeScale);
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(1f);
-        Assert.True(body.transform.position.X > held.X + 3f);
-        Assert.InRange(race.GameTime, clock + 0.95f, clock + 1.1f);   // the clock went on from where it stopped
+        GameHUDViewController hud = null!;
+        PhysicalPlayer body = null!;
+        var held = Vector3.Zero;
+        float clock = 0f, fixedTime = 0f;
+        Timeline()
+            .For(1f)
+            .Do("press Esc", () => InputState.SetKey(KeyCode.Escape, true))
+            .Frames(1)
+            .Do("let go of Esc", () => InputState.SetKey(KeyCode.Escape, false))
+            .Check("the race pauses at time scale 0", () =>
+            {
+                Assert.Equal(GameState.Paused, race.GameState);
+                Assert.Equal(0f, Time.timeScale);
+                hud = race.gameHUDViewController!;
+                body = race.PhysicalPlayer!;
+                held = body.transform.position;
+                clock = race.GameTime;
+                fixedTime = Time.fixedTime;
+            })
+            .For(3f)
+            .Check("three seconds on, no physics step, no clock, and the pause screen shows", () =>
+            {
+                Assert.Equal(held, body.transform.position);
+                Assert.Equal(fixedTime, Time.fixedTime);
+                Assert.Equal(clock, race.GameTime);
+                Assert.True(hud.pauseViewController!.IsShowing);
+            })
+            .Do("press Continue", () => hud.pauseViewController!.OnContinueButtonClick())
+            .Until("the countdown once the pause screen has gone", () => hud.IsCountingDown, 120)
+            .For(1.5f)
+            .Check("still paused while it counts down", () => Assert.Equal(GameState.Paused, race.GameState))
+            .Until("the countdown after the pause", () => PlaysAgain(race), RestartFrames)
+            .Check("time runs at full speed again", () => Assert.Equal(1f, Time.timeScale))
+            .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+            .For(1f)
+            .Check("the rider moves on and the clock goes on from where it stopped", () =>
+            {
+                Assert.True(body.transform.position.X > held.X + 3f);
+                Assert.InRange(race.GameTime, clock + 0.95f, clock + 1.1f);
+            });
     }
 
     [Theory]
@@ -418,43 +454,61 @@ public sealed class RaceScenarioTests : EngineTest
     {
         var race = StartLevelOne();
         var (cpId, cpPosition) = Checkpoint(1);
-        race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
-        race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
-        Assert.Equal(cpId, race.currentCheckpointIdentifier);
-        Assert.Equal(1, AudioPlayer.PlayedSounds.Count(s => s == "sfx_game_checkpoint"));   // scored once
-        Assert.Equal(25, race.CurrentScore - race.scoreManager!.Current.pickupsHit);
-        host.RunFor(1f);
-
-        race.PhysicalPlayer!.Character!.OnHitHead();
-        Assert.Equal(GameState.Paused, race.GameState);
-        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
-        Assert.Equal("music_LevelFailed", AudioPlayer.CurrentMusic);
-        Assert.False(race.OnGameOver(GameOverReason.BelowLevel));   // the first one stopped the race
-        float atGameOver = race.GameTime;
-        host.RunFor(2f);                                             // the fail warp runs out on real time
-        Assert.Equal(0.2f, Time.timeScale, 3);
-        Assert.Equal(0.002f, Time.fixedDeltaTime, 5);
-        var over = race.gameHUDViewController!.gameOverViewController!;
-        Assert.True(over.IsShowing);
-
-        over.OnRetryToCheckpointUsingDiamonds();   // the first restarts from a checkpoint are free
-        RunUntilPlaying(race, "the checkpoint restart");
-        Assert.Equal((1, 1, 0), (race.RetriesFromCheckpoint, race.RetriesFromCurrentCheckpoint, race.RetriesFromStart));
-        Assert.Equal(1f, Time.timeScale);
-        Assert.True(Vector3.Distance(cpPosition, race.PhysicalPlayer!.transform.position) < 3f);
-        Assert.InRange(race.GameTime, atGameOver, atGameOver + 0.2f);   // the clock resumes from the game over
-        Assert.Equal(cpId, race.currentCheckpointIdentifier);
-
-        race.PhysicalPlayer.transform.position = new Vector3(0, -5000, 0);   // out of the level
-        host.RunFrames(2);
-        Assert.Equal(GameOverReason.BelowLevel, race.LastGameOverReason);
-        host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
-        over.OnRetryButtonClick();
-        RunUntilPlaying(race, "the full restart");
-        Assert.Null(race.currentCheckpointIdentifier);
-        Assert.Equal(1, race.RetriesFromStart);
-        Assert.InRange(race.GameTime, 0f, 0.1f);
-        Assert.True(race.PhysicalPlayer!.transform.position.X < cpPosition.X - 5f);
+        float atGameOver = 0f;
+        GameOverNoLivesViewController over = null!;
+        Timeline()
+            .Do("reach checkpoint 1 twice", () =>
+            {
+                race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
+                race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
+            })
+            .Check("the checkpoint is kept and scored once", () =>
+            {
+                Assert.Equal(cpId, race.currentCheckpointIdentifier);
+                Assert.Equal(1, AudioPlayer.PlayedSounds.Count(s => s == "sfx_game_checkpoint"));
+                Assert.Equal(25, race.CurrentScore - race.scoreManager!.Current.pickupsHit);
+            })
+            .For(1f)
+            .Do("hit the head", () => race.PhysicalPlayer!.Character!.OnHitHead())
+            .Check("the race stops with the failed music, and a second game over is refused", () =>
+            {
+                Assert.Equal(GameState.Paused, race.GameState);
+                Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+                Assert.Equal("music_LevelFailed", AudioPlayer.CurrentMusic);
+                Assert.False(race.OnGameOver(GameOverReason.BelowLevel));
+                atGameOver = race.GameTime;
+            })
+            .For(2f)
+            .Check("the fail warp ran out on real time and the game-over screen shows", () =>
+            {
+                Assert.Equal(0.2f, Time.timeScale, 3);
+                Assert.Equal(0.002f, Time.fixedDeltaTime, 5);
+                over = race.gameHUDViewController!.gameOverViewController!;
+                Assert.True(over.IsShowing);
+            })
+            .Do("press the checkpoint retry (the first ones are free)", () => over.OnRetryToCheckpointUsingDiamonds())
+            .Until("the checkpoint restart", () => PlaysAgain(race), RestartFrames)
+            .Check("back at the checkpoint at full speed, the clock resumed from the game over", () =>
+            {
+                Assert.Equal((1, 1, 0), (race.RetriesFromCheckpoint, race.RetriesFromCurrentCheckpoint, race.RetriesFromStart));
+                Assert.Equal(1f, Time.timeScale);
+                Assert.True(Vector3.Distance(cpPosition, race.PhysicalPlayer!.transform.position) < 3f);
+                Assert.InRange(race.GameTime, atGameOver, atGameOver + 0.2f);
+                Assert.Equal(cpId, race.currentCheckpointIdentifier);
+            })
+            .Do("fall out of the level", () => race.PhysicalPlayer!.transform.position = new Vector3(0, -5000, 0))
+            .Frames(2)
+            .Check("the fall ended the run", () => Assert.Equal(GameOverReason.BelowLevel, race.LastGameOverReason))
+            .Until("the game-over screen", () => over.IsShowing, 300)
+            .Do("press the full retry", () => over.OnRetryButtonClick())
+            .Until("the full restart", () => PlaysAgain(race), RestartFrames)
+            .Check("back at the start with the checkpoint cleared and the clock at zero", () =>
+            {
+                Assert.Null(race.currentCheckpointIdentifier);
+                Assert.Equal(1, race.RetriesFromStart);
+                Assert.InRange(race.GameTime, 0f, 0.1f);
+                Assert.True(race.PhysicalPlayer!.transform.position.X < cpPosition.X - 5f);
+            });
     }
 
     [Fact]
@@ -500,24 +554,34 @@ public sealed class RaceScenarioTests : EngineTest
     {
         var race = StartLevelOne();
         var (firstId, firstPosition) = Checkpoint(1);
-        race.SetCheckPoint(firstId, firstPosition, Quaternion.Identity);
-        host.RunFor(1f);
-        race.OnGameOver(GameOverReason.HitHead);
-        float before = race.GameTime;
-
-        race.nextCheckpointIdentifier = Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId);
-        Assert.NotEqual(firstId, race.nextCheckpointIdentifier);
-        race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1);
-        Assert.Equal(before + 15f, race.GameTime, 3);
-        Assert.Equal(-1, race.RetriesFromCurrentCheckpoint);
-        race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: false);
-        CloseRaceScreens(race);
-        RunUntilPlaying(race, "the respawn at the skipped-to checkpoint");
-        Assert.Equal(0, race.RetriesFromCurrentCheckpoint);
-        Assert.Equal(race.nextCheckpointIdentifier, race.currentCheckpointIdentifier);
-        var (_, nextPosition) = Checkpoint(2);
-        Assert.True(Vector3.Distance(nextPosition, race.PhysicalPlayer!.transform.position) < 3f);
-        Assert.InRange(race.GameTime, before + 15f, before + 15.2f);
+        float before = 0f;
+        var story = Timeline()
+            .Do("reach checkpoint 1", () => race.SetCheckPoint(firstId, firstPosition, Quaternion.Identity))
+            .For(1f)
+            .Do("end the run", () =>
+            {
+                race.OnGameOver(GameOverReason.HitHead);
+                before = race.GameTime;
+                race.nextCheckpointIdentifier = Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId);
+            })
+            .Check("a next checkpoint to skip to", () => Assert.NotEqual(firstId, race.nextCheckpointIdentifier))
+            .Do("skip to it", () => race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1))
+            .Check("fifteen seconds more, and the skip is not counted as a retry there", () =>
+            {
+                Assert.Equal(before + 15f, race.GameTime, 3);
+                Assert.Equal(-1, race.RetriesFromCurrentCheckpoint);
+            })
+            .Do("restart from the checkpoint", () => race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: false));
+        CloseRaceScreens(story, race)
+            .Until("the respawn at the skipped-to checkpoint", () => PlaysAgain(race), RestartFrames)
+            .Check("the rider respawns at the next checkpoint with the fifteen seconds kept", () =>
+            {
+                Assert.Equal(0, race.RetriesFromCurrentCheckpoint);
+                Assert.Equal(race.nextCheckpointIdentifier, race.currentCheckpointIdentifier);
+                var (_, nextPosition) = Checkpoint(2);
+                Assert.True(Vector3.Distance(nextPosition, race.PhysicalPlayer!.transform.position) < 3f);
+                Assert.InRange(race.GameTime, before + 15f, before + 15.2f);
+            });
     }
 
     [Fact]
@@ -528,38 +592,58 @@ public sealed class RaceScenarioTests : EngineTest
         var race = StartLevelOne();
         foreach (var id in new[] { "PU_Shield", "PU_CoinDoubler", "PU_SuperHero" })
             player.Powerups.AddPowerupCount(id, 2, "test", "test", trackDifference: false, saveAutomatically: false);
-
-        Assert.True(race.UsePowerUp("PU_Shield"));
-        Assert.True(race.playerInstance!.IsInvincible);
-        race.PhysicalPlayer!.Character!.OnHitHead();
-        Assert.Equal(GameState.Playing, race.GameState);         // the shield takes the hit
-
-        race.UsePowerUp("PU_CoinDoubler");
-        long before = race.CurrentScore;
-        race.OnItemPickedUp("pickup_coin");
-        Assert.Equal(before + 2, race.CurrentScore);
-
-        race.UsePowerUp("PU_SuperHero");
-        host.RunFrames(3);
-        Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance.CharInstance!.CharData!.name);
-        Assert.Equal(ownCharacter, player.CharacterSkinSelections.GetSelectedIdentifier());
-        Assert.Equal(1, player.Powerups.GetById("PU_Shield").powerupAmount);
-        Assert.True(race.ShieldIsActive);
-
-        race.OnGameOver(GameOverReason.BelowLevel);
-        race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: true);
-        CloseRaceScreens(race);
-        RunUntilPlaying(race, "the checkpoint restart");
-        Assert.True(race.ShieldIsActive && race.CoinDoublerIsActive && race.SuperHeroPowerupIsActive);
-        Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
-
-        race.OnGameOver(GameOverReason.BelowLevel);
-        race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: true);
-        CloseRaceScreens(race);
-        RunUntilPlaying(race, "the full restart");
-        Assert.False(race.ShieldIsActive || race.CoinDoublerIsActive || race.SuperHeroPowerupIsActive);
-        Assert.Equal(ownCharacter, race.playerInstance!.CharInstance!.CharData!.name);
-        Assert.False(race.playerInstance.IsInvincible);
+        long before = 0;
+        bool shieldUsed = false;
+        var story = Timeline()
+            .Do("use the shield", () => shieldUsed = race.UsePowerUp("PU_Shield"))
+            .Check("the shield makes the rider invincible", () =>
+            {
+                Assert.True(shieldUsed);
+                Assert.True(race.playerInstance!.IsInvincible);
+            })
+            .Do("hit the head", () => race.PhysicalPlayer!.Character!.OnHitHead())
+            .Check("the shield takes the hit", () => Assert.Equal(GameState.Playing, race.GameState))
+            .Do("use the coin doubler and pick up a coin", () =>
+            {
+                race.UsePowerUp("PU_CoinDoubler");
+                before = race.CurrentScore;
+                race.OnItemPickedUp("pickup_coin");
+            })
+            .Check("the coin counts twice", () => Assert.Equal(before + 2, race.CurrentScore))
+            .Do("use the super hero", () => race.UsePowerUp("PU_SuperHero"))
+            .Frames(3)
+            .Check("the hero is dressed for the race only, one shield spent", () =>
+            {
+                Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
+                Assert.Equal(ownCharacter, player.CharacterSkinSelections.GetSelectedIdentifier());
+                Assert.Equal(1, player.Powerups.GetById("PU_Shield").powerupAmount);
+                Assert.True(race.ShieldIsActive);
+            })
+            .Do("fall and restart from the checkpoint", () =>
+            {
+                race.OnGameOver(GameOverReason.BelowLevel);
+                race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: true);
+            });
+        CloseRaceScreens(story, race)
+            .Until("the checkpoint restart", () => PlaysAgain(race), RestartFrames)
+            .Check("the power-ups outlive a checkpoint restart", () =>
+            {
+                Assert.True(race.ShieldIsActive && race.CoinDoublerIsActive && race.SuperHeroPowerupIsActive);
+                Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
+            })
+            .Do("fall and restart from the start", () =>
+            {
+                race.OnGameOver(GameOverReason.BelowLevel);
+                race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: true);
+            });
+        CloseRaceScreens(story, race)
+            .Until("the full restart", () => PlaysAgain(race), RestartFrames)
+            .Check("a full restart takes them off and gives the rider back", () =>
+            {
+                Assert.False(race.ShieldIsActive || race.CoinDoublerIsActive || race.SuperHeroPowerupIsActive);
+                Assert.Equal(ownCharacter, race.playerInstance!.CharInstance!.CharData!.name);
+                Assert.False(race.playerInstance.IsInvincible);
+            });
     }
 
     [Fact]
