@@ -135,18 +135,25 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         wall.transform.position = new Vector3(26f, 41f, 0f);
         wall.AddComponent<BoxCollider>().size = new Vector3(8f, 6f, 6f);
         var ghost = Race.GhostPlayer!;
-        host.RunUntil(() => ghost.IsFullyInitialized, 300, "the ghost to load");
-        Assert.NotNull(ghost.CharInstance);
-        Assert.NotNull(ghost.RideInstance);
-
-        Daily.OnStartButtonClick();
-        host.RunUntil(() => Race.GameState == GameState.Playing, 2000, "the countdown to end");
-        host.RunUntil(() => !ghost.IsPlaying, 400, "the ghost's slide to end");
-        Assert.True(ghost.transform.position.X > 22f, $"the slide stopped at x {ghost.transform.position.X}, short of the wall");
-        host.RunFor(0.5f);
-        Assert.Equal(GameState.Playing, Race.GameState);
-        Assert.True(Race.PhysicalPlayer!.Character!.IsAlive);
-        Assert.True(ghost.CharInstance!.IsAlive);
+        Timeline()
+            .Until("the ghost to load", () => ghost.IsFullyInitialized, 300)
+            .Check("the ghost has a rider and a ride of the fallbacks", () =>
+            {
+                Assert.NotNull(ghost.CharInstance);
+                Assert.NotNull(ghost.RideInstance);
+            })
+            .Do("press Start", () => Daily.OnStartButtonClick())
+            .Until("the countdown to end", () => Race.GameState == GameState.Playing, 2000)
+            .Until("the ghost's slide to end", () => !ghost.IsPlaying, 400)
+            .Check("the slide carried the ghost into the wall", () =>
+                Assert.True(ghost.transform.position.X > 22f, $"the slide stopped at x {ghost.transform.position.X}, short of the wall"))
+            .For(0.5f)
+            .Check("the race runs on with both riders alive", () =>
+            {
+                Assert.Equal(GameState.Playing, Race.GameState);
+                Assert.True(Race.PhysicalPlayer!.Character!.IsAlive);
+                Assert.True(ghost.CharInstance!.IsAlive);
+            });
     }
 
     /// <summary>Whole seconds on the HUD's clock, read from the digits it shows.</summary>
@@ -167,14 +174,18 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         LeagueTimers.Set(DailyChallengeLeague.Silver, 8f);
         LeagueTimers.Set(DailyChallengeLeague.Gold, 10f);
         MatchAndStart(rivalScore: 30f, league: league);
-        Daily.OnStartButtonClick();
-        host.RunUntil(() => Race.GameState == GameState.Playing, 2000, "the countdown to end");
-        Assert.Equal(seconds, HudClockSeconds());
-        host.RunUntil(() => Race.GameTime > seconds - 0.2f, 2000, "the clock to near its end");
-        Assert.Equal(GameState.Playing, Race.GameState);
-        host.RunUntil(() => Race.GameState != GameState.Playing, 50, "the time to run out");
-        Assert.Equal(GameOverReason.TimeUp, Race.LastGameOverReason);
-        Assert.InRange(Race.GameTime, seconds, seconds + 0.1f);
+        Timeline()
+            .Do("press Start", () => Daily.OnStartButtonClick())
+            .Until("the countdown to end", () => Race.GameState == GameState.Playing, 2000)
+            .Check($"the HUD's clock shows the league's {seconds} s", () => Assert.Equal(seconds, HudClockSeconds()))
+            .Until("the clock to near its end", () => Race.GameTime > seconds - 0.2f, 2000)
+            .Check("the race still runs", () => Assert.Equal(GameState.Playing, Race.GameState))
+            .Until("the time to run out", () => Race.GameState != GameState.Playing, 50)
+            .Check("the run ends with time up on the league's time", () =>
+            {
+                Assert.Equal(GameOverReason.TimeUp, Race.LastGameOverReason);
+                Assert.InRange(Race.GameTime, seconds, seconds + 0.1f);
+            });
     }
 
     [Fact]
@@ -246,22 +257,30 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         settings.Insert(0, new Flume.Game.Data.DataSetting { key = Flume.Game.Data.DataSettingIdentifier.DailychallengeRetryForFree, value = "false" });
         MatchAndStart(rivalScore: 812.6f);
         RideAndRunOutOfTime(1f);
-        Assert.False(Daily.retryForFreeButton!.activeSelf);
-        Assert.True(Daily.retryByAdButton!.activeSelf);
-
-        Daily.OnRetryByAdButtonClick();
-        Assert.True(Ads.IsShowing);
-        Ads.Finish("skip");
-        host.RunFor(0.5f);
-        Assert.True(OnTop(Daily) && Daily.IsResultsScreen);
-        Assert.Equal(0, Race.RetriesFromStart);
-
-        // The video is asked for again within 5 s; while none is ready the button hides.
-        host.RunUntil(() => Daily.retryByAdButton.activeSelf, 700, "the next video to be ready");
-        Daily.OnRetryByAdButtonClick();
-        Ads.Finish("close");
-        host.RunUntil(() => !Daily.isActiveAndEnabled || !OnTop(Daily), 300, "the results to go");
-        Assert.Equal(1, Race.RetriesFromStart);
+        Timeline()
+            .Check("no free retry; the video retry is offered", () =>
+            {
+                Assert.False(Daily.retryForFreeButton!.activeSelf);
+                Assert.True(Daily.retryByAdButton!.activeSelf);
+            })
+            .Do("tap the video retry", () => Daily.OnRetryByAdButtonClick())
+            .Check("the video shows", () => Assert.True(Ads.IsShowing))
+            .Do("skip the video", () => Ads.Finish("skip"))
+            .For(0.5f)
+            .Check("the results stay and nothing restarted", () =>
+            {
+                Assert.True(OnTop(Daily) && Daily.IsResultsScreen);
+                Assert.Equal(0, Race.RetriesFromStart);
+            })
+            // The video is asked for again within 5 s; while none is ready the button hides.
+            .Until("the next video to be ready", () => Daily.retryByAdButton!.activeSelf, 700)
+            .Do("tap the video retry and watch it to the end", () =>
+            {
+                Daily.OnRetryByAdButtonClick();
+                Ads.Finish("close");
+            })
+            .Until("the results to go", () => !Daily.isActiveAndEnabled || !OnTop(Daily), 300)
+            .Check("the race restarted from the start", () => Assert.Equal(1, Race.RetriesFromStart));
     }
 
     void WatchTheRivalsGhost()
@@ -280,13 +299,21 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
     public void Watching_a_ghost_chains_the_tracks_along_it_and_ends_on_the_rewatch_screen()
     {
         WatchTheRivalsGhost();
-        host.RunUntil(() => LevelManager.Instance is { GhostPlayer: { IsPlaying: true } }, 5000, "the watched ghost to play");
-        Assert.Null(Race.PhysicalPlayer);
-        Assert.True(SceneManager.GetSceneByName(LevelManager.IngameGuiObserverScene).isLoaded);
-        var rewatch = Hud.rewatchDailyChallengeViewcontroller!;
-        host.RunUntil(() => OnTop(rewatch), 3000, "the rewatch screen");
-        Assert.Equal(GameState.Paused, Race.GameState);
-        Assert.True(Race.GhostPlayer!.FurthestDistance > 30f);
+        RewatchDailyChallengeViewController rewatch = null!;
+        Timeline()
+            .Until("the watched ghost to play", () => LevelManager.Instance is { GhostPlayer: { IsPlaying: true } }, 5000)
+            .Check("no rider of the player's, and the watcher's screens are in", () =>
+            {
+                Assert.Null(Race.PhysicalPlayer);
+                Assert.True(SceneManager.GetSceneByName(LevelManager.IngameGuiObserverScene).isLoaded);
+                rewatch = Hud.rewatchDailyChallengeViewcontroller!;
+            })
+            .Until("the rewatch screen", () => OnTop(rewatch), 3000)
+            .Check("the race stands, the ghost having gone past its first track", () =>
+            {
+                Assert.Equal(GameState.Paused, Race.GameState);
+                Assert.True(Race.GhostPlayer!.FurthestDistance > 30f);
+            });
     }
 
     /// <summary>Esc while watching a ghost pauses with the watcher's menu: Watch again replays it, Race races it.</summary>
@@ -294,26 +321,38 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
     public void The_watchers_pause_replays_the_ghost_or_races_it()
     {
         WatchTheRivalsGhost();
-        host.RunUntil(() => LevelManager.Instance is { GhostPlayer: { IsPlaying: true, FurthestDistance: > 20f } }, 5000, "the watched ghost to play");
         var hands = new Flume.Game.Tests.Screens.Hands(host);
-        var pause = Object.FindObjectOfType<PausedViewController>(includeInactive: true)!;
-
-        hands.Press(KeyCode.Escape);
-        host.RunUntil(() => OnTop(pause), 120, "the pause screen");
-        Assert.True(pause.menuObserver!.activeSelf);
-        Assert.False(pause.menuNormal!.activeSelf || pause.menuMultiplayer!.activeSelf);
-        hands.Tap("WatchAgain");
-        host.RunUntil(() => !pause.isActiveAndEnabled && Race.GhostPlayer is { IsPlaying: true }, 600, "the ghost to play again");
-        Assert.True(Race.GhostPlayer!.FurthestDistance < 20f, $"the ghost did not start over: {Race.GhostPlayer.FurthestDistance} m");
-        Assert.True(GameController.Instance!.IsObserving);
-
-        host.RunFor(1f);
-        hands.Press(KeyCode.Escape);
-        host.RunUntil(() => OnTop(pause), 120, "the pause screen again");
-        hands.Tap("Race");
-        host.RunUntil(() => LevelManager.Instance is { PhysicalPlayer: not null }, 5000, "the player's own race");
-        Assert.False(GameController.Instance!.IsObserving);
-        Assert.Equal(GameMode.DailyChallenge, GameController.Instance.GameMode);
+        PausedViewController pause = null!;
+        Timeline()
+            .Until("the watched ghost to play", () => LevelManager.Instance is { GhostPlayer: { IsPlaying: true, FurthestDistance: > 20f } }, 5000)
+            .Do("press Esc", () =>
+            {
+                pause = Object.FindObjectOfType<PausedViewController>(includeInactive: true)!;
+                hands.Press(KeyCode.Escape);
+            })
+            .Until("the pause screen", () => OnTop(pause), 120)
+            .Check("it shows the watcher's menu alone", () =>
+            {
+                Assert.True(pause.menuObserver!.activeSelf);
+                Assert.False(pause.menuNormal!.activeSelf || pause.menuMultiplayer!.activeSelf);
+            })
+            .Do("tap Watch again", () => hands.Tap("WatchAgain"))
+            .Until("the ghost to play again", () => !pause.isActiveAndEnabled && Race.GhostPlayer is { IsPlaying: true }, 600)
+            .Check("the ghost starts over and the player still watches", () =>
+            {
+                Assert.True(Race.GhostPlayer!.FurthestDistance < 20f, $"the ghost did not start over: {Race.GhostPlayer.FurthestDistance} m");
+                Assert.True(GameController.Instance!.IsObserving);
+            })
+            .For(1f)
+            .Do("press Esc", () => hands.Press(KeyCode.Escape))
+            .Until("the pause screen again", () => OnTop(pause), 120)
+            .Do("tap Race", () => hands.Tap("Race"))
+            .Until("the player's own race", () => LevelManager.Instance is { PhysicalPlayer: not null }, 5000)
+            .Check("the player races the daily race", () =>
+            {
+                Assert.False(GameController.Instance!.IsObserving);
+                Assert.Equal(GameMode.DailyChallenge, GameController.Instance.GameMode);
+            });
     }
 
     [Theory]
