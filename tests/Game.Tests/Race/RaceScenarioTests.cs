@@ -106,8 +106,6 @@ public sealed class RaceScenarioTests : EngineTest
     /// <summary>The frames a restart or a resume may take, its countdown included.</summary>
     const int RestartFrames = 1200;
 
-    /// <summary>Runs until play has started again after a restart or a resume (the countdown included).</summary>
-    void RunUntilPlaying(LevelManager race, string what) => host.RunUntil(() => PlaysAgain(race), RestartFrames, what);
 
     static (string id, Vector3 position) Checkpoint(int index)
     {
@@ -116,12 +114,16 @@ public sealed class RaceScenarioTests : EngineTest
     }
 
     /// <summary>Rides onto the finish line's trigger from where the rig is.</summary>
-    void CrossFinishLine(LevelManager race)
-    {
-        var line = Object.FindObjectOfType<Flume.Game.Track.FinishLine>()!;
-        race.PhysicalPlayer!.Teleport(line.transform.position, line.transform.rotation);
-        host.RunUntil(() => race.GameState == GameState.Finished, 60, "the finish line's trigger");
-    }
+    static Timeline CrossFinishLine(Timeline story, LevelManager race) => story
+        .Do("put the rig on the finish line", () =>
+        {
+            var line = Object.FindObjectOfType<Flume.Game.Track.FinishLine>()!;
+            race.PhysicalPlayer!.Teleport(line.transform.position, line.transform.rotation);
+        })
+        .Until("the finish line's trigger", () => race.GameState == GameState.Finished, 60);
+
+    static Flume.Game.Data.PlayerData SavedPlayer() =>
+        Flume.Game.Data.PlayerData.FromJson(File.ReadAllText(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
 
     [Fact]
     public void Finishing_level_one_keeps_the_record_unlocks_level_two_pays_experience_and_the_diamond_and_saves()
@@ -136,78 +138,120 @@ public sealed class RaceScenarioTests : EngineTest
         int xp0 = player.Experience.data.experience, diamonds0 = player.Currencies.currencyData.diamondAmount;
 
         var race = StartLevelOne();
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(2f);
-        race.OnItemPickedUp(Flume.Game.Track.Pickup.DiamondIdentifier);
-        race.scoreManager!.OnFrontFlip();
-        CrossFinishLine(race);
-        float time = race.GameTime;
-        var finish = race.LastFinish!;
-        Assert.InRange(time, 2f, 2.5f);
-        Assert.Equal(2, finish.Stars);
-        Assert.True(finish.IsNewBest);
-        Assert.Contains("sfx_game_levelcompleted", AudioPlayer.PlayedSounds);
-        Assert.Equal(1, finish.Scores.stuntCount);
+        float time = 0f;
+        RaceFinishResult finish = null!;
+        ResultsViewController results = null!;
+        var story = Timeline()
+            .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+            .For(2f)
+            .Do("pick up the diamond and land a front flip", () =>
+            {
+                race.OnItemPickedUp(Flume.Game.Track.Pickup.DiamondIdentifier);
+                race.scoreManager!.OnFrontFlip();
+            });
+        CrossFinishLine(story, race)
+            .Check("two stars and a new best, the stunt counted", () =>
+            {
+                time = race.GameTime;
+                finish = race.LastFinish!;
+                Assert.InRange(time, 2f, 2.5f);
+                Assert.Equal(2, finish.Stars);
+                Assert.True(finish.IsNewBest);
+                Assert.Contains("sfx_game_levelcompleted", AudioPlayer.PlayedSounds);
+                Assert.Equal(1, finish.Scores.stuntCount);
+            })
+            .Check("the stars' and the stunt's experience and the diamond paid, level 2 unlocked, the time kept", () =>
+            {
+                Assert.Equal(xp0 + ExpectedXp(), player.Experience.data.experience);
+                Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
+                Assert.True(second.unlocked);
+                Assert.Equal(time, level.fastestTime);
+            })
+            .Check("all of it saved", () =>
+            {
+                var saved = SavedPlayer();
+                var savedScore = saved.LevelScores.levelScores.Single(s => s.levelIdentifier == 1);
+                Assert.True(savedScore.levelFinishedBefore);
+                Assert.Equal(time, savedScore.fastestTime);
+                Assert.True(savedScore.didCollectDiamond);
+                Assert.Equal(xp0 + ExpectedXp(), saved.Experience.data.experience);
+                Assert.Equal(diamonds0 + 1, saved.Currencies.currencyData.diamondAmount);
+                Assert.True(saved.WorldmapUnlocks.data.Single(u => u.levelIdentifier == 2).isUnlocked);
+            })
+            // A second contact with the line is ignored; a slower second run keeps the best time and pays no diamond.
+            .Do("touch the line again", () => race.OnWinGame())
+            .Check("the second contact is ignored", () =>
+            {
+                Assert.Same(finish, race.LastFinish);
+                results = race.gameHUDViewController!.resultsNormalViewController!;
+            })
+            .Until("the results screen", () => results.NavigationController is { IsInTransition: false } nav && nav.TopViewController == results, 600)
+            .Do("press Retry", () => results.OnRetryButtonClick())
+            .Until("the second run", () => PlaysAgain(race), RestartFrames)
+            .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+            .For(3f);
+        CrossFinishLine(story, race)
+            .Check("the slower run keeps the best time, saved, and pays no diamond", () =>
+            {
+                Assert.NotSame(finish, race.LastFinish);
+                Assert.False(race.LastFinish!.IsNewBest);
+                Assert.Equal(time, level.fastestTime);
+                Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
+                Assert.Equal(time, SavedPlayer().LevelScores.levelScores.Single(s => s.levelIdentifier == 1).fastestTime);
+            });
+    }
+
+    /// <summary>The experience of a two-star finish with one stunt.</summary>
+    static int ExpectedXp()
+    {
         var rewards = GameController.DataSheet.Rewards;
-        int expectedXp = rewards.GetById("level_star1_reward")!.rewardData.xpAmount + rewards.GetById("level_star2_reward")!.rewardData.xpAmount
+        return rewards.GetById("level_star1_reward")!.rewardData.xpAmount + rewards.GetById("level_star2_reward")!.rewardData.xpAmount
             + rewards.GetById("single_stunt_reward")!.rewardData.xpAmount;
-        Assert.Equal(xp0 + expectedXp, player.Experience.data.experience);
-        Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
-        Assert.True(second.unlocked);
-        Assert.Equal(time, level.fastestTime);
-
-        var saved = Flume.Game.Data.PlayerData.FromJson(File.ReadAllText(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
-        var savedScore = saved.LevelScores.levelScores.Single(s => s.levelIdentifier == 1);
-        Assert.True(savedScore.levelFinishedBefore);
-        Assert.Equal(time, savedScore.fastestTime);
-        Assert.True(savedScore.didCollectDiamond);
-        Assert.Equal(xp0 + expectedXp, saved.Experience.data.experience);
-        Assert.Equal(diamonds0 + 1, saved.Currencies.currencyData.diamondAmount);
-        Assert.True(saved.WorldmapUnlocks.data.Single(u => u.levelIdentifier == 2).isUnlocked);
-
-        // A second contact with the line is ignored; a slower second run keeps the best time and pays no diamond.
-        race.OnWinGame();
-        Assert.Same(finish, race.LastFinish);
-        var results = race.gameHUDViewController!.resultsNormalViewController!;
-        host.RunUntil(() => results.NavigationController is { IsInTransition: false } nav && nav.TopViewController == results, 600, "the results screen");
-        results.OnRetryButtonClick();
-        RunUntilPlaying(race, "the second run");
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(3f);
-        CrossFinishLine(race);
-        Assert.NotSame(finish, race.LastFinish);
-        Assert.False(race.LastFinish!.IsNewBest);
-        Assert.Equal(time, level.fastestTime);
-        Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
-        saved = Flume.Game.Data.PlayerData.FromJson(File.ReadAllText(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
-        Assert.Equal(time, saved.LevelScores.levelScores.Single(s => s.levelIdentifier == 1).fastestTime);
     }
 
     [Fact]
     public void A_dead_rider_on_the_line_wins_nothing_and_the_daily_races_end_their_own_way()
     {
         var race = StartLevelOne();
-        race.PhysicalPlayer!.Character!.OnHitHead();
-        race.OnWinGame();
-        Assert.Null(race.LastFinish);
-        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
-
-        // The distance race: the line does nothing; its game over is its finish, paying its score as gold.
-        var over = race.gameHUDViewController!.gameOverViewController!;
-        host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
-        over.OnRetryButtonClick();
-        RunUntilPlaying(race, "the restart");
-        controller.InitializeDailyChallengeGameMode();
-        int gold0 = GameController.PlayerData.Currencies.currencyData.goldAmount;
-        race.OnWinGame();
-        Assert.Equal(GameState.Playing, race.GameState);
-        long score = race.CurrentScore;
-        race.OnGameOver(GameOverReason.BelowLevel);
-        Assert.Equal(GameState.Finished, race.GameState);
-        Assert.Equal(Flume.Game.Daily.DailyChallengeState.CompletedRace, Flume.Game.Daily.DailyChallengeController.Instance!.DailyChallengeState);
-        Assert.Equal(gold0 + score, GameController.PlayerData.Currencies.currencyData.goldAmount);
-        Assert.True(race.LastDailyFinishedFirst);
-        Assert.Null(race.LastFinish);
+        GameOverNoLivesViewController over = null!;
+        int gold0 = 0;
+        long score = 0;
+        Timeline()
+            .Do("hit the head, then touch the line", () =>
+            {
+                race.PhysicalPlayer!.Character!.OnHitHead();
+                race.OnWinGame();
+            })
+            .Check("no finish: the head hit stands", () =>
+            {
+                Assert.Null(race.LastFinish);
+                Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+                over = race.gameHUDViewController!.gameOverViewController!;
+            })
+            .Until("the game-over screen", () => over.IsShowing, 300)
+            .Do("press Retry", () => over.OnRetryButtonClick())
+            .Until("the restart", () => PlaysAgain(race), RestartFrames)
+            // The distance race: the line does nothing; its game over is its finish, paying its score as gold.
+            .Do("turn the race into a daily race and touch the line", () =>
+            {
+                controller.InitializeDailyChallengeGameMode();
+                gold0 = GameController.PlayerData.Currencies.currencyData.goldAmount;
+                race.OnWinGame();
+            })
+            .Check("the line does nothing", () => Assert.Equal(GameState.Playing, race.GameState))
+            .Do("fall out of the level", () =>
+            {
+                score = race.CurrentScore;
+                race.OnGameOver(GameOverReason.BelowLevel);
+            })
+            .Check("the game over finishes the daily race and pays its score as gold", () =>
+            {
+                Assert.Equal(GameState.Finished, race.GameState);
+                Assert.Equal(Flume.Game.Daily.DailyChallengeState.CompletedRace, Flume.Game.Daily.DailyChallengeController.Instance!.DailyChallengeState);
+                Assert.Equal(gold0 + score, GameController.PlayerData.Currencies.currencyData.goldAmount);
+                Assert.True(race.LastDailyFinishedFirst);
+                Assert.Null(race.LastFinish);
+            });
         controller.InitializeNormalGameMode();
     }
 
@@ -294,58 +338,77 @@ public sealed class RaceScenarioTests : EngineTest
         var body = race.PhysicalPlayer!;
         var hud = race.gameHUDViewController!;
         var input = InputController.Instance!;
-        void TapSpace()
-        {
-            InputState.SetKey(KeyCode.Space, true);
-            host.RunFrame();
-            InputState.SetKey(KeyCode.Space, false);
-            host.RunFrame();
-        }
+        var story = Timeline();
+        Timeline TapSpace() => story
+            .Do("press Space", () => InputState.SetKey(KeyCode.Space, true))
+            .Frames(1)
+            .Do("let go of Space", () => InputState.SetKey(KeyCode.Space, false))
+            .Frames(1);
 
-        TapSpace();
-        Assert.True(body.isSuperTurboEnabled);
-        Assert.True(hud.IsBoostCoolingDown, "the key started the button's cooldown");
-        host.RunUntil(() => !body.isSuperTurboEnabled, 1000, "the boost to end");
-        Assert.True(hud.IsBoostCoolingDown, "the cooldown outlasts the boost");
-
+        TapSpace()
+            .Check("the key boosts and starts the button's cooldown", () =>
+            {
+                Assert.True(body.isSuperTurboEnabled);
+                Assert.True(hud.IsBoostCoolingDown, "the key started the button's cooldown");
+            })
+            .Until("the boost to end", () => !body.isSuperTurboEnabled, 1000)
+            .Check("the cooldown outlasts the boost", () => Assert.True(hud.IsBoostCoolingDown, "the cooldown outlasts the boost"));
         // During the cooldown the key is ignored, not kept for later, as the button's touch area is off then.
-        TapSpace();
-        Assert.False(body.isSuperTurboEnabled);
-        Assert.False(input.menuBoostUsed);
-        host.RunUntil(() => !hud.IsBoostCoolingDown, 1000, "the cooldown to end");
-        Assert.False(body.isSuperTurboEnabled);
-
-        TapSpace();
-        Assert.True(body.isSuperTurboEnabled);
-        Assert.True(hud.IsBoostCoolingDown);
+        TapSpace()
+            .Check("the key is ignored during the cooldown", () =>
+            {
+                Assert.False(body.isSuperTurboEnabled);
+                Assert.False(input.menuBoostUsed);
+            })
+            .Until("the cooldown to end", () => !hud.IsBoostCoolingDown, 1000)
+            .Check("nothing was kept for later", () => Assert.False(body.isSuperTurboEnabled));
+        TapSpace()
+            .Check("after the cooldown the key boosts again", () =>
+            {
+                Assert.True(body.isSuperTurboEnabled);
+                Assert.True(hud.IsBoostCoolingDown);
+            });
     }
 
     [Fact]
     public void The_photo_mode_frees_the_race_camera_from_the_blends_so_a_drag_moves_it_and_back_puts_it_on_its_rig()
     {
         var race = StartLevelOne();
-        race.ShowPause();
-        var pause = race.gameHUDViewController!.pauseViewController!;
-        host.RunUntil(() => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120, "the pause screen");
-        pause.OnScreenshotModeButtonClick();
-        var photo = (ScreenshotViewController)pause.screenshotViewController!;
-        host.RunUntil(() => photo.NavigationController is { IsInTransition: false } nav && nav.TopViewController == photo, 120, "the photo mode");
-        var cam = race.MainCamera!.Camera!.transform;
-        var rig = race.MainCamera.blendTransform!;
-        Assert.NotSame(cam, rig);
-        Assert.Null(cam.parent);
-        var before = cam.position;
-
-        // The race scene alone has no event system (the menu scene brings it): one for the pointer.
-        if (EventSystem.current == null)
-        {
-            var events = new GameObject("events");
-            events.AddComponent<EventSystem>();
-            events.AddComponent<StandaloneInputModule>();
-        }
+        PausedViewController pause = null!;
+        ScreenshotViewController photo = null!;
+        Transform cam = null!, rig = null!;
+        var before = Vector3.Zero;
         var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
         int moves = 0;
         Timeline()
+            .Do("pause", () =>
+            {
+                race.ShowPause();
+                pause = race.gameHUDViewController!.pauseViewController!;
+            })
+            .Until("the pause screen", () => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120)
+            .Do("open the photo mode", () =>
+            {
+                pause.OnScreenshotModeButtonClick();
+                photo = (ScreenshotViewController)pause.screenshotViewController!;
+            })
+            .Until("the photo mode", () => photo.NavigationController is { IsInTransition: false } nav && nav.TopViewController == photo, 120)
+            .Check("the camera is off its rig", () =>
+            {
+                cam = race.MainCamera!.Camera!.transform;
+                rig = race.MainCamera.blendTransform!;
+                Assert.NotSame(cam, rig);
+                Assert.Null(cam.parent);
+                before = cam.position;
+            })
+            // The race scene alone has no event system (the menu scene brings it): one for the pointer.
+            .Do("an event system", () =>
+            {
+                if (EventSystem.current != null) return;
+                var events = new GameObject("events");
+                events.AddComponent<EventSystem>();
+                events.AddComponent<StandaloneInputModule>();
+            })
             .Do("point at the centre", () => InputState.SetMouse(centre))
             .Frames(1)
             .Do("press", () => InputState.SetMouseButton(0, true))
@@ -357,13 +420,15 @@ public sealed class RaceScenarioTests : EngineTest
             })
             .Do("release", () => InputState.SetMouseButton(0, false))
             .Frames(5)
-            .Check("the drag moved the camera", () => Assert.True(Vector3.Distance(before, cam.position) > 1f, $"the drag moved the camera ({before} -> {cam.position})"));
-
-        photo.OnBackButtonClick();
-        host.RunUntil(() => !photo.isActiveAndEnabled || photo.NavigationController?.TopViewController != photo, 120, "the photo mode to close");
-        host.RunFrames(2);
-        Assert.Same(rig, cam.parent);
-        Assert.Equal(Vector3.Zero, cam.localPosition);
+            .Check("the drag moved the camera", () => Assert.True(Vector3.Distance(before, cam.position) > 1f, $"the drag moved the camera ({before} -> {cam.position})"))
+            .Do("press Back", () => photo.OnBackButtonClick())
+            .Until("the photo mode to close", () => !photo.isActiveAndEnabled || photo.NavigationController?.TopViewController != photo, 120)
+            .Frames(2)
+            .Check("the camera is back on its rig", () =>
+            {
+                Assert.Same(rig, cam.parent);
+                Assert.Equal(Vector3.Zero, cam.localPosition);
+            });
     }
 
     [Fact]
