@@ -68,55 +68,78 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
             5000, "the daily start screen");
     }
 
-    void RideAndRunOutOfTime(float seconds)
-    {
-        Daily.OnStartButtonClick();
-        host.RunUntil(() => Race.GameState == GameState.Playing, 2000, "the countdown to end");
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(seconds, 0.01f);
-        Race.OnGameOver(GameOverReason.TimeUp);
-        host.RunUntil(() => OnTop(Daily) && Daily.IsResultsScreen, 2000, "the daily results");
-    }
+    /// <summary>Starts from the daily start screen, rides for <paramref name="seconds"/> and runs out of time, until the results.</summary>
+    static Timeline RideAndRunOutOfTime(Timeline story, float seconds) => story
+        .Do("press Start", () => Daily.OnStartButtonClick())
+        .Until("the countdown to end", () => Race.GameState == GameState.Playing, 2000)
+        .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+        .For(seconds, frameTime: 0.01f)
+        .Do("run out of time", () => Race.OnGameOver(GameOverReason.TimeUp))
+        .Until("the daily results", () => OnTop(Daily) && Daily.IsResultsScreen, 2000);
+
+    /// <summary>The last score the game submitted to the board.</summary>
+    JsonElement LastSubmit() => JsonDocument.Parse(server.Requests.Last(r => r.Path == "dailychallenge/submitscore").Body).RootElement;
 
     [Fact]
     public void A_race_against_a_downloaded_ghost_shows_both_boxes_the_ghost_and_its_indicator_and_loses_by_rounded_distance()
     {
         MatchAndStart(rivalScore: 812.6f);
-        Assert.Equal("Guest 41va1000", Daily.otherNameText!.text);
-        Assert.Equal("812 m", Daily.otherScoreText!.text);
-        Assert.False(Daily.targetObject!.activeSelf);
-        Assert.True(Daily.startButton!.activeSelf);
         int jackpot = DailyChallengeModel.GetRewardWinner(Flume.Game.Data.DailyChallengeLeague.Bronze).goldAmount;
-        host.RunFor(2.2f);
-        Assert.Equal(jackpot.ToString(System.Globalization.CultureInfo.InvariantCulture), Daily.totalAnteText!.text);
-
-        var ghost = Race.GhostPlayer!;
-        Assert.Same(ghost, Hud.GhostTarget);
-        Assert.True(Hud.ghostIndicator!.activeSelf);
-        Assert.Equal("Guest 41va1000", Hud.ghostIndicator.GetComponent<GhostIndicator>()!.playernameText!.text);
-
-        RideAndRunOutOfTime(2f);
-        // The race's own coins were paid at its end; the results pay only the jackpot's share.
-        int goldBefore = Gold, xpBefore = GameController.PlayerData.Experience.data.experience;
-        Assert.True(ghost.IsPlaying || ghost.FurthestDistance > 0f);
-        Assert.Equal(WinState.Lose, Daily.WinState);
-        Assert.Equal("813 m", Daily.otherScoreText.text);
-        Assert.True(Daily.otherWinnerMarker!.activeSelf);
-        Assert.False(Daily.ownWinnerMarker!.activeSelf);
-        host.RunFor(4f);
-        Assert.True(Daily.ResultsSettled);
-        Assert.Equal(goldBefore, Gold);
-        Assert.Equal(xpBefore + DailyChallengeModel.GetExperienceLoser(Flume.Game.Data.DailyChallengeLeague.Bronze),
-            GameController.PlayerData.Experience.data.experience);
-
-        // The run counts as far as it had come when the results appeared, as their own box shows it.
-        string shown = Daily.ownScoreText!.text;
-        Daily.OnNextButtonClick();
-        host.RunFor(0.3f);
-        var submit = JsonDocument.Parse(server.Requests.Last(r => r.Path == "dailychallenge/submitscore").Body).RootElement;
-        Assert.Equal(shown, IngameDailyChallengeViewController.ValueToIntString(submit.GetProperty("Score").GetSingle()) + " m");
-        Assert.NotNull(SerializedGhostData.FromJson(submit.GetProperty("JSONGhostData").GetString()) is { Length: > 0 } g
-            ? RecordingContainerBinary.ToObject(g) : null);
+        GhostPlayer ghost = null!;
+        int goldBefore = 0, xpBefore = 0;
+        string shown = "";
+        var story = Timeline()
+            .Check("the start screen shows the rival's box and the start button", () =>
+            {
+                Assert.Equal("Guest 41va1000", Daily.otherNameText!.text);
+                Assert.Equal("812 m", Daily.otherScoreText!.text);
+                Assert.False(Daily.targetObject!.activeSelf);
+                Assert.True(Daily.startButton!.activeSelf);
+            })
+            .For(2.2f)
+            .Check("the jackpot has counted up", () =>
+                Assert.Equal(jackpot.ToString(System.Globalization.CultureInfo.InvariantCulture), Daily.totalAnteText!.text))
+            .Check("the ghost is the HUD's target, its indicator named", () =>
+            {
+                ghost = Race.GhostPlayer!;
+                Assert.Same(ghost, Hud.GhostTarget);
+                Assert.True(Hud.ghostIndicator!.activeSelf);
+                Assert.Equal("Guest 41va1000", Hud.ghostIndicator.GetComponent<GhostIndicator>()!.playernameText!.text);
+            });
+        RideAndRunOutOfTime(story, 2f)
+            // The race's own coins were paid at its end; the results pay only the jackpot's share.
+            .Check("the ghost rode, and the results show a loss by the rival's rounded distance", () =>
+            {
+                goldBefore = Gold;
+                xpBefore = GameController.PlayerData.Experience.data.experience;
+                Assert.True(ghost.IsPlaying || ghost.FurthestDistance > 0f);
+                Assert.Equal(WinState.Lose, Daily.WinState);
+                Assert.Equal("813 m", Daily.otherScoreText!.text);
+                Assert.True(Daily.otherWinnerMarker!.activeSelf);
+                Assert.False(Daily.ownWinnerMarker!.activeSelf);
+            })
+            .For(4f)
+            .Check("settled: no gold, the loser's experience", () =>
+            {
+                Assert.True(Daily.ResultsSettled);
+                Assert.Equal(goldBefore, Gold);
+                Assert.Equal(xpBefore + DailyChallengeModel.GetExperienceLoser(Flume.Game.Data.DailyChallengeLeague.Bronze),
+                    GameController.PlayerData.Experience.data.experience);
+            })
+            // The run counts as far as it had come when the results appeared, as their own box shows it.
+            .Do("press Next", () =>
+            {
+                shown = Daily.ownScoreText!.text;
+                Daily.OnNextButtonClick();
+            })
+            .For(0.3f)
+            .Check("the submitted score is the one shown, with the run's ghost", () =>
+            {
+                var submit = LastSubmit();
+                Assert.Equal(shown, IngameDailyChallengeViewController.ValueToIntString(submit.GetProperty("Score").GetSingle()) + " m");
+                Assert.NotNull(SerializedGhostData.FromJson(submit.GetProperty("JSONGhostData").GetString()) is { Length: > 0 } g
+                    ? RecordingContainerBinary.ToObject(g) : null);
+            });
     }
 
     [Fact]
@@ -192,38 +215,54 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
     public void A_run_whose_results_open_the_next_league_is_submitted_to_the_board_it_was_raced_on()
     {
         MatchAndStart(rivalScore: 812.6f);
-        RideAndRunOutOfTime(2f);
-        int jackpot = DailyChallengeModel.GetRewardWinner(DailyChallengeLeague.Bronze).goldAmount;
-        // What the level-up screen does when the results' experience opens Silver.
-        Controller.league = DailyChallengeLeague.Silver;
-        Assert.Equal(DailyChallengeLeague.Bronze, Controller.RaceLeague);
-        Daily.OnNextButtonClick();
-        host.RunFor(0.3f);
-        var submit = JsonDocument.Parse(server.Requests.Last(r => r.Path == "dailychallenge/submitscore").Body).RootElement;
-        Assert.Equal("DailyChallenge_Bronze", submit.GetProperty("LeaderboardIdentifier").GetString());
-        Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me);
-        Assert.Empty(service.Board("DailyChallenge_Silver"));
-        Assert.NotEqual(jackpot, DailyChallengeModel.GetRewardWinner(DailyChallengeLeague.Silver).goldAmount);
+        int jackpot = 0;
+        RideAndRunOutOfTime(Timeline(), 2f)
+            // What the level-up screen does when the results' experience opens Silver.
+            .Do("open Silver as the level-up screen does", () =>
+            {
+                jackpot = DailyChallengeModel.GetRewardWinner(DailyChallengeLeague.Bronze).goldAmount;
+                Controller.league = DailyChallengeLeague.Silver;
+            })
+            .Check("the race's league is still Bronze", () => Assert.Equal(DailyChallengeLeague.Bronze, Controller.RaceLeague))
+            .Do("press Next", () => Daily.OnNextButtonClick())
+            .For(0.3f)
+            .Check("the run went to the Bronze board alone", () =>
+            {
+                Assert.Equal("DailyChallenge_Bronze", LastSubmit().GetProperty("LeaderboardIdentifier").GetString());
+                Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me);
+                Assert.Empty(service.Board("DailyChallenge_Silver"));
+                Assert.NotEqual(jackpot, DailyChallengeModel.GetRewardWinner(DailyChallengeLeague.Silver).goldAmount);
+            });
     }
 
     [Fact]
     public void A_run_followed_by_retry_reaches_the_board_and_a_shorter_retry_does_not_replace_it()
     {
         MatchAndStart(rivalScore: 812.6f);
-        RideAndRunOutOfTime(3f);
-        string shown = Daily.ownScoreText!.text;
-        Daily.OnRetryButtonClick();
-        host.RunFor(0.3f);
-        var kept = Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me);
-        Assert.Equal(shown, IngameDailyChallengeViewController.ValueToIntString(kept.Score) + " m");
-        Assert.True(SerializedGhostData.FromJson(kept.Ghost) is { Length: > 0 });
-
-        host.RunUntil(() => OnTop(Daily) && !Daily.IsResultsScreen, 3000, "the start screen of the retry");
-        RideAndRunOutOfTime(0.5f);
-        Daily.OnRetryButtonClick();
-        host.RunFor(0.3f);
-        Assert.Equal(2, server.Requests.Count(r => r.Path == "dailychallenge/submitscore"));
-        Assert.Equal(kept, Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me));
+        string shown = "";
+        DailyService.Entry kept = null!;
+        var story = RideAndRunOutOfTime(Timeline(), 3f)
+            .Do("press Retry", () =>
+            {
+                shown = Daily.ownScoreText!.text;
+                Daily.OnRetryButtonClick();
+            })
+            .For(0.3f)
+            .Check("the run is on the board as shown, with its ghost", () =>
+            {
+                kept = Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me);
+                Assert.Equal(shown, IngameDailyChallengeViewController.ValueToIntString(kept.Score) + " m");
+                Assert.True(SerializedGhostData.FromJson(kept.Ghost) is { Length: > 0 });
+            })
+            .Until("the start screen of the retry", () => OnTop(Daily) && !Daily.IsResultsScreen, 3000);
+        RideAndRunOutOfTime(story, 0.5f)
+            .Do("press Retry", () => Daily.OnRetryButtonClick())
+            .For(0.3f)
+            .Check("the shorter retry was submitted but the board keeps the first run", () =>
+            {
+                Assert.Equal(2, server.Requests.Count(r => r.Path == "dailychallenge/submitscore"));
+                Assert.Equal(kept, Assert.Single(service.Board("DailyChallenge_Bronze"), e => e.UserId == Me));
+            });
     }
 
     [Fact]
@@ -231,21 +270,29 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
     {
         var sdk = AnsweringAds();
         MatchAndStart(rivalScore: 0.2f);
-        Assert.Empty(sdk.CallsOf("requestBannerAd"));
-        RideAndRunOutOfTime(3f);
-        int goldBefore = Gold;
-        Assert.Equal(WinState.Win, Daily.WinState);
-        // The results bring the banner and report the outcome; Next reports the submission and takes the banner away.
-        Assert.Single(sdk.CallsOf("requestBannerAd"));
-        Assert.True(Ads.BannerShown);
-        Assert.Equal("Win", Analytics.Events.Single(e => e.Name == "DC_FINISH")["Reason"]);
-        // Next before the coins land: the gold is paid anyway, and only once.
-        Daily.OnNextButtonClick();
-        host.RunFor(3f);
-        int jackpot = DailyChallengeModel.GetRewardWinner(Flume.Game.Data.DailyChallengeLeague.Bronze).goldAmount;
-        Assert.Equal(goldBefore + jackpot, Gold);
-        Assert.Equal("Finish", Analytics.Events.Single(e => e.Name == "DC_SUBMITSCORE")["Reason"]);
-        Assert.False(Ads.BannerShown);
+        int goldBefore = 0;
+        var story = Timeline()
+            .Check("no banner on the start screen", () => Assert.Empty(sdk.CallsOf("requestBannerAd")));
+        RideAndRunOutOfTime(story, 3f)
+            // The results bring the banner and report the outcome; Next reports the submission and takes the banner away.
+            .Check("a win, reported, with the results' banner", () =>
+            {
+                goldBefore = Gold;
+                Assert.Equal(WinState.Win, Daily.WinState);
+                Assert.Single(sdk.CallsOf("requestBannerAd"));
+                Assert.True(Ads.BannerShown);
+                Assert.Equal("Win", Analytics.Events.Single(e => e.Name == "DC_FINISH")["Reason"]);
+            })
+            // Next before the coins land: the gold is paid anyway, and only once.
+            .Do("press Next before the coins land", () => Daily.OnNextButtonClick())
+            .For(3f)
+            .Check("the jackpot paid once, the submission reported and the banner gone", () =>
+            {
+                int jackpot = DailyChallengeModel.GetRewardWinner(Flume.Game.Data.DailyChallengeLeague.Bronze).goldAmount;
+                Assert.Equal(goldBefore + jackpot, Gold);
+                Assert.Equal("Finish", Analytics.Events.Single(e => e.Name == "DC_SUBMITSCORE")["Reason"]);
+                Assert.False(Ads.BannerShown);
+            });
     }
 
     [Fact]
@@ -256,8 +303,7 @@ public sealed class DailyRaceScenarioTests : EngineTest, IClassFixture<StandInFi
         settings.Insert(0, new Flume.Game.Data.DataSetting { key = Flume.Game.Data.DataSettingIdentifier.FreeFullRestartsPerRace, value = "0" });
         settings.Insert(0, new Flume.Game.Data.DataSetting { key = Flume.Game.Data.DataSettingIdentifier.DailychallengeRetryForFree, value = "false" });
         MatchAndStart(rivalScore: 812.6f);
-        RideAndRunOutOfTime(1f);
-        Timeline()
+        RideAndRunOutOfTime(Timeline(), 1f)
             .Check("no free retry; the video retry is offered", () =>
             {
                 Assert.False(Daily.retryForFreeButton!.activeSelf);
