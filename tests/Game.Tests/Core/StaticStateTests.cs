@@ -41,6 +41,7 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Engine.LayoutRebuilder.elements"] = "a scratch buffer, emptied at the end of each use",
         ["Flume.Engine.LayoutUtility.scratch"] = "a scratch buffer, emptied at the end of each use",
         ["KWGUI.KWGraphicRaycaster.s_SortedRaycastedObjects"] = "a scratch buffer, emptied at the end of each use",
+        ["KWGUI.RaycastableRegistry.s_EmptyList"] = "the answer for a canvas without targets, handed out read-only and never added to",
         ["Flume.Game.Core.TimeToStringUtil.buffers"] = "a scratch buffer, emptied at the end of each use",
         ["Flume.Engine.ExecuteEvents.pool"] = "a pool of emptied lists, per thread or shared",
         ["Flume.Game.Core.EventVariableProperties`2.pool"] = "a pool of emptied lists, per thread or shared",
