@@ -44,12 +44,15 @@ public sealed class Timeline
         return Passed($"run {count} frame{(count == 1 ? "" : "s")}");
     }
 
-    /// <summary>Runs frames for at least <paramref name="seconds"/> of real time.</summary>
-    public Timeline For(float seconds)
+    /// <summary>
+    /// Runs frames for at least <paramref name="seconds"/> of real time, each <paramref name="frameTime"/> seconds long
+    /// when given (a ride at a finer step than the timeline's own).
+    /// </summary>
+    public Timeline For(float seconds, float? frameTime = null)
     {
         double end = host.ManualClock.Seconds + seconds - 1e-9;
-        while (host.ManualClock.Seconds < end) Frame();
-        return Passed($"run for {seconds:0.###} s");
+        while (host.ManualClock.Seconds < end) Frame(frameTime ?? dt);
+        return Passed(frameTime == null ? $"run for {seconds:0.###} s" : $"run for {seconds:0.###} s in frames of {frameTime:0.###} s");
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, checked before each frame, within <paramref name="maxFrames"/>.</summary>

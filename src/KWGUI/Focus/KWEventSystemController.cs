@@ -7,19 +7,15 @@ namespace KWGUI;
 /// </summary>
 public class KWEventSystemController : MonoBehaviour
 {
-    static KWEventSystemController? instance;
+    static readonly InstanceSlot<KWEventSystemController> slot = new();
 
-    static KWEventSystemController() => EngineStatics.RegisterReset(() =>
-    {
-        instance = null;
-        handlers.Clear();
-    });
+    static KWEventSystemController() => EngineStatics.RegisterReset(() => handlers.Clear());
 
     EventSystem? eventSystem;
     GameObject? lastSelected;
 
     /// <summary>A controller is alive; a destroyed one counts as absent.</summary>
-    public static bool Exists => instance;
+    public static bool Exists => slot.Current != null;
 
     protected override void Awake()
     {
@@ -30,13 +26,12 @@ public class KWEventSystemController : MonoBehaviour
             Destroy(gameObject);
             return;
         }
-        if (Exists)
+        if (!slot.Claim(this))
         {
             KWGUIDebug.LogError("Make sure there is only one KWEventSystemController script!", this);
             Destroy(gameObject);
             return;
         }
-        instance = this;
     }
 
     protected override void Update() => CheckEventSystemHasNewSelected();
@@ -51,13 +46,13 @@ public class KWEventSystemController : MonoBehaviour
             return;
         }
         data.currentSelectedObject = newSelection;
-        if (IsHandlerTopShowingPriority(data) && Exists) instance!.SetNewSelected(newSelection);
+        if (IsHandlerTopShowingPriority(data) && Exists) slot.Current!.SetNewSelected(newSelection);
     }
 
     internal static void SetHighestPrioritySelected()
     {
         var top = GetHighestPriorityHandlerData();
-        if (top != null && Exists) instance!.SetNewSelected(top.currentSelectedObject);
+        if (top != null && Exists) slot.Current!.SetNewSelected(top.currentSelectedObject);
     }
 
     void SetNewSelected(GameObject? selection)

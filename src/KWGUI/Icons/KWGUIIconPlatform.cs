@@ -57,14 +57,12 @@ public class KWGUIIconPlatformSubData
 /// </summary>
 public sealed class KWGUIIconPlatform
 {
-    static KWGUIIconPlatform? instance;
-
-    static KWGUIIconPlatform() => EngineStatics.RegisterReset(() => instance = null);
+    static readonly InstanceSlot<KWGUIIconPlatform> slot = new();
 
     public event Action<KWGUIIconPlatformTypes>? OnPlatformTypeUpdated;
     KWGUIIconPlatformData? data;
 
-    public static KWGUIIconPlatform Instance => instance ??= new KWGUIIconPlatform();
+    public static KWGUIIconPlatform Instance => slot.GetOrCreate(static () => new KWGUIIconPlatform());
 
     public bool IsReady { get; private set; }
 
@@ -92,14 +90,14 @@ public sealed class KWGUIIconPlatform
 
     public static void UpdatePlatformType(KWGUIIconPlatformTypes targetPlatform)
     {
-        if (instance is { IsReady: true } i) i.SetCurrentPlatform(targetPlatform);
+        if (slot.Current is { IsReady: true } i) i.SetCurrentPlatform(targetPlatform);
     }
 
     public static Sprite? GetIconSprite(string iconKey) =>
-        instance is { IsReady: true } i ? GetIconSprite(iconKey, i.CurrentPlatform) : null;
+        slot.Current is { IsReady: true } i ? GetIconSprite(iconKey, i.CurrentPlatform) : null;
 
     public static Sprite? GetIconSprite(string iconKey, KWGUIIconPlatformTypes platform) =>
-        instance is { IsReady: true, data: { } d } ? d.GetIconSprite(iconKey, platform) : null;
+        slot.Current is { IsReady: true, data: { } d } ? d.GetIconSprite(iconKey, platform) : null;
 
     public static KWGUIIconPlatformTypes GetCurrentRuntimePlatform(RuntimePlatform platform) => platform switch
     {

@@ -9,11 +9,9 @@ public abstract class KWPopup : MonoBehaviour
 {
     public KWStandardPopupViewHandler? popupHandler;
     public KWCanvasEventSystemHandler? canvasEventSystemHandler;
-    static KWPopup? instance;
+    static readonly InstanceSlot<KWPopup> slot = new();
     KWPopupManager? popupManager;
     bool wasShowingPopup;
-
-    static KWPopup() => EngineStatics.RegisterReset(() => instance = null);
 
     public abstract string GetTranslation(string key);
 
@@ -21,23 +19,19 @@ public abstract class KWPopup : MonoBehaviour
 
     public abstract string TranslationKeyCommonCancel { get; }
 
-    public static KWPopupManager? Manager => IsReady ? instance!.popupManager : null;
+    public static KWPopupManager? Manager => IsReady ? slot.Current!.popupManager : null;
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (!slot.Claim(this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         if (popupHandler != null) popupManager = new KWPopupManager(popupHandler, TranslationKeyCommonOK, TranslationKeyCommonCancel, GetTranslation);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => slot.Release(this);
 
     protected override void Update()
     {
@@ -49,13 +43,13 @@ public abstract class KWPopup : MonoBehaviour
         else canvasEventSystemHandler.SetToHiding();
     }
 
-    public static bool IsReady => instance != null && instance.popupHandler != null && instance.popupManager != null;
+    public static bool IsReady => slot.Current is { } popup && popup.popupHandler != null && popup.popupManager != null;
 
-    public static bool IsShowingPopup => IsReady && instance!.popupManager!.IsShowingPopup;
+    public static bool IsShowingPopup => IsReady && slot.Current!.popupManager!.IsShowingPopup;
 
     static readonly object[] NoExtraData = Array.Empty<object>();
 
-    static string T(string key) => instance!.popupManager!.GetTranslation(key);
+    static string T(string key) => slot.Current!.popupManager!.GetTranslation(key);
 
     static string[]? T(string[]? keys) => keys?.Select(T).ToArray();
 

@@ -3,7 +3,7 @@ namespace KWGUI;
 /// <summary>The invisible raycast targets of every canvas, for the per-canvas lookup of a raycast.</summary>
 public sealed class RaycastableRegistry
 {
-    static RaycastableRegistry? s_Instance;
+    static readonly InstanceSlot<RaycastableRegistry> slot = new();
     static readonly List<Raycastable> s_EmptyList = new();
     readonly Dictionary<Canvas, IndexedSet<Raycastable>> m_RayCastables = new();
     /// <summary>
@@ -12,9 +12,7 @@ public sealed class RaycastableRegistry
     /// </summary>
     readonly IndexedSet<Raycastable> m_Unplaced = new();
 
-    static RaycastableRegistry() => EngineStatics.RegisterReset(() => s_Instance = null);
-
-    public static RaycastableRegistry instance => s_Instance ??= new RaycastableRegistry();
+    public static RaycastableRegistry instance => slot.GetOrCreate(static () => new RaycastableRegistry());
 
     public void RegisterRaycastableForCanvas(Canvas? c, Raycastable raycastable)
     {

@@ -17,9 +17,7 @@ public sealed class PlatformToast : MonoBehaviour
 
     static readonly Color CardColor = new(0.1f, 0.16f, 0.28f, 0.95f);
 
-    static PlatformToast? instance;
-
-    static PlatformToast() => EngineStatics.RegisterReset(() => instance = null);
+    static readonly InstanceSlot<PlatformToast> slot = new();
 
     readonly Queue<(string title, string message)> waiting = new();
     Text title = null!;
@@ -32,7 +30,7 @@ public sealed class PlatformToast : MonoBehaviour
     {
         get
         {
-            if (instance) return instance!;
+            if (slot.Current is { } current) return current;
             var root = Ui.Canvas("PlatformToast", SortingOrder);
             DontDestroyOnLoad(root.gameObject);
             var toast = root.gameObject.AddComponent<PlatformToast>();
@@ -46,7 +44,7 @@ public sealed class PlatformToast : MonoBehaviour
             toast.message = Ui.Label(panel.transform, "Message", "", 38, new Vector2(0, -42), new Vector2(1040, 90), Ui.Foam);
             toast.card = panel.gameObject;
             toast.card.SetActive(false);
-            instance = toast;
+            slot.Replace(toast);
             return toast;
         }
     }
@@ -62,7 +60,7 @@ public sealed class PlatformToast : MonoBehaviour
 
     /// <summary>The notice on screen, or null.</summary>
     public static (string title, string message)? Showing =>
-        instance && instance!.card.activeSelf ? (instance.title.text, instance.message.text) : null;
+        slot.Current is { } toast && toast.card.activeSelf ? (toast.title.text, toast.message.text) : null;
 
     protected override void Update()
     {
@@ -82,8 +80,5 @@ public sealed class PlatformToast : MonoBehaviour
         hideAt = Time.realtimeSinceStartupAsDouble + ShowSeconds;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => slot.Release(this);
 }

@@ -51,4 +51,15 @@ public sealed class TimelineTests : EngineTest
         Timeline().Until("three frames", () => lengths.Count == 0, maxFrames: 5, eachFrame: null, frameTime: () => lengths.Dequeue());
         Assert.Equal(0.062, host.ManualClock.Seconds - start, 5);
     }
+
+    [Fact]
+    public void A_timed_step_at_its_own_frame_length_runs_the_frames_the_host_would()
+    {
+        int before = Time.frameCount;
+        host.RunFor(0.5f, 0.01f);
+        int byHost = Time.frameCount - before;
+        var timeline = Timeline().For(0.5f, frameTime: 0.01f);
+        Assert.Equal(byHost, timeline.FramesRun);
+        Assert.InRange(byHost, 50, 51);
+    }
 }

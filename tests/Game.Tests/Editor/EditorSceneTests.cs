@@ -82,43 +82,57 @@ public sealed class EditorSceneTests : EngineTest, IClassFixture<StandInFixture>
 
         var cell = editor.GetComponentsInChildren<LevelEditorTableViewCell>().First(c => c.isActiveAndEnabled && c.CachedPiece!.id == "Coin");
         int before = Piece.Blocks.Count;
-        Drag(ScreenPoint(cell.backgroundImageGraphic!), new Vector2(800, 400));
-        host.RunFrames(2);
-        Assert.Equal(before + 1, Piece.Blocks.Count);
-        var placed = Piece.Selected;
-        Assert.NotNull(placed);
-        Assert.Equal("Coin", placed!.name);
-        Assert.True(editor.DeleteButton!.activeSelf);
-        Assert.Equal("3 / 100", editor.textAmountLeftValue.text);
-
-        // The wheel over the level steps the zoom one notch nearer.
-        InputState.SetMouse(new Vector2(1000, 250));
-        host.RunFrame();
-        InputState.AddScroll(new Vector2(0f, 1f));
-        host.RunFrames(2);
-        Assert.Equal(-4f, editor.InputArea!.ZoomLevel);
-        Assert.Equal(-50.625f, LevelEditorCamera.Instance!.transform.position.Z, 3);
-
-        editor.OnSaveLevelButtonClick();
-        Assert.True(IOUtil.FileExists("local_1.json", Track.LocalSubfolder));
-
-        editor.OnPlayTestButtonClick();
-        var race = LevelManager.Instance!;
-        host.RunUntil(() => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000, "the play-test to start");
+        LevelManager race = null!;
+        Timeline()
+            .Do("drag a coin out of the palette onto the level", () => Drag(ScreenPoint(cell.backgroundImageGraphic!), new Vector2(800, 400)))
+            .Frames(2)
+            .Check("the coin is placed, selected and counted", () =>
+            {
+                Assert.Equal(before + 1, Piece.Blocks.Count);
+                var placed = Piece.Selected;
+                Assert.NotNull(placed);
+                Assert.Equal("Coin", placed!.name);
+                Assert.True(editor.DeleteButton!.activeSelf);
+                Assert.Equal("3 / 100", editor.textAmountLeftValue.text);
+            })
+            .Do("point at the level", () => InputState.SetMouse(new Vector2(1000, 250)))
+            .Frames(1)
+            .Do("turn the wheel one notch", () => InputState.AddScroll(new Vector2(0f, 1f)))
+            .Frames(2)
+            .Check("the zoom steps one notch nearer", () =>
+            {
+                Assert.Equal(-4f, editor.InputArea!.ZoomLevel);
+                Assert.Equal(-50.625f, LevelEditorCamera.Instance!.transform.position.Z, 3);
+            })
+            .Do("save", () => editor.OnSaveLevelButtonClick())
+            .Check("the level is written", () => Assert.True(IOUtil.FileExists("local_1.json", Track.LocalSubfolder)))
+            .Do("play-test", () =>
+            {
+                editor.OnPlayTestButtonClick();
+                race = LevelManager.Instance!;
+            })
+            .Until("the play-test to start", () => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000);
     }
 
-    TestCompleteViewController PlayTestToTheFinish(LevelEditorViewController editor)
+    /// <summary>The test-complete screen the last play-test ended on.</summary>
+    TestCompleteViewController screen = null!;
+
+    /// <summary>Saves, play-tests and crosses the finish line, until the test-complete screen stands.</summary>
+    Timeline PlayTestToTheFinish(LevelEditorViewController editor)
     {
-        editor.OnSaveLevelButtonClick();
-        editor.OnPlayTestButtonClick();
-        var race = LevelManager.Instance!;
-        host.RunUntil(() => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000, "the play-test to start");
-        race.OnWinGame();
-        TestCompleteViewController? screen = null;
-        host.RunUntil(() => (screen = Object.FindObjectOfType<TestCompleteViewController>()) is { isShowing: true } s && !s.NavigationController!.IsInTransition,
-            600, "the test-complete screen");
-        Assert.Equal(0f, Time.timeScale);
-        return screen!;
+        LevelManager race = null!;
+        return Timeline()
+            .Do("save and play-test", () =>
+            {
+                editor.OnSaveLevelButtonClick();
+                editor.OnPlayTestButtonClick();
+                race = LevelManager.Instance!;
+            })
+            .Until("the play-test to start", () => race.IsLevelEditorTesting && race.GameState == GameState.Playing, 2000)
+            .Do("cross the finish line", () => race.OnWinGame())
+            .Until("the test-complete screen", () => (screen = Object.FindObjectOfType<TestCompleteViewController>()!) is { isShowing: true } s
+                && !s.NavigationController!.IsInTransition, 600)
+            .Check("the race stands still behind it", () => Assert.Equal(0f, Time.timeScale));
     }
 
     [Fact]
@@ -126,26 +140,36 @@ public sealed class EditorSceneTests : EngineTest, IClassFixture<StandInFixture>
     {
         server.Handle("POST", LevelSharing.UploadPath, _ => StandInReply.Success(new { data = "UCL_SHARED01" }));
         var editor = OpenEditor();
-        var screen = PlayTestToTheFinish(editor);
-        var currencies = GameController.PlayerData.Currencies.currencyData;
-        int gold = currencies.goldAmount;
-        var reward = GameController.DataSheet.Rewards.GetById(TestCompleteViewController.ShareRewardKey)!.rewardData;
-        // The screen announces experience: the shipped share reward must give some.
-        Assert.True(reward.xpAmount > 0, "the share reward gives no experience");
-        Assert.Equal(reward.xpAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.xpValueTextGraphic!.text);
-
-        int uploads = server.Requests.Count(r => r.Path == LevelSharing.UploadPath);
-        screen.OnShareLevel();
-        Assert.True(screen.isSharingLevel);
-        screen.OnShareButtonClick();                 // ignored while the upload runs
-        host.RunUntil(() => !screen.isSharingLevel, 2000, "the upload to end");
-        Assert.Equal("UCL_SHARED01", screen.LastShareResult);
-        Assert.False(IOUtil.FileExists("local_1.json", Track.LocalSubfolder));
-        Assert.True(IOUtil.FileExists("UCL_SHARED01.json", Track.LocalSubfolder));
-        Assert.True(GameController.PlayerData.didShareAnyLevel);
-        // The share achievement pays its own reward on top.
-        Assert.True(currencies.goldAmount >= gold + reward.goldAmount, $"gold {gold} -> {currencies.goldAmount}");
-        Assert.Equal(uploads + 1, server.Requests.Count(r => r.Path == LevelSharing.UploadPath));
+        Flume.Game.Data.PlayerCurrencyData currencies = null!;
+        Flume.Game.Data.DataReward reward = null!;
+        int gold = 0, uploads = 0;
+        PlayTestToTheFinish(editor)
+            .Check("the screen announces the share reward's experience", () =>
+            {
+                currencies = GameController.PlayerData.Currencies.currencyData;
+                gold = currencies.goldAmount;
+                reward = GameController.DataSheet.Rewards.GetById(TestCompleteViewController.ShareRewardKey)!.rewardData;
+                // The shipped share reward must give some.
+                Assert.True(reward.xpAmount > 0, "the share reward gives no experience");
+                Assert.Equal(reward.xpAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.xpValueTextGraphic!.text);
+            })
+            .Do("share", () =>
+            {
+                uploads = server.Requests.Count(r => r.Path == LevelSharing.UploadPath);
+                screen.OnShareLevel();
+            })
+            .Check("the upload runs", () => Assert.True(screen.isSharingLevel))
+            .Do("press share again while it runs (ignored)", () => screen.OnShareButtonClick())
+            .Until("the upload to end", () => !screen.isSharingLevel, 2000)
+            .Check("the level is renamed to the service's id, shared once, and the share achievement paid on top", () =>
+            {
+                Assert.Equal("UCL_SHARED01", screen.LastShareResult);
+                Assert.False(IOUtil.FileExists("local_1.json", Track.LocalSubfolder));
+                Assert.True(IOUtil.FileExists("UCL_SHARED01.json", Track.LocalSubfolder));
+                Assert.True(GameController.PlayerData.didShareAnyLevel);
+                Assert.True(currencies.goldAmount >= gold + reward.goldAmount, $"gold {gold} -> {currencies.goldAmount}");
+                Assert.Equal(uploads + 1, server.Requests.Count(r => r.Path == LevelSharing.UploadPath));
+            });
     }
 
     [Theory]
@@ -157,23 +181,30 @@ public sealed class EditorSceneTests : EngineTest, IClassFixture<StandInFixture>
         if (taken) IOUtil.SaveText("mine", answer + ".json", Track.LocalSubfolder);
         server.Handle("POST", LevelSharing.UploadPath, _ => answer == "timeout" ? StandInReply.Error(answer) : StandInReply.Success(new { data = answer }));
         var editor = OpenEditor();
-        var screen = PlayTestToTheFinish(editor);
-        screen.OnShareLevel();
-        host.RunUntil(() => !screen.isSharingLevel, 2000, "the upload to end");
-        Assert.True(IOUtil.FileExists("local_1.json", Track.LocalSubfolder));
-        if (taken) Assert.Equal("mine", IOUtil.LoadText(answer + ".json", Track.LocalSubfolder));
-        else Assert.False(GameController.PlayerData.didShareAnyLevel);
+        PlayTestToTheFinish(editor)
+            .Do("share", () => screen.OnShareLevel())
+            .Until("the upload to end", () => !screen.isSharingLevel, 2000)
+            .Check(taken ? "the level and the file of the answer's name both kept" : "the level kept and nothing shared", () =>
+            {
+                Assert.True(IOUtil.FileExists("local_1.json", Track.LocalSubfolder));
+                if (taken) Assert.Equal("mine", IOUtil.LoadText(answer + ".json", Track.LocalSubfolder));
+                else Assert.False(GameController.PlayerData.didShareAnyLevel);
+            });
     }
 
     [Fact]
     public void Retry_restarts_the_play_test_and_edit_goes_back_to_the_editor()
     {
         var editor = OpenEditor();
-        var screen = PlayTestToTheFinish(editor);
-        var race = LevelManager.Instance!;
-        screen.OnEditButtonClick();
-        host.RunUntil(() => editor.NavigationController is { } nav && nav.TopViewController == editor && !nav.IsInTransition, 600, "the editor again");
-        Assert.False(race.IsLevelEditorTesting);
+        LevelManager race = null!;
+        PlayTestToTheFinish(editor)
+            .Do("press Edit", () =>
+            {
+                race = LevelManager.Instance!;
+                screen.OnEditButtonClick();
+            })
+            .Until("the editor again", () => editor.NavigationController is { } nav && nav.TopViewController == editor && !nav.IsInTransition, 600)
+            .Check("the play-test is over", () => Assert.False(race.IsLevelEditorTesting));
     }
 
     [Fact]

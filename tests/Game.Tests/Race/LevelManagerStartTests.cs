@@ -58,15 +58,20 @@ public sealed class LevelManagerStartTests : EngineTest
         Tutorial.Step = 2;
         Object.DontDestroyOnLoad(TutorialTests.AddStep("step_3").gameObject);   // its scene stays beside the race
         var race = OpenDirectly();
-        host.RunUntil(() => Tutorial.Instance!.IsShowing("step_3"), 100, "the move step");
-        host.RunFor(3f);
-        Assert.Equal(GameState.Paused, race.GameState);       // no countdown while the step shows
-        InputState.SetKey(KeyCode.UpArrow, true);              // the race's controls are off: the step notices the move
-        host.RunFrames(2);
-        InputState.SetKey(KeyCode.UpArrow, false);
-        Assert.False(Tutorial.Instance!.IsShowingAnyStep);
-        Assert.True(race.HudScreen!.IsCountingDown);
-        host.RunUntil(() => race.GameState == GameState.Playing, 200, "play after the countdown");
+        Timeline()
+            .Until("the move step", () => Tutorial.Instance!.IsShowing("step_3"), 100)
+            .For(3f)
+            .Check("no countdown while the step shows", () => Assert.Equal(GameState.Paused, race.GameState))
+            // The race's controls are off: the step notices the move.
+            .Do("hold the up key", () => InputState.SetKey(KeyCode.UpArrow, true))
+            .Frames(2)
+            .Do("let go of it", () => InputState.SetKey(KeyCode.UpArrow, false))
+            .Check("the step has gone and the countdown runs", () =>
+            {
+                Assert.False(Tutorial.Instance!.IsShowingAnyStep);
+                Assert.True(race.HudScreen!.IsCountingDown);
+            })
+            .Until("play after the countdown", () => race.GameState == GameState.Playing, 200);
     }
 
     [Fact]
@@ -84,14 +89,18 @@ public sealed class LevelManagerStartTests : EngineTest
     public void Losing_focus_pauses_a_running_race_only()
     {
         var race = OpenDirectly();
-        host.SendApplicationFocus(false);                      // during the countdown: nothing
-        host.RunFor(0.5f);
-        Assert.False(race.HudScreen!.pauseViewController!.IsShowing);
-        host.RunUntil(() => race.GameState == GameState.Playing, 600, "play");
-        host.SendApplicationFocus(false);
-        host.RunFor(0.5f);
-        Assert.True(race.HudScreen!.pauseViewController!.IsShowing);
-        Assert.True(GameController.IsPaused);
+        Timeline()
+            .Do("lose the focus during the countdown", () => host.SendApplicationFocus(false))
+            .For(0.5f)
+            .Check("nothing paused", () => Assert.False(race.HudScreen!.pauseViewController!.IsShowing))
+            .Until("play", () => race.GameState == GameState.Playing, 600)
+            .Do("lose the focus while racing", () => host.SendApplicationFocus(false))
+            .For(0.5f)
+            .Check("the pause screen shows and the game is paused", () =>
+            {
+                Assert.True(race.HudScreen!.pauseViewController!.IsShowing);
+                Assert.True(GameController.IsPaused);
+            });
     }
 
     [Fact]

@@ -95,16 +95,17 @@ public sealed class RaceScenarioTests : EngineTest
             });
     }
 
-    /// <summary>Takes the screens the race pushed (game over) off the HUD, as their own buttons do after a restart.</summary>
-    void CloseRaceScreens(LevelManager race)
-    {
-        host.RunFor(1f);
-        race.HudScreen!.NavigationController!.PopToRootViewController(true);
-    }
+    /// <summary>Takes the screens the race pushed (game over) off the HUD a second on, as their own buttons do after a restart.</summary>
+    static Timeline CloseRaceScreens(Timeline story, LevelManager race) => story
+        .For(1f)
+        .Do("take the race screens off the HUD", () => race.HudScreen!.NavigationController!.PopToRootViewController(true));
 
-    /// <summary>Runs until play has started again after a restart or a resume (the countdown included).</summary>
-    void RunUntilPlaying(LevelManager race, string what) =>
-        host.RunUntil(() => race.GameState == GameState.Playing && race.playerInstance is { IsFullyInitialized: true }, 1200, what);
+    /// <summary>Play has started again after a restart or a resume (the countdown included).</summary>
+    static bool PlaysAgain(LevelManager race) => race.GameState == GameState.Playing && race.playerInstance is { IsFullyInitialized: true };
+
+    /// <summary>The frames a restart or a resume may take, its countdown included.</summary>
+    const int RestartFrames = 1200;
+
 
     static (string id, Vector3 position) Checkpoint(int index)
     {
@@ -113,12 +114,16 @@ public sealed class RaceScenarioTests : EngineTest
     }
 
     /// <summary>Rides onto the finish line's trigger from where the rig is.</summary>
-    void CrossFinishLine(LevelManager race)
-    {
-        var line = Object.FindObjectOfType<Flume.Game.Track.FinishLine>()!;
-        race.PhysicalPlayer!.Teleport(line.transform.position, line.transform.rotation);
-        host.RunUntil(() => race.GameState == GameState.Finished, 60, "the finish line's trigger");
-    }
+    static Timeline CrossFinishLine(Timeline story, LevelManager race) => story
+        .Do("put the rig on the finish line", () =>
+        {
+            var line = Object.FindObjectOfType<Flume.Game.Track.FinishLine>()!;
+            race.PhysicalPlayer!.Teleport(line.transform.position, line.transform.rotation);
+        })
+        .Until("the finish line's trigger", () => race.GameState == GameState.Finished, 60);
+
+    static Flume.Game.Data.PlayerData SavedPlayer() =>
+        Flume.Game.Data.PlayerData.FromJson(File.ReadAllText(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
 
     [Fact]
     public void Finishing_level_one_keeps_the_record_unlocks_level_two_pays_experience_and_the_diamond_and_saves()
@@ -133,78 +138,120 @@ public sealed class RaceScenarioTests : EngineTest
         int xp0 = player.Experience.data.experience, diamonds0 = player.Currencies.currencyData.diamondAmount;
 
         var race = StartLevelOne();
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(2f);
-        race.OnItemPickedUp(Flume.Game.Track.Pickup.DiamondIdentifier);
-        race.scoreManager!.OnFrontFlip();
-        CrossFinishLine(race);
-        float time = race.GameTime;
-        var finish = race.LastFinish!;
-        Assert.InRange(time, 2f, 2.5f);
-        Assert.Equal(2, finish.Stars);
-        Assert.True(finish.IsNewBest);
-        Assert.Contains("sfx_game_levelcompleted", AudioPlayer.PlayedSounds);
-        Assert.Equal(1, finish.Scores.stuntCount);
+        float time = 0f;
+        RaceFinishResult finish = null!;
+        ResultsViewController results = null!;
+        var story = Timeline()
+            .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+            .For(2f)
+            .Do("pick up the diamond and land a front flip", () =>
+            {
+                race.OnItemPickedUp(Flume.Game.Track.Pickup.DiamondIdentifier);
+                race.scoreManager!.OnFrontFlip();
+            });
+        CrossFinishLine(story, race)
+            .Check("two stars and a new best, the stunt counted", () =>
+            {
+                time = race.GameTime;
+                finish = race.LastFinish!;
+                Assert.InRange(time, 2f, 2.5f);
+                Assert.Equal(2, finish.Stars);
+                Assert.True(finish.IsNewBest);
+                Assert.Contains("sfx_game_levelcompleted", AudioPlayer.PlayedSounds);
+                Assert.Equal(1, finish.Scores.stuntCount);
+            })
+            .Check("the stars' and the stunt's experience and the diamond paid, level 2 unlocked, the time kept", () =>
+            {
+                Assert.Equal(xp0 + ExpectedXp(), player.Experience.data.experience);
+                Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
+                Assert.True(second.unlocked);
+                Assert.Equal(time, level.fastestTime);
+            })
+            .Check("all of it saved", () =>
+            {
+                var saved = SavedPlayer();
+                var savedScore = saved.LevelScores.levelScores.Single(s => s.levelIdentifier == 1);
+                Assert.True(savedScore.levelFinishedBefore);
+                Assert.Equal(time, savedScore.fastestTime);
+                Assert.True(savedScore.didCollectDiamond);
+                Assert.Equal(xp0 + ExpectedXp(), saved.Experience.data.experience);
+                Assert.Equal(diamonds0 + 1, saved.Currencies.currencyData.diamondAmount);
+                Assert.True(saved.WorldmapUnlocks.data.Single(u => u.levelIdentifier == 2).isUnlocked);
+            })
+            // A second contact with the line is ignored; a slower second run keeps the best time and pays no diamond.
+            .Do("touch the line again", () => race.OnWinGame())
+            .Check("the second contact is ignored", () =>
+            {
+                Assert.Same(finish, race.LastFinish);
+                results = race.HudScreen!.resultsNormalViewController!;
+            })
+            .Until("the results screen", () => results.NavigationController is { IsInTransition: false } nav && nav.TopViewController == results, 600)
+            .Do("press Retry", () => results.OnRetryButtonClick())
+            .Until("the second run", () => PlaysAgain(race), RestartFrames)
+            .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+            .For(3f);
+        CrossFinishLine(story, race)
+            .Check("the slower run keeps the best time, saved, and pays no diamond", () =>
+            {
+                Assert.NotSame(finish, race.LastFinish);
+                Assert.False(race.LastFinish!.IsNewBest);
+                Assert.Equal(time, level.fastestTime);
+                Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
+                Assert.Equal(time, SavedPlayer().LevelScores.levelScores.Single(s => s.levelIdentifier == 1).fastestTime);
+            });
+    }
+
+    /// <summary>The experience of a two-star finish with one stunt.</summary>
+    static int ExpectedXp()
+    {
         var rewards = GameController.DataSheet.Rewards;
-        int expectedXp = rewards.GetById("level_star1_reward")!.rewardData.xpAmount + rewards.GetById("level_star2_reward")!.rewardData.xpAmount
+        return rewards.GetById("level_star1_reward")!.rewardData.xpAmount + rewards.GetById("level_star2_reward")!.rewardData.xpAmount
             + rewards.GetById("single_stunt_reward")!.rewardData.xpAmount;
-        Assert.Equal(xp0 + expectedXp, player.Experience.data.experience);
-        Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
-        Assert.True(second.unlocked);
-        Assert.Equal(time, level.fastestTime);
-
-        var saved = Flume.Game.Data.PlayerData.FromJson(File.ReadAllText(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
-        var savedScore = saved.LevelScores.levelScores.Single(s => s.levelIdentifier == 1);
-        Assert.True(savedScore.levelFinishedBefore);
-        Assert.Equal(time, savedScore.fastestTime);
-        Assert.True(savedScore.didCollectDiamond);
-        Assert.Equal(xp0 + expectedXp, saved.Experience.data.experience);
-        Assert.Equal(diamonds0 + 1, saved.Currencies.currencyData.diamondAmount);
-        Assert.True(saved.WorldmapUnlocks.data.Single(u => u.levelIdentifier == 2).isUnlocked);
-
-        // A second contact with the line is ignored; a slower second run keeps the best time and pays no diamond.
-        race.OnWinGame();
-        Assert.Same(finish, race.LastFinish);
-        var results = race.HudScreen!.resultsNormalViewController!;
-        host.RunUntil(() => results.NavigationController is { IsInTransition: false } nav && nav.TopViewController == results, 600, "the results screen");
-        results.OnRetryButtonClick();
-        RunUntilPlaying(race, "the second run");
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(3f);
-        CrossFinishLine(race);
-        Assert.NotSame(finish, race.LastFinish);
-        Assert.False(race.LastFinish!.IsNewBest);
-        Assert.Equal(time, level.fastestTime);
-        Assert.Equal(diamonds0 + 1, player.Currencies.currencyData.diamondAmount);
-        saved = Flume.Game.Data.PlayerData.FromJson(File.ReadAllText(Path.Combine(Application.persistentDataPath, "Player", "PlayerData.txt")));
-        Assert.Equal(time, saved.LevelScores.levelScores.Single(s => s.levelIdentifier == 1).fastestTime);
     }
 
     [Fact]
     public void A_dead_rider_on_the_line_wins_nothing_and_the_daily_races_end_their_own_way()
     {
         var race = StartLevelOne();
-        race.PhysicalPlayer!.Character!.OnHitHead();
-        race.OnWinGame();
-        Assert.Null(race.LastFinish);
-        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
-
-        // The distance race: the line does nothing; its game over is its finish, paying its score as gold.
-        var over = race.HudScreen!.gameOverViewController!;
-        host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
-        over.OnRetryButtonClick();
-        RunUntilPlaying(race, "the restart");
-        controller.InitializeDailyChallengeGameMode();
-        int gold0 = GameController.PlayerData.Currencies.currencyData.goldAmount;
-        race.OnWinGame();
-        Assert.Equal(GameState.Playing, race.GameState);
-        long score = race.CurrentScore;
-        race.OnGameOver(GameOverReason.BelowLevel);
-        Assert.Equal(GameState.Finished, race.GameState);
-        Assert.Equal(Flume.Game.Daily.DailyChallengeState.CompletedRace, Flume.Game.Daily.DailyChallengeController.Instance!.DailyChallengeState);
-        Assert.Equal(gold0 + score, GameController.PlayerData.Currencies.currencyData.goldAmount);
-        Assert.True(race.LastDailyFinishedFirst);
-        Assert.Null(race.LastFinish);
+        GameOverNoLivesViewController over = null!;
+        int gold0 = 0;
+        long score = 0;
+        Timeline()
+            .Do("hit the head, then touch the line", () =>
+            {
+                race.PhysicalPlayer!.Character!.OnHitHead();
+                race.OnWinGame();
+            })
+            .Check("no finish: the head hit stands", () =>
+            {
+                Assert.Null(race.LastFinish);
+                Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+                over = race.HudScreen!.gameOverViewController!;
+            })
+            .Until("the game-over screen", () => over.IsShowing, 300)
+            .Do("press Retry", () => over.OnRetryButtonClick())
+            .Until("the restart", () => PlaysAgain(race), RestartFrames)
+            // The distance race: the line does nothing; its game over is its finish, paying its score as gold.
+            .Do("turn the race into a daily race and touch the line", () =>
+            {
+                controller.InitializeDailyChallengeGameMode();
+                gold0 = GameController.PlayerData.Currencies.currencyData.goldAmount;
+                race.OnWinGame();
+            })
+            .Check("the line does nothing", () => Assert.Equal(GameState.Playing, race.GameState))
+            .Do("fall out of the level", () =>
+            {
+                score = race.CurrentScore;
+                race.OnGameOver(GameOverReason.BelowLevel);
+            })
+            .Check("the game over finishes the daily race and pays its score as gold", () =>
+            {
+                Assert.Equal(GameState.Finished, race.GameState);
+                Assert.Equal(Flume.Game.Daily.DailyChallengeState.CompletedRace, Flume.Game.Daily.DailyChallengeController.Instance!.DailyChallengeState);
+                Assert.Equal(gold0 + score, GameController.PlayerData.Currencies.currencyData.goldAmount);
+                Assert.True(race.LastDailyFinishedFirst);
+                Assert.Null(race.LastFinish);
+            });
         controller.InitializeNormalGameMode();
     }
 
@@ -225,42 +272,63 @@ public sealed class RaceScenarioTests : EngineTest
             return bar;
         }
 
-        race.SetShieldActive(true);
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(0.5f);
-        Bar();
-        host.RunFor(1f);
-        Assert.True(head.Hits > 0, "the head met the bar");
-        Assert.True(rider.IsAlive);                              // the shield took it
-        Assert.Equal(GameState.Playing, race.GameState);
-        race.SetShieldActive(false);
-
-        race.ShowPause();
-        rider.OnHitHead();
-        Assert.True(rider.IsAlive);                              // no death while paused
-        var pause = race.HudScreen!.pauseViewController!;
-        host.RunUntil(() => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120, "the pause screen");
-        pause.OnContinueButtonClick();
-        RunUntilPlaying(race, "the countdown after the pause");
-
-        int hits = head.Hits;
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(0.3f);
-        Bar();
-        host.RunUntil(() => !rider.IsAlive, 300, "the head hit");
-        Assert.Equal(hits + 1, head.Hits);
-        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
-        Assert.Null(rider.transform.parent);
-        Assert.All(rider.Limbs, l => Assert.False(l.isKinematic));
-        var blend = race.MainCamera!.blenders[^1];
-        Assert.Same(rider.FollowingCamera, blend.Camera);
-        Assert.Equal((0.5f, MainCamera.FadeCurve.EaseOut), (blend.FadeDuration, blend.Curve));
-        Assert.False(Physics.GetIgnoreLayerCollision(ZorbelHash.LAYER_RIDE, ZorbelHash.LAYER_CHARACTER));
-        var torso = rider.Limbs[1].position;
-        host.RunFor(0.5f);
-        Assert.True(rider.Limbs[1].position.X > torso.X + 0.5f, "the ragdoll carries on with the ride's motion");
-        rider.OnHitHead();                                       // a dead rider dies once
-        Assert.Equal(hits + 1, head.Hits);
+        PausedViewController pause = null!;
+        int hits = 0;
+        var torso = Vector3.Zero;
+        Timeline()
+            .Do("shield on, throttle", () =>
+            {
+                race.SetShieldActive(true);
+                InputController.Instance!.menuMoveForward = true;
+            })
+            .For(0.5f)
+            .Do("a bar ahead at head height", () => Bar())
+            .For(1f)
+            .Check("the head met the bar and the shield took it", () =>
+            {
+                Assert.True(head.Hits > 0, "the head met the bar");
+                Assert.True(rider.IsAlive);
+                Assert.Equal(GameState.Playing, race.GameState);
+            })
+            .Do("shield off, pause, hit the head", () =>
+            {
+                race.SetShieldActive(false);
+                race.ShowPause();
+                rider.OnHitHead();
+            })
+            .Check("no death while paused", () =>
+            {
+                Assert.True(rider.IsAlive);
+                pause = race.HudScreen!.pauseViewController!;
+            })
+            .Until("the pause screen", () => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120)
+            .Do("press Continue", () => pause.OnContinueButtonClick())
+            .Until("the countdown after the pause", () => PlaysAgain(race), RestartFrames)
+            .Do("throttle", () =>
+            {
+                hits = head.Hits;
+                InputController.Instance!.menuMoveForward = true;
+            })
+            .For(0.3f)
+            .Do("a bar ahead at head height", () => Bar())
+            .Until("the head hit", () => !rider.IsAlive, 300)
+            .Check("the head hit ends the run as a ragdoll under the crash camera", () =>
+            {
+                Assert.Equal(hits + 1, head.Hits);
+                Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+                Assert.Null(rider.transform.parent);
+                Assert.All(rider.Limbs, l => Assert.False(l.isKinematic));
+                var blend = race.MainCamera!.blenders[^1];
+                Assert.Same(rider.FollowingCamera, blend.Camera);
+                Assert.Equal((0.5f, MainCamera.FadeCurve.EaseOut), (blend.FadeDuration, blend.Curve));
+                Assert.False(Physics.GetIgnoreLayerCollision(ZorbelHash.LAYER_RIDE, ZorbelHash.LAYER_CHARACTER));
+                torso = rider.Limbs[1].position;
+            })
+            .For(0.5f)
+            .Check("the ragdoll carries on with the ride's motion", () =>
+                Assert.True(rider.Limbs[1].position.X > torso.X + 0.5f, "the ragdoll carries on with the ride's motion"))
+            .Do("hit the dead rider's head again", () => rider.OnHitHead())
+            .Check("a dead rider dies once", () => Assert.Equal(hits + 1, head.Hits));
     }
 
     [Fact]
@@ -270,58 +338,77 @@ public sealed class RaceScenarioTests : EngineTest
         var body = race.PhysicalPlayer!;
         var hud = race.HudScreen!;
         var input = InputController.Instance!;
-        void TapSpace()
-        {
-            InputState.SetKey(KeyCode.Space, true);
-            host.RunFrame();
-            InputState.SetKey(KeyCode.Space, false);
-            host.RunFrame();
-        }
+        var story = Timeline();
+        Timeline TapSpace() => story
+            .Do("press Space", () => InputState.SetKey(KeyCode.Space, true))
+            .Frames(1)
+            .Do("let go of Space", () => InputState.SetKey(KeyCode.Space, false))
+            .Frames(1);
 
-        TapSpace();
-        Assert.True(body.isSuperTurboEnabled);
-        Assert.True(hud.IsBoostCoolingDown, "the key started the button's cooldown");
-        host.RunUntil(() => !body.isSuperTurboEnabled, 1000, "the boost to end");
-        Assert.True(hud.IsBoostCoolingDown, "the cooldown outlasts the boost");
-
+        TapSpace()
+            .Check("the key boosts and starts the button's cooldown", () =>
+            {
+                Assert.True(body.isSuperTurboEnabled);
+                Assert.True(hud.IsBoostCoolingDown, "the key started the button's cooldown");
+            })
+            .Until("the boost to end", () => !body.isSuperTurboEnabled, 1000)
+            .Check("the cooldown outlasts the boost", () => Assert.True(hud.IsBoostCoolingDown, "the cooldown outlasts the boost"));
         // During the cooldown the key is ignored, not kept for later, as the button's touch area is off then.
-        TapSpace();
-        Assert.False(body.isSuperTurboEnabled);
-        Assert.False(input.menuBoostUsed);
-        host.RunUntil(() => !hud.IsBoostCoolingDown, 1000, "the cooldown to end");
-        Assert.False(body.isSuperTurboEnabled);
-
-        TapSpace();
-        Assert.True(body.isSuperTurboEnabled);
-        Assert.True(hud.IsBoostCoolingDown);
+        TapSpace()
+            .Check("the key is ignored during the cooldown", () =>
+            {
+                Assert.False(body.isSuperTurboEnabled);
+                Assert.False(input.menuBoostUsed);
+            })
+            .Until("the cooldown to end", () => !hud.IsBoostCoolingDown, 1000)
+            .Check("nothing was kept for later", () => Assert.False(body.isSuperTurboEnabled));
+        TapSpace()
+            .Check("after the cooldown the key boosts again", () =>
+            {
+                Assert.True(body.isSuperTurboEnabled);
+                Assert.True(hud.IsBoostCoolingDown);
+            });
     }
 
     [Fact]
     public void The_photo_mode_frees_the_race_camera_from_the_blends_so_a_drag_moves_it_and_back_puts_it_on_its_rig()
     {
         var race = StartLevelOne();
-        race.ShowPause();
-        var pause = race.HudScreen!.pauseViewController!;
-        host.RunUntil(() => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120, "the pause screen");
-        pause.OnScreenshotModeButtonClick();
-        var photo = (ScreenshotViewController)pause.screenshotViewController!;
-        host.RunUntil(() => photo.NavigationController is { IsInTransition: false } nav && nav.TopViewController == photo, 120, "the photo mode");
-        var cam = race.MainCamera!.Camera!.transform;
-        var rig = race.MainCamera.blendTransform!;
-        Assert.NotSame(cam, rig);
-        Assert.Null(cam.parent);
-        var before = cam.position;
-
-        // The race scene alone has no event system (the menu scene brings it): one for the pointer.
-        if (EventSystem.current == null)
-        {
-            var events = new GameObject("events");
-            events.AddComponent<EventSystem>();
-            events.AddComponent<StandaloneInputModule>();
-        }
+        PausedViewController pause = null!;
+        ScreenshotViewController photo = null!;
+        Transform cam = null!, rig = null!;
+        var before = Vector3.Zero;
         var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
         int moves = 0;
         Timeline()
+            .Do("pause", () =>
+            {
+                race.ShowPause();
+                pause = race.HudScreen!.pauseViewController!;
+            })
+            .Until("the pause screen", () => pause.IsShowing && pause.NavigationController is { IsInTransition: false }, 120)
+            .Do("open the photo mode", () =>
+            {
+                pause.OnScreenshotModeButtonClick();
+                photo = (ScreenshotViewController)pause.screenshotViewController!;
+            })
+            .Until("the photo mode", () => photo.NavigationController is { IsInTransition: false } nav && nav.TopViewController == photo, 120)
+            .Check("the camera is off its rig", () =>
+            {
+                cam = race.MainCamera!.Camera!.transform;
+                rig = race.MainCamera.blendTransform!;
+                Assert.NotSame(cam, rig);
+                Assert.Null(cam.parent);
+                before = cam.position;
+            })
+            // The race scene alone has no event system (the menu scene brings it): one for the pointer.
+            .Do("an event system", () =>
+            {
+                if (EventSystem.current != null) return;
+                var events = new GameObject("events");
+                events.AddComponent<EventSystem>();
+                events.AddComponent<StandaloneInputModule>();
+            })
             .Do("point at the centre", () => InputState.SetMouse(centre))
             .Frames(1)
             .Do("press", () => InputState.SetMouseButton(0, true))
@@ -333,47 +420,61 @@ public sealed class RaceScenarioTests : EngineTest
             })
             .Do("release", () => InputState.SetMouseButton(0, false))
             .Frames(5)
-            .Check("the drag moved the camera", () => Assert.True(Vector3.Distance(before, cam.position) > 1f, $"the drag moved the camera ({before} -> {cam.position})"));
-
-        photo.OnBackButtonClick();
-        host.RunUntil(() => !photo.isActiveAndEnabled || photo.NavigationController?.TopViewController != photo, 120, "the photo mode to close");
-        host.RunFrames(2);
-        Assert.Same(rig, cam.parent);
-        Assert.Equal(Vector3.Zero, cam.localPosition);
+            .Check("the drag moved the camera", () => Assert.True(Vector3.Distance(before, cam.position) > 1f, $"the drag moved the camera ({before} -> {cam.position})"))
+            .Do("press Back", () => photo.OnBackButtonClick())
+            .Until("the photo mode to close", () => !photo.isActiveAndEnabled || photo.NavigationController?.TopViewController != photo, 120)
+            .Frames(2)
+            .Check("the camera is back on its rig", () =>
+            {
+                Assert.Same(rig, cam.parent);
+                Assert.Equal(Vector3.Zero, cam.localPosition);
+            });
     }
 
     [Fact]
     public void Pause_stops_time_and_steps_and_continue_plays_the_countdown_again()
     {
         var race = StartLevelOne();
-        host.RunFor(1f);
-        InputState.SetKey(KeyCode.Escape, true);
-        host.RunFrame();
-        InputState.SetKey(KeyCode.Escape, false);
-        Assert.Equal(GameState.Paused, race.GameState);
-        Assert.Equal(0f, Time.timeScale);
-        var hud = race.HudScreen!;
-
-        var body = race.PhysicalPlayer!;
-        var held = body.transform.position;
-        float clock = race.GameTime;
-        float fixedTime = Time.fixedTime;
-        host.RunFor(3f);
-        Assert.Equal(held, body.transform.position);
-        Assert.Equal(fixedTime, Time.fixedTime);             // no physics step at time scale 0
-        Assert.Equal(clock, race.GameTime);
-        Assert.True(hud.pauseViewController!.IsShowing);
-
-        hud.pauseViewController.OnContinueButtonClick();
-        host.RunUntil(() => hud.IsCountingDown, 120, "the countdown once the pause screen has gone");
-        host.RunFor(1.5f);
-        Assert.Equal(GameState.Paused, race.GameState);
-        RunUntilPlaying(race, "the countdown after the pause");
-        Assert.Equal(1f, Time.timeScale);
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(1f);
-        Assert.True(body.transform.position.X > held.X + 3f);
-        Assert.InRange(race.GameTime, clock + 0.95f, clock + 1.1f);   // the clock went on from where it stopped
+        GameHUDViewController hud = null!;
+        PhysicalPlayer body = null!;
+        var held = Vector3.Zero;
+        float clock = 0f, fixedTime = 0f;
+        Timeline()
+            .For(1f)
+            .Do("press Esc", () => InputState.SetKey(KeyCode.Escape, true))
+            .Frames(1)
+            .Do("let go of Esc", () => InputState.SetKey(KeyCode.Escape, false))
+            .Check("the race pauses at time scale 0", () =>
+            {
+                Assert.Equal(GameState.Paused, race.GameState);
+                Assert.Equal(0f, Time.timeScale);
+                hud = race.gameHUDViewController!;
+                body = race.PhysicalPlayer!;
+                held = body.transform.position;
+                clock = race.GameTime;
+                fixedTime = Time.fixedTime;
+            })
+            .For(3f)
+            .Check("three seconds on, no physics step, no clock, and the pause screen shows", () =>
+            {
+                Assert.Equal(held, body.transform.position);
+                Assert.Equal(fixedTime, Time.fixedTime);
+                Assert.Equal(clock, race.GameTime);
+                Assert.True(hud.pauseViewController!.IsShowing);
+            })
+            .Do("press Continue", () => hud.pauseViewController!.OnContinueButtonClick())
+            .Until("the countdown once the pause screen has gone", () => hud.IsCountingDown, 120)
+            .For(1.5f)
+            .Check("still paused while it counts down", () => Assert.Equal(GameState.Paused, race.GameState))
+            .Until("the countdown after the pause", () => PlaysAgain(race), RestartFrames)
+            .Check("time runs at full speed again", () => Assert.Equal(1f, Time.timeScale))
+            .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+            .For(1f)
+            .Check("the rider moves on and the clock goes on from where it stopped", () =>
+            {
+                Assert.True(body.transform.position.X > held.X + 3f);
+                Assert.InRange(race.GameTime, clock + 0.95f, clock + 1.1f);
+            });
     }
 
     [Theory]
@@ -418,43 +519,61 @@ public sealed class RaceScenarioTests : EngineTest
     {
         var race = StartLevelOne();
         var (cpId, cpPosition) = Checkpoint(1);
-        race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
-        race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
-        Assert.Equal(cpId, race.currentCheckpointIdentifier);
-        Assert.Equal(1, AudioPlayer.PlayedSounds.Count(s => s == "sfx_game_checkpoint"));   // scored once
-        Assert.Equal(25, race.CurrentScore - race.scoreManager!.Current.pickupsHit);
-        host.RunFor(1f);
-
-        race.PhysicalPlayer!.Character!.OnHitHead();
-        Assert.Equal(GameState.Paused, race.GameState);
-        Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
-        Assert.Equal("music_LevelFailed", AudioPlayer.CurrentMusic);
-        Assert.False(race.OnGameOver(GameOverReason.BelowLevel));   // the first one stopped the race
-        float atGameOver = race.GameTime;
-        host.RunFor(2f);                                             // the fail warp runs out on real time
-        Assert.Equal(0.2f, Time.timeScale, 3);
-        Assert.Equal(0.002f, Time.fixedDeltaTime, 5);
-        var over = race.HudScreen!.gameOverViewController!;
-        Assert.True(over.IsShowing);
-
-        over.OnRetryToCheckpointUsingDiamonds();   // the first restarts from a checkpoint are free
-        RunUntilPlaying(race, "the checkpoint restart");
-        Assert.Equal((1, 1, 0), (race.RetriesFromCheckpoint, race.RetriesFromCurrentCheckpoint, race.RetriesFromStart));
-        Assert.Equal(1f, Time.timeScale);
-        Assert.True(Vector3.Distance(cpPosition, race.PhysicalPlayer!.transform.position) < 3f);
-        Assert.InRange(race.GameTime, atGameOver, atGameOver + 0.2f);   // the clock resumes from the game over
-        Assert.Equal(cpId, race.currentCheckpointIdentifier);
-
-        race.PhysicalPlayer.transform.position = new Vector3(0, -5000, 0);   // out of the level
-        host.RunFrames(2);
-        Assert.Equal(GameOverReason.BelowLevel, race.LastGameOverReason);
-        host.RunUntil(() => over.IsShowing, 300, "the game-over screen");
-        over.OnRetryButtonClick();
-        RunUntilPlaying(race, "the full restart");
-        Assert.Null(race.currentCheckpointIdentifier);
-        Assert.Equal(1, race.RetriesFromStart);
-        Assert.InRange(race.GameTime, 0f, 0.1f);
-        Assert.True(race.PhysicalPlayer!.transform.position.X < cpPosition.X - 5f);
+        float atGameOver = 0f;
+        GameOverNoLivesViewController over = null!;
+        Timeline()
+            .Do("reach checkpoint 1 twice", () =>
+            {
+                race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
+                race.SetCheckPoint(cpId, cpPosition, Quaternion.Identity);
+            })
+            .Check("the checkpoint is kept and scored once", () =>
+            {
+                Assert.Equal(cpId, race.currentCheckpointIdentifier);
+                Assert.Equal(1, AudioPlayer.PlayedSounds.Count(s => s == "sfx_game_checkpoint"));
+                Assert.Equal(25, race.CurrentScore - race.scoreManager!.Current.pickupsHit);
+            })
+            .For(1f)
+            .Do("hit the head", () => race.PhysicalPlayer!.Character!.OnHitHead())
+            .Check("the race stops with the failed music, and a second game over is refused", () =>
+            {
+                Assert.Equal(GameState.Paused, race.GameState);
+                Assert.Equal(GameOverReason.HitHead, race.LastGameOverReason);
+                Assert.Equal("music_LevelFailed", AudioPlayer.CurrentMusic);
+                Assert.False(race.OnGameOver(GameOverReason.BelowLevel));
+                atGameOver = race.GameTime;
+            })
+            .For(2f)
+            .Check("the fail warp ran out on real time and the game-over screen shows", () =>
+            {
+                Assert.Equal(0.2f, Time.timeScale, 3);
+                Assert.Equal(0.002f, Time.fixedDeltaTime, 5);
+                over = race.HudScreen!.gameOverViewController!;
+                Assert.True(over.IsShowing);
+            })
+            .Do("press the checkpoint retry (the first ones are free)", () => over.OnRetryToCheckpointUsingDiamonds())
+            .Until("the checkpoint restart", () => PlaysAgain(race), RestartFrames)
+            .Check("back at the checkpoint at full speed, the clock resumed from the game over", () =>
+            {
+                Assert.Equal((1, 1, 0), (race.RetriesFromCheckpoint, race.RetriesFromCurrentCheckpoint, race.RetriesFromStart));
+                Assert.Equal(1f, Time.timeScale);
+                Assert.True(Vector3.Distance(cpPosition, race.PhysicalPlayer!.transform.position) < 3f);
+                Assert.InRange(race.GameTime, atGameOver, atGameOver + 0.2f);
+                Assert.Equal(cpId, race.currentCheckpointIdentifier);
+            })
+            .Do("fall out of the level", () => race.PhysicalPlayer!.transform.position = new Vector3(0, -5000, 0))
+            .Frames(2)
+            .Check("the fall ended the run", () => Assert.Equal(GameOverReason.BelowLevel, race.LastGameOverReason))
+            .Until("the game-over screen", () => over.IsShowing, 300)
+            .Do("press the full retry", () => over.OnRetryButtonClick())
+            .Until("the full restart", () => PlaysAgain(race), RestartFrames)
+            .Check("back at the start with the checkpoint cleared and the clock at zero", () =>
+            {
+                Assert.Null(race.currentCheckpointIdentifier);
+                Assert.Equal(1, race.RetriesFromStart);
+                Assert.InRange(race.GameTime, 0f, 0.1f);
+                Assert.True(race.PhysicalPlayer!.transform.position.X < cpPosition.X - 5f);
+            });
     }
 
     [Fact]
@@ -500,24 +619,34 @@ public sealed class RaceScenarioTests : EngineTest
     {
         var race = StartLevelOne();
         var (firstId, firstPosition) = Checkpoint(1);
-        race.SetCheckPoint(firstId, firstPosition, Quaternion.Identity);
-        host.RunFor(1f);
-        race.OnGameOver(GameOverReason.HitHead);
-        float before = race.GameTime;
-
-        race.nextCheckpointIdentifier = Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId);
-        Assert.NotEqual(firstId, race.nextCheckpointIdentifier);
-        race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1);
-        Assert.Equal(before + 15f, race.GameTime, 3);
-        Assert.Equal(-1, race.RetriesFromCurrentCheckpoint);
-        race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: false);
-        CloseRaceScreens(race);
-        RunUntilPlaying(race, "the respawn at the skipped-to checkpoint");
-        Assert.Equal(0, race.RetriesFromCurrentCheckpoint);
-        Assert.Equal(race.nextCheckpointIdentifier, race.currentCheckpointIdentifier);
-        var (_, nextPosition) = Checkpoint(2);
-        Assert.True(Vector3.Distance(nextPosition, race.PhysicalPlayer!.transform.position) < 3f);
-        Assert.InRange(race.GameTime, before + 15f, before + 15.2f);
+        float before = 0f;
+        var story = Timeline()
+            .Do("reach checkpoint 1", () => race.SetCheckPoint(firstId, firstPosition, Quaternion.Identity))
+            .For(1f)
+            .Do("end the run", () =>
+            {
+                race.OnGameOver(GameOverReason.HitHead);
+                before = race.GameTime;
+                race.nextCheckpointIdentifier = Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId);
+            })
+            .Check("a next checkpoint to skip to", () => Assert.NotEqual(firstId, race.nextCheckpointIdentifier))
+            .Do("skip to it", () => race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1))
+            .Check("fifteen seconds more, and the skip is not counted as a retry there", () =>
+            {
+                Assert.Equal(before + 15f, race.GameTime, 3);
+                Assert.Equal(-1, race.RetriesFromCurrentCheckpoint);
+            })
+            .Do("restart from the checkpoint", () => race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: false));
+        CloseRaceScreens(story, race)
+            .Until("the respawn at the skipped-to checkpoint", () => PlaysAgain(race), RestartFrames)
+            .Check("the rider respawns at the next checkpoint with the fifteen seconds kept", () =>
+            {
+                Assert.Equal(0, race.RetriesFromCurrentCheckpoint);
+                Assert.Equal(race.nextCheckpointIdentifier, race.currentCheckpointIdentifier);
+                var (_, nextPosition) = Checkpoint(2);
+                Assert.True(Vector3.Distance(nextPosition, race.PhysicalPlayer!.transform.position) < 3f);
+                Assert.InRange(race.GameTime, before + 15f, before + 15.2f);
+            });
     }
 
     [Fact]
@@ -528,38 +657,58 @@ public sealed class RaceScenarioTests : EngineTest
         var race = StartLevelOne();
         foreach (var id in new[] { "PU_Shield", "PU_CoinDoubler", "PU_SuperHero" })
             player.Powerups.AddPowerupCount(id, 2, "test", "test", trackDifference: false, saveAutomatically: false);
-
-        Assert.True(race.UsePowerUp("PU_Shield"));
-        Assert.True(race.playerInstance!.IsInvincible);
-        race.PhysicalPlayer!.Character!.OnHitHead();
-        Assert.Equal(GameState.Playing, race.GameState);         // the shield takes the hit
-
-        race.UsePowerUp("PU_CoinDoubler");
-        long before = race.CurrentScore;
-        race.OnItemPickedUp("pickup_coin");
-        Assert.Equal(before + 2, race.CurrentScore);
-
-        race.UsePowerUp("PU_SuperHero");
-        host.RunFrames(3);
-        Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance.CharInstance!.CharData!.name);
-        Assert.Equal(ownCharacter, player.CharacterSkinSelections.GetSelectedIdentifier());
-        Assert.Equal(1, player.Powerups.GetById("PU_Shield").powerupAmount);
-        Assert.True(race.ShieldIsActive);
-
-        race.OnGameOver(GameOverReason.BelowLevel);
-        race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: true);
-        CloseRaceScreens(race);
-        RunUntilPlaying(race, "the checkpoint restart");
-        Assert.True(race.ShieldIsActive && race.CoinDoublerIsActive && race.SuperHeroPowerupIsActive);
-        Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
-
-        race.OnGameOver(GameOverReason.BelowLevel);
-        race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: true);
-        CloseRaceScreens(race);
-        RunUntilPlaying(race, "the full restart");
-        Assert.False(race.ShieldIsActive || race.CoinDoublerIsActive || race.SuperHeroPowerupIsActive);
-        Assert.Equal(ownCharacter, race.playerInstance!.CharInstance!.CharData!.name);
-        Assert.False(race.playerInstance.IsInvincible);
+        long before = 0;
+        bool shieldUsed = false;
+        var story = Timeline()
+            .Do("use the shield", () => shieldUsed = race.UsePowerUp("PU_Shield"))
+            .Check("the shield makes the rider invincible", () =>
+            {
+                Assert.True(shieldUsed);
+                Assert.True(race.playerInstance!.IsInvincible);
+            })
+            .Do("hit the head", () => race.PhysicalPlayer!.Character!.OnHitHead())
+            .Check("the shield takes the hit", () => Assert.Equal(GameState.Playing, race.GameState))
+            .Do("use the coin doubler and pick up a coin", () =>
+            {
+                race.UsePowerUp("PU_CoinDoubler");
+                before = race.CurrentScore;
+                race.OnItemPickedUp("pickup_coin");
+            })
+            .Check("the coin counts twice", () => Assert.Equal(before + 2, race.CurrentScore))
+            .Do("use the super hero", () => race.UsePowerUp("PU_SuperHero"))
+            .Frames(3)
+            .Check("the hero is dressed for the race only, one shield spent", () =>
+            {
+                Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
+                Assert.Equal(ownCharacter, player.CharacterSkinSelections.GetSelectedIdentifier());
+                Assert.Equal(1, player.Powerups.GetById("PU_Shield").powerupAmount);
+                Assert.True(race.ShieldIsActive);
+            })
+            .Do("fall and restart from the checkpoint", () =>
+            {
+                race.OnGameOver(GameOverReason.BelowLevel);
+                race.ResetGame(restartFromBeginning: false, checkPowerups: false, shouldCountRetries: true);
+            });
+        CloseRaceScreens(story, race)
+            .Until("the checkpoint restart", () => PlaysAgain(race), RestartFrames)
+            .Check("the power-ups outlive a checkpoint restart", () =>
+            {
+                Assert.True(race.ShieldIsActive && race.CoinDoublerIsActive && race.SuperHeroPowerupIsActive);
+                Assert.Equal("CH_SuperheroMan_Skin01", race.playerInstance!.CharInstance!.CharData!.name);
+            })
+            .Do("fall and restart from the start", () =>
+            {
+                race.OnGameOver(GameOverReason.BelowLevel);
+                race.ResetGame(restartFromBeginning: true, checkPowerups: false, shouldCountRetries: true);
+            });
+        CloseRaceScreens(story, race)
+            .Until("the full restart", () => PlaysAgain(race), RestartFrames)
+            .Check("a full restart takes them off and gives the rider back", () =>
+            {
+                Assert.False(race.ShieldIsActive || race.CoinDoublerIsActive || race.SuperHeroPowerupIsActive);
+                Assert.Equal(ownCharacter, race.playerInstance!.CharInstance!.CharData!.name);
+                Assert.False(race.playerInstance.IsInvincible);
+            });
     }
 
     [Fact]

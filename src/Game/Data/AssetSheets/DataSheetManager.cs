@@ -11,7 +11,7 @@ public class DataSheetManager : MonoBehaviour
     /// <summary>Where the sheets' data assets live, by model type name.</summary>
     public const string AssetFolder = "CommonResources/DataSheetObjects/";
 
-    static DataSheetManager? instance;
+    static readonly InstanceSlot<DataSheetManager> slot = new();
 
     public List<BaseDataSheetModel> models = new();
     public DailyBonusModel? DailyBonusModelInternal;
@@ -29,15 +29,15 @@ public class DataSheetManager : MonoBehaviour
     {
         get
         {
-            if (instance) return instance!;
+            if (slot.Current is { } current) return current;
             if (!Templates.IsRegistered(TemplatePath)) Templates.Register(TemplatePath, BuildTemplate);
             var template = Templates.Get(TemplatePath) ?? throw new InvalidOperationException($"No template {TemplatePath}");
             Instantiate(template);
-            return instance!;
+            return slot.Current!;
         }
     }
 
-    public static bool Exists => instance;
+    public static bool Exists => slot.Current != null;
 
     public static DailyBonusModel DailyBonusModel => Instance.DailyBonusModelInternal!;
     public static AchievementModel AchievementModel => Instance.AchievementModelInternal!;
@@ -52,22 +52,18 @@ public class DataSheetManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
+        if (!slot.Claim(this))
         {
             Destroy(gameObject);
             return;
         }
-        instance = this;
         DontDestroyOnLoad(gameObject);
         // Reward data first: the other sheets resolve its records while they parse in the second pass.
         foreach (var model in models) model.LoadBaseRawData();
         foreach (var model in models) model.LoadRawData();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => slot.Release(this);
 
     /// <summary>An authoring aid: loads, validates and clears every sheet. The game never calls it.</summary>
     public void ValidateDatasheetValues()

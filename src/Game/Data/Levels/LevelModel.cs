@@ -8,13 +8,9 @@ using Flume.Game.Core;
 /// </summary>
 public sealed class LevelModel
 {
-    static LevelModel? instance;
+    static readonly InstanceSlot<LevelModel> slot = new();
 
-    static LevelModel() => EngineStatics.RegisterReset(() =>
-    {
-        instance = null;
-        userCreatedWorld = 1;
-    });
+    static LevelModel() => EngineStatics.RegisterReset(() => userCreatedWorld = 1);
 
     // The campaign knows nothing of a player's own level: its world is set when the level is chosen or built.
     static int userCreatedWorld = 1;
@@ -47,7 +43,7 @@ public sealed class LevelModel
         selectedLevel.onValueChange += OnValueChanged_SelectedLevel;
     }
 
-    static LevelModel Instance => instance ??= new LevelModel();
+    static LevelModel Instance => slot.GetOrCreate(static () => new LevelModel());
 
     // An empty assignment keeps the level as it was.
     LevelRecord Check_SelectedLevel(LevelRecord value) => value ?? selectedLevel.value;

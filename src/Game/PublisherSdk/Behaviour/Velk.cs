@@ -11,12 +11,11 @@ using Flume.Game.Core;
 public partial class Velk : MonoBehaviour
 {
     static VelkAndroidEngineImplementation? instance;
-    static Velk? behaviourInstance;
+    static readonly InstanceSlot<Velk> behaviour = new();
 
     static Velk() => EngineStatics.RegisterReset(() =>
     {
         instance = null;
-        behaviourInstance = null;
         UseAgeGateEnginePopup = false;
         UsePrivacyPolicyEnginePopup = false;
         GameData = null;
@@ -82,8 +81,10 @@ public partial class Velk : MonoBehaviour
     {
         get
         {
-            if (behaviourInstance == null) behaviourInstance = FindObjectOfType<Velk>(includeInactive: true);
-            return behaviourInstance;
+            if (behaviour.Current is { } current) return current;
+            var found = FindObjectOfType<Velk>(includeInactive: true);
+            if (found != null) behaviour.Replace(found);
+            return found;
         }
     }
 

@@ -33,11 +33,12 @@ public abstract partial class VelkEngineImplementationBase
             var popup = template != null ? Object.Instantiate(template) : PrivacyPolicyPopupTemplate.Build();
             popup.SetActive(true);
             PrivacyPolicyHelper.PrivacyPolicyObject = popup;
-            PrivacyPolicyHelper.Instance = popup.GetComponent<PrivacyPolicyHelper>()
-                ?? throw new InvalidOperationException("Could not find a gameobject in the scene named \"PrivacyPolicy\".");
+            PrivacyPolicyHelper.Register(popup.GetComponent<PrivacyPolicyHelper>()
+                ?? throw new InvalidOperationException("Could not find a gameobject in the scene named \"PrivacyPolicy\"."));
         }
-        if (openId == PrivacyPolicyHelper.OpenedFromStart) PrivacyPolicyHelper.Instance.ShowMainScreen(openId);
-        else PrivacyPolicyHelper.Instance.ShowSettingsScreen(openId);
+        var helper = PrivacyPolicyHelper.Instance!;
+        if (openId == PrivacyPolicyHelper.OpenedFromStart) helper.ShowMainScreen(openId);
+        else helper.ShowSettingsScreen(openId);
     }
 
     /// <summary>Asks for an age range with the engine popup, or re-sends a stored pass 0.1 s later.</summary>
@@ -55,10 +56,10 @@ public abstract partial class VelkEngineImplementationBase
             var popup = template != null ? Object.Instantiate(template) : AgeGatePopupTemplate.Build();
             popup.SetActive(true);
             AgeGateHelper.AgeGateObject = popup;
-            AgeGateHelper.Instance = popup.GetComponent<AgeGateHelper>()
-                ?? throw new InvalidOperationException("Could not find a gameobject in the scene named \"PrivacyPolicy\".");
+            AgeGateHelper.Register(popup.GetComponent<AgeGateHelper>()
+                ?? throw new InvalidOperationException("Could not find a gameobject in the scene named \"PrivacyPolicy\"."));
         }
-        AgeGateHelper.Instance.ShowAgeGate(shouldBlock, requiredAge);
+        AgeGateHelper.Instance!.ShowAgeGate(shouldBlock, requiredAge);
     }
 
     /// <summary>Sends "privacyChanged" with the two choices, where they were made and, from the start, the acceptance.</summary>

@@ -6,14 +6,17 @@ using System.Text.Json.Nodes;
 /// <summary>The engine-side age gate: three age ranges; a refused one shows the reject text and waits for another.</summary>
 public class AgeGateHelper : MonoBehaviour
 {
-    public static AgeGateHelper? Instance;
+    static readonly InstanceSlot<AgeGateHelper> slot = new();
+
+    /// <summary>The age gate on screen, or null.</summary>
+    public static AgeGateHelper? Instance => slot.Current;
+
     public static GameObject? AgeGateObject;
     public static bool shouldBlock;
     public static int requiredAge;
 
     static AgeGateHelper() => EngineStatics.RegisterReset(() =>
     {
-        Instance = null;
         AgeGateObject = null;
         shouldBlock = false;
         requiredAge = 0;
@@ -30,17 +33,14 @@ public class AgeGateHelper : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        slot.Claim(this);
         ageGateFirstChoiceButton?.onClick.AddListener(() => CheckAgeGate("0-12"));
         ageGateSecondChoiceButton?.onClick.AddListener(() => CheckAgeGate("13-15"));
         ageGateThirdChoiceButton?.onClick.AddListener(() => CheckAgeGate("16+"));
         SetupAgeGate();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => slot.Release(this);
 
     /// <summary>The answer text of a stored lower bound: 16 and above "16+", 13 to 15 "13-15", below "0-12".</summary>
     public static string AgeText(int lowerBound) => lowerBound >= 16 ? "16+" : lowerBound >= 13 ? "13-15" : "0-12";
@@ -120,9 +120,12 @@ public class AgeGateHelper : MonoBehaviour
     public static string GetAgeGateInfo(bool passed, string inputAge, bool checkPrivacyPolicy) =>
         JsonHelper.Print(new JsonObject { ["passed"] = passed, ["age"] = inputAge, ["checkPrivacyPolicy"] = checkPrivacyPolicy });
 
+    /// <summary>Registers the popup just opened as the one on screen, in place of any other.</summary>
+    public static void Register(AgeGateHelper opened) => slot.Replace(opened);
+
     void Close()
     {
-        if (Instance == this) Instance = null;
+        slot.Release(this);
         var root = AgeGateObject != null ? AgeGateObject : gameObject;
         if (AgeGateObject == root) AgeGateObject = null;
         Destroy(root);

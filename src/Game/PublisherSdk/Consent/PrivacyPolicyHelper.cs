@@ -13,14 +13,14 @@ public class PrivacyPolicyHelper : MonoBehaviour
     public const int OpenedFromGeneralSettings = 1;
     public const int OpenedFromAdsSettings = 2;
 
-    public static PrivacyPolicyHelper? Instance;
+    static readonly InstanceSlot<PrivacyPolicyHelper> slot = new();
+
+    /// <summary>The consent popup on screen, or null.</summary>
+    public static PrivacyPolicyHelper? Instance => slot.Current;
+
     public static GameObject? PrivacyPolicyObject;
 
-    static PrivacyPolicyHelper() => EngineStatics.RegisterReset(() =>
-    {
-        Instance = null;
-        PrivacyPolicyObject = null;
-    });
+    static PrivacyPolicyHelper() => EngineStatics.RegisterReset(() => PrivacyPolicyObject = null);
 
     public GameObject? MainScreen;
     public Text? MainDescription;
@@ -60,7 +60,7 @@ public class PrivacyPolicyHelper : MonoBehaviour
 
     protected override void Awake()
     {
-        if (Instance == null) Instance = this;
+        slot.Claim(this);
         // Bound here, from the references, so a copy of the popup is wired to its own screens.
         MainAcceptButton?.onClick.AddListener(PrivacyPolicyAccepted);
         MainSettingsButton?.onClick.AddListener(ShowSettingsScreen);
@@ -81,7 +81,7 @@ public class PrivacyPolicyHelper : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        slot.Release(this);
         if (inputContext != null) KWGUI.KWGUIInput.DeleteContext(inputContext);
         inputContext = null;
     }
@@ -270,9 +270,12 @@ public class PrivacyPolicyHelper : MonoBehaviour
         Close();
     }
 
+    /// <summary>Registers the popup just opened as the one on screen, in place of any other.</summary>
+    public static void Register(PrivacyPolicyHelper opened) => slot.Replace(opened);
+
     void Close()
     {
-        if (Instance == this) Instance = null;
+        slot.Release(this);
         var root = PrivacyPolicyObject != null ? PrivacyPolicyObject : gameObject;
         if (PrivacyPolicyObject == root) PrivacyPolicyObject = null;
         Destroy(root);

@@ -11,9 +11,7 @@ public class CurrencyImageReferencer : MonoBehaviour
 {
     public const string REFERENCER_FILENAME = "GUI/Referencers/CurrencyImageReferencer";
 
-    static CurrencyImageReferencer? instance;
-
-    static CurrencyImageReferencer() => EngineStatics.RegisterReset(() => instance = null);
+    static readonly InstanceSlot<CurrencyImageReferencer> slot = new();
 
     public Sprite? goldIcon;
     public Sprite? diamondIcon;
@@ -26,10 +24,10 @@ public class CurrencyImageReferencer : MonoBehaviour
     {
         get
         {
-            if (instance) return instance;
+            if (slot.Current is { } current) return current;
             EnsureRegistered();
             SharedReferencers.MakeFromTemplate(REFERENCER_FILENAME);
-            return instance ? instance : null;
+            return slot.Current;
         }
     }
 
@@ -42,12 +40,7 @@ public class CurrencyImageReferencer : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!slot.Claim(this)) Destroy(gameObject);
     }
 
     /// <summary>Registers the template: the game's drawn coin, diamond and star, the large ones as the store's piles.</summary>

@@ -10,9 +10,7 @@ public class CrossPromoAdvertisementIconReferencer : MonoBehaviour
 {
     public const string REFERENCER_FILENAME = "GUI/Referencers/CrossPromoIconReferencer";
 
-    static CrossPromoAdvertisementIconReferencer? instance;
-
-    static CrossPromoAdvertisementIconReferencer() => EngineStatics.RegisterReset(() => instance = null);
+    static readonly InstanceSlot<CrossPromoAdvertisementIconReferencer> slot = new();
 
     public Sprite? grimwoldIcon, tessavik, frondelIcon, quarnelIcon, originalIcon, usaIcon, corvantaIcon;
 
@@ -20,10 +18,10 @@ public class CrossPromoAdvertisementIconReferencer : MonoBehaviour
     {
         get
         {
-            if (instance) return instance;
+            if (slot.Current is { } current) return current;
             EnsureRegistered();
             SharedReferencers.MakeFromTemplate(REFERENCER_FILENAME);
-            return instance ? instance : null;
+            return slot.Current;
         }
     }
 
@@ -37,12 +35,7 @@ public class CrossPromoAdvertisementIconReferencer : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!slot.Claim(this)) Destroy(gameObject);
     }
 
     /// <summary>Registers the holder's template with the painted icons of the products the game advertises.</summary>

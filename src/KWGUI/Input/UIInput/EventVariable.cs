@@ -70,14 +70,12 @@ public sealed class EventVariableProperties<TSource, TValue> : EventVariableProp
 /// <summary>The first-in-first-out queue that delivers every change of the library's observable values.</summary>
 public sealed class EventVariableManager
 {
-    static EventVariableManager? instance;
-
-    static EventVariableManager() => EngineStatics.RegisterReset(() => instance = null);
+    static readonly InstanceSlot<EventVariableManager> slot = new();
 
     Queue<EventVariablePropertyBase> events = new();
     bool running;
 
-    public static EventVariableManager GetInstance() => instance ??= new EventVariableManager();
+    public static EventVariableManager GetInstance() => slot.GetOrCreate(static () => new EventVariableManager());
 
     internal bool IsRunning => running;
 

@@ -124,4 +124,17 @@ public sealed class SingletonTests : EngineTest
         RestartHost();
         Assert.Null(slot.Current);
     }
+
+    sealed class Service { }
+
+    static readonly InstanceSlot<Service> service = new();
+
+    [Fact]
+    public void An_instance_slot_makes_a_plain_service_once_and_a_new_one_after_the_host()
+    {
+        var first = service.GetOrCreate(() => new Service());
+        Assert.Same(first, service.GetOrCreate(() => new Service()));
+        RestartHost();
+        Assert.NotSame(first, service.GetOrCreate(() => new Service()));
+    }
 }

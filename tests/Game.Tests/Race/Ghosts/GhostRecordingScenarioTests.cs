@@ -28,19 +28,20 @@ public sealed class GhostRecordingScenarioTests : EngineTest
     static LevelManager Race => LevelManager.Instance!;
 
     /// <summary>Restarts as the pause and game-over screens do, and runs until play has started again.</summary>
-    void Restart(bool fromBeginning, string what)
-    {
-        Race.StopGame(GameState.Paused);
-        Race.ResetGame(fromBeginning, false, false);
-        host.RunUntil(() =>
+    static Timeline Restart(Timeline story, bool fromBeginning, string what) => story
+        .Do(fromBeginning ? "restart from the start" : "restart from the checkpoint", () =>
+        {
+            Race.StopGame(GameState.Paused);
+            Race.ResetGame(fromBeginning, false, false);
+        })
+        .Until(what, () =>
         {
             // A daily restart from the beginning shows the daily start screen first; its start button goes on.
             if (Race.HudScreen is { ingameDailyChallengeViewController: { } start } hud && hud.NavigationController?.TopViewController == start
                 && !hud.NavigationController.IsInTransition)
                 start.OnStartButtonClick();
             return Race.GameState == GameState.Playing && Race.playerInstance is { IsFullyInitialized: true };
-        }, 1200, what);
-    }
+        }, 1200);
 
     [Fact]
     public void A_campaign_race_records_nothing()
@@ -54,28 +55,36 @@ public sealed class GhostRecordingScenarioTests : EngineTest
     public void A_daily_race_records_on_and_a_checkpoint_restart_continues_the_same_list()
     {
         controller.InitializeDailyChallengeGameMode();
-        Restart(false, "the daily restart");
-        Assert.True(Race.NeedsGhostRecording);
-        InputController.Instance!.menuMoveForward = true;
-        host.RunFor(1f);
-        var first = Race.PhysicalPlayer!.Recorder!.GetRecordingData();
-        Assert.InRange(first.Count, 5, 7);
-        float before = first[^1].timestamp;
-
-        Restart(false, "the checkpoint restart");
-        host.RunFor(1f);
-        var body = Race.PhysicalPlayer!;
-        Assert.Same(first, body.Recorder!.GetRecordingData());
-        Assert.InRange(first.Count, 10, 14);
-        Assert.True(first[^1].timestamp > before);
-        Assert.All(first.Zip(first.Skip(1)), pair => Assert.True(pair.Second.timestamp >= pair.First.timestamp));
-
-        var read = RecordingContainerBinary.ToObject(Race.GetGhostData())!;
-        Assert.Equal(first.Count, read.recordingArray.Length);
-        Assert.Equal(GameController.PlayerData.RideSkinSelections.GetSelectedIdentifier(), read.rideId);
-
-        Restart(true, "the full restart");
-        Assert.InRange(Race.PhysicalPlayer!.Recorder!.GetRecordingData().Count, 1, 2);
+        List<RecordObject> first = null!;
+        float before = 0f;
+        var story = Restart(Timeline(), fromBeginning: false, "the daily restart")
+            .Check("the daily race records", () => Assert.True(Race.NeedsGhostRecording))
+            .Do("throttle", () => InputController.Instance!.menuMoveForward = true)
+            .For(1f)
+            .Check("a second's samples", () =>
+            {
+                first = Race.PhysicalPlayer!.Recorder!.GetRecordingData();
+                Assert.InRange(first.Count, 5, 7);
+                before = first[^1].timestamp;
+            });
+        Restart(story, fromBeginning: false, "the checkpoint restart")
+            .For(1f)
+            .Check("the new rig records on into the same list, in time order", () =>
+            {
+                var body = Race.PhysicalPlayer!;
+                Assert.Same(first, body.Recorder!.GetRecordingData());
+                Assert.InRange(first.Count, 10, 14);
+                Assert.True(first[^1].timestamp > before);
+                Assert.All(first.Zip(first.Skip(1)), pair => Assert.True(pair.Second.timestamp >= pair.First.timestamp));
+            })
+            .Check("the ghost data reads back with every sample and the player's ride", () =>
+            {
+                var read = RecordingContainerBinary.ToObject(Race.GetGhostData())!;
+                Assert.Equal(first.Count, read.recordingArray.Length);
+                Assert.Equal(GameController.PlayerData.RideSkinSelections.GetSelectedIdentifier(), read.rideId);
+            });
+        Restart(story, fromBeginning: true, "the full restart")
+            .Check("a full restart starts a new recording", () => Assert.InRange(Race.PhysicalPlayer!.Recorder!.GetRecordingData().Count, 1, 2));
         controller.InitializeNormalGameMode();
     }
 
@@ -91,18 +100,27 @@ public sealed class GhostRecordingScenarioTests : EngineTest
             characterId = "someone_elses_rider",
             rideId = "someone_elses_ride",
         }));
-        Restart(true, "the daily race with a ghost");
-        var ghost = Race.GhostPlayer!;
-        Assert.True(ghost.IsPlaying);
-        Assert.Same(ghost, Race.HudScreen!.GhostTarget);
-        host.RunFor(1f);
-        Assert.InRange(ghost.FurthestDistance, start.X + 8f, start.X + 12f);
-        Assert.Equal(ZorbelHash.LAYER_GHOST, ghost.gameObject.layer);
-
-        Race.InsertGhostData([0, 1, 2]);
-        Restart(true, "the daily race with unreadable ghost data");
-        Assert.False(Race.GhostPlayer!.IsPlaying);
-        Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("Ghost data could not be read: "));
+        GhostPlayer ghost = null!;
+        var story = Restart(Timeline(), fromBeginning: true, "the daily race with a ghost")
+            .Check("the ghost rides and the HUD follows it", () =>
+            {
+                ghost = Race.GhostPlayer!;
+                Assert.True(ghost.IsPlaying);
+                Assert.Same(ghost, Race.HudScreen!.GhostTarget);
+            })
+            .For(1f)
+            .Check("a second on, the ghost is ten metres along on the ghost layer", () =>
+            {
+                Assert.InRange(ghost.FurthestDistance, start.X + 8f, start.X + 12f);
+                Assert.Equal(ZorbelHash.LAYER_GHOST, ghost.gameObject.layer);
+            })
+            .Do("insert unreadable ghost data", () => Race.InsertGhostData([0, 1, 2]));
+        Restart(story, fromBeginning: true, "the daily race with unreadable ghost data")
+            .Check("no ghost rides, and the data is reported", () =>
+            {
+                Assert.False(Race.GhostPlayer!.IsPlaying);
+                Assert.Contains(log.Entries, e => e.Type == LogType.Error && e.Message.StartsWith("Ghost data could not be read: "));
+            });
         controller.InitializeNormalGameMode();
     }
 }

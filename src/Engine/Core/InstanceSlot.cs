@@ -1,19 +1,22 @@
-namespace Flume.Game.Core;
+namespace Flume.Engine;
 
 /// <summary>
-/// The registered instance of a behaviour that cannot inherit <see cref="Singleton{T}"/> or
-/// <see cref="SingleSceneSingleton{T}"/> (it is made from a template on first use, or registers from its scene in its
-/// own way), kept in one static read-only slot of the behaviour: reset with the engine's statics, and read as empty
-/// once its object is destroyed.
+/// The one instance of a class that cannot inherit a singleton base (the game's bases are out of reach of the GUI
+/// library; some components are made from a template on first use or register from their scene in their own way, and
+/// plain services are made on first use), kept in one static read-only slot of the class: reset with the engine's
+/// statics, and, for a component, read as empty once its object is destroyed.
 /// </summary>
-public sealed class InstanceSlot<T> where T : Component
+public sealed class InstanceSlot<T> where T : class
 {
     T? instance;
 
     public InstanceSlot() => EngineStatics.RegisterReset(() => instance = null);
 
     /// <summary>The registered instance, or null when there is none or its object was destroyed.</summary>
-    public T? Current => instance ? instance : null;
+    public T? Current => instance is Object o && !o ? null : instance;
+
+    /// <summary>The registered instance, made by <paramref name="create"/> and registered when there is none.</summary>
+    public T GetOrCreate(Func<T> create) => Current ?? (instance = create());
 
     /// <summary>
     /// Registers <paramref name="candidate"/> unless another live instance holds the slot; false tells a duplicate to
@@ -21,7 +24,7 @@ public sealed class InstanceSlot<T> where T : Component
     /// </summary>
     public bool Claim(T candidate)
     {
-        if (instance && instance != candidate) return false;
+        if (Current is { } held && held != candidate) return false;
         instance = candidate;
         return true;
     }
