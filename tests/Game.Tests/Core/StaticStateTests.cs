@@ -78,6 +78,11 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Game.Track.TrackRace.find"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.TutorialProgress.findSteps"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.ResultsFollowUp.next"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.GameControllerHooks.services"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.GameControllerHooks.race"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.GameControllerHooks.daily"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.GameControllerHooks.screens"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Data.RewardGranting.find"] = "installed once when the game's code loads, the same in every host",
     };
 
 
