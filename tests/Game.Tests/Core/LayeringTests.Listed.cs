@@ -3,7 +3,6 @@ namespace Flume.Game.Tests.Core;
 public sealed partial class LayeringTests
 {
     const string CoreDataAccessors = "core holds the accessors every layer reaches the player record and the data sheet through";
-    const string SuperheroFollowsRecord = "the superhero constant follows the sex of the character selected in the player record";
     const string DataUsesUpper = "level data asks the race controller or the daily challenge what is being played";
     const string KitInScreens = "the race controller drives the in-race HUD, which lives in Screens with the race's other screens";
     const string PopupBelowKit = "a popup or promo card of a layer beneath the UI kit is built with the kit";
@@ -17,7 +16,6 @@ public sealed partial class LayeringTests
     /// <summary>The upward references still made, each with why; only ever shrinks.</summary>
     static readonly Upward[] listed =
     [
-        new("Core/Build/Constants.cs", "Data", SuperheroFollowsRecord),
         new("Core/GameController/GameController.Data.cs", "Data", CoreDataAccessors),
         new("Data/Levels/LevelModel.cs", "Race", DataUsesUpper),
         new("Data/Levels/LevelModel.cs", "Daily", DataUsesUpper),

@@ -39,6 +39,9 @@ public partial class GameController
         }
     }
 
+    /// <summary>The superhero of <see cref="Constants.SUPERHERO_CH_SEX"/>: the boy only for a male character.</summary>
+    internal static string SuperheroCharacterFor(Sex sex) => sex == Sex.Male ? Constants.SUPERHERO_BOY_IDENTIFIER : Constants.SUPERHERO_GIRL_IDENTIFIER;
+
     static void AddPlayTime(float seconds) => PlayerData.PlayerStatistics.totalPlayTime += seconds;
 
     /// <summary>Empties the player's copy on the server; no game flow calls it.</summary>
