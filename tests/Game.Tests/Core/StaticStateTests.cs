@@ -93,6 +93,11 @@ public sealed class StaticStateTests : EngineTest
         ["Flume.Game.Services.SocialLoginPopups.close"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Services.AnalyticsRace.race"] = "installed once when the game's code loads, the same in every host",
         ["Flume.Game.Ui.BackPress.pressed"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.GameControllerHooks.services"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.GameControllerHooks.race"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.GameControllerHooks.daily"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Core.GameControllerHooks.screens"] = "installed once when the game's code loads, the same in every host",
+        ["Flume.Game.Data.RewardGranting.find"] = "installed once when the game's code loads, the same in every host",
     };
 
 

@@ -448,7 +448,7 @@ public sealed class RaceScenarioTests : EngineTest
             {
                 Assert.Equal(GameState.Paused, race.GameState);
                 Assert.Equal(0f, Time.timeScale);
-                hud = race.gameHUDViewController!;
+                hud = race.HudScreen!;
                 body = race.PhysicalPlayer!;
                 held = body.transform.position;
                 clock = race.GameTime;

@@ -1,7 +1,6 @@
 namespace Flume.Game.Core;
 
 using System.Reflection;
-using Flume.Game.Data;
 
 /// <summary>The build's switches and the game's fixed names: scenes, unload lists, resource paths and keys.</summary>
 public static class Constants
@@ -94,9 +93,7 @@ public static class Constants
     public const string SUPERHERO_GIRL_IDENTIFIER = "CH_SuperheroGirl_Skin01";
 
     /// <summary>The superhero character matching the sex of the selected character.</summary>
-    public static string SUPERHERO_CH_SEX => SuperheroCharacterFor(GameController.PlayerData.CharacterSkinSelections.GetSelectedSex());
-
-    internal static string SuperheroCharacterFor(Sex sex) => sex == Sex.Male ? SUPERHERO_BOY_IDENTIFIER : SUPERHERO_GIRL_IDENTIFIER;
+    public static string SUPERHERO_CH_SEX => GameController.SuperheroCharacterFor(GameController.PlayerData.CharacterSkinSelections.GetSelectedSex());
 
     public const string RIDE_OPAQUE_HQ = "Zorbel/Opaque HQ";
     public const string C_AUDIO_LEVEL_COMPLETE = "sfx_game_levelcompleted";

@@ -1,11 +1,5 @@
 namespace Flume.Game.Core;
 
-using System.Collections;
-using Flume.Game.Data;
-using Flume.Game.Race;
-using Flume.Game.Screens;
-using Flume.Game.Services;
-
 public partial class GameController
 {
     public const float PLAYTIME_SAVE_COOLDOWN_SECONDS = 10f;
@@ -29,7 +23,7 @@ public partial class GameController
 
     protected override void Update()
     {
-        VelkWalletUtil.LogQueues();
+        GameControllerHooks.Services?.FrameUpdated();
         Shader.SetGlobalVector(ZorbelHash.SHADER_REALTIME, realTimeScales * Time.unscaledTime);
         // Play time runs on while paused, so it follows real time.
         if (Time.realtimeSinceStartup - focusStartTime >= PLAYTIME_SAVE_COOLDOWN_SECONDS) StorePlayTime();
@@ -39,20 +33,8 @@ public partial class GameController
     public void StorePlayTime()
     {
         float now = Time.realtimeSinceStartup;
-        PlayerData.PlayerStatistics.totalPlayTime += now - focusStartTime;
+        AddPlayTime(now - focusStartTime);
         focusStartTime = now;
-    }
-
-    /// <summary>Popups and promotions may show once enough campaign levels are finished, and never during the tutorial.</summary>
-    public bool MayShowPromosOrPopups
-    {
-        get
-        {
-            var player = PlayerData;
-            if (!player.CanShowPopups && LevelModel.GetLevelsFinished() >= DataSheet.Settings.GetInt(DataSettingIdentifier.PopupsUnlockOnLevelComplete))
-                player.CanShowPopups = true;
-            return player.CanShowPopups && !Tutorial.ShouldPlay;
-        }
     }
 
     public void RaiseSkinReloadEvent() => onSkinShouldReload?.Invoke();
@@ -62,10 +44,7 @@ public partial class GameController
     {
         var active = SceneManager.GetActiveScene().name;
         if (active != Constants.C_SCENE_LAUNCHSCENE && active != Constants.C_SCENE_MAINMENU) return;
-        var rig = Player.PlayerReference;
-        if (rig == null) return;
-        var player = PlayerData;
-        rig.InitByIds(player.CharacterSkinSelections.GetSelectedIdentifier(), player.RideSkinSelections.GetSelectedIdentifier());
+        GameControllerHooks.Race?.ReloadMenuRider();
     }
 
     /// <summary>A new app version resets the rate-app request and restarts the time-limited offers.</summary>
@@ -105,7 +84,7 @@ public partial class GameController
     public void OnOnlineDataSheetLoaded(bool success)
     {
         if (success && debugMessagesActive) Debug.Log("online datasheet is loaded");
-        VelkAds.UpdateAdEnabledStatus();
+        GameControllerHooks.Services?.OnlineDataSheetLoaded();
     }
 
     public void OnLocalPlayerDataLoaded(bool success)
@@ -117,18 +96,5 @@ public partial class GameController
         }
         if (debugMessagesActive) Debug.Log("local playerdata is loaded");
         CheckIfUserHasNewGameVersion();
-    }
-
-    /// <summary>Empties the player's copy on the server; no game flow calls it.</summary>
-    public void ResetServerPlayerData() => StartCoroutine(ResetServerPlayerDataRoutine());
-
-    IEnumerator ResetServerPlayerDataRoutine()
-    {
-        var request = new WebRequest<BoolResponse>("playerdata/", HttpRequestMethod.POST, new PlayerDataUpdateRequest(), true, 0);
-        while (!request.IsDone) yield return null;
-        var reply = request.GetResponse();
-        Debug.Log(reply != null && reply.Error.Length == 0 && reply.content is { data: true }
-            ? "Succesfully reset SaveData on server"
-            : "Something went wrong resetting SaveData on server");
     }
 }

@@ -1,11 +1,5 @@
 namespace Flume.Game.Core;
 
-using Flume.Game.Daily;
-using Flume.Game.Data;
-using Flume.Game.Race;
-using Flume.Game.Screens;
-using Flume.Game.Services;
-
 public partial class GameController
 {
     public const string MainThemeMusic = "music_MainTheme";
@@ -19,11 +13,11 @@ public partial class GameController
     {
         // Heard at the audio listener: the player's sounds are not placed in the world.
         AudioPlayer.Play(LevelStartSound);
-        if (Tutorial.Step == 13) Tutorial.Instance?.HideStep("step_13");
-        ZBEvents.LogStartedLevelFromMenu(GameMode);
+        GameControllerHooks.Screens?.CampaignRaceStarting();
+        GameControllerHooks.Services?.StartedLevelFromMenu(GameMode);
         if (IsDailyMode)
         {
-            ZBEvents.TrackDCStartLeague(DailyChallengeController.Instance?.league ?? DailyChallengeLeague.Bronze);
+            GameControllerHooks.Daily?.DailyRaceStarting();
             LoadEndlessScene(fromMenu, true);
         }
         else LoadGameScene(fromMenu, true, true);
@@ -41,47 +35,41 @@ public partial class GameController
             case GameMode.UserCreated:
             case GameMode.Normal: GameMode = mode; break;
         }
-        DailyChallengeController.Instance?.ClearDownloadedGhostCache();
+        GameControllerHooks.Daily?.ObservingStarts();
         IsObserving = true;
         StartCampaignGameInternal(true);
     }
 
     public void LoadGameScene(bool fromMainMenu, bool showLoadingPopup, bool shouldIncrementNumberOfTimesStartedGameMode)
     {
-        VelkEvents.TrackLevelStartEvent(GameMode);
-        ZBEvents.TrackLevelStartEvent(GameMode);
+        GameControllerHooks.Services?.LevelStarting(GameMode, GameMode);
         if (shouldIncrementNumberOfTimesStartedGameMode) IncrementNumberOfTimesStartedGameMode();
         SwitchScenes([Constants.C_SCENE_GAMETEST], fromMainMenu, showLoadingPopup);
-        VelkEvents.TrackTransitionToGame("Normal");
-        ZBEvents.TrackTransitionToGame("Normal");
+        GameControllerHooks.Services?.TransitionToGame("Normal");
     }
 
     public void LoadEndlessScene(bool fromMainMenu, bool showLoadingPopup)
     {
-        VelkEvents.TrackLevelStartEvent(GameMode);
-        ZBEvents.TrackLevelStartEvent(GameMode);
+        GameControllerHooks.Services?.LevelStarting(GameMode, GameMode);
         IncrementNumberOfTimesStartedGameMode();
         SwitchScenes([Constants.C_SCENE_GAMEENDLESS], fromMainMenu, showLoadingPopup);
-        VelkEvents.TrackTransitionToGame(GetGameModeString);
-        ZBEvents.TrackTransitionToGame(GetGameModeString);
+        GameControllerHooks.Services?.TransitionToGame(GetGameModeString);
         ResetTimeScale();
     }
 
     public void LoadUserCreatedScene(bool fromMainMenu, bool showLoadingPopup)
     {
-        VelkEvents.TrackLevelStartEvent(GameMode.UserCreated);
-        ZBEvents.TrackLevelStartEvent(GameMode);
+        // The publisher hears the user-created mode whatever was set; the game's own report keeps the set one.
+        GameControllerHooks.Services?.LevelStarting(GameMode.UserCreated, GameMode);
         SwitchScenes([Constants.C_SCENE_GAMEUSERCREATED], fromMainMenu, showLoadingPopup);
-        VelkEvents.TrackTransitionToGame("UserCreated");
-        ZBEvents.TrackTransitionToGame("UserCreated");
+        GameControllerHooks.Services?.TransitionToGame("UserCreated");
     }
 
     public void LoadGameEditorScene(bool fromMainMenu, bool showLoadingPopup)
     {
         SaveLocalPlayerData();
         SwitchScenes([Constants.C_SCENE_EDITOR], fromMainMenu, showLoadingPopup);
-        VelkEvents.TrackTransitionToGame("LevelEditor");
-        ZBEvents.TrackTransitionToGame("LevelEditor");
+        GameControllerHooks.Services?.TransitionToGame("LevelEditor");
     }
 
     void IncrementNumberOfTimesStartedGameMode()
@@ -95,33 +83,16 @@ public partial class GameController
     /// <summary>Switches to the menu set; <paramref name="shouldShowAd"/> is kept for its callers, the data setting alone decides the ad.</summary>
     public void LoadMainMenuScene(bool fromMainMenu, bool showLoadingPopup, bool shouldShowAd)
     {
-        string trying = PlayerData.TryOuts.CurrentTryingOutIdentifier;
-        if (!string.IsNullOrEmpty(trying) && GameMode == GameMode.Normal) SetNavigationToSelectionScreenAfterTryout(trying);
-        else if (DataSheet.Settings.GetBool(DataSettingIdentifier.ShowAdWhenReturnToMenu)) VelkAds.ShowInterstitial("adMob");
+        GameControllerHooks.Screens?.ReturningToMenu(this);
         InternalLoadMainMenu(fromMainMenu, showLoadingPopup);
-    }
-
-    static void SetNavigationToSelectionScreenAfterTryout(string identifier)
-    {
-        if (IdentifierUtil.IsCharacterId(identifier)) SetTokens(NavigateToType.Worldmap, NavigateToType.Select_Character);
-        else if (IdentifierUtil.IsRideId(identifier)) SetTokens(NavigateToType.Worldmap, NavigateToType.Select_Ride);
-    }
-
-    static void SetTokens(NavigateToType main, NavigateToType second)
-    {
-        PlayerData.navigateToToken = main;
-        PlayerData.navigateToTokenTwo = second;
     }
 
     void InternalLoadMainMenu(bool fromMainMenu, bool showLoadingPopup)
     {
         IsObserving = false;
         SwitchScenes([Constants.C_SCENE_MAINMENU], fromMainMenu, showLoadingPopup);
-        PlayerStatsView.CanPlayTransition = true;
-        MainMenuViewController.CanShowDailyLogin = true;
-        MainMenuViewController.ShowPromo = !fromMainMenu;
-        VelkEvents.TrackTransitionToMenu();
-        ZBEvents.TrackTransitionToMenu(GetGameModeString);
+        GameControllerHooks.Screens?.MainMenuLoading(fromMainMenu);
+        GameControllerHooks.Services?.TransitionToMenu(GetGameModeString);
     }
 
     /// <summary>The way out of every race screen: picks where the menu opens, or starts the next campaign race at once.</summary>
@@ -129,55 +100,13 @@ public partial class GameController
     {
         var controller = Instance;
         if (controller == null) return;
-        var player = PlayerData;
-        if (Tutorial.ShouldPlay && Tutorial.Step < 7)
-        {
-            // Its tip may have been answered with OK already.
-            if (Tutorial.Instance is { } tutorial && tutorial.IsShowing("step_6")) tutorial.HideStep("step_6");
-            Tutorial.Step = 6;
-            SetTokens(NavigateToType.Worldmap, NavigateToType.None);
-        }
-        else
-        {
-            switch (controller.GameMode)
-            {
-                case GameMode.Normal:
-                    SetTokens(NavigateToType.Worldmap, NavigateToType.Worldmap_From_Game);
-                    if (DataSheet.Settings.GetBool(DataSettingIdentifier.ForceContinueButtonToLoadNextLevel))
-                    {
-                        int started = player.NumberOfTimesStartedNormalRace;
-                        int every = DataSheet.Settings.GetInt(DataSettingIdentifier.ShowRideSelectionAfterLevels);
-                        // -1 makes every race count as a multiple.
-                        if (every != 0 && started != 0 && (every == -1 || started % every == 0))
-                            SetTokens(NavigateToType.Worldmap, NavigateToType.Select_Ride);
-                        else
-                        {
-                            player.TryOuts.FinishCurrentTryOut();
-                            controller.StartCampaignGameInternal(false);
-                            return;
-                        }
-                    }
-                    break;
-                case GameMode.UserCreated:
-                    SetTokens(player.userCreatedSource, NavigateToType.None);
-                    break;
-                case GameMode.DailyChallenge:
-                case GameMode.DailyScoreChallenge:
-                    SetTokens(NavigateToType.DailyChallenge, NavigateToType.None);
-                    NotificationsHandler.ScheduleChallengeNotifications();
-                    break;
-                default:
-                    SetTokens(NavigateToType.None, NavigateToType.Worldmap_From_Game);
-                    break;
-            }
-        }
-        controller.LoadMainMenuScene(fromMainMenu: false, showLoadingPopup: true, shouldShowAd: false);
+        GameControllerHooks.Screens?.NavigateFromGame(controller);
     }
 
     void SwitchScenes(string[] scenesToLoad, bool fromMainMenu, bool showLoadingPopup)
     {
         var unload = fromMainMenu ? Constants.MENU_SCENE_UNLOADS : Constants.GAME_SCENE_UNLOADS;
-        if (Tutorial.Instance is { WillGetDeleted: true }) unload = [.. unload, "Tutorial"];
+        if (GameControllerHooks.Screens is { TutorialWillGetDeleted: true }) unload = [.. unload, "Tutorial"];
         AudioPlayer.StopMusic(0.5f);
         KWSceneManager.SwitchScenes(unload, scenesToLoad, showLoadingPopup, OnSceneSwitched);
     }
@@ -187,11 +116,11 @@ public partial class GameController
         switch (firstScene)
         {
             case Constants.C_SCENE_GAMETEST:
-                LevelManager.Instance?.StartGame(checkForStartScreen: true, isComingFromPauseScreen: false, checkForPowerups: true);
+                GameControllerHooks.Race?.StartRace(checkForStartScreen: true, isComingFromPauseScreen: false, checkForPowerups: true);
                 break;
             case Constants.C_SCENE_GAMEENDLESS:
             case Constants.C_SCENE_GAMEUSERCREATED:
-                LevelManager.Instance?.StartGame(IsDailyMode, false, true);
+                GameControllerHooks.Race?.StartRace(checkForStartScreen: IsDailyMode, isComingFromPauseScreen: false, checkForPowerups: true);
                 break;
             case Constants.C_SCENE_MAINMENU:
                 AudioPlayer.PlayMusic(MainThemeMusic, 1f, 0f, true);

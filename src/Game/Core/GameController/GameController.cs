@@ -1,7 +1,5 @@
 namespace Flume.Game.Core;
 
-using Flume.Game.Services;
-
 /// <summary>
 /// The app-wide controller that ties the game together: race mode, pause and time scale, the random seed, and the
 /// way every subsystem reaches the player record and the data sheet.
@@ -32,7 +30,7 @@ public partial class GameController : Singleton<GameController>
         base.Awake();
         Application.targetFrameRate = 60;
         Shader.globalMaximumLOD = 100;
-        FreeRideNotificationHandler.CancelScheduledNotifications();
+        GameControllerHooks.Services?.ControllerAwoke();
         ResetRandomSeed();
     }
 

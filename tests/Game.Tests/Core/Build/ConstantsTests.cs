@@ -11,7 +11,7 @@ public sealed class ConstantsTests
     [InlineData(Sex.Unknown, "CH_SuperheroGirl_Skin01")]
     [InlineData((Sex)7, "CH_SuperheroGirl_Skin01")]
     public void Superhero_is_the_boy_only_for_male(Sex sex, string expected) =>
-        Assert.Equal(expected, Constants.SuperheroCharacterFor(sex));
+        Assert.Equal(expected, GameController.SuperheroCharacterFor(sex));
 
     [Fact]
     public void The_app_id_is_the_package_name_the_project_gives_the_build()

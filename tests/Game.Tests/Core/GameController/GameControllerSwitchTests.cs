@@ -158,4 +158,17 @@ public sealed class GameControllerSwitchTests : EngineTest
         Assert.Equal([230, 231, 232], platform.Notifications.Pending.Keys); // the daily-challenge ending reminders
         RunUntilLoaded(Constants.C_SCENE_MAINMENU);
     }
+
+    [Fact]
+    public void A_daily_race_from_the_menu_reports_its_start_and_league_before_the_level_and_the_transition_after()
+    {
+        platform.Analytics.Clear();
+        int publisherCallsBefore = platform.PublisherSdk.Calls.Count;
+        controller.InitializeDailyChallengeGameMode();
+        controller.StartCampaignGameFromMenu();
+        Assert.Equal(["ZB_startedGameMode", "DC_START", "Daily Challenge", "ZB_level_1_start"], platform.Analytics.Events.Select(e => e.Name));
+        var published = platform.PublisherSdk.Calls.Skip(publisherCallsBefore).Where(c => c.method == "trackEvent").Select(c => c.args[0]);
+        Assert.Equal(["DC_START", "transitionToGame"], published.Where(name => name != "updatePlayerData"));
+        RunUntilLoaded(Constants.C_SCENE_GAMEENDLESS);
+    }
 }

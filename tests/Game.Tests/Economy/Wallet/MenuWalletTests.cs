@@ -57,7 +57,7 @@ public sealed class MenuWalletTests : EngineTest
     List<string> SettleRewards()
     {
         var titles = new List<string>();
-        var rewards = GameController.Rewards!;
+        var rewards = RewardManager.Instance!;
         for (int frame = 0; frame < 3000 && rewards.HasPendingRewards; frame++)
         {
             if (rewards.rewardNavigationController is { IsInTransition: false } nav && nav.LocalTopViewController is { } top
@@ -99,7 +99,7 @@ public sealed class MenuWalletTests : EngineTest
         int before = Wallet.gold;
         VelkAds.SetRewardAdAvailable(true);
         GameController.Rewards!.Reward(RewardSource.RewardDoubler, new DataReward { goldAmount = 100 }, "Menu", "", null, 0, false);
-        var screen = GameController.Rewards.rewardViewController!;
+        var screen = RewardManager.Instance!.rewardViewController!;
         host.RunUntil(() => screen.doubleRewardsView!.isActiveAndEnabled && !screen.NavigationController!.IsInTransition, 600, "the reward screen with its doubling");
         Assert.Equal(before + 100, SavedGold());
 
@@ -122,7 +122,7 @@ public sealed class MenuWalletTests : EngineTest
         OpenMenu();
         var before = Wallet;
         Flume.Game.Daily.DailyChallengeController.Instance!.LastRank = 3;
-        var rewards = GameController.Rewards!;
+        var rewards = RewardManager.Instance!;
         rewards.Reward(RewardSource.DailyChallenge, new DataReward { goldAmount = 400, diamondAmount = 20 }, "DailyChallenge", "", null, 0, false);
         var screen = Assert.IsType<DailyChallengeRewardViewController>(rewards.dailyChallengeViewController);
         host.RunUntil(() => screen.isActiveAndEnabled && !screen.NavigationController!.IsInTransition, 600, "the daily challenge prize screen");

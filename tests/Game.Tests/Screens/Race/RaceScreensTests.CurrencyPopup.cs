@@ -30,7 +30,7 @@ public sealed partial class RaceScreensTests
 
         // Closed under a reward screen, the race waits for the reward to be taken.
         race.StopGame(GameState.Paused);
-        var rewards = GameController.Rewards!;
+        var rewards = RewardManager.Instance!;
         rewards.Reward(RewardSource.Other, new DataReward(0, 10, 0, 0, ""), "Race", "", null, 0, false);
         host.RunUntil(() => rewards.RewardScreenIsShowing, 300, "the reward screen");
         hud.OnBuyCurrencyPopupClosed();

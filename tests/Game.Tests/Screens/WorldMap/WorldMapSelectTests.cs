@@ -28,7 +28,7 @@ public sealed class WorldMapSelectTests : EngineTest
         var second = map.GetWorldNode(2)!;
         Assert.Equal(1, LevelModel.SelectedLevel.value.levelID);
 
-        var rewards = GameController.Rewards!;
+        var rewards = RewardManager.Instance!;
         rewards.Reward(RewardSource.Other, new DataReward(5, 0, 0, 0, ""), "Menu", "", null, 0, false);
         host.RunUntil(() => rewards.RewardScreenIsShowing, 300, "the reward screen");
         map.OnLevelNodeClicked(second);
