@@ -97,6 +97,38 @@ public sealed class NavigationControllerTests : NavigationFixture
         Assert.True(nav.PushViewController(b, false)!.isDone);
     }
 
+    /// <summary>
+    /// A player's push or swap asked for while the stack moves waits for the move, once however often it is asked;
+    /// asked again while its own transition runs it adds nothing; neither logs the gate's error.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_players_command_during_a_move_is_held_once_and_a_repeat_during_its_own_move_is_dropped(bool swap)
+    {
+        var (nav, canvasRoot) = NavOnCanvas("Nav", 0, "Root");
+        var a = MakeScreen(canvasRoot, "A");
+        var b = MakeScreen(canvasRoot, "B");
+        nav.allowTransitionQueueing = false;
+        Coroutine? Ask() => swap ? nav.PopAndPushViewControllerWhenFree(b) : nav.PushViewControllerWhenFree(b);
+
+        nav.PushViewController(a);
+        Assert.Null(Ask());
+        Assert.Null(Ask());
+        Settle(nav);
+        host.RunUntil(() => nav.TopViewController == b && !nav.IsInTransition, 200, "held command ran");
+        Assert.Equal(swap ? new KWBaseViewController[] { b } : new KWBaseViewController[] { a, b }, nav.NavigationStack);
+
+        var c = MakeScreen(canvasRoot, "C");
+        Assert.NotNull(nav.PushViewControllerWhenFree(c));
+        Assert.Null(nav.PushViewControllerWhenFree(c));
+        Settle(nav);
+        host.RunFrames(3);
+        Assert.Equal(swap ? new KWBaseViewController[] { b, c } : new KWBaseViewController[] { a, b, c }, nav.NavigationStack);
+        Assert.False(log.Contains(LogType.Error, "Cannot start transition during another transition!"));
+        Assert.False(log.Contains(LogType.Warning, "Pushed viewController is already on the stack!"));
+    }
+
     [Fact]
     public void Commands_without_animation_run_all_their_hooks_inside_the_call()
     {

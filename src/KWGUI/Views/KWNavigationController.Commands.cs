@@ -12,13 +12,26 @@ public partial class KWNavigationController
     /// <summary>
     /// A push that a player's press asks for: now when no transition runs, else queued to run once the running
     /// transition has ended (once, however often it is asked for meanwhile), whatever <see cref="allowTransitionQueueing"/> says.
+    /// A press for the screen the running transition already brings in is that press again and is dropped.
     /// </summary>
-    public Coroutine? PushViewControllerWhenFree(KWViewController? newViewcontroller, bool animated = true)
+    public Coroutine? PushViewControllerWhenFree(KWViewController? newViewcontroller, bool animated = true) =>
+        WhenFree(TransitionType.Push, newViewcontroller, animated) ? PushViewController(newViewcontroller, animated) : null;
+
+    /// <summary>A swap of the top screen that a player's press asks for, held as <see cref="PushViewControllerWhenFree"/> holds a push.</summary>
+    public Coroutine? PopAndPushViewControllerWhenFree(KWViewController? newViewcontroller, bool animated = true) =>
+        WhenFree(TransitionType.PopAndPush, newViewcontroller, animated) ? PopAndPushViewController(newViewcontroller, animated) : null;
+
+    /// <summary>True when the command is to run now; otherwise it is held in the queue (once) or dropped.</summary>
+    bool WhenFree(TransitionType type, KWViewController? named, bool animated)
     {
-        if (!IsInTransition || IsNavigationBlocked || allowTransitionQueueing) return PushViewController(newViewcontroller, animated);
-        if (!transitionQueue.Exists(c => c.transitionType == TransitionType.Push && c.baseViewController == newViewcontroller))
-            transitionQueue.Add(new TransitionCommand(TransitionType.Push, newViewcontroller, animated));
-        return null;
+        if (!IsInTransition || IsNavigationBlocked || allowTransitionQueueing)
+        {
+            if (!IsInTransition && !IsNavigationBlocked) incoming = named;
+            return true;
+        }
+        if (named != incoming && !transitionQueue.Exists(c => c.transitionType == type && c.baseViewController == named))
+            transitionQueue.Add(new TransitionCommand(type, named, animated));
+        return false;
     }
 
     public Coroutine? PopViewController(bool animated = true) =>
@@ -89,6 +102,8 @@ public partial class KWNavigationController
         switch (c.transitionType)
         {
             case TransitionType.Push when c.baseViewController is KWViewController vc:
+                // A held press comes back as a press: the screen it brings in drops a second one meanwhile.
+                incoming = vc;
                 PushViewController(vc, c.animated);
                 break;
             case TransitionType.Push when c.baseViewController is KWNavigationController nc:
@@ -106,7 +121,8 @@ public partial class KWNavigationController
                 PopNavigationController(c.animated);
                 break;
             case TransitionType.PopAndPush:
-                PopAndPushViewController(c.baseViewController as KWViewController, c.animated);
+                incoming = c.baseViewController as KWViewController;
+                PopAndPushViewController(incoming, c.animated);
                 break;
             case TransitionType.PopToVC:
                 PopToViewController(c.baseViewController as KWViewController, c.animated);

@@ -40,6 +40,8 @@ public partial class KWNavigationController : KWBaseViewController
     }
 
     readonly List<TransitionCommand> transitionQueue = new();
+    // The screen a player's press has the running transition bring in, while it runs.
+    KWViewController? incoming;
     public KWViewController? rootViewController;
     public bool allowTransitionQueueing = true;
     public bool IsNavigationBlocked;
@@ -141,6 +143,7 @@ public partial class KWNavigationController : KWBaseViewController
                 raycaster.enabled = raycastDisableCount == 0 && IsTopNavigationController;
             }
         }
+        if (!value) incoming = null;
         base.SetIsInTransition(value);
     }
 

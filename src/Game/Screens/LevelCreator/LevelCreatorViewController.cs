@@ -33,22 +33,29 @@ public class LevelCreatorViewController : KWViewController
 
     bool CanNavigate => NavigationController != null && !NavigationController.IsInTransition;
 
+    // From will-disappear on this tab is on its way out: a press on its rows or tabs then goes nowhere.
+    bool leaving;
+
+    // A press while the hub still comes in is held until it rests, rather than refused by the stack.
+    bool CanTakePress => NavigationController != null && !leaving;
+
     public void ContinueToRideSelect(LevelSelectionType type)
     {
-        if (!CanNavigate || selectionViewController == null) return;
+        if (!CanTakePress || selectionViewController == null) return;
         selectionViewController.SetSelection(type, SelectionType.Ride);
-        NavigationController!.PushViewController(selectionViewController, true);
+        NavigationController!.PushViewControllerWhenFree(selectionViewController, true);
     }
 
     public void ContinueToWorldSelect()
     {
-        if (!CanNavigate || selectWorldViewController == null) return;
+        if (!CanTakePress || selectWorldViewController == null) return;
         selectWorldViewController.SetValues(SelectWorldType.Menu_Create);
-        NavigationController!.PushViewController(selectWorldViewController, true);
+        NavigationController!.PushViewControllerWhenFree(selectWorldViewController, true);
     }
 
     public override void ViewWillAppear()
     {
+        leaving = false;
         transitioningOutOfCreator = true;
         if (tabBarMenuHandler != null)
         {
@@ -75,6 +82,7 @@ public class LevelCreatorViewController : KWViewController
 
     public override void ViewWillDisappear()
     {
+        leaving = true;
         if (tabBarMenuHandler != null)
         {
             if (transitioningOutOfCreator) tabBarMenuHandler.gameObject.SetActive(false);
@@ -92,7 +100,7 @@ public class LevelCreatorViewController : KWViewController
 
     void OnTabBarSelectionChanged(int index)
     {
-        if (NavigationController == null || index == (int)levelCreatorType) return;
+        if (!CanTakePress || index == (int)levelCreatorType) return;
         var next = index switch
         {
             1 => levelCreatorNewViewController,
@@ -102,6 +110,6 @@ public class LevelCreatorViewController : KWViewController
         };
         if (next == null) return;
         transitioningOutOfCreator = false;
-        NavigationController.PopAndPushViewController(next, true);
+        NavigationController!.PopAndPushViewControllerWhenFree(next, true);
     }
 }

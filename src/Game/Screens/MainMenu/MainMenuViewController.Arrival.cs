@@ -33,6 +33,14 @@ public partial class MainMenuViewController : KWViewController, IMainMenu
 
     bool didCheckDailyLoginOnEnter;
     bool ignoreButtons;
+    // From will-disappear on the menu is on its way out: a press on its fading buttons goes nowhere, while one as it
+    // comes back in is held until it rests.
+    bool leaving;
+
+    bool IgnoresPress => ignoreButtons || leaving;
+
+    /// <summary>Whether a press on the menu's buttons is taken now (not while they are ignored or the menu goes).</summary>
+    public bool TakesPress => !IgnoresPress;
     bool shouldNavigateToOtherViewcontrollers;
 
     /// <summary>How many times a new login day was seen; the daily bonus follows each.</summary>
@@ -208,6 +216,7 @@ public partial class MainMenuViewController : KWViewController, IMainMenu
 
     public override void ViewWillAppear()
     {
+        leaving = false;
         PlayerStatsView.ShowPlayerStats();
         PlayerStatsView.SetBackButtonShown(false);
         UpdateUserValues();
@@ -234,6 +243,7 @@ public partial class MainMenuViewController : KWViewController, IMainMenu
 
     public override void ViewWillDisappear()
     {
+        leaving = true;
         if (!Tutorial.ShouldPlay) PlayerStatsView.SetBackButtonShown(true);
         CanShowDailyLogin = false;
         didCheckDailyLoginOnEnter = false;
@@ -248,7 +258,7 @@ public partial class MainMenuViewController : KWViewController, IMainMenu
 
     public void OnPlayButtonClick()
     {
-        if (ignoreButtons) return;
+        if (IgnoresPress) return;
         ZBEvents.TrackClickedMainMenuButton("Play");
         Push(levelSelectionViewController);
     }
@@ -256,7 +266,7 @@ public partial class MainMenuViewController : KWViewController, IMainMenu
     /// <summary>The ride selection without a level: the player looks at and buys rides.</summary>
     public void OnRideSelectButtonClick()
     {
-        if (ignoreButtons || MainMenuViewControllerReferencer.SelectionViewController is not SelectionViewController selection) return;
+        if (IgnoresPress || MainMenuViewControllerReferencer.SelectionViewController is not SelectionViewController selection) return;
         ZBEvents.TrackClickedMainMenuButton("Ride Select");
         selection.SetSelection(LevelSelectionType.None, SelectionType.Ride);
         Push(selection);
@@ -271,14 +281,14 @@ public partial class MainMenuViewController : KWViewController, IMainMenu
 
     public void OnLevelCreatorButtonClick()
     {
-        if (ignoreButtons) return;
+        if (IgnoresPress) return;
         ZBEvents.TrackClickedMainMenuButton("Level Editor");
         Push(LevelCreatorTab(NavigateToType.LevelCreator_Create));
     }
 
     public void OnSettingsButtonClick()
     {
-        if (ignoreButtons) return;
+        if (IgnoresPress) return;
         ZBEvents.TrackClickedMainMenuButton("Settings");
         Push(settingsViewController);
     }

@@ -11,7 +11,7 @@ public partial class MainMenuViewController
     /// <summary>The daily button: checks the version, initialises the day, finds an opponent and starts the race.</summary>
     public void OnDailyChallengeModeButtonClick()
     {
-        if (ignoreButtons || dailyChallengeViewController == null) return;
+        if (IgnoresPress || dailyChallengeViewController == null) return;
         Services.ZBEvents.TrackClickedMainMenuButton("Daily Challenge");
         InitializeAndStartDailyChallenge();
     }
@@ -19,7 +19,7 @@ public partial class MainMenuViewController
     /// <summary>The board button: opens the lobby.</summary>
     public void OnDailyChallengeLeaderboardButtonClick()
     {
-        if (ignoreButtons || dailyChallengeViewController == null) return;
+        if (IgnoresPress || dailyChallengeViewController == null) return;
         Services.ZBEvents.TrackClickedMainMenuButton("Daily Challenge Leaderboard");
         Push(dailyChallengeViewController);
     }

@@ -60,8 +60,10 @@ public class StoreViewController : KWViewController
             store.NavigateTo(type, false);
             return;
         }
+        if (!menu.TakesPress) return;
         store.SetAutoNavigateTo(type);
-        navigation.PushViewController(store, true);
+        // Pressed while the menu still moves, the store opens once it rests.
+        navigation.PushViewControllerWhenFree(store, true);
     }
 
     /// <summary>The device back closes the missing-gold popup first.</summary>

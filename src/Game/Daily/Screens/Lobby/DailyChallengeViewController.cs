@@ -230,7 +230,8 @@ public partial class DailyChallengeViewController : KWViewController
         if (selection is ISelectionScreen screen && nav != null)
         {
             screen.SetSelection(LevelSelectionType.DailyChallenge, SelectionType.Ride);
-            nav.PushViewController(selection, true);
+            // The reply that opens it may come while the menu still moves from the press that asked.
+            nav.PushViewControllerWhenFree(selection, true);
             return;
         }
         if (GameController.Instance is not { } game) return;
