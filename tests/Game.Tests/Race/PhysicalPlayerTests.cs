@@ -65,7 +65,7 @@ public sealed class PhysicalPlayerTests : EngineTest
         var rb = body.Rigidbody!;
         input.menuRotateRight = true;
         input.UpdateInput();
-        body.AddSubmersion(submersion);
+        body.Submersion = submersion;
         Step();
 
         Assert.Equal(new Vector3(0.0185f, 0.266f, 0.2685f) * weight, rb.inertiaTensor);
@@ -84,7 +84,7 @@ public sealed class PhysicalPlayerTests : EngineTest
     {
         Physics.gravity = Vector3.Zero;
         var body = Released(new Vector3(0, 50, 0));
-        body.AddSubmersion(2f);   // in contact without a track
+        body.Submersion = 2f;   // in contact without a track
         input.menuMoveForward = true;
         input.UpdateInput();
         var rb = body.Rigidbody!;
@@ -133,7 +133,7 @@ public sealed class PhysicalPlayerTests : EngineTest
         Assert.True(netFlips == body.airbornFullRotations, $"{body.airbornFullRotations} flips, {body.airbornRotation} degrees on, up {body.transform.up}");
         Assert.Equal(counter, body.stuntBoostCounter);
         // A contact step spends the chain as a boost and forgets the unfinished turn.
-        body.AddSubmersion(2f);
+        body.Submersion = 2f;
         Step();
         Assert.Equal(0, body.stuntBoostCounter);
         Assert.Equal(0f, body.airbornRotation);
@@ -162,7 +162,7 @@ public sealed class PhysicalPlayerTests : EngineTest
         Step((int)MathF.Round(seconds / RideRun.Step));
         Assert.Equal(seconds, body.airBorneTime, 1);
         Assert.True(body.wasFlying);
-        body.AddSubmersion(1f);
+        body.Submersion = 1f;
         Step();
         Assert.Equal(0f, body.airBorneTime);
         Assert.False(body.wasFlying);

@@ -505,7 +505,7 @@ public sealed class RaceScenarioTests : EngineTest
         race.OnGameOver(GameOverReason.HitHead);
         float before = race.GameTime;
 
-        race.nextCheckpointIdentifier = Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId);
+        race.OfferSkipTo(Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId)!);
         Assert.NotEqual(firstId, race.nextCheckpointIdentifier);
         race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1);
         Assert.Equal(before + 15f, race.GameTime, 3);

@@ -47,9 +47,8 @@ public partial class PhysicalPlayer : MonoBehaviour
     public GhostRecorder? Recorder;
     public List<Collider> colliders = new();
 
-    // State: read by anyone, written only by this class and its partials (the water volumes add through
-    // AddSubmersion). Properties, so none of it is copied when the rider template is cloned: a template never steps,
-    // so a clone starts from these same initial values.
+    // State: read by anyone, written by the body itself (Submersion also by the water volumes). Properties: cloning
+    // the rider template copies its fields only, and a template never steps, so a clone starts from these same values.
     public Matrix4x4 trackFrame { get; private set; } = Matrix4x4.Identity;
     public Ray trackRay { get; private set; }
     /// <summary>The track ray's last hit; the ray fills the field in place.</summary>
@@ -61,13 +60,13 @@ public partial class PhysicalPlayer : MonoBehaviour
     public int airbornFullRotations { get; private set; }
     public Vector3 currentUpVector { get; private set; } = Vector3.UnitY;
     public Vector3 previousUpVector { get; private set; } = Vector3.UnitY;
+    /// <summary>Number of colliders touching the body now.</summary>
+    public int ContactPoints { get; private set; }
     /// <summary>
-    /// Number of colliders touching the body now. The test assembly may stand in a contact; in the game only the
-    /// body's own collision callbacks count.
+    /// Sum of the submerged fractions of the body's spheres over the last step's trigger pass: 0 to 2. The water
+    /// volumes add to it during that pass, so it stays writable inside the game; the body clears it after each step.
     /// </summary>
-    public int ContactPoints { get; internal set; }
-    /// <summary>Sum of the submerged fractions of the body's spheres over the last step's trigger pass: 0 to 2.</summary>
-    public float Submersion { get; private set; }
+    public float Submersion { get; internal set; }
     public bool IsGrounded { get; private set; }
     public bool IsOnWaterTrack { get; private set; }
     public bool isSuperTurboEnabled { get; private set; }
@@ -93,9 +92,6 @@ public partial class PhysicalPlayer : MonoBehaviour
 
     /// <summary>The submersion the body read in its last step (what the water volumes added the step before).</summary>
     public float LastSubmersion { get; private set; }
-
-    /// <summary>A water volume's share of this step's trigger pass: one sphere's submerged fraction, 0 to 1.</summary>
-    public void AddSubmersion(float fraction) => Submersion += fraction;
 
     public bool IsFlying => ContactPoints <= 0 && !IsGrounded && Submersion == 0;
 

@@ -82,7 +82,7 @@ public class SwimmingPoolForceArea : MonoBehaviour
         float localY = box.transform.InverseTransformPoint(sphere.transform.position).Y;
         float e = localY - (box.center.Y + box.size.Y * 0.5f);
         float f = SubmergedFraction(e, sphere.Radius());
-        body.AddSubmersion(f);
+        body.Submersion += f;
         if (body.Ride is not { } ride || !ride) return;
         var rb = other.attachedRigidbody;
         if (!rb) return;
