@@ -23,8 +23,7 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
     /// <summary>The level editor's palette list registers itself here; the manager does not read it.</summary>
     public object? LevelEditorTableViewHandler;
 
-    // State: read by anyone, written only by this class and its partials. The two start pieces stay fields: the
-    // spawn fills them by reference.
+    // State: read by anyone, written only by this class and its partials.
     public List<TrackLoadData> tracks { get; private set; } = new();
     public TrackContainer[] trackContainers { get; private set; } = Array.Empty<TrackContainer>();
     public List<TrackContainer> loadingTrackContainers { get; private set; } = new();
@@ -37,11 +36,15 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
     public List<CheckPoint> cachedCheckpoints { get; } = new();
     /// <summary>Templates by path during one load; a key holding null marks a template still being loaded.</summary>
     public Dictionary<string, Piece?> cachedPiecePrefabs { get; } = new();
-    public TrackPiece? endlessStartPiece;
+    /// <summary>The distance race's start piece: its template until the load spawns it, then the spawned copy.</summary>
+    public TrackPiece? endlessStartPiece { get => endlessStart; private set => endlessStart = value; }
     public float[] endlessOffsets { get; private set; } = Array.Empty<float>();
-    public TrackPiece? timeTrialStartPiece;
+    /// <summary>The score race's start piece, the same way.</summary>
+    public TrackPiece? timeTrialStartPiece { get => timeTrialStart; private set => timeTrialStart = value; }
     public float[] timeTrialOffsets { get; private set; } = Array.Empty<float>();
     public int[] timeTrialIndexOrder { get; private set; } = Array.Empty<int>();
+    // The spawn fills these by reference.
+    TrackPiece? endlessStart, timeTrialStart;
 
     public const string PlaceholderName = "UnknownPiece";
     /// <summary>Real seconds of work no frame of the load may go over.</summary>
