@@ -46,8 +46,8 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     // State: read by anyone, written by this class and its partials (the no-lives screen names the skip's target
     // through OfferSkipTo).
     /// <summary>
-    /// Set by play, pause and the end of an attempt. The test assemblies put a bare race into play without its start
-    /// sequence; no game code outside the controller writes it.
+    /// Set when play starts and when it stops (paused or finished). The test assemblies put a bare race into play
+    /// without its start sequence; no game code outside the controller writes it.
     /// </summary>
     public GameState GameState { get; internal set; } = GameState.Finished;
     public GhostPlayer? GhostPlayer { get; private set; }
