@@ -627,7 +627,7 @@ public sealed class RaceScenarioTests : EngineTest
             {
                 race.OnGameOver(GameOverReason.HitHead);
                 before = race.GameTime;
-                race.nextCheckpointIdentifier = Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId);
+                race.OfferSkipTo(Flume.Game.Track.TrackManager.Instance!.GetNextCheckPointIdentifier(firstId)!);
             })
             .Check("a next checkpoint to skip to", () => Assert.NotEqual(firstId, race.nextCheckpointIdentifier))
             .Do("skip to it", () => race.SkipToCheckPoint(race.nextCheckpointIdentifier, -1))

@@ -157,6 +157,9 @@ public sealed class RideTests : EngineTest
         Assert.Equal(Vector2.Zero, material.GetTextureOffset("_MainTex"));
     }
 
+    static void SetContacts(PhysicalPlayer body, int count) =>
+        typeof(PhysicalPlayer).GetProperty(nameof(PhysicalPlayer.ContactPoints))!.SetValue(body, count);
+
     [Fact]
     public void Pedalling_follows_the_track_speed_and_runs_down_in_the_air()
     {
@@ -167,12 +170,13 @@ public sealed class RideTests : EngineTest
         var pedals = ride.GetComponent<BicycleAnimationController>()!;
         var state = pedals.animationComponent![pedals.animationComponent.clip!.name]!;
         host.RunFrame(0.01f);
-        body.ContactPoints = 1;
+        // Standing in a contact: a real one would stop the body the test drives.
+        SetContacts(body, 1);
         body.Rigidbody!.velocity = new Vector3(8, 0, 0);
         host.RunFrame(0.01f);
         Assert.True(pedals.speed > 5f, $"speed {pedals.speed}");
         float t0 = state.normalizedTime;
-        body.ContactPoints = 0;
+        SetContacts(body, 0);
         host.RunFrame(0.01f);
         float flying = pedals.speed;
         host.RunFor(1f);

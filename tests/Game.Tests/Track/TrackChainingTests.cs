@@ -44,12 +44,14 @@ public sealed class TrackChainingTests : EngineTest
     TrackManager Chain(params float[] heightDeltas)
     {
         var manager = Manager();
-        manager.trackContainers = heightDeltas.Select((h, i) =>
+        var containers = heightDeltas.Select((h, i) =>
         {
             var c = new GameObject("track " + i).AddComponent<TrackContainer>();
             c.Nodes = [new Vector3(0, 0, 0), new Vector3(100, h, 0)];
             return c;
         }).ToArray();
+        // Bare containers in place of loaded tracks, as a load would leave them.
+        typeof(TrackManager).GetProperty(nameof(TrackManager.trackContainers))!.SetValue(manager, containers);
         return manager;
     }
 

@@ -55,7 +55,7 @@ public sealed class TrackEditorServiceTests : EngineTest
     public void Saving_with_unequal_tracks_and_containers_writes_nothing()
     {
         var manager = Manager();
-        manager.tracks = [new TrackLoadData("local_1", TrackFileLocation.LocalFolder)];
+        manager.tracks.Add(new TrackLoadData("local_1", TrackFileLocation.LocalFolder));   // no container for it
         var e = Assert.Throws<InvalidOperationException>(() => manager.Save());
         Assert.Equal("tracks and trackContainers not of the same length. amount of tracks: 1, amount of trackContainers: 0", e.Message);
         Assert.Null(Track.LoadJson("local_1", TrackFileLocation.LocalFolder));

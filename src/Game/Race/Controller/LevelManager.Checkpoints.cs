@@ -86,6 +86,9 @@ public partial class LevelManager
         if (HasHud) gameHUDViewController!.OnGoldEarned(CurrentScore, false);
     }
 
+    /// <summary>The no-lives screen offers a skip: <see cref="nextCheckpointIdentifier"/> is where it goes.</summary>
+    public void OfferSkipTo(string checkpointId) => nextCheckpointIdentifier = checkpointId;
+
     /// <summary>The game-over screen's skip: the next checkpoint becomes current, with the time penalty.</summary>
     public void SkipToCheckPoint(string? checkpointId, int retriesFromCurrentCP)
     {

@@ -41,15 +41,21 @@ public partial class LevelManager : SingleSceneSingleton<LevelManager>
     /// <summary>The race camera; it registers itself when it starts.</summary>
     public MainCamera? MainCamera;
 
-    // State: written by this class and its partials (the no-lives screen's skip also moves the next checkpoint on).
-    public GameState GameState = GameState.Finished;
-    public GhostPlayer? GhostPlayer;
-    public Player? playerInstance;
-    public string? currentCheckpointIdentifier;
-    public string? nextCheckpointIdentifier;
-    public List<string> endlessCheckpointIdentifiersReached = new();
-    public Vector3 endlessLatestCheckpointPosition;
-    public Quaternion endlessLatestCheckpointRotation = Quaternion.Identity;
+    // State: read by anyone, written by this class and its partials (the no-lives screen names the skip's target
+    // through OfferSkipTo).
+    /// <summary>
+    /// Set when play starts and when it stops (paused or finished). The test assemblies put a bare race into play
+    /// without its start sequence; no game code outside the controller writes it.
+    /// </summary>
+    public GameState GameState { get; internal set; } = GameState.Finished;
+    public GhostPlayer? GhostPlayer { get; private set; }
+    public Player? playerInstance { get; private set; }
+    public string? currentCheckpointIdentifier { get; private set; }
+    /// <summary>The checkpoint the no-lives screen offers to skip to.</summary>
+    public string? nextCheckpointIdentifier { get; private set; }
+    public List<string> endlessCheckpointIdentifiersReached { get; } = new();
+    public Vector3 endlessLatestCheckpointPosition { get; private set; }
+    public Quaternion endlessLatestCheckpointRotation { get; private set; } = Quaternion.Identity;
     public bool IsLevelEditorTesting { get; private set; }
     /// <summary>Raised with the coin doubler's state every time play starts or resumes.</summary>
     public event Action<bool>? onCoinMaterialsUpdate

@@ -38,14 +38,14 @@ public partial class PhysicalPlayer
         direction = Vector3.Normalize(direction);
         origin -= direction * RayLift;
         trackRay = new Ray(origin, direction);
-        bool found = Physics.Raycast(origin, direction, out hit, RayLength + RayLift, TrackMask, QueryTriggerInteraction.Ignore);
-        if (found && Submersion == 0 && hit.collider.gameObject.layer == ZorbelHash.LAYER_TRACK)
+        bool found = Physics.Raycast(origin, direction, out trackHit, RayLength + RayLift, TrackMask, QueryTriggerInteraction.Ignore);
+        if (found && Submersion == 0 && trackHit.collider.gameObject.layer == ZorbelHash.LAYER_TRACK)
         {
-            var uv0 = hit.textureCoord;
-            var uv1 = hit.textureCoord2;
+            var uv0 = trackHit.textureCoord;
+            var uv1 = trackHit.textureCoord2;
             waterSpeed = uv0.Y;
-            trackFrame = hit.Frame();
-            IsGrounded = uv1.X > 0.5f && Vector3.Distance(hit.point, transform.position) < 1f;
+            trackFrame = trackHit.Frame();
+            IsGrounded = uv1.X > 0.5f && Vector3.Distance(trackHit.point, transform.position) < 1f;
             IsOnWaterTrack = uv1.Y > 0.5f;
             return;
         }

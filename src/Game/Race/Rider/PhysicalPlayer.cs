@@ -47,33 +47,39 @@ public partial class PhysicalPlayer : MonoBehaviour
     public GhostRecorder? Recorder;
     public List<Collider> colliders = new();
 
-    // State: written only by this class and its partials. These stay fields: the rider template is cloned field by
-    // field, and the track ray fills `hit` in place.
-    public Matrix4x4 trackFrame = Matrix4x4.Identity;
-    public Ray trackRay;
-    public RaycastHit hit;
-    public float waterSpeed;
-    public bool fallen;
-    public int stuntBoostCounter;
-    public float airbornRotation;
-    public int airbornFullRotations;
-    public Vector3 currentUpVector = Vector3.UnitY, previousUpVector = Vector3.UnitY;
+    // State: read by anyone, written by the body itself (Submersion also by the water volumes). Properties: cloning
+    // the rider template copies its fields only, and a template never steps, so a clone starts from these same values.
+    public Matrix4x4 trackFrame { get; private set; } = Matrix4x4.Identity;
+    public Ray trackRay { get; private set; }
+    /// <summary>The track ray's last hit; the ray fills the field in place.</summary>
+    public RaycastHit hit => trackHit;
+    public float waterSpeed { get; private set; }
+    public bool fallen { get; private set; }
+    public int stuntBoostCounter { get; private set; }
+    public float airbornRotation { get; private set; }
+    public int airbornFullRotations { get; private set; }
+    public Vector3 currentUpVector { get; private set; } = Vector3.UnitY;
+    public Vector3 previousUpVector { get; private set; } = Vector3.UnitY;
     /// <summary>Number of colliders touching the body now.</summary>
-    public int ContactPoints;
-    /// <summary>Sum of the submerged fractions of the body's spheres over the last step's trigger pass: 0 to 2.</summary>
-    public float Submersion;
-    public bool IsGrounded;
-    public bool IsOnWaterTrack;
-    public bool isSuperTurboEnabled;
-    public bool fullySubmersed;
-    public float airBorneTime;
-    public bool wasFlying;
+    public int ContactPoints { get; private set; }
+    /// <summary>
+    /// Sum of the submerged fractions of the body's spheres over the last step's trigger pass: 0 to 2. The water
+    /// volumes add to it during that pass, so it stays writable inside the game; the body clears it after each step.
+    /// </summary>
+    public float Submersion { get; internal set; }
+    public bool IsGrounded { get; private set; }
+    public bool IsOnWaterTrack { get; private set; }
+    public bool isSuperTurboEnabled { get; private set; }
+    public bool fullySubmersed { get; private set; }
+    public float airBorneTime { get; private set; }
+    public bool wasFlying { get; private set; }
 
+    RaycastHit trackHit;
     Ride? ride;
     Coroutine? activeBoostRoutine;
 
     /// <summary>The largest world x the body has reached: the distance of the daily race.</summary>
-    public float FurthestDistance { get; set; }
+    public float FurthestDistance { get; private set; }
 
     /// <summary>The same body as <see cref="Rigidbody"/>, under the name the rig uses.</summary>
     public Rigidbody? Body { get => Rigidbody; set => Rigidbody = value; }

@@ -126,7 +126,7 @@ public class GameOverNoLivesViewController : KWViewController
             offersSkip = true;
             GUIUtil.SetActive(restartFromNextCheckpoint, true);
             GUIUtil.SetActive(restartFromLastCheckpoint, false);
-            race.nextCheckpointIdentifier = next;
+            race.OfferSkipTo(next);
             GUIUtil.SetActive(adRestartToCheckpointButton, ad);
             GUIUtil.SetActive(diamondRestartToCheckpointButton, !ad);
         }

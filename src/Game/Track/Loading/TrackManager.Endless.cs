@@ -33,9 +33,9 @@ public partial class TrackManager
         hasInsertedEndlessIndexOrder = false;
     }
 
-    public TrackPiece? SpawnEndlessStartPiece() => SpawnChainStartPiece(ref endlessStartPiece, endlessStartingHeight, "Start (Endless)");
+    public TrackPiece? SpawnEndlessStartPiece() => SpawnChainStartPiece(ref endlessStart, endlessStartingHeight, "Start (Endless)");
 
-    public TrackPiece? SpawnTimeTrialStartPiece() => SpawnChainStartPiece(ref timeTrialStartPiece, timeTrialStartingHeight, "Start");
+    public TrackPiece? SpawnTimeTrialStartPiece() => SpawnChainStartPiece(ref timeTrialStart, timeTrialStartingHeight, "Start");
 
     TrackPiece? SpawnChainStartPiece(ref TrackPiece? field, float height, string name)
     {

@@ -23,24 +23,28 @@ public partial class TrackManager : SingleSceneSingleton<TrackManager>
     /// <summary>The level editor's palette list registers itself here; the manager does not read it.</summary>
     public object? LevelEditorTableViewHandler;
 
-    // State: written only by this class and its partials. The start pieces stay fields: they are spawned by reference.
-    public List<TrackLoadData> tracks = new();
-    public TrackContainer[] trackContainers = Array.Empty<TrackContainer>();
-    public List<TrackContainer> loadingTrackContainers = new();
+    // State: read by anyone, written only by this class and its partials.
+    public List<TrackLoadData> tracks { get; private set; } = new();
+    public TrackContainer[] trackContainers { get; private set; } = Array.Empty<TrackContainer>();
+    public List<TrackContainer> loadingTrackContainers { get; private set; } = new();
     /// <summary>Daily modes only; null otherwise.</summary>
-    public TrackContainer?[]? activeTrackContainers;
+    public TrackContainer?[]? activeTrackContainers { get; private set; }
     /// <summary>Respawn poses by checkpoint id; the start's id is the empty text.</summary>
-    public Dictionary<string, Vector3> cachedCheckpointPositions = new();
-    public Dictionary<string, Quaternion> cachedCheckpointRotations = new();
+    public Dictionary<string, Vector3> cachedCheckpointPositions { get; } = new();
+    public Dictionary<string, Quaternion> cachedCheckpointRotations { get; } = new();
     /// <summary>Start, checkpoint and finish triggers in checkpoint order.</summary>
-    public List<CheckPoint> cachedCheckpoints = new();
+    public List<CheckPoint> cachedCheckpoints { get; } = new();
     /// <summary>Templates by path during one load; a key holding null marks a template still being loaded.</summary>
-    public Dictionary<string, Piece?> cachedPiecePrefabs = new();
-    public TrackPiece? endlessStartPiece;
-    public float[] endlessOffsets = Array.Empty<float>();
-    public TrackPiece? timeTrialStartPiece;
-    public float[] timeTrialOffsets = Array.Empty<float>();
-    public int[] timeTrialIndexOrder = Array.Empty<int>();
+    public Dictionary<string, Piece?> cachedPiecePrefabs { get; } = new();
+    /// <summary>The distance race's start piece: its template until the load spawns it, then the spawned copy.</summary>
+    public TrackPiece? endlessStartPiece { get => endlessStart; private set => endlessStart = value; }
+    public float[] endlessOffsets { get; private set; } = Array.Empty<float>();
+    /// <summary>The score race's start piece, the same way.</summary>
+    public TrackPiece? timeTrialStartPiece { get => timeTrialStart; private set => timeTrialStart = value; }
+    public float[] timeTrialOffsets { get; private set; } = Array.Empty<float>();
+    public int[] timeTrialIndexOrder { get; private set; } = Array.Empty<int>();
+    // The spawn fills these by reference.
+    TrackPiece? endlessStart, timeTrialStart;
 
     public const string PlaceholderName = "UnknownPiece";
     /// <summary>Real seconds of work no frame of the load may go over.</summary>

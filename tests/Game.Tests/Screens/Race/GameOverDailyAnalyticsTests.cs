@@ -27,7 +27,8 @@ public sealed class GameOverDailyAnalyticsTests : EngineTest
 
     void Show(GameOverReason reason, bool checkpointReached)
     {
-        race.currentCheckpointIdentifier = checkpointReached ? "cp_1" : null;
+        // A bare race has no rider to reach a checkpoint with: the identifier is set as the race would.
+        typeof(LevelManager).GetProperty(nameof(LevelManager.currentCheckpointIdentifier))!.SetValue(race, checkpointReached ? "cp_1" : null);
         screen.SetGameOverReason(reason);
         screen.ViewWillAppear();
     }
