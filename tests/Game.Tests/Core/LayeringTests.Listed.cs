@@ -23,4 +23,12 @@ public sealed partial class LayeringTests
         new("Core/GameController/GameController.Scenes.cs", "Screens", GameControllerComposes),
         new("Core/GameController/GameController.cs", "Services", GameControllerComposes),
     ];
+
+    /// <summary>Upward reaches only the built assembly shows, by reaching type (namespace-qualified) and the layer it
+    /// reaches, each with why; only ever shrinks. A layer pair the source list already allows needs no entry.</summary>
+    static readonly Upward[] compiledListed =
+    [
+        new("Flume.Game.Data.PlayerAchievementModel", "Economy", "grants through GameController.Rewards, typed as Economy's RewardManager"),
+        new("Flume.Game.Data.PlayerExperienceModel", "Economy", "grants through GameController.Rewards, typed as Economy's RewardManager"),
+    ];
 }
