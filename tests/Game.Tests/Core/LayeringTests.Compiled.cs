@@ -190,6 +190,7 @@ public sealed partial class LayeringTests
                     il.Offset += 8;
                     break;
                 case OperandType.InlineSwitch:
+                    // The count comes first; read it before moving, or the scan loses step with the instructions.
                     int targets = il.ReadInt32();
                     il.Offset += 4 * targets;
                     break;
@@ -324,7 +325,7 @@ public sealed partial class LayeringTests
     }
 
     [Fact]
-    public void The_compiled_rule_sees_what_instructions_name_without_spelling_a_namespace()
+    public void The_compiled_rule_sees_what_instructions_name_without_spelling_a_namespace_and_drops_stale_listings()
     {
         string fixture = typeof(CompiledFixture).FullName + "+";
         string reaching = fixture + nameof(CompiledFixture.Reaching);
@@ -350,5 +351,21 @@ public sealed partial class LayeringTests
                 "Reaching+<>c.<Later>b__6_0 -> Scene.Build",
             ],
             references);
+
+        Reach[] reaches =
+        [
+            new("Data", "Flume.Game.Data.Shop.Buy", "Economy", "Flume.Game.Economy.Wallet.Pay"),
+            new("Track", "Flume.Game.Track.Coin+<>c.<Hit>b__0_0", "Race", "Flume.Game.Race.Rider"),
+            new("Core", "Flume.Game.Core.Mixer.Play", "Screens", "Flume.Game.Screens.Menu.Show"),
+        ];
+        Assert.Equal(
+            [
+                "Flume.Game.Data.Shop.Buy reaches Flume.Game.Economy.Wallet.Pay in Flume.Game.Economy, a layer above its own",
+                "Flume.Game.Data.Gone no longer reaches Flume.Game.Daily: take it off the compiled list",
+            ],
+            CompiledProblems(
+                reaches,
+                [new("Core/Audio/Other.cs", "Screens", "fixture")],
+                [new("Flume.Game.Track.Coin", "Race", "fixture"), new("Flume.Game.Data.Gone", "Daily", "fixture")]));
     }
 }
