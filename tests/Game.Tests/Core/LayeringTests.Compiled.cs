@@ -306,7 +306,13 @@ public sealed partial class LayeringTests
     [Fact]
     public void No_compiled_type_reaches_a_layer_above_its_own_beyond_the_listed_pairs()
     {
-        var reaches = UpwardReaches(CompiledReferences(typeof(GameController).Assembly.Location));
+        var references = CompiledReferences(typeof(GameController).Assembly.Location);
+        var reaches = UpwardReaches(references);
+        var layerPairs = references.Select(r => (from: LayerOf(r.from)!, to: LayerOf(r.to)!)).Where(p => p.from != p.to).ToHashSet();
+        int twoWay = layerPairs.Count(p => string.CompareOrdinal(p.from, p.to) < 0 && layerPairs.Contains((p.to, p.from)));
+        var (sourceTwoWay, sourceUpward) = Figures(GameFiles());
+        output.WriteLine($"two-way subsystem pairs: source {sourceTwoWay}, compiled {twoWay}; " +
+            $"upward references: source {sourceUpward} (file, layer), compiled {reaches.Select(r => (OutermostType(r.From), r.Layer)).Distinct().Count()} (type, layer)");
         var sourceFiles = UpwardReferences(GameFiles(), []).Select(r => (r.file.Split('/')[0], r.uses, r.file))
             .Distinct().GroupBy(r => (r.Item1, r.uses)).ToDictionary(g => g.Key, g => g.Count());
         var pairs = reaches.GroupBy(r => (r.FromLayer, r.Layer)).ToDictionary(g => g.Key, g => g.ToList());
