@@ -16,9 +16,10 @@ using Flume.Game.Core;
 /// </summary>
 public sealed partial class LayeringTests
 {
-    /// <summary>One type of the assembly reaching another layer: <paramref name="From"/> is the reaching type and
-    /// member, <paramref name="To"/> the type (and member) it names, <paramref name="Layer"/> the layer named.</summary>
-    public sealed record Reach(string FromLayer, string From, string Layer, string To);
+    /// <summary>One type of the assembly reaching another layer: <paramref name="Type"/> is the reaching outermost
+    /// type, <paramref name="From"/> the reaching type and member, <paramref name="To"/> the type (and member) it names,
+    /// <paramref name="Layer"/> the layer named.</summary>
+    public sealed record Reach(string FromLayer, string Type, string From, string Layer, string To);
 
     /// <summary>The operand size of every instruction, from the runtime's own opcode table.</summary>
     static readonly Dictionary<int, OperandType> operands = typeof(OpCodes)
@@ -204,20 +205,21 @@ public sealed partial class LayeringTests
 
     /// <summary>For each type of <paramref name="assembly"/> whose outermost type lies in <c>Flume.Game.*</c>, what it
     /// names of another <c>Flume.Game.*</c> namespace, as (from type.member, to type.member).</summary>
-    static List<(string from, string to)> CompiledReferences(string assembly, Func<string, bool>? keep = null)
+    static List<(string type, string from, string to)> CompiledReferences(string assembly, Func<string, bool>? keep = null)
     {
         using var pe = new PEReader(File.OpenRead(assembly));
         var reader = pe.GetMetadataReader();
-        var found = new List<(string, string)>();
+        var found = new List<(string, string, string)>();
         foreach (var handle in reader.TypeDefinitions)
         {
             var type = reader.GetTypeDefinition(handle);
             string name = FullName(reader, handle);
             if (LayerOf(name) == null || (keep != null && !keep(name))) continue;
+            string outermost = name.Split('+')[0];
             void Add(string member, IEnumerable<string> names)
             {
                 foreach (var to in names)
-                    if (LayerOf(to) != null) found.Add((name + "." + member, to));
+                    if (LayerOf(to) != null) found.Add((outermost, name + "." + member, to));
             }
             void Attributes(string member, CustomAttributeHandleCollection attributes)
             {
@@ -275,19 +277,12 @@ public sealed partial class LayeringTests
     }
 
     /// <summary>The compiled references that point upward, one per (reaching type.member, named type.member).</summary>
-    static List<Reach> UpwardReaches(IEnumerable<(string from, string to)> references) =>
+    static List<Reach> UpwardReaches(IEnumerable<(string type, string from, string to)> references) =>
         references
-            .Select(r => new Reach(LayerOf(r.from)!, r.from, LayerOf(r.to) ?? "", r.to))
+            .Select(r => new Reach(LayerOf(r.type)!, r.type, r.from, LayerOf(r.to) ?? "", r.to))
             .Where(r => Array.IndexOf(layers, r.Layer) > Array.IndexOf(layers, r.FromLayer) && Array.IndexOf(layers, r.FromLayer) >= 0)
             .Distinct()
             .ToList();
-
-    static string OutermostType(string member)
-    {
-        string type = member[..member.LastIndexOf('.')];
-        int nested = type.IndexOf('+');
-        return nested < 0 ? type : type[..nested];
-    }
 
     /// <summary>What the compiled rule judges wrong in <paramref name="reaches"/>: an upward pair of layers that no
     /// source listing and no compiled-only listing allows, named by type and member, and a compiled-only listing
@@ -296,9 +291,9 @@ public sealed partial class LayeringTests
     {
         var allowed = sourceListed.Select(a => (a.File.Split('/')[0], a.Uses)).ToHashSet();
         var problems = reaches
-            .Where(r => !allowed.Contains((r.FromLayer, r.Layer)) && !compiledListed.Any(c => c.File == OutermostType(r.From) && c.Uses == r.Layer))
+            .Where(r => !allowed.Contains((r.FromLayer, r.Layer)) && !compiledListed.Any(c => c.File == r.Type && c.Uses == r.Layer))
             .Select(r => $"{r.From} reaches {r.To} in Flume.Game.{r.Layer}, a layer above its own").ToList();
-        foreach (var stale in compiledListed.Where(c => !reaches.Any(r => OutermostType(r.From) == c.File && r.Layer == c.Uses)))
+        foreach (var stale in compiledListed.Where(c => !reaches.Any(r => r.Type == c.File && r.Layer == c.Uses)))
             problems.Add($"{stale.File} no longer reaches Flume.Game.{stale.Uses}: take it off the compiled list");
         return problems;
     }
@@ -308,11 +303,11 @@ public sealed partial class LayeringTests
     {
         var references = CompiledReferences(typeof(GameController).Assembly.Location);
         var reaches = UpwardReaches(references);
-        var layerPairs = references.Select(r => (from: LayerOf(r.from)!, to: LayerOf(r.to)!)).Where(p => p.from != p.to).ToHashSet();
+        var layerPairs = references.Select(r => (from: LayerOf(r.type)!, to: LayerOf(r.to)!)).Where(p => p.from != p.to).ToHashSet();
         int twoWay = layerPairs.Count(p => string.CompareOrdinal(p.from, p.to) < 0 && layerPairs.Contains((p.to, p.from)));
         var (sourceTwoWay, sourceUpward) = Figures(GameFiles());
         output.WriteLine($"two-way subsystem pairs: source {sourceTwoWay}, compiled {twoWay}; " +
-            $"upward references: source {sourceUpward} (file, layer), compiled {reaches.Select(r => (OutermostType(r.From), r.Layer)).Distinct().Count()} (type, layer)");
+            $"upward references: source {sourceUpward} (file, layer), compiled {reaches.Select(r => (r.Type, r.Layer)).Distinct().Count()} (type, layer)");
         var sourceFiles = UpwardReferences(GameFiles(), []).Select(r => (r.file.Split('/')[0], r.uses, r.file))
             .Distinct().GroupBy(r => (r.Item1, r.uses)).ToDictionary(g => g.Key, g => g.Count());
         var pairs = reaches.GroupBy(r => (r.FromLayer, r.Layer)).ToDictionary(g => g.Key, g => g.ToList());
@@ -321,7 +316,7 @@ public sealed partial class LayeringTests
         foreach (var pair in pairs.Keys.Union(sourceFiles.Keys).OrderBy(p => Array.IndexOf(layers, p.Item1)).ThenBy(p => Array.IndexOf(layers, p.Item2)))
         {
             var found = pairs.GetValueOrDefault(pair) ?? [];
-            var types = found.Select(r => OutermostType(r.From)).Distinct().ToList();
+            var types = found.Select(r => r.Type).Distinct().ToList();
             output.WriteLine($"{pair.Item1} -> {pair.Item2}: {sourceFiles.GetValueOrDefault(pair)} / {types.Count} ({string.Join(", ", types)}); " +
                 string.Join("; ", found.Take(3).Select(r => $"{r.From} -> {r.To}")));
         }
@@ -335,7 +330,10 @@ public sealed partial class LayeringTests
     {
         string fixture = typeof(CompiledFixture).FullName + "+";
         string reaching = fixture + nameof(CompiledFixture.Reaching);
-        var references = CompiledReferences(typeof(LayeringTests).Assembly.Location, n => n.StartsWith(reaching))
+        var found = CompiledReferences(typeof(LayeringTests).Assembly.Location, n => n.StartsWith(reaching));
+        // Nested and compiler-generated types answer for their outermost type, whose namespace is the layer.
+        Assert.All(found, r => Assert.Equal(typeof(LayeringTests).FullName, r.type));
+        var references = found
             .Where(r => r.to.StartsWith(fixture) && !r.to.StartsWith(reaching))
             .Select(r => $"{r.from[fixture.Length..]} -> {r.to[fixture.Length..]}")
             .Distinct().Order().ToList();
@@ -360,13 +358,13 @@ public sealed partial class LayeringTests
 
         Reach[] reaches =
         [
-            new("Data", "Flume.Game.Data.Shop.Buy", "Economy", "Flume.Game.Economy.Wallet.Pay"),
-            new("Track", "Flume.Game.Track.Coin+<>c.<Hit>b__0_0", "Race", "Flume.Game.Race.Rider"),
-            new("Core", "Flume.Game.Core.Mixer.Play", "Screens", "Flume.Game.Screens.Menu.Show"),
+            new("Data", "Flume.Game.Data.Shop", "Flume.Game.Data.Shop..ctor", "Economy", "Flume.Game.Economy.Wallet.Pay"),
+            new("Track", "Flume.Game.Track.Coin", "Flume.Game.Track.Coin+<>c.<Hit>b__0_0", "Race", "Flume.Game.Race.Rider"),
+            new("Core", "Flume.Game.Core.Mixer", "Flume.Game.Core.Mixer.Play", "Screens", "Flume.Game.Screens.Menu.Show"),
         ];
         Assert.Equal(
             [
-                "Flume.Game.Data.Shop.Buy reaches Flume.Game.Economy.Wallet.Pay in Flume.Game.Economy, a layer above its own",
+                "Flume.Game.Data.Shop..ctor reaches Flume.Game.Economy.Wallet.Pay in Flume.Game.Economy, a layer above its own",
                 "Flume.Game.Data.Gone no longer reaches Flume.Game.Daily: take it off the compiled list",
             ],
             CompiledProblems(
