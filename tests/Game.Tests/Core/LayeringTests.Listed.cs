@@ -9,4 +9,12 @@ public sealed partial class LayeringTests
     [
         new("Core/GameController/GameController.Data.cs", "Data", CoreDataAccessors),
     ];
+
+    /// <summary>Upward reaches only the built assembly shows, by reaching type (namespace-qualified) and the layer it
+    /// reaches, each with why; only ever shrinks. A layer pair the source list already allows needs no entry.</summary>
+    static readonly Upward[] compiledListed =
+    [
+        new("Flume.Game.Data.PlayerAchievementModel", "Economy", "grants through GameController.Rewards, typed as Economy's RewardManager"),
+        new("Flume.Game.Data.PlayerExperienceModel", "Economy", "grants through GameController.Rewards, typed as Economy's RewardManager"),
+    ];
 }
