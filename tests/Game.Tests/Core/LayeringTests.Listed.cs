@@ -14,7 +14,5 @@ public sealed partial class LayeringTests
     /// reaches, each with why; only ever shrinks. A layer pair the source list already allows needs no entry.</summary>
     static readonly Upward[] compiledListed =
     [
-        new("Flume.Game.Data.PlayerAchievementModel", "Economy", "grants through GameController.Rewards, typed as Economy's RewardManager"),
-        new("Flume.Game.Data.PlayerExperienceModel", "Economy", "grants through GameController.Rewards, typed as Economy's RewardManager"),
     ];
 }
