@@ -313,7 +313,7 @@ public static class SelectionScenes
     {
         const float displayHeight = 140f;
         float scale = size.Y / displayHeight;
-        var row = PackScreens.Row(parent, name, position, size / scale);
+        var row = PackScreens.Row(parent, name, new UiRect(position, size / scale));
         row.GetComponent<HorizontalLayoutGroup>()!.spacing = 12f;
         row.localScale = new Vector3(scale, scale, 1f);
         return row;

@@ -20,6 +20,10 @@ public static class RaceLook
         return screen;
     }
 
+    public static Text Bold(Transform parent, string name, string text, int size, UiRect rect, Color color,
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) =>
+        Bold(parent, name, text, size, rect.Position, rect.Size, color, anchor, key);
+
     public static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
         TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)
     {

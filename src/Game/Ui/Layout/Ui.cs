@@ -66,6 +66,9 @@ public static class Ui
         return img;
     }
 
+    /// <summary>A picture that takes no clicks, in one rectangle (see <see cref="At"/>).</summary>
+    public static Image Icon(Transform parent, string name, Sprite sprite, UiRect rect) => Icon(parent, name, sprite, rect.Position, rect.Size);
+
     /// <summary>A picture that takes no clicks.</summary>
     public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
     {
