@@ -172,28 +172,42 @@ public static partial class RaceGuiScenes
         results.iconGoldMediumNormal = HudSprites.Coin(false);
         results.iconGoldMediumDoubled = HudSprites.Coin(true);
 
-        // First the finish and the time over the race, then the black overlay and the panel with everything else.
+        // First the finish and the time over the race, then the black overlay and the panel with everything else:
+        // the stars on top, the race's figures, the experience bar, and the buttons last.
+        ResultsHeadline(t, results);
+        var overlay = Group(t, "BlackOverlay", new Vector2(0, 0), new Vector2(1920, 1080));
+        Ui.Backdrop(overlay.transform, "Black", new Color(0f, 0f, 0f, 0.7f));
+        f.InBlackOverlay.Add(GuiEffects.Manual(overlay, GuiEffects.FadeIn));
+        var panel = Group(t, "Panel", new Vector2(0, -20), new Vector2(1500, 940));
+        // Its bottom edge stops above the 110-unit ad banner along the window's bottom, whose text it would pass under.
+        Ui.Panel(panel.transform, "Back", Ui.At(0, 32, 1500, 876), PanelColor);
+        f.InEmptyStarsAndScore.Add(GuiEffects.Manual(panel, GuiEffects.PopIn));
+        var p = panel.transform;
+        ResultsStars(p, results);
+        ResultsFigures(p, results);
+        ResultsProgress(t, p, results);
+        ResultsButtons(p, results);
+        return results;
+    }
+
+    static void ResultsHeadline(Transform t, ResultsViewController results)
+    {
+        var f = results.resultsFlow;
         var finish = Group(t, "Finish", new Vector2(0, 200), new Vector2(1400, 200));
-        results.textFinished = Bold(finish.transform, "Finished", "FINISHED!", 150, Ui.At(0, 0, 1400, 200), Gold, TextAnchor.MiddleCenter, "game_results_finished");
-        results.textGameOver = Bold(finish.transform, "GameOver", "TIME UP", 150, Ui.At(0, 0, 1400, 200), Gold, TextAnchor.MiddleCenter, "game_results_gameover");
+        results.textFinished = Bold(finish.transform, "Finished", "FINISHED!", 150, Ui.At(0, 0, 1400, 200), Gold, key: "game_results_finished");
+        results.textGameOver = Bold(finish.transform, "GameOver", "TIME UP", 150, Ui.At(0, 0, 1400, 200), Gold, key: "game_results_gameover");
         f.InFinish.Add(GuiEffects.Manual(finish, GuiEffects.PopIn));
         f.OutFinish.Add(GuiEffects.Manual(finish, GuiEffects.FadeOut));
         var time = Group(t, "Time", new Vector2(0, 20), new Vector2(800, 140));
         results.textFinishTimeValue = Bold(time.transform, "Value", "", 96, Ui.At(0, 0, 800, 140), Ui.Foam);
         f.InTime.Add(GuiEffects.Manual(time, GuiEffects.PopIn));
         f.OutTime.Add(GuiEffects.Manual(time, GuiEffects.FadeOut));
+    }
 
-        var overlay = Group(t, "BlackOverlay", Vector2.Zero, new Vector2(1920, 1080));
-        Ui.Backdrop(overlay.transform, "Black", new Color(0f, 0f, 0f, 0.7f));
-        f.InBlackOverlay.Add(GuiEffects.Manual(overlay, GuiEffects.FadeIn));
-
-        var panel = Group(t, "Panel", new Vector2(0, -20), new Vector2(1500, 940));
-        // Its bottom edge stops above the 110-unit ad banner along the window's bottom, whose text it would pass under.
-        Ui.Panel(panel.transform, "Back", Ui.At(0, 32, 1500, 876), PanelColor);
-        f.InEmptyStarsAndScore.Add(GuiEffects.Manual(panel, GuiEffects.PopIn));
-        var p = panel.transform;
-
-        // Top: the three stars with their requirements and experience.
+    /// <summary>Top: the three stars with their requirements and experience.</summary>
+    static void ResultsStars(Transform p, ResultsViewController results)
+    {
+        var f = results.resultsFlow;
         var top = Ui.Box(p, "Top", Ui.At(0, 270, 1400, 340)).gameObject;
         results.textStarExperienceRewardValues = new Text?[3];
         for (int i = 0; i < 3; i++)
@@ -207,18 +221,25 @@ public static partial class RaceGuiScenes
             f.InStarsEarned.Add(GuiEffects.Manual(star, GuiEffects.PopIn));
             f.InStarsEarned.Add(GuiEffects.Manual(glow, GuiEffects.Bounce));
             var requirement = new ResultsViewController.ResultsStarRequirement();
-            requirement.objectNormal = Ui.Box(top.transform, "RequirementTime" + (i + 1), Ui.At(x, -80, 300, 60)).gameObject;
-            requirement.textNormalRequirementValue = Bold(requirement.objectNormal.transform, "Value", "", 40, Ui.At(0, 0, 300, 60), Ui.Foam);
-            requirement.objectUserCreated = Ui.Box(top.transform, "RequirementFails" + (i + 1), Ui.At(x, -80, 300, 60)).gameObject;
-            requirement.textUserCreatedRequirementValue = Bold(requirement.objectUserCreated.transform, "Value", "", 40, Ui.At(0, 0, 300, 60), Ui.Foam);
+            var normal = Ui.Box(top.transform, "RequirementTime" + (i + 1), Ui.At(x, -80, 300, 60));
+            requirement.objectNormal = normal.gameObject;
+            requirement.textNormalRequirementValue = Bold(normal, "Value", "", 40, Ui.At(0, 0, 300, 60), Ui.Foam);
+            var userCreated = Ui.Box(top.transform, "RequirementFails" + (i + 1), Ui.At(x, -80, 300, 60));
+            requirement.objectUserCreated = userCreated.gameObject;
+            requirement.textUserCreatedRequirementValue = Bold(userCreated, "Value", "", 40, Ui.At(0, 0, 300, 60), Ui.Foam);
             results.starRequirements.Add(requirement);
             var xp = Group(top.transform, "StarXp" + (i + 1), new Vector2(x, -140), new Vector2(300, 60), hidden: false);
             results.textStarExperienceRewardValues[i] = Bold(xp.transform, "Value", "", 36, Ui.At(0, 0, 300, 60), Gold);
             f.OutXPStarsEarned.Add(GuiEffects.Manual(xp, GuiEffects.Bounce));
         }
         f.ScaleTopContainer.Add(GuiEffects.Manual(top, GuiEffects.Bounce));
+    }
 
-        // Middle: the race's figures.
+    static readonly Color FigureCaption = new(0.75f, 0.85f, 1f);
+
+    /// <summary>Middle: the race's figures, the diamond's or the fails' box last in the row.</summary>
+    static void ResultsFigures(Transform p, ResultsViewController results)
+    {
         var middle = Ui.Box(p, "Middle", Ui.At(0, 0, 1400, 160)).gameObject;
         Text Figure(string label, string key, float x, Sprite? icon = null)
         {
@@ -229,16 +250,22 @@ public static partial class RaceGuiScenes
         results.textFinishTimeScoreValue = Figure("Time", "game_results_time", -510);
         results.textGoldRewardValue = Figure("Gold", "game_results_gold", -170, HudSprites.Coin(false));
         results.textStuntsRewardValue = Figure("Stunts", "game_results_stunts", 170);
-        results.scoreDiamondContainer = Ui.Box(middle.transform, "DiamondBox", Ui.At(510, 0, 300, 160)).gameObject;
-        Bold(results.scoreDiamondContainer.transform, "Label", "Diamond", 36, Ui.At(0, 45, 300, 60), new Color(0.75f, 0.85f, 1f), TextAnchor.MiddleCenter, "game_results_diamond");
-        Icon(results.scoreDiamondContainer.transform, "Icon", HudSprites.Diamond(), Ui.At(-80, -25, 56, 56));
-        results.textDiamondRewardValue = Bold(results.scoreDiamondContainer.transform, "Value", "0/1", 56, Ui.At(30, -25, 200, 80), Ui.Foam);
-        results.scoreFailsContainer = Ui.Box(middle.transform, "FailsBox", Ui.At(510, 0, 300, 160)).gameObject;
-        Bold(results.scoreFailsContainer.transform, "Label", "Fails", 36, Ui.At(0, 45, 300, 60), new Color(0.75f, 0.85f, 1f), TextAnchor.MiddleCenter, "game_results_fails_txt");
-        results.textFailsRewardValue = Bold(results.scoreFailsContainer.transform, "Value", "0", 56, Ui.At(0, -25, 200, 80), Ui.Foam);
-        f.ScaleMiddleContainer.Add(GuiEffects.Manual(middle, GuiEffects.Bounce));
+        var diamond = Ui.Box(middle.transform, "DiamondBox", Ui.At(510, 0, 300, 160));
+        Bold(diamond, "Label", "Diamond", 36, Ui.At(0, 45, 300, 60), FigureCaption, key: "game_results_diamond");
+        Icon(diamond, "Icon", HudSprites.Diamond(), Ui.At(-80, -25, 56, 56));
+        results.textDiamondRewardValue = Bold(diamond, "Value", "0/1", 56, Ui.At(30, -25, 200, 80), Ui.Foam);
+        var fails = Ui.Box(middle.transform, "FailsBox", Ui.At(510, 0, 300, 160));
+        Bold(fails, "Label", "Fails", 36, Ui.At(0, 45, 300, 60), FigureCaption, key: "game_results_fails_txt");
+        results.textFailsRewardValue = Bold(fails, "Value", "0", 56, Ui.At(0, -25, 200, 80), Ui.Foam);
+        results.scoreDiamondContainer = diamond.gameObject;
+        results.scoreFailsContainer = fails.gameObject;
+        results.resultsFlow.ScaleMiddleContainer.Add(GuiEffects.Manual(middle, GuiEffects.Bounce));
+    }
 
-        // Bottom: the player level and the experience bar of two layers.
+    /// <summary>Bottom: the player level and the experience bar of two layers; the wallet and the record badge.</summary>
+    static void ResultsProgress(Transform t, Transform p, ResultsViewController results)
+    {
+        var f = results.resultsFlow;
         var bar = Group(p, "ProgressBar", new Vector2(0, -170), new Vector2(1200, 90));
         var levelBadge = Ui.Panel(bar.transform, "Level", Ui.At(-640, 0, 110, 110), Primary);
         results.textLevelNumber = Bold(levelBadge.transform, "Number", "1", 60, Ui.At(0, 0, 110, 110), Ui.Foam);
@@ -252,12 +279,15 @@ public static partial class RaceGuiScenes
         // The player's wallet sits where the menus' top bar shows it, apart from the race's own coin counter at the
         // top left, which the results cover: it must not read as that counter jumping to a new total.
         results.textGoldAmount = Bold(t, "PlayerGold", "", 52, Ui.At(850, 495, 200, 90), Gold, TextAnchor.MiddleLeft);
-        results.imageGoldIcon = Icon(t, "PlayerGoldIcon", results.iconGoldMediumNormal, Ui.At(700, 495, 72, 72));
+        results.imageGoldIcon = Icon(t, "PlayerGoldIcon", results.iconGoldMediumNormal!, Ui.At(700, 495, 72, 72));
         // Right of the third star, inside the panel.
-        results.textHighScore = Bold(p, "HighScore", "NEW RECORD!", 40, Ui.At(595, 420, 310, 70), Gold, TextAnchor.MiddleCenter, "game_results_highscore");
+        results.textHighScore = Bold(p, "HighScore", "NEW RECORD!", 40, Ui.At(595, 420, 310, 70), Gold, key: "game_results_highscore");
+    }
 
-        // The buttons come last.
-        // Clear of the ad banner along the bottom of the window.
+    /// <summary>The buttons, clear of the ad banner along the bottom of the window.</summary>
+    static void ResultsButtons(Transform p, ResultsViewController results)
+    {
+        var f = results.resultsFlow;
         var buttons = Group(p, "Buttons", new Vector2(0, -330), new Vector2(1400, 140));
         f.InMenuButtons.Add(GuiEffects.Manual(buttons, GuiEffects.FadeIn));
         results.menuNormal = Ui.Box(buttons.transform, "MenuNormal", Ui.At(0, 0, 1400, 140)).gameObject;
@@ -265,7 +295,8 @@ public static partial class RaceGuiScenes
         Action(results.menuNormal.transform, "Retry", "Retry", "ingame_retry", Ui.At(0, 0, 380, 120), OtherAction, results.OnRetryButtonClick);
         Action(results.menuNormal.transform, "Next", "Next", "ingame_next", Ui.At(460, 0, 380, 120), MainAction, results.OnNextButtonClick);
         // The level's top five, at the panel's top left across from the record badge.
-        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", Ui.At(-595, 715, 300, 120), OtherAction, results.OnRankingsButtonClick);
+        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", Ui.At(-595, 715, 300, 120), OtherAction,
+            results.OnRankingsButtonClick);
         results.menuTutorial = Ui.Box(buttons.transform, "MenuTutorial", Ui.At(0, 0, 1400, 140)).gameObject;
         Action(results.menuTutorial.transform, "Next", "Next", "ingame_next", Ui.At(0, 0, 420, 120), MainAction, results.OnNextButtonClick);
         // A shared level's race never plays the buttons' fade: its two rows fade by themselves in the same place,
@@ -275,10 +306,10 @@ public static partial class RaceGuiScenes
         Action(results.menuUserCreated.transform, "Retry", "Retry", "ingame_retry", Ui.At(230, 0, 380, 120), MainAction, results.OnRetryButtonClick);
         results.uclMenuInEffects.Add(GuiEffects.Manual(results.menuUserCreated, GuiEffects.FadeIn));
         results.menuRateUserCreated = Group(p, "MenuRate", new Vector2(0, -330), new Vector2(1400, 140));
-        Action(results.menuRateUserCreated.transform, "Rate", "Rate", "game_results_rate", Ui.At(0, 0, 420, 120), MainAction, results.OnRateLevelClick);
+        Action(results.menuRateUserCreated.transform, "Rate", "Rate", "game_results_rate", Ui.At(0, 0, 420, 120), MainAction,
+            results.OnRateLevelClick);
         results.uclRateInEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeIn));
         results.uclRateOutEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeOut));
-        return results;
     }
 
     static Image Filler(Transform parent, string name, Color color)
