@@ -36,7 +36,8 @@ public static class RaceLook
     public static readonly ButtonStyle MainAction = ButtonStyle.Filled(Primary);
     public static readonly ButtonStyle OtherAction = ButtonStyle.Pale(Ui.Foam);
 
-    public static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420) =>
+    public static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true,
+        float width = 420) =>
         Action(parent, name, label, key, new UiRect(position, new Vector2(width, 120)), primary ? MainAction : OtherAction, onClick);
 
     /// <summary>A race screen's button: the kit's button with a bold label.</summary>
