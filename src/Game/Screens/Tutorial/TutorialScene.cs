@@ -48,6 +48,7 @@ public static class TutorialScene
     /// </summary>
     static readonly int[] topStripSteps = [6, 13, 14];
     static readonly Vector2 StripPosition = new(0, 495), StripSize = new(1300, 90);
+    static readonly ButtonStyle OkButton = ButtonStyle.Filled(new Color(0.3f, 0.75f, 0.4f));
 
     const string MaskSpritePath = "UI/Generated/TutorialHole";
 
@@ -88,7 +89,7 @@ public static class TutorialScene
         tutorialStep.increaseTutorialStep = Array.IndexOf(chainedSteps, step) >= 0;
         // On a strip the button sits at its right end; on a card, under the text.
         var okAt = strip ? Ui.At(530, 0, 200, 72) : Ui.At(0, -90, 300, 100);
-        Ui.Button(overlay.transform, "OkButton", "OK", okAt, ButtonStyle.Filled(new Color(0.3f, 0.75f, 0.4f)), tutorialStep.OkButtonPressed, "popup_ok");
+        Ui.Button(overlay.transform, "OkButton", "OK", okAt, OkButton, tutorialStep.OkButtonPressed, "popup_ok");
 
         var showEffect = overlay.AddComponent<ShowHideEffect>();
         var hideEffect = overlay.AddComponent<ShowHideEffect>();
