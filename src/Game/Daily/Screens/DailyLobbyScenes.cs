@@ -11,7 +11,6 @@ using Flume.Game.Ui;
 /// </summary>
 public static class DailyLobbyScenes
 {
-    static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
     static readonly Color Gold = new(1f, 0.85f, 0.3f);
     static readonly Color PanelColor = new(0.08f, 0.14f, 0.24f, 0.9f);
     static readonly Color RowColor = new(0.16f, 0.28f, 0.44f, 0.95f);
@@ -33,116 +32,142 @@ public static class DailyLobbyScenes
         return screen;
     }
 
-    static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
-        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)
-    {
-        var label = Ui.Label(parent, name, text, size, position, box, color, anchor, key);
-        label.fontStyle = FontStyle.Bold;
-        return label;
-    }
+    static Text Bold(Transform parent, string name, string text, int size, UiRect rect, Color color,
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) => RaceLook.Bold(parent, name, text, size, rect, color, anchor, key);
 
-    static Button Button(Transform parent, string name, string label, string key, Vector2 position, Vector2 size, Action onClick, bool primary = true)
-    {
-        var button = Ui.Button(parent, name, label, position, size, primary ? Primary : Ui.Foam, onClick, key);
-        var text = button.transform.Find("Label")!.GetComponent<Text>()!;
-        text.fontStyle = FontStyle.Bold;
-        if (!primary) text.color = Ui.Ink;
-        return button;
-    }
+    /// <summary>A bold-labelled button: orange, or light with a dark label.</summary>
+    static Button Button(Transform parent, string name, string label, string key, UiRect rect, Action onClick, bool primary = true) =>
+        RaceLook.Action(parent, name, label, key, rect, primary ? RaceLook.MainAction : RaceLook.OtherAction, onClick);
 
     /// <summary>Builds the lobby and its popups on the menu canvas; they wait inactive until pushed.</summary>
     public static DailyChallengeViewController Build(Transform canvas)
     {
         var lobby = Screen<DailyChallengeViewController>(canvas, "DailyChallenge");
         var t = lobby.transform;
+        // Down the left: the league's header and time left, its tabs, prizes, yesterday's winners and the race
+        // button; the board on the right; the popups over the lobby.
         Ui.Backdrop(t, "Dim", new Color(0.02f, 0.06f, 0.14f, 0.55f));
+        LobbyHeader(t, lobby);
+        LeagueTabs(t, lobby);
+        LobbyPrizes(t, lobby);
+        YesterdaysBest(t, lobby);
+        RaceArea(t, lobby);
+        var board = BuildBoard(t);
+        var replay = BuildReplayPopup(canvas);
+        var prizes = BuildPrizesPopup(canvas);
 
+        lobby.dailychallengeTableviewHandler = board;
+        lobby.replayPopupViewController = replay;
+        lobby.dailychallengeRewardViewController = prizes;
+        return lobby;
+    }
+
+    static readonly string[] Places = ["1st", "2nd", "3rd"];
+    static readonly string[] PlaceKeys = ["daily_lobby_first", "daily_lobby_second", "daily_lobby_third"];
+
+    static void LobbyHeader(Transform t, DailyChallengeViewController lobby)
+    {
         var header = LeagueHeader(t, new Vector2(-540, 330), new Vector2(760, 130));
+        var title = Bold(header.transform, "Title", "Bronze league", 60, Ui.At(-100, 0, 520, 120), Ui.Ink);
+        Button(header.transform, "PrizesInfo", "Prizes", "daily_lobby_prizes", Ui.At(270, 0, 180, 80), lobby.OnClickedPrizesInfoButton,
+            primary: false);
+        var time = Ui.Box(t, "TimeLeft", Ui.At(-540, 225, 760, 70));
+        Bold(time, "Caption", "Time left", 36, Ui.At(-195, 0, 360, 70), Ui.Foam, TextAnchor.MiddleRight, "daily_lobby_timeleft");
+        var timeLeft = Bold(time, "Value", "00:00:00", 44, Ui.At(205, 0, 360, 70), Gold, TextAnchor.MiddleLeft);
+
         lobby.headerImageObject = header;
         (lobby.bronzeHeaderSprite, lobby.silverHeaderSprite, lobby.goldHeaderSprite) = (LeagueSprite(0), LeagueSprite(1), LeagueSprite(2));
-        lobby.titleText = Bold(header.transform, "Title", "Bronze league", 60, new Vector2(-100, 0), new Vector2(520, 120), Ui.Ink);
-        Button(header.transform, "PrizesInfo", "Prizes", "daily_lobby_prizes", new Vector2(270, 0), new Vector2(180, 80), lobby.OnClickedPrizesInfoButton, primary: false);
-        var time = Ui.Box(t, "TimeLeft", new Vector2(-540, 225), new Vector2(760, 70));
+        lobby.titleText = title;
         lobby.timeleftParentObject = time.gameObject;
-        Bold(time, "Caption", "Time left", 36, new Vector2(-195, 0), new Vector2(360, 70), Ui.Foam, TextAnchor.MiddleRight, "daily_lobby_timeleft");
-        lobby.timeleftText = Bold(time, "Value", "00:00:00", 44, new Vector2(205, 0), new Vector2(360, 70), Gold, TextAnchor.MiddleLeft);
+        lobby.timeleftText = timeLeft;
+    }
 
-        // The league tabs under the header.
-        var tabs = Ui.Box(t, "Tabs", new Vector2(-540, 135), new Vector2(760, 90));
-        lobby.tabsParentObj = tabs.gameObject;
+    /// <summary>The league tabs under the header.</summary>
+    static void LeagueTabs(Transform t, DailyChallengeViewController lobby)
+    {
+        var tabs = Ui.Box(t, "Tabs", Ui.At(-540, 135, 760, 90));
         Action[] clicks = [lobby.OnClickedBronzeLeague, lobby.OnClickedSilverLeague, lobby.OnClickedGoldLeague];
         for (int i = 0; i < Leagues.Length; i++)
         {
             var (league, name, colour) = Leagues[i];
-            var tab = Ui.Button(tabs, name + "Tab", "", new Vector2(-250 + 250 * i, 0), new Vector2(230, 80), new Color(colour.r, colour.g, colour.b, 0.35f),
-                clicks[i]);
-            var active = Ui.Panel(tab.transform, "Active", Vector2.Zero, new Vector2(230, 80), colour);
+            var pale = ButtonStyle.Filled(new Color(colour.r, colour.g, colour.b, 0.35f));
+            var tab = Ui.Button(tabs, name + "Tab", "", Ui.At(-250 + 250 * i, 0, 230, 80), pale, clicks[i]);
+            var active = Ui.Panel(tab.transform, "Active", Ui.At(0, 0, 230, 80), colour);
             active.raycastTarget = false;
-            Bold(tab.transform, "Name", name, 36, Vector2.Zero, new Vector2(220, 80), Ui.Ink);
+            Bold(tab.transform, "Name", name, 36, Ui.At(0, 0, 220, 80), Ui.Ink);
             lobby.leagueTabs.Add(new LeagueTabObject { League = league, ActiveTab = active.gameObject, InactiveTab = null });
         }
+        lobby.tabsParentObj = tabs.gameObject;
+    }
 
-        // Prizes of ranks 1 to 3.
-        var prizes = Ui.Panel(t, "Prizes", new Vector2(-540, -10), new Vector2(760, 170), PanelColor).transform;
-        string[] places = ["1st", "2nd", "3rd"];
-        string[] placeKeys = ["daily_lobby_first", "daily_lobby_second", "daily_lobby_third"];
+    /// <summary>Prizes of ranks 1 to 3.</summary>
+    static void LobbyPrizes(Transform t, DailyChallengeViewController lobby)
+    {
+        var prizes = Ui.Panel(t, "Prizes", Ui.At(-540, -10, 760, 170), PanelColor).transform;
         var prizeObjects = new[] { lobby.firstprize, lobby.secondprize, lobby.thirdprize };
         for (int i = 0; i < 3; i++)
         {
-            var box = Ui.Box(prizes, "Prize" + (i + 1), new Vector2(-250 + 250 * i, -10), new Vector2(230, 150));
-            Bold(box, "Place", places[i], 34, new Vector2(0, 45), new Vector2(220, 50), Gold, TextAnchor.MiddleCenter, placeKeys[i]);
-            prizeObjects[i].prizeText = Bold(box, "Diamonds", "0", 48, new Vector2(0, -15), new Vector2(220, 60), Diamond);
+            var box = Ui.Box(prizes, "Prize" + (i + 1), Ui.At(-250 + 250 * i, -10, 230, 150));
+            Bold(box, "Place", Places[i], 34, Ui.At(0, 45, 220, 50), Gold, TextAnchor.MiddleCenter, PlaceKeys[i]);
+            prizeObjects[i].prizeText = Bold(box, "Diamonds", "0", 48, Ui.At(0, -15, 220, 60), Diamond);
             PrizeImages(box, prizeObjects[i], "", new Vector2(70, -15), 70);
         }
+    }
 
-        // Yesterday's winners of the league.
-        var winners = Ui.Panel(t, "Yesterday", new Vector2(-540, -200), new Vector2(760, 190), PanelColor).transform;
-        lobby.previousWinnersParentObj = winners.gameObject;
-        Bold(winners, "Caption", "Yesterday's best", 34, new Vector2(0, 70), new Vector2(720, 50), Ui.Foam, TextAnchor.MiddleCenter, "daily_lobby_yesterday");
+    /// <summary>Yesterday's winners of the league, hidden until the board has them.</summary>
+    static void YesterdaysBest(Transform t, DailyChallengeViewController lobby)
+    {
+        var winners = Ui.Panel(t, "Yesterday", Ui.At(-540, -200, 760, 190), PanelColor).transform;
+        Bold(winners, "Caption", "Yesterday's best", 34, Ui.At(0, 70, 720, 50), Ui.Foam, TextAnchor.MiddleCenter, "daily_lobby_yesterday");
         for (int i = 0; i < 3; i++)
         {
-            var entry = Ui.Box(winners, "Winner" + (i + 1), new Vector2(-250 + 250 * i, -20), new Vector2(240, 110));
-            Bold(entry, "Place", places[i], 30, new Vector2(0, 35), new Vector2(230, 40), Gold, TextAnchor.MiddleCenter, placeKeys[i]);
-            var name = Bold(entry, "Name", "", 32, new Vector2(0, -5), new Vector2(236, 44), Ui.Foam);
-            var level = Ui.Box(entry, "Level", new Vector2(0, -42), new Vector2(120, 36));
-            var levelText = Bold(level, "Value", "", 28, Vector2.Zero, new Vector2(120, 36), Diamond);
-            lobby.yesterdayTopPlayers.Add(new YesterdayTopPlayerEntry { parentObj = entry.gameObject, playerlevelParentObj = level.gameObject, playerName = name, playerLevel = levelText });
+            var entry = Ui.Box(winners, "Winner" + (i + 1), Ui.At(-250 + 250 * i, -20, 240, 110));
+            Bold(entry, "Place", Places[i], 30, Ui.At(0, 35, 230, 40), Gold, TextAnchor.MiddleCenter, PlaceKeys[i]);
+            var name = Bold(entry, "Name", "", 32, Ui.At(0, -5, 236, 44), Ui.Foam);
+            var level = Ui.Box(entry, "Level", Ui.At(0, -42, 120, 36));
+            var levelText = Bold(level, "Value", "", 28, Ui.At(0, 0, 120, 36), Diamond);
+            lobby.yesterdayTopPlayers.Add(new YesterdayTopPlayerEntry
+            {
+                parentObj = entry.gameObject, playerlevelParentObj = level.gameObject, playerName = name, playerLevel = levelText,
+            });
             entry.gameObject.SetActive(false);
         }
         winners.gameObject.SetActive(false);
+        lobby.previousWinnersParentObj = winners.gameObject;
+    }
 
-        // The race button, the loading button over it, and the overlay that explains a league that cannot be raced.
-        var race = Ui.Box(t, "RaceButton", new Vector2(-540, -390), new Vector2(760, 140));
-        lobby.raceButtonParentObject = race.gameObject;
-        Button(race, "Race", "Race", "daily_lobby_race_btn", Vector2.Zero, new Vector2(520, 130), lobby.OnClickedRaceButton);
-        var loading = Ui.Panel(t, "LoadingButton", new Vector2(-540, -390), new Vector2(520, 130), new Color(0.5f, 0.5f, 0.55f));
-        Bold(loading.transform, "Label", "Loading…", 52, Vector2.Zero, new Vector2(500, 120), Ui.Foam, TextAnchor.MiddleCenter, "daily_lobby_loading");
-        lobby.loadingButton = loading.gameObject;
-        var overlay = Ui.Panel(t, "LockedLeague", new Vector2(-540, -390), new Vector2(760, 150), new Color(0.3f, 0.1f, 0.1f, 0.92f)).transform;
-        lobby.notificationContainerObject = overlay.gameObject;
-        lobby.requiredLevelForLeagueText = Bold(overlay, "Requirement", "", 34, new Vector2(-60, 25), new Vector2(620, 90), Ui.Foam);
-        Bold(overlay, "YourLevel", "Your level", 26, new Vector2(300, 35), new Vector2(150, 40), Ui.Foam, TextAnchor.MiddleCenter, "daily_lobby_your_level");
-        lobby.notificationPlayerLevelText = Bold(overlay, "Level", "", 48, new Vector2(300, -15), new Vector2(150, 60), Gold);
+    /// <summary>The race button, the loading button over it, and the overlay that explains a league that cannot be raced.</summary>
+    static void RaceArea(Transform t, DailyChallengeViewController lobby)
+    {
+        var race = Ui.Box(t, "RaceButton", Ui.At(-540, -390, 760, 140));
+        Button(race, "Race", "Race", "daily_lobby_race_btn", Ui.At(0, 0, 520, 130), lobby.OnClickedRaceButton);
+        var loading = Ui.Panel(t, "LoadingButton", Ui.At(-540, -390, 520, 130), new Color(0.5f, 0.5f, 0.55f));
+        Bold(loading.transform, "Label", "Loading…", 52, Ui.At(0, 0, 500, 120), Ui.Foam, key: "daily_lobby_loading");
+        var overlay = Ui.Panel(t, "LockedLeague", Ui.At(-540, -390, 760, 150), new Color(0.3f, 0.1f, 0.1f, 0.92f)).transform;
+        var requirement = Bold(overlay, "Requirement", "", 34, Ui.At(-60, 25, 620, 90), Ui.Foam);
+        Bold(overlay, "YourLevel", "Your level", 26, Ui.At(300, 35, 150, 40), Ui.Foam, key: "daily_lobby_your_level");
+        var level = Bold(overlay, "Level", "", 48, Ui.At(300, -15, 150, 60), Gold);
         for (int i = 0; i < Leagues.Length; i++)
         {
-            var icon = Ui.Panel(overlay, Leagues[i].name + "Icon", new Vector2(-250 + 120 * i, -45), new Vector2(100, 30), Leagues[i].colour);
+            var icon = Ui.Panel(overlay, Leagues[i].name + "Icon", Ui.At(-250 + 120 * i, -45, 100, 30), Leagues[i].colour);
             lobby.leagueIcons.Add(new LeagueTabObject { League = Leagues[i].league, ActiveTab = icon.gameObject });
         }
         overlay.gameObject.SetActive(false);
 
-        lobby.dailychallengeTableviewHandler = BuildBoard(t);
-        lobby.replayPopupViewController = BuildReplayPopup(canvas);
-        lobby.dailychallengeRewardViewController = BuildPrizesPopup(canvas);
-        return lobby;
+        lobby.raceButtonParentObject = race.gameObject;
+        lobby.loadingButton = loading.gameObject;
+        lobby.notificationContainerObject = overlay.gameObject;
+        lobby.requiredLevelForLeagueText = requirement;
+        lobby.notificationPlayerLevelText = level;
     }
 
     static DailyChallengeTableViewHandler BuildBoard(Transform t)
     {
-        var panel = Ui.Panel(t, "Board", new Vector2(420, -40), new Vector2(1000, 860), PanelColor).transform;
+        var panel = Ui.Panel(t, "Board", Ui.At(420, -40, 1000, 860), PanelColor).transform;
         var handler = panel.gameObject.AddComponent<DailyChallengeTableViewHandler>();
-        var viewport = Ui.Box(panel, "Viewport", new Vector2(0, 60), new Vector2(960, 700), typeof(RectMask2D), typeof(Image));
+        var viewport = Ui.Box(panel, "Viewport", Ui.At(0, 60, 960, 700), typeof(RectMask2D), typeof(Image));
         viewport.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.01f);
-        var content = Ui.Box(viewport, "Content", Vector2.Zero, new Vector2(960, 0));
+        var content = Ui.Box(viewport, "Content", Ui.At(0, 0, 960, 0));
         content.anchorMin = new Vector2(0.5f, 1f);
         content.anchorMax = new Vector2(0.5f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
@@ -168,7 +193,7 @@ public static class DailyLobbyScenes
         var dark = Ui.Stretch(panel, "Loading", typeof(Image));
         dark.GetComponent<Image>()!.color = new Color(0f, 0f, 0f, 0.5f);
         handler.blackOverlayObject = dark.gameObject;
-        handler.loadingDataText = Bold(panel, "LoadingText", "Loading the board…", 44, Vector2.Zero, new Vector2(900, 80), Ui.Foam,
+        handler.loadingDataText = Bold(panel, "LoadingText", "Loading the board…", 44, Ui.At(0, 0, 900, 80), Ui.Foam,
             TextAnchor.MiddleCenter, "daily_lobby_board_loading").gameObject;
         dark.gameObject.SetActive(false);
         handler.loadingDataText.SetActive(false);
@@ -177,7 +202,7 @@ public static class DailyLobbyScenes
 
     static DailyChallengeTableViewCell Row(Transform parent, string name, DailyChallengeTableViewHandler handler)
     {
-        var rt = Ui.Box(parent, name, Vector2.Zero, new Vector2(940, 92), typeof(Image), typeof(Flume.Engine.Button));
+        var rt = Ui.Box(parent, name, Ui.At(0, 0, 940, 92), typeof(Image), typeof(Flume.Engine.Button));
         var image = rt.GetComponent<Image>()!;
         image.sprite = Ui.Rounded();
         image.type = Image.Type.Sliced;
@@ -188,19 +213,19 @@ public static class DailyLobbyScenes
         cell.playerBackgroundColor = new Color(0.98f, 0.55f, 0.2f, 0.9f);
         cell.backgroundGoldSprite = cell.backgroundSilverSprite = cell.backgroundBronzeSprite = null;
         rt.GetComponent<Flume.Engine.Button>()!.onClick.AddListener(cell.OnClickedDownloadGhostDataButton);
-        cell.rank = Bold(rt, "Rank", "", 44, new Vector2(-410, 0), new Vector2(100, 80), Gold);
-        cell.deltaRankText = Bold(rt, "Delta", "", 26, new Vector2(-340, 0), new Vector2(60, 60), Ui.Foam);
-        var level = Ui.Box(rt, "Level", new Vector2(-270, 0), new Vector2(70, 60), typeof(Image));
+        cell.rank = Bold(rt, "Rank", "", 44, Ui.At(-410, 0, 100, 80), Gold);
+        cell.deltaRankText = Bold(rt, "Delta", "", 26, Ui.At(-340, 0, 60, 60), Ui.Foam);
+        var level = Ui.Box(rt, "Level", Ui.At(-270, 0, 70, 60), typeof(Image));
         level.GetComponent<Image>()!.color = new Color(0.2f, 0.5f, 0.8f);
         cell.playerLevelParentObj = level.gameObject;
         cell.levelBackgroundImage = level.GetComponent<Image>();
-        cell.playerlevel = Bold(level, "Value", "", 32, Vector2.Zero, new Vector2(70, 60), Ui.Foam);
-        cell.playername = Bold(rt, "Name", "", 38, new Vector2(-20, 0), new Vector2(400, 80), Ui.Foam, TextAnchor.MiddleLeft);
-        cell.characterImage = Ui.Box(rt, "Character", new Vector2(190, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>();
-        cell.rideImage = Ui.Box(rt, "Ride", new Vector2(260, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>();
+        cell.playerlevel = Bold(level, "Value", "", 32, Ui.At(0, 0, 70, 60), Ui.Foam);
+        cell.playername = Bold(rt, "Name", "", 38, Ui.At(-20, 0, 400, 80), Ui.Foam, TextAnchor.MiddleLeft);
+        cell.characterImage = Ui.Box(rt, "Character", Ui.At(190, 0, 70, 70), typeof(Image)).GetComponent<Image>();
+        cell.rideImage = Ui.Box(rt, "Ride", Ui.At(260, 0, 70, 70), typeof(Image)).GetComponent<Image>();
         cell.characterImage!.gameObject.SetActive(false);
         cell.rideImage!.gameObject.SetActive(false);
-        cell.score = Bold(rt, "Score", "", 44, new Vector2(375, 0), new Vector2(170, 80), Ui.Foam, TextAnchor.MiddleRight);
+        cell.score = Bold(rt, "Score", "", 44, Ui.At(375, 0, 170, 80), Ui.Foam, TextAnchor.MiddleRight);
         return cell;
     }
 
@@ -209,25 +234,25 @@ public static class DailyLobbyScenes
         var popup = Screen<PopupReplayViewController>(canvas, "PopupReplay");
         var t = popup.transform;
         Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.5f));
-        var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1000, 720), PanelColor).transform;
-        Bold(panel, "Title", "Race this player's ghost?", 52, new Vector2(0, 290), new Vector2(940, 80), Ui.Foam, TextAnchor.MiddleCenter, "daily_replay_title");
-        popup.playerNameText = Bold(panel, "Name", "", 60, new Vector2(0, 200), new Vector2(940, 90), Gold);
-        var both = Ui.Box(panel, "CharacterAndRide", new Vector2(0, 60), new Vector2(600, 200));
+        var panel = Ui.Panel(t, "Panel", Ui.At(0, 0, 1000, 720), PanelColor).transform;
+        Bold(panel, "Title", "Race this player's ghost?", 52, Ui.At(0, 290, 940, 80), Ui.Foam, TextAnchor.MiddleCenter, "daily_replay_title");
+        popup.playerNameText = Bold(panel, "Name", "", 60, Ui.At(0, 200, 940, 90), Gold);
+        var both = Ui.Box(panel, "CharacterAndRide", Ui.At(0, 60, 600, 200));
         popup.characterAndRideParentObj = both.gameObject;
-        var character = Ui.Box(both, "Character", new Vector2(-120, 0), new Vector2(200, 200), typeof(Image)).GetComponent<Image>()!;
+        var character = Ui.Box(both, "Character", Ui.At(-120, 0, 200, 200), typeof(Image)).GetComponent<Image>()!;
         character.gameObject.SetActive(false);
         popup.characterImages.Add(character);
-        popup.rideImage = Ui.Box(both, "Ride", new Vector2(120, 0), new Vector2(200, 200), typeof(Image)).GetComponent<Image>();
+        popup.rideImage = Ui.Box(both, "Ride", Ui.At(120, 0, 200, 200), typeof(Image)).GetComponent<Image>();
         popup.rideImage!.gameObject.SetActive(false);
-        popup.characterOnlyParentObj = Ui.Box(panel, "CharacterOnly", new Vector2(0, 60), new Vector2(200, 200)).gameObject;
+        popup.characterOnlyParentObj = Ui.Box(panel, "CharacterOnly", Ui.At(0, 60, 200, 200)).gameObject;
         string[] stats = ["Acceleration", "Speed", "Balance", "Boost"];
         for (int i = 0; i < stats.Length; i++)
         {
-            Ui.Label(panel, stats[i] + "Caption", stats[i], 30, new Vector2(-330 + 220 * i, -90), new Vector2(210, 44), Ui.Foam);
-            popup.statDisplays.Add(Bold(panel, stats[i], "", 48, new Vector2(-330 + 220 * i, -140), new Vector2(210, 60), Gold));
+            Ui.Label(panel, stats[i] + "Caption", stats[i], 30, Ui.At(-330 + 220 * i, -90, 210, 44), Ui.Foam);
+            popup.statDisplays.Add(Bold(panel, stats[i], "", 48, Ui.At(-330 + 220 * i, -140, 210, 60), Gold));
         }
-        Button(panel, "Race", "Race", "daily_replay_race", new Vector2(-220, -270), new Vector2(380, 110), popup.OnPress_RaceForFree);
-        Button(panel, "Watch", "Watch", "daily_replay_watch", new Vector2(220, -270), new Vector2(380, 110), popup.OnPress_ObserveForFree, primary: false);
+        Button(panel, "Race", "Race", "daily_replay_race", Ui.At(-220, -270, 380, 110), popup.OnPress_RaceForFree);
+        Button(panel, "Watch", "Watch", "daily_replay_watch", Ui.At(220, -270, 380, 110), popup.OnPress_ObserveForFree, primary: false);
         return popup;
     }
 
@@ -247,37 +272,36 @@ public static class DailyLobbyScenes
         var popup = Screen<DailyChallengeRewardsPopupViewController>(canvas, name);
         var t = popup.transform;
         Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.5f));
-        var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1100, 900), PanelColor).transform;
-        var titleText = Bold(panel, "Title", title, 60, new Vector2(0, 380), new Vector2(1000, 90), Ui.Foam, TextAnchor.MiddleCenter, titleKey);
+        var panel = Ui.Panel(t, "Panel", Ui.At(0, 0, 1100, 900), PanelColor).transform;
+        var titleText = Bold(panel, "Title", title, 60, Ui.At(0, 380, 1000, 90), Ui.Foam, TextAnchor.MiddleCenter, titleKey);
         if (titleNamesLeague) popup.titleText = titleText;
         var header = LeagueHeader(panel, new Vector2(0, 280), new Vector2(1000, 100));
         popup.headerImageObject = header;
         (popup.bronzeHeaderSprite, popup.silverHeaderSprite, popup.goldHeaderSprite) = (LeagueSprite(0), LeagueSprite(1), LeagueSprite(2));
         var prizes = new[] { popup.firstprize, popup.secondprize, popup.thirdprize };
-        string[] places = ["1st", "2nd", "3rd"];
-        string[] placeKeys = ["daily_lobby_first", "daily_lobby_second", "daily_lobby_third"];
         for (int i = 0; i < 3; i++)
         {
-            Bold(header.transform, "Place" + (i + 1), places[i], 30, new Vector2(-390 + 300 * i, 0), new Vector2(110, 60), Ui.Ink, TextAnchor.MiddleCenter, placeKeys[i]);
-            prizes[i].prizeText = Bold(header.transform, "Prize" + (i + 1), "0", 48, new Vector2(-270 + 300 * i, 0), new Vector2(150, 70), Ui.Ink);
-            PrizeImages(header.transform, prizes[i], (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-170 + 300 * i, 0), 80);
+            string rank = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Bold(header.transform, "Place" + rank, Places[i], 30, Ui.At(-390 + 300 * i, 0, 110, 60), Ui.Ink, key: PlaceKeys[i]);
+            prizes[i].prizeText = Bold(header.transform, "Prize" + rank, "0", 48, Ui.At(-270 + 300 * i, 0, 150, 70), Ui.Ink);
+            PrizeImages(header.transform, prizes[i], rank, new Vector2(-170 + 300 * i, 0), 80);
         }
-        var content = Ui.Box(panel, "Rows", new Vector2(0, -60), new Vector2(1000, 560));
+        var content = Ui.Box(panel, "Rows", Ui.At(0, -60, 1000, 560));
         content.pivot = new Vector2(0.5f, 1f);
         content.anchoredPosition = new Vector2(0, 220);
         var handler = panel.gameObject.AddComponent<DailyChallengeRewardTableViewHandler>();
         handler.content = content;
         handler.cellViewSize = 80f;
-        var row = Ui.Box(panel, "RowTemplate", Vector2.Zero, new Vector2(980, 74), typeof(Image));
+        var row = Ui.Box(panel, "RowTemplate", Ui.At(0, 0, 980, 74), typeof(Image));
         var cell = row.gameObject.AddComponent<DailyChallengeRewardTableViewCell>();
         cell.backgroundImage = row.GetComponent<Image>();
         cell.evenBackgroundColor = RowColor;
         cell.oddBackgroundColor = new Color(0.12f, 0.22f, 0.36f, 0.95f);
-        cell.rankText = Bold(row, "Rank", "", 36, new Vector2(-380, 0), new Vector2(200, 70), Gold);
+        cell.rankText = Bold(row, "Rank", "", 36, Ui.At(-380, 0, 200, 70), Gold);
         DailyChallengeRewardTableViewCell.PrizeContainer Prize(string name, float x, Color colour)
         {
-            var box = Ui.Box(row, name, new Vector2(x, 0), new Vector2(180, 70));
-            return new() { ParentObject = box.gameObject, ValueText = Bold(box, "Value", "", 34, Vector2.Zero, new Vector2(180, 70), colour) };
+            var box = Ui.Box(row, name, Ui.At(x, 0, 180, 70));
+            return new() { ParentObject = box.gameObject, ValueText = Bold(box, "Value", "", 34, Ui.At(0, 0, 180, 70), colour) };
         }
         cell.diamondPrize = Prize("Diamonds", -150, Diamond);
         cell.goldPrize = Prize("Gold", 40, Gold);
@@ -286,7 +310,7 @@ public static class DailyLobbyScenes
         row.gameObject.SetActive(false);
         handler.cellPrefab = cell;
         popup.dailychallengerewardTableviewHandler = handler;
-        Button(panel, "Close", "Back", "common_back_btn", new Vector2(0, -390), new Vector2(300, 90), popup.OnCloseButtonClick, primary: false);
+        Button(panel, "Close", "Back", "common_back_btn", Ui.At(0, -390, 300, 90), popup.OnCloseButtonClick, primary: false);
         return popup;
     }
 
@@ -297,7 +321,7 @@ public static class DailyLobbyScenes
     /// </summary>
     public static void DecorateMenuButton(GameObject button)
     {
-        var look = Ui.Box(button.transform, "DailyLeagueLook", Vector2.Zero, new Vector2(560, 110));
+        var look = Ui.Box(button.transform, "DailyLeagueLook", Ui.At(0, 0, 560, 110));
         look.gameObject.SetActive(false);
         var badge = Picture(look, "LeagueBadge", new Vector2(-235, 0), 70);
         badge.gameObject.SetActive(true);
@@ -349,22 +373,20 @@ public static class DailyLobbyScenes
         promo.mainmenuViewController = menu;
         var t = promo.transform;
         Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.55f));
-        var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1100, 700), PanelColor).transform;
-        Bold(panel, "Title", "Daily challenge", 68, new Vector2(0, 270), new Vector2(1000, 100), Gold, TextAnchor.MiddleCenter, "daily_promo_title");
-        Bold(panel, "Message", "Race another player's ghost every day and win prizes!", 38, new Vector2(0, 170), new Vector2(1000, 80), Ui.Foam,
+        var panel = Ui.Panel(t, "Panel", Ui.At(0, 0, 1100, 700), PanelColor).transform;
+        Bold(panel, "Title", "Daily challenge", 68, Ui.At(0, 270, 1000, 100), Gold, TextAnchor.MiddleCenter, "daily_promo_title");
+        Bold(panel, "Message", "Race another player's ghost every day and win prizes!", 38, Ui.At(0, 170, 1000, 80), Ui.Foam,
             TextAnchor.MiddleCenter, "daily_promo_txt");
-        string[] places = ["1st", "2nd", "3rd"];
-        string[] placeKeys = ["daily_lobby_first", "daily_lobby_second", "daily_lobby_third"];
         var prizes = new[] { promo.firstprize, promo.secondprize, promo.thirdprize };
         for (int i = 0; i < 3; i++)
         {
-            var box = Ui.Panel(panel, "Prize" + (i + 1), new Vector2(-320 + 320 * i, 10), new Vector2(280, 180), RowColor).transform;
-            Bold(box, "Place", places[i], 34, new Vector2(0, 55), new Vector2(260, 50), Gold, TextAnchor.MiddleCenter, placeKeys[i]);
-            prizes[i].prizeText = Bold(box, "Diamonds", "0", 52, new Vector2(-40, -20), new Vector2(160, 70), Diamond);
+            var box = Ui.Panel(panel, "Prize" + (i + 1), Ui.At(-320 + 320 * i, 10, 280, 180), RowColor).transform;
+            Bold(box, "Place", Places[i], 34, Ui.At(0, 55, 260, 50), Gold, TextAnchor.MiddleCenter, PlaceKeys[i]);
+            prizes[i].prizeText = Bold(box, "Diamonds", "0", 52, Ui.At(-40, -20, 160, 70), Diamond);
             PrizeImages(box, prizes[i], "", new Vector2(80, -20), 90);
         }
-        Button(panel, "Race", "Race", "daily_lobby_race_btn", new Vector2(180, -230), new Vector2(400, 120), promo.OnClickedRaceButton);
-        Button(panel, "Close", "Back", "common_back_btn", new Vector2(-260, -230), new Vector2(300, 100), promo.Back, primary: false);
+        Button(panel, "Race", "Race", "daily_lobby_race_btn", Ui.At(180, -230, 400, 120), promo.OnClickedRaceButton);
+        Button(panel, "Close", "Back", "common_back_btn", Ui.At(-260, -230, 300, 100), promo.Back, primary: false);
         return promo;
     }
 

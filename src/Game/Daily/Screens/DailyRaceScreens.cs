@@ -14,15 +14,18 @@ public static class DailyRaceScreens
 
     static T Screen<T>(Transform canvas, string name) where T : KWViewController => RaceLook.Screen<T>(canvas, name);
 
-    static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
-        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) => RaceLook.Bold(parent, name, text, size, position, box, color, anchor, key);
+    static Text Bold(Transform parent, string name, string text, int size, UiRect rect, Color color,
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) => RaceLook.Bold(parent, name, text, size, rect, color, anchor, key);
 
-    static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420) =>
-        RaceLook.Action(parent, name, label, key, position, onClick, primary, width);
+    static readonly ButtonStyle Main = RaceLook.MainAction;
+    static readonly ButtonStyle Other = RaceLook.OtherAction;
+
+    static Button Action(Transform parent, string name, string label, string key, UiRect rect, ButtonStyle style, Action onClick) =>
+        RaceLook.Action(parent, name, label, key, rect, style, onClick);
 
     static Image Picture(Transform parent, string name, Vector2 position, float size)
     {
-        var image = Ui.Box(parent, name, position, new Vector2(size, size), typeof(Image)).GetComponent<Image>()!;
+        var image = Ui.Box(parent, name, new UiRect(position, new Vector2(size, size)), typeof(Image)).GetComponent<Image>()!;
         image.raycastTarget = false;
         image.gameObject.SetActive(false);
         return image;
@@ -37,69 +40,92 @@ public static class DailyRaceScreens
         var screen = Screen<IngameDailyChallengeViewController>(canvas, "IngameDailyChallenge");
         var t = screen.transform;
         Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.45f));
-        var panel = Ui.Panel(t, "Panel", new Vector2(0, -20), new Vector2(1560, 860), PanelColor).transform;
-        Bold(panel, "Title", "DAILY CHALLENGE", 76, new Vector2(0, 360), new Vector2(1400, 110), Ui.Foam, TextAnchor.MiddleCenter, "daily_ingame_title");
-        screen.playerGoldAmountText = Bold(t, "PlayerGold", "0", 56, new Vector2(760, 475), new Vector2(300, 90), Gold, TextAnchor.MiddleRight);
+        var panel = Ui.Panel(t, "Panel", Ui.At(0, -20, 1560, 860), PanelColor).transform;
+        Bold(panel, "Title", "DAILY CHALLENGE", 76, Ui.At(0, 360, 1400, 110), Ui.Foam, TextAnchor.MiddleCenter, "daily_ingame_title");
+        screen.playerGoldAmountText = Bold(t, "PlayerGold", "0", 56, Ui.At(760, 475, 300, 90), Gold, TextAnchor.MiddleRight);
+        // The two boxes, the player on the left and the opponent or the target on the right; the jackpot between them
+        // and the buttons; the result's buttons where Start was.
+        OwnBox(panel, screen);
+        Bold(panel, "Versus", "VS", 72, Ui.At(0, 60, 160, 120), Gold);
+        OtherBox(panel, screen);
+        Jackpot(panel, screen);
+        ResultButtons(panel, screen);
+        return screen;
+    }
 
-        // The two boxes: the player on the left, the opponent or the target on the right.
-        var own = Ui.Panel(panel, "OwnBox", new Vector2(-400, 60), new Vector2(620, 420), BoxColor).transform;
-        Bold(own, "Caption", "YOU", 40, new Vector2(0, 170), new Vector2(560, 60), Gold, TextAnchor.MiddleCenter, "daily_you");
-        screen.ownNameText = Bold(own, "Name", "", 44, new Vector2(0, 110), new Vector2(580, 70), Ui.Foam);
+    static void OwnBox(Transform panel, IngameDailyChallengeViewController screen)
+    {
+        var own = Ui.Panel(panel, "OwnBox", Ui.At(-400, 60, 620, 420), BoxColor).transform;
+        Bold(own, "Caption", "YOU", 40, Ui.At(0, 170, 560, 60), Gold, TextAnchor.MiddleCenter, "daily_you");
+        screen.ownNameText = Bold(own, "Name", "", 44, Ui.At(0, 110, 580, 70), Ui.Foam);
         screen.ownAvatarImage = Picture(own, "Avatar", new Vector2(-200, 0), 120);
         screen.ownCharacterImage = Picture(own, "Character", new Vector2(0, 10), 130);
         screen.ownRideImage = Picture(own, "Ride", new Vector2(180, 10), 130);
-        var ownDistance = Ui.Box(own, "DistanceContainer", new Vector2(0, -110), new Vector2(580, 110));
+        var ownDistance = Ui.Box(own, "DistanceContainer", Ui.At(0, -110, 580, 110));
         screen.ownDistanceContainer = ownDistance.gameObject;
-        screen.ownScoreText = Bold(ownDistance, "Score", "", 80, Vector2.Zero, new Vector2(580, 110), Ui.Foam);
-        screen.ownDistanceIcon = Ui.Box(own, "DistanceIcon", new Vector2(-250, -110), new Vector2(10, 10)).gameObject;
-        screen.ownScoreIcon = Ui.Box(own, "ScoreIcon", new Vector2(-250, -110), new Vector2(10, 10)).gameObject;
-        screen.ownWinnerMarker = Bold(own, "Winner", "WINNER", 52, new Vector2(0, -250), new Vector2(560, 80), Gold, TextAnchor.MiddleCenter, "daily_winner").gameObject;
-        screen.ownGoldFlyText = Bold(own, "GoldFly", "", 56, new Vector2(200, 170), new Vector2(200, 70), Gold, TextAnchor.MiddleRight);
+        screen.ownScoreText = Bold(ownDistance, "Score", "", 80, Ui.At(0, 0, 580, 110), Ui.Foam);
+        screen.ownDistanceIcon = Ui.Box(own, "DistanceIcon", Ui.At(-250, -110, 10, 10)).gameObject;
+        screen.ownScoreIcon = Ui.Box(own, "ScoreIcon", Ui.At(-250, -110, 10, 10)).gameObject;
+        screen.ownWinnerMarker = Bold(own, "Winner", "WINNER", 52, Ui.At(0, -250, 560, 80), Gold, key: "daily_winner").gameObject;
+        screen.ownGoldFlyText = Bold(own, "GoldFly", "", 56, Ui.At(200, 170, 200, 70), Gold, TextAnchor.MiddleRight);
+    }
 
-        Bold(panel, "Versus", "VS", 72, new Vector2(0, 60), new Vector2(160, 120), Gold);
-
-        var other = Ui.Panel(panel, "OtherBox", new Vector2(400, 60), new Vector2(620, 420), BoxColor).transform;
-        screen.otherNameText = Bold(other, "Name", "", 44, new Vector2(0, 150), new Vector2(580, 70), GhostTint);
+    static void OtherBox(Transform panel, IngameDailyChallengeViewController screen)
+    {
+        var other = Ui.Panel(panel, "OtherBox", Ui.At(400, 60, 620, 420), BoxColor).transform;
+        screen.otherNameText = Bold(other, "Name", "", 44, Ui.At(0, 150, 580, 70), GhostTint);
         screen.otherAvatarImage = Picture(other, "Avatar", new Vector2(-200, 20), 120);
-        var group = Ui.Box(other, "CharacterAndRide", new Vector2(80, 20), new Vector2(380, 140));
+        var group = Ui.Box(other, "CharacterAndRide", Ui.At(80, 20, 380, 140));
         screen.otherCharacterAndRideGroup = group.gameObject;
         screen.otherCharacterImage = Picture(group, "Character", new Vector2(-90, 0), 130);
         screen.otherRideImage = Picture(group, "Ride", new Vector2(90, 0), 130);
-        var target = Ui.Box(other, "Target", new Vector2(0, -80), new Vector2(580, 160));
+        var target = Ui.Box(other, "Target", Ui.At(0, -80, 580, 160));
         screen.targetObject = target.gameObject;
-        Bold(target, "Caption", "Beat", 40, new Vector2(0, 40), new Vector2(560, 60), Ui.Foam, TextAnchor.MiddleCenter, "daily_target_caption");
-        screen.otherTargetText = Bold(target, "TargetText", "", 72, new Vector2(0, -30), new Vector2(560, 100), Gold);
-        screen.otherTargetDistanceIcon = Ui.Box(target, "DistanceIcon", new Vector2(-250, -30), new Vector2(10, 10)).gameObject;
-        screen.otherTargetScoreIcon = Ui.Box(target, "ScoreIcon", new Vector2(-250, -30), new Vector2(10, 10)).gameObject;
-        var otherScore = Ui.Box(other, "ScoreContainer", new Vector2(0, -110), new Vector2(580, 110));
+        Bold(target, "Caption", "Beat", 40, Ui.At(0, 40, 560, 60), Ui.Foam, TextAnchor.MiddleCenter, "daily_target_caption");
+        screen.otherTargetText = Bold(target, "TargetText", "", 72, Ui.At(0, -30, 560, 100), Gold);
+        screen.otherTargetDistanceIcon = Ui.Box(target, "DistanceIcon", Ui.At(-250, -30, 10, 10)).gameObject;
+        screen.otherTargetScoreIcon = Ui.Box(target, "ScoreIcon", Ui.At(-250, -30, 10, 10)).gameObject;
+        var otherScore = Ui.Box(other, "ScoreContainer", Ui.At(0, -110, 580, 110));
         screen.otherScoreContainer = otherScore.gameObject;
-        screen.otherScoreText = Bold(otherScore, "Score", "", 80, Vector2.Zero, new Vector2(580, 110), GhostTint);
-        screen.otherDistanceIcon = Ui.Box(other, "DistanceIcon", new Vector2(-250, -110), new Vector2(10, 10)).gameObject;
-        screen.otherScoreIcon = Ui.Box(other, "ScoreIcon", new Vector2(-250, -110), new Vector2(10, 10)).gameObject;
-        screen.otherWinnerMarker = Bold(other, "Winner", "WINNER", 52, new Vector2(0, -250), new Vector2(560, 80), Gold, TextAnchor.MiddleCenter, "daily_winner").gameObject;
-        screen.otherGoldFlyText = Bold(other, "GoldFly", "", 56, new Vector2(200, 150), new Vector2(200, 70), Gold, TextAnchor.MiddleRight);
+        screen.otherScoreText = Bold(otherScore, "Score", "", 80, Ui.At(0, 0, 580, 110), GhostTint);
+        screen.otherDistanceIcon = Ui.Box(other, "DistanceIcon", Ui.At(-250, -110, 10, 10)).gameObject;
+        screen.otherScoreIcon = Ui.Box(other, "ScoreIcon", Ui.At(-250, -110, 10, 10)).gameObject;
+        screen.otherWinnerMarker = Bold(other, "Winner", "WINNER", 52, Ui.At(0, -250, 560, 80), Gold, key: "daily_winner").gameObject;
+        screen.otherGoldFlyText = Bold(other, "GoldFly", "", 56, Ui.At(200, 150, 200, 70), Gold, TextAnchor.MiddleRight);
+    }
 
-        // The jackpot between the boxes and the buttons.
-        var jackpot = Ui.Panel(panel, "Jackpot", new Vector2(0, -240), new Vector2(560, 110), new Color(0.3f, 0.2f, 0.05f, 0.9f)).transform;
+    static void Jackpot(Transform panel, IngameDailyChallengeViewController screen)
+    {
+        var jackpot = Ui.Panel(panel, "Jackpot", Ui.At(0, -240, 560, 110), new Color(0.3f, 0.2f, 0.05f, 0.9f)).transform;
         screen.jackpotBanner = jackpot.gameObject;
-        Bold(jackpot, "Caption", "JACKPOT", 40, new Vector2(-130, 0), new Vector2(260, 100), Ui.Foam, TextAnchor.MiddleCenter, "daily_jackpot");
-        screen.totalAnteText = Bold(jackpot, "Amount", "0", 64, new Vector2(140, 0), new Vector2(260, 100), Gold);
-        screen.bannerParent = Ui.Box(panel, "BannerParent", new Vector2(0, -420), new Vector2(10, 10)).gameObject;
+        Bold(jackpot, "Caption", "JACKPOT", 40, Ui.At(-130, 0, 260, 100), Ui.Foam, TextAnchor.MiddleCenter, "daily_jackpot");
+        screen.totalAnteText = Bold(jackpot, "Amount", "0", 64, Ui.At(140, 0, 260, 100), Gold);
+        screen.bannerParent = Ui.Box(panel, "BannerParent", Ui.At(0, -420, 10, 10)).gameObject;
+    }
 
-        screen.startButton = Action(panel, "Start", "Start", "daily_start_btn", new Vector2(0, -360), screen.OnStartButtonClick, true, 520).gameObject;
-        var result = Ui.Box(panel, "Result", new Vector2(0, -360), new Vector2(1400, 140), typeof(CanvasGroup));
+    static void ResultButtons(Transform panel, IngameDailyChallengeViewController screen)
+    {
+        var start = Action(panel, "Start", "Start", "daily_start_btn", Ui.At(0, -360, 520, 120), Main, screen.OnStartButtonClick);
+        var result = Ui.Box(panel, "Result", Ui.At(0, -360, 1400, 140), typeof(CanvasGroup));
+        var draw = Bold(panel, "Draw", "DRAW", 64, Ui.At(0, -150, 400, 80), Gold, key: "daily_draw");
+        var retry = Action(result, "Retry", "Retry", "ingame_retry", Ui.At(-300, 0, 420, 120), Other, screen.OnRetryButtonClick);
+        var retryByAd = Action(result, "RetryAd", "Watch", "ingame_watch_video", Ui.At(-300, 0, 420, 120), Other, screen.OnRetryByAdButtonClick);
+        retryByAd.gameObject.SetActive(false);
+        Action(result, "Next", "Next", "ingame_next", Ui.At(300, 0, 420, 120), Main, screen.OnNextButtonClick);
+        var resultIn = GuiEffects.Manual(result.gameObject, GuiEffects.PopIn);
+        var goldIn = GuiEffects.Manual(screen.ownGoldFlyText!.gameObject, GuiEffects.Bounce);
+        var otherGoldIn = GuiEffects.Manual(screen.otherGoldFlyText!.gameObject, GuiEffects.Bounce);
+        result.gameObject.SetActive(false);
+        draw.gameObject.SetActive(false);
+
+        screen.startButton = start.gameObject;
         screen.resultObject = result.gameObject;
-        screen.drawLabel = Bold(panel, "Draw", "DRAW", 64, new Vector2(0, -150), new Vector2(400, 80), Gold, TextAnchor.MiddleCenter, "daily_draw").gameObject;
-        screen.retryForFreeButton = Action(result, "Retry", "Retry", "ingame_retry", new Vector2(-300, 0), screen.OnRetryButtonClick, false).gameObject;
-        screen.retryByAdButton = Action(result, "RetryAd", "Watch", "ingame_watch_video", new Vector2(-300, 0), screen.OnRetryByAdButtonClick, false).gameObject;
-        screen.retryByAdButton.SetActive(false);
-        Action(result, "Next", "Next", "ingame_next", new Vector2(300, 0), screen.OnNextButtonClick);
-        screen.resultButtonsInEffect = GuiEffects.Manual(result.gameObject, GuiEffects.PopIn);
-        screen.goldInEffect = GuiEffects.Manual(screen.ownGoldFlyText.gameObject, GuiEffects.Bounce);
-        screen.otherGoldInEffect = GuiEffects.Manual(screen.otherGoldFlyText.gameObject, GuiEffects.Bounce);
-        screen.resultObject.SetActive(false);
-        screen.drawLabel.SetActive(false);
-        return screen;
+        screen.drawLabel = draw.gameObject;
+        screen.retryForFreeButton = retry.gameObject;
+        screen.retryByAdButton = retryByAd.gameObject;
+        screen.resultButtonsInEffect = resultIn;
+        screen.goldInEffect = goldIn;
+        screen.otherGoldInEffect = otherGoldIn;
     }
 
     static RewatchDailyChallengeViewController BuildRewatch(Transform canvas)
@@ -107,12 +133,12 @@ public static class DailyRaceScreens
         var screen = Screen<RewatchDailyChallengeViewController>(canvas, "RewatchDailyChallenge");
         var t = screen.transform;
         Ui.Backdrop(t, "Dim", new Color(0f, 0f, 0f, 0.45f));
-        var panel = Ui.Panel(t, "Panel", Vector2.Zero, new Vector2(1100, 700), PanelColor).transform;
-        Bold(panel, "Title", "GHOST FINISHED", 76, new Vector2(0, 250), new Vector2(1000, 110), Ui.Foam, TextAnchor.MiddleCenter, "daily_rewatch_title");
-        screen.diamondAmountText = Bold(t, "Diamonds", "0", 56, new Vector2(760, 475), new Vector2(300, 90), new Color(0.55f, 0.9f, 1f), TextAnchor.MiddleRight);
-        Action(panel, "Race", "Race this ghost", "daily_rewatch_race", new Vector2(0, 70), screen.OnClickedRaceButton, true, 640);
-        Action(panel, "Watch", "Watch again", "daily_rewatch_watch", new Vector2(0, -80), screen.OnClickedWatchButton, false, 640);
-        Action(panel, "Next", "Next", "ingame_next", new Vector2(0, -230), screen.OnClickedNextButton, false, 640);
+        var panel = Ui.Panel(t, "Panel", Ui.At(0, 0, 1100, 700), PanelColor).transform;
+        Bold(panel, "Title", "GHOST FINISHED", 76, Ui.At(0, 250, 1000, 110), Ui.Foam, TextAnchor.MiddleCenter, "daily_rewatch_title");
+        screen.diamondAmountText = Bold(t, "Diamonds", "0", 56, Ui.At(760, 475, 300, 90), new Color(0.55f, 0.9f, 1f), TextAnchor.MiddleRight);
+        Action(panel, "Race", "Race this ghost", "daily_rewatch_race", Ui.At(0, 70, 640, 120), Main, screen.OnClickedRaceButton);
+        Action(panel, "Watch", "Watch again", "daily_rewatch_watch", Ui.At(0, -80, 640, 120), Other, screen.OnClickedWatchButton);
+        Action(panel, "Next", "Next", "ingame_next", Ui.At(0, -230, 640, 120), Other, screen.OnClickedNextButton);
         return screen;
     }
 }

@@ -94,8 +94,9 @@ public static class RideUpgradeScreens
         coin.raycastTarget = false;
         block.upgradeWithAdButton = Ui.Button(t, "UpgradeWithVideo", "Video", new Vector2(495, 0), new Vector2(130, 100), Video,
             block.OnPress_UpgradeWithRewardAdButton, "upgrade_video_btn").gameObject;
-        block.disabledUpgradeButton = Ui.Label(t, "Locked", "Locked", 40, new Vector2(400, 0), new Vector2(300, 100), LockedText, translationKey: "upgrade_locked_txt").gameObject;
-        block.maxStatsDisplay = Ui.Label(t, "Max", "MAX", 52, new Vector2(400, 0), new Vector2(300, 100), Gold, translationKey: "upgrade_max_txt").gameObject;
+        var locked = Ui.Label(t, "Locked", "Locked", 40, Ui.At(400, 0, 300, 100), LockedText, translationKey: "upgrade_locked_txt");
+        block.disabledUpgradeButton = locked.gameObject;
+        block.maxStatsDisplay = Ui.Label(t, "Max", "MAX", 52, Ui.At(400, 0, 300, 100), Gold, translationKey: "upgrade_max_txt").gameObject;
         go.SetActive(true);
         return block;
     }

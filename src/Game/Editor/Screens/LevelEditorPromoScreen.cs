@@ -14,7 +14,9 @@ public static class LevelEditorPromoScreen
     static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
     static readonly Color Card = new(0.08f, 0.14f, 0.24f, 0.92f);
 
-    /// <param name="holdSharedBack">Lends the menu's shared Back to the screen while it shows (see <see cref="LevelEditorPromoViewController.holdSharedBack"/>).</param>
+    /// <param name="holdSharedBack">
+    /// Lends the menu's shared Back to the screen while it shows (see <see cref="LevelEditorPromoViewController.holdSharedBack"/>).
+    /// </param>
     public static LevelEditorPromoViewController Build(Transform canvas, Action<Action, bool>? holdSharedBack = null)
     {
         var root = Ui.Stretch(canvas, "LevelEditorPromo", typeof(CanvasGroup));

@@ -25,7 +25,7 @@ public static class DailyBonusScreen
 
         var week = RaceGuiScenes.Group(panel, "Week", new Vector2(0, 60), new Vector2(1600, 560), hidden: false);
         screen.weekContainerOut = GuiEffects.Manual(week, GuiEffects.FadeOut);
-        var grid = Ui.Box(week.transform, "Grid", new Vector2(-260, 0), new Vector2(3 * 260, 2 * 270), typeof(GridLayoutGroup)).GetComponent<GridLayoutGroup>()!;
+        var grid = Ui.Box(week.transform, "Grid", Ui.At(-260, 0, 3 * 260, 2 * 270), typeof(GridLayoutGroup)).GetComponent<GridLayoutGroup>()!;
         grid.cellSize = new Vector2(240, 250);
         grid.spacing = new Vector2(20, 20);
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
@@ -44,15 +44,15 @@ public static class DailyBonusScreen
 
         var reward = RaceGuiScenes.Group(panel, "TodaysReward", new Vector2(-200, -320), new Vector2(1000, 140));
         screen.rewardContainerIn = GuiEffects.Manual(reward, GuiEffects.PopIn);
-        screen.goldIcon = RaceGuiScenes.Icon(reward.transform, "GoldIcon", HudSprites.Coin(false), new Vector2(-380, 0), new Vector2(96, 96)).gameObject;
-        screen.goldAmountText = RaceGuiScenes.Bold(reward.transform, "GoldAmount", "0", 72, new Vector2(-200, 0), new Vector2(260, 110), Ui.Foam, TextAnchor.MiddleLeft);
-        screen.plusText = RaceGuiScenes.Bold(reward.transform, "Plus", "+", 72, new Vector2(0, 0), new Vector2(80, 110), Ui.Foam).gameObject;
-        screen.diamondIcon = RaceGuiScenes.Icon(reward.transform, "DiamondIcon", HudSprites.Diamond(), new Vector2(100, 0), new Vector2(96, 96)).gameObject;
-        screen.diamondAmountText = RaceGuiScenes.Bold(reward.transform, "DiamondAmount", "0", 72, new Vector2(280, 0), new Vector2(260, 110), Ui.Foam, TextAnchor.MiddleLeft);
+        screen.goldIcon = Ui.Icon(reward.transform, "GoldIcon", HudSprites.Coin(false), new Vector2(-380, 0), new Vector2(96, 96)).gameObject;
+        screen.goldAmountText = RaceLook.Bold(reward.transform, "GoldAmount", "0", 72, Ui.At(-200, 0, 260, 110), Ui.Foam, TextAnchor.MiddleLeft);
+        screen.plusText = RaceLook.Bold(reward.transform, "Plus", "+", 72, new Vector2(0, 0), new Vector2(80, 110), Ui.Foam).gameObject;
+        screen.diamondIcon = Ui.Icon(reward.transform, "DiamondIcon", HudSprites.Diamond(), new Vector2(100, 0), new Vector2(96, 96)).gameObject;
+        screen.diamondAmountText = RaceLook.Bold(reward.transform, "DiamondAmount", "0", 72, Ui.At(280, 0, 260, 110), Ui.Foam, TextAnchor.MiddleLeft);
 
         var menu = RaceGuiScenes.Group(panel, "Menu", new Vector2(560, -320), new Vector2(480, 140));
         screen.menuContainerIn = GuiEffects.Manual(menu, GuiEffects.FadeIn);
-        var next = RaceGuiScenes.Action(menu.transform, "Continue", "Continue", "common_continue_btn", Vector2.Zero, screen.OnContinueClick);
+        var next = RaceLook.Action(menu.transform, "Continue", "Continue", "common_continue_btn", Vector2.Zero, screen.OnContinueClick);
         // Return and the pad's A take Continue, as a click does.
         screen.DefaultSelected = next.gameObject;
 
@@ -80,10 +80,10 @@ public static class DailyBonusScreen
         cell.receivedInPastObjects = [past, Ui.Label(faceRt, "Received", "✓", 96, new Vector2(0, -10), new Vector2(160, 140), Ui.Foam).gameObject];
         cell.receivedTodayObjects = [today];
         cell.notReceivedObjects = [later];
-        var dayText = RaceGuiScenes.Bold(faceRt, "DayNumber", "", 40, new Vector2(0, size.Y / 2 - 36), new Vector2(size.X, 60), Ui.Ink);
+        var dayText = RaceLook.Bold(faceRt, "DayNumber", "", 40, new Vector2(0, size.Y / 2 - 36), new Vector2(size.X, 60), Ui.Ink);
         Stretch(dayText.rectTransform, top: 0.82f, bottom: 1f);
         cell.textDayNumbers = [dayText];
-        var image = RaceGuiScenes.Icon(faceRt, "Reward", ShopSprites.Pile(gems: false, 3), new Vector2(0, -20), new Vector2(150, 150));
+        var image = Ui.Icon(faceRt, "Reward", ShopSprites.Pile(gems: false, 3), new Vector2(0, -20), new Vector2(150, 150));
         Stretch(image.rectTransform, top: 0.12f, bottom: 0.78f);
         cell.rewardImage = image;
         // The received tick sits above the picture.

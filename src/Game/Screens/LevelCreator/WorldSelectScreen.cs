@@ -17,19 +17,21 @@ public static class WorldSelectScreen
         // Esc is the desktop's device back: it leaves as the Back button does.
         screen.backButtonEnabled = true;
         Ui.Backdrop(root, "Dim", new Color(0.03f, 0.07f, 0.14f, 0.75f));
-        Ui.Label(root, "Title", "Choose a world", 80, new Vector2(0, 330), new Vector2(1400, 120), Ui.Foam, TextAnchor.MiddleCenter, "menu_selectworld_title");
+        Ui.Label(root, "Title", "Choose a world", 80, Ui.At(0, 330, 1400, 120), Ui.Foam, translationKey: "menu_selectworld_title");
         for (int w = 1; w <= Worlds; w++)
         {
             int world = w;
-            var button = Ui.Button(root, "World" + w, "World " + w, new Vector2(-560 + 560 * (w - 1), 0), new Vector2(460, 300), WorldColors[w - 1],
-                () => screen.OnWorldClicked(world));
+            var at = Ui.At(-560 + 560 * (w - 1), 0, 460, 300);
+            var button = Ui.Button(root, "World" + w, "World " + w, at, ButtonStyle.Filled(WorldColors[w - 1]), () => screen.OnWorldClicked(world));
             button.transform.Find("Label")!.GetComponent<Text>()!.fontSize = 64;
         }
-        var back = Ui.Button(root, "BackButton", "Back", Ui.At(0, -360, 320, 110), ButtonStyle.Pale(Color.white), screen.OnExternalBackButtonClick, "common_back_btn");
-        screen.backButton = back.gameObject;
+        var back = Ui.Button(root, "BackButton", "Back", Ui.At(0, -360, 320, 110), ButtonStyle.Pale(Color.white), screen.OnExternalBackButtonClick,
+            "common_back_btn");
         var panel = Ui.Backdrop(root, "SwitchPanel", new Color(0.03f, 0.07f, 0.14f, 0.9f));
-        Ui.Label(panel.transform, "Text", "…", 72, Vector2.Zero, new Vector2(600, 120), Ui.Foam);
+        Ui.Label(panel.transform, "Text", "…", 72, Ui.At(0, 0, 600, 120), Ui.Foam);
         panel.gameObject.SetActive(false);
+
+        screen.backButton = back.gameObject;
         screen.switchPanel = panel.gameObject;
         screen.SetValues(type);
         GuiEffects.ScreenTransitions(screen);

@@ -284,7 +284,8 @@ public static class MenuScenes
         Ui.Button(root, "FemaleButton", "Girl", Ui.At(-260, 120, 380, 150), SecondaryButton, tutorial.OnFemaleButtonClick, "tutorial_female_btn");
         var cont = Ui.Button(root, "ContinueButton", "Continue", Ui.At(-480, -120, 560, 150), PrimaryButton, tutorial.OnContinueButtonClick,
             "common_continue_btn");
-        Ui.Button(root, "SettingsButton", "Settings", Ui.At(760, 440, 300, 100), SecondaryButton, tutorial.OnSettingsButtonClick, "menu_settings_btn");
+        Ui.Button(root, "SettingsButton", "Settings", Ui.At(760, 440, 300, 100), SecondaryButton, tutorial.OnSettingsButtonClick,
+            "menu_settings_btn");
 
         // Continue waits for a rider to be chosen.
         cont.gameObject.SetActive(false);
@@ -328,7 +329,10 @@ public static class MenuScenes
             var group = picture.GetComponent<CanvasGroup>()!;
             group.alpha = w == 0 ? 1f : 0f;
             group.blocksRaycasts = false;
-            background.backgrounds.Add(new MainMenuBackgroundCamera.BackgroundCollection { background = image, canvasGroup = group, GlobalColor = tints[w] });
+            background.backgrounds.Add(new MainMenuBackgroundCamera.BackgroundCollection
+            {
+                background = image, canvasGroup = group, GlobalColor = tints[w],
+            });
         }
         background.normalBackgroundConfiguration = background.backgrounds[0];
         background.world2BackgroundConfiguration = background.backgrounds[1];
@@ -358,7 +362,8 @@ public static class MenuScenes
         sun.type = LightType.Directional;
         sun.intensity = 1.1f;
         sun.transform.rotation = MathUtil.Euler(45f, -30f, 0f);
-        TemplateParts.Visual(root, "Pool", PropMeshes.Cylinder(3.2f, 0.2f, 32, new Color(0.25f, 0.8f, 0.85f), new Color(0.3f, 0.85f, 0.9f)), Color.white, new Vector3(0f, -0.25f, 0f));
+        var pool = PropMeshes.Cylinder(3.2f, 0.2f, 32, new Color(0.25f, 0.8f, 0.85f), new Color(0.3f, 0.85f, 0.9f));
+        TemplateParts.Visual(root, "Pool", pool, Color.white, new Vector3(0f, -0.25f, 0f));
 
         var template = Templates.Get(RiderTemplates.PlayerTemplatePath);
         var rig = template != null ? Object.Instantiate(template, root.transform) : null;

@@ -76,18 +76,18 @@ public class PackContentPrefabReferencer : MonoBehaviour
             var referencer = root.AddComponent<PackContentPrefabReferencer>();
 
             var currency = Slot<CurrencyDisplay, ZBCurrency?>(root, "CurrencyDisplay");
-            currency.currencyImage = RaceGuiScenes.Icon(currency.transform, "Image", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(96, 96));
-            currency.currencyAmountText = RaceGuiScenes.Bold(currency.transform, "Amount", "", 34, new Vector2(0, -54), new Vector2(140, 40), Ui.Foam);
+            currency.currencyImage = Ui.Icon(currency.transform, "Image", HudSprites.Coin(false), Ui.At(0, 20, 96, 96));
+            currency.currencyAmountText = RaceLook.Bold(currency.transform, "Amount", "", 34, Ui.At(0, -54, 140, 40), Ui.Foam);
 
             var ride = Slot<RideDisplay, DataRide?>(root, "RideDisplay");
-            ride.rideImage = RaceGuiScenes.Icon(ride.transform, "Image", HudSprites.Badge("", rider: false), Vector2.Zero, new Vector2(132, 132));
+            ride.rideImage = Ui.Icon(ride.transform, "Image", HudSprites.Badge("", rider: false), Ui.At(0, 0, 132, 132));
 
             var character = Slot<CharacterDisplay, DataCharacter?>(root, "CharacterDisplay");
-            character.characterImage = RaceGuiScenes.Icon(character.transform, "Image", HudSprites.Badge("", rider: true), Vector2.Zero, new Vector2(132, 132));
+            character.characterImage = Ui.Icon(character.transform, "Image", HudSprites.Badge("", rider: true), Ui.At(0, 0, 132, 132));
 
             var powerup = Slot<PowerupDisplay, PowerupDisplayData?>(root, "PowerupDisplay");
-            powerup.powerupImage = RaceGuiScenes.Icon(powerup.transform, "Image", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(96, 96));
-            powerup.amountText = RaceGuiScenes.Bold(powerup.transform, "Amount", "", 34, new Vector2(0, -54), new Vector2(140, 40), Ui.Foam);
+            powerup.powerupImage = Ui.Icon(powerup.transform, "Image", HudSprites.Coin(false), Ui.At(0, 20, 96, 96));
+            powerup.amountText = RaceLook.Bold(powerup.transform, "Amount", "", 34, Ui.At(0, -54, 140, 40), Ui.Foam);
 
             referencer.currencyDisplayPrefab = currency;
             referencer.rideDisplayPrefab = ride;

@@ -26,17 +26,18 @@ public static class PowerupScenes
         screen.backButtonEnabled = true;
         Ui.Backdrop(root, "Dimmer", new Color(0f, 0f, 0f, 0.45f));
         var panel = Ui.Panel(root, "Panel", new Vector2(0, -10), new Vector2(1440, 820), PanelColour).transform;
-        Ui.Label(panel, "Title", "Power-ups", 64, new Vector2(0, 340), new Vector2(900, 90), Ui.Foam, TextAnchor.MiddleCenter, "powerup_screen_title");
+        Ui.Label(panel, "Title", "Power-ups", 64, Ui.At(0, 340, 900, 90), Ui.Foam, TextAnchor.MiddleCenter, "powerup_screen_title");
         Ui.Label(panel, "GoldCaption", "Gold", 34, new Vector2(-620, 340), new Vector2(120, 60), Gold, TextAnchor.MiddleLeft, "powerup_gold_txt");
         screen.textPlayerGoldValue = Ui.Label(panel, "Gold", "0", 40, new Vector2(-470, 340), new Vector2(180, 60), Ui.Foam, TextAnchor.MiddleLeft);
-        Ui.Label(panel, "DiamondsCaption", "Diamonds", 34, new Vector2(380, 340), new Vector2(200, 60), Diamond, TextAnchor.MiddleRight, "powerup_diamonds_txt");
-        screen.textPlayerDiamondsValue = Ui.Label(panel, "Diamonds", "0", 40, new Vector2(560, 340), new Vector2(140, 60), Ui.Foam, TextAnchor.MiddleLeft);
+        Ui.Label(panel, "DiamondsCaption", "Diamonds", 34, Ui.At(380, 340, 200, 60), Diamond, TextAnchor.MiddleRight, "powerup_diamonds_txt");
+        screen.textPlayerDiamondsValue = Ui.Label(panel, "Diamonds", "0", 40, Ui.At(560, 340, 140, 60), Ui.Foam, TextAnchor.MiddleLeft);
         var best = Ui.Box(panel, "BestTime", new Vector2(0, 270), new Vector2(700, 50));
         Ui.Label(best, "Caption", "Best time", 32, new Vector2(-145, 0), new Vector2(260, 50), Gold, TextAnchor.MiddleRight, "powerup_besttime_txt");
         screen.textHighscore = Ui.Label(best, "Time", "", 36, new Vector2(145, 0), new Vector2(260, 50), Ui.Foam, TextAnchor.MiddleLeft);
         screen.highscoreRootObj = best.gameObject;
         for (int i = 0; i < types.Length; i++) screen.containers.Add(Card(panel, types[i], new Vector2(-460 + 460 * i, -10)));
-        Ui.Button(panel, "StartButton", "Start", new Vector2(0, -320), new Vector2(420, 120), Green, screen.OnStartLevelButtonClicked, "powerup_start_btn");
+        Ui.Button(panel, "StartButton", "Start", Ui.At(0, -320, 420, 120), ButtonStyle.Filled(Green), screen.OnStartLevelButtonClicked,
+            "powerup_start_btn");
         var overlay = Ui.Backdrop(root, "InputBlocker", new Color(0, 0, 0, 0.2f));
         overlay.gameObject.SetActive(false);
         screen.inputblockingBlackOverlay = overlay.gameObject;
@@ -76,7 +77,8 @@ public static class PowerupScenes
         return c;
     }
 
-    static GameObject Option(Transform parent, string name, string label, Vector2 at, Vector2 size, Color colour, Action onClick, string? key, out Text text)
+    static GameObject Option(Transform parent, string name, string label, Vector2 at, Vector2 size, Color colour, Action onClick, string? key,
+        out Text text)
     {
         var button = Ui.Button(parent, name, label, at, size, colour, onClick, key);
         text = button.transform.Find("Label")!.GetComponent<Text>()!;

@@ -17,7 +17,7 @@ public static class PrizeWheelScreen
         screen.backButtonEnabled = true;
         var root = screen.transform;
         Ui.Backdrop(root, "Dim", new Color(0f, 0f, 0f, 0.55f));
-        RaceGuiScenes.Bold(root, "Title", "PRIZE WHEEL", 84, new Vector2(0, 470), new Vector2(1200, 120), Ui.Foam, TextAnchor.MiddleCenter, "prizewheel_title_txt");
+        RaceLook.Bold(root, "Title", "PRIZE WHEEL", 84, Ui.At(0, 470, 1200, 120), Ui.Foam, TextAnchor.MiddleCenter, "prizewheel_title_txt");
 
         var area = Ui.Box(root, "WheelArea", new Vector2(0, -40), new Vector2(WheelSize, WheelSize), typeof(CanvasGroup));
         screen.prizeWheelCanvasGroup = area.GetComponent<CanvasGroup>();
@@ -36,8 +36,8 @@ public static class PrizeWheelScreen
             float clockwise = (PrizeWheelSpin.SegmentCentre(i) + 360f) % 360f * MathF.PI / 180f;
             var slot = Ui.Box(wheel, "Prize" + i, new Vector2(MathF.Sin(clockwise), MathF.Cos(clockwise)) * PrizeRadius, new Vector2(180, 200));
             slot.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -clockwise);
-            var image = RaceGuiScenes.Icon(slot, "Icon", HudSprites.Coin(false), new Vector2(0, 30), new Vector2(96, 96));
-            var text = RaceGuiScenes.Bold(slot, "Amount", "", 44, new Vector2(0, -50), new Vector2(180, 60), Ui.Ink);
+            var image = Ui.Icon(slot, "Icon", HudSprites.Coin(false), new Vector2(0, 30), new Vector2(96, 96));
+            var text = RaceLook.Bold(slot, "Amount", "", 44, new Vector2(0, -50), new Vector2(180, 60), Ui.Ink);
             controller.pieceRewardImageValues[i] = image;
             controller.pieceRewardTextValues[i] = text;
             var glow = RaceGuiScenes.Group(slot, "Win", Vector2.Zero, new Vector2(180, 200));
@@ -54,8 +54,8 @@ public static class PrizeWheelScreen
         controllerObject.gameObject.SetActive(true);
         screen.prizeWheelInteractionController = controller;
 
-        RaceGuiScenes.Icon(area, "Pointer", ShopSprites.Pointer(), new Vector2(0, WheelSize / 2f + 20f), new Vector2(96, 120));
-        RaceGuiScenes.Action(root, "Continue", "Continue", "common_continue_btn", new Vector2(700, -430), screen.OnContinueClick);
+        Ui.Icon(area, "Pointer", ShopSprites.Pointer(), new Vector2(0, WheelSize / 2f + 20f), new Vector2(96, 120));
+        RaceLook.Action(root, "Continue", "Continue", "common_continue_btn", new Vector2(700, -430), screen.OnContinueClick);
         return screen;
     }
 }

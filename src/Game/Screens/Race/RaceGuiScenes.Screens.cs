@@ -6,11 +6,16 @@ using Flume.Game.Ui;
 
 public static partial class RaceGuiScenes
 {
+    static Text Bold(Transform parent, string name, string text, int size, UiRect rect, Color color,
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) => RaceLook.Bold(parent, name, text, size, rect, color, anchor, key);
+
+    static Image Icon(Transform parent, string name, Sprite sprite, UiRect rect) => Ui.Icon(parent, name, sprite, rect);
+
     static PausedViewController BuildPause(Transform canvas)
     {
         var pause = Screen<PausedViewController>(canvas, "Pause");
         var panel = PanelOf(pause, "ingame_paused", "PAUSED", new Vector2(1100, 900));
-        var time = Bold(panel, "Time", "00:00:00", 72, new Vector2(0, 200), new Vector2(800, 100), Gold);
+        var time = Bold(panel, "Time", "00:00:00", 72, Ui.At(0, 200, 800, 100), Gold);
         var settings = Screen<SettingsViewController>(canvas, "Settings");
         MenuScenes.BuildSettings((RectTransform)settings.transform, settings);
         var normal = Menu("MenuNormal", true, ("Continue", "ingame_continue", pause.OnContinueButtonClick, true),
@@ -42,7 +47,7 @@ public static partial class RaceGuiScenes
         // anyway (not in the tutorial, which the store would end).
         GameObject Menu(string name, bool store, params (string label, string key, Action click, bool primary)[] buttons)
         {
-            var group = Ui.Box(panel, name, new Vector2(0, -130), new Vector2(1000, 560)).gameObject;
+            var group = Ui.Box(panel, name, Ui.At(0, -130, 1000, 560)).gameObject;
             float y = 170;
             foreach (var (label, key, click, primary) in buttons)
             {
@@ -64,64 +69,96 @@ public static partial class RaceGuiScenes
     static ScreenshotViewController BuildPhotoMode(Transform canvas, GameHUDViewController hud)
     {
         var photo = Screen<ScreenshotViewController>(canvas, "PhotoMode");
+        var t = photo.transform;
+        var input = Ui.Stretch(t, "Input", typeof(ScreenshotModeInput)).GetComponent<ScreenshotModeInput>()!;
+        var holdColour = new Color(1f, 1f, 1f, 0.35f);
+        var rotate = HoldButton(t, "Rotate", "rotateLeft", new Vector2(-820, -410), 170, holdColour, _ => { });
+        var roll = HoldButton(t, "Roll", "rotateRight", new Vector2(-620, -410), 170, holdColour, _ => { });
+        Action(t, "Back", "Back", "ingame_back", Ui.At(-780, 460, 260, 120), OtherAction, photo.OnBackButtonClick);
+        Action(t, "Settings", "Settings", "ingame_photomode_settings", Ui.At(780, 460, 260, 120), OtherAction, photo.ToggleExtraSettings);
+        var log = Bold(t, "Log", "", 36, Ui.At(0, -470, 1200, 60), Ui.Foam);
+        var settings = BuildPhotoSettings(t);
+
         photo.CanvasGroup = photo.GetComponent<CanvasGroup>();
         photo.GameHUD = hud;
         photo.GameHUDCanvasGroup = hud.GetComponent<CanvasGroup>();
         photo.backButtonEnabled = true;
-        var input = Ui.Stretch(photo.transform, "Input", typeof(ScreenshotModeInput)).GetComponent<ScreenshotModeInput>()!;
         photo.Input = input;
-        input.RotateModifierButton = HoldButton(photo.transform, "Rotate", "rotateLeft", new Vector2(-820, -410), 170, new Color(1f, 1f, 1f, 0.35f), _ => { });
-        input.RollModifierButton = HoldButton(photo.transform, "Roll", "rotateRight", new Vector2(-620, -410), 170, new Color(1f, 1f, 1f, 0.35f), _ => { });
-        Action(photo.transform, "Back", "Back", "ingame_back", new Vector2(-780, 460), photo.OnBackButtonClick, false, 260);
-        Action(photo.transform, "Settings", "Settings", "ingame_photomode_settings", new Vector2(780, 460), photo.ToggleExtraSettings, false, 260);
-        photo.LogMessageText = Bold(photo.transform, "Log", "", 36, new Vector2(0, -470), new Vector2(1200, 60), Ui.Foam);
-
-        var panelRt = Ui.Panel(photo.transform, "ExtraSettings", new Vector2(700, 130), new Vector2(480, 520), new Color(0.08f, 0.14f, 0.24f, 0.85f)).transform;
-        var settings = panelRt.gameObject.AddComponent<ScreenshotModeSettingsPanel>();
+        input.RotateModifierButton = rotate;
+        input.RollModifierButton = roll;
+        photo.LogMessageText = log;
         settings.Main = photo;
         photo.ExtraSettingsPanel = settings;
+        return photo;
+    }
+
+    /// <summary>The photo mode's extra settings, hidden until its Settings button opens them.</summary>
+    static ScreenshotModeSettingsPanel BuildPhotoSettings(Transform parent)
+    {
+        var panel = Ui.Panel(parent, "ExtraSettings", Ui.At(700, 130, 480, 520), new Color(0.08f, 0.14f, 0.24f, 0.85f)).transform;
+        var settings = panel.gameObject.AddComponent<ScreenshotModeSettingsPanel>();
+        var sensitivity = Bold(panel, "Sensitivity", "1.00", 36, Ui.At(0, 200, 400, 60), Ui.Foam);
+        var slider = Ui.Slider(panel, "SensitivitySlider", new Vector2(0, 130), new Vector2(400, 44), settings.SetSensitivityScale);
+        var hud = Action(panel, "HUD", "HUD", "ingame_photomode_hud", Ui.At(0, 40, 400, 120), OtherAction, settings.ToggleGameHUDVisible);
+        var keep = Action(panel, "Keep", "Keep pose", "ingame_photomode_keep", Ui.At(0, -60, 400, 120), OtherAction, settings.ToggleKeepTransform);
+        var snow = Action(panel, "Snow", "Snow", "ingame_photomode_snow", Ui.At(0, -160, 400, 120), OtherAction, settings.ToggleSnowEnabled);
+        Action(panel, "Reset", "Reset camera", "ingame_photomode_reset", Ui.At(0, -250, 400, 120), OtherAction, settings.ResetCamera);
+        panel.gameObject.SetActive(false);
+
         settings.ButtonSpriteEnabled = Ui.Rounded();
         settings.ButtonSpriteDisabled = null; // square corners: switched off
-        settings.SensitivityText = Bold(panelRt, "Sensitivity", "1.00", 36, new Vector2(0, 200), new Vector2(400, 60), Ui.Foam);
-        settings.SensitivitySlider = Ui.Slider(panelRt, "SensitivitySlider", new Vector2(0, 130), new Vector2(400, 44), settings.SetSensitivityScale);
-        settings.ToggleGameHUDButton = Action(panelRt, "HUD", "HUD", "ingame_photomode_hud", new Vector2(0, 40), settings.ToggleGameHUDVisible, false, 400);
-        settings.ToggleKeepTransformButton = Action(panelRt, "Keep", "Keep pose", "ingame_photomode_keep", new Vector2(0, -60), settings.ToggleKeepTransform, false, 400);
-        settings.SnowParticleButton = Action(panelRt, "Snow", "Snow", "ingame_photomode_snow", new Vector2(0, -160), settings.ToggleSnowEnabled, false, 400);
-        Action(panelRt, "Reset", "Reset camera", "ingame_photomode_reset", new Vector2(0, -250), settings.ResetCamera, false, 400);
-        panelRt.gameObject.SetActive(false);
-        return photo;
+        settings.SensitivityText = sensitivity;
+        settings.SensitivitySlider = slider;
+        settings.ToggleGameHUDButton = hud;
+        settings.ToggleKeepTransformButton = keep;
+        settings.SnowParticleButton = snow;
+        return settings;
     }
 
     static GameOverNoLivesViewController BuildGameOver(Transform canvas)
     {
         var over = Screen<GameOverNoLivesViewController>(canvas, "GameOver");
         var panel = PanelOf(over, "ingame_gameover", "GAME OVER", new Vector2(1300, 820));
-        over.reasonText = Ui.Label(panel, "Reason", "", 44, new Vector2(0, 255), new Vector2(1200, 70), Ui.Foam);
-        Icon(over.transform, "DiamondIcon", HudSprites.Diamond(), new Vector2(760, 470), new Vector2(72, 72));
-        over.playerDiamondsAmountText = Bold(over.transform, "Diamonds", "0", 60, new Vector2(900, 470), new Vector2(200, 90), Ui.Foam, TextAnchor.MiddleLeft);
-
-        over.retryButtonRightSide = Action(panel, "Retry", "Retry", "ingame_retry", new Vector2(0, 150), over.OnRetryButtonClick, true, 640).gameObject;
-        over.retryButtonLeftSide = Action(panel, "RetryDaily", "Retry", "ingame_retry", new Vector2(0, 150), over.OnRetryButtonClick, true, 640).gameObject;
-        over.nextButton = Action(panel, "Next", "Next", "ingame_next", new Vector2(0, -310), over.OnNextButtonClick, false, 640).gameObject;
-
-        var row = Ui.Box(panel, "CheckpointRow", new Vector2(0, -40), new Vector2(1200, 200));
-        over.checkpointRestartParentObj = row.gameObject;
-        over.restartFromLastCheckpoint = Bold(row, "FromLast", "Restart from the checkpoint", 44, new Vector2(-230, 0), new Vector2(700, 160), Ui.Foam,
+        var reason = Ui.Label(panel, "Reason", "", 44, Ui.At(0, 255, 1200, 70), Ui.Foam);
+        Icon(over.transform, "DiamondIcon", HudSprites.Diamond(), Ui.At(760, 470, 72, 72));
+        var diamonds = Bold(over.transform, "Diamonds", "0", 60, Ui.At(900, 470, 200, 90), Ui.Foam, TextAnchor.MiddleLeft);
+        // The retries share the top row, menu and back to the editor the next, Next the bottom; which shows is the
+        // screen's to choose.
+        var retryRight = Action(panel, "Retry", "Retry", "ingame_retry", Ui.At(0, 150, 640, 120), MainAction, over.OnRetryButtonClick);
+        var retryLeft = Action(panel, "RetryDaily", "Retry", "ingame_retry", Ui.At(0, 150, 640, 120), MainAction, over.OnRetryButtonClick);
+        var next = Action(panel, "Next", "Next", "ingame_next", Ui.At(0, -310, 640, 120), OtherAction, over.OnNextButtonClick);
+        var row = Ui.Box(panel, "CheckpointRow", Ui.At(0, -40, 1200, 200));
+        var fromLast = Bold(row, "FromLast", "Restart from the checkpoint", 44, Ui.At(-230, 0, 700, 160), Ui.Foam,
             TextAnchor.MiddleLeft, "ingame_retry_checkpoint");
-        over.restartFromNextCheckpoint = Bold(row, "FromNext", "Skip to the next checkpoint (+15 s)", 44, new Vector2(-230, 0), new Vector2(700, 160),
+        var fromNext = Bold(row, "FromNext", "Skip to the next checkpoint (+15 s)", 44, Ui.At(-230, 0, 700, 160),
             Ui.Foam, TextAnchor.MiddleLeft, "ingame_skip_checkpoint");
-        var diamondButton = Action(row, "DiamondRestart", "", "", new Vector2(370, 0), over.OnRetryToCheckpointUsingDiamonds, true, 360);
+        var diamondButton = Action(row, "DiamondRestart", "", "", Ui.At(370, 0, 360, 120), MainAction, over.OnRetryToCheckpointUsingDiamonds);
         Object.DestroyImmediate(diamondButton.transform.Find("Label")!.GetComponent<KWLabelLocalization>());
-        over.diamondRestartToCheckpointButton = diamondButton.gameObject;
-        over.restartCheckpointDiamondsCostText = diamondButton.transform.Find("Label")!.GetComponent<Text>();
-        over.diamondIcon = Icon(diamondButton.transform, "Diamond", HudSprites.Diamond(), new Vector2(-120, 0), new Vector2(64, 64)).gameObject;
-        over.adRestartToCheckpointButton = Action(row, "AdRestart", "Watch", "ingame_watch_video", new Vector2(370, 0), over.OnRetryToCheckpointUsingAd, true, 360).gameObject;
-        over.adRestartToCheckpointButton.SetActive(false);
-        over.retryAdButtonLeft = Action(panel, "RetryAd", "Watch", "ingame_watch_video", new Vector2(0, 150), over.OnRetryUsingAdButtonClick, true, 640).gameObject;
-        over.retryAdButtonLeft.SetActive(false);
+        var diamondCost = diamondButton.transform.Find("Label")!.GetComponent<Text>();
+        var diamondIcon = Icon(diamondButton.transform, "Diamond", HudSprites.Diamond(), Ui.At(-120, 0, 64, 64));
+        var adRestart = Action(row, "AdRestart", "Watch", "ingame_watch_video", Ui.At(370, 0, 360, 120), MainAction, over.OnRetryToCheckpointUsingAd);
+        adRestart.gameObject.SetActive(false);
+        var retryAd = Action(panel, "RetryAd", "Watch", "ingame_watch_video", Ui.At(0, 150, 640, 120), MainAction, over.OnRetryUsingAdButtonClick);
+        retryAd.gameObject.SetActive(false);
+        var menu = Action(panel, "Menu", "Menu", "ingame_menu", Ui.At(0, -230, 640, 120), OtherAction, over.OnMenuButtonClick);
+        var back = Action(panel, "BackToEditor", "Back to the editor", "ingame_back_to_editor", Ui.At(0, -230, 640, 120), OtherAction,
+            over.OnGoBackToLevelEditor);
 
-        over.menuButton = Action(panel, "Menu", "Menu", "ingame_menu", new Vector2(0, -230), over.OnMenuButtonClick, false, 640).gameObject;
-        over.backButton = Action(panel, "BackToEditor", "Back to the editor", "ingame_back_to_editor", new Vector2(0, -230), over.OnGoBackToLevelEditor, false, 640).gameObject;
+        over.reasonText = reason;
+        over.playerDiamondsAmountText = diamonds;
+        over.retryButtonRightSide = retryRight.gameObject;
+        over.retryButtonLeftSide = retryLeft.gameObject;
+        over.nextButton = next.gameObject;
+        over.checkpointRestartParentObj = row.gameObject;
+        over.restartFromLastCheckpoint = fromLast;
+        over.restartFromNextCheckpoint = fromNext;
+        over.diamondRestartToCheckpointButton = diamondButton.gameObject;
+        over.restartCheckpointDiamondsCostText = diamondCost;
+        over.diamondIcon = diamondIcon.gameObject;
+        over.adRestartToCheckpointButton = adRestart.gameObject;
+        over.retryAdButtonLeft = retryAd.gameObject;
+        over.menuButton = menu.gameObject;
+        over.backButton = back.gameObject;
         return over;
     }
 
@@ -135,118 +172,149 @@ public static partial class RaceGuiScenes
         results.iconGoldMediumNormal = HudSprites.Coin(false);
         results.iconGoldMediumDoubled = HudSprites.Coin(true);
 
-        // First the finish and the time over the race, then the black overlay and the panel with everything else.
+        // First the finish and the time over the race, then the black overlay and the panel with everything else:
+        // the stars on top, the race's figures, the experience bar, and the buttons last.
+        ResultsHeadline(t, results);
+        var overlay = Group(t, "BlackOverlay", new Vector2(0, 0), new Vector2(1920, 1080));
+        Ui.Backdrop(overlay.transform, "Black", new Color(0f, 0f, 0f, 0.7f));
+        f.InBlackOverlay.Add(GuiEffects.Manual(overlay, GuiEffects.FadeIn));
+        var panel = Group(t, "Panel", new Vector2(0, -20), new Vector2(1500, 940));
+        // Its bottom edge stops above the 110-unit ad banner along the window's bottom, whose text it would pass under.
+        Ui.Panel(panel.transform, "Back", Ui.At(0, 32, 1500, 876), PanelColor);
+        f.InEmptyStarsAndScore.Add(GuiEffects.Manual(panel, GuiEffects.PopIn));
+        var p = panel.transform;
+        ResultsStars(p, results);
+        ResultsFigures(p, results);
+        ResultsProgress(t, p, results);
+        ResultsButtons(p, results);
+        return results;
+    }
+
+    static void ResultsHeadline(Transform t, ResultsViewController results)
+    {
+        var f = results.resultsFlow;
         var finish = Group(t, "Finish", new Vector2(0, 200), new Vector2(1400, 200));
-        results.textFinished = Bold(finish.transform, "Finished", "FINISHED!", 150, Vector2.Zero, new Vector2(1400, 200), Gold, TextAnchor.MiddleCenter, "game_results_finished");
-        results.textGameOver = Bold(finish.transform, "GameOver", "TIME UP", 150, Vector2.Zero, new Vector2(1400, 200), Gold, TextAnchor.MiddleCenter, "game_results_gameover");
+        results.textFinished = Bold(finish.transform, "Finished", "FINISHED!", 150, Ui.At(0, 0, 1400, 200), Gold, key: "game_results_finished");
+        results.textGameOver = Bold(finish.transform, "GameOver", "TIME UP", 150, Ui.At(0, 0, 1400, 200), Gold, key: "game_results_gameover");
         f.InFinish.Add(GuiEffects.Manual(finish, GuiEffects.PopIn));
         f.OutFinish.Add(GuiEffects.Manual(finish, GuiEffects.FadeOut));
         var time = Group(t, "Time", new Vector2(0, 20), new Vector2(800, 140));
-        results.textFinishTimeValue = Bold(time.transform, "Value", "", 96, Vector2.Zero, new Vector2(800, 140), Ui.Foam);
+        results.textFinishTimeValue = Bold(time.transform, "Value", "", 96, Ui.At(0, 0, 800, 140), Ui.Foam);
         f.InTime.Add(GuiEffects.Manual(time, GuiEffects.PopIn));
         f.OutTime.Add(GuiEffects.Manual(time, GuiEffects.FadeOut));
+    }
 
-        var overlay = Group(t, "BlackOverlay", Vector2.Zero, new Vector2(1920, 1080));
-        Ui.Backdrop(overlay.transform, "Black", new Color(0f, 0f, 0f, 0.7f));
-        f.InBlackOverlay.Add(GuiEffects.Manual(overlay, GuiEffects.FadeIn));
-
-        var panel = Group(t, "Panel", new Vector2(0, -20), new Vector2(1500, 940));
-        // Its bottom edge stops above the 110-unit ad banner along the window's bottom, whose text it would pass under.
-        Ui.Panel(panel.transform, "Back", new Vector2(0, 32), new Vector2(1500, 876), PanelColor);
-        f.InEmptyStarsAndScore.Add(GuiEffects.Manual(panel, GuiEffects.PopIn));
-        var p = panel.transform;
-
-        // Top: the three stars with their requirements and experience.
-        var top = Ui.Box(p, "Top", new Vector2(0, 270), new Vector2(1400, 340)).gameObject;
+    /// <summary>Top: the three stars with their requirements and experience.</summary>
+    static void ResultsStars(Transform p, ResultsViewController results)
+    {
+        var f = results.resultsFlow;
+        var top = Ui.Box(p, "Top", Ui.At(0, 270, 1400, 340)).gameObject;
         results.textStarExperienceRewardValues = new Text?[3];
         for (int i = 0; i < 3; i++)
         {
             float x = (i - 1) * 330f;
             float lift = i == 1 ? 30f : 0f;
-            Icon(top.transform, "EmptyStar" + (i + 1), HudSprites.Star(false), new Vector2(x, 60 + lift), new Vector2(200, 200));
+            Icon(top.transform, "EmptyStar" + (i + 1), HudSprites.Star(false), Ui.At(x, 60 + lift, 200, 200));
             var star = Group(top.transform, "Star" + (i + 1), new Vector2(x, 60 + lift), new Vector2(200, 200));
-            Icon(star.transform, "Image", HudSprites.Star(true), Vector2.Zero, new Vector2(200, 200));
+            Icon(star.transform, "Image", HudSprites.Star(true), Ui.At(0, 0, 200, 200));
             var glow = Group(top.transform, "Glow" + (i + 1), new Vector2(x, 60 + lift), new Vector2(240, 240));
             f.InStarsEarned.Add(GuiEffects.Manual(star, GuiEffects.PopIn));
             f.InStarsEarned.Add(GuiEffects.Manual(glow, GuiEffects.Bounce));
             var requirement = new ResultsViewController.ResultsStarRequirement();
-            requirement.objectNormal = Ui.Box(top.transform, "RequirementTime" + (i + 1), new Vector2(x, -80), new Vector2(300, 60)).gameObject;
-            requirement.textNormalRequirementValue = Bold(requirement.objectNormal.transform, "Value", "", 40, Vector2.Zero, new Vector2(300, 60), Ui.Foam);
-            requirement.objectUserCreated = Ui.Box(top.transform, "RequirementFails" + (i + 1), new Vector2(x, -80), new Vector2(300, 60)).gameObject;
-            requirement.textUserCreatedRequirementValue = Bold(requirement.objectUserCreated.transform, "Value", "", 40, Vector2.Zero, new Vector2(300, 60), Ui.Foam);
+            var normal = Ui.Box(top.transform, "RequirementTime" + (i + 1), Ui.At(x, -80, 300, 60));
+            requirement.objectNormal = normal.gameObject;
+            requirement.textNormalRequirementValue = Bold(normal, "Value", "", 40, Ui.At(0, 0, 300, 60), Ui.Foam);
+            var userCreated = Ui.Box(top.transform, "RequirementFails" + (i + 1), Ui.At(x, -80, 300, 60));
+            requirement.objectUserCreated = userCreated.gameObject;
+            requirement.textUserCreatedRequirementValue = Bold(userCreated, "Value", "", 40, Ui.At(0, 0, 300, 60), Ui.Foam);
             results.starRequirements.Add(requirement);
             var xp = Group(top.transform, "StarXp" + (i + 1), new Vector2(x, -140), new Vector2(300, 60), hidden: false);
-            results.textStarExperienceRewardValues[i] = Bold(xp.transform, "Value", "", 36, Vector2.Zero, new Vector2(300, 60), Gold);
+            results.textStarExperienceRewardValues[i] = Bold(xp.transform, "Value", "", 36, Ui.At(0, 0, 300, 60), Gold);
             f.OutXPStarsEarned.Add(GuiEffects.Manual(xp, GuiEffects.Bounce));
         }
         f.ScaleTopContainer.Add(GuiEffects.Manual(top, GuiEffects.Bounce));
+    }
 
-        // Middle: the race's figures.
-        var middle = Ui.Box(p, "Middle", new Vector2(0, 0), new Vector2(1400, 160)).gameObject;
+    static readonly Color FigureCaption = new(0.75f, 0.85f, 1f);
+
+    /// <summary>Middle: the race's figures, the diamond's or the fails' box last in the row.</summary>
+    static void ResultsFigures(Transform p, ResultsViewController results)
+    {
+        var middle = Ui.Box(p, "Middle", Ui.At(0, 0, 1400, 160)).gameObject;
         Text Figure(string label, string key, float x, Sprite? icon = null)
         {
-            Bold(middle.transform, label + "Label", label, 36, new Vector2(x, 45), new Vector2(300, 60), new Color(0.75f, 0.85f, 1f), TextAnchor.MiddleCenter, key);
-            if (icon != null) Icon(middle.transform, label + "Icon", icon, new Vector2(x - 100, -25), new Vector2(56, 56));
-            return Bold(middle.transform, label + "Value", "", 56, new Vector2(x + (icon != null ? 20 : 0), -25), new Vector2(260, 80), Ui.Foam);
+            Bold(middle.transform, label + "Label", label, 36, Ui.At(x, 45, 300, 60), new Color(0.75f, 0.85f, 1f), TextAnchor.MiddleCenter, key);
+            if (icon != null) Icon(middle.transform, label + "Icon", icon, Ui.At(x - 100, -25, 56, 56));
+            return Bold(middle.transform, label + "Value", "", 56, Ui.At(x + (icon != null ? 20 : 0), -25, 260, 80), Ui.Foam);
         }
         results.textFinishTimeScoreValue = Figure("Time", "game_results_time", -510);
         results.textGoldRewardValue = Figure("Gold", "game_results_gold", -170, HudSprites.Coin(false));
         results.textStuntsRewardValue = Figure("Stunts", "game_results_stunts", 170);
-        results.scoreDiamondContainer = Ui.Box(middle.transform, "DiamondBox", new Vector2(510, 0), new Vector2(300, 160)).gameObject;
-        Bold(results.scoreDiamondContainer.transform, "Label", "Diamond", 36, new Vector2(0, 45), new Vector2(300, 60), new Color(0.75f, 0.85f, 1f), TextAnchor.MiddleCenter, "game_results_diamond");
-        Icon(results.scoreDiamondContainer.transform, "Icon", HudSprites.Diamond(), new Vector2(-80, -25), new Vector2(56, 56));
-        results.textDiamondRewardValue = Bold(results.scoreDiamondContainer.transform, "Value", "0/1", 56, new Vector2(30, -25), new Vector2(200, 80), Ui.Foam);
-        results.scoreFailsContainer = Ui.Box(middle.transform, "FailsBox", new Vector2(510, 0), new Vector2(300, 160)).gameObject;
-        Bold(results.scoreFailsContainer.transform, "Label", "Fails", 36, new Vector2(0, 45), new Vector2(300, 60), new Color(0.75f, 0.85f, 1f), TextAnchor.MiddleCenter, "game_results_fails_txt");
-        results.textFailsRewardValue = Bold(results.scoreFailsContainer.transform, "Value", "0", 56, new Vector2(0, -25), new Vector2(200, 80), Ui.Foam);
-        f.ScaleMiddleContainer.Add(GuiEffects.Manual(middle, GuiEffects.Bounce));
+        var diamond = Ui.Box(middle.transform, "DiamondBox", Ui.At(510, 0, 300, 160));
+        Bold(diamond, "Label", "Diamond", 36, Ui.At(0, 45, 300, 60), FigureCaption, key: "game_results_diamond");
+        Icon(diamond, "Icon", HudSprites.Diamond(), Ui.At(-80, -25, 56, 56));
+        results.textDiamondRewardValue = Bold(diamond, "Value", "0/1", 56, Ui.At(30, -25, 200, 80), Ui.Foam);
+        var fails = Ui.Box(middle.transform, "FailsBox", Ui.At(510, 0, 300, 160));
+        Bold(fails, "Label", "Fails", 36, Ui.At(0, 45, 300, 60), FigureCaption, key: "game_results_fails_txt");
+        results.textFailsRewardValue = Bold(fails, "Value", "0", 56, Ui.At(0, -25, 200, 80), Ui.Foam);
+        results.scoreDiamondContainer = diamond.gameObject;
+        results.scoreFailsContainer = fails.gameObject;
+        results.resultsFlow.ScaleMiddleContainer.Add(GuiEffects.Manual(middle, GuiEffects.Bounce));
+    }
 
-        // Bottom: the player level and the experience bar of two layers.
+    /// <summary>Bottom: the player level and the experience bar of two layers; the wallet and the record badge.</summary>
+    static void ResultsProgress(Transform t, Transform p, ResultsViewController results)
+    {
+        var f = results.resultsFlow;
         var bar = Group(p, "ProgressBar", new Vector2(0, -170), new Vector2(1200, 90));
-        var levelBadge = Ui.Panel(bar.transform, "Level", new Vector2(-640, 0), new Vector2(110, 110), Primary);
-        results.textLevelNumber = Bold(levelBadge.transform, "Number", "1", 60, Vector2.Zero, new Vector2(110, 110), Ui.Foam);
-        Ui.Panel(bar.transform, "Track", Vector2.Zero, new Vector2(1100, 60), new Color(0f, 0f, 0f, 0.5f));
+        var levelBadge = Ui.Panel(bar.transform, "Level", Ui.At(-640, 0, 110, 110), Primary);
+        results.textLevelNumber = Bold(levelBadge.transform, "Number", "1", 60, Ui.At(0, 0, 110, 110), Ui.Foam);
+        Ui.Panel(bar.transform, "Track", Ui.At(0, 0, 1100, 60), new Color(0f, 0f, 0f, 0.5f));
         results.progressBarFillerSegment = Filler(bar.transform, "Segment", new Color(0.55f, 0.95f, 0.6f, 0.7f));
         results.progressBarFillerMain = Filler(bar.transform, "Main", new Color(0.25f, 0.8f, 0.4f));
-        results.progressBarFillerMainXPText = Bold(bar.transform, "Xp", "0 XP", 40, Vector2.Zero, new Vector2(1000, 60), Ui.Foam);
+        results.progressBarFillerMainXPText = Bold(bar.transform, "Xp", "0 XP", 40, Ui.At(0, 0, 1000, 60), Ui.Foam);
         f.InProgressBar.Add(GuiEffects.Manual(bar, GuiEffects.FadeIn));
-        var bottom = Ui.Box(p, "Bottom", new Vector2(0, -170), new Vector2(1200, 90)).gameObject;
+        var bottom = Ui.Box(p, "Bottom", Ui.At(0, -170, 1200, 90)).gameObject;
         f.ScaleBottomContainer.Add(GuiEffects.Manual(bottom, GuiEffects.Bounce));
         // The player's wallet sits where the menus' top bar shows it, apart from the race's own coin counter at the
         // top left, which the results cover: it must not read as that counter jumping to a new total.
-        results.textGoldAmount = Bold(t, "PlayerGold", "", 52, new Vector2(850, 495), new Vector2(200, 90), Gold, TextAnchor.MiddleLeft);
-        results.imageGoldIcon = Icon(t, "PlayerGoldIcon", results.iconGoldMediumNormal, new Vector2(700, 495), new Vector2(72, 72));
+        results.textGoldAmount = Bold(t, "PlayerGold", "", 52, Ui.At(850, 495, 200, 90), Gold, TextAnchor.MiddleLeft);
+        results.imageGoldIcon = Icon(t, "PlayerGoldIcon", results.iconGoldMediumNormal!, Ui.At(700, 495, 72, 72));
         // Right of the third star, inside the panel.
-        results.textHighScore = Bold(p, "HighScore", "NEW RECORD!", 40, new Vector2(595, 420), new Vector2(310, 70), Gold, TextAnchor.MiddleCenter, "game_results_highscore");
+        results.textHighScore = Bold(p, "HighScore", "NEW RECORD!", 40, Ui.At(595, 420, 310, 70), Gold, key: "game_results_highscore");
+    }
 
-        // The buttons come last.
-        // Clear of the ad banner along the bottom of the window.
+    /// <summary>The buttons, clear of the ad banner along the bottom of the window.</summary>
+    static void ResultsButtons(Transform p, ResultsViewController results)
+    {
+        var f = results.resultsFlow;
         var buttons = Group(p, "Buttons", new Vector2(0, -330), new Vector2(1400, 140));
         f.InMenuButtons.Add(GuiEffects.Manual(buttons, GuiEffects.FadeIn));
-        results.menuNormal = Ui.Box(buttons.transform, "MenuNormal", Vector2.Zero, new Vector2(1400, 140)).gameObject;
-        Action(results.menuNormal.transform, "Menu", "Menu", "ingame_menu", new Vector2(-460, 0), results.OnMenuButtonClick, false, 380);
-        Action(results.menuNormal.transform, "Retry", "Retry", "ingame_retry", new Vector2(0, 0), results.OnRetryButtonClick, false, 380);
-        Action(results.menuNormal.transform, "Next", "Next", "ingame_next", new Vector2(460, 0), results.OnNextButtonClick, true, 380);
+        results.menuNormal = Ui.Box(buttons.transform, "MenuNormal", Ui.At(0, 0, 1400, 140)).gameObject;
+        Action(results.menuNormal.transform, "Menu", "Menu", "ingame_menu", Ui.At(-460, 0, 380, 120), OtherAction, results.OnMenuButtonClick);
+        Action(results.menuNormal.transform, "Retry", "Retry", "ingame_retry", Ui.At(0, 0, 380, 120), OtherAction, results.OnRetryButtonClick);
+        Action(results.menuNormal.transform, "Next", "Next", "ingame_next", Ui.At(460, 0, 380, 120), MainAction, results.OnNextButtonClick);
         // The level's top five, at the panel's top left across from the record badge.
-        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", new Vector2(-595, 715), results.OnRankingsButtonClick, false, 300);
-        results.menuTutorial = Ui.Box(buttons.transform, "MenuTutorial", Vector2.Zero, new Vector2(1400, 140)).gameObject;
-        Action(results.menuTutorial.transform, "Next", "Next", "ingame_next", Vector2.Zero, results.OnNextButtonClick, true, 420);
+        Action(results.menuNormal.transform, "Rankings", "Top five", "rankings_title", Ui.At(-595, 715, 300, 120), OtherAction,
+            results.OnRankingsButtonClick);
+        results.menuTutorial = Ui.Box(buttons.transform, "MenuTutorial", Ui.At(0, 0, 1400, 140)).gameObject;
+        Action(results.menuTutorial.transform, "Next", "Next", "ingame_next", Ui.At(0, 0, 420, 120), MainAction, results.OnNextButtonClick);
         // A shared level's race never plays the buttons' fade: its two rows fade by themselves in the same place,
         // the rate button first and, once rated, menu and retry.
         results.menuUserCreated = Group(p, "MenuUserCreated", new Vector2(0, -330), new Vector2(1400, 140));
-        Action(results.menuUserCreated.transform, "Menu", "Menu", "ingame_menu", new Vector2(-230, 0), results.OnMenuButtonClick, false, 380);
-        Action(results.menuUserCreated.transform, "Retry", "Retry", "ingame_retry", new Vector2(230, 0), results.OnRetryButtonClick, true, 380);
+        Action(results.menuUserCreated.transform, "Menu", "Menu", "ingame_menu", Ui.At(-230, 0, 380, 120), OtherAction, results.OnMenuButtonClick);
+        Action(results.menuUserCreated.transform, "Retry", "Retry", "ingame_retry", Ui.At(230, 0, 380, 120), MainAction, results.OnRetryButtonClick);
         results.uclMenuInEffects.Add(GuiEffects.Manual(results.menuUserCreated, GuiEffects.FadeIn));
         results.menuRateUserCreated = Group(p, "MenuRate", new Vector2(0, -330), new Vector2(1400, 140));
-        Action(results.menuRateUserCreated.transform, "Rate", "Rate", "game_results_rate", Vector2.Zero, results.OnRateLevelClick, true, 420);
+        Action(results.menuRateUserCreated.transform, "Rate", "Rate", "game_results_rate", Ui.At(0, 0, 420, 120), MainAction,
+            results.OnRateLevelClick);
         results.uclRateInEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeIn));
         results.uclRateOutEffects.Add(GuiEffects.Manual(results.menuRateUserCreated, GuiEffects.FadeOut));
-        return results;
     }
 
     static Image Filler(Transform parent, string name, Color color)
     {
-        var image = Ui.Box(parent, name, Vector2.Zero, new Vector2(1100, 60), typeof(Image)).GetComponent<Image>()!;
+        var image = Ui.Box(parent, name, Ui.At(0, 0, 1100, 60), typeof(Image)).GetComponent<Image>()!;
         image.sprite = Ui.Rounded();
         image.color = color;
         image.type = Image.Type.Filled;
@@ -259,8 +327,8 @@ public static partial class RaceGuiScenes
     {
         var sequence = Screen<SequenceViewController>(canvas, "FinishedSequence");
         var panel = PanelOf(sequence, "ingame_bonus", "BONUS", new Vector2(1000, 520));
-        hud.timeBonusText = Bold(panel, "TimeBonus", "0", 72, new Vector2(0, 40), new Vector2(800, 100), Gold);
-        hud.winBonusText = Bold(panel, "WinBonus", "0", 72, new Vector2(0, -100), new Vector2(800, 100), Gold);
+        hud.timeBonusText = Bold(panel, "TimeBonus", "0", 72, Ui.At(0, 40, 800, 100), Gold);
+        hud.winBonusText = Bold(panel, "WinBonus", "0", 72, Ui.At(0, -100, 800, 100), Gold);
         return sequence;
     }
 
@@ -268,11 +336,11 @@ public static partial class RaceGuiScenes
     {
         var upgrade = Screen<PostResultsUpgradeViewController>(canvas, "PostResultsUpgrade");
         var panel = PanelOf(upgrade, "game_results_upgrade_title", "UPGRADE YOUR RIDE", new Vector2(1800, 1000));
-        upgrade.rideImage = Ui.Box(panel, "Ride", new Vector2(-620, -10), new Vector2(460, 460), typeof(Image)).GetComponent<Image>();
+        upgrade.rideImage = Ui.Box(panel, "Ride", Ui.At(-620, -10, 460, 460), typeof(Image)).GetComponent<Image>();
         upgrade.rideImage!.color = new Color(1f, 1f, 1f, 0f);
         upgrade.statBlocks = Economy.RideUpgradeScreens.BuildStatRows(panel, (RectTransform)upgrade.transform, new Vector2(280, 240), null,
             out upgrade.missingGoldPopup);
-        Action(panel, "Next", "Next", "ingame_next", new Vector2(0, -420), upgrade.OnPress_NextButton, true);
+        Action(panel, "Next", "Next", "ingame_next", Ui.At(0, -420, 420, 120), MainAction, upgrade.OnPress_NextButton);
         return upgrade;
     }
 }

@@ -91,7 +91,8 @@ public static partial class RaceGuiScenes
         Ui.Icon(parent, name, sprite, position, size);
 
     internal static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
-        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) => RaceLook.Bold(parent, name, text, size, position, box, color, anchor, key);
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) =>
+        RaceLook.Bold(parent, name, text, size, position, box, color, anchor, key);
 
     /// <summary>A round on-screen control that reports press and release; each is held by its own pointer or key.</summary>
     static ModifierButton HoldButton(Transform parent, string name, string symbol, Vector2 position, float size, Color color, Action<bool> onHeld)
@@ -115,7 +116,8 @@ public static partial class RaceGuiScenes
         row.localScale = new Vector3(scale, scale, 1f);
         var timer = row.gameObject.AddComponent<ImageNumberTimer>();
         var digits = new ImageNumberTimer.SpriteNumber[10];
-        for (int i = 0; i < 10; i++) digits[i] = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Digit(i), layoutWidth = HudSprites.DigitWidth, number = i };
+        for (int i = 0; i < 10; i++)
+            digits[i] = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Digit(i), layoutWidth = HudSprites.DigitWidth, number = i };
         timer.spriteNumbers = digits;
         timer.quoteSprite = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Colon(), layoutWidth = HudSprites.SeparatorWidth, number = -1 };
         timer.dotSprite = new ImageNumberTimer.SpriteNumber { sprite = HudSprites.Colon(), layoutWidth = HudSprites.SeparatorWidth, number = -2 };
@@ -146,7 +148,8 @@ public static partial class RaceGuiScenes
         return timer;
     }
 
-    internal static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420) =>
+    internal static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true,
+        float width = 420) =>
         RaceLook.Action(parent, name, label, key, position, onClick, primary, width);
 
     /// <summary>A race screen's button: the kit's button with a bold label.</summary>

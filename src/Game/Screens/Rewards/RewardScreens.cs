@@ -15,6 +15,7 @@ public static class RewardScreens
     static readonly Color Backdrop = new(0.02f, 0.05f, 0.1f, 0.72f);
     internal static readonly Color Card = new(0.08f, 0.14f, 0.24f, 0.96f);
     internal static readonly Color Primary = new(0.98f, 0.55f, 0.2f);
+    static readonly ButtonStyle PrimaryButton = ButtonStyle.Filled(Primary);
     static readonly Color Video = new(0.3f, 0.75f, 0.35f);
     internal static readonly Color Gold = new(1f, 0.85f, 0.3f);
 
@@ -130,7 +131,7 @@ public static class RewardScreens
         screen.leagueLevelNumberText = Ui.Label(league.transform, "LeagueLevel", "", 40, new Vector2(480, 0), new Vector2(120, 80), Ui.Foam);
         screen.dailyChallengeContainer = league;
         league.SetActive(false);
-        Ui.Button(card, "ContinueButton", "Continue", new Vector2(0, -330), new Vector2(340, 100), Primary, screen.OnContinueClick, "common_continue_btn");
+        Ui.Button(card, "ContinueButton", "Continue", Ui.At(0, -330, 340, 100), PrimaryButton, screen.OnContinueClick, "common_continue_btn");
     }
 
     /// <summary>A list screen's four reward slots in a row at <paramref name="at"/> on its card.</summary>
@@ -197,6 +198,6 @@ public static class RewardScreens
                 });
             }
         }
-        Ui.Button(card, "ContinueButton", "Continue", new Vector2(0, -320), new Vector2(340, 100), Primary, screen.OnContinueClick, "common_continue_btn");
+        Ui.Button(card, "ContinueButton", "Continue", Ui.At(0, -320, 340, 100), PrimaryButton, screen.OnContinueClick, "common_continue_btn");
     }
 }

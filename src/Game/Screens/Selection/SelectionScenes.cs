@@ -18,6 +18,10 @@ public static class SelectionScenes
     static readonly Color Diamond = new(0.45f, 0.85f, 1f);
     static readonly Color PanelColour = new(0.08f, 0.14f, 0.24f, 0.82f);
     static readonly Color CellColour = new(0.93f, 0.97f, 1f, 0.95f);
+    static readonly ButtonStyle PrimaryButton = ButtonStyle.Filled(Primary);
+    static readonly ButtonStyle StartButton = ButtonStyle.Filled(Green);
+    static readonly ButtonStyle RedStartButton = ButtonStyle.Filled(Red);
+    static readonly ButtonStyle TabButton = ButtonStyle.Pale(Color.white);
 
     public const float CellWidth = 230f;
     const float StatRowScale = 0.55f;
@@ -44,7 +48,7 @@ public static class SelectionScenes
 
     static TabBarMenuHandler TabBar(RectTransform root, SelectionViewController screen)
     {
-        var bar = Ui.Box(root, "TabBar", new Vector2(-560, 370), new Vector2(780, 100));
+        var bar = Ui.Box(root, "TabBar", Ui.At(-560, 370, 780, 100));
         var handler = bar.gameObject.AddComponent<TabBarMenuHandler>();
         handler.alwaysRaiseEvent = false;
         string[] labels = ["Riders", "Rides", "Packs"];
@@ -52,9 +56,10 @@ public static class SelectionScenes
         for (int i = 0; i < labels.Length; i++)
         {
             int index = i;
-            var tab = Ui.Button(bar, "Tab" + labels[i], labels[i], Ui.At(-260 + 260 * i, 0, 240, 90), ButtonStyle.Pale(Color.white), () => handler.Select(index), keys[i]);
+            var at = Ui.At(-260 + 260 * i, 0, 240, 90);
+            var tab = Ui.Button(bar, "Tab" + labels[i], labels[i], at, TabButton, () => handler.Select(index), keys[i]);
             // The mark dims the tabs that are not chosen, so the chosen one reads as lifted.
-            var mark = Ui.Panel(tab.transform, "Unselected", Vector2.Zero, new Vector2(240, 90), new Color(0.08f, 0.14f, 0.24f, 0.55f));
+            var mark = Ui.Panel(tab.transform, "Unselected", Ui.At(0, 0, 240, 90), new Color(0.08f, 0.14f, 0.24f, 0.55f));
             mark.raycastTarget = false;
             handler.selectionList.Add(new TabBarMenuHandler.TabBarObject { selectedImage = mark.gameObject });
         }
@@ -65,16 +70,19 @@ public static class SelectionScenes
     {
         // Wider and taller than the other panel so the four upgrade rows read at a little over half their size;
         // it stays left of the menu rider and clear of the tab bar and the list.
-        var panel = Ui.Panel(root, "PanelLeft", new Vector2(-600, 40), new Vector2(680, 540), PanelColour);
+        var panel = Ui.Panel(root, "PanelLeft", Ui.At(-600, 40, 680, 540), PanelColour);
         panel.gameObject.AddComponent<CanvasGroup>();
-        Ui.Label(panel.transform, "Title", "Ride stats", 40, Ui.At(0, 230, 600, 60), Ui.Foam, TextAnchor.MiddleCenter, "menu_rideselect_stats_title");
-        var rows = Ui.Box(panel.transform, "StatRows", new Vector2(0, -5), new Vector2(1180, 645));
+        var t = panel.transform;
+        Ui.Label(t, "Title", "Ride stats", 40, Ui.At(0, 230, 600, 60), Ui.Foam, translationKey: "menu_rideselect_stats_title");
+        var rows = Ui.Box(t, "StatRows", Ui.At(0, -5, 1180, 645));
         rows.localScale = new Vector3(StatRowScale, StatRowScale, 1f);
         // The rows are centred on the box: the first row's centre sits half the column's height minus half a row up.
         var blocks = Economy.RideUpgradeScreens.BuildStatRows(rows, root, new Vector2(0, 247.5f), null, out var missingGold);
+        var upgrade = Ui.Button(t, "UpgradeButton", "Upgrade", Ui.At(0, -228, 300, 64), PrimaryButton, screen.OnUpgradeButtonClick,
+            "menu_rideselect_upgrade_btn");
+
         screen.recommendedStatBlocksController = blocks;
         screen.instantBuyCurrencyPopupView = missingGold;
-        var upgrade = Button(panel.transform, "UpgradeButton", "Upgrade", new Vector2(0, -228), new Vector2(300, 64), Primary, screen.OnUpgradeButtonClick, "menu_rideselect_upgrade_btn");
         screen.objectUpgradeButton = upgrade.gameObject;
         screen.panelLeftInEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn));
         screen.panelLeftOutEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeOut));
@@ -82,43 +90,52 @@ public static class SelectionScenes
 
     static void RightPanel(RectTransform root, SelectionViewController screen)
     {
-        var panel = Ui.Panel(root, "PanelRight", new Vector2(745, 40), new Vector2(390, 520), PanelColour);
+        var panel = Ui.Panel(root, "PanelRight", Ui.At(745, 40, 390, 520), PanelColour);
         panel.gameObject.AddComponent<CanvasGroup>();
         var t = panel.transform;
-        screen.textSelectedName = Ui.Label(t, "SelectedName", "", 44, Ui.At(0, 210, 370, 70), Ui.Foam);
-        screen.textSelectedLevelName = Ui.Label(t, "LevelName", "", 30, Ui.At(0, 160, 370, 44), Gold);
-        screen.selectionCharacterDisplay = Display(t, "CharacterDisplay", new Vector2(-90, 60), DataSelectableType.Character);
-        screen.selectionRideDisplay = Display(t, "RideDisplay", new Vector2(90, 60), DataSelectableType.Ride);
+        var name = Ui.Label(t, "SelectedName", "", 44, Ui.At(0, 210, 370, 70), Ui.Foam);
+        var levelName = Ui.Label(t, "LevelName", "", 30, Ui.At(0, 160, 370, 44), Gold);
+        var character = Display(t, "CharacterDisplay", new Vector2(-90, 60), DataSelectableType.Character);
+        var ride = Display(t, "RideDisplay", new Vector2(90, 60), DataSelectableType.Ride);
 
-        var start = Ui.Box(t, "StartView", new Vector2(0, -150), new Vector2(370, 200));
+        // Start, green or red, while the chosen item is the player's; otherwise its prices and the try-out.
+        var start = Ui.Box(t, "StartView", Ui.At(0, -150, 370, 200));
         var controller = start.gameObject.AddComponent<SelectionStartController>();
-        controller.greenStartButtonObject = Button(start, "StartGreen", "Start", new Vector2(0, 0), new Vector2(340, 130), Green, controller.OnStartLevelButtonNormalClicked, "menu_selection_start_btn").gameObject;
-        controller.redStartButtonObject = Button(start, "StartRed", "Start", new Vector2(0, 0), new Vector2(340, 130), Red, controller.OnStartLevelButtonNormalClicked, "menu_selection_start_btn").gameObject;
-        controller.redStartButtonObject.SetActive(false);
+        var startGreen = Ui.Button(start, "StartGreen", "Start", Ui.At(0, 0, 340, 130), StartButton, controller.OnStartLevelButtonNormalClicked,
+            "menu_selection_start_btn");
+        var startRed = Ui.Button(start, "StartRed", "Start", Ui.At(0, 0, 340, 130), RedStartButton, controller.OnStartLevelButtonNormalClicked,
+            "menu_selection_start_btn");
+        startRed.gameObject.SetActive(false);
+        var buttons = Ui.Box(t, "ButtonsView", Ui.At(0, -140, 370, 240));
+        var both = Ui.Box(buttons, "GoldAndDiamonds", Ui.At(0, 0, 370, 240));
+        var bothGold = PriceButton(both, "BuyGold", new Vector2(-92, 40), Gold,
+            () => screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithGold));
+        var bothDiamonds = PriceButton(both, "BuyDiamonds", new Vector2(92, 40), Diamond, () => screen.OnPurchaseSkinButtonClick("diamonds"));
+        var only = Ui.Box(buttons, "OnlyDiamonds", Ui.At(0, 0, 370, 240));
+        var onlyDiamonds = PriceButton(only, "BuyDiamonds", new Vector2(0, 40), Diamond, () => screen.OnPurchaseSkinButtonClick("diamonds"));
+        var unlockText = Ui.Label(only, "UnlockText", "", 26, Ui.At(0, -40, 370, 40), Ui.Foam);
+        var unlockLevel = Ui.Label(only, "UnlockLevel", "", 1, Ui.At(0, -80, 10, 10), Ui.Foam);
+        var tryOut = Ui.Button(buttons, "TryOutButton", "Try it out", Ui.At(0, -95, 300, 64), TabButton, () => screen.OnTryOutButtonClick(false),
+            "menu_selection_tryout_btn");
+
+        screen.textSelectedName = name;
+        screen.textSelectedLevelName = levelName;
+        screen.selectionCharacterDisplay = character;
+        screen.selectionRideDisplay = ride;
+        controller.greenStartButtonObject = startGreen.gameObject;
+        controller.redStartButtonObject = startRed.gameObject;
+        controller.selectionViewController = screen;
         screen.objectStartView = start.gameObject;
         screen.selectionStartController = controller;
-        controller.selectionViewController = screen;
-
-        var buttons = Ui.Box(t, "ButtonsView", new Vector2(0, -140), new Vector2(370, 240));
         screen.objectButtonsView = buttons.gameObject;
-        var both = Ui.Box(buttons, "GoldAndDiamonds", Vector2.Zero, new Vector2(370, 240));
         screen.buttonContainerGoldDiamondBuySkin = new ButtonContainer
         {
-            objectContainer = both.gameObject,
-            textButtonGold = PriceButton(both, "BuyGold", new Vector2(-92, 40), Gold, () => screen.OnPurchaseSkinButtonClick(SelectionViewController.BuyWithGold)),
-            textButtonDiamonds = PriceButton(both, "BuyDiamonds", new Vector2(92, 40), Diamond, () => screen.OnPurchaseSkinButtonClick("diamonds")),
+            objectContainer = both.gameObject, textButtonGold = bothGold, textButtonDiamonds = bothDiamonds,
         };
-        var only = Ui.Box(buttons, "OnlyDiamonds", Vector2.Zero, new Vector2(370, 240));
-        screen.buttonContainerOnlyDiamondBuySkin = new ButtonContainer
-        {
-            objectContainer = only.gameObject,
-            textButtonDiamonds = PriceButton(only, "BuyDiamonds", new Vector2(0, 40), Diamond, () => screen.OnPurchaseSkinButtonClick("diamonds")),
-        };
-        screen.diamondButtonUnlockText = Ui.Label(only, "UnlockText", "", 26, Ui.At(0, -40, 370, 40), Ui.Foam);
-        screen.diamondButtonUnlockLevelText = Ui.Label(only, "UnlockLevel", "", 1, Ui.At(0, -80, 10, 10), Ui.Foam);
-        var tryOut = Ui.Button(buttons, "TryOutButton", "Try it out", Ui.At(0, -95, 300, 64), ButtonStyle.Pale(Color.white), () => screen.OnTryOutButtonClick(false), "menu_selection_tryout_btn");
+        screen.buttonContainerOnlyDiamondBuySkin = new ButtonContainer { objectContainer = only.gameObject, textButtonDiamonds = onlyDiamonds };
+        screen.diamondButtonUnlockText = unlockText;
+        screen.diamondButtonUnlockLevelText = unlockLevel;
         screen.objectTryOutVideoSkin = tryOut.gameObject;
-
         screen.panelRightInEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn));
         screen.panelRightOutEffectGroups.Add(GuiEffects.Manual(panel.gameObject, GuiEffects.FadeOut));
     }
@@ -126,13 +143,16 @@ public static class SelectionScenes
     /// <summary>Beside the tabs: a rewarded video for the diamonds of the selection's reward row, shown while one is ready.</summary>
     static void WatchVideoButton(RectTransform root, SelectionViewController screen)
     {
-        var button = Button(root, "WatchVideoForReward", "", new Vector2(80, 370), new Vector2(300, 90), Green, screen.OnWatchVideoForRewardButtonClick, null);
-        Ui.Label(button.transform, "Watch", "Watch", 34, Ui.At(-60, 0, 170, 90), Ui.Foam, TextAnchor.MiddleCenter, "menu_selection_watchvideo_btn");
-        screen.textWatchVideoForReward = Ui.Label(button.transform, "Amount", "", 40, Ui.At(35, 0, 80, 90), Ui.Foam, TextAnchor.MiddleRight);
-        var icon = Ui.Box(button.transform, "Diamond", new Vector2(115, 0), new Vector2(56, 56), typeof(Image)).GetComponent<Image>()!;
+        var button = Ui.Button(root, "WatchVideoForReward", "", Ui.At(80, 370, 300, 90), StartButton, screen.OnWatchVideoForRewardButtonClick);
+        var t = button.transform;
+        Ui.Label(t, "Watch", "Watch", 34, Ui.At(-60, 0, 170, 90), Ui.Foam, translationKey: "menu_selection_watchvideo_btn");
+        var amount = Ui.Label(t, "Amount", "", 40, Ui.At(35, 0, 80, 90), Ui.Foam, TextAnchor.MiddleRight);
+        var icon = Ui.Box(t, "Diamond", Ui.At(115, 0, 56, 56), typeof(Image)).GetComponent<Image>()!;
         icon.sprite = HudSprites.Diamond();
         icon.preserveAspect = true;
         icon.raycastTarget = false;
+
+        screen.textWatchVideoForReward = amount;
         screen.objectWatchVideoForReward = button.gameObject;
         button.gameObject.SetActive(false);
     }
@@ -156,18 +176,13 @@ public static class SelectionScenes
 
     static Text PriceButton(Transform parent, string name, Vector2 position, Color colour, Action onClick)
     {
-        var button = Button(parent, name, "", position, new Vector2(170, 100), colour, onClick, null);
-        var label = button.transform.Find("Label")!.GetComponent<Text>()!;
-        label.color = Ui.Ink;
-        return label;
+        var button = Ui.Button(parent, name, "", new UiRect(position, new Vector2(170, 100)), ButtonStyle.Pale(colour), onClick);
+        return button.transform.Find("Label")!.GetComponent<Text>()!;
     }
-
-    static Button Button(Transform parent, string name, string label, Vector2 position, Vector2 size, Color colour, Action onClick, string? key) =>
-        Ui.Button(parent, name, label, position, size, colour, onClick, key);
 
     static SelectableTableViewHandler List(RectTransform root, SelectionViewController screen)
     {
-        var area = Ui.Box(root, "List", new Vector2(0, -385), new Vector2(1860, 280), typeof(Image), typeof(RectMask2D), typeof(ScrollRect), typeof(CanvasGroup));
+        var area = Ui.Box(root, "List", Ui.At(0, -385, 1860, 280), typeof(Image), typeof(RectMask2D), typeof(ScrollRect), typeof(CanvasGroup));
         var back = area.GetComponent<Image>()!;
         back.sprite = Ui.Rounded();
         back.type = Image.Type.Sliced;
@@ -246,9 +261,9 @@ public static class SelectionScenes
         ribbon.transform.SetParent(cell.textExclusive.transform, false);
         ((RectTransform)ribbon.transform).anchoredPosition = Vector2.Zero;
         ribbon.transform.SetAsFirstSibling();
-        var sale = Ui.Panel(rt, "SaleBanner", new Vector2(0, -100), new Vector2(width - 20, 36), Gold);
+        var sale = Ui.Panel(rt, "SaleBanner", Ui.At(0, -100, width - 20, 36), Gold);
         sale.raycastTarget = false;
-        Ui.Label(sale.transform, "Text", "SALE", 24, Vector2.Zero, new Vector2(width - 20, 36), Ui.Ink, TextAnchor.MiddleCenter, "menu_selection_sale_txt");
+        Ui.Label(sale.transform, "Text", "SALE", 24, Ui.At(0, 0, width - 20, 36), Ui.Ink, translationKey: "menu_selection_sale_txt");
         cell.onSaleBanner = sale.gameObject;
         cell.textPromotional = Ui.Label(rt, "Promotional", "", 22, Ui.At(0, -100, width - 20, 36), Ui.Ink);
         var badge = Ui.Panel(rt, "LevelBadge", new Vector2(width / 2 - 40, -95), new Vector2(70, 50), Ui.Ink);
@@ -273,19 +288,19 @@ public static class SelectionScenes
         var glow = Ui.Panel(rt, "Highlight", Vector2.Zero, new Vector2(width, 250), new Color(1f, 0.82f, 0.25f, 0.45f));
         glow.raycastTarget = false;
         cell.highlightEffectsContainer = glow.gameObject;
-        var preview = Ui.Button(rt, "PreviewButton", "Preview", Ui.At(0, 95, 200, 50), ButtonStyle.Filled(Primary), null, "menu_selection_preview_btn");
+        var preview = Ui.Button(rt, "PreviewButton", "Preview", Ui.At(0, 95, 200, 50), PrimaryButton, null, "menu_selection_preview_btn");
         cell.previewButton = preview.gameObject;
         cell.descriptionText = Ui.Label(rt, "Title", "", 28, Ui.At(0, 50, width - 20, 36), Ui.Foam);
         cell.promotionalText = Ui.Label(rt, "Promotional", "", 18, Ui.At(0, 20, width - 20, 26), Gold);
-        cell.picture = Ui.Box(rt, "Picture", new Vector2(-width / 2 + 65, -62), new Vector2(110, 110), typeof(RawImage)).GetComponent<RawImage>()!;
+        cell.picture = Ui.Box(rt, "Picture", Ui.At(-width / 2 + 65, -62, 110, 110), typeof(RawImage)).GetComponent<RawImage>()!;
         cell.picture.raycastTarget = false;
         var contents = PackScreens.Line<PackContentsDoubleLine>(rt, "Contents");
         contents.firstDisplayContainer = ContentsRow(rt, "ContentsFirst", new Vector2(60, -32), new Vector2(230, 48));
         contents.secondDisplayContainer = ContentsRow(rt, "ContentsSecond", new Vector2(60, -88), new Vector2(230, 48));
         cell.packContents = contents;
-        var sale = Ui.Panel(rt, "SaleBanner", new Vector2(-width / 2 + 55, 95), new Vector2(90, 34), new Color(0.95f, 0.3f, 0.4f));
+        var sale = Ui.Panel(rt, "SaleBanner", Ui.At(-width / 2 + 55, 95, 90, 34), new Color(0.95f, 0.3f, 0.4f));
         sale.raycastTarget = false;
-        Ui.Label(sale.transform, "Text", "SALE", 22, Vector2.Zero, new Vector2(90, 34), Ui.Foam, TextAnchor.MiddleCenter, "menu_selection_sale_txt");
+        Ui.Label(sale.transform, "Text", "SALE", 22, Ui.At(0, 0, 90, 34), Ui.Foam, translationKey: "menu_selection_sale_txt");
         cell.onSaleContainer = sale.gameObject;
         return cell;
     }
@@ -298,7 +313,7 @@ public static class SelectionScenes
     {
         const float displayHeight = 140f;
         float scale = size.Y / displayHeight;
-        var row = PackScreens.Row(parent, name, position, size / scale);
+        var row = PackScreens.Row(parent, name, new UiRect(position, size / scale));
         row.GetComponent<HorizontalLayoutGroup>()!.spacing = 12f;
         row.localScale = new Vector3(scale, scale, 1f);
         return row;
@@ -321,7 +336,7 @@ public static class SelectionScenes
         contents.firstDisplayContainer = ContentsRow(t, "ContentsFirst", new Vector2(0, 15), new Vector2(320, 60));
         contents.secondDisplayContainer = ContentsRow(t, "ContentsSecond", new Vector2(0, -50), new Vector2(320, 60));
         panel.packContents = contents;
-        Button(t, "PreviewButton", "Preview", new Vector2(0, -108), new Vector2(220, 48), Primary, panel.OnPress_PreviewPack, "menu_selection_preview_btn");
+        Ui.Button(t, "PreviewButton", "Preview", Ui.At(0, -108, 220, 48), PrimaryButton, panel.OnPress_PreviewPack, "menu_selection_preview_btn");
         box.gameObject.SetActive(false);
         go.SetActive(true);
         return panel;

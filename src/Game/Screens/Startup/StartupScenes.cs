@@ -66,7 +66,7 @@ static class StartupScenes
         group.alpha = 0f;
         group.blocksRaycasts = false;
         Ui.Backdrop(popup, "Backdrop", new Color(Ui.Ink.r, Ui.Ink.g, Ui.Ink.b, 0.92f));
-        var label = Ui.Label(popup, "Loading", "Loading…", 72, Vector2.Zero, new Vector2(900, 140), Ui.Foam, TextAnchor.MiddleCenter, "loading_text");
+        var label = Ui.Label(popup, "Loading", "Loading…", 72, Ui.At(0, 0, 900, 140), Ui.Foam, translationKey: "loading_text");
 
         // The daily challenge's prizes screen, shown instead of the popup for a daily race started before the day's
         // challenge began.
@@ -94,7 +94,8 @@ static class StartupScenes
     public static void BuildPopupScene()
     {
         // The one event system of every scene set: "PopupScene" is never unloaded by a switch.
-        new GameObject("EventSystem", typeof(EventSystem), typeof(StandaloneInputModule), typeof(KWGUI.KWEventSystemController), typeof(KWGUIInputEngine));
+        new GameObject("EventSystem",
+            typeof(EventSystem), typeof(StandaloneInputModule), typeof(KWGUI.KWEventSystemController), typeof(KWGUIInputEngine));
         BuildPopupLayer(500);
         // Here the volumes apply from the menu's first music on, and follow the sliders in every later scene.
         var applier = new GameObject("AudioSettings").AddComponent<PlayerAudioSettingApplier>();

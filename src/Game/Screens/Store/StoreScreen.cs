@@ -21,13 +21,25 @@ public static class StoreScreen
     public static StoreViewController Build(Transform canvas)
     {
         ShopSprites.EnsureCurrencyIcons();
-        var screen = RaceGuiScenes.Screen<StoreViewController>(canvas, "Store");
-        screen.backButtonEnabled = true;
+        var screen = RaceLook.Screen<StoreViewController>(canvas, "Store");
         var root = screen.transform;
         Ui.Backdrop(root, "Dim", new Color(0.05f, 0.2f, 0.35f, 0.88f));
-        RaceGuiScenes.Bold(root, "Title", "STORE", 90, new Vector2(0, 330), new Vector2(1000, 120), Ui.Foam, TextAnchor.MiddleCenter, "store_title_txt");
+        RaceLook.Bold(root, "Title", "STORE", 90, Ui.At(0, 330, 1000, 120), Ui.Foam, key: "store_title_txt");
+        var tabs = TabBar(root, screen);
+        var list = List(root, screen);
 
-        var tabBarObject = Ui.Box(root, "Tabs", new Vector2(0, 220), new Vector2(1400, 100));
+        screen.backButtonEnabled = true;
+        screen.storeTabBar = tabs;
+        screen.tableViewHandler = list;
+        list.onCategoryShown += screen.ShowTabOf;
+        list.gameObject.SetActive(true);
+        return screen;
+    }
+
+    /// <summary>One tab per category; the tab shown takes no press but keeps its colours.</summary>
+    static TabBarMenuHandler TabBar(Transform root, StoreViewController screen)
+    {
+        var tabBarObject = Ui.Box(root, "Tabs", Ui.At(0, 220, 1400, 100));
         tabBarObject.gameObject.SetActive(false);
         var tabBar = tabBarObject.gameObject.AddComponent<TabBarMenuHandler>();
         tabBar.alwaysRaiseEvent = true;
@@ -37,8 +49,9 @@ public static class StoreScreen
         {
             var (type, label, key) = Tabs[i];
             int index = (int)type;
-            var button = RaceGuiScenes.Action(tabBarObject, "Tab" + type, label, key, new Vector2(-510 + 340 * i, 0), () => tabBar.Select(index), primary: false, width: 320);
-            var mark = Ui.Box(button.transform, "NotSelected", Vector2.Zero, new Vector2(320, 120), typeof(Image)).GetComponent<Image>()!;
+            var button = RaceLook.Action(tabBarObject, "Tab" + type, label, key, Ui.At(-510 + 340 * i, 0, 320, 120), RaceLook.OtherAction,
+                () => tabBar.Select(index));
+            var mark = Ui.Box(button.transform, "NotSelected", Ui.At(0, 0, 320, 120), typeof(Image)).GetComponent<Image>()!;
             mark.sprite = Ui.Rounded();
             mark.type = Image.Type.Sliced;
             mark.color = new Color(0f, 0f, 0f, 0.18f);
@@ -50,9 +63,13 @@ public static class StoreScreen
             button.colors = colours;
             screen.tabButtons[type] = button;
         }
-        screen.storeTabBar = tabBar;
+        return tabBar;
+    }
 
-        var listObject = Ui.Box(root, "List", new Vector2(0, -170), new Vector2(1700, 600), typeof(Image), typeof(RectMask2D), typeof(ScrollRect));
+    /// <summary>The sideways list of rows, inactive: it wakes once the screen has its handler.</summary>
+    static StoreTableViewHandler List(Transform root, StoreViewController screen)
+    {
+        var listObject = Ui.Box(root, "List", Ui.At(0, -170, 1700, 600), typeof(Image), typeof(RectMask2D), typeof(ScrollRect));
         listObject.gameObject.SetActive(false);
         var listImage = listObject.GetComponent<Image>()!;
         listImage.color = new Color(1f, 1f, 1f, 0.001f);
@@ -60,7 +77,7 @@ public static class StoreScreen
         scroll.vertical = false;
         scroll.horizontal = true;
         scroll.movementType = ScrollRect.MovementType.Clamped;
-        var content = Ui.Box(listObject, "Content", Vector2.Zero, new Vector2(0, 600));
+        var content = Ui.Box(listObject, "Content", Ui.At(0, 0, 0, 600));
         content.anchorMin = new Vector2(0f, 0f);
         content.anchorMax = new Vector2(0f, 1f);
         content.pivot = new Vector2(0f, 0.5f);
@@ -76,10 +93,7 @@ public static class StoreScreen
         handler.cellSpacing = 30f;
         handler.storeIcons = Icons();
         handler.cellPrefab = Cell(root);
-        screen.tableViewHandler = handler;
-        handler.onCategoryShown += screen.ShowTabOf;
-        listObject.gameObject.SetActive(true);
-        return screen;
+        return handler;
     }
 
     /// <summary>The icons in store row order, as the shipped rows list them (a row with id n shows icon n − 1).</summary>
@@ -95,20 +109,20 @@ public static class StoreScreen
 
     static StoreTableViewCell Cell(Transform root)
     {
-        var rt = Ui.Box(root, "StoreCellTemplate", Vector2.Zero, new Vector2(CellWidth, 560));
+        var rt = Ui.Box(root, "StoreCellTemplate", Ui.At(0, 0, CellWidth, 560));
         rt.gameObject.SetActive(false);
         var cell = rt.gameObject.AddComponent<StoreTableViewCell>();
-        Ui.Panel(rt, "Face", Vector2.Zero, new Vector2(CellWidth, 560), RowColour);
-        cell.imageProduct = RaceGuiScenes.Icon(rt, "Product", ShopSprites.Pile(gems: false, 1), new Vector2(0, 110), new Vector2(220, 220));
-        cell.imageProductType = RaceGuiScenes.Icon(rt, "ProductType", HudSprites.Coin(false), new Vector2(-135, -60), new Vector2(64, 64));
-        cell.textProductTitle = RaceGuiScenes.Bold(rt, "Title", "", 60, new Vector2(40, -60), new Vector2(240, 80), Ui.Ink, TextAnchor.MiddleLeft);
-        var badge = Ui.Panel(rt, "Discount", new Vector2(120, 240), new Vector2(140, 70), BadgeColour);
+        Ui.Panel(rt, "Face", Ui.At(0, 0, CellWidth, 560), RowColour);
+        cell.imageProduct = Ui.Icon(rt, "Product", ShopSprites.Pile(gems: false, 1), Ui.At(0, 110, 220, 220));
+        cell.imageProductType = Ui.Icon(rt, "ProductType", HudSprites.Coin(false), Ui.At(-135, -60, 64, 64));
+        cell.textProductTitle = RaceLook.Bold(rt, "Title", "", 60, Ui.At(40, -60, 240, 80), Ui.Ink, TextAnchor.MiddleLeft);
+        var badge = Ui.Panel(rt, "Discount", Ui.At(120, 240, 140, 70), BadgeColour);
         cell.buttonDiscount = badge.gameObject;
-        cell.textDiscount = RaceGuiScenes.Bold(badge.transform, "Text", "", 40, Vector2.Zero, new Vector2(140, 70), Ui.Foam);
-        var highlight = Ui.Panel(rt, "LimitedOffer", new Vector2(0, 270), new Vector2(CellWidth - 40, 20), new Color(1f, 0.82f, 0.25f));
+        cell.textDiscount = RaceLook.Bold(badge.transform, "Text", "", 40, Ui.At(0, 0, 140, 70), Ui.Foam);
+        var highlight = Ui.Panel(rt, "LimitedOffer", Ui.At(0, 270, CellWidth - 40, 20), new Color(1f, 0.82f, 0.25f));
         highlight.raycastTarget = false;
         cell.specialHighlightObjects.Add(highlight.gameObject);
-        var buy = RaceGuiScenes.Action(rt, "Buy", "", "", new Vector2(0, -190), () => { }, primary: true, width: 300);
+        var buy = RaceLook.Action(rt, "Buy", "", "", Ui.At(0, -190, 300, 120), RaceLook.MainAction, () => { });
         buy.onClick.RemoveAllListeners();
         var price = buy.transform.Find("Label")!.GetComponent<Text>()!;
         Object.DestroyImmediate(price.GetComponent<KWLabelLocalization>());
@@ -118,7 +132,7 @@ public static class StoreScreen
         price.resizeTextMinSize = 20;
         price.resizeTextMaxSize = price.fontSize;
         ((RectTransform)price.transform).anchoredPosition = new Vector2(30, 0);
-        cell.imagePurchaseWith = RaceGuiScenes.Icon(buy.transform, "PriceIcon", HudSprites.Diamond(), new Vector2(-90, 0), new Vector2(64, 64));
+        cell.imagePurchaseWith = Ui.Icon(buy.transform, "PriceIcon", HudSprites.Diamond(), Ui.At(-90, 0, 64, 64));
         cell.buyButton = buy;
         cell.purchaseButtonNormal = new StoreTableViewCell.PurchaseButton { gameObject = buy.gameObject, currentPrice = price };
         cell.purchaseButtonSale = new StoreTableViewCell.PurchaseButton();

@@ -8,6 +8,7 @@ public partial class PlayerStatsView
     static readonly Color BarColor = new(0.08f, 0.14f, 0.24f, 0.85f);
     static readonly Color GoldColor = new(1f, 0.85f, 0.3f);
     static readonly Color AddColor = new(0.3f, 0.75f, 0.35f);
+    static readonly ButtonStyle AddButton = ButtonStyle.Filled(AddColor);
 
     /// <summary>The bar across the top of the canvas, above what was built before it.</summary>
     public static PlayerStatsView Build(RectTransform canvas, KWNavigationController? navigation)
@@ -39,10 +40,10 @@ public partial class PlayerStatsView
 
         Icon(t, "GoldIcon", HudSprites.Coin(false), new Vector2(-130, 0));
         balances.goldText = Ui.Label(t, "Gold", "0", 44, new Vector2(20, 0), new Vector2(220, 80), Ui.Foam, TextAnchor.MiddleLeft);
-        view.addGoldButtonObj = Ui.Button(t, "AddGold", "+", new Vector2(170, 0), new Vector2(70, 70), AddColor, view.OnGoldAddButtonClick).gameObject;
+        view.addGoldButtonObj = Ui.Button(t, "AddGold", "+", Ui.At(170, 0, 70, 70), AddButton, view.OnGoldAddButtonClick).gameObject;
         Icon(t, "DiamondIcon", HudSprites.Diamond(), new Vector2(260, 0));
         balances.diamondText = Ui.Label(t, "Diamonds", "0", 44, new Vector2(400, 0), new Vector2(200, 80), Ui.Foam, TextAnchor.MiddleLeft);
-        view.addDiamondButtonObj = Ui.Button(t, "AddDiamonds", "+", new Vector2(540, 0), new Vector2(70, 70), AddColor, view.OnDiamondAddButtonClick).gameObject;
+        view.addDiamondButtonObj = Ui.Button(t, "AddDiamonds", "+", Ui.At(540, 0, 70, 70), AddButton, view.OnDiamondAddButtonClick).gameObject;
         // In: the bar fades in, then its add buttons pop up one after the other; out: the bar fades away.
         view.effectGroupSequenceIn = go.AddComponent<KWEffectsGroupSequence>();
         view.effectGroupSequenceIn.sequences.Add(Step(0f, GuiEffects.Manual(panel.gameObject, GuiEffects.FadeIn)));
@@ -52,7 +53,8 @@ public partial class PlayerStatsView
         view.effectGroupSequenceOut.sequences.Add(Step(0f, GuiEffects.Manual(panel.gameObject, GuiEffects.FadeOut)));
         panel.gameObject.SetActive(true);
 
-        var back = Ui.Button(canvas, "TopBarBack", "Back", Ui.At(-820, 480, 220, 90), ButtonStyle.Pale(new Color(1f, 1f, 1f)), view.OnBackButtonClick, "common_back_btn");
+        var back = Ui.Button(canvas, "TopBarBack", "Back", Ui.At(-820, 480, 220, 90), ButtonStyle.Pale(new Color(1f, 1f, 1f)), view.OnBackButtonClick,
+            "common_back_btn");
         view.buttonBackInEffect = GuiEffects.Manual(back.gameObject, GuiEffects.PopIn);
         back.gameObject.SetActive(false);
         view.backButton = back.gameObject;

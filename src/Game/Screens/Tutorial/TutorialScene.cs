@@ -48,6 +48,7 @@ public static class TutorialScene
     /// </summary>
     static readonly int[] topStripSteps = [6, 13, 14];
     static readonly Vector2 StripPosition = new(0, 495), StripSize = new(1300, 90);
+    static readonly ButtonStyle OkButton = ButtonStyle.Filled(new Color(0.3f, 0.75f, 0.4f));
 
     const string MaskSpritePath = "UI/Generated/TutorialHole";
 
@@ -79,15 +80,16 @@ public static class TutorialScene
             mask.sprite = MaskSprite();
             mask.color = new Color(0.02f, 0.05f, 0.1f, 0.6f);
         }
-        if (strip) Ui.Label(overlay.transform, "Text", "", 40, new Vector2(-120, 0), new Vector2(1000, 80), Ui.Foam, TextAnchor.MiddleCenter, TextKey(step));
-        else Ui.Label(overlay.transform, "Text", "", 52, new Vector2(0, 50), new Vector2(1200, 160), Ui.Foam, TextAnchor.MiddleCenter, TextKey(step));
+        if (strip) Ui.Label(overlay.transform, "Text", "", 40, Ui.At(-120, 0, 1000, 80), Ui.Foam, translationKey: TextKey(step));
+        else Ui.Label(overlay.transform, "Text", "", 52, Ui.At(0, 50, 1200, 160), Ui.Foam, translationKey: TextKey(step));
         var tutorialStep = holder.gameObject.AddComponent<TutorialStep>();
         tutorialStep.identifier = key;
         tutorialStep.pauseGameOnShow = Array.IndexOf(pausingSteps, step) >= 0;
         tutorialStep.minPauseGameOnShowTime = tutorialStep.pauseGameOnShow ? 0.5f : 0f;
         tutorialStep.increaseTutorialStep = Array.IndexOf(chainedSteps, step) >= 0;
-        Ui.Button(overlay.transform, "OkButton", "OK", strip ? new Vector2(530, 0) : new Vector2(0, -90), strip ? new Vector2(200, 72) : new Vector2(300, 100),
-            new Color(0.3f, 0.75f, 0.4f), tutorialStep.OkButtonPressed, "popup_ok");
+        // On a strip the button sits at its right end; on a card, under the text.
+        var okAt = strip ? Ui.At(530, 0, 200, 72) : Ui.At(0, -90, 300, 100);
+        Ui.Button(overlay.transform, "OkButton", "OK", okAt, OkButton, tutorialStep.OkButtonPressed, "popup_ok");
 
         var showEffect = overlay.AddComponent<ShowHideEffect>();
         var hideEffect = overlay.AddComponent<ShowHideEffect>();

@@ -38,7 +38,21 @@ public static class WorldMapScenes
         root.SetActive(false);
         root.AddComponent<SceneContainerObject>().startingSceneName = Constants.C_SCENE_LEVELSELECTION;
         var controller = root.AddComponent<WorldController>();
+        // The camera rig that pans along the path, the sun, the player's marker, the air in front, the gate popup.
+        var rig = BuildCameraRig(root);
+        var sun = TemplateParts.Child(root, "Sun", Vector3.Zero).AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.transform.rotation = MathUtil.Euler(30f, 20f, 0f);
+        BuildAvatar(root);
+        BuildAmbience(root, rig);
+        var gate = BuildLevelGate(root);
 
+        controller.levelGatePopup = gate;
+        root.SetActive(true);
+    }
+
+    static GameObject BuildCameraRig(GameObject root)
+    {
         var rig = TemplateParts.Child(root, "WorldCamera", Vector3.Zero);
         var worldCamera = rig.AddComponent<WorldCamera>();
         worldCamera.BoundsLower = new Vector3(0f, -1f, 0f);
@@ -50,17 +64,18 @@ public static class WorldMapScenes
         cam.backgroundColor = new Color(0.5f, 0.8f, 0.98f);
         cam.fieldOfView = 40f;
         camObject.AddComponent<PhysicsRaycaster>();
-        var sun = TemplateParts.Child(root, "Sun", Vector3.Zero).AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.transform.rotation = MathUtil.Euler(30f, 20f, 0f);
+        return rig;
+    }
 
-        var avatarObject = TemplateParts.Child(root, "Avatar", Vector3.Zero);
-        avatarObject.AddComponent<WorldAvatar>();
-        TemplateParts.Visual(avatarObject, "Body", PropMeshes.Box(new Vector3(0.8f, 1.1f, 0.6f), Color.white), new Color(0.98f, 0.45f, 0.3f), new Vector3(0f, 1.2f, -0.8f));
-        TemplateParts.Visual(avatarObject, "Head", PropMeshes.Box(new Vector3(0.6f, 0.6f, 0.6f), Color.white), new Color(0.96f, 0.8f, 0.66f), new Vector3(0f, 2.1f, -0.8f));
-        BuildAmbience(root, rig);
-        controller.levelGatePopup = BuildLevelGate(root);
-        root.SetActive(true);
+    /// <summary>The player's marker on the map: a body and a head over the current node.</summary>
+    static void BuildAvatar(GameObject root)
+    {
+        var avatar = TemplateParts.Child(root, "Avatar", Vector3.Zero);
+        avatar.AddComponent<WorldAvatar>();
+        var body = PropMeshes.Box(new Vector3(0.8f, 1.1f, 0.6f), Color.white);
+        TemplateParts.Visual(avatar, "Body", body, new Color(0.98f, 0.45f, 0.3f), new Vector3(0f, 1.2f, -0.8f));
+        var head = PropMeshes.Box(new Vector3(0.6f, 0.6f, 0.6f), Color.white);
+        TemplateParts.Visual(avatar, "Head", head, new Color(0.96f, 0.8f, 0.66f), new Vector3(0f, 2.1f, -0.8f));
     }
 
     /// <summary>
@@ -109,14 +124,17 @@ public static class WorldMapScenes
         var gateRoot = Ui.Stretch(canvas, "LevelGate", typeof(CanvasGroup));
         gateRoot.gameObject.SetActive(false);
         var gate = gateRoot.gameObject.AddComponent<LevelGateViewController>();
+        var panel = Ui.Panel(gateRoot, "Panel", Ui.At(0f, 0f, 620f, 360f), Ui.Foam).transform;
+        Ui.Label(panel, "Title", "Level locked", 44, Ui.At(0f, 120f, 560f, 60f), Ui.Ink, translationKey: "levelgate_title");
+        Ui.Label(panel, "RequiredCaption", "Needs player level", 28, Ui.At(-130f, 30f, 300f, 40f), Ui.Ink, translationKey: "levelgate_required");
+        var required = Ui.Label(panel, "RequiredLevel", "", 52, Ui.At(-130f, -25f, 200f, 64f), Ui.Water);
+        Ui.Label(panel, "CurrentCaption", "Your level", 28, Ui.At(130f, 30f, 300f, 40f), Ui.Ink, translationKey: "levelgate_current");
+        var current = Ui.Label(panel, "CurrentLevel", "", 52, Ui.At(130f, -25f, 200f, 64f), Ui.Ink);
+        Ui.Button(panel, "Close", "OK", Ui.At(0f, -125f, 220f, 70f), ButtonStyle.Filled(Ui.Water), gate.StartTransitionOut, "popup_ok");
+
         gate.canvasGroup = gateRoot.GetComponent<CanvasGroup>();
-        var panel = Ui.Panel(gateRoot, "Panel", Vector2.Zero, new Vector2(620f, 360f), Ui.Foam).transform;
-        Ui.Label(panel, "Title", "Level locked", 44, new Vector2(0f, 120f), new Vector2(560f, 60f), Ui.Ink, translationKey: "levelgate_title");
-        Ui.Label(panel, "RequiredCaption", "Needs player level", 28, new Vector2(-130f, 30f), new Vector2(300f, 40f), Ui.Ink, translationKey: "levelgate_required");
-        gate.textRequiredLevel = Ui.Label(panel, "RequiredLevel", "", 52, new Vector2(-130f, -25f), new Vector2(200f, 64f), Ui.Water);
-        Ui.Label(panel, "CurrentCaption", "Your level", 28, new Vector2(130f, 30f), new Vector2(300f, 40f), Ui.Ink, translationKey: "levelgate_current");
-        gate.textCurrentLevel = Ui.Label(panel, "CurrentLevel", "", 52, new Vector2(130f, -25f), new Vector2(200f, 64f), Ui.Ink);
-        Ui.Button(panel, "Close", "OK", new Vector2(0f, -125f), new Vector2(220f, 70f), Ui.Water, gate.StartTransitionOut, "popup_ok");
+        gate.textRequiredLevel = required;
+        gate.textCurrentLevel = current;
         return gate;
     }
 
@@ -136,6 +154,20 @@ public static class WorldMapScenes
         root.AddComponent<SceneContainerObject>().startingSceneName = scene;
         var (ground, path, accent) = looks[world - 1];
         int first = (world - 1) * NodesPerWorld + 1;
+        BuildGround(root, world, first, ground, accent);
+        var container = root.AddComponent<LevelNodesContainer>();
+        for (int n = 0; n < NodesPerWorld; n++)
+        {
+            int id = first + n;
+            container.levelNodes.Add(BuildNode(root, id, path, accent));
+            if (n < NodesPerWorld - 1) BuildPathLink(root, id, path);
+        }
+        root.SetActive(true);
+    }
+
+    /// <summary>The world's ground under its stretch of the path, with its scenery.</summary>
+    static void BuildGround(GameObject root, int world, int first, Color ground, Color accent)
+    {
         float x0 = (first - 1) * NodeSpacing - NodeSpacing * 0.5f;
         float width = NodesPerWorld * NodeSpacing;
         // The map opens centred on the first node and can end centred on the last: the ground runs on past both
@@ -153,23 +185,18 @@ public static class WorldMapScenes
             float y = (k % 2 == 0 ? 6.5f : -6.5f);
             TemplateParts.Visual(root, "Scenery" + k, PropMeshes.Octahedron(1.4f, 4f, Color.white), accent * 0.85f, new Vector3(x, y, 2f));
         }
+    }
 
-        var container = root.AddComponent<LevelNodesContainer>();
-        for (int n = 0; n < NodesPerWorld; n++)
-        {
-            int id = first + n;
-            container.levelNodes.Add(BuildNode(root, id, path, accent));
-            if (n < NodesPerWorld - 1)
-            {
-                var a = NodePosition(id);
-                var b = NodePosition(id + 1);
-                var mid = (a + b) * 0.5f;
-                var dir = b - a;
-                var link = TemplateParts.Visual(root, "Path" + id, PropMeshes.Box(new Vector3(dir.Length(), 0.35f, 0.3f), Color.white), path * 0.9f, new Vector3(mid.X, mid.Y, 0.6f));
-                link.transform.rotation = MathUtil.Euler(0f, 0f, MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI);
-            }
-        }
-        root.SetActive(true);
+    /// <summary>The strip of path from node <paramref name="id"/> to the next one.</summary>
+    static void BuildPathLink(GameObject root, int id, Color path)
+    {
+        var a = NodePosition(id);
+        var b = NodePosition(id + 1);
+        var mid = (a + b) * 0.5f;
+        var dir = b - a;
+        var strip = PropMeshes.Box(new Vector3(dir.Length(), 0.35f, 0.3f), Color.white);
+        var link = TemplateParts.Visual(root, "Path" + id, strip, path * 0.9f, new Vector3(mid.X, mid.Y, 0.6f));
+        link.transform.rotation = MathUtil.Euler(0f, 0f, MathF.Atan2(dir.Y, dir.X) * 180f / MathF.PI);
     }
 
 
@@ -183,20 +210,30 @@ public static class WorldMapScenes
         var geometry = go.AddComponent<WorldLevelNodeGeometry>();
         var pad = TemplateParts.Visual(go, "Pad", PropMeshes.Cylinder(1f, 0.4f, 24, path, accent), Color.white, Vector3.Zero);
         pad.transform.rotation = MathUtil.Euler(-90f, 0f, 0f);
-        var padLocked = TemplateParts.Visual(go, "Lock", PropMeshes.Box(new Vector3(1.3f, 1.1f, 0.5f), Color.white), new Color(0.55f, 0.58f, 0.62f), new Vector3(0f, -0.1f, -0.2f));
-        TemplateParts.Visual(padLocked, "Shackle", PropMeshes.Box(new Vector3(0.8f, 0.6f, 0.3f), Color.white), new Color(0.4f, 0.42f, 0.46f), new Vector3(0f, 0.8f, 0f));
-        geometry.UnlockedMesh = pad.GetComponent<MeshRenderer>();
-        geometry.LockedMesh = padLocked.GetComponent<MeshRenderer>();
-        node.GeometryObject = geometry;
-
-        var ring = TemplateParts.Visual(go, "Ring", PropMeshes.Cylinder(1.5f, 0.1f, 32, new Color(1f, 1f, 0.7f, 0.7f)), Color.white, new Vector3(0f, 0f, 0.3f));
+        var lockBody = PropMeshes.Box(new Vector3(1.3f, 1.1f, 0.5f), Color.white);
+        var padLocked = TemplateParts.Visual(go, "Lock", lockBody, new Color(0.55f, 0.58f, 0.62f), new Vector3(0f, -0.1f, -0.2f));
+        var shackle = PropMeshes.Box(new Vector3(0.8f, 0.6f, 0.3f), Color.white);
+        TemplateParts.Visual(padLocked, "Shackle", shackle, new Color(0.4f, 0.42f, 0.46f), new Vector3(0f, 0.8f, 0f));
+        var ringMesh = PropMeshes.Cylinder(1.5f, 0.1f, 32, new Color(1f, 1f, 0.7f, 0.7f));
+        var ring = TemplateParts.Visual(go, "Ring", ringMesh, Color.white, new Vector3(0f, 0f, 0.3f));
         ring.transform.rotation = MathUtil.Euler(-90f, 0f, 0f);
         var glow = ring.AddComponent<GlowRingAnimation>();
+        var (number, stars) = BuildNodeLabel(go, id);
+
+        geometry.UnlockedMesh = pad.GetComponent<MeshRenderer>();
+        geometry.LockedMesh = padLocked.GetComponent<MeshRenderer>();
         glow.RevealSpeed = 0.3f;
         glow.HideSpeed = 0.2f;
+        node.GeometryObject = geometry;
         node.NewLevelEffect = glow;
+        node.IndexText = number;
+        node.StarsObject = stars;
+        return node;
+    }
 
-        // The number and the stars on a small world-space canvas in front of the node.
+    /// <summary>The number and the stars on a small world-space canvas in front of the node.</summary>
+    static (Text number, WorldLevelNodeStars stars) BuildNodeLabel(GameObject go, int id)
+    {
         var canvasObject = new GameObject("Label", typeof(RectTransform), typeof(Flume.Engine.Canvas));
         canvasObject.transform.SetParent(go.transform, false);
         var canvas = canvasObject.GetComponent<Flume.Engine.Canvas>()!;
@@ -205,23 +242,22 @@ public static class WorldMapScenes
         rt.sizeDelta = new Vector2(300, 300);
         rt.localScale = new Vector3(0.01f, 0.01f, 0.01f);
         rt.localPosition = new Vector3(0f, 0f, -0.6f);
-        node.IndexText = Ui.Label(rt, "Number", id.ToString(CultureInfo.InvariantCulture), 90, new Vector2(0, 0), new Vector2(300, 120), Ui.Ink);
-        var starsObject = Ui.Box(rt, "Stars", new Vector2(0, -150), new Vector2(300, 80), typeof(CanvasGroup));
+        var number = Ui.Label(rt, "Number", id.ToString(CultureInfo.InvariantCulture), 90, Ui.At(0, 0, 300, 120), Ui.Ink);
+        var starsObject = Ui.Box(rt, "Stars", Ui.At(0, -150, 300, 80), typeof(CanvasGroup));
         var stars = starsObject.gameObject.AddComponent<WorldLevelNodeStars>();
         stars.CanvasGroup = starsObject.GetComponent<CanvasGroup>();
         stars.StarObjects = new WorldLevelNodeStar?[3];
         for (int s = 0; s < 3; s++)
         {
-            var starRt = Ui.Box(starsObject, "Star" + s, new Vector2(-90 + 90 * s, 0), new Vector2(80, 80));
+            var starRt = Ui.Box(starsObject, "Star" + s, Ui.At(-90 + 90 * s, 0, 80, 80));
             var star = starRt.gameObject.AddComponent<WorldLevelNodeStar>();
-            star.ImageOff = Ui.Panel(starRt, "Off", Vector2.Zero, new Vector2(64, 64), new Color(0.3f, 0.3f, 0.35f, 0.8f));
-            star.ImageOn = Ui.Panel(starRt, "On", Vector2.Zero, new Vector2(64, 64), new Color(1f, 0.85f, 0.2f));
+            star.ImageOff = Ui.Panel(starRt, "Off", Ui.At(0, 0, 64, 64), new Color(0.3f, 0.3f, 0.35f, 0.8f));
+            star.ImageOn = Ui.Panel(starRt, "On", Ui.At(0, 0, 64, 64), new Color(1f, 0.85f, 0.2f));
             star.ImageOn.raycastTarget = star.ImageOff.raycastTarget = false;
             star.On = false;
             stars.StarObjects[s] = star;
         }
         stars.CanvasGroup!.alpha = 0f;
-        node.StarsObject = stars;
-        return node;
+        return (number, stars);
     }
 }

@@ -20,6 +20,10 @@ public static class RaceLook
         return screen;
     }
 
+    public static Text Bold(Transform parent, string name, string text, int size, UiRect rect, Color color,
+        TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null) =>
+        Bold(parent, name, text, size, rect.Position, rect.Size, color, anchor, key);
+
     public static Text Bold(Transform parent, string name, string text, int size, Vector2 position, Vector2 box, Color color,
         TextAnchor anchor = TextAnchor.MiddleCenter, string? key = null)
     {
@@ -32,7 +36,8 @@ public static class RaceLook
     public static readonly ButtonStyle MainAction = ButtonStyle.Filled(Primary);
     public static readonly ButtonStyle OtherAction = ButtonStyle.Pale(Ui.Foam);
 
-    public static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true, float width = 420) =>
+    public static Button Action(Transform parent, string name, string label, string key, Vector2 position, Action onClick, bool primary = true,
+        float width = 420) =>
         Action(parent, name, label, key, new UiRect(position, new Vector2(width, 120)), primary ? MainAction : OtherAction, onClick);
 
     /// <summary>A race screen's button: the kit's button with a bold label.</summary>

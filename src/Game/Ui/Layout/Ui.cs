@@ -31,6 +31,10 @@ public static class Ui
     public static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size, params Type[] components) =>
         RectTransform.CreateChild(parent, name, position, size, components);
 
+    /// <summary>A child rect in one rectangle (see <see cref="At"/>).</summary>
+    public static RectTransform Box(Transform parent, string name, UiRect rect, params Type[] components) =>
+        RectTransform.CreateChild(parent, name, rect.Position, rect.Size, components);
+
     /// <summary>
     /// A navigation controller whose root is <paramref name="root"/>, on an object of its own under
     /// <paramref name="parent"/> (the canvas when none is given). It is set up while inactive, so it wakes with its
@@ -62,7 +66,9 @@ public static class Ui
         return img;
     }
 
-    /// <summary>A rounded panel.</summary>
+    /// <summary>A picture that takes no clicks, in one rectangle (see <see cref="At"/>).</summary>
+    public static Image Icon(Transform parent, string name, Sprite sprite, UiRect rect) => Icon(parent, name, sprite, rect.Position, rect.Size);
+
     /// <summary>A picture that takes no clicks.</summary>
     public static Image Icon(Transform parent, string name, Sprite sprite, Vector2 position, Vector2 size)
     {
@@ -72,6 +78,10 @@ public static class Ui
         return image;
     }
 
+    /// <summary>A rounded panel in one rectangle (see <see cref="At"/>).</summary>
+    public static Image Panel(Transform parent, string name, UiRect rect, Color color) => Panel(parent, name, rect.Position, rect.Size, color);
+
+    /// <summary>A rounded panel.</summary>
     public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
     {
         var img = Box(parent, name, position, size, typeof(Image)).GetComponent<Image>()!;

@@ -97,7 +97,8 @@ public static class PromoScenes
         var view = panel.gameObject.AddComponent<RateAppView>();
         view.titleText = Ui.Label(panel.transform, "Title", "", 80, new Vector2(0, 200), new Vector2(1000, 120), Ui.Ink);
         view.messageText = Ui.Label(panel.transform, "Message", "", 48, new Vector2(0, 40), new Vector2(1000, 200), Ui.Ink);
-        Ui.Button(panel.transform, "Rate", "Rate", new Vector2(220, -200), new Vector2(380, 120), Accent, screen.OnPlayClicked, "rate_popup_ratebutton");
+        Ui.Button(panel.transform, "Rate", "Rate", Ui.At(220, -200, 380, 120), ButtonStyle.Filled(Accent), screen.OnPlayClicked,
+            "rate_popup_ratebutton");
         Ui.Button(panel.transform, "NoThanks", "No thanks", Ui.At(-220, -200, 380, 120), ButtonStyle.Pale(Quiet), screen.OnNoThanksClicked);
     }
 }

@@ -29,7 +29,8 @@ public static class MissingGoldPopup
         var convert = Ui.Box(card, "BuyWithDiamonds", new Vector2(100, 20), new Vector2(600, 200)).gameObject;
         popup.containerBuyWithDiamonds = convert;
         popup.goldAmountSubText = Ui.Label(convert.transform, "GoldAmount", "", 56, new Vector2(-60, 55), new Vector2(360, 80), Gold);
-        var button = Ui.Button(convert.transform, "ConvertButton", "", new Vector2(0, -50), new Vector2(420, 110), Diamond, popup.OnPurchaseGoldButtonClick);
+        var button = Ui.Button(convert.transform, "ConvertButton", "", Ui.At(0, -50, 420, 110), ButtonStyle.Filled(Diamond),
+            popup.OnPurchaseGoldButtonClick);
         popup.diamondAmountInButtonText = button.transform.Find("Label")!.GetComponent<Text>();
         var gem = Ui.Box(button.transform, "DiamondIcon", new Vector2(130, 0), new Vector2(70, 70), typeof(Image)).GetComponent<Image>()!;
         gem.sprite = HudSprites.Diamond();
@@ -42,10 +43,11 @@ public static class MissingGoldPopup
         Ui.Icon(balances.transform, "GoldIcon", CurrencyType.Gold.GetCurrencyIcon()!, new Vector2(-300, 0), new Vector2(56, 56));
         indicator.goldText = Ui.Label(balances.transform, "Gold", "", 40, new Vector2(-160, 0), new Vector2(220, 70), Gold, TextAnchor.MiddleLeft);
         Ui.Icon(balances.transform, "DiamondIcon", CurrencyType.Diamonds.GetCurrencyIcon()!, new Vector2(120, 0), new Vector2(56, 56));
-        indicator.diamondText = Ui.Label(balances.transform, "Diamonds", "", 40, new Vector2(260, 0), new Vector2(220, 70), Diamond, TextAnchor.MiddleLeft);
+        indicator.diamondText = Ui.Label(balances.transform, "Diamonds", "", 40, Ui.At(260, 0, 220, 70), Diamond, TextAnchor.MiddleLeft);
         balances.SetActive(true);
 
-        Ui.Button(card, "VideoButton", "Watch a video", new Vector2(-230, -220), new Vector2(400, 100), Video, popup.OnWatchAdForGold, "goldpopup_video_btn");
+        Ui.Button(card, "VideoButton", "Watch a video", Ui.At(-230, -220, 400, 100), ButtonStyle.Filled(Video), popup.OnWatchAdForGold,
+            "goldpopup_video_btn");
         Ui.Button(card, "CloseButton", "Back", new Vector2(230, -220), new Vector2(400, 100), Ui.Water, popup.Hide, "common_back_btn");
         popup.inEffects.Add(GuiEffects.Manual(card.gameObject, GuiEffects.PopIn));
         popup.outEffects.Add(GuiEffects.Manual(root.gameObject, GuiEffects.FadeOut));

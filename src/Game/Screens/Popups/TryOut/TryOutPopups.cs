@@ -16,7 +16,7 @@ public static class TryOutPopups
         var dim = Ui.Backdrop(root, "Dim", new Color(0f, 0f, 0f, 0.5f));
         dim.raycastTarget = true;
         var panel = Ui.Panel(root, "Panel", Vector2.Zero, size, Panel).transform;
-        RaceGuiScenes.Bold(panel, "Title", title, 72, new Vector2(0, size.Y / 2 - 80), new Vector2(size.X - 80, 100), Ui.Foam, TextAnchor.MiddleCenter, titleKey);
+        RaceLook.Bold(panel, "Title", title, 72, Ui.At(0, size.Y / 2 - 80, size.X - 80, 100), Ui.Foam, TextAnchor.MiddleCenter, titleKey);
         return (root, panel);
     }
 
@@ -39,7 +39,7 @@ public static class TryOutPopups
         var (root, panel) = Frame(canvas, "TryOutRecommendedRidePopup", new Vector2(1300, 820), "recommended_title_txt", "TRY IT OUT");
         var popup = Popup<TryOutRecommendedRidePopup>(root);
         popup.subTitleText = Ui.Label(panel, "Subtitle", "", 40, new Vector2(0, 230), new Vector2(1200, 70), Ui.Foam);
-        popup.rideImage = RaceGuiScenes.Icon(panel, "Ride", HudSprites.Coin(false), new Vector2(-330, 10), new Vector2(420, 320));
+        popup.rideImage = Ui.Icon(panel, "Ride", HudSprites.Coin(false), new Vector2(-330, 10), new Vector2(420, 320));
         float y = 130;
         BoostView.StatUpgradeDescription Row(string name, string key)
         {
@@ -49,22 +49,25 @@ public static class TryOutPopups
             {
                 container = row.gameObject,
                 textTitle = Ui.Label(row, "Title", name, 40, new Vector2(-130, 0), new Vector2(300, 70), Ui.Foam, TextAnchor.MiddleLeft, key),
-                textCurrentValue = RaceGuiScenes.Bold(row, "Current", "", 44, new Vector2(110, 0), new Vector2(100, 70), Ui.Foam),
-                textAddedValue = RaceGuiScenes.Bold(row, "Added", "", 44, new Vector2(220, 0), new Vector2(120, 70), new Color(0.55f, 0.9f, 0.45f)),
+                textCurrentValue = RaceLook.Bold(row, "Current", "", 44, new Vector2(110, 0), new Vector2(100, 70), Ui.Foam),
+                textAddedValue = RaceLook.Bold(row, "Added", "", 44, new Vector2(220, 0), new Vector2(120, 70), new Color(0.55f, 0.9f, 0.45f)),
             };
         }
         popup.accelerationDesc = Row("Acceleration", "menu_stat_acceleration");
         popup.speedDesc = Row("Speed", "menu_stat_speed");
         popup.balanceDesc = Row("Balance", "menu_stat_balance");
         popup.boostDesc = Row("Boost", "menu_stat_boost");
-        popup.buyForFreeButton = RaceGuiScenes.Action(panel, "Free", "Try for free", "tryout_free_btn", new Vector2(260, -300), popup.OnTryOutButtonClicked, width: 460);
-        popup.buyUsingVideoAdButton = RaceGuiScenes.Action(panel, "Video", "Watch a video", "tryout_video_btn", new Vector2(260, -300), popup.OnTryOutWithAdClicked, width: 460);
-        var diamonds = RaceGuiScenes.Action(panel, "Diamonds", "", "", new Vector2(260, -300), popup.OnTryOutWithDiamondsClicked, width: 460);
+        var tryAt = Ui.At(260, -300, 460, 120);
+        popup.buyForFreeButton = RaceLook.Action(panel, "Free", "Try for free", "tryout_free_btn", tryAt, RaceLook.MainAction,
+            popup.OnTryOutButtonClicked);
+        popup.buyUsingVideoAdButton = RaceLook.Action(panel, "Video", "Watch a video", "tryout_video_btn", tryAt, RaceLook.MainAction,
+            popup.OnTryOutWithAdClicked);
+        var diamonds = RaceLook.Action(panel, "Diamonds", "", "", new Vector2(260, -300), popup.OnTryOutWithDiamondsClicked, width: 460);
         Unlabelled(diamonds);
-        RaceGuiScenes.Icon(diamonds.transform, "Diamond", HudSprites.Diamond(), new Vector2(-80, 0), new Vector2(64, 64));
-        popup.diamondsCostText = RaceGuiScenes.Bold(diamonds.transform, "Cost", "", 52, new Vector2(40, 0), new Vector2(160, 90), Ui.Foam);
+        Ui.Icon(diamonds.transform, "Diamond", HudSprites.Diamond(), new Vector2(-80, 0), new Vector2(64, 64));
+        popup.diamondsCostText = RaceLook.Bold(diamonds.transform, "Cost", "", 52, new Vector2(40, 0), new Vector2(160, 90), Ui.Foam);
         popup.buyUsingDiamondsButton = diamonds;
-        RaceGuiScenes.Action(panel, "Close", "Close", "common_close_btn", new Vector2(-300, -300), popup.OnClosedButtonClicked, primary: false, width: 360);
+        RaceLook.Action(panel, "Close", "Close", "common_close_btn", Ui.At(-300, -300, 360, 120), RaceLook.OtherAction, popup.OnClosedButtonClicked);
         return popup;
     }
 
@@ -73,23 +76,23 @@ public static class TryOutPopups
         var (root, panel) = Frame(canvas, "TryOutOfferPopup", new Vector2(1100, 780), "popup_tryout_title_txt", "LIKED IT?");
         var popup = Popup<TryOutOfferPopup>(root);
         var banner = Ui.Panel(panel, "SaleBanner", new Vector2(380, 300), new Vector2(260, 80), new Color(0.95f, 0.3f, 0.4f));
-        RaceGuiScenes.Bold(banner.transform, "Text", "-50%", 48, Vector2.Zero, new Vector2(260, 80), Ui.Foam);
+        RaceLook.Bold(banner.transform, "Text", "-50%", 48, Vector2.Zero, new Vector2(260, 80), Ui.Foam);
         popup.onsaleBannerParentObj = banner.gameObject;
         popup.messageText = Ui.Label(panel, "Message", "", 40, new Vector2(0, 200), new Vector2(1000, 80), Ui.Foam);
-        popup.characterImage = RaceGuiScenes.Icon(panel, "Character", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(300, 260));
-        popup.rideImage = RaceGuiScenes.Icon(panel, "Ride", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(360, 260));
-        var buy = RaceGuiScenes.Action(panel, "Buy", "", "", new Vector2(0, -250), popup.OnPurchaseWithDiamondsClick, width: 460);
+        popup.characterImage = Ui.Icon(panel, "Character", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(300, 260));
+        popup.rideImage = Ui.Icon(panel, "Ride", HudSprites.Coin(false), new Vector2(0, 20), new Vector2(360, 260));
+        var buy = RaceLook.Action(panel, "Buy", "", "", new Vector2(0, -250), popup.OnPurchaseWithDiamondsClick, width: 460);
         Unlabelled(buy);
-        RaceGuiScenes.Icon(buy.transform, "Diamond", HudSprites.Diamond(), new Vector2(-150, 0), new Vector2(64, 64));
-        var crossed = RaceGuiScenes.Bold(buy.transform, "Full", "", 40, new Vector2(-40, 0), new Vector2(120, 80), new Color(1f, 1f, 1f, 0.6f));
+        Ui.Icon(buy.transform, "Diamond", HudSprites.Diamond(), new Vector2(-150, 0), new Vector2(64, 64));
+        var crossed = RaceLook.Bold(buy.transform, "Full", "", 40, new Vector2(-40, 0), new Vector2(120, 80), new Color(1f, 1f, 1f, 0.6f));
         Ui.Box(crossed.transform, "Strike", Vector2.Zero, new Vector2(90, 6), typeof(Image)).GetComponent<Image>()!.color = Ui.Foam;
         popup.buttonContainerGoldDiamondBuySkin = new TryOutOfferPopup.ButtonContainer
         {
             objectContainer = buy.gameObject,
-            textButtonDiamonds = RaceGuiScenes.Bold(buy.transform, "Price", "", 56, new Vector2(100, 0), new Vector2(160, 90), Gold),
+            textButtonDiamonds = RaceLook.Bold(buy.transform, "Price", "", 56, new Vector2(100, 0), new Vector2(160, 90), Gold),
             textButtonDiamondsCrossedOut = crossed,
         };
-        RaceGuiScenes.Action(panel, "Close", "Close", "common_close_btn", new Vector2(420, -250), popup.Hide, primary: false, width: 220);
+        RaceLook.Action(panel, "Close", "Close", "common_close_btn", new Vector2(420, -250), popup.Hide, primary: false, width: 220);
         return popup;
     }
 }

@@ -17,26 +17,29 @@ public static class SpecialOfferScreen
         var panel = RaceGuiScenes.PanelOf(screen, "specialoffer_title_txt", "SPECIAL OFFER", new Vector2(1700, 900));
         screen.diamondIconSprite = HudSprites.Diamond();
         screen.goldIconSprite = HudSprites.Coin(false);
-        RaceGuiScenes.Icon(panel, "GoldIcon", HudSprites.Coin(false), new Vector2(-700, 380), new Vector2(64, 64));
-        screen.goldText = RaceGuiScenes.Bold(panel, "Gold", "0", 48, new Vector2(-560, 380), new Vector2(200, 70), Ui.Foam, TextAnchor.MiddleLeft);
-        RaceGuiScenes.Icon(panel, "DiamondIcon", HudSprites.Diamond(), new Vector2(460, 380), new Vector2(64, 64));
-        screen.diamondsText = RaceGuiScenes.Bold(panel, "Diamonds", "0", 48, new Vector2(600, 380), new Vector2(200, 70), Ui.Foam, TextAnchor.MiddleLeft);
+        Ui.Icon(panel, "GoldIcon", HudSprites.Coin(false), new Vector2(-700, 380), new Vector2(64, 64));
+        screen.goldText = RaceLook.Bold(panel, "Gold", "0", 48, new Vector2(-560, 380), new Vector2(200, 70), Ui.Foam, TextAnchor.MiddleLeft);
+        Ui.Icon(panel, "DiamondIcon", HudSprites.Diamond(), new Vector2(460, 380), new Vector2(64, 64));
+        screen.diamondsText = RaceLook.Bold(panel, "Diamonds", "0", 48, new Vector2(600, 380), new Vector2(200, 70), Ui.Foam, TextAnchor.MiddleLeft);
         for (int i = 0; i < Tiers.Length; i++)
         {
             int index = i;
             var face = Ui.Panel(panel, "Gift" + (i + 1), new Vector2(-520 + 520 * i, 20), new Vector2(460, 560), PanelColour);
             var gift = new GiftPanel { ParentObj = face.gameObject, GiftTierType = Tiers[i] };
-            gift.RewardImg = RaceGuiScenes.Icon(face.transform, "Reward", HudSprites.Coin(false), new Vector2(0, 110), new Vector2(240, 240));
-            gift.AmountText = RaceGuiScenes.Bold(face.transform, "Amount", "", 60, new Vector2(0, -50), new Vector2(400, 80), Ui.Ink);
-            var buy = RaceGuiScenes.Action(face.transform, "Buy", "Buy", "specialoffer_buy_btn", new Vector2(0, -190), () => screen.OnClickedBuy(index), width: 380);
-            gift.CostImg = RaceGuiScenes.Icon(buy.transform, "CostIcon", HudSprites.Diamond(), new Vector2(-120, 0), new Vector2(64, 64));
-            gift.CostText = RaceGuiScenes.Bold(buy.transform, "Cost", "", 48, new Vector2(60, 0), new Vector2(200, 80), Ui.Foam);
+            gift.RewardImg = Ui.Icon(face.transform, "Reward", HudSprites.Coin(false), new Vector2(0, 110), new Vector2(240, 240));
+            gift.AmountText = RaceLook.Bold(face.transform, "Amount", "", 60, new Vector2(0, -50), new Vector2(400, 80), Ui.Ink);
+            var buttonAt = Ui.At(0, -190, 380, 120);
+            var buy = RaceLook.Action(face.transform, "Buy", "Buy", "specialoffer_buy_btn", buttonAt, RaceLook.MainAction,
+                () => screen.OnClickedBuy(index));
+            gift.CostImg = Ui.Icon(buy.transform, "CostIcon", HudSprites.Diamond(), new Vector2(-120, 0), new Vector2(64, 64));
+            gift.CostText = RaceLook.Bold(buy.transform, "Cost", "", 48, new Vector2(60, 0), new Vector2(200, 80), Ui.Foam);
             // The buy button's own label gives way to the price.
             buy.transform.Find("Label")!.gameObject.SetActive(false);
-            gift.WatchAdsButton = RaceGuiScenes.Action(face.transform, "Watch", "Watch", "specialoffer_watch_btn", new Vector2(0, -190), () => screen.OnClickedWatchAd(index), width: 380);
+            gift.WatchAdsButton = RaceLook.Action(face.transform, "Watch", "Watch", "specialoffer_watch_btn", buttonAt, RaceLook.MainAction,
+                () => screen.OnClickedWatchAd(index));
             screen.giftPanels.Add(gift);
         }
-        RaceGuiScenes.Action(panel, "Next", "Next", "common_next_btn", new Vector2(0, -370), screen.OnClickedNextButton);
+        RaceLook.Action(panel, "Next", "Next", "common_next_btn", new Vector2(0, -370), screen.OnClickedNextButton);
         return screen;
     }
 }
