@@ -80,6 +80,10 @@ public static partial class RaceGuiScenes
     internal static T Screen<T>(Transform canvas, string name, bool active = false, bool transitions = true) where T : KWViewController =>
         RaceLook.Screen<T>(canvas, name, active, transitions);
 
+    /// <summary>A group that fades as one, hidden until its effects show it unless <paramref name="hidden"/> is false.</summary>
+    internal static GameObject Group(Transform parent, string name, UiRect rect, bool hidden = true) =>
+        Group(parent, name, rect.Position, rect.Size, hidden);
+
     internal static GameObject Group(Transform parent, string name, Vector2 position, Vector2 size, bool hidden = true)
     {
         var rt = Ui.Box(parent, name, position, size, typeof(CanvasGroup));
