@@ -61,8 +61,8 @@ public static class LevelEditorScreens
         var delete = Ui.Button(bar, "DeleteButton", "Delete", Ui.At(380, 0, 240, 86), DeleteButton, screen.OnDeletePieceButtonClick,
             "menu_levelcreator_delete_btn");
         delete.gameObject.SetActive(false);
-        Ui.Label(bar, "PiecesCaption", "Pieces", 34, Ui.At(500, 0, 160, 80), Ui.Foam, TextAnchor.MiddleRight, "menu_levelcreator_pieces_txt");
-        var piecesLeft = Ui.Label(bar, "PiecesValue", "0 / 100", 44, Ui.At(700, 0, 200, 80), Ui.Foam);
+        Ui.Label(bar, "PiecesCaption", "Pieces", 34, Ui.At(570, 0, 130, 80), Ui.Foam, TextAnchor.MiddleRight, "menu_levelcreator_pieces_txt");
+        var piecesLeft = Ui.Label(bar, "PiecesValue", "0 / 100", 44, Ui.At(720, 0, 160, 80), Ui.Foam);
         piecesLeft.fontStyle = FontStyle.Bold;
         var play = Ui.Button(root, "PlayTestButton", "Play-test", Ui.At(740, -440, 380, 140), PrimaryButton, screen.OnPlayTestButtonClick,
             "menu_levelcreator_playtest_btn");
