@@ -19,6 +19,32 @@ public sealed class InstanceSlot<T> where T : class
     public T GetOrCreate(Func<T> create) => Current ?? (instance = create());
 
     /// <summary>
+    /// As <see cref="GetOrCreate(Func{T})"/>, for a service whose set-up reaches itself through its own slot: made,
+    /// registered, then set up by <paramref name="setUp"/>; a set-up that throws empties the slot again, so the next
+    /// use starts afresh instead of finding a half-made service.
+    /// </summary>
+    public T GetOrCreate(Func<T> create, Action<T> setUp)
+    {
+        if (Current is { } held) return held;
+        var made = create();
+        instance = made;
+        try { setUp(made); }
+        catch
+        {
+            Release(made);
+            throw;
+        }
+        return made;
+    }
+
+    /// <summary>
+    /// As <see cref="GetOrCreate(Func{T})"/> from any thread: two threads asking first at once share the one that was
+    /// registered first (the other one made is dropped).
+    /// </summary>
+    public T GetOrCreateFromAnyThread(Func<T> create) =>
+        Volatile.Read(ref instance) ?? Interlocked.CompareExchange(ref instance, create(), null) ?? instance!;
+
+    /// <summary>
     /// Registers <paramref name="candidate"/> unless another live instance holds the slot; false tells a duplicate to
     /// remove itself.
     /// </summary>

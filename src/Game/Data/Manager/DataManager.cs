@@ -15,7 +15,7 @@ public sealed partial class DataManager
     public const string playerDataLocalSubPath = "Player";
     public const string DefaultUnlockLocation = "Default Unlock";
 
-    static DataManager? instance;
+    static readonly InstanceSlot<DataManager> instance = new();
 
     // Whether the first-run tutorial is to be played; the tests swap it, since the tutorial itself never asks yet.
     internal static Func<bool> tutorialShouldPlay = DefaultTutorialShouldPlay;
@@ -24,7 +24,6 @@ public sealed partial class DataManager
 
     static DataManager() => EngineStatics.RegisterReset(() =>
     {
-        instance = null;
         tutorialShouldPlay = DefaultTutorialShouldPlay;
         firstStartPlaysTutorial = false;
     });
@@ -34,22 +33,8 @@ public sealed partial class DataManager
 
     DataManager() { }
 
-    public static DataManager Instance
-    {
-        get
-        {
-            if (instance != null) return instance;
-            // Published before it is filled, because the default unlocks reach the record through this property.
-            instance = new DataManager();
-            try { instance.Initialize(); }
-            catch
-            {
-                instance = null;
-                throw;
-            }
-            return instance;
-        }
-    }
+    // Registered before it is filled, because the default unlocks reach the record through this property.
+    public static DataManager Instance => instance.GetOrCreate(static () => new DataManager(), static data => data.Initialize());
 
     /// <summary>The current data sheet; a newer one replaces it as a whole.</summary>
     public static ParsedDataSheet DataSheet => Instance.sheet;
@@ -97,7 +82,7 @@ public sealed partial class DataManager
     /// </summary>
     void SaveOnQuit()
     {
-        if (instance != this) return;
+        if (instance.Current != this) return;
         if (!SavePlayerDataLocally()) LogDebug("DataManager: the player record was not saved on quit");
     }
 

@@ -10,12 +10,11 @@ using Flume.Game.Core;
 /// </summary>
 public partial class Velk : MonoBehaviour
 {
-    static VelkAndroidEngineImplementation? instance;
+    static readonly InstanceSlot<VelkAndroidEngineImplementation> instance = new();
     static readonly InstanceSlot<Velk> behaviour = new();
 
     static Velk() => EngineStatics.RegisterReset(() =>
     {
-        instance = null;
         UseAgeGateEnginePopup = false;
         UsePrivacyPolicyEnginePopup = false;
         GameData = null;
@@ -66,8 +65,7 @@ public partial class Velk : MonoBehaviour
 
     // Crash reports arrive from any thread: two threads first asking at once must still share one implementation,
     // or each would hold its own report lock and their native calls would interleave.
-    public static VelkAndroidEngineImplementation Instance =>
-        Volatile.Read(ref instance) ?? Interlocked.CompareExchange(ref instance, new VelkAndroidEngineImplementation(), null) ?? instance!;
+    public static VelkAndroidEngineImplementation Instance => instance.GetOrCreateFromAnyThread(static () => new VelkAndroidEngineImplementation());
 
     public static bool UseAgeGateEnginePopup { get; private set; }
     public static bool UsePrivacyPolicyEnginePopup { get; private set; }

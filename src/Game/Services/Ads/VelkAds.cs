@@ -16,11 +16,10 @@ public sealed class VelkAds
     public const float REQUEST_INTERVAL_REWARD_AD = 5.0f;
     public const string REPONSE_AD_CLOSED = "close";
 
-    static VelkAds? instance;
+    static readonly InstanceSlot<VelkAds> instance = new();
 
     static VelkAds() => EngineStatics.RegisterReset(() =>
     {
-        instance = null;
         onRewardAdAvailabilityChanged = null;
     });
 
@@ -52,16 +51,7 @@ public sealed class VelkAds
     }
 
     /// <summary>The facade; the first use subscribes it to the SDK's ad events and starts asking for videos.</summary>
-    public static VelkAds Instance
-    {
-        get
-        {
-            if (instance != null) return instance;
-            instance = new VelkAds();
-            instance.Start();
-            return instance;
-        }
-    }
+    public static VelkAds Instance => instance.GetOrCreate(static () => new VelkAds(), static ads => ads.Start());
 
     void Start()
     {

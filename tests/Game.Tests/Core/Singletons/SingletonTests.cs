@@ -137,4 +137,29 @@ public sealed class SingletonTests : EngineTest
         RestartHost();
         Assert.NotSame(first, service.GetOrCreate(() => new Service()));
     }
+
+    static readonly InstanceSlot<Service> setUpService = new();
+
+    [Fact]
+    public void A_service_set_up_through_its_own_slot_finds_itself_and_a_failed_set_up_leaves_the_slot_empty()
+    {
+        Service? seen = null;
+        var made = setUpService.GetOrCreate(() => new Service(), s => seen = setUpService.GetOrCreate(() => new Service()));
+        Assert.Same(made, seen);
+        RestartHost();
+
+        Assert.Throws<InvalidOperationException>(() => setUpService.GetOrCreate(() => new Service(), _ => throw new InvalidOperationException()));
+        Assert.Null(setUpService.Current);
+        Assert.NotNull(setUpService.GetOrCreate(() => new Service(), _ => { }));
+    }
+
+    static readonly InstanceSlot<Service> sharedService = new();
+
+    [Fact]
+    public void Threads_first_asking_at_once_share_one_instance()
+    {
+        var got = new Service[8];
+        Parallel.For(0, got.Length, i => got[i] = sharedService.GetOrCreateFromAnyThread(() => new Service()));
+        Assert.All(got, s => Assert.Same(got[0], s));
+    }
 }
